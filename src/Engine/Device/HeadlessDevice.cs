@@ -1,0 +1,22 @@
+namespace HarpoonArena.Engine.Device;
+
+/// <summary>A device with a fixed language that records the pages it was asked to open.</summary>
+public sealed class HeadlessDevice : IDeviceServices
+{
+    private readonly List<string> opened = new();
+
+    public HeadlessDevice(string systemLanguage = "en")
+    {
+        SystemLanguage = systemLanguage;
+    }
+
+    public string SystemLanguage { get; set; }
+
+    public IReadOnlyList<string> OpenedUrls => opened;
+
+    public bool OpenUrl(string url)
+    {
+        opened.Add(url);
+        return true;
+    }
+}

@@ -1,0 +1,11 @@
+namespace HarpoonArena.Engine.Device;
+
+/// <summary>What the game asks of the machine it runs on.</summary>
+public interface IDeviceServices
+{
+    /// <summary>The system language as a two-letter code ("es", "en", …).</summary>
+    string SystemLanguage { get; }
+
+    /// <summary>Opens <paramref name="url"/> in the user's browser; false when it could not be opened.</summary>
+    bool OpenUrl(string url);
+}

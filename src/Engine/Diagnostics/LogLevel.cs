@@ -1,0 +1,8 @@
+namespace HarpoonArena.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

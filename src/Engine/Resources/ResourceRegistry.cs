@@ -1,0 +1,70 @@
+using HarpoonArena.Engine.Audio;
+using HarpoonArena.Engine.Graphics;
+
+namespace HarpoonArena.Engine.Resources;
+
+/// <summary>
+/// Assets by resource path ("Images/Maps/…", "Sound/…", "Images/UI/WeaponIconsTileset").
+/// The game registers a generator per path; each is run once, on first use, and its result kept.
+/// An unknown path is a set-up fault and throws with the path in the message.
+/// </summary>
+public sealed class ResourceRegistry
+{
+    private readonly Dictionary<string, Lazy<Sprite>> sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Lazy<IReadOnlyList<Sprite>>> sheets = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Lazy<AudioClip>> clips = new(StringComparer.Ordinal);
+
+    public void RegisterSprite(string path, Func<Sprite> generator) =>
+        sprites[path] = new Lazy<Sprite>(generator, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    public void RegisterSpriteSheet(string path, Func<IReadOnlyList<Sprite>> generator) =>
+        sheets[path] = new Lazy<IReadOnlyList<Sprite>>(generator, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    public void RegisterClip(string path, Func<AudioClip> generator) =>
+        clips[path] = new Lazy<AudioClip>(generator, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    public bool HasSprite(string path) => sprites.ContainsKey(path) || sheets.ContainsKey(path);
+
+    public bool HasClip(string path) => clips.ContainsKey(path);
+
+    public IEnumerable<string> SpritePaths => sprites.Keys.Concat(sheets.Keys);
+
+    public IEnumerable<string> ClipPaths => clips.Keys;
+
+    /// <summary>The sprite at <paramref name="path"/>; for a sheet, its first sprite.</summary>
+    public Sprite LoadSprite(string path)
+    {
+        if (sprites.TryGetValue(path, out var sprite))
+        {
+            return sprite.Value;
+        }
+        if (sheets.TryGetValue(path, out var sheet))
+        {
+            return sheet.Value[0];
+        }
+        throw new KeyNotFoundException($"No sprite registered at resource path \"{path}\".");
+    }
+
+    /// <summary>Every sprite of the sheet at <paramref name="path"/>, in the sheet's order.</summary>
+    public IReadOnlyList<Sprite> LoadAllSprites(string path)
+    {
+        if (sheets.TryGetValue(path, out var sheet))
+        {
+            return sheet.Value;
+        }
+        if (sprites.TryGetValue(path, out var sprite))
+        {
+            return new[] { sprite.Value };
+        }
+        throw new KeyNotFoundException($"No sprite sheet registered at resource path \"{path}\".");
+    }
+
+    public AudioClip LoadClip(string path)
+    {
+        if (clips.TryGetValue(path, out var clip))
+        {
+            return clip.Value;
+        }
+        throw new KeyNotFoundException($"No audio clip registered at resource path \"{path}\".");
+    }
+}
