@@ -1,0 +1,205 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
+
+namespace HarpoonArena.Engine.Physics.Geometry;
+
+/// <summary>
+/// A collider in world space: a convex core of 1 to 8 corners grown by a radius.
+/// One corner is a point (a circle with a radius), two are a segment (a capsule), three or more
+/// are a convex polygon kept in counter-clockwise order (a box is four). The corners live inline,
+/// so making, copying and testing shapes allocates nothing.
+/// </summary>
+public readonly struct WorldShape
+{
+    public const int MaxVertices = 8;
+
+    private readonly ShapeVertices corners;
+
+    private WorldShape(in ShapeVertices corners, int vertexCount, float radius)
+    {
+        this.corners = corners;
+        VertexCount = vertexCount;
+        Radius = radius;
+    }
+
+    public int VertexCount { get; }
+
+    public float Radius { get; }
+
+    /// <summary>The corners of the core; counter-clockwise when there are three or more.</summary>
+    [UnscopedRef]
+    public ReadOnlySpan<Vector2> Vertices => ((ReadOnlySpan<Vector2>)corners)[..VertexCount];
+
+    /// <summary>The world box around the shape, radius included.</summary>
+    public Aabb Bounds
+    {
+        get
+        {
+            ReadOnlySpan<Vector2> points = Vertices;
+            Vector2 min = points[0];
+            Vector2 max = points[0];
+            for (int i = 1; i < points.Length; i++)
+            {
+                min = Vector2.Min(min, points[i]);
+                max = Vector2.Max(max, points[i]);
+            }
+            var grow = new Vector2(Radius);
+            return new Aabb(min - grow, max + grow);
+        }
+    }
+
+    public static WorldShape Circle(Vector2 center, float radius)
+    {
+        CheckRadius(radius);
+        var points = new ShapeVertices();
+        points[0] = center;
+        return new WorldShape(points, 1, radius);
+    }
+
+    public static WorldShape Capsule(Vector2 a, Vector2 b, float radius)
+    {
+        CheckRadius(radius);
+        var points = new ShapeVertices();
+        points[0] = a;
+        points[1] = b;
+        return new WorldShape(points, 2, radius);
+    }
+
+    /// <summary>A box turned counter-clockwise by <paramref name="rotationDegrees"/> about its center.</summary>
+    public static WorldShape Box(Vector2 center, Vector2 halfExtents, float rotationDegrees)
+    {
+        float hx = MathF.Abs(halfExtents.X);
+        float hy = MathF.Abs(halfExtents.Y);
+        (float sin, float cos) = MathF.SinCos(rotationDegrees * (MathF.PI / 180f));
+        var points = new ShapeVertices();
+        points[0] = center + Rotate(new Vector2(-hx, -hy), sin, cos);
+        points[1] = center + Rotate(new Vector2(hx, -hy), sin, cos);
+        points[2] = center + Rotate(new Vector2(hx, hy), sin, cos);
+        points[3] = center + Rotate(new Vector2(-hx, hy), sin, cos);
+        return new WorldShape(points, 4, 0f);
+    }
+
+    /// <summary>
+    /// A convex polygon from its corners in either winding. Throws for no corners, more than
+    /// <see cref="MaxVertices"/>, or three or more corners that do not form a convex polygon.
+    /// </summary>
+    public static WorldShape Polygon(ReadOnlySpan<Vector2> convexPoints, float radius = 0f)
+    {
+        CheckCount(convexPoints.Length, nameof(convexPoints));
+        CheckRadius(radius);
+        if (convexPoints.Length >= 3 && !IsConvex(convexPoints))
+        {
+            throw new ArgumentException(
+                $"The {convexPoints.Length} points do not form a convex polygon (a reflex corner, a crossing or no area).",
+                nameof(convexPoints));
+        }
+        var points = new ShapeVertices();
+        convexPoints.CopyTo(points);
+        return MakeCounterClockwise(points, convexPoints.Length, radius);
+    }
+
+    /// <summary>
+    /// Places a collider's local corners in the world: scale, then rotate counter-clockwise by
+    /// <paramref name="rotationDegrees"/>, then move to <paramref name="position"/>. A negative scale
+    /// mirrors; the corners are reordered so the polygon stays counter-clockwise. The radius grows
+    /// with the larger of |scale.X| and |scale.Y|. The local corners are trusted to be convex
+    /// (check them once where the collider is set up, with <see cref="IsConvex"/>).
+    /// </summary>
+    public static WorldShape Transform(
+        ReadOnlySpan<Vector2> localPoints, float radius, Vector2 position, float rotationDegrees, Vector2 scale)
+    {
+        CheckCount(localPoints.Length, nameof(localPoints));
+        CheckRadius(radius);
+        (float sin, float cos) = MathF.SinCos(rotationDegrees * (MathF.PI / 180f));
+        var points = new ShapeVertices();
+        for (int i = 0; i < localPoints.Length; i++)
+        {
+            points[i] = position + Rotate(localPoints[i] * scale, sin, cos);
+        }
+        float grownRadius = radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        return MakeCounterClockwise(points, localPoints.Length, grownRadius);
+    }
+
+    /// <summary>
+    /// True when three or more points, in either winding, go once around a convex region with
+    /// some area. Straight corners (collinear points) are allowed; doubling back is not.
+    /// </summary>
+    public static bool IsConvex(ReadOnlySpan<Vector2> points)
+    {
+        int n = points.Length;
+        if (n < 3)
+        {
+            return false;
+        }
+        int turnSign = 0;
+        double turning = 0;
+        double doubleArea = 0;
+        for (int i = 0; i < n; i++)
+        {
+            Vector2 a = points[i];
+            Vector2 b = points[(i + 1) % n];
+            Vector2 c = points[(i + 2) % n];
+            double e1x = (double)b.X - a.X, e1y = (double)b.Y - a.Y;
+            double e2x = (double)c.X - b.X, e2y = (double)c.Y - b.Y;
+            double cross = e1x * e2y - e1y * e2x;
+            double dot = e1x * e2x + e1y * e2y;
+            if (cross == 0 && dot < 0)
+            {
+                return false;
+            }
+            if (cross != 0)
+            {
+                int sign = Math.Sign(cross);
+                if (turnSign != 0 && sign != turnSign)
+                {
+                    return false;
+                }
+                turnSign = sign;
+            }
+            turning += Math.Atan2(cross, dot);
+            doubleArea += (double)a.X * b.Y - (double)b.X * a.Y;
+        }
+        // A star drawn in one stroke turns the same way at every corner but goes round twice.
+        return doubleArea != 0 && Math.Abs(Math.Abs(turning) - 2 * Math.PI) < 1e-6;
+    }
+
+    private static WorldShape MakeCounterClockwise(ShapeVertices points, int count, float radius)
+    {
+        if (count >= 3 && SignedDoubleArea(points, count) < 0)
+        {
+            ((Span<Vector2>)points)[..count].Reverse();
+        }
+        return new WorldShape(points, count, radius);
+    }
+
+    private static float SignedDoubleArea(in ShapeVertices points, int count)
+    {
+        float sum = 0;
+        for (int i = 0; i < count; i++)
+        {
+            Vector2 a = points[i];
+            Vector2 b = points[(i + 1) % count];
+            sum += a.X * b.Y - b.X * a.Y;
+        }
+        return sum;
+    }
+
+    private static Vector2 Rotate(Vector2 v, float sin, float cos) =>
+        new(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
+
+    private static void CheckCount(int count, string paramName)
+    {
+        if (count < 1 || count > MaxVertices)
+        {
+            throw new ArgumentException($"A shape has 1 to {MaxVertices} points, not {count}.", paramName);
+        }
+    }
+
+    private static void CheckRadius(float radius)
+    {
+        if (!(radius >= 0f) || float.IsInfinity(radius))
+        {
+            throw new ArgumentOutOfRangeException(nameof(radius), radius, "A shape's radius is a finite number, zero or more.");
+        }
+    }
+}
