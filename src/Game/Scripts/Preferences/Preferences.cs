@@ -1,0 +1,114 @@
+using System.Globalization;
+using HarpoonArena.Engine.Core;
+
+namespace HarpoonArena.Game.Scripts.Preferences;
+
+/// <summary>
+/// Every setting the game keeps between launches, one getter and one setter each. Screens and
+/// the game scene go through here only. Options, language and map choice are stored in plain;
+/// the diamonds and the four shop upgrade levels go through <see cref="SecurePrefs"/>. Nothing
+/// is cached: getters read the store afresh, setters save at once so a change survives the
+/// application being closed right after it.
+/// <para>
+/// Code in another namespace under HarpoonArena.Game.Scripts sees the namespace of this class
+/// before the class itself, so it names the class through an alias written after its
+/// file-scoped namespace line: <c>using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;</c>
+/// </para>
+/// </summary>
+public static class Preferences
+{
+    private const string LangKey = "lang";
+    private const string SelectedMapKey = "selectedMap";
+    private const string UnlockedMapsKey = "UnlockeddMaps";
+    private const string JoystickKey = "Joystick";
+    private const string MusicKey = "Music";
+    private const string SoundKey = "Sound";
+    private const string DiamondsKey = "Diamonds";
+    private const string HpCellsKey = "UnlockedHpCells";
+    private const string VelocityKey = "UnlockedVelocity";
+    private const string EnergyKey = "UnlockedEnergy";
+    private const string LuckKey = "UnlockedLuck";
+    private const string TestKey = "test";
+
+    public static string GetLang() => Runtime.Current.Settings.GetString(LangKey, "en");
+
+    public static void SetLang(string _lang) => SetPlain(LangKey, _lang);
+
+    public static int LoadSelectedMap() => Runtime.Current.Settings.GetInt(SelectedMapKey, 0);
+
+    public static void SaveSelectedMap(int num) => SetPlain(SelectedMapKey, num);
+
+    public static int GetUnlockedMaps() => Runtime.Current.Settings.GetInt(UnlockedMapsKey, 0);
+
+    public static void SetUnlockedMaps(int num) => SetPlain(UnlockedMapsKey, num);
+
+    /// <summary>1 = fixed joystick, 0 = floating joystick.</summary>
+    public static int GetJoystickPreference() => Runtime.Current.Settings.GetInt(JoystickKey, 1);
+
+    public static void SetJoystickPreference(int value) => SetPlain(JoystickKey, value);
+
+    public static int GetMusicPreference() => Runtime.Current.Settings.GetInt(MusicKey, 1);
+
+    public static void SetMusicPreference(int value) => SetPlain(MusicKey, value);
+
+    public static int GetSoundPreference() => Runtime.Current.Settings.GetInt(SoundKey, 1);
+
+    public static void SetSoundPreference(int value) => SetPlain(SoundKey, value);
+
+    public static int GetUnlockedHPCells() => GetSecureInt(HpCellsKey);
+
+    public static void SetUnlockedHPCells(int num) => SetSecureInt(HpCellsKey, num);
+
+    public static int GetUnlockedVelocity() => GetSecureInt(VelocityKey);
+
+    public static void SetUnlockedVelocity(int num) => SetSecureInt(VelocityKey, num);
+
+    public static int GetUnlockeEnergyCapacity() => GetSecureInt(EnergyKey);
+
+    public static void SetUnlockedEnergyCapacity(int num) => SetSecureInt(EnergyKey, num);
+
+    public static int GetUnlockedLuck() => GetSecureInt(LuckKey);
+
+    public static void SetUnlockedLuck(int num) => SetSecureInt(LuckKey, num);
+
+    public static int GetDiamonds() => GetSecureInt(DiamondsKey);
+
+    public static void SetDiamonds(int num) => SetSecureInt(DiamondsKey, num);
+
+    /// <summary>Reads back the fixed text of <see cref="SetTest"/>; "0" before it was ever written.</summary>
+    public static string GetTest() => SecurePrefs.GetString(TestKey, "");
+
+    public static void SetTest() => SecurePrefs.SetString(TestKey, "testeando");
+
+    private static void SetPlain(string key, string value)
+    {
+        var settings = Runtime.Current.Settings;
+        settings.SetString(key, value);
+        settings.Save();
+    }
+
+    private static void SetPlain(string key, int value)
+    {
+        var settings = Runtime.Current.Settings;
+        settings.SetInt(key, value);
+        settings.Save();
+    }
+
+    private static void SetSecureInt(string key, int num) =>
+        SecurePrefs.SetString(key, num.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>
+    /// A text that is not a decimal 32-bit number reads as 0, like every other failure; so does
+    /// the largest 32-bit value.
+    /// </summary>
+    private static int GetSecureInt(string key)
+    {
+        string text = SecurePrefs.GetString(key, "0");
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value))
+        {
+            return 0;
+        }
+
+        return value == int.MaxValue ? 0 : value;
+    }
+}

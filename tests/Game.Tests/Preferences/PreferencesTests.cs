@@ -1,0 +1,164 @@
+using System.Security.Cryptography;
+using System.Text;
+using HarpoonArena.Engine.Diagnostics;
+using HarpoonArena.Game.Config;
+
+namespace HarpoonArena.Game.Tests.Preferences;
+
+using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
+using SecurePrefs = HarpoonArena.Game.Scripts.Preferences.SecurePrefs;
+
+public class PreferencesTests
+{
+    private sealed record Accessor(string Key, bool Encrypted, Action<int> Set, Func<int> Get);
+
+    private static readonly Dictionary<string, Accessor> IntAccessors = new()
+    {
+        ["selectedMap"] = new("selectedMap", false, Preferences.SaveSelectedMap, Preferences.LoadSelectedMap),
+        ["UnlockeddMaps"] = new("UnlockeddMaps", false, Preferences.SetUnlockedMaps, Preferences.GetUnlockedMaps),
+        ["Joystick"] = new("Joystick", false, Preferences.SetJoystickPreference, Preferences.GetJoystickPreference),
+        ["Music"] = new("Music", false, Preferences.SetMusicPreference, Preferences.GetMusicPreference),
+        ["Sound"] = new("Sound", false, Preferences.SetSoundPreference, Preferences.GetSoundPreference),
+        ["Diamonds"] = new("Diamonds", true, Preferences.SetDiamonds, Preferences.GetDiamonds),
+        ["UnlockedHpCells"] = new("UnlockedHpCells", true, Preferences.SetUnlockedHPCells, Preferences.GetUnlockedHPCells),
+        ["UnlockedVelocity"] = new("UnlockedVelocity", true, Preferences.SetUnlockedVelocity, Preferences.GetUnlockedVelocity),
+        ["UnlockedEnergy"] = new("UnlockedEnergy", true, Preferences.SetUnlockedEnergyCapacity, Preferences.GetUnlockeEnergyCapacity),
+        ["UnlockedLuck"] = new("UnlockedLuck", true, Preferences.SetUnlockedLuck, Preferences.GetUnlockedLuck),
+    };
+
+    private static readonly string[] EncryptedKeys = ["Diamonds", "UnlockedHpCells", "UnlockedVelocity", "UnlockedEnergy", "UnlockedLuck"];
+
+    public static TheoryData<string, int> RoundTrips()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (string key in IntAccessors.Keys)
+        {
+            data.Add(key, 0);
+            data.Add(key, 250);
+            data.Add(key, -7);
+        }
+        data.Add("Diamonds", int.MinValue);
+        data.Add("UnlockedLuck", int.MaxValue - 1);
+        return data;
+    }
+
+    [Fact]
+    public void A_fresh_store_after_the_first_start_holds_the_five_encrypted_zeros_and_reads_the_plain_defaults()
+    {
+        var (store, log) = StoreRuntime.Start();
+        foreach (string key in EncryptedKeys)
+        {
+            IntAccessors[key].Set(0);
+        }
+
+        foreach (string key in EncryptedKeys)
+        {
+            Assert.Equal(48, store.GetString(key, "").Length);
+            Assert.Equal(0, IntAccessors[key].Get());
+        }
+        Assert.Equal(0, log.Count); // they decrypted; the failure path would have logged
+
+        string[] plainKeys = ["selectedMap", "UnlockeddMaps", "Joystick", "Music", "Sound", "lang"];
+        Assert.All(plainKeys, key => Assert.False(store.HasKey(key)));
+        Assert.Equal(
+            [0, 0, 1, 1, 1],
+            new[] { Preferences.LoadSelectedMap(), Preferences.GetUnlockedMaps(), Preferences.GetJoystickPreference(), Preferences.GetMusicPreference(), Preferences.GetSoundPreference() });
+        Assert.Equal("en", Preferences.GetLang());
+    }
+
+    [Theory]
+    [MemberData(nameof(RoundTrips))]
+    public void Every_setter_stores_under_its_key_saves_at_once_and_reads_back(string key, int value)
+    {
+        var (store, log) = StoreRuntime.Start();
+        var accessor = IntAccessors[key];
+
+        accessor.Set(value);
+
+        Assert.Equal(1, store.SaveCount);
+        Assert.Equal(value, accessor.Get());
+        var stored = store.Snapshot[key];
+        if (accessor.Encrypted)
+        {
+            Assert.True(stored.IsString);
+            Assert.Equal(48, stored.Text!.Length);
+        }
+        else
+        {
+            Assert.False(stored.IsString);
+            Assert.Equal(value, stored.Int);
+        }
+        Assert.Equal(0, log.Count);
+    }
+
+    [Theory]
+    [InlineData("es")]
+    [InlineData("en")]
+    [InlineData("fr")]
+    public void The_language_is_whatever_string_was_last_set(string lang)
+    {
+        var (store, _) = StoreRuntime.Start();
+        Preferences.SetLang("es");
+        Preferences.SetLang(lang);
+        Assert.Equal(lang, Preferences.GetLang());
+        Assert.Equal(2, store.SaveCount);
+    }
+
+    [Fact]
+    public void The_stored_text_is_a_random_vector_then_aes_128_cbc_of_the_decimal_text_under_the_shipped_key()
+    {
+        var (store, _) = StoreRuntime.Start();
+        Preferences.SetDiamonds(250);
+        string first = store.GetString("Diamonds", "");
+        Preferences.SetDiamonds(250);
+        string second = store.GetString("Diamonds", "");
+
+        Assert.NotEqual(first, second);
+        Assert.Equal(250, Preferences.GetDiamonds());
+        foreach (string text in new[] { first, second })
+        {
+            Assert.EndsWith("==", text[..24]);
+            using var aes = Aes.Create();
+            aes.Key = Encoding.UTF8.GetBytes(SecureStoreKey.Load(null, SecureStoreKey.DefaultFilePath));
+            byte[] plain = aes.DecryptCbc(Convert.FromBase64String(text[24..]), Convert.FromBase64String(text[..24]), PaddingMode.PKCS7);
+            Assert.Equal("250", Encoding.UTF8.GetString(plain));
+        }
+    }
+
+    [Theory]
+    [InlineData("2147483647", 0)]
+    [InlineData(" 42 ", 42)]
+    [InlineData("+42", 42)]
+    [InlineData("-2147483648", int.MinValue)]
+    [InlineData("2147483648", 0)]
+    [InlineData("12abc", 0)]
+    [InlineData("", 0)]
+    public void An_encrypted_int_reads_its_decimal_text_and_the_largest_int_or_a_non_number_reads_as_zero(string plainText, int expected)
+    {
+        var (_, log) = StoreRuntime.Start();
+        SecurePrefs.SetString("Diamonds", plainText);
+        Assert.Equal(expected, Preferences.GetDiamonds());
+        Assert.Equal(0, log.Count);
+    }
+
+    [Fact]
+    public void Diamonds_set_to_the_largest_int_read_as_zero()
+    {
+        StoreRuntime.Start();
+        Preferences.SetDiamonds(int.MaxValue);
+        Assert.Equal(0, Preferences.GetDiamonds());
+    }
+
+    [Fact]
+    public void The_test_text_reads_as_zero_before_it_is_set_and_as_testeando_after()
+    {
+        var (store, log) = StoreRuntime.Start();
+        Assert.Equal("0", Preferences.GetTest());
+        Assert.Equal(LogLevel.Error, Assert.Single(log.Lines).Level);
+
+        Preferences.SetTest();
+        Assert.Equal("testeando", Preferences.GetTest());
+        Assert.Equal(48, store.GetString("test", "").Length);
+        Assert.Equal(1, log.Count);
+    }
+}
