@@ -1,0 +1,7 @@
+namespace HarpoonArena.Engine.Graphics;
+
+public enum UiDrawKind
+{
+    Image,
+    Text,
+}

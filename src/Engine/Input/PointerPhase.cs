@@ -1,0 +1,8 @@
+namespace HarpoonArena.Engine.Input;
+
+public enum PointerPhase
+{
+    Down,
+    Move,
+    Up,
+}

@@ -1,0 +1,7 @@
+namespace HarpoonArena.Engine.Physics;
+
+public enum CapsuleDirection
+{
+    Vertical,
+    Horizontal,
+}

@@ -1,0 +1,19 @@
+using System.Numerics;
+using HarpoonArena.Engine.Physics.Geometry;
+
+namespace HarpoonArena.Engine.Physics;
+
+/// <summary>A circle of <see cref="Radius"/> (world units before scale; the larger scale component applies).</summary>
+public sealed class CircleCollider : Collider
+{
+    public float Radius { get; set; } = 0.5f;
+
+    public override WorldShape WorldShape
+    {
+        get
+        {
+            Span<Vector2> centre = stackalloc Vector2[] { Offset };
+            return WorldShape.Transform(centre, Radius, WorldPosition2, GameObject.Rotation, WorldScale2);
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Physics.Geometry;
+
+namespace HarpoonArena.Engine.Physics;
+
+/// <summary>
+/// A trigger shape on an object. Every collider reports contacts (begin, continue, end) with the
+/// colliders of layers its own layer interacts with; nothing is pushed apart — the game's contact
+/// handlers decide what a touch means. The shape follows the object's position, rotation and scale.
+/// </summary>
+public abstract class Collider : Component
+{
+    private static int nextId;
+
+    /// <summary>Stable identity in the contact pass; a copy gets its own.</summary>
+    internal int ContactId { get; private set; } = Interlocked.Increment(ref nextId);
+
+    /// <summary>The shape's centre relative to the object, before rotation and scale.</summary>
+    public Vector2 Offset { get; set; }
+
+    /// <summary>The shape in world space.</summary>
+    public abstract WorldShape WorldShape { get; }
+
+    /// <summary>The world-space bounding box of the shape.</summary>
+    public Aabb Bounds => WorldShape.Bounds;
+
+    /// <summary>The body that moves this collider's object, if any.</summary>
+    public Body? AttachedBody => GetComponent<Body>();
+
+    /// <summary>
+    /// Takes part in contacts now: enabled, shown, and its body (if any) simulated. An object being
+    /// destroyed still takes part until the end of the step, as destroying is deferred.
+    /// </summary>
+    internal bool TakesPart
+    {
+        get
+        {
+            if (!IsActiveAndEnabled)
+            {
+                return false;
+            }
+            var body = AttachedBody;
+            return body == null || (body.Simulated && body.Enabled);
+        }
+    }
+
+    protected Vector2 WorldScale2
+    {
+        get
+        {
+            var s = GameObject.LossyScale;
+            return new Vector2(s.X, s.Y);
+        }
+    }
+
+    protected Vector2 WorldPosition2
+    {
+        get
+        {
+            var p = GameObject.Position;
+            return new Vector2(p.X, p.Y);
+        }
+    }
+
+    protected internal override void OnCloned() => ContactId = Interlocked.Increment(ref nextId);
+}

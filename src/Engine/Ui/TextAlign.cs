@@ -1,0 +1,8 @@
+namespace HarpoonArena.Engine.Ui;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

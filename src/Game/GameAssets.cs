@@ -1,0 +1,11 @@
+using HarpoonArena.Engine.Resources;
+
+namespace HarpoonArena.Game;
+
+/// <summary>Registers every generated picture and sound of the game under its resource path.</summary>
+public static class GameAssets
+{
+    public static void Register(ResourceRegistry registry)
+    {
+    }
+}

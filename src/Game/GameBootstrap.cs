@@ -1,0 +1,18 @@
+using HarpoonArena.Engine.Core;
+
+namespace HarpoonArena.Game;
+
+/// <summary>Builds a runtime with every scene and asset of the game registered.</summary>
+public static class GameBootstrap
+{
+    /// <summary>The scene the game opens with.</summary>
+    public const string FirstScene = SandboxScene.Name;
+
+    public static Runtime CreateRuntime(RuntimeOptions options)
+    {
+        var runtime = new Runtime(options);
+        GameAssets.Register(runtime.Resources);
+        GameScenes.Register(runtime);
+        return runtime;
+    }
+}

@@ -1,0 +1,59 @@
+namespace HarpoonArena.Game.Scripts;
+
+/// <summary>The map catalogue: each map's picture and music, and its music volume.</summary>
+public sealed partial class GameManager
+{
+    public static readonly string[] MapPicturePaths =
+    {
+        "Images/Maps/Perú",
+        "Images/Maps/Rusia",
+        "Images/Maps/Abu Simbel 3",
+        "Images/Maps/Japon",
+        "Images/Maps/Templo cielo",
+        "Images/Maps/Estatua libertad",
+    };
+
+    public static readonly string[] MapMusicPaths =
+    {
+        "Sound/The Peruvian Dance",
+        "Sound/Sad Russian Waltz MP3",
+        "Sound/Ancient Temple",
+        "Sound/japan_koto_01",
+        "Sound/Chinese tiger",
+        "Sound/Unstoppable_driver",
+    };
+
+    private void LoadLevels()
+    {
+        levels = new Level[MAX_LEVELS];
+        for (int i = 0; i < MAX_LEVELS; i++)
+        {
+            levels[i] = new Level { ruteMapImg = MapPicturePaths[i], ruteMapSong = MapMusicPaths[i] };
+        }
+    }
+
+    private void LoadMusic(string path)
+    {
+        if (musicValue != 1 || sourceMusic == null)
+        {
+            return;
+        }
+        sourceMusic.Clip = Runtime.Resources.LoadClip(path);
+        sourceMusic.Loop = true;
+        switch (selectedMap)
+        {
+            case 0:
+                sourceMusic.Volume = 0.5f;
+                break;
+            case 2:
+            case 3:
+                sourceMusic.Volume = 0.8f;
+                break;
+            case 4:
+            case 5:
+                sourceMusic.Volume = 0.7f;
+                break;
+        }
+        sourceMusic.Play();
+    }
+}

@@ -1,0 +1,23 @@
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Graphics;
+
+namespace HarpoonArena.Game.Scripts.UI;
+
+/// <summary>The experience bar, filled from the left by the share of the next level reached.</summary>
+public sealed class ExpUI : Component
+{
+    public GameObject? background;
+    public GameObject? foreground;
+    public SpriteRenderer? srB;
+    public SpriteRenderer? srF;
+
+    protected override void Start()
+    {
+        srB = background?.GetComponent<SpriteRenderer>();
+        srF = foreground?.GetComponent<SpriteRenderer>();
+        UpdateExp(0);
+    }
+
+    /// <summary>Shows the share; carried-over experience above one level shows as a full bar.</summary>
+    public void UpdateExp(float percent) => srF?.CropToWidthShare(Math.Clamp(percent, 0f, 1f));
+}

@@ -1,0 +1,19 @@
+using HarpoonArena.Engine.Ui;
+
+namespace HarpoonArena.Game.Scripts.UI;
+
+/// <summary>The on-screen jetpack button: holding it flies, releasing it stops the jetpack.</summary>
+public sealed class JetpackButton : Button
+{
+    protected override void Press()
+    {
+        base.Press();
+        GameManager.instance?.JetpackOn();
+    }
+
+    protected override void Release()
+    {
+        base.Release();
+        GameManager.instance?.JetpackOff();
+    }
+}
