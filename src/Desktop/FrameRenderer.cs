@@ -16,6 +16,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly TextRenderer text;
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
+    private readonly Texture2D solid;
 
     public FrameRenderer(GraphicsDevice device, byte[] fontData)
     {
@@ -25,6 +26,8 @@ internal sealed class FrameRenderer : IDisposable
         text = new TextRenderer(fontData);
         world = new WorldRenderer(batch, textures);
         ui = new UiRenderer(batch, textures, text);
+        solid = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
+        solid.SetData([XnaColor.White]);
     }
 
     public void Draw(DrawList list, int screenWidth, int screenHeight)
@@ -40,7 +43,7 @@ internal sealed class FrameRenderer : IDisposable
             device.Viewport = new Viewport(area.X, area.Y, area.Width, area.Height);
             if (camera != null)
             {
-                device.Clear(Premultiplied.Of(camera.BackgroundColor));
+                FillViewport(area, Premultiplied.Of(camera.BackgroundColor));
                 world.Draw(list.World, camera, area);
             }
             ui.Draw(list.Ui, area);
@@ -49,8 +52,17 @@ internal sealed class FrameRenderer : IDisposable
         textures.EndFrame();
     }
 
+    /// <summary>Paints the camera's background. A clear would not do: it ignores the viewport and would paint over the bars.</summary>
+    private void FillViewport(PixelArea area, XnaColor color)
+    {
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        batch.Draw(solid, new Microsoft.Xna.Framework.Rectangle(0, 0, area.Width, area.Height), color);
+        batch.End();
+    }
+
     public void Dispose()
     {
+        solid.Dispose();
         text.Dispose();
         textures.Dispose();
         batch.Dispose();
