@@ -7,17 +7,42 @@ namespace HarpoonArena.Engine.Physics.Geometry;
 /// closer than the sum of their radii. With no radius at all, the cores must share interior:
 /// polygons that only touch along an edge or at a corner do not overlap, a point or a segment
 /// overlaps a polygon only by passing through its inside, and two segments only by crossing.
+/// The tests lean on the shapes' canonical form: a point, a segment with two distinct ends, or
+/// a counter-clockwise polygon with area.
 /// </summary>
 public static class ShapeOverlap
 {
     public static bool Overlaps(in WorldShape a, in WorldShape b)
     {
         float reach = a.Radius + b.Radius;
-        if (reach > 0f)
+        if (!(reach > 0f))
         {
-            return CoreDistanceSquared(a.Vertices, b.Vertices) < reach * reach;
+            return CoresShareInterior(a.Vertices, b.Vertices);
         }
-        return CoresShareInterior(a.Vertices, b.Vertices);
+        ReadOnlySpan<Vector2> coreA = a.Vertices;
+        ReadOnlySpan<Vector2> coreB = b.Vertices;
+        float reachSquared = reach * reach;
+        if (coreA.Length == 1)
+        {
+            return PointDistanceSquared(coreA[0], coreB) < reachSquared;
+        }
+        if (coreB.Length == 1)
+        {
+            return PointDistanceSquared(coreB[0], coreA) < reachSquared;
+        }
+        if (coreA.Length == 2 && coreB.Length == 2)
+        {
+            return SegmentDistanceSquared(coreA[0], coreA[1], coreB[0], coreB[1]) < reachSquared;
+        }
+        switch (SeparationOnEdgeNormals(coreA, coreB, reachSquared))
+        {
+            case AxisSeparation.Intersecting:
+                return true;
+            case AxisSeparation.FartherThanReach:
+                return false;
+            default:
+                return DisjointDistanceSquared(coreA, coreB) < reachSquared;
+        }
     }
 
     /// <summary>The gap between the two shapes' surfaces; zero when they touch or overlap.</summary>
@@ -29,11 +54,6 @@ public static class ShapeOverlap
 
     private static float CoreDistanceSquared(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b)
     {
-        // One polygon inside the other has no crossing edges, so containment is checked first.
-        if (Contains(a, b[0]) || Contains(b, a[0]))
-        {
-            return 0f;
-        }
         if (a.Length == 1)
         {
             return PointDistanceSquared(a[0], b);
@@ -42,36 +62,71 @@ public static class ShapeOverlap
         {
             return PointDistanceSquared(b[0], a);
         }
-        float best = float.PositiveInfinity;
-        int edgesA = EdgeCount(a.Length);
-        int edgesB = EdgeCount(b.Length);
-        for (int i = 0; i < edgesA; i++)
+        if (a.Length == 2 && b.Length == 2)
         {
-            Vector2 a0 = a[i];
-            Vector2 a1 = a[(i + 1) % a.Length];
-            for (int j = 0; j < edgesB; j++)
-            {
-                float d = SegmentDistanceSquared(a0, a1, b[j], b[(j + 1) % b.Length]);
-                if (d < best)
-                {
-                    best = d;
-                }
-            }
+            return SegmentDistanceSquared(a[0], a[1], b[0], b[1]);
         }
-        return best;
+        return SeparationOnEdgeNormals(a, b, float.PositiveInfinity) == AxisSeparation.Intersecting
+            ? 0f
+            : DisjointDistanceSquared(a, b);
     }
 
-    private static float PointDistanceSquared(Vector2 p, ReadOnlySpan<Vector2> core)
+    /// <summary>
+    /// Separating axes for a segment or polygon against a polygon: the edge normals of both are
+    /// enough, since their difference shape has area. Touching counts as intersecting. An axis with
+    /// a gap of at least the reach settles the test without measuring the distance.
+    /// </summary>
+    private static AxisSeparation SeparationOnEdgeNormals(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b, float reachSquared)
     {
-        if (core.Length == 1)
+        AxisSeparation first = SeparationAlongEdgesOf(a, a, b, reachSquared);
+        if (first == AxisSeparation.FartherThanReach)
         {
-            return Vector2.DistanceSquared(p, core[0]);
+            return first;
         }
-        float best = float.PositiveInfinity;
-        int edges = EdgeCount(core.Length);
-        for (int i = 0; i < edges; i++)
+        AxisSeparation other = SeparationAlongEdgesOf(b, a, b, reachSquared);
+        return other == AxisSeparation.Intersecting ? first : other;
+    }
+
+    private static AxisSeparation SeparationAlongEdgesOf(
+        ReadOnlySpan<Vector2> source, ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b, float reachSquared)
+    {
+        AxisSeparation result = AxisSeparation.Intersecting;
+        int edges = EdgeCount(source.Length);
+        for (int i = 0, previous = source.Length - 1; i < edges; previous = i++)
         {
-            float d = PointSegmentDistanceSquared(p, core[i], core[(i + 1) % core.Length]);
+            Vector2 edge = source[i] - source[previous];
+            var axis = new Vector2(-edge.Y, edge.X);
+            Project(a, axis, out float minA, out float maxA);
+            Project(b, axis, out float minB, out float maxB);
+            float gap = minB - maxA > minA - maxB ? minB - maxA : minA - maxB;
+            if (gap > 0f)
+            {
+                // Along an axis of length L the gap reads L times too long, hence the squared comparison.
+                if (gap * gap >= reachSquared * axis.LengthSquared())
+                {
+                    return AxisSeparation.FartherThanReach;
+                }
+                result = AxisSeparation.Apart;
+            }
+        }
+        return result;
+    }
+
+    /// <summary>Two cores that do not meet are closest at a corner of one of them.</summary>
+    private static float DisjointDistanceSquared(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b)
+    {
+        float best = float.PositiveInfinity;
+        for (int i = 0; i < a.Length; i++)
+        {
+            float d = PointDistanceSquared(a[i], b);
+            if (d < best)
+            {
+                best = d;
+            }
+        }
+        for (int i = 0; i < b.Length; i++)
+        {
+            float d = PointDistanceSquared(b[i], a);
             if (d < best)
             {
                 best = d;
@@ -80,52 +135,61 @@ public static class ShapeOverlap
         return best;
     }
 
-    /// <summary>Closed test: a point on the boundary counts. Only polygons (3+ corners) contain anything.</summary>
-    private static bool Contains(ReadOnlySpan<Vector2> polygon, Vector2 p)
+    /// <summary>
+    /// Squared distance from a point to a core; zero inside a polygon. Only the edges the point
+    /// is outside of can hold the nearest spot of a convex polygon, so only those are measured.
+    /// </summary>
+    private static float PointDistanceSquared(Vector2 p, ReadOnlySpan<Vector2> core)
     {
-        if (polygon.Length < 3)
+        switch (core.Length)
         {
-            return false;
+            case 1:
+                return Vector2.DistanceSquared(p, core[0]);
+            case 2:
+                return PointSegmentDistanceSquared(p, core[0], core[1]);
         }
-        bool anyInside = false;
-        for (int i = 0; i < polygon.Length; i++)
+        float best = 0f;
+        bool outside = false;
+        for (int i = 0, previous = core.Length - 1; i < core.Length; previous = i++)
         {
-            Vector2 start = polygon[i];
-            float side = Cross(polygon[(i + 1) % polygon.Length] - start, p - start);
-            if (side < 0f)
+            Vector2 start = core[previous];
+            Vector2 end = core[i];
+            if (Cross(end - start, p - start) < 0f)
             {
-                return false;
+                float d = PointSegmentDistanceSquared(p, start, end);
+                if (!outside || d < best)
+                {
+                    best = d;
+                }
+                outside = true;
             }
-            anyInside |= side > 0f;
         }
-        // A polygon squashed flat has every point of its line at side 0: that is not inside.
-        return anyInside;
+        return best;
     }
 
     /// <summary>
     /// Separating axes over the edge normals of both cores, with strict interval overlap, so a
-    /// shared edge or corner separates. Two points (or a point and a segment) offer no axis that
-    /// could show shared interior, so they never overlap here.
+    /// shared edge or corner separates. A point offers no axis, and against a point or a segment
+    /// nothing can show shared interior, so such pairs never overlap here.
     /// </summary>
     private static bool CoresShareInterior(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b)
     {
-        bool anyAxis = false;
-        if (!OverlapOnEdgeNormals(a, a, b, ref anyAxis) || !OverlapOnEdgeNormals(b, a, b, ref anyAxis))
+        if (a.Length + b.Length < 4)
         {
             return false;
         }
-        return anyAxis;
+        return OverlapsStrictlyAlongEdgesOf(a, a, b) && OverlapsStrictlyAlongEdgesOf(b, a, b);
     }
 
-    private static bool OverlapOnEdgeNormals(
-        ReadOnlySpan<Vector2> source, ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b, ref bool anyAxis)
+    private static bool OverlapsStrictlyAlongEdgesOf(ReadOnlySpan<Vector2> source, ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b)
     {
         int edges = EdgeCount(source.Length);
-        for (int i = 0; i < edges; i++)
+        for (int i = 0, previous = source.Length - 1; i < edges; previous = i++)
         {
-            Vector2 edge = source[(i + 1) % source.Length] - source[i];
+            Vector2 edge = source[i] - source[previous];
             if (edge == Vector2.Zero)
             {
+                // A repeated corner has no direction and separates nothing.
                 continue;
             }
             var axis = new Vector2(-edge.Y, edge.X);
@@ -135,7 +199,6 @@ public static class ShapeOverlap
             {
                 return false;
             }
-            anyAxis = true;
         }
         return true;
     }
@@ -146,8 +209,14 @@ public static class ShapeOverlap
         for (int i = 1; i < points.Length; i++)
         {
             float d = Vector2.Dot(points[i], axis);
-            min = MathF.Min(min, d);
-            max = MathF.Max(max, d);
+            if (d < min)
+            {
+                min = d;
+            }
+            if (d > max)
+            {
+                max = d;
+            }
         }
     }
 
