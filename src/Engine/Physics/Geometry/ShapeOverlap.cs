@@ -19,40 +19,21 @@ public static class ShapeOverlap
         {
             return CoresShareInterior(a.Vertices, b.Vertices);
         }
-        ReadOnlySpan<Vector2> coreA = a.Vertices;
-        ReadOnlySpan<Vector2> coreB = b.Vertices;
-        float reachSquared = reach * reach;
-        if (coreA.Length == 1)
-        {
-            return PointDistanceSquared(coreA[0], coreB) < reachSquared;
-        }
-        if (coreB.Length == 1)
-        {
-            return PointDistanceSquared(coreB[0], coreA) < reachSquared;
-        }
-        if (coreA.Length == 2 && coreB.Length == 2)
-        {
-            return SegmentDistanceSquared(coreA[0], coreA[1], coreB[0], coreB[1]) < reachSquared;
-        }
-        switch (SeparationOnEdgeNormals(coreA, coreB, reachSquared))
-        {
-            case AxisSeparation.Intersecting:
-                return true;
-            case AxisSeparation.FartherThanReach:
-                return false;
-            default:
-                return DisjointDistanceSquared(coreA, coreB) < reachSquared;
-        }
+        return CoreDistanceSquared(a.Vertices, b.Vertices, reach) < reach * reach;
     }
 
     /// <summary>The gap between the two shapes' surfaces; zero when they touch or overlap.</summary>
     public static float Distance(in WorldShape a, in WorldShape b)
     {
-        float cores = MathF.Sqrt(CoreDistanceSquared(a.Vertices, b.Vertices));
+        float cores = MathF.Sqrt(CoreDistanceSquared(a.Vertices, b.Vertices, float.PositiveInfinity));
         return MathF.Max(0f, cores - a.Radius - b.Radius);
     }
 
-    private static float CoreDistanceSquared(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b)
+    /// <summary>
+    /// The squared distance between the cores, or merely some squared distance of at least
+    /// <paramref name="farEnough"/> once the cores are known to be that far apart.
+    /// </summary>
+    private static float CoreDistanceSquared(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b, float farEnough)
     {
         if (a.Length == 1)
         {
@@ -66,50 +47,58 @@ public static class ShapeOverlap
         {
             return SegmentDistanceSquared(a[0], a[1], b[0], b[1]);
         }
-        return SeparationOnEdgeNormals(a, b, float.PositiveInfinity) == AxisSeparation.Intersecting
-            ? 0f
-            : DisjointDistanceSquared(a, b);
+        float separation = Separation(a, b, farEnough);
+        if (separation >= farEnough)
+        {
+            return separation * separation;
+        }
+        return separation <= 0f ? 0f : DisjointDistanceSquared(a, b);
     }
 
     /// <summary>
-    /// Separating axes for a segment or polygon against a polygon: the edge normals of both are
-    /// enough, since their difference shape has area. Touching counts as intersecting. An axis with
-    /// a gap of at least the reach settles the test without measuring the distance.
+    /// How far apart the cores are along the best separating axis (zero or less when they meet),
+    /// stopping early once it reaches <paramref name="enough"/>. For a segment or polygon against a
+    /// polygon the edge normals of both are all the axes needed, since their difference shape has area.
+    /// The distance is at least this, and equal to it when a corner faces an edge.
     /// </summary>
-    private static AxisSeparation SeparationOnEdgeNormals(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b, float reachSquared)
+    private static float Separation(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b, float enough)
     {
-        AxisSeparation first = SeparationAlongEdgesOf(a, a, b, reachSquared);
-        if (first == AxisSeparation.FartherThanReach)
-        {
-            return first;
-        }
-        AxisSeparation other = SeparationAlongEdgesOf(b, a, b, reachSquared);
-        return other == AxisSeparation.Intersecting ? first : other;
+        float separation = OutsideEdgesOf(a, b, enough);
+        return separation >= enough ? separation : MathF.Max(separation, OutsideEdgesOf(b, a, enough));
     }
 
-    private static AxisSeparation SeparationAlongEdgesOf(
-        ReadOnlySpan<Vector2> source, ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b, float reachSquared)
+    /// <summary>
+    /// The largest distance by which all of <paramref name="other"/> lies beyond one edge line of
+    /// <paramref name="core"/>, measured along its outward normal; negative when <paramref name="other"/>
+    /// reaches inside every edge. A segment counts as a flat polygon with two edges, one per side;
+    /// a point has none (negative infinity).
+    /// </summary>
+    private static float OutsideEdgesOf(ReadOnlySpan<Vector2> core, ReadOnlySpan<Vector2> other, float enough)
     {
-        AxisSeparation result = AxisSeparation.Intersecting;
-        int edges = EdgeCount(source.Length);
-        for (int i = 0, previous = source.Length - 1; i < edges; previous = i++)
+        float best = float.NegativeInfinity;
+        for (int i = 0, previous = core.Length - 1; i < core.Length; previous = i++)
         {
-            Vector2 edge = source[i] - source[previous];
-            var axis = new Vector2(-edge.Y, edge.X);
-            Project(a, axis, out float minA, out float maxA);
-            Project(b, axis, out float minB, out float maxB);
-            float gap = minB - maxA > minA - maxB ? minB - maxA : minA - maxB;
-            if (gap > 0f)
+            Vector2 start = core[previous];
+            Vector2 edge = core[i] - start;
+            float lengthSquared = edge.LengthSquared();
+            if (lengthSquared == 0f)
             {
-                // Along an axis of length L the gap reads L times too long, hence the squared comparison.
-                if (gap * gap >= reachSquared * axis.LengthSquared())
+                // A repeated corner has no direction and separates nothing.
+                continue;
+            }
+            // Counter-clockwise corners keep the inside on the left, so outward is to the right.
+            Vector2 outward = new Vector2(edge.Y, -edge.X) * (1f / MathF.Sqrt(lengthSquared));
+            float deepest = Deepest(other, outward) - Vector2.Dot(start, outward);
+            if (deepest > best)
+            {
+                best = deepest;
+                if (best >= enough)
                 {
-                    return AxisSeparation.FartherThanReach;
+                    return best;
                 }
-                result = AxisSeparation.Apart;
             }
         }
-        return result;
+        return best;
     }
 
     /// <summary>Two cores that do not meet are closest at a corner of one of them.</summary>
@@ -168,34 +157,26 @@ public static class ShapeOverlap
     }
 
     /// <summary>
-    /// Separating axes over the edge normals of both cores, with strict interval overlap, so a
-    /// shared edge or corner separates. A point offers no axis, and against a point or a segment
-    /// nothing can show shared interior, so such pairs never overlap here.
+    /// The cores share interior when each reaches strictly inside every edge line of the other,
+    /// so a shared edge or corner does not count. Against a point or a segment nothing can show
+    /// shared interior, so such pairs never overlap here.
     /// </summary>
-    private static bool CoresShareInterior(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b)
-    {
-        if (a.Length + b.Length < 4)
-        {
-            return false;
-        }
-        return OverlapsStrictlyAlongEdgesOf(a, a, b) && OverlapsStrictlyAlongEdgesOf(b, a, b);
-    }
+    private static bool CoresShareInterior(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b) =>
+        a.Length + b.Length >= 4 && ReachesInsideEveryEdge(a, b) && ReachesInsideEveryEdge(b, a);
 
-    private static bool OverlapsStrictlyAlongEdgesOf(ReadOnlySpan<Vector2> source, ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b)
+    /// <summary>Only the sign matters here, so the edge normals are left unscaled.</summary>
+    private static bool ReachesInsideEveryEdge(ReadOnlySpan<Vector2> core, ReadOnlySpan<Vector2> other)
     {
-        int edges = EdgeCount(source.Length);
-        for (int i = 0, previous = source.Length - 1; i < edges; previous = i++)
+        for (int i = 0, previous = core.Length - 1; i < core.Length; previous = i++)
         {
-            Vector2 edge = source[i] - source[previous];
+            Vector2 start = core[previous];
+            Vector2 edge = core[i] - start;
             if (edge == Vector2.Zero)
             {
-                // A repeated corner has no direction and separates nothing.
                 continue;
             }
-            var axis = new Vector2(-edge.Y, edge.X);
-            Project(a, axis, out float minA, out float maxA);
-            Project(b, axis, out float minB, out float maxB);
-            if (!(maxA > minB && maxB > minA))
+            var outward = new Vector2(edge.Y, -edge.X);
+            if (Deepest(other, outward) >= Vector2.Dot(start, outward))
             {
                 return false;
             }
@@ -203,21 +184,19 @@ public static class ShapeOverlap
         return true;
     }
 
-    private static void Project(ReadOnlySpan<Vector2> points, Vector2 axis, out float min, out float max)
+    /// <summary>The lowest projection of the points on the axis.</summary>
+    private static float Deepest(ReadOnlySpan<Vector2> points, Vector2 axis)
     {
-        min = max = Vector2.Dot(points[0], axis);
-        for (int i = 1; i < points.Length; i++)
+        float deepest = Vector2.Dot(points[0], axis);
+        for (int j = 1; j < points.Length; j++)
         {
-            float d = Vector2.Dot(points[i], axis);
-            if (d < min)
+            float d = Vector2.Dot(points[j], axis);
+            if (d < deepest)
             {
-                min = d;
-            }
-            if (d > max)
-            {
-                max = d;
+                deepest = d;
             }
         }
+        return deepest;
     }
 
     private static float SegmentDistanceSquared(Vector2 p1, Vector2 q1, Vector2 p2, Vector2 q2)
@@ -254,14 +233,6 @@ public static class ShapeOverlap
         float t = Math.Clamp(Vector2.Dot(p - start, edge) / lengthSquared, 0f, 1f);
         return Vector2.DistanceSquared(p, start + edge * t);
     }
-
-    /// <summary>A point has no edge, a segment one; a polygon closes back to its first corner.</summary>
-    private static int EdgeCount(int vertexCount) => vertexCount switch
-    {
-        1 => 0,
-        2 => 1,
-        _ => vertexCount,
-    };
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 }
