@@ -21,7 +21,7 @@ public static class GameHudData
         var canvas = ui.Canvas("CanvasUI", 0);
         gm.canvasUI = canvas;
 
-        var health = Gauge(scene, canvas, "HealthUI", new Vector3(-10.35f, 4.5f, 0), 0.6f, resources, GameSceneArt.HealthEmpty, GameSceneArt.HealthFull);
+        var health = Gauge(scene, canvas, "HealthUI", new Vector3(-10.35f, 4.5f, 0), 0.75f, resources, GameSceneArt.HealthEmpty, GameSceneArt.HealthFull);
         gm.healthUI_S = health.Owner.AddComponent(new HealthUI { background = health.Back, foreground = health.Fill });
         var exp = Gauge(scene, canvas, "ExpUI", new Vector3(-10.35f, 4.0f, 0), 0.9f, resources, GameSceneArt.ExpFrame, GameSceneArt.ExpFill);
         gm.expUI_S = exp.Owner.AddComponent(new ExpUI { background = exp.Back, foreground = exp.Fill });
