@@ -87,6 +87,20 @@ public sealed class GameSpritesTests(RegisteredSprites sprites) : IClassFixture<
         Assert.Equal(pictures.Count, pictures.Distinct().Count());
     }
 
+    // The game stands the player on the floor by its sprite's lower edge, so the boots must reach it.
+    [Theory]
+    [InlineData(SpritePaths.PlayerIdle)]
+    [InlineData(SpritePaths.PlayerWalk)]
+    public void ThePilotStandsOnTheLowerEdgeOfItsFrame(string path)
+    {
+        foreach (var frame in Registry.LoadAllSprites(path))
+        {
+            int w = frame.Rect.Width, h = frame.Rect.Height;
+            int lowest = Enumerable.Range(0, h).Last(y => PixelProbe.AlphaSum(frame, 0, y, w, 1) > 255 * 4);
+            Assert.InRange(lowest, h - 3, h - 1);
+        }
+    }
+
     public static TheoryData<string, int, int, Vector2> Singles => new()
     {
         { SpritePaths.Ball(EnemyPalette.Red), 256, 256, Centre },
