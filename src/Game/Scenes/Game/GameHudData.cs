@@ -24,9 +24,11 @@ public static class GameHudData
 
         var health = Gauge(scene, canvas, "HealthUI", new Vector3(-10.35f, 4.5f, 0), 0.75f, resources, SpritePaths.HealthEmpty, SpritePaths.HealthFull);
         gm.healthUI_S = health.Owner.AddComponent(new HealthUI { background = health.Back, foreground = health.Fill });
-        var exp = Gauge(scene, canvas, "ExpUI", new Vector3(-10.35f, 4.0f, 0), 0.9f, resources, SpritePaths.ExpFrame, SpritePaths.ExpFill);
+        var exp = Gauge(scene, canvas, "ExpUI", new Vector3(-10.35f, 4.0f, 0), 0.9f, resources, SpritePaths.ExpFrame, SpritePaths.ExpFill,
+            new Vector3(SpriteLayout.ExpFillInsetX / 100f, 0, 0));
         gm.expUI_S = exp.Owner.AddComponent(new ExpUI { background = exp.Back, foreground = exp.Fill });
-        var battery = Gauge(scene, canvas, "Battery", new Vector3(9.75f, -3.9f, 0), 1f, resources, SpritePaths.BatteryFrame, SpritePaths.BatteryFill);
+        var battery = Gauge(scene, canvas, "Battery", new Vector3(9.75f, -4.3f, 0), 1f, resources, SpritePaths.BatteryFrame, SpritePaths.BatteryFill,
+            new Vector3(0, SpriteLayout.BatteryFillInsetY / 100f, 0));
         battery.Owner.AddComponent(new BatteryUI { batteryF = battery.Fill });
         gm.jetpackUI = battery.Owner;
 
@@ -66,7 +68,9 @@ public static class GameHudData
 
     private sealed record GaugeParts(GameObject Owner, GameObject Back, GameObject Fill);
 
-    private static GaugeParts Gauge(Scene scene, GameObject canvas, string name, Vector3 position, float scale, ResourceRegistry resources, string back, string fill)
+    /// <summary>A frame sprite and a fill sprite drawn over it; the fill sits at its inset inside the frame.</summary>
+    private static GaugeParts Gauge(Scene scene, GameObject canvas, string name, Vector3 position, float scale, ResourceRegistry resources, string back, string fill,
+        Vector3 fillInset = default)
     {
         var owner = scene.CreateObject(name, canvas);
         owner.Position = position;
@@ -74,6 +78,7 @@ public static class GameHudData
         var backObject = scene.CreateObject(name + "Background", owner);
         backObject.AddComponent(new SpriteRenderer { Sprite = resources.LoadSprite(back), SortingOrder = ArenaLayout.HudOrder });
         var fillObject = scene.CreateObject(name + "Foreground", owner);
+        fillObject.LocalPosition = fillInset;
         fillObject.AddComponent(new SpriteRenderer { Sprite = resources.LoadSprite(fill), SortingOrder = ArenaLayout.HudOrder + 1 });
         return new GaugeParts(owner, backObject, fillObject);
     }
