@@ -25,9 +25,9 @@ public sealed class InputMapperTests
 
     /// <summary>One frame: fill the input, read it back, then end the frame as the runtime does.</summary>
     private (List<Key> Down, List<Key> Held, List<PointerEvent> Pointers) Frame(KeyboardState keyboard = default, MouseState mouse = default,
-        GamePadState pad = default, TouchCollection touches = default, bool active = true)
+        GamePadState pad = default, TouchCollection touches = default, bool active = true, IReadOnlyList<MouseButtonEdge>? edges = null)
     {
-        mapper.Fill(input, active, keyboard, mouse, touches, pad, Width, Height);
+        mapper.Fill(input, active, keyboard, mouse, edges, touches, pad, Width, Height);
         var result = (input.KeysDownThisFrame.ToList(), Enum.GetValues<Key>().Where(input.GetKey).ToList(), input.PointerEvents.ToList());
         input.EndFrame();
         return result;
@@ -50,7 +50,7 @@ public sealed class InputMapperTests
         Assert.Empty(held.Down);
         Assert.Equal([to], held.Held);
 
-        mapper.Fill(input, true, default, default, default, default, Width, Height);
+        mapper.Fill(input, true, default, default, null, default, default, Width, Height);
         Assert.True(input.GetKeyUp(to));
         Assert.False(input.GetKey(to));
     }
@@ -98,9 +98,9 @@ public sealed class InputMapperTests
     [Fact]
     public void FullScreenKeysAreSpottedOnTheirEdge()
     {
-        mapper.Fill(input, true, new KeyboardState(Keys.F11), default, default, default, Width, Height);
+        mapper.Fill(input, true, new KeyboardState(Keys.F11), default, null, default, default, Width, Height);
         Assert.True(mapper.FullScreenToggleRequested);
-        mapper.Fill(input, true, new KeyboardState(Keys.F11), default, default, default, Width, Height);
+        mapper.Fill(input, true, new KeyboardState(Keys.F11), default, null, default, default, Width, Height);
         Assert.False(mapper.FullScreenToggleRequested);
 
         var altEnter = Frame(new KeyboardState(Keys.LeftAlt, Keys.Enter));
@@ -116,6 +116,58 @@ public sealed class InputMapperTests
         Assert.Equal([new PointerEvent(0, PointerPhase.Move, new(110, 190))], Frame(mouse: Mouse(110, 190, true)).Pointers);
         Assert.Equal([new PointerEvent(0, PointerPhase.Up, new(120, 180))], Frame(mouse: Mouse(120, 180, false)).Pointers);
         Assert.Empty(Frame(mouse: Mouse(120, 180, false)).Pointers);
+    }
+
+    [Fact]
+    public void ClickShorterThanAFrameStillClicks()
+    {
+        var edges = new[] { new MouseButtonEdge(true, new(10, 20)), new MouseButtonEdge(false, new(11, 20)) };
+
+        var frame = Frame(mouse: Mouse(11, 20, false), edges: edges);
+
+        Assert.Equal([new PointerEvent(0, PointerPhase.Down, new(10, 20)), new PointerEvent(0, PointerPhase.Up, new(11, 20))], frame.Pointers);
+        Assert.Empty(Frame(mouse: Mouse(11, 20, false), edges: []).Pointers);
+    }
+
+    [Fact]
+    public void HeldButtonFromEdgesDragsWithThePolledPosition()
+    {
+        Frame(mouse: Mouse(10, 20, true), edges: [new MouseButtonEdge(true, new(10, 20))]);
+
+        Assert.Equal([new PointerEvent(0, PointerPhase.Move, new(40, 50))], Frame(mouse: Mouse(40, 50, true), edges: []).Pointers);
+    }
+
+    [Fact]
+    public void KeyTappedBetweenTwoFramesIsPressedForOneFrame()
+    {
+        mapper.NoteKeyDown(Keys.Enter);
+
+        Assert.Equal([Key.Enter], Frame().Down);
+        mapper.Fill(input, true, default, default, null, default, default, Width, Height);
+        Assert.True(input.GetKeyUp(Key.Enter));
+    }
+
+    [Fact]
+    public void RepeatedKeyDownsOfAHeldKeyAreNotNewPresses()
+    {
+        Frame(new KeyboardState(Keys.F11));
+        mapper.NoteKeyDown(Keys.F11);
+        mapper.NoteKeyDown(Keys.F11);
+
+        var frame = Frame(new KeyboardState(Keys.F11));
+
+        Assert.Empty(frame.Down);
+        Assert.False(mapper.FullScreenToggleRequested);
+    }
+
+    [Fact]
+    public void TappedF11TogglesFullScreen()
+    {
+        mapper.NoteKeyDown(Keys.F11);
+
+        Frame();
+
+        Assert.True(mapper.FullScreenToggleRequested);
     }
 
     [Fact]
