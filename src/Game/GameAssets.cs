@@ -1,4 +1,7 @@
 using HarpoonArena.Engine.Resources;
+using HarpoonArena.Game.Art.Maps;
+using HarpoonArena.Game.Art.Sprites;
+using HarpoonArena.Game.Audio;
 
 namespace HarpoonArena.Game;
 
@@ -7,5 +10,8 @@ public static class GameAssets
 {
     public static void Register(ResourceRegistry registry)
     {
+        MapPictures.Register(registry);
+        GameSprites.Register(registry);
+        SoundLibrary.Register(registry);
     }
 }

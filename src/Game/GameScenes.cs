@@ -8,5 +8,6 @@ public static class GameScenes
     public static void Register(Runtime runtime)
     {
         runtime.RegisterScene(SandboxScene.Name, SandboxScene.Build);
+        runtime.RegisterScene(GameSceneBuilder.Name, GameSceneBuilder.Build);
     }
 }

@@ -92,8 +92,9 @@ internal static class SettingsFileFormat
             using var document = JsonDocument.Parse(body);
             return TryReadBody(document.RootElement, values, out problem);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // InvalidOperationException: text that is valid JSON but not valid UTF-16, such as a lone surrogate escape.
             problem = "its body is not valid: " + e.Message;
             return false;
         }

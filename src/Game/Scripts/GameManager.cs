@@ -128,14 +128,10 @@ public sealed partial class GameManager : Component
 
     public bool GameOver { get; set; }
 
-    /// <summary>A controller of a scene that is still loaded and not destroyed.</summary>
-    private static bool IsLive(GameManager? manager) =>
-        manager != null && manager.GameObject.IsAlive && !manager.GameObject.Scene.IsUnloaded;
-
     protected override void Awake()
     {
         GameOver = false;
-        if (IsLive(instance) && instance != this)
+        if (instance != null && instance != this && instance.IsLiveIn(Runtime))
         {
             GameObject.Scene.Destroy(GameObject);
             return;
@@ -403,7 +399,51 @@ public sealed partial class GameManager : Component
         list.Clear();
     }
 
+    /// <summary>A weapon is spent (it hit something or its time ran out); the weapon manager decides by kind whether it ends.</summary>
+    public void RemoveWeapon(GameObject weapon) => ReportSpentWeapon(weapon);
+
+    /// <summary>Opens the level-up choice: the player's level rose, or a power-level pickup was collected.</summary>
+    public void NewLevel() => OpenLevelUpChoice();
+
+    /// <summary>The player's hit points reached zero.</summary>
+    public void SetGameOver() => EndRunLost();
+
+    /// <summary>The position of a random live enemy, or the origin when there is none (an aim point).</summary>
+    public System.Numerics.Vector3 GetRandomEnemyPos() =>
+        enemies.Count == 0 ? System.Numerics.Vector3.Zero : enemies[Runtime.Random.Range(0, enemies.Count)].Position;
+
+    /// <summary>Takes an enemy out of the list of live enemies; does not destroy it.</summary>
+    public void RemoveEnemy(GameObject enemy) => enemies.Remove(enemy);
+
+    /// <summary>An experience orb was collected: out of the list, and gone.</summary>
+    public void RemoveExpObj(GameObject orb)
+    {
+        expGOs.Remove(orb);
+        GameObject.Scene.Destroy(orb);
+    }
+
+    /// <summary>A power-level pickup was collected: out of the list, gone, and a level-up choice opens.</summary>
+    public void RemovePowerLevel(GameObject pickup)
+    {
+        powerLevelGOs.Remove(pickup);
+        GameObject.Scene.Destroy(pickup);
+        NewLevel();
+    }
+
+    /// <summary>A map item was collected: out of the list, and gone.</summary>
+    public void RemoveMapItem(GameObject item)
+    {
+        mapItems.Remove(item);
+        GameObject.Scene.Destroy(item);
+    }
+
     // Topic operations, each defined in the partial file of its topic.
+    partial void ReportSpentWeapon(GameObject weapon);
+
+    partial void OpenLevelUpChoice();
+
+    partial void EndRunLost();
+
     partial void AddWave(GameObject[] set);
 
     partial void AdvanceWaves();

@@ -1,4 +1,5 @@
 using System.Runtime.Versioning;
+using System.Security.Cryptography;
 using System.Text;
 using HarpoonArena.Engine.Diagnostics;
 using HarpoonArena.Engine.Settings;
@@ -9,7 +10,10 @@ public class FileSettingsStoreTests : StoreFolder
 {
     /// <summary>Ways a store file gets damaged on disk; each takes the path of a good file.</summary>
     public static TheoryData<string> Damages() =>
-        ["random bytes", "zero length", "one flipped byte", "cut in half", "a directory", "over 1 MiB", "another format version", "plain JSON"];
+        [
+            "random bytes", "zero length", "one flipped byte", "cut in half", "a directory", "over 1 MiB",
+            "another format version", "plain JSON", "signed body with a string for an int", "signed body with a lone surrogate",
+        ];
 
     [Fact]
     public void Values_survive_a_save_and_a_new_instance_with_their_types()
@@ -209,11 +213,25 @@ public class FileSettingsStoreTests : StoreFolder
                 string text = Encoding.UTF8.GetString(good);
                 File.WriteAllText(path, text.Replace("HARPOON-ARENA-SETTINGS 1 ", "HARPOON-ARENA-SETTINGS 9 "));
                 break;
+            case "signed body with a string for an int":
+                File.WriteAllBytes(path, Signed("{\"ints\":{\"generation\":\"2\"},\"strings\":{}}"));
+                break;
+            case "signed body with a lone surrogate":
+                File.WriteAllBytes(path, Signed("{\"ints\":{\"generation\":2},\"strings\":{\"x\":\"\\ud800\"}}"));
+                break;
             case "plain JSON":
                 File.WriteAllText(path, "{\"ints\":{\"generation\":2},\"strings\":{}}");
                 break;
             default:
                 throw new ArgumentException("Unknown damage " + damage);
         }
+    }
+
+    /// <summary>A well-formed header with the body's true checksum, so only the body can be at fault.</summary>
+    private static byte[] Signed(string body)
+    {
+        byte[] bytes = Encoding.UTF8.GetBytes(body);
+        string checksum = Convert.ToHexStringLower(SHA256.HashData(bytes));
+        return [.. Encoding.ASCII.GetBytes($"HARPOON-ARENA-SETTINGS 1 sha256={checksum}\n"), .. bytes];
     }
 }

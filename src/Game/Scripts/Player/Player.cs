@@ -268,6 +268,48 @@ public sealed partial class Player : Component
         jsMovement?.Reset();
     }
 
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (IsBlock(other))
+        {
+            BlockContact(other);
+        }
+        else
+        {
+            Touched(other);
+        }
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (IsBlock(other))
+        {
+            BlockContact(other);
+        }
+    }
+
+    /// <summary>The end of any block contact clears every block flag; a block still touching sets its flag again next step.</summary>
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (IsBlock(other))
+        {
+            onTop = onFloor = onLeft = onRight = false;
+        }
+    }
+
+    private static bool IsBlock(Collider other)
+    {
+        var gm = GameManager.instance;
+        int layer = other.GameObject.Layer;
+        return gm != null && (layer == gm.blockLayer || layer == gm.solidBlockLayer);
+    }
+
+    // A contact with an enemy, an orb, a power level or a map item (with the player's progress).
+    partial void Touched(Collider other);
+
+    // A contact with a block begins or continues (with the player's block collision).
+    partial void BlockContact(Collider block);
+
     // Timers of the player's progress, defined with its contacts.
     partial void HeartBeat(float dt);
 

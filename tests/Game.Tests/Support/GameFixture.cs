@@ -1,0 +1,49 @@
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Device;
+using HarpoonArena.Engine.Settings;
+using HarpoonArena.Engine.Testing;
+using HarpoonArena.Game.Scripts;
+
+namespace HarpoonArena.Game.Tests.Support;
+
+/// <summary>
+/// The real game, headless: a runtime with every scene and asset, an in-memory settings store and a
+/// fixed seed. <see cref="StartRun"/> loads the game scene on a map, as the map menu would.
+/// </summary>
+public sealed class GameFixture
+{
+    public GameFixture(long seed = 1, MemorySettingsStore? settings = null, string systemLanguage = "en")
+    {
+        Settings = settings ?? new MemorySettingsStore();
+        Device = new HeadlessDevice(systemLanguage);
+        Runtime = GameBootstrap.CreateRuntime(new RuntimeOptions { Seed = seed, Settings = Settings, Device = Device });
+        Host = new TestHost(Runtime);
+    }
+
+    public Runtime Runtime { get; }
+
+    public TestHost Host { get; }
+
+    public MemorySettingsStore Settings { get; }
+
+    public HeadlessDevice Device { get; }
+
+    public Scene Scene => Runtime.ActiveScene;
+
+    public GameManager Manager => GameManager.instance ?? throw new InvalidOperationException("No run controller is live.");
+
+    public Player Player => Manager.playerS!;
+
+    /// <summary>Loads the game scene on map index <paramref name="mapIndex"/> (0 to 5) and runs its first frame.</summary>
+    public GameFixture StartRun(int mapIndex = 0, int music = 1)
+    {
+        Settings.SetInt("selectedMap", mapIndex);
+        Settings.SetInt("Music", music);
+        Host.Load(GameSceneBuilder.Name);
+        Host.Frame();
+        return this;
+    }
+
+    /// <summary>Runs frames of one fixed step each for <paramref name="seconds"/> of game time at time scale 1.</summary>
+    public void Run(double seconds) => Host.RunSeconds(seconds);
+}
