@@ -84,7 +84,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
             }
         }
         SyncScreenSize();
-        runtime.LoadScene(options.Scene ?? HarpoonArena.Game.GameBootstrap.FirstScene);
+        HarpoonArena.Game.GameLaunch.Start(runtime, options.Scene, options.Map);
         log.Info($"Started {options.Scene ?? HarpoonArena.Game.GameBootstrap.FirstScene} at {screenWidth}x{screenHeight}, seed {options.Seed}.");
     }
 
