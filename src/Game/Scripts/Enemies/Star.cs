@@ -82,11 +82,12 @@ public sealed class Star : Enemy
         }
     }
 
-    /// <summary>Interpolates between two angles the short way round.</summary>
+    /// <summary>Interpolates between two angles the short way round; the result lies in [0, 360) so a long spin never drifts.</summary>
     private static float LerpAngle(float from, float to, float t)
     {
         float delta = ((to - from) % 360f + 540f) % 360f - 180f;
-        return from + delta * Math.Clamp(t, 0f, 1f);
+        float angle = (from + delta * Math.Clamp(t, 0f, 1f)) % 360f;
+        return angle < 0f ? angle + 360f : angle;
     }
 
     protected override void OnBlockContact(ArenaBlock block)
