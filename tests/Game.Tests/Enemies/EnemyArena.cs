@@ -19,13 +19,14 @@ public sealed class EnemyArena
 {
     public const string SceneName = "EnemyArena";
 
-    public EnemyArena(long seed = 1, bool runDirector = false)
+    public EnemyArena(long seed = 1, bool runDirector = false, int map = 0)
     {
         // The controller and sound manager of an earlier test on this thread are not this arena's.
         GameManager.instance = null;
         SoundManager.instance = null;
         var settings = new MemorySettingsStore();
         settings.SetInt("Music", 0);
+        settings.SetInt("selectedMap", map);
         Runtime = new Runtime(new RuntimeOptions { Seed = seed, Settings = settings });
         Runtime.Resources.RegisterSpriteSheet("Images/UI/WeaponIconsTileset", () => new[] { Square("icon", 16, 16) });
         Runtime.RegisterScene(SceneName, Build);
@@ -81,7 +82,7 @@ public sealed class EnemyArena
         var waves = new[] { Ball, StarT, HexagonT, ConeT, BlockT, Ball, StarT, HexagonT, ConeT, BlockT, BulletT, LateBulletT };
         gm.templatesL1 = gm.templatesL2 = gm.templatesL3 = gm.templatesL4 = gm.templatesL5 = gm.templatesL6 = waves;
         gm.specialEnemyTemplates = new[] { Ball, Ball, StarT, StarT, HexagonT, HexagonT, ConeT, ConeT, BlockT };
-        gm.expEnemies = new[] { Ball, StarT, Ball, Ball, Ball, Ball };
+        gm.expEnemies = new[] { Ball, StarT, HexagonT, ConeT, BlockT, Ball };
         gm.expTemplate = Drop(scene, "OrbGreen", GameLayers.Exp, new OrbExp { points = 2 });
         gm.expBTemplate = Drop(scene, "OrbBlue", GameLayers.Exp, new OrbExp { points = 20 });
         gm.gem = Drop(scene, "Gem", GameLayers.Item, null);
