@@ -1,4 +1,6 @@
 using HarpoonArena.Engine.Resources;
+using HarpoonArena.Game.Art.Maps;
+using HarpoonArena.Game.Audio;
 
 namespace HarpoonArena.Game;
 
@@ -7,5 +9,7 @@ public static class GameAssets
 {
     public static void Register(ResourceRegistry registry)
     {
+        MapPictures.Register(registry);
+        SoundLibrary.Register(registry);
     }
 }

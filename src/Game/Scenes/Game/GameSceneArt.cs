@@ -1,6 +1,6 @@
 namespace HarpoonArena.Game;
 
-/// <summary>The resource paths of the pictures and sounds the game scene's data puts on its objects.</summary>
+/// <summary>The resource paths of the pictures the game scene's data puts on its objects.</summary>
 public static class GameSceneArt
 {
     public const string PlayerIdle = "Images/Player/Idle";
@@ -24,9 +24,4 @@ public static class GameSceneArt
     public const string DiamondIcon = "Images/UI/DiamondIcon";
     public const string ButtonPanel = "Images/UI/ButtonPanel";
     public const string DialogPanel = "Images/UI/DialogPanel";
-
-    /// <summary>Every sound effect a run plays, by the name the game plays it by.</summary>
-    public static readonly string[] SoundNames = { "Alert", "BlockBreak", "ClearLevel", "Clock", "Grunt", "Heart", "Hurt", "Rifle", "shot02" };
-
-    public static string SoundEffectPath(string name) => "Sound/Effects/" + name;
 }

@@ -4,6 +4,7 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Physics;
 using HarpoonArena.Engine.Resources;
+using HarpoonArena.Game.Audio;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Camera;
 
@@ -69,13 +70,13 @@ public static partial class GameSceneBuilder
     {
         var go = scene.CreateObject("SoundManager");
         var manager = go.AddComponent<SoundManager>();
-        manager.sounds = GameSceneArt.SoundNames
-            .Select(name => new Sound { name = name, clip = resources.LoadClip(GameSceneArt.SoundEffectPath(name)), volume = EffectVolume(name) })
+        manager.sounds = SoundEffectNames.All
+            .Select(name => new Sound { name = name, clip = resources.LoadClip(SoundLibrary.EffectPath(name)), volume = EffectVolume(name) })
             .ToArray();
     }
 
     /// <summary>The enemy pop plays very often, so it sits a little lower in the mix.</summary>
-    private static float EffectVolume(string name) => name == "shot02" ? 0.55f : 0.9f;
+    private static float EffectVolume(string name) => name == SoundEffectNames.EnemyPop ? 0.55f : 0.9f;
 
     static partial void BuildEnemyTemplates(Scene scene, GameManager gm);
 

@@ -1,0 +1,8 @@
+namespace HarpoonArena.Game.Audio.Instruments;
+
+internal enum OscillatorShape
+{
+    Saw,
+    Pulse,
+    Sine,
+}

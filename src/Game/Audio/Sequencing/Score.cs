@@ -1,0 +1,216 @@
+using HarpoonArena.Game.Audio.Instruments;
+using HarpoonArena.Game.Audio.Synthesis;
+
+namespace HarpoonArena.Game.Audio.Sequencing;
+
+/// <summary>
+/// A loop of music: a tempo, a number of bars, channels of notes, a room and an echo.
+/// <para>
+/// Rendering is circular. Everything up to the output is linear and time-invariant (instruments,
+/// mix, echo, room), so the piece is rendered once in a straight line with the tails that ring past
+/// the last bar, and then folded: whatever sounds after the loop's end is added onto its start, exactly
+/// as it would sound while the loop repeats. The last sample therefore flows into the first with no seam,
+/// and a note may even start before bar 0 (a pick-up) or hang over the end.
+/// </para>
+/// Each distinct note (instrument, pitch, length, take) is rendered once and mixed wherever it recurs.
+/// </summary>
+internal sealed class Score
+{
+    private readonly List<Channel> channels = [];
+    private readonly Dictionary<(Instrument, int, int, int), float[]> renderedNotes = [];
+    private WhiteNoise timing = new(0x71D1u);
+
+    public Score(double beatsPerMinute, int beatsPerBar, int bars)
+    {
+        SecondsPerBeat = 60.0 / beatsPerMinute;
+        BeatsPerBar = beatsPerBar;
+        Bars = bars;
+        LoopSamples = Synth.Samples(bars * beatsPerBar * SecondsPerBeat);
+    }
+
+    public double SecondsPerBeat { get; }
+
+    public int BeatsPerBar { get; }
+
+    public int Bars { get; }
+
+    public int LoopSamples { get; }
+
+    public Reverb Room { get; init; } = new(0.5, 0.4);
+
+    /// <summary>Level of the room's answer in the mix.</summary>
+    public float RoomLevel { get; init; } = 1f;
+
+    public double EchoBeats { get; init; } = 0.75;
+
+    public float EchoFeedback { get; init; } = 0.35f;
+
+    /// <summary>Largest random shift of each note's start, for a played rather than a machine feel.</summary>
+    public double HumanizeSeconds { get; init; }
+
+    public Channel AddChannel(Instrument instrument, float gain, float reverb = 0.2f, float echo = 0f, int variants = 1)
+    {
+        var channel = new Channel(instrument, gain, reverb, echo, variants);
+        channels.Add(channel);
+        return channel;
+    }
+
+    /// <summary>The beat on which bar <paramref name="bar"/> (counted from 0) starts.</summary>
+    public double Bar(int bar) => bar * BeatsPerBar;
+
+    public void Note(Channel channel, double beat, double beats, int midi, float velocity = 1f, double shiftSeconds = 0)
+    {
+        double jitter = HumanizeSeconds * timing.Next();
+        int start = Synth.Samples((beat * SecondsPerBeat) + shiftSeconds + jitter);
+        start = ((start % LoopSamples) + LoopSamples) % LoopSamples;
+        int gate = Math.Max(1, Synth.Samples(beats * SecondsPerBeat));
+        channel.Add(start, midi, gate, velocity);
+    }
+
+    public void Note(Channel channel, double beat, double beats, string note, float velocity = 1f) =>
+        Note(channel, beat, beats, NoteName.Parse(note), velocity);
+
+    /// <summary>
+    /// Several notes together ("A3 C4 E4"). A strum spreads them by <paramref name="strumSeconds"/> each,
+    /// upwards, or downwards when negative, as a hand sweeping the strings.
+    /// </summary>
+    public void Chord(Channel channel, double beat, double beats, string notes, float velocity = 1f, double strumSeconds = 0)
+    {
+        var names = notes.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        for (int i = 0; i < names.Length; i++)
+        {
+            int order = strumSeconds >= 0 ? i : names.Length - 1 - i;
+            Note(channel, beat, beats, NoteName.Parse(names[i]), velocity, order * Math.Abs(strumSeconds));
+        }
+    }
+
+    /// <summary>
+    /// A melody written as space-separated tokens "NOTE:beats" ("E5:.5 D5:.25 C5"); a token without a
+    /// length keeps the previous one, "r" is a rest and "C4+E4" sounds two notes together. Each note is
+    /// held for <paramref name="legato"/> of its length; a "|" marks a bar line for the eye only.
+    /// <paramref name="harmony"/> maps each written pitch to the one played (a harmony a third below, say).
+    /// Returns the beat after the last token.
+    /// </summary>
+    public double Line(Channel channel, double beat, string notation, float velocity = 1f, double legato = 0.9, Func<int, int>? harmony = null)
+    {
+        double length = 1;
+        foreach (var token in notation.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (token == "|")
+            {
+                continue;
+            }
+            int colon = token.IndexOf(':');
+            string pitch = colon < 0 ? token : token[..colon];
+            if (colon >= 0)
+            {
+                length = double.Parse(token.AsSpan(colon + 1), System.Globalization.CultureInfo.InvariantCulture);
+            }
+            if (pitch != "r")
+            {
+                foreach (var name in pitch.Split('+'))
+                {
+                    int midi = NoteName.Parse(name);
+                    Note(channel, beat, length * legato, harmony?.Invoke(midi) ?? midi, velocity);
+                }
+            }
+            beat += length;
+        }
+        return beat;
+    }
+
+    /// <summary>
+    /// A drum pattern, one character per step of <paramref name="stepBeats"/>: 'X' accent, 'x' normal,
+    /// 'o' soft, '.' rest; spaces and '|' are only for the eye. Repeated <paramref name="repeats"/> times.
+    /// </summary>
+    public void Rhythm(Channel channel, double beat, string pattern, double stepBeats, string note, int repeats = 1, float velocity = 1f)
+    {
+        int midi = NoteName.Parse(note);
+        var steps = pattern.Where(c => c is not (' ' or '|')).ToArray();
+        for (int r = 0; r < repeats; r++)
+        {
+            for (int s = 0; s < steps.Length; s++)
+            {
+                float accent = steps[s] switch
+                {
+                    'X' => 1f,
+                    'x' => 0.7f,
+                    'o' => 0.4f,
+                    _ => 0f,
+                };
+                if (accent > 0)
+                {
+                    Note(channel, beat + (r * steps.Length + s) * stepBeats, stepBeats, midi, velocity * accent);
+                }
+            }
+        }
+    }
+
+    /// <summary>The seamless loop, scaled so its loudest sample is <paramref name="peak"/>.</summary>
+    public float[] Render(float peak)
+    {
+        int end = LoopSamples;
+        foreach (var channel in channels)
+        {
+            foreach (var note in channel.Events)
+            {
+                end = Math.Max(end, note.StartSample + RenderedNote(channel, note).Length);
+            }
+        }
+        int echoDelay = Synth.Samples(EchoBeats * SecondsPerBeat);
+        double echoTail = echoDelay / (double)Synth.SampleRate * Math.Log(1e-4) / Math.Log(Math.Max(EchoFeedback, 0.01));
+        int length = end + Synth.Samples(Room.TailSeconds + echoTail);
+
+        var dry = new float[length];
+        var room = new float[length];
+        var echo = new float[length];
+        bool anyEcho = false;
+        foreach (var channel in channels)
+        {
+            anyEcho |= channel.EchoSend > 0 && channel.Events.Count > 0;
+            foreach (var note in channel.Events)
+            {
+                var samples = RenderedNote(channel, note);
+                float gain = channel.Gain * note.Velocity;
+                SampleBuffer.AddScaled(dry, note.StartSample, samples, gain);
+                if (channel.ReverbSend > 0)
+                {
+                    SampleBuffer.AddScaled(room, note.StartSample, samples, gain * channel.ReverbSend);
+                }
+                if (channel.EchoSend > 0)
+                {
+                    SampleBuffer.AddScaled(echo, note.StartSample, samples, gain * channel.EchoSend);
+                }
+            }
+        }
+        if (anyEcho)
+        {
+            var echoes = EchoDelay.Process(echo, echoDelay, EchoFeedback, 3500);
+            SampleBuffer.AddScaled(dry, 0, echoes, 1f);
+            SampleBuffer.AddScaled(room, 0, echoes, 0.5f);
+        }
+        SampleBuffer.AddScaled(dry, 0, Room.Process(room), RoomLevel);
+
+        var loop = new float[LoopSamples];
+        for (int offset = 0; offset < length; offset += LoopSamples)
+        {
+            int count = Math.Min(LoopSamples, length - offset);
+            SampleBuffer.AddScaled(loop.AsSpan(0, count), dry.AsSpan(offset, count), 1f);
+        }
+        SampleBuffer.Normalize(loop, peak);
+        return loop;
+    }
+
+    private float[] RenderedNote(Channel channel, NoteEvent note)
+    {
+        var key = (channel.Instrument, note.Midi, note.GateSamples, note.Variant);
+        if (!renderedNotes.TryGetValue(key, out var samples))
+        {
+            // A fixed mix rather than HashCode, which is salted per process and would break determinism.
+            uint seed = unchecked((uint)(note.Midi * 73856093) ^ (uint)(note.GateSamples * 19349663) ^ (uint)(note.Variant * 83492791));
+            samples = channel.Instrument.Render(Synth.Hz(note.Midi), note.GateSamples, seed);
+            renderedNotes[key] = samples;
+        }
+        return samples;
+    }
+}

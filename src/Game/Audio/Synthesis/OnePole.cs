@@ -1,0 +1,24 @@
+namespace HarpoonArena.Game.Audio.Synthesis;
+
+/// <summary>The gentlest filter: a one-pole low-pass whose high-pass twin is the input minus it.</summary>
+internal struct OnePole
+{
+    private float coefficient;
+    private float state;
+
+    public OnePole(double cutoffHz)
+    {
+        coefficient = Synth.OnePoleCoefficient(cutoffHz);
+        state = 0f;
+    }
+
+    public void SetCutoff(double cutoffHz) => coefficient = Synth.OnePoleCoefficient(cutoffHz);
+
+    public float LowPass(float input)
+    {
+        state += coefficient * (input - state);
+        return state;
+    }
+
+    public float HighPass(float input) => input - LowPass(input);
+}

@@ -1,0 +1,20 @@
+using System.Text.Json.Serialization;
+
+namespace HarpoonArena.Game.Simulation;
+
+/// <summary>The one JSON object a headless simulation prints.</summary>
+public sealed record SimulationReport(
+    [property: JsonPropertyName("map")] int Map,
+    [property: JsonPropertyName("seed")] long Seed,
+    [property: JsonPropertyName("autoplay")] bool Autoplay,
+    [property: JsonPropertyName("outcome")] string Outcome,
+    [property: JsonPropertyName("gameTime")] double GameTime,
+    [property: JsonPropertyName("playerLevel")] int PlayerLevel,
+    [property: JsonPropertyName("hitPoints")] int HitPoints,
+    [property: JsonPropertyName("enemiesDestroyed")] IReadOnlyDictionary<string, int> EnemiesDestroyed,
+    [property: JsonPropertyName("mostEnemiesAlive")] int MostEnemiesAlive,
+    [property: JsonPropertyName("weaponsOwned")] IReadOnlyList<string> WeaponsOwned,
+    [property: JsonPropertyName("diamonds")] int Diamonds,
+    [property: JsonPropertyName("fixedSteps")] long FixedSteps,
+    [property: JsonPropertyName("wallClockSeconds")] double WallClockSeconds,
+    [property: JsonPropertyName("stepsPerSecond")] double StepsPerSecond);

@@ -1,0 +1,137 @@
+using System.Numerics;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Game.Scripts.UI;
+using HarpoonArena.Game.Tests.Support;
+
+namespace HarpoonArena.Game.Tests.Run;
+
+public class HudTests
+{
+    private static float ShownWidthShare(Engine.Graphics.SpriteRenderer renderer)
+    {
+        var (min, max) = renderer.ShownPixels;
+        return (max.X - min.X) / renderer.Sprite!.Rect.Width;
+    }
+
+    private static float ShownHeightShare(Engine.Graphics.SpriteRenderer renderer)
+    {
+        var (min, max) = renderer.ShownPixels;
+        return (max.Y - min.Y) / renderer.Sprite!.Rect.Height;
+    }
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(3, 3f / 16f)]
+    [InlineData(16, 1f)]
+    public void The_health_strip_shows_hit_points_as_sixteenths(int hp, float share)
+    {
+        var f = new GameFixture().StartRun();
+        var health = f.Manager.healthUI_S!;
+        health.UpdateHP(hp);
+        Assert.Equal(share, ShownWidthShare(health.srF!), 4);
+        Assert.Equal(4f / 16f, ShownWidthShare(health.srB!), 4);
+    }
+
+    [Fact]
+    public void A_value_sent_before_the_gauge_starts_is_drawn_when_it_starts()
+    {
+        var f = new GameFixture().StartRun();
+        Assert.Equal(4f / 16f, ShownWidthShare(f.Manager.healthUI_S!.srF!), 4);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(3.1f, 1f)]
+    [InlineData(0f, 0f)]
+    public void The_experience_bar_fills_by_its_share_and_a_share_above_one_shows_full(float percent, float shown)
+    {
+        var f = new GameFixture().StartRun();
+        f.Manager.UpdateExpUI(percent);
+        Assert.Equal(shown, ShownWidthShare(f.Manager.expUI_S!.srF!), 4);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.25f)]
+    [InlineData(1f)]
+    public void The_battery_fills_from_the_bottom(float percent)
+    {
+        var f = new GameFixture().StartRun();
+        var battery = f.Manager.batteryS!;
+        battery.SetPercent(percent);
+        Assert.Equal(percent, ShownHeightShare(battery.sr!), 4);
+    }
+
+    [Fact]
+    public void The_alert_sounds_blinks_and_hides_after_a_second_every_time_it_is_shown()
+    {
+        var f = new GameFixture().StartRun();
+        var alert = f.Manager.alertS!;
+        var played = f.Runtime.Audio.PlayedClips;
+        for (int showing = 1; showing <= 2; showing++)
+        {
+            alert.GameObject.SetActive(true);
+            f.Host.Frame();
+            Assert.Equal(showing, played.Count(n => n.EndsWith("Alert")));
+            f.Run(0.1);
+            Assert.Equal(0f, alert.sr!.Color.A);
+            f.Run(0.9);
+            Assert.False(alert.GameObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void A_quick_tap_on_the_jetpack_button_switches_the_jetpack_on_then_off()
+    {
+        var f = new GameFixture().StartRun();
+        var button = (JetpackButton)f.Manager.jetpackButton!;
+        var point = f.Host.ScreenPointOf(button.Rect);
+        f.Host.PointerDown(point, 3);
+        f.Host.Frame();
+        Assert.True(f.Manager.jetPackOn);
+        f.Host.PointerUp(point, 3);
+        f.Host.Frame();
+        Assert.False(f.Manager.jetPackOn);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(7, true)]
+    public void Only_the_joystick_chosen_in_the_options_is_shown(int stored, bool fixedShown)
+    {
+        var f = new GameFixture();
+        f.Settings.SetInt("Joystick", stored);
+        f.StartRun();
+        Assert.Equal(fixedShown, f.Manager.fixedJoystick!.ActiveSelf);
+        Assert.Equal(!fixedShown, f.Manager.floatingJoystick!.ActiveSelf);
+        Assert.Same((fixedShown ? f.Manager.fixedJoystick : f.Manager.floatingJoystick).GetComponent<Engine.Ui.Joystick>(), f.Manager.jsMovement);
+    }
+
+    [Fact]
+    public void The_floating_ring_jumps_to_the_touch_follows_the_drag_and_goes_home()
+    {
+        var f = new GameFixture();
+        f.Settings.SetInt("Joystick", 0);
+        f.StartRun();
+        var stick = (Input.FloatingJoystick)f.Manager.jsMovement!;
+        var ring = stick.Background!;
+        var home = ring.AnchoredPosition;
+        var touch = f.Host.ScreenPointOf(stick.Rect) + new Vector2(20, -60);
+        f.Host.PointerDown(touch, 1);
+        f.Host.Frame();
+        Assert.NotEqual(home, ring.AnchoredPosition);
+        Assert.Equal(Vector2.Zero, stick.Direction);
+        f.Host.PointerMove(touch + new Vector2(400, 0), 1);
+        f.Host.Frame();
+        Assert.Equal(1f, stick.Direction.X, 3);
+        Assert.True(f.Player.rb!.Velocity.X > 0);
+        stick.Reset();
+        Assert.Equal(Vector2.Zero, stick.Direction);
+        Assert.NotEqual(home, ring.AnchoredPosition);
+        f.Host.PointerUp(touch, 1);
+        f.Host.Frame();
+        Assert.Equal(home, ring.AnchoredPosition);
+        Assert.Equal(Vector2.Zero, stick.Direction);
+    }
+}

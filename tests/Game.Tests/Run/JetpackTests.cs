@@ -1,0 +1,67 @@
+using HarpoonArena.Engine.Input;
+using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Tests.Support;
+
+namespace HarpoonArena.Game.Tests.Run;
+
+public class JetpackTests
+{
+    [Theory]
+    [InlineData(0, 2f)]
+    [InlineData(1, 2.8f)]
+    [InlineData(5, 6f)]
+    public void Capacity_grows_with_the_energy_level_bought(int level, float seconds)
+    {
+        Assert.Equal(seconds, GameManager.JetpackCapacityFor(level), 4);
+    }
+
+    [Fact]
+    public void Holding_three_seconds_from_full_switches_off_at_two_and_refills_three_times_slower()
+    {
+        var f = new GameFixture().StartRun();
+        var gm = f.Manager;
+        f.Host.Hold(Key.Space);
+        f.Run(1.9);
+        Assert.True(gm.jetPackOn);
+        Assert.True(f.Player.activeJetpack);
+        f.Run(1.1);
+        // Off after 2 s of flight, then one second of refilling at a third of the speed.
+        Assert.False(gm.jetPackOn);
+        Assert.False(f.Player.activeJetpack);
+        Assert.Equal(1f / 3f, gm.jetpackCapacity, 1);
+        Assert.Equal(gm.jetpackCapacity / gm.MAX_CAPACITY_JETPACk, gm.batteryS!.percent, 4);
+        f.Host.Release(Key.Space);
+        float before = gm.jetpackCapacity;
+        f.Run(3.0);
+        Assert.InRange(gm.jetpackCapacity - before, 0.98f, 1.02f);
+        gm.jetpackCapacity = 0;
+        gm.JetpackOn();
+        Assert.False(gm.jetPackOn);
+    }
+
+    [Fact]
+    public void Energy_stands_still_at_time_scale_zero()
+    {
+        var f = new GameFixture().StartRun();
+        var gm = f.Manager;
+        f.Host.Hold(Key.Space);
+        f.Run(0.5);
+        f.Runtime.TimeScale = 0;
+        float frozen = gm.jetpackCapacity;
+        f.Run(2.0);
+        Assert.Equal(frozen, gm.jetpackCapacity);
+    }
+
+    [Fact]
+    public void Releasing_when_already_off_is_harmless_and_game_over_stops_the_jetpack_and_fire()
+    {
+        var f = new GameFixture().StartRun();
+        var gm = f.Manager;
+        gm.JetpackOff();
+        gm.JetpackOff();
+        Assert.False(gm.jetPackOn);
+        gm.GameOver = true;
+        gm.JetpackOn();
+        Assert.False(gm.jetPackOn);
+    }
+}
