@@ -71,9 +71,13 @@ public sealed partial class WeaponManager : Component
 
     public string lang = "en";
 
-    /// <summary>A manager of a scene that is still loaded and not destroyed.</summary>
+    /// <summary>
+    /// A manager of a scene that is still loaded and not destroyed, in the game this thread runs now
+    /// (a manager left behind by an earlier game on the same thread is not live).
+    /// </summary>
     public static bool IsLive(WeaponManager? manager) =>
-        manager != null && manager.GameObject.IsAlive && !manager.GameObject.Scene.IsUnloaded;
+        manager != null && manager.GameObject.IsAlive && !manager.GameObject.Scene.IsUnloaded
+        && Runtime.HasCurrent && manager.Runtime == Runtime.Current;
 
     protected override void Awake()
     {

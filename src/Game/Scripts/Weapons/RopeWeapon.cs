@@ -7,8 +7,8 @@ namespace HarpoonArena.Game.Scripts.Weapons;
 /// A weapon drawn as a vertical strip that grows upwards from the height it was launched at (the
 /// harpoon and the grappling hook). The strip is the upper part of a tall picture, tip at the top:
 /// <see cref="percentY"/> is the share of the picture shown, which plays the part of the strip's
-/// vertical scale, and the trigger box is kept the size of what is drawn. Should the strip ever
-/// grow longer than the picture, the object is stretched to cover the rest.
+/// vertical scale, and the trigger box (its width set by the scene data) is kept as tall as what is
+/// drawn. Should the strip ever grow longer than the picture, the object is stretched to cover the rest.
 /// </summary>
 public abstract class RopeWeapon : PlayerWeapon
 {
@@ -76,7 +76,7 @@ public abstract class RopeWeapon : PlayerWeapon
         GameObject.Position = new Vector3(p.X, startY + height - pictureTop * scaleY, p.Z);
         if (box != null)
         {
-            box.Size = new Vector2(size.X, stripLocal);
+            box.Size = new Vector2(box.Size.X, stripLocal);
             box.Offset = new Vector2((0.5f - sprite.Pivot.X) * size.X, pictureTop - stripLocal * 0.5f);
         }
     }
