@@ -71,19 +71,11 @@ public sealed partial class WeaponManager : Component
 
     public string lang = "en";
 
-    /// <summary>
-    /// A manager of a scene that is still loaded and not destroyed, in the game this thread runs now
-    /// (a manager left behind by an earlier game on the same thread is not live).
-    /// </summary>
-    public static bool IsLive(WeaponManager? manager) =>
-        manager != null && manager.GameObject.IsAlive && !manager.GameObject.Scene.IsUnloaded
-        && Runtime.HasCurrent && manager.Runtime == Runtime.Current;
-
     protected override void Awake()
     {
         lang = GameManager.instance?.lang ?? "en";
         weaponsData = new WeaponData[numWeapons];
-        if (IsLive(instance) && instance != this)
+        if (instance != null && instance != this && instance.IsLiveIn(Runtime))
         {
             GameObject.Scene.Destroy(GameObject);
             return;
