@@ -24,8 +24,7 @@ public sealed class GridBroadphase : IBroadphase
     private readonly int rows;
     private readonly int[] cellStart;
     private readonly int[] cellFill;
-    private int[] byLayer = new int[256];
-    private CellRange[] ranges = new CellRange[256];
+    private GridSlot[] slots = new GridSlot[256];
     private int[] entries = new int[1024];
 
     public GridBroadphase()
@@ -63,9 +62,8 @@ public sealed class GridBroadphase : IBroadphase
         {
             masks[layer] = layers.MaskOf(layer);
         }
-        int kept = SortByLayer(proxies, masks);
-        int entryCount = CountCellEntries(proxies, kept);
-        FillCells(entryCount, kept);
+        int kept = FillSlots(proxies, masks);
+        FillCells(kept);
 
         Span<int> runStart = stackalloc int[LayerMatrix.MaxLayers + 1];
         Span<int> runLayer = stackalloc int[LayerMatrix.MaxLayers];
@@ -80,19 +78,19 @@ public sealed class GridBroadphase : IBroadphase
                 {
                     continue;
                 }
-                int runs = FindLayerRuns(proxies, start, end, runStart, runLayer);
+                int runs = FindLayerRuns(start, end, runStart, runLayer);
                 for (int ra = 0; ra < runs; ra++)
                 {
                     uint mask = masks[runLayer[ra]];
                     if ((mask & (1u << runLayer[ra])) != 0)
                     {
-                        PairWithin(proxies, runStart[ra], runStart[ra + 1], cx, cy, output);
+                        PairWithin(runStart[ra], runStart[ra + 1], cx, cy, output);
                     }
                     for (int rb = ra + 1; rb < runs; rb++)
                     {
                         if ((mask & (1u << runLayer[rb])) != 0)
                         {
-                            PairAcross(proxies, runStart[ra], runStart[ra + 1], runStart[rb], runStart[rb + 1], cx, cy, output);
+                            PairAcross(runStart[ra], runStart[ra + 1], runStart[rb], runStart[rb + 1], cx, cy, output);
                         }
                     }
                 }
@@ -100,8 +98,11 @@ public sealed class GridBroadphase : IBroadphase
         }
     }
 
-    /// <summary>Lists the proxies that interact with anything, in layer order (a counting sort).</summary>
-    private int SortByLayer(ReadOnlySpan<ContactProxy> proxies, ReadOnlySpan<uint> masks)
+    /// <summary>
+    /// Copies the proxies that interact with anything into slots in layer order (a counting
+    /// sort), finds the cells each covers and counts every cell's entries.
+    /// </summary>
+    private int FillSlots(ReadOnlySpan<ContactProxy> proxies, ReadOnlySpan<uint> masks)
     {
         Span<int> next = stackalloc int[LayerMatrix.MaxLayers + 1];
         next.Clear();
@@ -122,81 +123,74 @@ public sealed class GridBroadphase : IBroadphase
             next[layer + 1] += next[layer];
         }
         int kept = next[LayerMatrix.MaxLayers];
-        if (byLayer.Length < kept)
+        if (slots.Length < kept)
         {
-            byLayer = new int[Grow(kept)];
+            slots = new GridSlot[Grow(kept)];
         }
-        if (ranges.Length < proxies.Length)
-        {
-            ranges = new CellRange[Grow(proxies.Length)];
-        }
+        Array.Clear(cellStart);
         for (int i = 0; i < proxies.Length; i++)
         {
-            int layer = proxies[i].Layer;
-            if (masks[layer] != 0)
+            ref readonly ContactProxy proxy = ref proxies[i];
+            if (masks[proxy.Layer] == 0)
             {
-                byLayer[next[layer]++] = i;
+                continue;
+            }
+            ref GridSlot slot = ref slots[next[proxy.Layer]++];
+            slot.Bounds = proxy.Bounds;
+            slot.Owner = proxy.Owner;
+            slot.Layer = proxy.Layer;
+            slot.Index = i;
+            slot.MinColumn = Column(proxy.Bounds.Min.X);
+            slot.MinRow = Row(proxy.Bounds.Min.Y);
+            slot.MaxColumn = Column(proxy.Bounds.Max.X);
+            slot.MaxRow = Row(proxy.Bounds.Max.Y);
+            for (int cy = slot.MinRow; cy <= slot.MaxRow; cy++)
+            {
+                for (int cx = slot.MinColumn; cx <= slot.MaxColumn; cx++)
+                {
+                    cellStart[cy * columns + cx + 1]++;
+                }
             }
         }
         return kept;
     }
 
-    private int CountCellEntries(ReadOnlySpan<ContactProxy> proxies, int kept)
+    /// <summary>Scatters the slots into their cells; going in slot order keeps each cell grouped by layer.</summary>
+    private void FillCells(int kept)
     {
-        Array.Clear(cellStart);
-        int total = 0;
-        for (int k = 0; k < kept; k++)
-        {
-            int index = byLayer[k];
-            Aabb bounds = proxies[index].Bounds;
-            var range = new CellRange(Column(bounds.Min.X), Row(bounds.Min.Y), Column(bounds.Max.X), Row(bounds.Max.Y));
-            ranges[index] = range;
-            for (int cy = range.MinY; cy <= range.MaxY; cy++)
-            {
-                for (int cx = range.MinX; cx <= range.MaxX; cx++)
-                {
-                    cellStart[cy * columns + cx + 1]++;
-                }
-            }
-            total += (range.MaxX - range.MinX + 1) * (range.MaxY - range.MinY + 1);
-        }
         for (int cell = 0; cell < cellFill.Length; cell++)
         {
             cellStart[cell + 1] += cellStart[cell];
         }
-        return total;
-    }
-
-    /// <summary>Scatters proxies into their cells; going in layer order keeps each cell grouped by layer.</summary>
-    private void FillCells(int entryCount, int kept)
-    {
+        int entryCount = cellStart[cellFill.Length];
         if (entries.Length < entryCount)
         {
             entries = new int[Grow(entryCount)];
         }
         Array.Copy(cellStart, cellFill, cellFill.Length);
-        for (int k = 0; k < kept; k++)
+        for (int s = 0; s < kept; s++)
         {
-            int index = byLayer[k];
-            CellRange range = ranges[index];
-            for (int cy = range.MinY; cy <= range.MaxY; cy++)
+            ref readonly GridSlot slot = ref slots[s];
+            for (int cy = slot.MinRow; cy <= slot.MaxRow; cy++)
             {
-                for (int cx = range.MinX; cx <= range.MaxX; cx++)
+                for (int cx = slot.MinColumn; cx <= slot.MaxColumn; cx++)
                 {
-                    entries[cellFill[cy * columns + cx]++] = index;
+                    entries[cellFill[cy * columns + cx]++] = s;
                 }
             }
         }
     }
 
-    private int FindLayerRuns(ReadOnlySpan<ContactProxy> proxies, int start, int end, Span<int> runStart, Span<int> runLayer)
+    private int FindLayerRuns(int start, int end, Span<int> runStart, Span<int> runLayer)
     {
         int runs = 0;
+        int current = -1;
         for (int e = start; e < end; e++)
         {
-            int layer = proxies[entries[e]].Layer;
-            if (runs == 0 || runLayer[runs - 1] != layer)
+            int layer = slots[entries[e]].Layer;
+            if (layer != current)
             {
+                current = layer;
                 runLayer[runs] = layer;
                 runStart[runs] = e;
                 runs++;
@@ -206,50 +200,47 @@ public sealed class GridBroadphase : IBroadphase
         return runs;
     }
 
-    private void PairWithin(ReadOnlySpan<ContactProxy> proxies, int start, int end, int cx, int cy, PairList output)
+    private void PairWithin(int start, int end, int cx, int cy, PairList output)
     {
         for (int e = start; e < end; e++)
         {
             for (int f = e + 1; f < end; f++)
             {
-                Report(proxies, entries[e], entries[f], cx, cy, output);
+                Report(entries[e], entries[f], cx, cy, output);
             }
         }
     }
 
-    private void PairAcross(
-        ReadOnlySpan<ContactProxy> proxies, int startA, int endA, int startB, int endB, int cx, int cy, PairList output)
+    private void PairAcross(int startA, int endA, int startB, int endB, int cx, int cy, PairList output)
     {
         for (int e = startA; e < endA; e++)
         {
             for (int f = startB; f < endB; f++)
             {
-                Report(proxies, entries[e], entries[f], cx, cy, output);
+                Report(entries[e], entries[f], cx, cy, output);
             }
         }
     }
 
-    private void Report(ReadOnlySpan<ContactProxy> proxies, int a, int b, int cx, int cy, PairList output)
+    private void Report(int a, int b, int cx, int cy, PairList output)
     {
-        ref readonly CellRange rangeA = ref ranges[a];
-        ref readonly CellRange rangeB = ref ranges[b];
-        if (Math.Max(rangeA.MinX, rangeB.MinX) != cx || Math.Max(rangeA.MinY, rangeB.MinY) != cy)
+        ref readonly GridSlot first = ref slots[a];
+        ref readonly GridSlot second = ref slots[b];
+        if (Math.Max(first.MinColumn, second.MinColumn) != cx || Math.Max(first.MinRow, second.MinRow) != cy)
         {
             return;
         }
-        ref readonly ContactProxy first = ref proxies[a];
-        ref readonly ContactProxy second = ref proxies[b];
-        if (first.SharesOwnerWith(second) || !first.Bounds.Overlaps(second.Bounds))
+        if ((first.Owner >= 0 && first.Owner == second.Owner) || !first.Bounds.Overlaps(second.Bounds))
         {
             return;
         }
-        if (a < b)
+        if (first.Index < second.Index)
         {
-            output.Add(a, b);
+            output.Add(first.Index, second.Index);
         }
         else
         {
-            output.Add(b, a);
+            output.Add(second.Index, first.Index);
         }
     }
 

@@ -7,33 +7,34 @@ namespace HarpoonArena.Engine.Physics.Geometry;
 /// closer than the sum of their radii. With no radius at all, the cores must share interior:
 /// polygons that only touch along an edge or at a corner do not overlap, a point or a segment
 /// overlaps a polygon only by passing through its inside, and two segments only by crossing.
+/// The tests lean on the shapes' canonical form: a point, a segment with two distinct ends, or
+/// a counter-clockwise polygon with area.
 /// </summary>
 public static class ShapeOverlap
 {
     public static bool Overlaps(in WorldShape a, in WorldShape b)
     {
         float reach = a.Radius + b.Radius;
-        if (reach > 0f)
+        if (!(reach > 0f))
         {
-            return CoreDistanceSquared(a.Vertices, b.Vertices) < reach * reach;
+            return CoresShareInterior(a.Vertices, b.Vertices);
         }
-        return CoresShareInterior(a.Vertices, b.Vertices);
+        return CoreDistanceSquared(a.Vertices, b.Vertices, reach) < reach * reach;
     }
 
     /// <summary>The gap between the two shapes' surfaces; zero when they touch or overlap.</summary>
     public static float Distance(in WorldShape a, in WorldShape b)
     {
-        float cores = MathF.Sqrt(CoreDistanceSquared(a.Vertices, b.Vertices));
+        float cores = MathF.Sqrt(CoreDistanceSquared(a.Vertices, b.Vertices, float.PositiveInfinity));
         return MathF.Max(0f, cores - a.Radius - b.Radius);
     }
 
-    private static float CoreDistanceSquared(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b)
+    /// <summary>
+    /// The squared distance between the cores, or merely some squared distance of at least
+    /// <paramref name="farEnough"/> once the cores are known to be that far apart.
+    /// </summary>
+    private static float CoreDistanceSquared(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b, float farEnough)
     {
-        // One polygon inside the other has no crossing edges, so containment is checked first.
-        if (Contains(a, b[0]) || Contains(b, a[0]))
-        {
-            return 0f;
-        }
         if (a.Length == 1)
         {
             return PointDistanceSquared(a[0], b);
@@ -42,36 +43,79 @@ public static class ShapeOverlap
         {
             return PointDistanceSquared(b[0], a);
         }
-        float best = float.PositiveInfinity;
-        int edgesA = EdgeCount(a.Length);
-        int edgesB = EdgeCount(b.Length);
-        for (int i = 0; i < edgesA; i++)
+        if (a.Length == 2 && b.Length == 2)
         {
-            Vector2 a0 = a[i];
-            Vector2 a1 = a[(i + 1) % a.Length];
-            for (int j = 0; j < edgesB; j++)
+            return SegmentDistanceSquared(a[0], a[1], b[0], b[1]);
+        }
+        float separation = Separation(a, b, farEnough);
+        if (separation >= farEnough)
+        {
+            return separation * separation;
+        }
+        return separation <= 0f ? 0f : DisjointDistanceSquared(a, b);
+    }
+
+    /// <summary>
+    /// How far apart the cores are along the best separating axis (zero or less when they meet),
+    /// stopping early once it reaches <paramref name="enough"/>. For a segment or polygon against a
+    /// polygon the edge normals of both are all the axes needed, since their difference shape has area.
+    /// The distance is at least this, and equal to it when a corner faces an edge.
+    /// </summary>
+    private static float Separation(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b, float enough)
+    {
+        float separation = OutsideEdgesOf(a, b, enough);
+        return separation >= enough ? separation : MathF.Max(separation, OutsideEdgesOf(b, a, enough));
+    }
+
+    /// <summary>
+    /// The largest distance by which all of <paramref name="other"/> lies beyond one edge line of
+    /// <paramref name="core"/>, measured along its outward normal; negative when <paramref name="other"/>
+    /// reaches inside every edge. A segment counts as a flat polygon with two edges, one per side;
+    /// a point has none (negative infinity).
+    /// </summary>
+    private static float OutsideEdgesOf(ReadOnlySpan<Vector2> core, ReadOnlySpan<Vector2> other, float enough)
+    {
+        float best = float.NegativeInfinity;
+        for (int i = 0, previous = core.Length - 1; i < core.Length; previous = i++)
+        {
+            Vector2 start = core[previous];
+            Vector2 edge = core[i] - start;
+            float lengthSquared = edge.LengthSquared();
+            if (lengthSquared == 0f)
             {
-                float d = SegmentDistanceSquared(a0, a1, b[j], b[(j + 1) % b.Length]);
-                if (d < best)
+                // A repeated corner has no direction and separates nothing.
+                continue;
+            }
+            // Counter-clockwise corners keep the inside on the left, so outward is to the right.
+            Vector2 outward = new Vector2(edge.Y, -edge.X) * (1f / MathF.Sqrt(lengthSquared));
+            float deepest = Deepest(other, outward) - Vector2.Dot(start, outward);
+            if (deepest > best)
+            {
+                best = deepest;
+                if (best >= enough)
                 {
-                    best = d;
+                    return best;
                 }
             }
         }
         return best;
     }
 
-    private static float PointDistanceSquared(Vector2 p, ReadOnlySpan<Vector2> core)
+    /// <summary>Two cores that do not meet are closest at a corner of one of them.</summary>
+    private static float DisjointDistanceSquared(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b)
     {
-        if (core.Length == 1)
-        {
-            return Vector2.DistanceSquared(p, core[0]);
-        }
         float best = float.PositiveInfinity;
-        int edges = EdgeCount(core.Length);
-        for (int i = 0; i < edges; i++)
+        for (int i = 0; i < a.Length; i++)
         {
-            float d = PointSegmentDistanceSquared(p, core[i], core[(i + 1) % core.Length]);
+            float d = PointDistanceSquared(a[i], b);
+            if (d < best)
+            {
+                best = d;
+            }
+        }
+        for (int i = 0; i < b.Length; i++)
+        {
+            float d = PointDistanceSquared(b[i], a);
             if (d < best)
             {
                 best = d;
@@ -80,75 +124,79 @@ public static class ShapeOverlap
         return best;
     }
 
-    /// <summary>Closed test: a point on the boundary counts. Only polygons (3+ corners) contain anything.</summary>
-    private static bool Contains(ReadOnlySpan<Vector2> polygon, Vector2 p)
+    /// <summary>
+    /// Squared distance from a point to a core; zero inside a polygon. Only the edges the point
+    /// is outside of can hold the nearest spot of a convex polygon, so only those are measured.
+    /// </summary>
+    private static float PointDistanceSquared(Vector2 p, ReadOnlySpan<Vector2> core)
     {
-        if (polygon.Length < 3)
+        switch (core.Length)
         {
-            return false;
+            case 1:
+                return Vector2.DistanceSquared(p, core[0]);
+            case 2:
+                return PointSegmentDistanceSquared(p, core[0], core[1]);
         }
-        bool anyInside = false;
-        for (int i = 0; i < polygon.Length; i++)
+        float best = 0f;
+        bool outside = false;
+        for (int i = 0, previous = core.Length - 1; i < core.Length; previous = i++)
         {
-            Vector2 start = polygon[i];
-            float side = Cross(polygon[(i + 1) % polygon.Length] - start, p - start);
-            if (side < 0f)
+            Vector2 start = core[previous];
+            Vector2 end = core[i];
+            if (Cross(end - start, p - start) < 0f)
             {
-                return false;
+                float d = PointSegmentDistanceSquared(p, start, end);
+                if (!outside || d < best)
+                {
+                    best = d;
+                }
+                outside = true;
             }
-            anyInside |= side > 0f;
         }
-        // A polygon squashed flat has every point of its line at side 0: that is not inside.
-        return anyInside;
+        return best;
     }
 
     /// <summary>
-    /// Separating axes over the edge normals of both cores, with strict interval overlap, so a
-    /// shared edge or corner separates. Two points (or a point and a segment) offer no axis that
-    /// could show shared interior, so they never overlap here.
+    /// The cores share interior when each reaches strictly inside every edge line of the other,
+    /// so a shared edge or corner does not count. Against a point or a segment nothing can show
+    /// shared interior, so such pairs never overlap here.
     /// </summary>
-    private static bool CoresShareInterior(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b)
-    {
-        bool anyAxis = false;
-        if (!OverlapOnEdgeNormals(a, a, b, ref anyAxis) || !OverlapOnEdgeNormals(b, a, b, ref anyAxis))
-        {
-            return false;
-        }
-        return anyAxis;
-    }
+    private static bool CoresShareInterior(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b) =>
+        a.Length + b.Length >= 4 && ReachesInsideEveryEdge(a, b) && ReachesInsideEveryEdge(b, a);
 
-    private static bool OverlapOnEdgeNormals(
-        ReadOnlySpan<Vector2> source, ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b, ref bool anyAxis)
+    /// <summary>Only the sign matters here, so the edge normals are left unscaled.</summary>
+    private static bool ReachesInsideEveryEdge(ReadOnlySpan<Vector2> core, ReadOnlySpan<Vector2> other)
     {
-        int edges = EdgeCount(source.Length);
-        for (int i = 0; i < edges; i++)
+        for (int i = 0, previous = core.Length - 1; i < core.Length; previous = i++)
         {
-            Vector2 edge = source[(i + 1) % source.Length] - source[i];
+            Vector2 start = core[previous];
+            Vector2 edge = core[i] - start;
             if (edge == Vector2.Zero)
             {
                 continue;
             }
-            var axis = new Vector2(-edge.Y, edge.X);
-            Project(a, axis, out float minA, out float maxA);
-            Project(b, axis, out float minB, out float maxB);
-            if (!(maxA > minB && maxB > minA))
+            var outward = new Vector2(edge.Y, -edge.X);
+            if (Deepest(other, outward) >= Vector2.Dot(start, outward))
             {
                 return false;
             }
-            anyAxis = true;
         }
         return true;
     }
 
-    private static void Project(ReadOnlySpan<Vector2> points, Vector2 axis, out float min, out float max)
+    /// <summary>The lowest projection of the points on the axis.</summary>
+    private static float Deepest(ReadOnlySpan<Vector2> points, Vector2 axis)
     {
-        min = max = Vector2.Dot(points[0], axis);
-        for (int i = 1; i < points.Length; i++)
+        float deepest = Vector2.Dot(points[0], axis);
+        for (int j = 1; j < points.Length; j++)
         {
-            float d = Vector2.Dot(points[i], axis);
-            min = MathF.Min(min, d);
-            max = MathF.Max(max, d);
+            float d = Vector2.Dot(points[j], axis);
+            if (d < deepest)
+            {
+                deepest = d;
+            }
         }
+        return deepest;
     }
 
     private static float SegmentDistanceSquared(Vector2 p1, Vector2 q1, Vector2 p2, Vector2 q2)
@@ -185,14 +233,6 @@ public static class ShapeOverlap
         float t = Math.Clamp(Vector2.Dot(p - start, edge) / lengthSquared, 0f, 1f);
         return Vector2.DistanceSquared(p, start + edge * t);
     }
-
-    /// <summary>A point has no edge, a segment one; a polygon closes back to its first corner.</summary>
-    private static int EdgeCount(int vertexCount) => vertexCount switch
-    {
-        1 => 0,
-        2 => 1,
-        _ => vertexCount,
-    };
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 }

@@ -6,8 +6,9 @@ namespace HarpoonArena.Engine.Physics.Geometry;
 /// <summary>
 /// A collider in world space: a convex core of 1 to 8 corners grown by a radius.
 /// One corner is a point (a circle with a radius), two are a segment (a capsule), three or more
-/// are a convex polygon kept in counter-clockwise order (a box is four). The corners live inline,
-/// so making, copying and testing shapes allocates nothing.
+/// are a convex polygon kept in counter-clockwise order (a box is four). A polygon squashed flat
+/// (a zero scale) is kept as the segment it covers, and a core squashed to one spot as a point.
+/// The corners live inline, so making, copying and testing shapes allocates nothing.
 /// </summary>
 public readonly struct WorldShape
 {
@@ -62,7 +63,7 @@ public readonly struct WorldShape
         var points = new ShapeVertices();
         points[0] = a;
         points[1] = b;
-        return new WorldShape(points, 2, radius);
+        return MakeCanonical(points, 2, radius);
     }
 
     /// <summary>A box turned counter-clockwise by <paramref name="rotationDegrees"/> about its center.</summary>
@@ -76,7 +77,7 @@ public readonly struct WorldShape
         points[1] = center + Rotate(new Vector2(hx, -hy), sin, cos);
         points[2] = center + Rotate(new Vector2(hx, hy), sin, cos);
         points[3] = center + Rotate(new Vector2(-hx, hy), sin, cos);
-        return new WorldShape(points, 4, 0f);
+        return MakeCanonical(points, 4, 0f);
     }
 
     /// <summary>
@@ -95,7 +96,7 @@ public readonly struct WorldShape
         }
         var points = new ShapeVertices();
         convexPoints.CopyTo(points);
-        return MakeCounterClockwise(points, convexPoints.Length, radius);
+        return MakeCanonical(points, convexPoints.Length, radius);
     }
 
     /// <summary>
@@ -117,7 +118,7 @@ public readonly struct WorldShape
             points[i] = position + Rotate(localPoints[i] * scale, sin, cos);
         }
         float grownRadius = radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-        return MakeCounterClockwise(points, localPoints.Length, grownRadius);
+        return MakeCanonical(points, localPoints.Length, grownRadius);
     }
 
     /// <summary>
@@ -163,13 +164,55 @@ public readonly struct WorldShape
         return doubleArea != 0 && Math.Abs(Math.Abs(turning) - 2 * Math.PI) < 1e-6;
     }
 
-    private static WorldShape MakeCounterClockwise(ShapeVertices points, int count, float radius)
+    /// <summary>
+    /// Puts a core in the form the exact tests rely on: a polygon with area runs
+    /// counter-clockwise, a polygon squashed flat becomes the segment it covers, and anything
+    /// squashed to one spot becomes a point.
+    /// </summary>
+    private static WorldShape MakeCanonical(ShapeVertices points, int count, float radius)
     {
-        if (count >= 3 && SignedDoubleArea(points, count) < 0)
+        if (count >= 3)
         {
-            ((Span<Vector2>)points)[..count].Reverse();
+            float doubleArea = SignedDoubleArea(points, count);
+            if (doubleArea < 0)
+            {
+                ((Span<Vector2>)points)[..count].Reverse();
+            }
+            else if (doubleArea == 0)
+            {
+                count = KeepFarthestPair(ref points, count);
+            }
+        }
+        if (count == 2 && points[0] == points[1])
+        {
+            count = 1;
         }
         return new WorldShape(points, count, radius);
+    }
+
+    /// <summary>For points on one line: keeps the two ends of the line they cover, in the first two slots.</summary>
+    private static int KeepFarthestPair(ref ShapeVertices points, int count)
+    {
+        int first = 0;
+        int last = 0;
+        for (int i = 1; i < count; i++)
+        {
+            if (Vector2.DistanceSquared(points[i], points[first]) > Vector2.DistanceSquared(points[last], points[first]))
+            {
+                last = i;
+            }
+        }
+        // The point farthest from any point of a line segment is one of its ends.
+        first = last;
+        for (int i = 0; i < count; i++)
+        {
+            if (Vector2.DistanceSquared(points[i], points[first]) > Vector2.DistanceSquared(points[last], points[first]))
+            {
+                last = i;
+            }
+        }
+        (points[0], points[1]) = (points[first], points[last]);
+        return 2;
     }
 
     private static float SignedDoubleArea(in ShapeVertices points, int count)

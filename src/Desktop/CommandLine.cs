@@ -1,0 +1,181 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using HarpoonArena.Engine.Settings;
+
+namespace HarpoonArena.Desktop;
+
+/// <summary>
+/// Reads the game's command line. Every value is data: paths are checked and used as paths only,
+/// response files ("@file") and directives are switched off, and every mistake ends with exit code 2,
+/// the reason and the usage line on standard error.
+/// </summary>
+internal static class CommandLine
+{
+    public const string ProgramName = "HarpoonArena";
+
+    public const string UsageLine =
+        "Usage: HarpoonArena [--data-dir DIR] [--seed N] [--scene NAME] [--map 1-6] [--screenshot FILE [--frames N]] [--log FILE]";
+
+    public const int FirstMap = 1;
+    public const int LastMap = 6;
+
+    /// <param name="args">The arguments, as the process got them.</param>
+    /// <param name="sceneNames">The scenes the game has (the only values --scene accepts).</param>
+    /// <param name="clockSeed">Gives the seed when none is asked for.</param>
+    public static CommandLineResult Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames, Func<long> clockSeed)
+    {
+        var dataDir = new Option<string>("--data-dir")
+        {
+            HelpName = "DIR",
+            Description = "Directory of the settings store file (default: the user's data directory).",
+        };
+        dataDir.Validators.Add(r => RequireText(r, "--data-dir", "a directory path"));
+
+        var seed = new Option<long>("--seed")
+        {
+            HelpName = "N",
+            Description = "Seed of the game's random source, a 64-bit integer (default: from the clock).",
+        };
+
+        var scene = new Option<string>("--scene")
+        {
+            HelpName = "NAME",
+            Description = $"Scene to open: {string.Join(", ", sceneNames)}.",
+        };
+        scene.Validators.Add(r =>
+        {
+            string value = r.GetValueOrDefault<string>() ?? "";
+            if (!sceneNames.Contains(value, StringComparer.Ordinal))
+            {
+                r.AddError($"--scene: unknown scene \"{value}\"; the scenes are {string.Join(", ", sceneNames)}.");
+            }
+        });
+
+        var map = new Option<int>("--map")
+        {
+            HelpName = "N",
+            Description = $"Map to play, {FirstMap} to {LastMap}.",
+        };
+        map.Validators.Add(r =>
+        {
+            int value = r.GetValueOrDefault<int>();
+            if (value < FirstMap || value > LastMap)
+            {
+                r.AddError($"--map must be between {FirstMap} and {LastMap}, got {value}.");
+            }
+        });
+
+        var screenshot = new Option<string>("--screenshot")
+        {
+            HelpName = "FILE",
+            Description = "Draw some frames, save the last one as a PNG to FILE and exit.",
+        };
+        screenshot.Validators.Add(r => RequireWritableFile(r, "--screenshot"));
+
+        var frames = new Option<int>("--frames")
+        {
+            HelpName = "N",
+            Description = "Frames to draw before the screenshot, at least 1 (default: 1).",
+        };
+        frames.Validators.Add(r =>
+        {
+            int value = r.GetValueOrDefault<int>();
+            if (value < 1)
+            {
+                r.AddError($"--frames must be at least 1, got {value}.");
+            }
+        });
+
+        var logFile = new Option<string>("--log")
+        {
+            HelpName = "FILE",
+            Description = "Append the log lines to FILE (warnings and errors also go to standard error).",
+        };
+        logFile.Validators.Add(r => RequireWritableFile(r, "--log"));
+
+        var root = new RootCommand("Harpoon Arena: a jetpack pilot, a harpoon and bouncing shapes that split.")
+        {
+            dataDir, seed, scene, map, screenshot, frames, logFile,
+        };
+        // Directives such as "[suggest]" would make a data value act as a command.
+        root.Directives.Clear();
+        root.Validators.Add(r =>
+        {
+            if (r.GetResult(frames) != null && r.GetResult(screenshot) == null)
+            {
+                r.AddError("--frames is only valid with --screenshot.");
+            }
+        });
+
+        // No response files: an argument starting with "@" is a value, never a file to read arguments from.
+        var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        if (result.Errors.Count > 0)
+        {
+            var error = new StringWriter();
+            foreach (var e in result.Errors.Select(e => e.Message).Distinct())
+            {
+                error.WriteLine($"{ProgramName}: {e}");
+            }
+            error.WriteLine(UsageLine);
+            return new CommandLineResult(null, ExitCodes.Usage, "", error.ToString());
+        }
+
+        if (result.Action != null)
+        {
+            // --help or --version.
+            var output = new StringWriter();
+            var error = new StringWriter();
+            int code = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return new CommandLineResult(null, code, output.ToString(), error.ToString());
+        }
+
+        var options = new LaunchOptions(
+            DataDirectory: result.GetValue(dataDir) ?? FileSettingsStore.DefaultDataDirectory(),
+            Seed: result.GetResult(seed) != null ? result.GetValue(seed) : clockSeed(),
+            Scene: result.GetValue(scene),
+            Map: result.GetResult(map) != null ? result.GetValue(map) : null,
+            ScreenshotPath: result.GetValue(screenshot),
+            ScreenshotFrames: result.GetResult(frames) != null ? result.GetValue(frames) : 1,
+            LogPath: result.GetValue(logFile));
+        return CommandLineResult.Start(options);
+    }
+
+    private static void RequireText(OptionResult r, string option, string what)
+    {
+        if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>()))
+        {
+            r.AddError($"{option} needs {what}.");
+        }
+    }
+
+    /// <summary>A file to be written must name a file (not a directory) in a directory that exists.</summary>
+    private static void RequireWritableFile(OptionResult r, string option)
+    {
+        string value = r.GetValueOrDefault<string>() ?? "";
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            r.AddError($"{option} needs a file path.");
+            return;
+        }
+        string full;
+        try
+        {
+            full = Path.GetFullPath(value);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            r.AddError($"{option}: \"{value}\" is not a valid file path.");
+            return;
+        }
+        if (Directory.Exists(full))
+        {
+            r.AddError($"{option}: \"{value}\" is a directory, not a file.");
+            return;
+        }
+        string? directory = Path.GetDirectoryName(full);
+        if (directory != null && !Directory.Exists(directory))
+        {
+            r.AddError($"{option}: the directory \"{directory}\" does not exist.");
+        }
+    }
+}

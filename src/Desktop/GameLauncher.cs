@@ -1,0 +1,95 @@
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Diagnostics;
+using HarpoonArena.Engine.Settings;
+using HarpoonArena.Game;
+
+namespace HarpoonArena.Desktop;
+
+/// <summary>
+/// Starts the game from the command line: reads the options, checks that there is a display and a
+/// font, builds the runtime on the user's settings store and runs the window. Every failure ends with
+/// one clear line on standard error and an exit code, never a stack trace (that goes to the log file).
+/// </summary>
+internal static class GameLauncher
+{
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        var parsed = CommandLine.Parse(args, SceneNames(), ClockSeed);
+        output.Write(parsed.Output);
+        error.Write(parsed.Error);
+        if (parsed.Options == null)
+        {
+            return parsed.ExitCode;
+        }
+        var options = parsed.Options;
+
+        var log = new Log();
+        HostLog? hostLog = null;
+        HarpoonGame? game = null;
+        try
+        {
+            hostLog = HostLog.Attach(log, options.LogPath, error);
+            if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+            {
+                throw new StartupException(DisplayCheck.NoDisplayMessage);
+            }
+            var fonts = FontLocator.ForThisMachine();
+            string fontPath = fonts.Find() ?? throw new StartupException(FontLocator.NotFoundMessage(fonts.Folders));
+            log.Info($"Text font: {fontPath}");
+            byte[] fontData = File.ReadAllBytes(fontPath);
+
+            string? videoDriver = DisplayCheck.VideoDriverFor(Environment.GetEnvironmentVariable);
+            if (videoDriver != null)
+            {
+                NativeEnvironment.Set("SDL_VIDEODRIVER", videoDriver);
+            }
+            // A touch would otherwise also arrive as a mouse click and press a button twice.
+            NativeEnvironment.Set("SDL_TOUCH_MOUSE_EVENTS", "0");
+
+            var runtime = GameBootstrap.CreateRuntime(new RuntimeOptions
+            {
+                Seed = options.Seed,
+                Log = log,
+                Settings = new FileSettingsStore(options.DataDirectory, log),
+                Device = new DesktopDevice(Environment.GetEnvironmentVariable),
+                ScreenWidth = HarpoonGame.WindowWidth,
+                ScreenHeight = HarpoonGame.WindowHeight,
+            });
+            game = new HarpoonGame(runtime, options, fontData, log);
+            game.Run();
+            return game.ExitCode;
+        }
+        catch (StartupException e)
+        {
+            error.WriteLine(e.Message);
+            return ExitCodes.Failure;
+        }
+        catch (Exception e) when (game?.HasDrawn != true && DisplayCheck.IsDisplayFailure(e))
+        {
+            hostLog?.WriteDetails(e);
+            error.WriteLine(DisplayCheck.CannotOpenMessage(Environment.GetEnvironmentVariable));
+            return ExitCodes.Failure;
+        }
+        catch (Exception e)
+        {
+            // The whole story goes to the log file; the terminal gets one line.
+            hostLog?.WriteDetails(e);
+            string when = game?.HasDrawn == true ? "stopped after an error" : "could not start";
+            error.WriteLine($"Harpoon Arena {when}: {OneLine(e.Message)}{(options.LogPath != null ? $" (details in {options.LogPath})" : "")}");
+            return ExitCodes.Failure;
+        }
+        finally
+        {
+            game?.Dispose();
+            hostLog?.Dispose();
+        }
+    }
+
+    /// <summary>The scenes the game has, read from a headless runtime built the same way as the real one.</summary>
+    private static IReadOnlyCollection<string> SceneNames() =>
+        GameBootstrap.CreateRuntime(new RuntimeOptions()).SceneNames.ToArray();
+
+    private static long ClockSeed() => DateTime.UtcNow.Ticks;
+
+    private static string OneLine(string message) => string.Join(' ', message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries));
+}

@@ -1,0 +1,203 @@
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Diagnostics;
+using HarpoonArena.Engine.Graphics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+
+namespace HarpoonArena.Desktop;
+
+/// <summary>
+/// The window and its loop. Every frame: read the devices into the runtime's input, tell it the
+/// screen size, let it run its frame (it steps itself from the real time passed), mirror its sounds,
+/// and draw what its scene shows. In screenshot mode each frame counts as 1/60 s, the devices and
+/// focus changes are ignored, and after the last frame the back buffer goes to a PNG file.
+/// </summary>
+internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
+{
+    public const int WindowWidth = 1520;
+    public const int WindowHeight = 720;
+    public const string Title = "Harpoon Arena";
+    public const double ScreenshotFrameSeconds = 1.0 / 60.0;
+
+    private readonly GraphicsDeviceManager graphics;
+    private readonly Runtime runtime;
+    private readonly LaunchOptions options;
+    private readonly byte[] fontData;
+    private readonly Log log;
+    private readonly DrawList drawList = new();
+    private readonly InputMapper input = new();
+    private FrameRenderer? renderer;
+    private AudioOutput? audio;
+    private int screenWidth;
+    private int screenHeight;
+    private int framesDrawn;
+    private Point windowedSize = new(WindowWidth, WindowHeight);
+    private bool applyingSize;
+
+    public HarpoonGame(Runtime runtime, LaunchOptions options, byte[] fontData, Log log)
+    {
+        this.runtime = runtime;
+        this.options = options;
+        this.fontData = fontData;
+        this.log = log;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = WindowWidth,
+            PreferredBackBufferHeight = WindowHeight,
+            // Screenshot frames need not wait for the display.
+            SynchronizeWithVerticalRetrace = !options.TakesScreenshot,
+            HardwareModeSwitch = false,
+            IsFullScreen = false,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.Title = Title;
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        if (!options.TakesScreenshot)
+        {
+            Activated += (_, _) => runtime.NotifyApplicationPause(false);
+            Deactivated += (_, _) => runtime.NotifyApplicationPause(true);
+        }
+    }
+
+    /// <summary>The process exit code once the loop has ended.</summary>
+    public int ExitCode { get; private set; } = ExitCodes.Success;
+
+    /// <summary>True once the first frame has been drawn: failures after that are not start-up failures.</summary>
+    public bool HasDrawn => framesDrawn > 0;
+
+    protected override void LoadContent()
+    {
+        renderer = new FrameRenderer(GraphicsDevice, fontData);
+        audio = AudioOutput.Open(log);
+        SyncScreenSize();
+        runtime.LoadScene(options.Scene ?? HarpoonArena.Game.GameBootstrap.FirstScene);
+        log.Info($"Started {options.Scene ?? HarpoonArena.Game.GameBootstrap.FirstScene} at {screenWidth}x{screenHeight}, seed {options.Seed}.");
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (!options.TakesScreenshot)
+        {
+            input.Fill(runtime.Input, IsActive, Keyboard.GetState(), Mouse.GetState(), TouchPanel.GetState(),
+                GamePad.GetState(PlayerIndex.One), screenWidth, screenHeight);
+            if (input.FullScreenToggleRequested)
+            {
+                ToggleFullScreen();
+            }
+        }
+        SyncScreenSize();
+        runtime.Frame(options.TakesScreenshot ? ScreenshotFrameSeconds : gameTime.ElapsedGameTime.TotalSeconds);
+        audio!.Sync(runtime.Audio.Sources);
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var scene = runtime.Scene;
+        if (scene != null)
+        {
+            drawList.Collect(scene);
+            renderer!.Draw(drawList, screenWidth, screenHeight);
+        }
+        else
+        {
+            GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        }
+        framesDrawn++;
+        if (options.TakesScreenshot && framesDrawn >= options.ScreenshotFrames)
+        {
+            SaveScreenshot(options.ScreenshotPath!);
+            Exit();
+        }
+        base.Draw(gameTime);
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        try
+        {
+            Screenshot.Save(GraphicsDevice, path);
+            log.Info($"Saved the screenshot of frame {framesDrawn} to {path}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The screenshot could not be saved to \"{path}\": {e.Message}");
+            ExitCode = ExitCodes.Failure;
+        }
+    }
+
+    /// <summary>Keeps the runtime told of the back buffer's size, which the window's resizing changes.</summary>
+    private void SyncScreenSize()
+    {
+        var parameters = GraphicsDevice.PresentationParameters;
+        int width = Math.Max(1, parameters.BackBufferWidth);
+        int height = Math.Max(1, parameters.BackBufferHeight);
+        if (width != screenWidth || height != screenHeight)
+        {
+            screenWidth = width;
+            screenHeight = height;
+            runtime.SetScreenSize(width, height);
+        }
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        var bounds = Window.ClientBounds;
+        if (applyingSize || graphics.IsFullScreen || bounds.Width <= 0 || bounds.Height <= 0)
+        {
+            return;
+        }
+        if (bounds.Width == graphics.PreferredBackBufferWidth && bounds.Height == graphics.PreferredBackBufferHeight)
+        {
+            return;
+        }
+        applyingSize = true;
+        try
+        {
+            graphics.PreferredBackBufferWidth = bounds.Width;
+            graphics.PreferredBackBufferHeight = bounds.Height;
+            graphics.ApplyChanges();
+        }
+        finally
+        {
+            applyingSize = false;
+        }
+    }
+
+    private void ToggleFullScreen()
+    {
+        applyingSize = true;
+        try
+        {
+            if (!graphics.IsFullScreen)
+            {
+                windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
+                var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
+                graphics.PreferredBackBufferWidth = mode.Width;
+                graphics.PreferredBackBufferHeight = mode.Height;
+                graphics.IsFullScreen = true;
+            }
+            else
+            {
+                graphics.IsFullScreen = false;
+                graphics.PreferredBackBufferWidth = windowedSize.X;
+                graphics.PreferredBackBufferHeight = windowedSize.Y;
+            }
+            graphics.ApplyChanges();
+        }
+        finally
+        {
+            applyingSize = false;
+        }
+    }
+
+    protected override void UnloadContent()
+    {
+        audio?.Dispose();
+        renderer?.Dispose();
+        base.UnloadContent();
+    }
+}

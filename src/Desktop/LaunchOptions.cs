@@ -1,0 +1,21 @@
+namespace HarpoonArena.Desktop;
+
+/// <summary>What the command line asked for, with every default filled in.</summary>
+/// <param name="DataDirectory">Where the settings store file lives.</param>
+/// <param name="Seed">The seed of the game's random source.</param>
+/// <param name="Scene">The scene to open instead of the first one, if any.</param>
+/// <param name="Map">The map (1 to 6) to play, if one was chosen on the command line.</param>
+/// <param name="ScreenshotPath">Where to save a PNG of the last drawn frame before exiting, if any.</param>
+/// <param name="ScreenshotFrames">How many frames to draw before the screenshot.</param>
+/// <param name="LogPath">A file the log lines are appended to, if any.</param>
+internal sealed record LaunchOptions(
+    string DataDirectory,
+    long Seed,
+    string? Scene,
+    int? Map,
+    string? ScreenshotPath,
+    int ScreenshotFrames,
+    string? LogPath)
+{
+    public bool TakesScreenshot => ScreenshotPath != null;
+}

@@ -1,0 +1,82 @@
+using FontStashSharp;
+using HarpoonArena.Engine.Ui;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace HarpoonArena.Desktop;
+
+/// <summary>
+/// Draws texts with a TrueType font at any size: lines broken at "\n", each aligned in its rectangle,
+/// the block centred vertically, optionally shrunk to the rectangle's width and outlined in a dark colour.
+/// </summary>
+internal sealed class TextRenderer : IDisposable
+{
+    /// <summary>The largest font size made, in pixels; glyph atlases for bigger sizes would be wasteful.</summary>
+    public const float MaxFontPixels = 400f;
+
+    private static readonly char[] LineBreak = ['\n'];
+    private readonly FontSystem fonts;
+    private readonly float lineHeightPerPixelSize;
+
+    public TextRenderer(byte[] fontData)
+    {
+        fonts = new FontSystem();
+        fonts.AddFont(fontData);
+        const float probeSize = 100f;
+        lineHeightPerPixelSize = fonts.GetFont(probeSize).LineHeight / probeSize;
+    }
+
+    /// <param name="lineHeight">Line height in screen pixels.</param>
+    public void Draw(SpriteBatch batch, string text, ScreenRect rect, float lineHeight, TextAlign align, bool outline, bool shrinkToFit, XnaColor color)
+    {
+        if (lineHeight < 1f)
+        {
+            return;
+        }
+        var lines = text.Split(LineBreak);
+        float size = Math.Clamp(MathF.Round(lineHeight / lineHeightPerPixelSize), 1f, MaxFontPixels);
+        var font = fonts.GetFont(size);
+        if (shrinkToFit && rect.Width > 0)
+        {
+            float widest = Widest(font, lines);
+            if (widest > rect.Width)
+            {
+                size = MathF.Max(1f, MathF.Floor(size * rect.Width / widest));
+                font = fonts.GetFont(size);
+            }
+        }
+        var effect = outline ? FontSystemEffect.Stroked : FontSystemEffect.None;
+        int outlineWidth = outline ? Math.Max(1, (int)MathF.Round(size / 14f)) : 0;
+        float step = font.LineHeight;
+        float top = rect.CenterY - lines.Length * step / 2f;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i];
+            if (line.Length == 0)
+            {
+                continue;
+            }
+            float width = font.MeasureString(line, effect: effect, effectAmount: outlineWidth).X;
+            float x = align switch
+            {
+                TextAlign.Left => rect.X,
+                TextAlign.Right => rect.Right - width,
+                _ => rect.X + (rect.Width - width) / 2f,
+            };
+            font.DrawText(batch, line, new Vector2(MathF.Round(x), MathF.Round(top + i * step)), color, effect: effect, effectAmount: outlineWidth);
+        }
+    }
+
+    private static float Widest(SpriteFontBase font, string[] lines)
+    {
+        float widest = 0;
+        foreach (var line in lines)
+        {
+            widest = MathF.Max(widest, font.MeasureString(line).X);
+        }
+        return widest;
+    }
+
+    public void Dispose() => fonts.Dispose();
+}
