@@ -16,9 +16,6 @@ internal sealed class ArenaRun : IDisposable
 {
     public ArenaRun(long seed = 1, int luck = 0)
     {
-        // A run left by an earlier test on this thread is never unloaded, so its controller and
-        // sound manager would still count as live and the new scene's would stand down.
-        ForgetSingleInstances();
         Fixture = new GameFixture(seed);
         Fixture.StartRun(0);
         Manager.unlockedLuck = luck;
@@ -84,15 +81,5 @@ internal sealed class ArenaRun : IDisposable
 
     public IReadOnlyList<string> PlayedClips => Fixture.Runtime.Audio.PlayedClips;
 
-    public void Dispose()
-    {
-        ArenaWeaponHits.reported = null;
-        ForgetSingleInstances();
-    }
-
-    private static void ForgetSingleInstances()
-    {
-        GameManager.instance = null;
-        SoundManager.instance = null;
-    }
+    public void Dispose() => ArenaWeaponHits.reported = null;
 }
