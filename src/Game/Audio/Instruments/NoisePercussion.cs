@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using HarpoonArena.Game.Audio.Synthesis;
 
 namespace HarpoonArena.Game.Audio.Instruments;
@@ -33,6 +34,7 @@ internal sealed class NoisePercussion : Instrument
 
     private static readonly double[] MetalRatios = [1.0, 1.342, 1.2312, 1.6532, 1.9523, 2.1523];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float[] Render(double hz, int gateSamples, uint seed)
     {
         int spacing = Synth.Samples(BurstSpacingSeconds);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using HarpoonArena.Game.Audio.Synthesis;
 
 namespace HarpoonArena.Game.Audio.Instruments;
@@ -38,6 +39,7 @@ internal sealed class SynthVoice : Instrument
 
     public Vibrato Vibrato { get; init; } = Vibrato.None;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float[] Render(double hz, int gateSamples, uint seed)
     {
         var amp = Envelope.Render(gateSamples);

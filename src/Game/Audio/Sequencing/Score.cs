@@ -146,8 +146,11 @@ internal sealed class Score
         }
     }
 
-    /// <summary>The seamless loop, scaled so its loudest sample is <paramref name="peak"/>.</summary>
-    public float[] Render(float peak)
+    /// <summary>
+    /// The seamless loop at a common loudness: scaled to <paramref name="loudness"/> RMS, the rare
+    /// peaks above that softly limited so no sample reaches <paramref name="ceiling"/>.
+    /// </summary>
+    public float[] Render(float ceiling, float loudness)
     {
         int end = LoopSamples;
         foreach (var channel in channels)
@@ -197,7 +200,18 @@ internal sealed class Score
             int count = Math.Min(LoopSamples, length - offset);
             SampleBuffer.AddScaled(loop.AsSpan(0, count), dry.AsSpan(offset, count), 1f);
         }
-        SampleBuffer.Normalize(loop, peak);
+        double rms = Math.Sqrt(loop.Sum(x => (double)x * x) / loop.Length);
+        float peak = SampleBuffer.Peak(loop);
+        if (peak > 0)
+        {
+            // Never push peaks more than half again past the ceiling: the limiter would start to be heard.
+            float gain = (float)Math.Min(loudness / rms, 1.5 * ceiling / peak);
+            for (int i = 0; i < loop.Length; i++)
+            {
+                loop[i] *= gain;
+            }
+            SampleBuffer.SoftLimit(loop, ceiling);
+        }
         return loop;
     }
 

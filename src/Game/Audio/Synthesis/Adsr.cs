@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace HarpoonArena.Game.Audio.Synthesis;
 
 /// <summary>
@@ -10,6 +11,7 @@ internal readonly record struct Adsr(double Attack, double Decay, double Sustain
     public int ReleaseSamples => Math.Max(1, Synth.Samples(Release));
 
     /// <summary>The envelope of a note held for <paramref name="gateSamples"/>, followed by its release.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float[] Render(int gateSamples)
     {
         int release = ReleaseSamples;
