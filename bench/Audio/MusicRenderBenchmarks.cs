@@ -9,7 +9,6 @@ namespace HarpoonArena.Bench.Audio;
 /// take no more than about 0.3 s on one core.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(warmupCount: 2, iterationCount: 8, invocationCount: 1)]
 public class MusicRenderBenchmarks
 {
     public static IEnumerable<string> Paths => SoundLibrary.MusicPaths;

@@ -57,7 +57,7 @@ internal sealed class NoisePercussion : Instrument
             double shape;
             if (lastBurst)
             {
-                level = i - burst * spacing < attack ? (double)sinceBurst / attack : level * decay;
+                level = sinceBurst < attack ? (double)sinceBurst / attack : level * decay;
                 shape = level;
             }
             else
@@ -83,12 +83,7 @@ internal sealed class NoisePercussion : Instrument
                 source = noise.Next();
             }
             filter.Process(source);
-            float filtered = Filter switch
-            {
-                NoiseFilterMode.LowPass => filter.Low,
-                NoiseFilterMode.BandPass => filter.Band,
-                _ => filter.High,
-            };
+            float filtered = Filter == NoiseFilterMode.BandPass ? filter.Band : filter.High;
             float sample = (float)shape * filtered;
             if (Tone > 0)
             {

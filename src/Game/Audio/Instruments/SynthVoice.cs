@@ -81,12 +81,7 @@ internal sealed class SynthVoice : Instrument
                     p -= 1;
                 }
                 phases[v] = p;
-                sum += Shape switch
-                {
-                    OscillatorShape.Saw => Wave.Saw(p, step),
-                    OscillatorShape.Pulse => Wave.Pulse(p, step, PulseWidth),
-                    _ => Wave.Sine(p),
-                };
+                sum += Shape == OscillatorShape.Saw ? Wave.Saw(p, step) : Wave.Pulse(p, step, PulseWidth);
             }
             float raw = (float)sum * norm;
             if (sub > 0)

@@ -14,8 +14,6 @@ internal struct OnePole
         state = 0f;
     }
 
-    public void SetCutoff(double cutoffHz) => coefficient = Synth.OnePoleCoefficient(cutoffHz);
-
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float LowPass(float input)
     {

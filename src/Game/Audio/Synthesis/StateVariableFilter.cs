@@ -60,11 +60,4 @@ internal struct StateVariableFilter
         Process(input);
         return Band;
     }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public float HighPass(float input)
-    {
-        Process(input);
-        return High;
-    }
 }
