@@ -16,7 +16,6 @@ public sealed class PhysicsWorld
     private readonly ContactPass pass = new(new GridBroadphase());
     private readonly ContactEventList events = new();
     private readonly ContactEventList ended = new(8);
-    private readonly List<Collider> colliders = new();
     // Every collider that has taken part since it was made, so a hidden one still hears its contacts end.
     private readonly Dictionary<int, Collider> byId = new();
     private ContactProxy[] proxies = new ContactProxy[256];
@@ -47,29 +46,25 @@ public sealed class PhysicsWorld
 
     private void RunContacts()
     {
-        colliders.Clear();
         var all = scene.Colliders;
         int count = all.Count;
-        for (int i = 0; i < count; i++)
+        if (proxies.Length < count)
         {
-            var collider = all[i];
-            if (collider.TakesPart)
-            {
-                colliders.Add(collider);
-            }
-        }
-        if (proxies.Length < colliders.Count)
-        {
-            int size = Math.Max(colliders.Count, proxies.Length * 2);
+            int size = Math.Max(count, proxies.Length * 2);
             proxies = new ContactProxy[size];
             shapes = new WorldShape[size];
         }
-        for (int i = 0; i < colliders.Count; i++)
+        int taking = 0;
+        for (int i = 0; i < count; i++)
         {
-            var c = colliders[i];
-            var shape = c.WorldShape;
-            shapes[i] = shape;
-            proxies[i] = new ContactProxy(c.ContactId, c.GameObject.Layer, shape.Bounds, OwnerOf(c));
+            var c = all[i];
+            if (!c.TakesPart)
+            {
+                continue;
+            }
+            ref WorldShape shape = ref shapes[taking];
+            shape = c.WorldShape;
+            proxies[taking++] = new ContactProxy(c.ContactId, c.GameObject.Layer, shape.Bounds, OwnerOf(c));
             if (!c.Known)
             {
                 byId[c.ContactId] = c;
@@ -77,7 +72,7 @@ public sealed class PhysicsWorld
             }
         }
         events.Clear();
-        pass.Run(proxies.AsSpan(0, colliders.Count), shapes.AsSpan(0, colliders.Count), Layers, events);
+        pass.Run(proxies.AsSpan(0, taking), shapes.AsSpan(0, taking), Layers, events);
         Dispatch(events.AsSpan());
     }
 
