@@ -2,6 +2,8 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Diagnostics;
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Game;
+using HarpoonArena.Game.Config;
+using HarpoonArena.Game.Scripts.Preferences;
 
 namespace HarpoonArena.Desktop;
 
@@ -33,6 +35,7 @@ internal static class GameLauncher
             {
                 throw new StartupException(DisplayCheck.NoDisplayMessage);
             }
+            ConfigureSecureStore();
             var fonts = FontLocator.ForThisMachine();
             string fontPath = fonts.Find() ?? throw new StartupException(FontLocator.NotFoundMessage(fonts.Folders));
             log.Info($"Text font: {fontPath}");
@@ -82,6 +85,19 @@ internal static class GameLauncher
         {
             game?.Dispose();
             hostLog?.Dispose();
+        }
+    }
+
+    /// <summary>Reads the secure store's key once, so a missing or malformed key stops the game here with one line.</summary>
+    private static void ConfigureSecureStore()
+    {
+        try
+        {
+            SecurePrefs.Configure(SecureStoreKey.Load());
+        }
+        catch (SecureStoreKeyException e)
+        {
+            throw new StartupException(e.Message);
         }
     }
 

@@ -9,6 +9,7 @@ namespace HarpoonArena.Engine.Physics.Geometry;
 /// are a convex polygon kept in counter-clockwise order (a box is four). A polygon squashed flat
 /// (a zero scale) is kept as the segment it covers, and a core squashed to one spot as a point.
 /// The corners live inline, so making, copying and testing shapes allocates nothing.
+/// Make shapes with the factories; a default <see cref="WorldShape"/> has no corners and is not a shape.
 /// </summary>
 public readonly struct WorldShape
 {
