@@ -15,6 +15,9 @@ public sealed class WeaponShowcase : Component
     /// <summary>Seconds the bullet waits: it crosses the arena in well under half a second.</summary>
     public const float BulletDelay = 0.2f;
 
+    /// <summary>The orbs start this far round, so that about half a second later they circle above the floor.</summary>
+    public const float OrbStartDegrees = 110f;
+
     protected override void Start()
     {
         var gm = GameManager.instance;
@@ -35,6 +38,14 @@ public sealed class WeaponShowcase : Component
             var data = weapons.weaponsData[code];
             data.active = false;
             data.elapsed = code == WeaponManager.CODE_BU ? BulletDelay : Runtime.FixedDeltaTime / 2f;
+        }
+        foreach (var orb in weapons.orbitalData.weapons)
+        {
+            var orbital = orb.GetComponent<Orbital>();
+            if (orbital != null)
+            {
+                orbital.currentOrbitDegrees = orbital.inverse ? -OrbStartDegrees : OrbStartDegrees;
+            }
         }
         weapons.FirePrimaryWeapon(false);
     }
