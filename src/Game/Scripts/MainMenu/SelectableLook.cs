@@ -1,0 +1,60 @@
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Graphics;
+using HarpoonArena.Engine.Ui;
+
+namespace HarpoonArena.Game.Scripts.MainMenu;
+
+/// <summary>
+/// Makes a menu control's state plain to see: its panel changes to the highlighted picture (or a
+/// highlighted plate behind it is shown) while it has the keyboard or gamepad focus; it changes to
+/// the disabled picture (and shows its overlay, a lock for instance) while it cannot be used, and
+/// keeps the disabled tint also when the control itself is switched off (a switched-off control no
+/// longer tints itself).
+/// </summary>
+public sealed class SelectableLook : Component
+{
+    public Sprite? normal, focused, disabled;
+
+    /// <summary>Shown while the control cannot be used.</summary>
+    public GameObject? unusableOverlay;
+
+    /// <summary>Shown while the control has the focus (for controls whose own picture does not change).</summary>
+    public GameObject? focusPlate;
+
+    private Selectable? control;
+    private UiImage? image;
+
+    protected override void Awake()
+    {
+        control = GetComponent<Selectable>();
+        image = GetComponent<UiImage>();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (control == null || image == null)
+        {
+            return;
+        }
+        bool usable = control.Enabled && control.Interactable;
+        var sprite = !usable ? disabled ?? normal : control.IsFocused ? focused ?? normal : normal;
+        if (sprite != null)
+        {
+            image.Sprite = sprite;
+        }
+        if (!control.Enabled)
+        {
+            image.Color = control.DisabledColor;
+        }
+        Show(unusableOverlay, !usable);
+        Show(focusPlate, usable && control.IsFocused);
+    }
+
+    private static void Show(GameObject? part, bool shown)
+    {
+        if (part != null && part.ActiveSelf != shown)
+        {
+            part.SetActive(shown);
+        }
+    }
+}
