@@ -35,6 +35,7 @@ internal static class CommandLine
         {
             HelpName = "N",
             Description = "Seed of the game's random source, a 64-bit integer (default: from the clock).",
+            CustomParser = r => ParseWhole(r, "--seed", long.MinValue, long.MaxValue, "a whole number (64-bit)"),
         };
 
         var scene = new Option<string>("--scene")
@@ -55,15 +56,8 @@ internal static class CommandLine
         {
             HelpName = "N",
             Description = $"Map to play, {FirstMap} to {LastMap}.",
+            CustomParser = r => (int)ParseWhole(r, "--map", FirstMap, LastMap, $"a whole number between {FirstMap} and {LastMap}"),
         };
-        map.Validators.Add(r =>
-        {
-            int value = r.GetValueOrDefault<int>();
-            if (value < FirstMap || value > LastMap)
-            {
-                r.AddError($"--map must be between {FirstMap} and {LastMap}, got {value}.");
-            }
-        });
 
         var screenshot = new Option<string>("--screenshot")
         {
@@ -76,15 +70,8 @@ internal static class CommandLine
         {
             HelpName = "N",
             Description = "Frames to draw before the screenshot, at least 1 (default: 1).",
+            CustomParser = r => (int)ParseWhole(r, "--frames", 1, int.MaxValue, "a whole number, at least 1"),
         };
-        frames.Validators.Add(r =>
-        {
-            int value = r.GetValueOrDefault<int>();
-            if (value < 1)
-            {
-                r.AddError($"--frames must be at least 1, got {value}.");
-            }
-        });
 
         var logFile = new Option<string>("--log")
         {
@@ -109,12 +96,18 @@ internal static class CommandLine
 
         // No response files: an argument starting with "@" is a value, never a file to read arguments from.
         var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
-        if (result.Errors.Count > 0)
+        // The parser quietly drops a leading "[...]" as a directive; here it is a mistake like any other.
+        var messages = result.Tokens.Where(t => t.Type == TokenType.Directive).Select(t => $"Unrecognized argument '{t.Value}'.")
+            .Concat(result.Errors.Select(e => e.Message))
+            .Select(Shown)
+            .Distinct()
+            .ToList();
+        if (messages.Count > 0)
         {
             var error = new StringWriter();
-            foreach (var e in result.Errors.Select(e => e.Message).Distinct())
+            foreach (var message in messages)
             {
-                error.WriteLine($"{ProgramName}: {e}");
+                error.WriteLine($"{ProgramName}: {message}");
             }
             error.WriteLine(UsageLine);
             return new CommandLineResult(null, ExitCodes.Usage, "", error.ToString());
@@ -139,6 +132,23 @@ internal static class CommandLine
             LogPath: result.GetValue(logFile));
         return CommandLineResult.Start(options);
     }
+
+    /// <summary>A whole number in [<paramref name="min"/>, <paramref name="max"/>], or an error saying what was expected.</summary>
+    private static long ParseWhole(ArgumentResult r, string option, long min, long max, string expected)
+    {
+        string token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (!long.TryParse(token, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out long value)
+            || value < min || value > max)
+        {
+            r.AddError($"{option} must be {expected}, got \"{token}\".");
+            return 0;
+        }
+        return value;
+    }
+
+    /// <summary>An error as one line: control characters (line breaks in an echoed value) are escaped.</summary>
+    private static string Shown(string value) =>
+        string.Concat(value.Select(c => char.IsControl(c) ? $"\\u{(int)c:X4}" : c.ToString()));
 
     private static void RequireText(OptionResult r, string option, string what)
     {

@@ -27,6 +27,8 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     private readonly Log log;
     private readonly DrawList drawList = new();
     private readonly InputMapper input = new();
+    private readonly List<MouseButtonEdge> mouseEdges = new();
+    private bool mouseTap;
     private FrameRenderer? renderer;
     private AudioOutput? audio;
     private int screenWidth;
@@ -59,6 +61,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
         {
             Activated += (_, _) => runtime.NotifyApplicationPause(false);
             Deactivated += (_, _) => runtime.NotifyApplicationPause(true);
+            Window.KeyDown += (_, e) => input.NoteKeyDown(e.Key);
         }
     }
 
@@ -72,6 +75,14 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     {
         renderer = new FrameRenderer(GraphicsDevice, fontData);
         audio = AudioOutput.Open(log);
+        if (!options.TakesScreenshot)
+        {
+            mouseTap = SdlMouseButtonTap.TryInstall();
+            if (!mouseTap)
+            {
+                log.Info("Mouse clicks are read once a frame: the window system's event stream could not be reached.");
+            }
+        }
         SyncScreenSize();
         runtime.LoadScene(options.Scene ?? HarpoonArena.Game.GameBootstrap.FirstScene);
         log.Info($"Started {options.Scene ?? HarpoonArena.Game.GameBootstrap.FirstScene} at {screenWidth}x{screenHeight}, seed {options.Seed}.");
@@ -81,8 +92,12 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     {
         if (!options.TakesScreenshot)
         {
-            input.Fill(runtime.Input, IsActive, Keyboard.GetState(), Mouse.GetState(), TouchPanel.GetState(),
-                GamePad.GetState(PlayerIndex.One), screenWidth, screenHeight);
+            if (mouseTap)
+            {
+                SdlMouseButtonTap.Drain(mouseEdges);
+            }
+            input.Fill(runtime.Input, IsActive, Keyboard.GetState(), Mouse.GetState(), mouseTap ? mouseEdges : null,
+                TouchPanel.GetState(), GamePad.GetState(PlayerIndex.One), screenWidth, screenHeight);
             if (input.FullScreenToggleRequested)
             {
                 ToggleFullScreen();

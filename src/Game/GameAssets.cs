@@ -1,5 +1,6 @@
 using HarpoonArena.Engine.Resources;
 using HarpoonArena.Game.Art.Maps;
+using HarpoonArena.Game.Art.Sprites;
 using HarpoonArena.Game.Audio;
 
 namespace HarpoonArena.Game;
@@ -10,6 +11,7 @@ public static class GameAssets
     public static void Register(ResourceRegistry registry)
     {
         MapPictures.Register(registry);
+        GameSprites.Register(registry);
         SoundLibrary.Register(registry);
     }
 }

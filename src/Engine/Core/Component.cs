@@ -46,6 +46,13 @@ public abstract class Component
 
     internal void Attach(GameObject gameObject) => owner = gameObject;
 
+    /// <summary>
+    /// Live for <paramref name="runtime"/>: alive, in a scene that is still loaded, of that runtime. A
+    /// single instance left over from another runtime (another test, a finished game) is not live.
+    /// </summary>
+    public bool IsLiveIn(Runtime runtime) =>
+        owner != null && owner.IsAlive && !owner.Scene.IsUnloaded && owner.Scene.Runtime == runtime;
+
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     /// <summary>Called once when the object is created or first shown.</summary>

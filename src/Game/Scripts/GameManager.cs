@@ -128,14 +128,10 @@ public sealed partial class GameManager : Component
 
     public bool GameOver { get; set; }
 
-    /// <summary>A controller of a scene that is still loaded and not destroyed.</summary>
-    private static bool IsLive(GameManager? manager) =>
-        manager != null && manager.GameObject.IsAlive && !manager.GameObject.Scene.IsUnloaded;
-
     protected override void Awake()
     {
         GameOver = false;
-        if (IsLive(instance) && instance != this)
+        if (instance != null && instance != this && instance.IsLiveIn(Runtime))
         {
             GameObject.Scene.Destroy(GameObject);
             return;

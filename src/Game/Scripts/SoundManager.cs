@@ -17,11 +17,9 @@ public sealed class SoundManager : Component
     /// <summary>False when the player turned sound effects off in the options.</summary>
     public bool effectsOn = true;
 
-    public static bool IsLive(Component? c) => c != null && c.GameObject.IsAlive && !c.GameObject.Scene.IsUnloaded;
-
     protected override void Awake()
     {
-        if (IsLive(instance) && instance != this)
+        if (instance != null && instance != this && instance.IsLiveIn(Runtime))
         {
             GameObject.Scene.Destroy(GameObject);
             return;

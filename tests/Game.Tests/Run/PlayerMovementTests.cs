@@ -33,14 +33,11 @@ public class PlayerMovementTests
         var f = new GameFixture().StartRun();
         var p = f.Player;
         p.GameObject.Position = new Vector3(0, ArenaLayout.Top - p.size.Y * 0.5f, 0);
-        f.Manager.jetpackCapacity = 100;
-        f.Manager.MAX_CAPACITY_JETPACk = 100;
-        f.Host.Hold(Key.Space);
+        float y0 = p.GameObject.Position.Y;
+        f.Manager.JetpackOn();
         f.Host.Frame();
         float y1 = p.GameObject.Position.Y;
-        f.Host.Frame();
-        float y2 = p.GameObject.Position.Y;
-        Assert.Equal(5.5f * Runtime.FixedDeltaTime - 0.2f, y2 - y1, 3);
+        Assert.Equal(5.5f * Runtime.FixedDeltaTime - 0.2f, y1 - y0, 3);
     }
 
     [Fact]

@@ -15,8 +15,8 @@ public static class ArenaLayout
     public const float Top = 4.5f;
     public const float Floor = -4f;
 
-    /// <summary>The player starts standing on the floor in the middle.</summary>
-    public static readonly Vector3 PlayerStart = new(0f, -3.5f, 0f);
+    /// <summary>The player starts in the middle, a little above the floor, and lands on it at once.</summary>
+    public static readonly Vector3 PlayerStart = new(0f, -3.2f, 0f);
 
     /// <summary>The harpoon's HUD icon; the others follow it 0.5 units apart to the right.</summary>
     public static readonly Vector3 FirstWeaponIcon = new(-10.05f, 2.55f, 0f);

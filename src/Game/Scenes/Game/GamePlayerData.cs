@@ -4,6 +4,7 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Physics;
 using HarpoonArena.Engine.Resources;
+using HarpoonArena.Game.Art.Sprites;
 using HarpoonArena.Game.Scripts;
 
 namespace HarpoonArena.Game;
@@ -25,11 +26,11 @@ public static class GamePlayerData
         go.AddComponent(new CapsuleCollider { Size = CapsuleSize });
         var player = new Player();
         go.AddComponent(new Animator { Controller = Controller(resources, player) });
-        renderer.Sprite = resources.LoadAllSprites(GameSceneArt.PlayerIdle)[0];
+        renderer.Sprite = resources.LoadAllSprites(SpritePaths.PlayerIdle)[0];
 
-        player.fireBootLeft = Child(scene, go, "FireBootLeft", new Vector3(-0.14f, -0.5f, 0), resources, GameSceneArt.FireBoot, ArenaLayout.PlayerOrder - 1);
-        player.fireBootRight = Child(scene, go, "FireBootRight", new Vector3(0.14f, -0.5f, 0), resources, GameSceneArt.FireBoot, ArenaLayout.PlayerOrder - 1);
-        player.weaponFlash = Child(scene, go, "WeaponFlash", new Vector3(0.05f, 0.55f, 0), resources, GameSceneArt.WeaponFlash, ArenaLayout.PlayerOrder + 1);
+        player.fireBootLeft = Child(scene, go, "FireBootLeft", new Vector3(-0.14f, -0.5f, 0), resources, SpritePaths.FireBoot, ArenaLayout.PlayerOrder - 1);
+        player.fireBootRight = Child(scene, go, "FireBootRight", new Vector3(0.14f, -0.5f, 0), resources, SpritePaths.FireBoot, ArenaLayout.PlayerOrder - 1);
+        player.weaponFlash = Child(scene, go, "WeaponFlash", new Vector3(0.05f, 0.55f, 0), resources, SpritePaths.WeaponFlash, ArenaLayout.PlayerOrder + 1);
         go.AddComponent(player);
         return player;
     }
@@ -51,11 +52,11 @@ public static class GamePlayerData
     /// <summary>Idle and walk follow "Horizontal" on the ground; flying, hurt and fading follow the pilot's state and "HP".</summary>
     private static AnimatorController Controller(ResourceRegistry resources, Player player)
     {
-        var idle = new AnimationClip("Idle", resources.LoadAllSprites(GameSceneArt.PlayerIdle), 3f, loop: true);
-        var walk = new AnimationClip("Walk", resources.LoadAllSprites(GameSceneArt.PlayerWalk), 10f, loop: true);
-        var fly = new AnimationClip("Fly", resources.LoadAllSprites(GameSceneArt.PlayerFly), 8f, loop: true);
-        var hurt = new AnimationClip("Hurt", resources.LoadAllSprites(GameSceneArt.PlayerHurt), 10f, loop: true);
-        var fading = new AnimationClip("Fading", resources.LoadAllSprites(GameSceneArt.PlayerHurt), 10f, loop: false);
+        var idle = new AnimationClip("Idle", resources.LoadAllSprites(SpritePaths.PlayerIdle), 3f, loop: true);
+        var walk = new AnimationClip("Walk", resources.LoadAllSprites(SpritePaths.PlayerWalk), 10f, loop: true);
+        var fly = new AnimationClip("Fly", resources.LoadAllSprites(SpritePaths.PlayerFly), 8f, loop: true);
+        var hurt = new AnimationClip("Hurt", resources.LoadAllSprites(SpritePaths.PlayerHurt), 10f, loop: true);
+        var fading = new AnimationClip("Fading", resources.LoadAllSprites(SpritePaths.PlayerHurt), 10f, loop: false);
         var states = new[]
         {
             new AnimatorState("Idle", idle),

@@ -2,6 +2,7 @@ using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Resources;
+using HarpoonArena.Game.Art.Sprites;
 using HarpoonArena.Game.Scripts;
 
 namespace HarpoonArena.Game;
@@ -16,8 +17,8 @@ public static class GameScreensData
 
     public static void Build(Scene scene, ResourceRegistry resources, GameManager gm)
     {
-        var ui = new UiBuilder(scene) { ButtonSprite = resources.LoadSprite(GameSceneArt.ButtonPanel) };
-        var panel = resources.LoadSprite(GameSceneArt.DialogPanel);
+        var ui = new UiBuilder(scene) { ButtonSprite = resources.LoadSprite(SpritePaths.Button) };
+        var panel = resources.LoadSprite(SpritePaths.Panel);
 
         gm.canvasPause = Dialog(ui, "CanvasPause", 10, panel, out var pause);
         gm.pauseText = ui.Label(pause, "PauseText", new Vector2(0, 120), new Vector2(560, 100), "Pause", 80);

@@ -1,0 +1,12 @@
+namespace HarpoonArena.Game.Art.Sprites;
+
+/// <summary>The six enemy families, each drawn as its own silhouette so shape, not colour, tells them apart.</summary>
+public enum EnemyShape
+{
+    Ball,
+    Star,
+    Hexagon,
+    Cone,
+    Block,
+    Bullet,
+}
