@@ -103,8 +103,10 @@ public class ShopTests
         var f = OpenShop(6000, () => Preferences.SetUnlockedLuck(3));
         var shop = f.Controller<ShopManager>();
 
+        Assert.True(shop.luckPriceIcon!.ActiveSelf);
         f.Host.Tap(shop.luckButton!);
         Assert.Equal("Max", shop.luckText!.Text);
+        Assert.False(shop.luckPriceIcon.ActiveSelf);
         Assert.Equal("1000", shop.diamondsText!.Text);
         Assert.Equal(4, Preferences.GetUnlockedLuck());
 
@@ -138,6 +140,7 @@ public class ShopTests
         var f = new GameFixture();
         f.Settings.SetString("lang", "es");
         var shop = f.Open("ShopScene").Controller<ShopManager>();
+        Assert.Equal("MEJORAS", shop.title!.Text);
         Assert.Equal(new[] { "Vida", "Velocidad", "Propulsor", "Suerte" }, Enum.GetValues<Track>().Select(t => Screens.TextOf(ButtonOf(shop, t))).ToArray());
     }
 }

@@ -18,7 +18,7 @@ public static class MapSceneBuilder
 {
     private static readonly Vector2 CardSize = new(400, 236);
     private const float CardSpacingX = 444f;
-    private static readonly float[] RowHeights = { 104, -160 };
+    private static readonly float[] RowHeights = { 112, -148 };
 
     /// <summary>The picture fills the card above its name, in the pictures' own 1520 × 720 shape.</summary>
     private static readonly Vector2 ThumbnailPosition = new(0, 20);
@@ -27,7 +27,7 @@ public static class MapSceneBuilder
     private static readonly Vector2 NameSize = new(360, 42);
 
     /// <summary>A locked map's picture is darkened by the dark panel picture laid over it, so the padlock stands out.</summary>
-    private static readonly Color LockVeil = new(1f, 1f, 1f, 0.85f);
+    private static readonly Color LockVeil = new(1f, 1f, 1f, 0.95f);
     private static readonly Vector2 LockSize = new(88, 88);
 
     public static void Build(Scene scene)

@@ -27,6 +27,9 @@ public sealed class MenuSceneKit
     public static readonly Color CaptionColor = new(0.93f, 0.9f, 1f, 1f);
 
     public const float TitleFontSize = 64f;
+
+    /// <summary>A focused control grows by this much, so the focus is seen at a glance.</summary>
+    public const float FocusScale = 1.08f;
     public const float ButtonFontSize = 40f;
 
     /// <summary>The back button sits in the lower left corner, clear of the content.</summary>
@@ -98,6 +101,7 @@ public sealed class MenuSceneKit
             focused = buttonFocused,
             disabled = buttonDisabled,
             unusableOverlay = unusableOverlay,
+            focusScale = FocusScale,
         });
     }
 

@@ -21,8 +21,8 @@ public static class OptionsSceneBuilder
     private const float JoystickRowY = 150f;
     private static readonly Vector2 SliderSize = new(200, 36);
     private static readonly Vector2 KnobSize = new(58, 58);
-    private static readonly Vector2 SliderCaptionSize = new(310, 56);
-    private const float SliderCaptionX = 290f;
+    private static readonly Vector2 SliderCaptionSize = new(300, 56);
+    private const float SliderCaptionX = 322f;
 
     private const float MusicRowY = 40f, SoundRowY = -70f;
     private static readonly Vector2 SwitchCaptionPosition = new(-110, 0);

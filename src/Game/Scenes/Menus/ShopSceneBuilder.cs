@@ -41,26 +41,26 @@ public static class ShopSceneBuilder
         var kit = new MenuSceneKit(scene);
         var diamond = kit.Resources.LoadSprite(SpritePaths.DiamondCounter);
         var manager = new ShopManager();
-        kit.Title("UPGRADES");
+        manager.title = kit.Title("UPGRADES");
         kit.Ui.Image(kit.Canvas, "DiamondsIcon", DiamondsIconPosition, DiamondsIconSize, diamond).PreserveAspect = true;
         manager.diamondsText = kit.Ui.Label(kit.Canvas, "DiamondsText", DiamondsTextPosition, DiamondsTextSize, "0", 52, TextAlign.Left, MenuSceneKit.TitleColor);
         var panel = kit.Panel("TracksPanel", PanelPosition, PanelSize);
 
         var hp = Track(kit, panel, diamond, "Hp", RowHeights[0], "Health", manager.HPPrices.Length);
-        (manager.hpButton, manager.hpUpgrades, manager.hpText) = hp;
+        (manager.hpButton, manager.hpUpgrades, manager.hpText, manager.hpPriceIcon) = hp;
         var velocity = Track(kit, panel, diamond, "Velocity", RowHeights[1], "Speed", manager.VelocityPrices.Length);
-        (manager.velocityButton, manager.velUpgrades, manager.velText) = velocity;
+        (manager.velocityButton, manager.velUpgrades, manager.velText, manager.velPriceIcon) = velocity;
         var energy = Track(kit, panel, diamond, "Jetpack", RowHeights[2], "Jetpack", manager.EnergyPrices.Length);
-        (manager.jetpackButton, manager.energyUpgrades, manager.EText) = energy;
+        (manager.jetpackButton, manager.energyUpgrades, manager.EText, manager.EPriceIcon) = energy;
         var luck = Track(kit, panel, diamond, "Luck", RowHeights[3], "Luck", manager.luckPrices.Length);
-        (manager.luckButton, manager.luckUpgrades, manager.luckText) = luck;
+        (manager.luckButton, manager.luckUpgrades, manager.luckText, manager.luckPriceIcon) = luck;
 
         manager.backButton = kit.BackButton();
         scene.CreateObject("ShopManager").AddComponent(manager);
     }
 
     /// <summary>One track's row with one medal per level of its price list, positioned relative to the panel's centre.</summary>
-    private static (Button Buy, GameObject[] Medals, UiLabel Price) Track(MenuSceneKit kit, GameObject panel, Sprite diamond, string name, float y, string caption, int levels)
+    private static (Button Buy, GameObject[] Medals, UiLabel Price, GameObject PriceIcon) Track(MenuSceneKit kit, GameObject panel, Sprite diamond, string name, float y, string caption, int levels)
     {
         var ui = kit.Ui;
         var panelCentre = panel.GetComponent<UiRect>()!.AnchoredPosition;
@@ -73,8 +73,9 @@ public static class ShopSceneBuilder
             medal.PreserveAspect = true;
             medals[i] = medal.GameObject;
         }
-        ui.Image(row, name + "PriceIcon", new Vector2(PriceIconX, 0), PriceIconSize, diamond).PreserveAspect = true;
+        var icon = ui.Image(row, name + "PriceIcon", new Vector2(PriceIconX, 0), PriceIconSize, diamond);
+        icon.PreserveAspect = true;
         var price = ui.Label(row, name + "Price", PriceTextPosition, PriceTextSize, "", 44, TextAlign.Left);
-        return (buy, medals, price);
+        return (buy, medals, price, icon.GameObject);
     }
 }

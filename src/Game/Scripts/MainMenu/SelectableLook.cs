@@ -1,3 +1,4 @@
+using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Ui;
@@ -5,8 +6,9 @@ using HarpoonArena.Engine.Ui;
 namespace HarpoonArena.Game.Scripts.MainMenu;
 
 /// <summary>
-/// Makes a menu control's state plain to see: its panel changes to the highlighted picture (or a
-/// highlighted plate behind it is shown) while it has the keyboard or gamepad focus; it changes to
+/// Makes a menu control's state plain to see: while it has the keyboard or gamepad focus it grows a
+/// little and its panel changes to the highlighted picture (or a highlighted plate behind it is
+/// shown); it changes to
 /// the disabled picture (and shows its overlay, a lock for instance) while it cannot be used, and
 /// keeps the disabled tint also when the control itself is switched off (a switched-off control no
 /// longer tints itself).
@@ -21,13 +23,18 @@ public sealed class SelectableLook : Component
     /// <summary>Shown while the control has the focus (for controls whose own picture does not change).</summary>
     public GameObject? focusPlate;
 
+    /// <summary>How much the control grows while it has the focus (its text grows with it).</summary>
+    public float focusScale = 1f;
+
     private Selectable? control;
     private UiImage? image;
+    private Vector3 restingScale;
 
     protected override void Awake()
     {
         control = GetComponent<Selectable>();
         image = GetComponent<UiImage>();
+        restingScale = GameObject.LocalScale;
     }
 
     protected override void LateUpdate()
@@ -47,7 +54,9 @@ public sealed class SelectableLook : Component
             image.Color = control.DisabledColor;
         }
         Show(unusableOverlay, !usable);
-        Show(focusPlate, usable && control.IsFocused);
+        bool focusShown = usable && control.IsFocused;
+        Show(focusPlate, focusShown);
+        GameObject.LocalScale = focusShown ? restingScale * focusScale : restingScale;
     }
 
     private static void Show(GameObject? part, bool shown)

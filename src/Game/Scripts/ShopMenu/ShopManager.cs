@@ -33,6 +33,10 @@ public sealed class ShopManager : Component
         energyUpgrades = Array.Empty<GameObject>(), luckUpgrades = Array.Empty<GameObject>();
     public int unlockedHPCells, unlockedVelocity, unlockedEnergy, unlockedLuck;
 
+    /// <summary>The screen's title, and the diamond shown before each price (hidden once a track reads "Max").</summary>
+    public UiLabel? title;
+    public GameObject? hpPriceIcon, velPriceIcon, EPriceIcon, luckPriceIcon;
+
     private Sprite? medalBought, medalNotBought;
 
     protected override void Start()
@@ -124,14 +128,14 @@ public sealed class ShopManager : Component
 
     private void RefreshUpgrades()
     {
-        ShowTrack(hpUpgrades, hpText, HPPrices, unlockedHPCells);
-        ShowTrack(velUpgrades, velText, VelocityPrices, unlockedVelocity);
-        ShowTrack(energyUpgrades, EText, EnergyPrices, unlockedEnergy);
-        ShowTrack(luckUpgrades, luckText, luckPrices, unlockedLuck);
+        ShowTrack(hpUpgrades, hpText, hpPriceIcon, HPPrices, unlockedHPCells);
+        ShowTrack(velUpgrades, velText, velPriceIcon, VelocityPrices, unlockedVelocity);
+        ShowTrack(energyUpgrades, EText, EPriceIcon, EnergyPrices, unlockedEnergy);
+        ShowTrack(luckUpgrades, luckText, luckPriceIcon, luckPrices, unlockedLuck);
         MenuText.Set(diamondsText, diamonds.ToString(CultureInfo.InvariantCulture));
     }
 
-    private void ShowTrack(GameObject[] medals, UiLabel? priceText, int[] prices, int level)
+    private void ShowTrack(GameObject[] medals, UiLabel? priceText, GameObject? priceIcon, int[] prices, int level)
     {
         for (int i = 0; i < medals.Length; i++)
         {
@@ -142,6 +146,7 @@ public sealed class ShopManager : Component
             }
         }
         MenuText.Set(priceText, PriceText(prices, level));
+        priceIcon?.SetActive(level < prices.Length);
     }
 
     /// <summary>The price of a track's next level, or "Max" once every level is bought.</summary>
@@ -150,6 +155,7 @@ public sealed class ShopManager : Component
 
     private void ChangeLang()
     {
+        MenuText.Set(title, "MEJORAS");
         MenuText.Set(hpButton, "Vida");
         MenuText.Set(velocityButton, "Velocidad");
         MenuText.Set(jetpackButton, "Propulsor");
