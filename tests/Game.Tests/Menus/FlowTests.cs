@@ -17,8 +17,6 @@ public class FlowTests
     public void A_player_walks_from_the_first_start_through_a_run_to_the_shop_and_the_credits()
     {
         var f = new GameFixture(systemLanguage: "es");
-        GameManager.instance = null;
-        SoundManager.instance = null;
 
         // First start: the game opens on the main menu, in the system's language.
         f.Open(GameBootstrap.FirstScene);

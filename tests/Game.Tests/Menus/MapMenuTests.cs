@@ -61,8 +61,6 @@ public class MapMenuTests
         var f = new GameFixture();
         f.Settings.SetInt("UnlockeddMaps", 3);
         f.Open("MapScene");
-        GameManager.instance = null;
-        SoundManager.instance = null;
 
         f.Host.Tap(f.Controller<MapMenuManager>().level4B!);
 

@@ -16,18 +16,6 @@ internal static class Screens
         return f;
     }
 
-    /// <summary>
-    /// Starts a run, as the map menu would. An earlier test on this thread may have left its game's
-    /// controllers live in a scene that is never unloaded; they are forgotten first so that this
-    /// run's controllers become the instances.
-    /// </summary>
-    public static GameFixture StartFreshRun(this GameFixture f, int mapIndex = 0, int music = 1)
-    {
-        GameManager.instance = null;
-        SoundManager.instance = null;
-        return f.StartRun(mapIndex, music);
-    }
-
     /// <summary>Brings the run to its time limit with no enemy left, so the next step clears the map.</summary>
     public static void ClearTheMap(this GameFixture f)
     {

@@ -48,7 +48,7 @@ public class PauseTests
     [MemberData(nameof(PauseCases))]
     public void Pausing_stops_the_run_and_resuming_brings_it_back_at_full_speed(PauseBy by, bool duringCountdown)
     {
-        var f = new GameFixture().StartFreshRun();
+        var f = new GameFixture().StartRun();
         var gm = f.Manager;
         if (duringCountdown)
         {
@@ -88,7 +88,7 @@ public class PauseTests
     [Fact]
     public void Escape_on_the_pause_screen_resumes_and_coming_back_from_the_background_does_not()
     {
-        var f = new GameFixture().StartFreshRun();
+        var f = new GameFixture().StartRun();
         var gm = f.Manager;
         f.Runtime.NotifyApplicationPause(true);
         f.Host.Frame();
@@ -109,7 +109,7 @@ public class PauseTests
     [MemberData(nameof(ScreensThatIgnoreAPause))]
     public void Neither_the_background_nor_Escape_pauses_while_another_screen_is_up(string screen)
     {
-        var f = new GameFixture().StartFreshRun();
+        var f = new GameFixture().StartRun();
         var gm = f.Manager;
         switch (screen)
         {
@@ -141,7 +141,7 @@ public class PauseTests
     [Fact]
     public void Exit_from_the_pause_screen_goes_to_the_main_menu_at_full_speed_without_saving_the_diamonds()
     {
-        var f = new GameFixture().StartFreshRun();
+        var f = new GameFixture().StartRun();
         f.Player.diamondsMap = 7;
         f.Host.Tap(f.Manager.pauseButton!);
 

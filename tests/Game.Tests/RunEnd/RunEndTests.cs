@@ -24,7 +24,7 @@ public class RunEndTests
     [InlineData(0)]
     public void Game_over_shows_its_screen_grunts_and_stops_the_music_only_when_music_is_on(int music)
     {
-        var f = new GameFixture().StartFreshRun(music: music);
+        var f = new GameFixture().StartRun(music: music);
         var gm = f.Manager;
         var source = PlayingMusic(f);
         int grunts = Screens.PlaysOf("Grunt");
@@ -44,7 +44,7 @@ public class RunEndTests
     [InlineData(0)]
     public void Clearing_the_map_plays_its_fanfare_only_with_music_on_and_sweeps_the_orbs_but_nothing_else(int music)
     {
-        var f = new GameFixture().StartFreshRun(music: music);
+        var f = new GameFixture().StartRun(music: music);
         var gm = f.Manager;
         var source = PlayingMusic(f);
         int fanfares = Screens.PlaysOf("ClearLevel");
@@ -73,7 +73,7 @@ public class RunEndTests
     [Fact]
     public void Each_run_adds_its_diamonds_once_at_its_end_and_a_replay_starts_counting_again()
     {
-        var f = new GameFixture().StartFreshRun();
+        var f = new GameFixture().StartRun();
         Preferences.SetDiamonds(5);
         f.Player.diamondsMap = 7;
         f.Manager.SetGameOver();
@@ -105,7 +105,7 @@ public class RunEndTests
         {
             f.Settings.SetInt("UnlockeddMaps", stored);
         }
-        f.StartFreshRun(map);
+        f.StartRun(map);
 
         f.ClearTheMap();
 
@@ -115,7 +115,7 @@ public class RunEndTests
     [Fact]
     public void Clearing_the_sixth_map_stores_no_unlocked_map_at_all()
     {
-        var f = new GameFixture().StartFreshRun(5);
+        var f = new GameFixture().StartRun(5);
         f.ClearTheMap();
         Assert.False(f.Settings.HasKey("UnlockeddMaps"));
     }
@@ -132,7 +132,7 @@ public class RunEndTests
     [MemberData(nameof(EndButtons))]
     public void The_end_screens_lead_out_of_the_run_at_full_speed(string buttonField, string scene)
     {
-        var f = new GameFixture().StartFreshRun();
+        var f = new GameFixture().StartRun();
         var gm = f.Manager;
         var button = (Engine.Ui.Button)typeof(GameManager).GetField(buttonField)!.GetValue(gm)!;
         if (buttonField == nameof(GameManager.homeButtonGameOver))
@@ -157,7 +157,7 @@ public class RunEndTests
     {
         var f = new GameFixture();
         f.Settings.SetString("lang", "es");
-        var gm = f.StartFreshRun().Manager;
+        var gm = f.StartRun().Manager;
 
         Assert.Equal(
             new[] { "Salir", "Mejoras", "Mapas", "Misión cumplida", "Salir", "Reintentar", "Continuar(AD)", "Misión fallida", "Volver", "Salir", "Pausa" },
@@ -172,7 +172,7 @@ public class RunEndTests
     [Fact]
     public void In_English_the_run_screens_keep_the_texts_of_the_scene_data()
     {
-        var gm = new GameFixture().StartFreshRun().Manager;
+        var gm = new GameFixture().StartRun().Manager;
         Assert.Equal("Pause", gm.pauseText!.Text);
         Assert.Equal("Retry", Screens.TextOf(gm.replayButton));
         Assert.Equal("Mission accomplished", gm.finalText!.Text);
