@@ -36,6 +36,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     private int framesDrawn;
     private Point windowedSize = new(WindowWidth, WindowHeight);
     private bool applyingSize;
+    private readonly HarpoonArena.Game.Simulation.AutoPilot? autopilot;
 
     public HarpoonGame(Runtime runtime, LaunchOptions options, byte[] fontData, Log log)
     {
@@ -43,10 +44,13 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
         this.options = options;
         this.fontData = fontData;
         this.log = log;
+        autopilot = options.Autoplay ? new HarpoonArena.Game.Simulation.AutoPilot() : null;
+        var size = options.WindowSize ?? (WindowWidth, WindowHeight);
+        windowedSize = new Point(size.Width, size.Height);
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = WindowWidth,
-            PreferredBackBufferHeight = WindowHeight,
+            PreferredBackBufferWidth = size.Width,
+            PreferredBackBufferHeight = size.Height,
             // Screenshot frames need not wait for the display.
             SynchronizeWithVerticalRetrace = !options.TakesScreenshot,
             HardwareModeSwitch = false,
@@ -84,7 +88,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
             }
         }
         SyncScreenSize();
-        runtime.LoadScene(options.Scene ?? HarpoonArena.Game.GameBootstrap.FirstScene);
+        HarpoonArena.Game.GameLaunch.Start(runtime, options.Scene, options.Map);
         log.Info($"Started {options.Scene ?? HarpoonArena.Game.GameBootstrap.FirstScene} at {screenWidth}x{screenHeight}, seed {options.Seed}.");
     }
 
@@ -104,6 +108,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
             }
         }
         SyncScreenSize();
+        autopilot?.Drive(runtime);
         runtime.Frame(options.TakesScreenshot ? ScreenshotFrameSeconds : gameTime.ElapsedGameTime.TotalSeconds);
         audio!.Sync(runtime.Audio.Sources);
         base.Update(gameTime);

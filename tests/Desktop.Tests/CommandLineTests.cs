@@ -83,6 +83,16 @@ public sealed class CommandLineTests : IDisposable
             { ["--screenshot", ""], "needs a file path" },
             { ["--log", Path.Combine(missing, "game.log")], "does not exist" },
             { ["--data-dir", ""], "--data-dir needs a directory path" },
+            { ["--simulate", "0"], "above 0" },
+            { ["--simulate", "-5"], "above 0" },
+            { ["--simulate", "NaN"], "NaN" },
+            { ["--simulate", "1e9"], "at most" },
+            { ["--simulate", "60", "--screenshot", Path.Combine(existingDir, "x.png")], "does not go with --screenshot" },
+            { ["--simulate", "60", "--scene", "GameScene"], "leave out --scene" },
+            { ["--size", "800"], "WIDTHxHEIGHT" },
+            { ["--size", "10x800"], "WIDTHxHEIGHT" },
+            { ["--size", "800x-600"], "WIDTHxHEIGHT" },
+            { ["--size", "+800x600"], "WIDTHxHEIGHT" },
         };
     }
 

@@ -49,6 +49,41 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("Saved the screenshot of frame 30", File.ReadAllText(log));
     }
 
+    /// <summary>A window of another shape still shows the whole 19:9 view, with black bars where it is wider or taller.</summary>
+    [SkippableTheory]
+    [InlineData(800, 800)]
+    [InlineData(2000, 600)]
+    public void AnyWindowShapeShowsTheWholeViewWithBars(int width, int height)
+    {
+        Skip.If(GameProcess.XvfbRun == null, "xvfb-run is not installed.");
+        string shot = Path.Combine(folder, $"shot-{width}x{height}.png");
+        var result = GameProcess.Run(["--scene", "GameScene", "--size", $"{width}x{height}", "--screenshot", shot, "--frames", "10",
+            "--data-dir", Path.Combine(folder, "data")], NoDisplay, underXvfb: true);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}; stderr: {result.Error}");
+        using var bitmap = SKBitmap.Decode(shot);
+        Assert.Equal((width, height), (bitmap.Width, bitmap.Height));
+        // The 19:9 viewport fitted into the window: the rest is bars.
+        float scale = Math.Min(width / 19f, height / 9f);
+        int viewW = (int)(19 * scale), viewH = (int)(9 * scale);
+        int barX = (width - viewW) / 2, barY = (height - viewH) / 2;
+        bool tall = barY > 0;
+        for (int i = 0; i < 40; i++)
+        {
+            var bar = tall ? bitmap.GetPixel(i * width / 40, barY / 2) : bitmap.GetPixel(barX / 2, i * height / 40);
+            Assert.Equal(SKColors.Black, bar);
+        }
+        var view = new HashSet<SKColor>();
+        for (int y = barY + 2; y < barY + viewH - 2; y += 6)
+        {
+            for (int x = barX + 2; x < barX + viewW - 2; x += 6)
+            {
+                view.Add(bitmap.GetPixel(x, y));
+            }
+        }
+        Assert.True(view.Count > 100, "the view inside the bars is nearly flat");
+    }
+
     [SkippableFact]
     public void WithoutDisplayItSaysSoInOneLine()
     {

@@ -1,0 +1,53 @@
+namespace HarpoonArena.Game.Scripts.Enemies;
+
+/// <summary>
+/// The surprise attack's projectile: it flies straight across the arena and beyond, ignores blocks,
+/// is inside (hittable) from its first step, and is gone once it is more than <see cref="FlightLimit"/>
+/// units from the centre.
+/// </summary>
+public sealed class Bullet : Enemy
+{
+    /// <summary>Beyond this distance from the centre (well past the walls) a bullet is removed.</summary>
+    public const float FlightLimit = 10f;
+
+    public bool rightDirection = true;
+
+    public void SetRightDirection(bool rDir) => rightDirection = rDir;
+
+    protected override bool IsMultiHit => false;
+
+    protected override bool HandlesContinuingBlockContact => false;
+
+    protected override void Start()
+    {
+        base.Start();
+        if (!rightDirection)
+        {
+            GameObject.Rotation += 180f;
+        }
+        state = State.inside;
+        if (sr != null)
+        {
+            sr.Color = sr.Color.WithAlpha(1f);
+        }
+    }
+
+    protected override void MoveInside(float dt)
+    {
+        var p = GameObject.Position;
+        p.X += rightDirection ? speed * dt : -speed * dt;
+        GameObject.Position = p;
+        if (p.X > FlightLimit || p.X < -FlightLimit)
+        {
+            Controller?.RemoveEnemy(GameObject);
+            GameObject.Scene.Destroy(GameObject);
+        }
+    }
+
+    // Bullets fly through arena blocks.
+    protected override void OnBlockContact(ArenaBlock block)
+    {
+    }
+
+    protected override void Explode(GameManager gm) => gm.BulletExplode(GameObject);
+}

@@ -1,0 +1,318 @@
+using System.Globalization;
+using System.Numerics;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Graphics;
+using HarpoonArena.Engine.Physics;
+
+namespace HarpoonArena.Game.Scripts.Enemies;
+
+/// <summary>
+/// What every enemy kind shares: the arena limits, the entry from above (half transparent until the
+/// whole sprite is inside), the push back inside the side walls at start, the clock freeze, the hit
+/// points and red flash of multi-hit enemies, the size code, and the contact rules for player weapons
+/// and arena blocks. Each kind adds its own motion, its block reaction and its explode operation.
+/// </summary>
+public abstract class Enemy : Component
+{
+    /// <summary>Whether the enemy is still entering the arena from above.</summary>
+    public enum State
+    {
+        outside = 0,
+        inside = 1,
+    }
+
+    /// <summary>How long a multi-hit enemy shows red (and ignores weapons) after a hit that did not kill it.</summary>
+    public const float HitFlashTime = 0.1f;
+
+    public float leftLimit, rightLimit, bottomLimit, upLimit;
+    public Color colorExplosion = Color.White;
+    public float speed;
+    public float origSpeed;
+    public SpriteRenderer? sr;
+    public Body? rb;
+    public Vector2 size;
+    public int HP;
+    public State state;
+    public char enemyT;
+    public int indexTemplate;
+    public GameObject? sourceTemplate;
+    public bool initLeftDir;
+    public float elapsedHit;
+    public bool hit;
+
+    // The hit log line for small hit-point counts, built once so a hit allocates nothing.
+    private static readonly string[] HitLogTexts = BuildHitLogTexts(64);
+
+    /// <summary>The run controller of this scene, or null (the main menu's decoration runs without one).</summary>
+    protected static GameManager? Controller
+    {
+        get
+        {
+            var gm = GameManager.instance;
+            return gm != null && gm.GameObject.IsAlive && !gm.GameObject.Scene.IsUnloaded ? gm : null;
+        }
+    }
+
+    public void SetLimits(float l, float r, float t, float b)
+    {
+        leftLimit = l;
+        rightLimit = r;
+        upLimit = t;
+        bottomLimit = b;
+    }
+
+    public void SetInitLeftDir() => initLeftDir = true;
+
+    /// <summary>Stores a size code; anything but 'b', 'e', 'm', 's' and 'x' is ignored.</summary>
+    public void ChangeSize(char code)
+    {
+        if (code is 'b' or 'e' or 'm' or 's' or 'x')
+        {
+            enemyT = code;
+        }
+    }
+
+    /// <summary>True for the codes that take several hits on this kind (special, and for balls experience).</summary>
+    protected virtual bool IsMultiHit => enemyT == 'x';
+
+    /// <summary>Whether a block contact that continues is handled each step, or only when it begins.</summary>
+    protected virtual bool HandlesContinuingBlockContact => true;
+
+    protected override void Start()
+    {
+        var gm = Controller;
+        if (gm != null)
+        {
+            leftLimit = gm.left!.Position.X;
+            rightLimit = gm.right!.Position.X;
+            bottomLimit = gm.bottom!.Position.Y;
+            upLimit = gm.up!.Position.Y;
+        }
+        state = State.outside;
+        origSpeed = speed;
+        sr = GetComponent<SpriteRenderer>();
+        rb = GetComponent<Body>();
+        if (enemyT == '\0')
+        {
+            enemyT = 'b';
+        }
+        if (sr != null)
+        {
+            sr.Color = sr.Color.WithAlpha(0.5f);
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        float dt = Runtime.FixedDeltaTime;
+        UpdateSpeed();
+        if (state == State.outside)
+        {
+            var p = GameObject.Position;
+            MoveBody(new Vector2(p.X, p.Y - speed * dt));
+            if (InsideStage())
+            {
+                state = State.inside;
+            }
+        }
+        else
+        {
+            MoveInside(dt);
+        }
+        if (hit && IsMultiHit)
+        {
+            UpdateHit();
+        }
+    }
+
+    /// <summary>The kind's own motion once the enemy is inside the arena.</summary>
+    protected abstract void MoveInside(float dt);
+
+    /// <summary>The kind's reaction to an arena block it touches.</summary>
+    protected abstract void OnBlockContact(ArenaBlock block);
+
+    /// <summary>Calls the run controller's explode operation of this kind (explosion, split, removal from the list).</summary>
+    protected abstract void Explode(GameManager gm);
+
+    /// <summary>Moves through the physics body when there is one (applied after this step), else directly.</summary>
+    protected void MoveBody(Vector2 target)
+    {
+        if (rb != null)
+        {
+            rb.MovePosition(target);
+        }
+        else
+        {
+            GameObject.Position = new Vector3(target, GameObject.Position.Z);
+        }
+    }
+
+    /// <summary>The sprite's extent in world units at scale 1 (its pixel size over 100).</summary>
+    protected Vector2 SpriteSize => sr?.DrawnSize ?? Vector2.Zero;
+
+    /// <summary>Whether the whole sprite lies strictly inside the four limits; once it does, the enemy is drawn opaque.</summary>
+    public bool InsideStage()
+    {
+        var p = GameObject.Position;
+        var s = GameObject.LocalScale;
+        var extent = SpriteSize;
+        float halfW = extent.X * s.X * 0.5f;
+        float halfH = extent.Y * s.Y * 0.5f;
+        bool inside = p.X + halfW < rightLimit && p.X - halfW > leftLimit && p.Y + halfH < upLimit && p.Y - halfH > bottomLimit;
+        if (inside && sr != null)
+        {
+            sr.Color = sr.Color.WithAlpha(1f);
+        }
+        return inside;
+    }
+
+    /// <summary>
+    /// Pushes a new enemy whose sprite crosses a side wall back inside: its centre goes one whole
+    /// unscaled sprite width inside that wall.
+    /// </summary>
+    public void CheckLRBorders()
+    {
+        var p = GameObject.Position;
+        float w = SpriteSize.X;
+        float halfScaled = w * GameObject.LocalScale.X * 0.5f;
+        if (p.X - halfScaled < leftLimit)
+        {
+            GameObject.Position = new Vector3(leftLimit + w, p.Y, p.Z);
+        }
+        else if (p.X + halfScaled > rightLimit)
+        {
+            GameObject.Position = new Vector3(rightLimit - w, p.Y, p.Z);
+        }
+    }
+
+    /// <summary>The clock freeze: every motion stops while the clock pickup runs, and resumes at the enemy's own speed.</summary>
+    public void UpdateSpeed()
+    {
+        var gm = Controller;
+        if (gm != null)
+        {
+            speed = gm.Clock ? 0f : origSpeed;
+        }
+    }
+
+    /// <summary>Takes one hit point: a hit that does not kill flashes red; the fatal one hides the enemy and leaves its drop.</summary>
+    public void Hit()
+    {
+        HP -= 1;
+        Runtime.Log.Info(HP >= 0 && HP < HitLogTexts.Length ? HitLogTexts[HP] : HitLogText(HP));
+        if (HP > 0)
+        {
+            hit = true;
+            elapsedHit = 0f;
+            if (sr != null)
+            {
+                sr.Color = Color.Red;
+            }
+            return;
+        }
+        var gm = Controller;
+        var position = GameObject.Position;
+        if (enemyT == 'e')
+        {
+            GameObject.SetActive(false);
+            if (Runtime.Random.Range(0, 2) == 1)
+            {
+                gm?.AddGemItem(position);
+            }
+            else
+            {
+                gm?.AddExpBlueObj(position);
+            }
+        }
+        else if (enemyT == 'x')
+        {
+            GameObject.SetActive(false);
+            gm?.AddPowerLevel(position);
+        }
+    }
+
+    /// <summary>Ends the red flash a little over <see cref="HitFlashTime"/> after the hit.</summary>
+    public void UpdateHit()
+    {
+        elapsedHit += Runtime.FixedDeltaTime;
+        if (elapsedHit > HitFlashTime)
+        {
+            hit = false;
+            elapsedHit = 0f;
+            if (sr != null)
+            {
+                sr.Color = Color.White;
+            }
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other) => HandleContact(other, begins: true);
+
+    protected override void OnTriggerStay(Collider other) => HandleContact(other, begins: false);
+
+    private void HandleContact(Collider other, bool begins)
+    {
+        var gm = Controller;
+        // An enemy already destroyed in this step (by another weapon) is gone for every later contact.
+        if (gm == null || !GameObject.IsAlive)
+        {
+            return;
+        }
+        var touched = other.GameObject;
+        int layer = touched.Layer;
+        if (layer == gm.weaponsPlayerLayer)
+        {
+            if (!touched.ActiveInHierarchy || state != State.inside)
+            {
+                return;
+            }
+            if (IsMultiHit)
+            {
+                TakeWeaponHit(gm, touched);
+            }
+            else if (begins)
+            {
+                Explode(gm);
+                gm.RemoveWeapon(touched);
+                gm.AddExpObj(GameObject.Position);
+                GameObject.Scene.Destroy(GameObject);
+            }
+        }
+        else if ((layer == gm.blockLayer || layer == gm.solidBlockLayer) && (begins || HandlesContinuingBlockContact))
+        {
+            var block = touched.GetComponent<ArenaBlock>();
+            if (block != null)
+            {
+                OnBlockContact(block);
+            }
+        }
+    }
+
+    private void TakeWeaponHit(GameManager gm, GameObject weapon)
+    {
+        if (hit)
+        {
+            return;
+        }
+        Hit();
+        gm.RemoveWeapon(weapon);
+        if (GameObject.ActiveSelf)
+        {
+            return;
+        }
+        Explode(gm);
+        GameObject.Scene.Destroy(GameObject);
+    }
+
+    private static string HitLogText(int hp) => "Enemigo especial dañado hp : " + hp.ToString(CultureInfo.InvariantCulture);
+
+    private static string[] BuildHitLogTexts(int count)
+    {
+        var texts = new string[count];
+        for (int i = 0; i < count; i++)
+        {
+            texts[i] = HitLogText(i);
+        }
+        return texts;
+    }
+}

@@ -1,0 +1,235 @@
+using System.Numerics;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Graphics;
+using HarpoonArena.Game.Scripts.Enemies;
+
+namespace HarpoonArena.Game.Scripts;
+
+/// <summary>
+/// Exploding enemies and what they leave: each kind's explode operation (the split of big and medium
+/// enemies into two halves of the next size, the removal from the enemy list, the sound and the
+/// burst in the enemy's colour), and the drops — experience orbs, gems and power-level pickups.
+/// An explode operation never destroys the enemy itself; the contact handler that called it does.
+/// </summary>
+public sealed partial class GameManager
+{
+    /// <summary>Player level from which kills stop giving orbs and may give a gem instead.</summary>
+    public const int TopPlayerLevel = 99;
+
+    public void CircleExplode(GameObject ballObject)
+    {
+        var ball = ballObject.RequireComponent<Circle>();
+        float s = ballObject.LocalScale.X;
+        var p = ballObject.Position;
+        if (Splits(ball))
+        {
+            var a = CreateHalf<Circle>(ball, p);
+            a.direction = Circle.Direction.left;
+            var b = CreateHalf<Circle>(ball, p);
+            b.direction = Circle.Direction.right;
+            ScaleHalf(a, s);
+            ScaleHalf(b, s);
+            // Still carrying the template's code here, so the kick is the template's one.
+            a.JumpExplode();
+            b.JumpExplode();
+            AddHalves(ball, a, b);
+        }
+        FinishExplosion(ballObject, ball, s, p);
+    }
+
+    public void StarExplode(GameObject starObject)
+    {
+        var star = starObject.RequireComponent<Star>();
+        float s = starObject.LocalScale.X;
+        var p = starObject.Position;
+        if (Splits(star))
+        {
+            var a = CreateHalf<Star>(star, p);
+            a.velocity = new Vector3(-a.velX, a.velY, 0);
+            a.indexTemplate = star.indexTemplate;
+            var b = CreateHalf<Star>(star, p);
+            b.velocity = new Vector3(a.velX, a.velY, 0);
+            b.indexTemplate = star.indexTemplate;
+            ScaleHalf(a, s);
+            ScaleHalf(b, s);
+            AddHalves(star, a, b);
+        }
+        FinishExplosion(starObject, star, s, p);
+    }
+
+    public void HexagonExplode(GameObject hexagonObject)
+    {
+        var hexagon = hexagonObject.RequireComponent<Hexagon>();
+        float s = hexagonObject.LocalScale.X;
+        var p = hexagonObject.Position;
+        if (Splits(hexagon))
+        {
+            var a = CreateHalf<Hexagon>(hexagon, p);
+            float v = a.speed;
+            a.direction = new Vector3(-v, v, 0);
+            a.indexTemplate = hexagon.indexTemplate;
+            var b = CreateHalf<Hexagon>(hexagon, p);
+            b.direction = new Vector3(v, v, 0);
+            b.indexTemplate = hexagon.indexTemplate;
+            ScaleHalf(a, s);
+            ScaleHalf(b, s);
+            AddHalves(hexagon, a, b);
+        }
+        FinishExplosion(hexagonObject, hexagon, s, p);
+    }
+
+    public void ConeExplode(GameObject coneObject)
+    {
+        var cone = coneObject.RequireComponent<Cone>();
+        float s = coneObject.LocalScale.X;
+        var p = coneObject.Position;
+        if (Splits(cone))
+        {
+            // Both halves start at the same point, a quarter width left of the centre, and patrol apart.
+            var at = new Vector3(p.X - 0.25f * cone.size.X, p.Y, 0);
+            var a = CreateHalf<Cone>(cone, at);
+            a.rightDir = false;
+            a.up = true;
+            a.origPosition = cone.origPosition;
+            a.indexTemplate = cone.indexTemplate;
+            var b = CreateHalf<Cone>(cone, at);
+            b.up = true;
+            b.origPosition = cone.origPosition;
+            b.indexTemplate = cone.indexTemplate;
+            ScaleHalf(a, s);
+            ScaleHalf(b, s);
+            AddHalves(cone, a, b);
+        }
+        FinishExplosion(coneObject, cone, s, p);
+    }
+
+    public void BlockExplode(GameObject blockObject)
+    {
+        var block = blockObject.RequireComponent<BlockE>();
+        float s = blockObject.LocalScale.X;
+        var p = blockObject.Position;
+        if (Splits(block))
+        {
+            float quarter = 0.25f * block.size.X;
+            // Side by side where the parent was, both moving up first.
+            var a = CreateHalf<BlockE>(block, new Vector3(p.X - quarter, p.Y, 0));
+            var b = CreateHalf<BlockE>(block, new Vector3(p.X + quarter, p.Y, 0));
+            a.direction = BlockE.Direction.up;
+            b.direction = BlockE.Direction.up;
+            a.indexTemplate = block.indexTemplate;
+            b.indexTemplate = block.indexTemplate;
+            ScaleHalf(a, s);
+            ScaleHalf(b, s);
+            AddHalves(block, a, b);
+        }
+        FinishExplosion(blockObject, block, s, p);
+    }
+
+    /// <summary>A bullet never splits: it only bursts.</summary>
+    public void BulletExplode(GameObject bulletObject)
+    {
+        var bullet = bulletObject.RequireComponent<Bullet>();
+        FinishExplosion(bulletObject, bullet, bulletObject.LocalScale.X, bulletObject.Position);
+    }
+
+    /// <summary>Big and medium enemies split; small, experience and special ones do not.</summary>
+    private static bool Splits(Enemy enemy) => enemy.enemyT is 'b' or 'm' && enemy.sourceTemplate != null;
+
+    private T CreateHalf<T>(Enemy parent, Vector3 position) where T : Enemy
+    {
+        var half = GameObject.Scene.Instantiate(parent.sourceTemplate!, position).RequireComponent<T>();
+        half.sourceTemplate = parent.sourceTemplate;
+        return half;
+    }
+
+    private static void ScaleHalf(Enemy half, float parentScale) =>
+        half.GameObject.LocalScale = new Vector3(parentScale * 0.5f, parentScale * 0.5f, 1f);
+
+    /// <summary>Gives both halves the next smaller code and lists them, A first.</summary>
+    private void AddHalves(Enemy parent, Enemy a, Enemy b)
+    {
+        char code = parent.enemyT == 'b' ? 'm' : 's';
+        a.enemyT = code;
+        b.enemyT = code;
+        enemies.Add(a.GameObject);
+        enemies.Add(b.GameObject);
+    }
+
+    private void FinishExplosion(GameObject enemyObject, Enemy enemy, float scale, Vector3 position)
+    {
+        stats.RecordDestroyed(enemy.GetType().Name);
+        RemoveEnemy(enemyObject);
+        SoundManager.instance?.PlaySound("shot02");
+        if (explosionTemplate == null)
+        {
+            return;
+        }
+        var burst = GameObject.Scene.Instantiate(explosionTemplate, position);
+        burst.LocalScale *= scale;
+        var renderer = burst.GetComponent<SpriteRenderer>();
+        if (renderer != null)
+        {
+            var c = enemy.colorExplosion;
+            renderer.Color = new Color(c.R, c.G, c.B, 1f);
+        }
+    }
+
+    private bool AtTopLevel => (playerS?.level ?? 1) >= TopPlayerLevel;
+
+    /// <summary>The drop of an enemy killed by one hit: a green orb while fewer than 100 are listed; at the top level a gem one time in ten.</summary>
+    public void AddExpObj(Vector3 position)
+    {
+        if (AtTopLevel)
+        {
+            MaybeDropGem(position);
+            return;
+        }
+        if (expGOs.Count >= MAX_EXP_OBJS)
+        {
+            return;
+        }
+        // A draw with one outcome: the orb always drops; the draw keeps seeded runs in step.
+        if (Runtime.Random.Range(0, 1) == 0 && expTemplate != null)
+        {
+            expGOs.Add(GameObject.Scene.Instantiate(expTemplate, position));
+        }
+    }
+
+    /// <summary>The blue orb of an experience enemy; it is added whatever the number of orbs listed.</summary>
+    public void AddExpBlueObj(Vector3 position)
+    {
+        if (AtTopLevel)
+        {
+            MaybeDropGem(position);
+            return;
+        }
+        if (expBTemplate != null)
+        {
+            expGOs.Add(GameObject.Scene.Instantiate(expBTemplate, position));
+        }
+    }
+
+    public void AddGemItem(Vector3 position)
+    {
+        if (gem != null)
+        {
+            mapItems.Add(GameObject.Scene.Instantiate(gem, position));
+        }
+    }
+
+    public void AddPowerLevel(Vector3 position)
+    {
+        if (powerLevelTemplate != null)
+        {
+            powerLevelGOs.Add(GameObject.Scene.Instantiate(powerLevelTemplate, position));
+        }
+    }
+
+    private void MaybeDropGem(Vector3 position)
+    {
+        if (Runtime.Random.Range(0, 10) == 5)
+        {
+            AddGemItem(position);
+        }
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using HarpoonArena.Game.Scripts.Enemies;
+
+namespace HarpoonArena.Game.Tests.Enemies;
+
+public class CircleTests
+{
+    [Theory]
+    [InlineData('b', 1f, 9f)]
+    [InlineData('x', 1f, 9f)]
+    [InlineData('m', 0.5f, 8f)]
+    [InlineData('e', 1f, 8f)]
+    [InlineData('s', 0.25f, 7f)]
+    public void A_ball_touching_the_floor_bounces_with_its_codes_velocity_every_time(char code, float scale, float bounce)
+    {
+        var arena = new EnemyArena();
+        float radius = 1.28f * scale;
+        var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, -4f + radius + 0.05f, 0), code, scale);
+        ball.upLimit = 100; // no ceiling in the way of the highest bounce
+        var seen = new List<float>();
+        for (int i = 0; i < 400; i++)
+        {
+            float before = ball.velocity.Y;
+            arena.Step();
+            if (ball.velocity.Y > before)
+            {
+                seen.Add(ball.velocity.Y);
+            }
+        }
+        Assert.True(seen.Count >= 2, $"bounced {seen.Count} times");
+        Assert.All(seen, v => Assert.Equal(bounce, v));
+    }
+
+    [Fact]
+    public void A_new_ball_rises_first_then_falls_under_gravity_until_it_settles_just_below_minus_six()
+    {
+        var arena = new EnemyArena();
+        var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 3f, 0), 's', 0.25f);
+        Assert.Equal(new Vector3(1.1f, 1.2f, 0), ball.velocity);
+        var y0 = ball.GameObject.Position.Y;
+        arena.Step();
+        Assert.True(ball.GameObject.Position.Y > y0, "rises on its first steps inside");
+
+        // Lifted high above the floor, it falls for long enough to reach its terminal velocity.
+        ball.upLimit = 100;
+        ball.GameObject.Position = new Vector3(0, 80f, 0);
+        arena.Step(150);
+        Assert.InRange(ball.velocity.Y, -6.11f, -6f);
+        Assert.True(ball.velocity.Y <= -6f);
+    }
+
+    [Fact]
+    public void A_ball_at_the_ceiling_falls_at_once()
+    {
+        var arena = new EnemyArena();
+        var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 3.8f, 0), 's', 0.25f);
+        ball.GameObject.Position = new Vector3(0, 4.2f, 0);
+        ball.velocity.Y = 5f;
+        arena.Step();
+        Assert.Equal(-0.1f, ball.velocity.Y);
+    }
+
+    [Theory]
+    [InlineData(-5.7f, Circle.Direction.left, Circle.Direction.right)]
+    [InlineData(5.7f, Circle.Direction.right, Circle.Direction.left)]
+    [InlineData(-5.6f, Circle.Direction.left, Circle.Direction.left)]
+    public void A_ball_at_a_wall_turns_back(float x, Circle.Direction going, Circle.Direction expected)
+    {
+        var arena = new EnemyArena();
+        var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 0, 0), 's', 0.25f);
+        ball.direction = going;
+        ball.GameObject.Position = new Vector3(x, 0, 0);
+        arena.Step();
+        Assert.Equal(expected, ball.direction);
+    }
+
+    [Theory]
+    // A 0.64 ball against a 2 × 1 block at the origin; the strips lie just outside its edges.
+    [InlineData(-0.5f, 0.8f, "top")] // on top
+    [InlineData(-1.15f, 0.7f, "top")] // meets top and left strips: top is tested first
+    [InlineData(0.3f, -0.8f, "bottom")] // under it
+    [InlineData(-1.3f, 0f, "left")] // at its left side
+    [InlineData(1.3f, 0f, "right")]
+    public void A_ball_reacts_to_the_first_block_strip_it_meets(float x, float y, string expected)
+    {
+        var arena = new EnemyArena();
+        arena.Block(new Vector3(0, 0, 0), new Vector2(2, 1));
+        var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(3, 3, 0), 's', 0.25f);
+        ball.velocity = Vector3.Zero; // it stays where it is put; gravity alone would leave −0.1
+        ball.direction = x < 0 ? Circle.Direction.right : Circle.Direction.left;
+        ball.GameObject.Position = new Vector3(x, y, 0);
+        arena.Step();
+
+        var expectedDirection = x < 0 ? Circle.Direction.right : Circle.Direction.left;
+        switch (expected)
+        {
+            case "top":
+                Assert.Equal(7f, ball.velocity.Y);
+                Assert.Equal(expectedDirection, ball.direction);
+                break;
+            case "bottom":
+                Assert.Equal(0f, ball.velocity.Y, 4);
+                break;
+            case "left":
+                Assert.Equal(Circle.Direction.left, ball.direction);
+                break;
+            default:
+                Assert.Equal(Circle.Direction.right, ball.direction);
+                break;
+        }
+    }
+
+    [Fact]
+    public void Experience_and_special_balls_never_split()
+    {
+        foreach (char code in new[] { 'e', 'x' })
+        {
+            var arena = new EnemyArena();
+            var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 0, 0), code);
+            ball.HP = 1;
+            arena.Weapon(ball.GameObject.Position);
+            arena.Step();
+            Assert.True(ball.GameObject.IsDestroyed);
+            Assert.Empty(arena.Manager.enemies);
+        }
+    }
+}

@@ -1,0 +1,200 @@
+using System.Numerics;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Graphics;
+using HarpoonArena.Engine.Physics;
+using HarpoonArena.Engine.Settings;
+using HarpoonArena.Engine.Testing;
+using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Enemies;
+
+namespace HarpoonArena.Game.Tests.Enemies;
+
+/// <summary>
+/// A bare arena for enemy tests: the game's layers and limits (−6, 6, 4.5, −4), a run controller,
+/// one plain template per enemy kind with round numbers (speed 1, a 256 px sprite, 'b' = 2.56 units),
+/// orbs, gems, power-level pickups and the explosion. The controller's run loop is off unless asked
+/// for, so nothing spawns by itself; tests place enemies, weapons and blocks where they want them.
+/// </summary>
+public sealed class EnemyArena
+{
+    public const string SceneName = "EnemyArena";
+
+    public EnemyArena(long seed = 1, bool runDirector = false, int map = 0)
+    {
+        // The controller and sound manager of an earlier test on this thread are not this arena's.
+        GameManager.instance = null;
+        SoundManager.instance = null;
+        var settings = new MemorySettingsStore();
+        settings.SetInt("Music", 0);
+        settings.SetInt("selectedMap", map);
+        Runtime = new Runtime(new RuntimeOptions { Seed = seed, Settings = settings });
+        Runtime.Resources.RegisterSpriteSheet("Images/UI/WeaponIconsTileset", () => new[] { Square("icon", 16, 16) });
+        Runtime.RegisterScene(SceneName, Build);
+        Host = new TestHost(Runtime);
+        Host.Load(SceneName);
+        Manager.Enabled = runDirector;
+        Host.Frame();
+    }
+
+    public Runtime Runtime { get; }
+
+    public TestHost Host { get; }
+
+    public Scene Scene => Runtime.ActiveScene;
+
+    public GameManager Manager { get; private set; } = null!;
+
+    public GameObject Ball { get; private set; } = null!;
+
+    public GameObject StarT { get; private set; } = null!;
+
+    public GameObject HexagonT { get; private set; } = null!;
+
+    public GameObject ConeT { get; private set; } = null!;
+
+    public GameObject BlockT { get; private set; } = null!;
+
+    public GameObject BulletT { get; private set; } = null!;
+
+    public GameObject LateBulletT { get; private set; } = null!;
+
+    public static Sprite Square(string name, int width, int height) =>
+        Sprite.Whole(new ImageData(name, width, height, new byte[width * height * 4]));
+
+    private void Build(Scene scene)
+    {
+        GameLayers.Define(scene.Physics.Layers);
+        int enemyLayer = scene.Physics.Layers.IndexOf(GameLayers.Enemy);
+        var gm = new GameManager
+        {
+            left = Marker(scene, new Vector3(-6, 0, 0)),
+            right = Marker(scene, new Vector3(6, 0, 0)),
+            up = Marker(scene, new Vector3(0, 4.5f, 0)),
+            bottom = Marker(scene, new Vector3(0, -4, 0)),
+        };
+        Ball = EnemyTemplate(scene, "Ball", "C", 256, 256, enemyLayer, new Circle { speed = 1f }, new CircleCollider { Radius = 1.28f });
+        StarT = EnemyTemplate(scene, "Star", "S", 256, 256, enemyLayer, new Star { speed = 1f }, new CircleCollider { Radius = 1.28f });
+        HexagonT = EnemyTemplate(scene, "Hexagon", "H", 256, 256, enemyLayer, new Hexagon { speed = 1f }, new CircleCollider { Radius = 1.28f });
+        ConeT = EnemyTemplate(scene, "Cone", "Untagged", 256, 256, enemyLayer, new Cone { speed = 1f }, new BoxCollider { Size = new Vector2(2.56f, 2.56f) });
+        BlockT = EnemyTemplate(scene, "EnemyBlock", "Untagged", 256, 128, enemyLayer, new BlockE { speed = 1f }, new BoxCollider { Size = new Vector2(2.56f, 1.28f) });
+        BulletT = EnemyTemplate(scene, "Bullet", "Untagged", 128, 48, enemyLayer, new Bullet { speed = 4f }, new CapsuleCollider { Size = new Vector2(1.28f, 0.48f), Direction = CapsuleDirection.Horizontal });
+        LateBulletT = EnemyTemplate(scene, "LateBullet", "Untagged", 128, 48, enemyLayer, new Bullet { speed = 6f }, new CapsuleCollider { Size = new Vector2(1.28f, 0.48f), Direction = CapsuleDirection.Horizontal });
+        var waves = new[] { Ball, StarT, HexagonT, ConeT, BlockT, Ball, StarT, HexagonT, ConeT, BlockT, BulletT, LateBulletT };
+        gm.templatesL1 = gm.templatesL2 = gm.templatesL3 = gm.templatesL4 = gm.templatesL5 = gm.templatesL6 = waves;
+        gm.specialEnemyTemplates = new[] { Ball, Ball, StarT, StarT, HexagonT, HexagonT, ConeT, ConeT, BlockT };
+        gm.expEnemies = new[] { Ball, StarT, HexagonT, ConeT, BlockT, Ball };
+        gm.expTemplate = Drop(scene, "OrbGreen", GameLayers.Exp, new OrbExp { points = 2 });
+        gm.expBTemplate = Drop(scene, "OrbBlue", GameLayers.Exp, new OrbExp { points = 20 });
+        gm.gem = Drop(scene, "Gem", GameLayers.Item, null);
+        gm.powerLevelTemplate = Drop(scene, "PowerLevel", GameLayers.PowerLevel, null);
+        var burst = scene.CreateTemplate("Explosion");
+        burst.AddComponent(new SpriteRenderer { Sprite = Square("burst", 256, 256) });
+        burst.AddComponent(new Explosion());
+        gm.explosionTemplate = burst;
+        var controller = scene.CreateObject("GameManager");
+        controller.AddComponent(gm);
+        Manager = gm;
+    }
+
+    private static GameObject Marker(Scene scene, Vector3 position)
+    {
+        var go = scene.CreateObject("Marker");
+        go.Position = position;
+        return go;
+    }
+
+    private static GameObject EnemyTemplate(Scene scene, string name, string tag, int width, int height, int layer, Enemy enemy, Collider collider)
+    {
+        var t = scene.CreateTemplate(name);
+        t.Tag = tag;
+        t.Layer = layer;
+        t.AddComponent(new SpriteRenderer { Sprite = Square(name, width, height) });
+        t.AddComponent(collider);
+        t.AddComponent(new Body());
+        t.AddComponent(enemy);
+        return t;
+    }
+
+    private static GameObject Drop(Scene scene, string name, string layer, Component? part)
+    {
+        var t = scene.CreateTemplate(name);
+        t.Layer = scene.Physics.Layers.IndexOf(layer);
+        t.AddComponent(new SpriteRenderer { Sprite = Square(name, 40, 40) });
+        t.AddComponent(new CircleCollider { Radius = 0.2f });
+        if (part != null)
+        {
+            t.AddComponent(part);
+        }
+        return t;
+    }
+
+    /// <summary>An enemy of <paramref name="template"/> with a size code, listed as the wave director lists its enemies.</summary>
+    public T Spawn<T>(GameObject template, Vector3 position, char code = 'b', float scale = 1f) where T : Enemy
+    {
+        var go = Scene.Instantiate(template, position);
+        go.LocalScale = new Vector3(scale, scale, 1);
+        var enemy = go.RequireComponent<T>();
+        enemy.enemyT = code;
+        enemy.sourceTemplate = template;
+        Manager.enemies.Add(go);
+        return enemy;
+    }
+
+    /// <summary>
+    /// Spawns an enemy where its whole sprite is already inside the limits and runs its first step,
+    /// in which it starts, moves down by one entry step and finds itself inside.
+    /// </summary>
+    public T SpawnInside<T>(GameObject template, Vector3 position, char code = 'b', float scale = 1f) where T : Enemy
+    {
+        var enemy = Spawn<T>(template, position, code, scale);
+        Step();
+        if (enemy.state != Enemy.State.inside)
+        {
+            throw new InvalidOperationException($"{template.Name} at {position} did not start inside the arena.");
+        }
+        return enemy;
+    }
+
+    /// <summary>A small player weapon: an object on the weapons' layer with a circle collider.</summary>
+    public GameObject Weapon(Vector3 position, float radius = 0.3f)
+    {
+        var go = Scene.CreateObject("Weapon");
+        go.Layer = Scene.Physics.Layers.IndexOf(GameLayers.PlayerWeapons);
+        go.Position = position;
+        go.AddComponent(new CircleCollider { Radius = radius });
+        return go;
+    }
+
+    /// <summary>Takes an object out of play at once (hidden now, destroyed at the end of the next step).</summary>
+    public void Remove(GameObject go)
+    {
+        go.SetActive(false);
+        Scene.Destroy(go);
+    }
+
+    /// <summary>An arena block with a box collider of <paramref name="size"/>, its strips laid out at its first step.</summary>
+    public ArenaBlock Block(Vector3 position, Vector2 size, float rotation = 0f)
+    {
+        var go = Scene.CreateObject("Block");
+        go.Layer = Scene.Physics.Layers.IndexOf(GameLayers.Block);
+        go.Position = position;
+        go.Rotation = rotation;
+        go.AddComponent(new BoxCollider { Size = size });
+        return go.AddComponent(new StillBlock());
+    }
+
+    public void Step(int steps = 1) => Host.Frames(steps);
+
+    public void Run(double seconds) => Host.RunSeconds(seconds);
+
+    /// <summary>The live objects of the scene carrying a component of type T.</summary>
+    public List<T> Live<T>() where T : class => Scene.FindAll<T>().Where(c => c is Component k && k.GameObject.IsAlive).ToList();
+
+    /// <summary>A block that never expires within a test.</summary>
+    private sealed class StillBlock : ArenaBlock
+    {
+        protected override void Expire()
+        {
+        }
+    }
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Graphics;
+using HarpoonArena.Game.Scripts.Enemies;
+
+namespace HarpoonArena.Game.Tests.Enemies;
+
+public class SplitTests
+{
+    private static GameObject TemplateOf(EnemyArena arena, string kind) => kind switch
+    {
+        "ball" => arena.Ball,
+        "star" => arena.StarT,
+        "hexagon" => arena.HexagonT,
+        "cone" => arena.ConeT,
+        "block" => arena.BlockT,
+        _ => arena.BulletT,
+    };
+
+    /// <summary>Shoots one enemy of a kind, code and scale at the arena's centre; returns it and the halves listed after the shot.</summary>
+    private static (Enemy Parent, List<Enemy> Halves, EnemyArena Arena) Shoot(string kind, char code, float scale)
+    {
+        var arena = new EnemyArena();
+        var parent = arena.SpawnInside<Enemy>(TemplateOf(arena, kind), new Vector3(0.5f, 0, 0), code, scale);
+        parent.colorExplosion = new Color(0.2f, 0.4f, 0.6f, 0.3f);
+        if (parent is Cone cone)
+        {
+            cone.origPosition = new Vector3(7f, 1.5f, 0);
+        }
+        var weapon = arena.Weapon(parent.GameObject.Position);
+        arena.Step();
+        arena.Remove(weapon);
+        Assert.True(parent.GameObject.IsDestroyed);
+        var halves = arena.Manager.enemies.Select(go => go.RequireComponent<Enemy>()).ToList();
+        return (parent, halves, arena);
+    }
+
+    [Theory]
+    [InlineData("ball", 'b', 1f, 'm')]
+    [InlineData("ball", 'm', 0.5f, 's')]
+    [InlineData("star", 'b', 1f, 'm')]
+    [InlineData("star", 'm', 0.5f, 's')]
+    [InlineData("hexagon", 'b', 1f, 'm')]
+    [InlineData("hexagon", 'm', 0.5f, 's')]
+    [InlineData("cone", 'b', 1f, 'm')]
+    [InlineData("cone", 'm', 0.5f, 's')]
+    [InlineData("block", 'b', 1f, 'm')]
+    [InlineData("block", 'm', 0.5f, 's')]
+    public void A_big_or_medium_enemy_splits_into_two_halves_of_the_next_size(string kind, char code, float scale, char halfCode)
+    {
+        var (parent, halves, arena) = Shoot(kind, code, scale);
+        var p = parent.GameObject.Position;
+
+        Assert.Equal(2, halves.Count);
+        foreach (var half in halves)
+        {
+            Assert.Equal(halfCode, half.enemyT);
+            Assert.Equal(new Vector3(scale * 0.5f, scale * 0.5f, 1f), half.GameObject.LocalScale);
+            Assert.Same(parent.sourceTemplate, half.sourceTemplate);
+            Assert.Same(parent.sourceTemplate, half.GameObject.SourceTemplate);
+        }
+        Enemy a = halves[0], b = halves[1];
+        float quarter = 0.25f * 2.56f * scale;
+        switch (a, b)
+        {
+            case (Circle ca, Circle cb):
+                Assert.Equal((p, p), (ca.GameObject.Position, cb.GameObject.Position));
+                Assert.Equal((Circle.Direction.left, Circle.Direction.right), (ca.direction, cb.direction));
+                // The kick is the template's code's: the test template stores none, so 4.5.
+                Assert.Equal((4.5f, 4.5f), (ca.velocity.Y, cb.velocity.Y));
+                break;
+            case (Star sa, Star sb):
+                Assert.Equal((p, p), (sa.GameObject.Position, sb.GameObject.Position));
+                Assert.Equal((new Vector3(-2, 1, 0), new Vector3(2, 1, 0)), (sa.velocity, sb.velocity));
+                break;
+            case (Hexagon ha, Hexagon hb):
+                Assert.Equal((p, p), (ha.GameObject.Position, hb.GameObject.Position));
+                Assert.Equal((new Vector3(-1, 1, 0), new Vector3(1, 1, 0)), (ha.direction, hb.direction));
+                break;
+            case (Cone na, Cone nb):
+                var coneAt = new Vector3(p.X - quarter, p.Y, 0);
+                Assert.Equal(coneAt.X, na.GameObject.Position.X, 5);
+                Assert.Equal(coneAt.X, nb.GameObject.Position.X, 5);
+                Assert.Equal((false, true), (na.rightDir, nb.rightDir));
+                Assert.True(na.up && nb.up);
+                Assert.Equal((new Vector3(7f, 1.5f, 0), new Vector3(7f, 1.5f, 0)), (na.origPosition, nb.origPosition));
+                break;
+            case (BlockE ba, BlockE bb):
+                Assert.Equal(p.X - quarter, ba.GameObject.Position.X, 5);
+                Assert.Equal(p.X + quarter, bb.GameObject.Position.X, 5);
+                Assert.Equal((BlockE.Direction.up, BlockE.Direction.up), (ba.direction, bb.direction));
+                break;
+            default:
+                Assert.Fail($"halves of a {kind} are {a.GetType().Name} and {b.GetType().Name}");
+                break;
+        }
+
+        var burst = Assert.Single(arena.Live<Explosion>());
+        Assert.Equal(p, burst.GameObject.Position);
+        Assert.Equal(new Vector3(scale, scale, scale), burst.GameObject.LocalScale);
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 1f), burst.GetComponent<SpriteRenderer>()!.Color);
+        Assert.Single(arena.Manager.expGOs);
+        Assert.Equal(p, arena.Manager.expGOs[0].Position);
+    }
+
+    [Theory]
+    [InlineData("ball")]
+    [InlineData("star")]
+    [InlineData("hexagon")]
+    [InlineData("cone")]
+    [InlineData("block")]
+    [InlineData("bullet")]
+    public void A_small_enemy_or_a_bullet_only_bursts(string kind)
+    {
+        var (_, halves, arena) = Shoot(kind, kind == "bullet" ? 'b' : 's', kind == "bullet" ? 1f : 0.25f);
+        Assert.Empty(halves);
+        Assert.Single(arena.Live<Explosion>());
+        Assert.Single(arena.Manager.expGOs);
+    }
+
+    [Fact]
+    public void Halves_begin_outside_and_take_up_their_motion_once_inside()
+    {
+        var (_, halves, arena) = Shoot("ball", 'b', 1f);
+        Assert.All(halves, h => Assert.Equal(Enemy.State.outside, h.state));
+        arena.Step();
+        foreach (var half in halves.Cast<Circle>())
+        {
+            Assert.Equal(Enemy.State.inside, half.state);
+            Assert.Equal(1.1f, half.velocity.X);
+            Assert.Equal(0.64f, half.radius, 5);
+        }
+        var (left, right) = ((Circle)halves[0], (Circle)halves[1]);
+        float x0 = left.GameObject.Position.X;
+        arena.Step(10);
+        Assert.True(left.GameObject.Position.X < x0 && right.GameObject.Position.X > x0, "the halves move apart");
+        Assert.True(left.GameObject.Position.Y > 0 && right.GameObject.Position.Y > 0, "the halves jump up");
+    }
+
+    [Fact]
+    public void A_big_ball_takes_three_shots_to_become_four_small_balls_and_seven_kills_in_all()
+    {
+        var arena = new EnemyArena();
+        arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 0, 0));
+        int shots = 0;
+        while (shots < 20 && arena.Manager.enemies.Any(e => e.RequireComponent<Enemy>().enemyT != 's'))
+        {
+            var target = arena.Manager.enemies.First(e => e.RequireComponent<Enemy>().enemyT != 's');
+            arena.Step(30); // halves start, come inside and move apart before the next shot
+            var weapon = arena.Weapon(target.Position, 0.1f);
+            arena.Step();
+            arena.Remove(weapon);
+            shots++;
+        }
+        Assert.Equal(3, shots);
+        Assert.Equal(4, arena.Manager.enemies.Count);
+        while (arena.Manager.enemies.Count > 0)
+        {
+            arena.Step();
+            var weapon = arena.Weapon(arena.Manager.enemies[0].Position, 0.1f);
+            arena.Step();
+            arena.Remove(weapon);
+        }
+        Assert.Equal(7, arena.Manager.expGOs.Count);
+    }
+}
