@@ -3,6 +3,7 @@ using HarpoonArena.Engine.Diagnostics;
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Game;
 using HarpoonArena.Game.Config;
+using HarpoonArena.Game.Simulation;
 using HarpoonArena.Game.Scripts.Preferences;
 
 namespace HarpoonArena.Desktop;
@@ -24,6 +25,10 @@ internal static class GameLauncher
             return parsed.ExitCode;
         }
         var options = parsed.Options;
+        if (options.SimulateSeconds is double seconds)
+        {
+            return Simulate(options, seconds, output, error);
+        }
 
         var log = new Log();
         HostLog? hostLog = null;
@@ -85,6 +90,23 @@ internal static class GameLauncher
         {
             game?.Dispose();
             hostLog?.Dispose();
+        }
+    }
+
+    /// <summary>Runs the game scene with no window and no sound device, and prints the JSON report.</summary>
+    private static int Simulate(LaunchOptions options, double seconds, TextWriter output, TextWriter error)
+    {
+        try
+        {
+            ConfigureSecureStore();
+            var report = RunSimulator.Run(options.Map ?? 1, options.Seed, seconds, options.Autoplay);
+            output.WriteLine(RunSimulator.ToJson(report));
+            return ExitCodes.Success;
+        }
+        catch (StartupException e)
+        {
+            error.WriteLine(e.Message);
+            return ExitCodes.Failure;
         }
     }
 
