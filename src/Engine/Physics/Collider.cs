@@ -13,6 +13,12 @@ public abstract class Collider : Component
 {
     private static int nextId;
 
+    /// <summary>
+    /// Colliders closer than this count as touching, so an object set down exactly on another (the
+    /// player snapped onto a block's top) keeps its contact instead of losing and finding it every step.
+    /// </summary>
+    public const float ContactSkin = 0.01f;
+
     // The object's body, looked up once (the object forgets it when a body is added).
     private Body? body;
     private bool bodyKnown;
