@@ -74,6 +74,8 @@ public sealed class ContactBenchScene
         {
             layers.SetInteracts("PlayerWeapons", other, true);
         }
+        layers.SetInteracts("Player", "Block", true);
+        layers.SetInteracts("Player", "SolidBlock", true);
         foreach (string orb in new[] { "Exp", "Item", "PowerLevel" })
         {
             foreach (string other in new[] { "Player", "Block", "SolidBlock" })

@@ -37,6 +37,9 @@ internal sealed class AudioOutput : IDisposable
 
     public bool IsSilent => silent;
 
+    /// <summary>The voice playing <paramref name="source"/>, if it has one (for tests).</summary>
+    internal SoundEffectInstance? VoiceOf(AudioSource source) => voices.TryGetValue(source, out var voice) ? voice.Instance : null;
+
     /// <summary>Opens the audio device; when there is none the output stays silent and the log says so once.</summary>
     public static AudioOutput Open(Log log)
     {

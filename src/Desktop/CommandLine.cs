@@ -14,7 +14,13 @@ internal static class CommandLine
     public const string ProgramName = "HarpoonArena";
 
     public const string UsageLine =
-        "Usage: HarpoonArena [--data-dir DIR] [--seed N] [--scene NAME] [--map 1-6] [--screenshot FILE [--frames N]] [--log FILE]";
+        "Usage: HarpoonArena [--data-dir DIR] [--seed N] [--scene NAME] [--map 1-6] [--screenshot FILE [--frames N]] [--size WxH] [--autoplay] [--simulate SECONDS] [--log FILE]";
+
+    /// <summary>The longest simulation asked for: a day of game time.</summary>
+    public const double MaxSimulateSeconds = 86400;
+
+    public const int MinWindowSide = 160;
+    public const int MaxWindowSide = 7680;
 
     public const int FirstMap = 1;
     public const int LastMap = 6;
@@ -35,6 +41,7 @@ internal static class CommandLine
         {
             HelpName = "N",
             Description = "Seed of the game's random source, a 64-bit integer (default: from the clock).",
+            CustomParser = r => ParseWhole(r, "--seed", long.MinValue, long.MaxValue, "a whole number (64-bit)"),
         };
 
         var scene = new Option<string>("--scene")
@@ -55,15 +62,8 @@ internal static class CommandLine
         {
             HelpName = "N",
             Description = $"Map to play, {FirstMap} to {LastMap}.",
+            CustomParser = r => (int)ParseWhole(r, "--map", FirstMap, LastMap, $"a whole number between {FirstMap} and {LastMap}"),
         };
-        map.Validators.Add(r =>
-        {
-            int value = r.GetValueOrDefault<int>();
-            if (value < FirstMap || value > LastMap)
-            {
-                r.AddError($"--map must be between {FirstMap} and {LastMap}, got {value}.");
-            }
-        });
 
         var screenshot = new Option<string>("--screenshot")
         {
@@ -76,15 +76,8 @@ internal static class CommandLine
         {
             HelpName = "N",
             Description = "Frames to draw before the screenshot, at least 1 (default: 1).",
+            CustomParser = r => (int)ParseWhole(r, "--frames", 1, int.MaxValue, "a whole number, at least 1"),
         };
-        frames.Validators.Add(r =>
-        {
-            int value = r.GetValueOrDefault<int>();
-            if (value < 1)
-            {
-                r.AddError($"--frames must be at least 1, got {value}.");
-            }
-        });
 
         var logFile = new Option<string>("--log")
         {
@@ -93,9 +86,28 @@ internal static class CommandLine
         };
         logFile.Validators.Add(r => RequireWritableFile(r, "--log"));
 
+        var autoplay = new Option<bool>("--autoplay")
+        {
+            Description = "Let the built-in player play (in the window, or in a simulation).",
+        };
+
+        var simulate = new Option<double>("--simulate")
+        {
+            HelpName = "SECONDS",
+            Description = "Run the game scene without a window for this much game time and print a JSON report.",
+            CustomParser = r => ParseSeconds(r, "--simulate"),
+        };
+
+        var size = new Option<(int, int)>("--size")
+        {
+            HelpName = "WxH",
+            Description = $"The window's size in pixels, for example 800x800 ({MinWindowSide} to {MaxWindowSide} each way).",
+            CustomParser = r => ParseSize(r, "--size"),
+        };
+
         var root = new RootCommand("Harpoon Arena: a jetpack pilot, a harpoon and bouncing shapes that split.")
         {
-            dataDir, seed, scene, map, screenshot, frames, logFile,
+            dataDir, seed, scene, map, screenshot, frames, autoplay, simulate, size, logFile,
         };
         // Directives such as "[suggest]" would make a data value act as a command.
         root.Directives.Clear();
@@ -105,16 +117,30 @@ internal static class CommandLine
             {
                 r.AddError("--frames is only valid with --screenshot.");
             }
+            if (r.GetResult(simulate) != null && (r.GetResult(screenshot) != null || r.GetResult(size) != null))
+            {
+                r.AddError("--simulate runs without a window: it does not go with --screenshot or --size.");
+            }
+            if (r.GetResult(simulate) != null && r.GetResult(scene) != null)
+            {
+                r.AddError("--simulate always runs the game scene; leave out --scene.");
+            }
         });
 
         // No response files: an argument starting with "@" is a value, never a file to read arguments from.
         var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
-        if (result.Errors.Count > 0)
+        // The parser quietly drops a leading "[...]" as a directive; here it is a mistake like any other.
+        var messages = result.Tokens.Where(t => t.Type == TokenType.Directive).Select(t => $"Unrecognized argument '{t.Value}'.")
+            .Concat(result.Errors.Select(e => e.Message))
+            .Select(Shown)
+            .Distinct()
+            .ToList();
+        if (messages.Count > 0)
         {
             var error = new StringWriter();
-            foreach (var e in result.Errors.Select(e => e.Message).Distinct())
+            foreach (var message in messages)
             {
-                error.WriteLine($"{ProgramName}: {e}");
+                error.WriteLine($"{ProgramName}: {message}");
             }
             error.WriteLine(UsageLine);
             return new CommandLineResult(null, ExitCodes.Usage, "", error.ToString());
@@ -136,9 +162,58 @@ internal static class CommandLine
             Map: result.GetResult(map) != null ? result.GetValue(map) : null,
             ScreenshotPath: result.GetValue(screenshot),
             ScreenshotFrames: result.GetResult(frames) != null ? result.GetValue(frames) : 1,
-            LogPath: result.GetValue(logFile));
+            LogPath: result.GetValue(logFile),
+            Autoplay: result.GetValue(autoplay),
+            SimulateSeconds: result.GetResult(simulate) != null ? result.GetValue(simulate) : null,
+            WindowSize: result.GetResult(size) != null ? result.GetValue(size) : null);
         return CommandLineResult.Start(options);
     }
+
+    /// <summary>A whole number in [<paramref name="min"/>, <paramref name="max"/>], or an error saying what was expected.</summary>
+    private static long ParseWhole(ArgumentResult r, string option, long min, long max, string expected)
+    {
+        string token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (!long.TryParse(token, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out long value)
+            || value < min || value > max)
+        {
+            r.AddError($"{option} must be {expected}, got \"{token}\".");
+            return 0;
+        }
+        return value;
+    }
+
+    /// <summary>A positive number of seconds no larger than <see cref="MaxSimulateSeconds"/>.</summary>
+    private static double ParseSeconds(ArgumentResult r, string option)
+    {
+        string token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (!double.TryParse(token, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double value)
+            || !double.IsFinite(value) || value <= 0 || value > MaxSimulateSeconds)
+        {
+            r.AddError($"{option} must be a number of seconds above 0 and at most {MaxSimulateSeconds}, got \"{token}\".");
+            return 0;
+        }
+        return value;
+    }
+
+    /// <summary>A size written as WIDTHxHEIGHT in pixels.</summary>
+    private static (int, int) ParseSize(ArgumentResult r, string option)
+    {
+        string token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        var parts = token.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int h)
+            && w >= MinWindowSide && w <= MaxWindowSide && h >= MinWindowSide && h <= MaxWindowSide)
+        {
+            return (w, h);
+        }
+        r.AddError($"{option} must be WIDTHxHEIGHT with each side from {MinWindowSide} to {MaxWindowSide} pixels, got \"{token}\".");
+        return (0, 0);
+    }
+
+    /// <summary>An error as one line: control characters (line breaks in an echoed value) are escaped.</summary>
+    private static string Shown(string value) =>
+        string.Concat(value.Select(c => char.IsControl(c) ? $"\\u{(int)c:X4}" : c.ToString()));
 
     private static void RequireText(OptionResult r, string option, string what)
     {

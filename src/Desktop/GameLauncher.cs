@@ -2,6 +2,9 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Diagnostics;
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Game;
+using HarpoonArena.Game.Config;
+using HarpoonArena.Game.Simulation;
+using HarpoonArena.Game.Scripts.Preferences;
 
 namespace HarpoonArena.Desktop;
 
@@ -22,6 +25,10 @@ internal static class GameLauncher
             return parsed.ExitCode;
         }
         var options = parsed.Options;
+        if (options.SimulateSeconds is double seconds)
+        {
+            return Simulate(options, seconds, output, error);
+        }
 
         var log = new Log();
         HostLog? hostLog = null;
@@ -33,6 +40,7 @@ internal static class GameLauncher
             {
                 throw new StartupException(DisplayCheck.NoDisplayMessage);
             }
+            ConfigureSecureStore();
             var fonts = FontLocator.ForThisMachine();
             string fontPath = fonts.Find() ?? throw new StartupException(FontLocator.NotFoundMessage(fonts.Folders));
             log.Info($"Text font: {fontPath}");
@@ -82,6 +90,36 @@ internal static class GameLauncher
         {
             game?.Dispose();
             hostLog?.Dispose();
+        }
+    }
+
+    /// <summary>Runs the game scene with no window and no sound device, and prints the JSON report.</summary>
+    private static int Simulate(LaunchOptions options, double seconds, TextWriter output, TextWriter error)
+    {
+        try
+        {
+            ConfigureSecureStore();
+            var report = RunSimulator.Run(options.Map ?? 1, options.Seed, seconds, options.Autoplay);
+            output.WriteLine(RunSimulator.ToJson(report));
+            return ExitCodes.Success;
+        }
+        catch (StartupException e)
+        {
+            error.WriteLine(e.Message);
+            return ExitCodes.Failure;
+        }
+    }
+
+    /// <summary>Reads the secure store's key once, so a missing or malformed key stops the game here with one line.</summary>
+    private static void ConfigureSecureStore()
+    {
+        try
+        {
+            SecurePrefs.Configure(SecureStoreKey.Load());
+        }
+        catch (SecureStoreKeyException e)
+        {
+            throw new StartupException(e.Message);
         }
     }
 

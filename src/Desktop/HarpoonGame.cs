@@ -27,6 +27,8 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     private readonly Log log;
     private readonly DrawList drawList = new();
     private readonly InputMapper input = new();
+    private readonly List<MouseButtonEdge> mouseEdges = new();
+    private bool mouseTap;
     private FrameRenderer? renderer;
     private AudioOutput? audio;
     private int screenWidth;
@@ -34,6 +36,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     private int framesDrawn;
     private Point windowedSize = new(WindowWidth, WindowHeight);
     private bool applyingSize;
+    private readonly HarpoonArena.Game.Simulation.AutoPilot? autopilot;
 
     public HarpoonGame(Runtime runtime, LaunchOptions options, byte[] fontData, Log log)
     {
@@ -41,10 +44,13 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
         this.options = options;
         this.fontData = fontData;
         this.log = log;
+        autopilot = options.Autoplay ? new HarpoonArena.Game.Simulation.AutoPilot() : null;
+        var size = options.WindowSize ?? (WindowWidth, WindowHeight);
+        windowedSize = new Point(size.Width, size.Height);
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = WindowWidth,
-            PreferredBackBufferHeight = WindowHeight,
+            PreferredBackBufferWidth = size.Width,
+            PreferredBackBufferHeight = size.Height,
             // Screenshot frames need not wait for the display.
             SynchronizeWithVerticalRetrace = !options.TakesScreenshot,
             HardwareModeSwitch = false,
@@ -59,6 +65,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
         {
             Activated += (_, _) => runtime.NotifyApplicationPause(false);
             Deactivated += (_, _) => runtime.NotifyApplicationPause(true);
+            Window.KeyDown += (_, e) => input.NoteKeyDown(e.Key);
         }
     }
 
@@ -72,8 +79,16 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     {
         renderer = new FrameRenderer(GraphicsDevice, fontData);
         audio = AudioOutput.Open(log);
+        if (!options.TakesScreenshot)
+        {
+            mouseTap = SdlMouseButtonTap.TryInstall();
+            if (!mouseTap)
+            {
+                log.Info("Mouse clicks are read once a frame: the window system's event stream could not be reached.");
+            }
+        }
         SyncScreenSize();
-        runtime.LoadScene(options.Scene ?? HarpoonArena.Game.GameBootstrap.FirstScene);
+        HarpoonArena.Game.GameLaunch.Start(runtime, options.Scene, options.Map);
         log.Info($"Started {options.Scene ?? HarpoonArena.Game.GameBootstrap.FirstScene} at {screenWidth}x{screenHeight}, seed {options.Seed}.");
     }
 
@@ -81,14 +96,19 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     {
         if (!options.TakesScreenshot)
         {
-            input.Fill(runtime.Input, IsActive, Keyboard.GetState(), Mouse.GetState(), TouchPanel.GetState(),
-                GamePad.GetState(PlayerIndex.One), screenWidth, screenHeight);
+            if (mouseTap)
+            {
+                SdlMouseButtonTap.Drain(mouseEdges);
+            }
+            input.Fill(runtime.Input, IsActive, Keyboard.GetState(), Mouse.GetState(), mouseTap ? mouseEdges : null,
+                TouchPanel.GetState(), GamePad.GetState(PlayerIndex.One), screenWidth, screenHeight);
             if (input.FullScreenToggleRequested)
             {
                 ToggleFullScreen();
             }
         }
         SyncScreenSize();
+        autopilot?.Drive(runtime);
         runtime.Frame(options.TakesScreenshot ? ScreenshotFrameSeconds : gameTime.ElapsedGameTime.TotalSeconds);
         audio!.Sync(runtime.Audio.Sources);
         base.Update(gameTime);

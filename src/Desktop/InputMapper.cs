@@ -1,8 +1,8 @@
 using HarpoonArena.Engine.Input;
-using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
 using Key = HarpoonArena.Engine.Input.Key;
+using Vector2 = System.Numerics.Vector2;
 
 namespace HarpoonArena.Desktop;
 
@@ -12,6 +12,11 @@ namespace HarpoonArena.Desktop;
 /// fingers as pointers 1 and up, and the gamepad's left stick. While the window is in the background
 /// everything reads as released, so nothing stays held. It also spots the host's own keys (F11 and
 /// Alt+Enter for full screen); Enter pressed with Alt is not passed to the game.
+/// <para>
+/// Device states are read once a frame, so a key tapped or a button clicked in less than a frame
+/// would be missed; the window's key-down events and the mouse button's edges are passed in as
+/// well, and such a short press counts for the frame it happened in.
+/// </para>
 /// </summary>
 internal sealed class InputMapper
 {
@@ -37,25 +42,34 @@ internal sealed class InputMapper
     private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
 
     private readonly bool[] wanted = new bool[Enum.GetValues<Key>().Length];
+    private readonly List<Keys> keyTaps = new();
+    private readonly List<MouseButtonEdge> polledEdges = new();
     private readonly TouchPointerIds touchIds = new();
     private KeyboardState previousKeyboard;
+    private bool polledPressed;
     private bool mouseHeld;
-    private System.Numerics.Vector2 mousePosition;
+    private Vector2 mousePosition;
 
     /// <summary>True for the frame in which F11 or Alt+Enter went down.</summary>
     public bool FullScreenToggleRequested { get; private set; }
 
+    /// <summary>A key-down event of the window; it counts in the next <see cref="Fill"/> even if the key is already up.</summary>
+    public void NoteKeyDown(Keys key) => keyTaps.Add(key);
+
     /// <summary>Fills <paramref name="input"/> for this frame from the devices' states.</summary>
     /// <param name="active">Whether the window has the focus.</param>
+    /// <param name="mouseEdges">The left button's presses and releases since the last frame, oldest first; null to read them off <paramref name="mouse"/>.</param>
     /// <param name="screenWidth">The back buffer's width, to tell a click inside the window.</param>
     /// <param name="screenHeight">The back buffer's height.</param>
-    public void Fill(InputState input, bool active, KeyboardState keyboard, MouseState mouse, TouchCollection touches, GamePadState pad, int screenWidth, int screenHeight)
+    public void Fill(InputState input, bool active, KeyboardState keyboard, MouseState mouse, IReadOnlyList<MouseButtonEdge>? mouseEdges,
+        TouchCollection touches, GamePadState pad, int screenWidth, int screenHeight)
     {
         if (!active)
         {
             keyboard = default;
             mouse = default;
             pad = default;
+            keyTaps.Clear();
         }
         bool alt = keyboard.IsKeyDown(Keys.LeftAlt) || keyboard.IsKeyDown(Keys.RightAlt);
         FullScreenToggleRequested = WentDown(keyboard, Keys.F11) || (alt && WentDown(keyboard, Keys.Enter));
@@ -63,11 +77,12 @@ internal sealed class InputMapper
         Array.Clear(wanted);
         foreach (var (from, to) in KeyboardMap)
         {
-            if (keyboard.IsKeyDown(from) && !(alt && from == Keys.Enter))
+            if ((keyboard.IsKeyDown(from) || WentDown(keyboard, from)) && !(alt && from == Keys.Enter))
             {
                 wanted[(int)to] = true;
             }
         }
+        keyTaps.Clear();
         if (pad.IsConnected)
         {
             foreach (var (from, to) in GamePadMap)
@@ -81,11 +96,11 @@ internal sealed class InputMapper
             wanted[(int)Key.Left] |= stick.X < -StickKeyThreshold;
             wanted[(int)Key.Right] |= stick.X > StickKeyThreshold;
             wanted[(int)Key.Space] |= pad.Triggers.Right > TriggerThreshold;
-            input.Stick = new System.Numerics.Vector2(stick.X, stick.Y);
+            input.Stick = new Vector2(stick.X, stick.Y);
         }
         else
         {
-            input.Stick = System.Numerics.Vector2.Zero;
+            input.Stick = Vector2.Zero;
         }
         foreach (var key in AllKeys)
         {
@@ -99,35 +114,59 @@ internal sealed class InputMapper
             }
         }
 
-        MapMouse(input, mouse, screenWidth, screenHeight);
+        MapMouse(input, active, mouse, active ? mouseEdges ?? PolledEdges(mouse) : [], screenWidth, screenHeight);
         MapTouches(input, active ? touches : default);
         previousKeyboard = keyboard;
     }
 
-    private bool WentDown(KeyboardState keyboard, Keys key) => keyboard.IsKeyDown(key) && !previousKeyboard.IsKeyDown(key);
+    /// <summary>Down this frame: held now but not last frame, or tapped since (a key-down event while it was up).</summary>
+    private bool WentDown(KeyboardState keyboard, Keys key) =>
+        !previousKeyboard.IsKeyDown(key) && (keyboard.IsKeyDown(key) || keyTaps.Contains(key));
 
-    private void MapMouse(InputState input, MouseState mouse, int screenWidth, int screenHeight)
+    private List<MouseButtonEdge> PolledEdges(MouseState mouse)
     {
-        var position = new System.Numerics.Vector2(mouse.X, mouse.Y);
+        polledEdges.Clear();
         bool pressed = mouse.LeftButton == ButtonState.Pressed;
-        if (!mouseHeld)
+        if (pressed != polledPressed)
         {
-            bool inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < screenWidth && mouse.Y < screenHeight;
-            if (pressed && inside)
+            polledPressed = pressed;
+            polledEdges.Add(new MouseButtonEdge(pressed, new Vector2(mouse.X, mouse.Y)));
+        }
+        return polledEdges;
+    }
+
+    private void MapMouse(InputState input, bool active, MouseState mouse, IReadOnlyList<MouseButtonEdge> edges, int screenWidth, int screenHeight)
+    {
+        foreach (var edge in edges)
+        {
+            var p = edge.Position;
+            bool inside = p.X >= 0 && p.Y >= 0 && p.X < screenWidth && p.Y < screenHeight;
+            if (edge.Pressed && !mouseHeld && inside)
             {
                 mouseHeld = true;
-                mousePosition = position;
-                input.AddPointer(new PointerEvent(0, PointerPhase.Down, position));
+                mousePosition = p;
+                input.AddPointer(new PointerEvent(0, PointerPhase.Down, p));
             }
-            return;
+            else if (!edge.Pressed && mouseHeld)
+            {
+                mouseHeld = false;
+                mousePosition = p;
+                input.AddPointer(new PointerEvent(0, PointerPhase.Up, p));
+            }
         }
-        if (!pressed)
+        if (!mouseHeld)
         {
-            mouseHeld = false;
-            // A released default state (window in the background) has no position: release where it was last.
-            input.AddPointer(new PointerEvent(0, PointerPhase.Up, mouse == default ? mousePosition : position));
             return;
         }
+        if (!active)
+        {
+            // The release will happen elsewhere: let go where the pointer was last.
+            mouseHeld = false;
+            polledPressed = false;
+            input.AddPointer(new PointerEvent(0, PointerPhase.Up, mousePosition));
+            return;
+        }
+        var position = new Vector2(mouse.X, mouse.Y);
         if (position != mousePosition)
         {
             mousePosition = position;
@@ -148,7 +187,7 @@ internal sealed class InputMapper
         }
         foreach (var touch in touches)
         {
-            var position = new System.Numerics.Vector2(touch.Position.X, touch.Position.Y);
+            var position = new Vector2(touch.Position.X, touch.Position.Y);
             switch (touch.State)
             {
                 case TouchLocationState.Pressed:

@@ -8,6 +8,9 @@ namespace HarpoonArena.Desktop;
 /// <param name="ScreenshotPath">Where to save a PNG of the last drawn frame before exiting, if any.</param>
 /// <param name="ScreenshotFrames">How many frames to draw before the screenshot.</param>
 /// <param name="LogPath">A file the log lines are appended to, if any.</param>
+/// <param name="Autoplay">The built-in player plays the runs.</param>
+/// <param name="SimulateSeconds">Run the game scene headless for this much game time and print a report, if set.</param>
+/// <param name="WindowSize">The window's first size in pixels, if not the default.</param>
 internal sealed record LaunchOptions(
     string DataDirectory,
     long Seed,
@@ -15,7 +18,10 @@ internal sealed record LaunchOptions(
     int? Map,
     string? ScreenshotPath,
     int ScreenshotFrames,
-    string? LogPath)
+    string? LogPath,
+    bool Autoplay = false,
+    double? SimulateSeconds = null,
+    (int Width, int Height)? WindowSize = null)
 {
     public bool TakesScreenshot => ScreenshotPath != null;
 }

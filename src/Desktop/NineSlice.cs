@@ -5,7 +5,7 @@ namespace HarpoonArena.Desktop;
 /// <summary>
 /// Cuts a sprite into nine pieces for a panel: the corners keep their size, the edges stretch along
 /// one axis and the middle along both. A border larger than half the sprite or half the panel is
-/// shrunk to fit, so the corners never overlap.
+/// shrunk to fit, so the corners never overlap and the pieces always cover the whole panel.
 /// </summary>
 internal static class NineSlice
 {
@@ -18,7 +18,8 @@ internal static class NineSlice
     /// <param name="screenBorder">The border on screen, in pixels.</param>
     public static int Layout(Rectangle source, int border, ScreenRect destination, float screenBorder, Span<(Rectangle Source, ScreenRect Destination)> pieces)
     {
-        int b = Math.Clamp(border, 0, Math.Min(source.Width, source.Height) / 2);
+        // At least one source pixel stays in the middle, so the edges and the middle always have something to stretch.
+        int b = Math.Clamp(border, 0, (Math.Min(source.Width, source.Height) - 1) / 2);
         float bx = Math.Clamp(screenBorder, 0f, destination.Width / 2f);
         float by = Math.Clamp(screenBorder, 0f, destination.Height / 2f);
         Span<int> sx = [source.X, source.X + b, source.Right - b, source.Right];

@@ -29,8 +29,6 @@ internal sealed class TextureCache : IDisposable
         this.device = device;
     }
 
-    public int Count => entries.Count;
-
     public Texture2D Get(ImageData image)
     {
         if (!entries.TryGetValue(image.Id, out var entry))

@@ -113,10 +113,16 @@ public sealed partial class Runtime
             double real = Math.Clamp(realSeconds, 0, MaxFrameSeconds);
             accumulator += real * TimeScale;
             // A tiny tolerance keeps 0.4 × 1 s from losing its 20th step to rounding.
+            bool firstStep = true;
             while (accumulator >= FixedDeltaTime - 1e-9 && Scene != null)
             {
                 accumulator -= FixedDeltaTime;
                 StepScene(Scene);
+                if (firstStep)
+                {
+                    Input.EndFirstStep();
+                    firstStep = false;
+                }
                 if (pendingScene != null)
                 {
                     SwitchScene();

@@ -5,6 +5,8 @@ namespace HarpoonArena.Engine.Input;
 /// <summary>
 /// The per-frame input snapshot. The desktop host and the test host both fill it; game code never
 /// reads the OS. Keys: held, went down this frame, went up this frame; pointer events in order.
+/// A key's going down or up is seen by the frame's events and by its first fixed step only, so a
+/// frame that catches up several steps after a stall plays exactly like steady frames.
 /// </summary>
 public sealed class InputState
 {
@@ -48,6 +50,13 @@ public sealed class InputState
     }
 
     public void AddPointer(PointerEvent e) => pointerEvents.Add(e);
+
+    /// <summary>After the frame's first fixed step: later steps of the same frame see no key going down or up.</summary>
+    internal void EndFirstStep()
+    {
+        Array.Clear(down);
+        Array.Clear(up);
+    }
 
     /// <summary>Clears what happened during the frame; held keys stay held.</summary>
     public void EndFrame()

@@ -11,7 +11,7 @@ public static class SoundEffectNames
     public const string Heart = "Heart";
     public const string Hurt = "Hurt";
     public const string Rifle = "Rifle";
-    public const string EnemyPop = "shot02";
+    public const string Shot02 = "shot02";
 
-    public static readonly string[] All = [Alert, BlockBreak, ClearLevel, Clock, Grunt, Heart, Hurt, Rifle, EnemyPop];
+    public static readonly string[] All = [Alert, BlockBreak, ClearLevel, Clock, Grunt, Heart, Hurt, Rifle, Shot02];
 }

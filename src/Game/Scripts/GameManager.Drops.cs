@@ -157,6 +157,7 @@ public sealed partial class GameManager
 
     private void FinishExplosion(GameObject enemyObject, Enemy enemy, float scale, Vector3 position)
     {
+        stats.RecordDestroyed(enemy.GetType().Name);
         RemoveEnemy(enemyObject);
         SoundManager.instance?.PlaySound("shot02");
         if (explosionTemplate == null)

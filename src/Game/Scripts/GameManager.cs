@@ -128,6 +128,9 @@ public sealed partial class GameManager : Component
 
     public bool GameOver { get; set; }
 
+    /// <summary>What the run has destroyed, for reports and the balance table.</summary>
+    public readonly Simulation.RunStats stats = new();
+
     protected override void Awake()
     {
         GameOver = false;

@@ -38,6 +38,28 @@ public class WorldShapeTests
     }
 
     [Fact]
+    public void Polygon_allows_a_corner_on_a_straight_side()
+    {
+        Vector2[] square = [new(0, 0), new(1, 0), new(2, 0), new(2, 2), new(0, 2)];
+
+        Assert.Equal(5, WorldShape.Polygon(square).VertexCount);
+    }
+
+    [Theory]
+    [InlineData(2f, 0f, 2, 0.8f, 3.8f, 5.2f, 4.2f)]
+    [InlineData(0f, 0f, 1, 3f, 4f, 3f, 4f)]
+    public void A_squashed_box_becomes_what_it_covers(
+        float scaleX, float scaleY, int corners, float minX, float minY, float maxX, float maxY)
+    {
+        Vector2[] square = [new(-1, -1), new(1, -1), new(1, 1), new(-1, 1)];
+
+        WorldShape shape = WorldShape.Transform(square, 0.1f, new Vector2(3, 4), 0, new Vector2(scaleX, scaleY));
+
+        Assert.Equal(corners, shape.VertexCount);
+        AssertPoints([new(minX, minY), new(maxX, maxY)], [shape.Bounds.Min, shape.Bounds.Max]);
+    }
+
+    [Fact]
     public void Box_turns_its_corners_about_the_center()
     {
         WorldShape box = WorldShape.Box(new Vector2(5, 5), new Vector2(2, 1), 90);

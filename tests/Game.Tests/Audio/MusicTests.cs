@@ -44,13 +44,20 @@ public class MusicTests
     public void Every_track_loops_without_a_seam_or_a_gap(string path)
     {
         var samples = SoundLibrary.Music(path).Samples;
-        double step = ClipMeasures.RmsStep(samples);
+        int window = AudioClip.DefaultSampleRate / 50;
+        double largestNearbyStep = 0;
+        for (int i = 1; i < window; i++)
+        {
+            largestNearbyStep = Math.Max(largestNearbyStep, Math.Abs(samples[i] - samples[i - 1]));
+            largestNearbyStep = Math.Max(largestNearbyStep, Math.Abs(samples[^i] - samples[^(i + 1)]));
+        }
         double overall = ClipMeasures.Rms(samples);
         int quarterSecond = AudioClip.DefaultSampleRate / 4;
 
         double jump = Math.Abs(samples[^1] - samples[0]);
 
-        Assert.True(jump <= 4 * step, $"the jump from the last sample to the first is {jump:F4}, a normal step {step:F4}");
+        // Across the seam the wave must move no more than it does anywhere in the 20 ms on either side.
+        Assert.True(jump <= largestNearbyStep, $"the jump from the last sample to the first is {jump:F4}, the largest nearby step {largestNearbyStep:F4}");
         Assert.True(ClipMeasures.Rms(samples.AsSpan(0, quarterSecond)) > 0.1 * overall, "the loop starts in near silence");
         Assert.True(ClipMeasures.Rms(samples.AsSpan(samples.Length - quarterSecond)) > 0.1 * overall, "the loop ends in near silence");
     }

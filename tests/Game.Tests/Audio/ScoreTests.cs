@@ -72,7 +72,7 @@ public class ScoreTests
         var channel = score.AddChannel(Bell, gain: 1f, reverb: 0f);
         score.Note(channel, 3.5, 0.1, 69);
 
-        var loop = score.Render(0.8f);
+        var loop = score.Render(0.8f, 0.1f);
 
         Assert.Equal(4 * Synth.SampleRate, loop.Length);
         double headRms = RmsOf(loop, 0, Synth.SampleRate / 10);
@@ -89,7 +89,7 @@ public class ScoreTests
         var channel = score.AddChannel(Bell, gain: 1f, reverb: 0f);
         score.Note(channel, -0.5, 0.1, 69);
 
-        var loop = score.Render(0.8f);
+        var loop = score.Render(0.8f, 0.1f);
 
         Assert.True(RmsOf(loop, 3 * Synth.SampleRate + Synth.SampleRate * 6 / 10, Synth.SampleRate / 10) > 0.05);
         Assert.True(RmsOf(loop, Synth.SampleRate * 3, Synth.SampleRate / 10) < 1e-2, "nothing sounds before the pick-up");

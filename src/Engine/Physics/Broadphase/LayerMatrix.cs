@@ -67,7 +67,7 @@ public sealed class LayerMatrix
 
     public void SetInteracts(string a, string b, bool interacts) => SetInteracts(IndexOf(a), IndexOf(b), interacts);
 
-    public bool Interacts(int a, int b) => (MaskOf(a) & (1u << b)) != 0;
+    public bool Interacts(int a, int b) => (MaskOf(a) & (1u << b)) != 0 && MaskOf(b) != 0;
 
     /// <summary>Bit n is set when <paramref name="layer"/> interacts with layer n.</summary>
     public uint MaskOf(int layer)

@@ -9,6 +9,7 @@ namespace HarpoonArena.Engine.Physics.Geometry;
 /// are a convex polygon kept in counter-clockwise order (a box is four). A polygon squashed flat
 /// (a zero scale) is kept as the segment it covers, and a core squashed to one spot as a point.
 /// The corners live inline, so making, copying and testing shapes allocates nothing.
+/// Make shapes with the factories; a default <see cref="WorldShape"/> has no corners and is not a shape.
 /// </summary>
 public readonly struct WorldShape
 {
@@ -30,6 +31,9 @@ public readonly struct WorldShape
     /// <summary>The corners of the core; counter-clockwise when there are three or more.</summary>
     [UnscopedRef]
     public ReadOnlySpan<Vector2> Vertices => ((ReadOnlySpan<Vector2>)corners)[..VertexCount];
+
+    /// <summary>The same core with a radius larger by <paramref name="margin"/> (a shape grown evenly all round).</summary>
+    public WorldShape Grown(float margin) => new(corners, VertexCount, Radius + margin);
 
     /// <summary>The world box around the shape, radius included.</summary>
     public Aabb Bounds

@@ -12,6 +12,9 @@ internal sealed class AlertSound : SoundEffect
 
     public override string Name => SoundEffectNames.Alert;
 
+    // A square tone is far louder to the ear than a thud of the same peak.
+    protected override float Peak => 0.5f;
+
     protected override float[] Synthesize()
     {
         var output = Buffer(4 * (BeepSeconds + GapSeconds));

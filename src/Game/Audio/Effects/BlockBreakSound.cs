@@ -12,15 +12,17 @@ internal sealed class BlockBreakSound : SoundEffect
         var output = Buffer(0.6);
         var noise = new WhiteNoise(0xB10C);
         Place(output, Thud(120, 45, 0.28), 0, 0.9f);
-        Place(output, Grain(ref noise, 2200, 0.06, 0.9), 0, 0.9f);
+        Place(output, Grain(ref noise, 2200, 0.06, 0.9), 0, 0.7f);
         Place(output, Thud(95, 50, 0.12), 0.13, 0.45f);
         Place(output, Thud(80, 45, 0.1), 0.24, 0.3f);
-        for (int g = 0; g < 16; g++)
+        // Debris: grains thick at first and thinning out, at random moments, pitches and sizes.
+        for (int g = 0; g < 22; g++)
         {
-            double at = 0.03 + 0.4 * g / 16.0 + 0.02 * noise.NextUnit();
-            double centre = 700 + 2800 * noise.NextUnit();
-            double length = 0.006 + 0.018 * noise.NextUnit();
-            Place(output, Grain(ref noise, centre, length, 2.5), at, 0.6f * (1f - g / 20f));
+            double u = noise.NextUnit();
+            double at = 0.02 + 0.42 * u * u;
+            double centre = 600 + 3200 * noise.NextUnit();
+            double length = 0.005 + 0.02 * noise.NextUnit();
+            Place(output, Grain(ref noise, centre, length, 2.5), at, 0.85f * (1f - 0.6f * (float)u));
         }
         return output;
     }

@@ -8,7 +8,7 @@ internal sealed class ClockSound : SoundEffect
     private static readonly ModalPercussion Tick = new()
     {
         BaseHz = 3100,
-        Modes = [new Mode(1, 1, 0.045), new Mode(1.58, 0.5, 0.03), new Mode(2.41, 0.3, 0.02)],
+        Modes = [new Mode(0.25, 0.35, 0.035), new Mode(1, 1, 0.045), new Mode(1.58, 0.5, 0.03), new Mode(2.41, 0.3, 0.02)],
         StrikeNoise = 0.4,
         StrikeHz = 6000,
     };
@@ -16,7 +16,7 @@ internal sealed class ClockSound : SoundEffect
     private static readonly ModalPercussion Tock = new()
     {
         BaseHz = 1750,
-        Modes = [new Mode(1, 1, 0.06), new Mode(1.61, 0.45, 0.04), new Mode(2.7, 0.2, 0.02)],
+        Modes = [new Mode(0.3, 0.4, 0.05), new Mode(1, 1, 0.06), new Mode(1.61, 0.45, 0.04), new Mode(2.7, 0.2, 0.02)],
         StrikeNoise = 0.3,
         StrikeHz = 3500,
     };
@@ -33,7 +33,7 @@ internal sealed class ClockSound : SoundEffect
 
     protected override float[] Synthesize()
     {
-        var output = Buffer(1.2);
+        var output = Buffer(1.1);
         for (int r = 0; r < 6; r++)
         {
             Place(output, Ratchet.Render(0, 1, (uint)r), 0.022 * r, 0.25f + 0.05f * r);

@@ -7,7 +7,7 @@ internal sealed class EnemyPopSound : SoundEffect
 {
     private const double Seconds = 0.2;
 
-    public override string Name => SoundEffectNames.EnemyPop;
+    public override string Name => SoundEffectNames.Shot02;
 
     protected override float Peak => 0.72f;
 

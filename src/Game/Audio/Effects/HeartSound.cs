@@ -26,9 +26,9 @@ internal sealed class HeartSound : SoundEffect
         DecaySeconds = 0.22,
         OvertoneRatio = 2.0,
         Overtone = 0.35,
-        Click = 0.02,
-        Noise = 0.15,
-        NoiseHz = 180,
+        Click = 0,
+        Noise = 0.06,
+        NoiseHz = 120,
         NoiseDecaySeconds = 0.06,
         Drive = 1.6,
     };

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using HarpoonArena.Game.Audio.Synthesis;
 
 namespace HarpoonArena.Game.Audio.Instruments;
@@ -26,6 +27,7 @@ internal sealed class BowedString : Instrument
 
     public double BowNoise { get; init; } = 0.05;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float[] Render(double hz, int gateSamples, uint seed)
     {
         var envelope = Envelope.Render(gateSamples);
@@ -46,9 +48,14 @@ internal sealed class BowedString : Instrument
         var bow = new StateVariableFilter(hz * 2, 2);
         float norm = 1f / MathF.Sqrt(voices);
         double baseStep = hz / Synth.SampleRate;
+        double bend = 1;
         for (int i = 0; i < output.Length; i++)
         {
-            double bend = Vibrato.Ratio((double)i / Synth.SampleRate);
+            if ((i & 15) == 0)
+            {
+                // The pitch bends slowly; refreshing it every 16 samples is inaudible and much cheaper.
+                bend = Vibrato.Ratio((double)i / Synth.SampleRate);
+            }
             double sum = 0;
             for (int v = 0; v < voices; v++)
             {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using HarpoonArena.Game.Audio.Synthesis;
 
 namespace HarpoonArena.Game.Audio.Instruments;
@@ -22,6 +23,7 @@ internal sealed class BreathFlute : Instrument
     /// <summary>Level of the noise puff at the start of each note.</summary>
     public double Chiff { get; init; } = 0.3;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float[] Render(double hz, int gateSamples, uint seed)
     {
         var envelope = Envelope.Render(gateSamples);
@@ -38,10 +40,14 @@ internal sealed class BreathFlute : Instrument
         double chiffDecay = Math.Exp(-1.0 / (0.025 * Synth.SampleRate));
         double chiffLevel = 1;
         double step = hz / Synth.SampleRate;
+        double bentStep = step;
         for (int i = 0; i < output.Length; i++)
         {
-            double t = (double)i / Synth.SampleRate;
-            phase += step * Vibrato.Ratio(t);
+            if ((i & 15) == 0)
+            {
+                bentStep = step * Vibrato.Ratio((double)i / Synth.SampleRate);
+            }
+            phase += bentStep;
             if (phase >= 1)
             {
                 phase -= 1;

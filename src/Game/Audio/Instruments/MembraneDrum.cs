@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using HarpoonArena.Game.Audio.Synthesis;
 
 namespace HarpoonArena.Game.Audio.Instruments;
@@ -35,6 +36,7 @@ internal sealed class MembraneDrum : Instrument
     /// <summary>Soft saturation of the tone; above 1 the drum gets rounder and louder.</summary>
     public double Drive { get; init; } = 1.0;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float[] Render(double hz, int gateSamples, uint seed)
     {
         double rest = BaseHz > 0 ? BaseHz : hz;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using HarpoonArena.Game.Audio.Synthesis;
 
 namespace HarpoonArena.Game.Audio.Instruments;
@@ -25,6 +26,7 @@ internal sealed class ModalPercussion : Instrument
 
     public double GlideSeconds { get; init; } = 0.5;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float[] Render(double hz, int gateSamples, uint seed)
     {
         double root = BaseHz > 0 ? BaseHz : hz;

@@ -2,7 +2,6 @@ namespace HarpoonArena.Game.Audio.Instruments;
 
 internal enum NoiseFilterMode
 {
-    LowPass,
     BandPass,
     HighPass,
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using HarpoonArena.Game.Audio.Synthesis;
 
 namespace HarpoonArena.Game.Audio.Instruments;
@@ -33,6 +34,7 @@ internal sealed class NoisePercussion : Instrument
 
     private static readonly double[] MetalRatios = [1.0, 1.342, 1.2312, 1.6532, 1.9523, 2.1523];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float[] Render(double hz, int gateSamples, uint seed)
     {
         int spacing = Synth.Samples(BurstSpacingSeconds);
@@ -55,7 +57,7 @@ internal sealed class NoisePercussion : Instrument
             double shape;
             if (lastBurst)
             {
-                level = i - burst * spacing < attack ? (double)sinceBurst / attack : level * decay;
+                level = sinceBurst < attack ? (double)sinceBurst / attack : level * decay;
                 shape = level;
             }
             else
@@ -81,12 +83,7 @@ internal sealed class NoisePercussion : Instrument
                 source = noise.Next();
             }
             filter.Process(source);
-            float filtered = Filter switch
-            {
-                NoiseFilterMode.LowPass => filter.Low,
-                NoiseFilterMode.BandPass => filter.Band,
-                _ => filter.High,
-            };
+            float filtered = Filter == NoiseFilterMode.BandPass ? filter.Band : filter.High;
             float sample = (float)shape * filtered;
             if (Tone > 0)
             {

@@ -4,5 +4,4 @@ internal enum OscillatorShape
 {
     Saw,
     Pulse,
-    Sine,
 }

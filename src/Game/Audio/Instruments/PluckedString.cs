@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using HarpoonArena.Game.Audio.Synthesis;
 
 namespace HarpoonArena.Game.Audio.Instruments;
@@ -25,6 +26,7 @@ internal sealed class PluckedString : Instrument
 
     public double BodyHz { get; init; } = 400;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float[] Render(double hz, int gateSamples, uint seed)
     {
         double brightness = Math.Clamp(Brightness, 0, 1);
@@ -81,6 +83,7 @@ internal sealed class PluckedString : Instrument
     /// circulates, so every filter here runs circularly (warmed up on a first lap) and the shape has
     /// no step where its end meets its start, which would sound as a click on every period.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float[] Excitation(int length, double brightness, uint seed)
     {
         var noise = new WhiteNoise(seed ^ 0x51ED27u);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using HarpoonArena.Game.Audio.Synthesis;
 
 namespace HarpoonArena.Game.Audio.Instruments;
@@ -38,6 +39,7 @@ internal sealed class SynthVoice : Instrument
 
     public Vibrato Vibrato { get; init; } = Vibrato.None;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float[] Render(double hz, int gateSamples, uint seed)
     {
         var amp = Envelope.Render(gateSamples);
@@ -79,12 +81,7 @@ internal sealed class SynthVoice : Instrument
                     p -= 1;
                 }
                 phases[v] = p;
-                sum += Shape switch
-                {
-                    OscillatorShape.Saw => Wave.Saw(p, step),
-                    OscillatorShape.Pulse => Wave.Pulse(p, step, PulseWidth),
-                    _ => Wave.Sine(p),
-                };
+                sum += Shape == OscillatorShape.Saw ? Wave.Saw(p, step) : Wave.Pulse(p, step, PulseWidth);
             }
             float raw = (float)sum * norm;
             if (sub > 0)

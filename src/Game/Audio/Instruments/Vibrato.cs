@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace HarpoonArena.Game.Audio.Instruments;
 
 /// <summary>
@@ -9,6 +11,7 @@ internal readonly record struct Vibrato(double Depth, double Rate, double Delay,
     public static readonly Vibrato None = new(0, 5, 0);
 
     /// <summary>Frequency multiplier at <paramref name="seconds"/> into the note.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public double Ratio(double seconds)
     {
         double semitones = 0;

@@ -76,14 +76,14 @@ internal sealed class AncientTempleTrack : MusicTrack
             Noise = 0.5,
             NoiseHz = 2500,
             NoiseDecaySeconds = 0.05,
-        }, gain: 0.25f, reverb: 0.3f, variants: 3);
+        }, gain: 0.6f, reverb: 0.3f, variants: 3);
         var zils = score.AddChannel(new NoisePercussion
         {
             Filter = NoiseFilterMode.HighPass,
             Cutoff = 6000,
             DecaySeconds = 0.25,
             Metallic = true,
-        }, gain: 0.07f, reverb: 0.4f, variants: 3);
+        }, gain: 0.25f, reverb: 0.4f, variants: 3);
         var oud = score.AddChannel(new PluckedString
         {
             RingSeconds = 1.4,
@@ -92,7 +92,7 @@ internal sealed class AncientTempleTrack : MusicTrack
             DampSeconds = 0.1,
             BodyAmount = 0.5,
             BodyHz = 250,
-        }, gain: 0.22f, reverb: 0.35f, variants: 2);
+        }, gain: 0.3f, reverb: 0.35f, variants: 2);
         var gong = score.AddChannel(new ModalPercussion
         {
             BaseHz = 68,

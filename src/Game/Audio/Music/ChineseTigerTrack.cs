@@ -97,14 +97,14 @@ internal sealed class ChineseTigerTrack : MusicTrack
             Modes = [new Mode(1, 1, 0.06), new Mode(1.8, 0.3, 0.03)],
             StrikeNoise = 0.4,
             StrikeHz = 3000,
-        }, gain: 0.14f, reverb: 0.2f, variants: 2);
+        }, gain: 0.25f, reverb: 0.2f, variants: 2);
         var cymbals = score.AddChannel(new NoisePercussion
         {
             Filter = NoiseFilterMode.HighPass,
             Cutoff = 3500,
             DecaySeconds = 0.35,
             Metallic = true,
-        }, gain: 0.1f, reverb: 0.3f, variants: 3);
+        }, gain: 0.35f, reverb: 0.3f, variants: 3);
         var gong = score.AddChannel(new ModalPercussion
         {
             BaseHz = 220,
@@ -114,7 +114,7 @@ internal sealed class ChineseTigerTrack : MusicTrack
             AttackSeconds = 0.003,
             StrikeNoise = 0.3,
             StrikeHz = 1500,
-        }, gain: 0.25f, reverb: 0.4f);
+        }, gain: 0.35f, reverb: 0.4f);
 
         for (int bar = 0; bar < Progression.Length; bar++)
         {

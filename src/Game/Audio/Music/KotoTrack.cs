@@ -52,7 +52,7 @@ internal sealed class KotoTrack : MusicTrack
             DampSeconds = 0.2,
             BodyAmount = 0.4,
             BodyHz = 180,
-        }, gain: 0.32f, reverb: 0.3f, variants: 2);
+        }, gain: 0.22f, reverb: 0.3f, variants: 2);
         var flute = score.AddChannel(new BreathFlute
         {
             Envelope = new Adsr(0.18, 0.6, 0.8, 0.35),
@@ -61,19 +61,19 @@ internal sealed class KotoTrack : MusicTrack
             SecondHarmonic = 0.1,
             ThirdHarmonic = 0.08,
             Chiff = 0.4,
-        }, gain: 0.28f, reverb: 0.5f, echo: 0.2f);
+        }, gain: 0.18f, reverb: 0.5f, echo: 0.2f);
         var bell = score.AddChannel(new ModalPercussion
         {
             Modes = [new Mode(1, 1, 3.5), new Mode(2.76, 0.4, 2), new Mode(5.4, 0.2, 1.2), new Mode(8.9, 0.08, 0.6)],
             AttackSeconds = 0.002,
-        }, gain: 0.12f, reverb: 0.5f);
+        }, gain: 0.18f, reverb: 0.5f);
         var clappers = score.AddChannel(new ModalPercussion
         {
             BaseHz = 1900,
             Modes = [new Mode(1, 1, 0.08), new Mode(1.46, 0.5, 0.05), new Mode(2.9, 0.3, 0.03)],
             StrikeNoise = 0.6,
             StrikeHz = 5000,
-        }, gain: 0.16f, reverb: 0.45f);
+        }, gain: 0.4f, reverb: 0.45f);
         var drum = score.AddChannel(new MembraneDrum
         {
             BaseHz = 70,

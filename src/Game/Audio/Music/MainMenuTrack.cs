@@ -75,7 +75,7 @@ internal sealed class MainMenuTrack : MusicTrack
             EnvelopeAmount = 2000,
             Resonance = 0.8,
         }, gain: 0.3f, reverb: 0.3f);
-        var timpani = score.AddChannel(InstrumentPresets.Timpani, gain: 0.5f, reverb: 0.35f);
+        var timpani = score.AddChannel(InstrumentPresets.Timpani, gain: 0.3f, reverb: 0.35f);
         var snare = score.AddChannel(new NoisePercussion
         {
             Filter = NoiseFilterMode.HighPass,
@@ -83,8 +83,8 @@ internal sealed class MainMenuTrack : MusicTrack
             DecaySeconds = 0.16,
             Tone = 0.4,
             ToneHz = 190,
-        }, gain: 0.2f, reverb: 0.3f, variants: 4);
-        var crash = score.AddChannel(InstrumentPresets.Crash, gain: 0.09f, reverb: 0.35f);
+        }, gain: 0.35f, reverb: 0.3f, variants: 4);
+        var crash = score.AddChannel(InstrumentPresets.Crash, gain: 0.2f, reverb: 0.35f);
 
         for (int bar = 0; bar < Progression.Length; bar++)
         {

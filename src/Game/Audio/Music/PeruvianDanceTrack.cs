@@ -63,7 +63,7 @@ internal sealed class PeruvianDanceTrack : MusicTrack
             SecondHarmonic = 0.2,
             ThirdHarmonic = 0.1,
             Chiff = 0.5,
-        }, gain: 0.55f, reverb: 0.35f);
+        }, gain: 0.4f, reverb: 0.35f);
         var secondPanpipe = score.AddChannel(new BreathFlute
         {
             Envelope = new Adsr(0.035, 0.2, 0.9, 0.09),
@@ -72,7 +72,7 @@ internal sealed class PeruvianDanceTrack : MusicTrack
             SecondHarmonic = 0.1,
             ThirdHarmonic = 0.05,
             Chiff = 0.3,
-        }, gain: 0.3f, reverb: 0.4f);
+        }, gain: 0.22f, reverb: 0.4f);
         var charango = score.AddChannel(new PluckedString
         {
             RingSeconds = 1.2,
@@ -81,7 +81,7 @@ internal sealed class PeruvianDanceTrack : MusicTrack
             DampSeconds = 0.06,
             BodyAmount = 0.3,
             BodyHz = 900,
-        }, gain: 0.16f, reverb: 0.2f, variants: 3);
+        }, gain: 0.22f, reverb: 0.2f, variants: 3);
         var bass = score.AddChannel(new PluckedString
         {
             RingSeconds = 1.6,
@@ -108,7 +108,7 @@ internal sealed class PeruvianDanceTrack : MusicTrack
             Modes = [new Mode(1, 1, 0.05), new Mode(2.3, 0.4, 0.03)],
             StrikeNoise = 0.5,
             StrikeHz = 4000,
-        }, gain: 0.16f, reverb: 0.15f, variants: 3);
+        }, gain: 0.25f, reverb: 0.15f, variants: 3);
         var rattle = score.AddChannel(new NoisePercussion
         {
             Filter = NoiseFilterMode.BandPass,
@@ -118,7 +118,7 @@ internal sealed class PeruvianDanceTrack : MusicTrack
             DecaySeconds = 0.09,
             Bursts = 3,
             BurstSpacingSeconds = 0.008,
-        }, gain: 0.12f, reverb: 0.2f, variants: 4);
+        }, gain: 0.2f, reverb: 0.2f, variants: 4);
 
         string[] progression = [.. Intro, .. VerseChords, .. VerseChords, .. BridgeChords, .. VerseChords, .. TurnaroundChords];
         for (int bar = 0; bar < progression.Length; bar++)

@@ -92,7 +92,7 @@ internal sealed class SadRussianWaltzTrack : MusicTrack
         }, gain: 0.55f, reverb: 0.15f, variants: 2);
         var strings = score.AddChannel(new BowedString
         {
-            Voices = 4,
+            Voices = 3,
             DetuneCents = 10,
             Envelope = new Adsr(0.45, 1.0, 0.9, 0.7),
             Vibrato = new Vibrato(0.1, 5, 0.3),

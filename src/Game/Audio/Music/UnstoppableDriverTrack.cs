@@ -57,22 +57,22 @@ internal sealed class UnstoppableDriverTrack : MusicTrack
             DecaySeconds = 0.18,
             Bursts = 3,
             BurstSpacingSeconds = 0.011,
-        }, gain: 0.4f, reverb: 0.25f, variants: 3);
+        }, gain: 0.9f, reverb: 0.25f, variants: 3);
         var hat = score.AddChannel(new NoisePercussion
         {
             Filter = NoiseFilterMode.HighPass,
             Cutoff = 8000,
             DecaySeconds = 0.05,
             Metallic = true,
-        }, gain: 0.14f, reverb: 0.05f, variants: 4);
+        }, gain: 0.35f, reverb: 0.05f, variants: 4);
         var openHat = score.AddChannel(new NoisePercussion
         {
             Filter = NoiseFilterMode.HighPass,
             Cutoff = 7000,
             DecaySeconds = 0.25,
             Metallic = true,
-        }, gain: 0.08f, reverb: 0.1f, variants: 2);
-        var crash = score.AddChannel(InstrumentPresets.Crash, gain: 0.1f, reverb: 0.3f);
+        }, gain: 0.2f, reverb: 0.1f, variants: 2);
+        var crash = score.AddChannel(InstrumentPresets.Crash, gain: 0.25f, reverb: 0.3f);
         var bass = score.AddChannel(new SynthVoice
         {
             Shape = OscillatorShape.Saw,
@@ -121,7 +121,7 @@ internal sealed class UnstoppableDriverTrack : MusicTrack
             EnvelopeAmount = 2500,
             Resonance = 1.0,
             Vibrato = new Vibrato(0.12, 5.5, 0.25),
-        }, gain: 0.3f, reverb: 0.3f, echo: 0.25f);
+        }, gain: 0.45f, reverb: 0.3f, echo: 0.25f);
 
         for (int bar = 0; bar < score.Bars; bar++)
         {

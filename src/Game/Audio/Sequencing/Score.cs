@@ -146,8 +146,25 @@ internal sealed class Score
         }
     }
 
-    /// <summary>The seamless loop, scaled so its loudest sample is <paramref name="peak"/>.</summary>
-    public float[] Render(float peak)
+    /// <summary>
+    /// The seamless loop at a common loudness: scaled to <paramref name="loudness"/> RMS, the rare
+    /// peaks above that softly limited so no sample reaches <paramref name="ceiling"/>.
+    /// </summary>
+    public float[] Render(float ceiling, float loudness)
+    {
+        var line = RenderLinear();
+        var loop = new float[LoopSamples];
+        for (int offset = 0; offset < line.Length; offset += LoopSamples)
+        {
+            int count = Math.Min(LoopSamples, line.Length - offset);
+            SampleBuffer.AddScaled(loop.AsSpan(0, count), line.AsSpan(offset, count), 1f);
+        }
+        SetLevel(loop, ceiling, loudness);
+        return loop;
+    }
+
+    /// <summary>The whole piece played once from silence, with every tail left to die away.</summary>
+    private float[] RenderLinear()
     {
         int end = LoopSamples;
         foreach (var channel in channels)
@@ -163,11 +180,9 @@ internal sealed class Score
 
         var dry = new float[length];
         var room = new float[length];
-        var echo = new float[length];
-        bool anyEcho = false;
+        float[]? echo = channels.Any(c => c.EchoSend > 0 && c.Events.Count > 0) ? new float[length] : null;
         foreach (var channel in channels)
         {
-            anyEcho |= channel.EchoSend > 0 && channel.Events.Count > 0;
             foreach (var note in channel.Events)
             {
                 var samples = RenderedNote(channel, note);
@@ -177,28 +192,42 @@ internal sealed class Score
                 {
                     SampleBuffer.AddScaled(room, note.StartSample, samples, gain * channel.ReverbSend);
                 }
-                if (channel.EchoSend > 0)
+                if (echo is not null && channel.EchoSend > 0)
                 {
                     SampleBuffer.AddScaled(echo, note.StartSample, samples, gain * channel.EchoSend);
                 }
             }
         }
-        if (anyEcho)
+        if (echo is not null)
         {
             var echoes = EchoDelay.Process(echo, echoDelay, EchoFeedback, 3500);
             SampleBuffer.AddScaled(dry, 0, echoes, 1f);
             SampleBuffer.AddScaled(room, 0, echoes, 0.5f);
         }
         SampleBuffer.AddScaled(dry, 0, Room.Process(room), RoomLevel);
+        return dry;
+    }
 
-        var loop = new float[LoopSamples];
-        for (int offset = 0; offset < length; offset += LoopSamples)
+    private static void SetLevel(float[] loop, float ceiling, float loudness)
+    {
+        double energy = 0;
+        foreach (float s in loop)
         {
-            int count = Math.Min(LoopSamples, length - offset);
-            SampleBuffer.AddScaled(loop.AsSpan(0, count), dry.AsSpan(offset, count), 1f);
+            energy += s * s;
         }
-        SampleBuffer.Normalize(loop, peak);
-        return loop;
+        double rms = Math.Sqrt(energy / loop.Length);
+        float peak = SampleBuffer.Peak(loop);
+        if (peak <= 0)
+        {
+            return;
+        }
+        // Never push peaks more than half again past the ceiling: the limiter would start to be heard.
+        float gain = (float)Math.Min(loudness / rms, 1.5 * ceiling / peak);
+        for (int i = 0; i < loop.Length; i++)
+        {
+            loop[i] *= gain;
+        }
+        SampleBuffer.SoftLimit(loop, ceiling);
     }
 
     private float[] RenderedNote(Channel channel, NoteEvent note)

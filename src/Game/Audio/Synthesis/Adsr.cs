@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace HarpoonArena.Game.Audio.Synthesis;
 
 /// <summary>
@@ -7,12 +8,11 @@ namespace HarpoonArena.Game.Audio.Synthesis;
 /// </summary>
 internal readonly record struct Adsr(double Attack, double Decay, double Sustain, double Release)
 {
-    public int ReleaseSamples => Math.Max(1, Synth.Samples(Release));
-
     /// <summary>The envelope of a note held for <paramref name="gateSamples"/>, followed by its release.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float[] Render(int gateSamples)
     {
-        int release = ReleaseSamples;
+        int release = Math.Max(1, Synth.Samples(Release));
         var envelope = new float[gateSamples + release];
         int attack = Math.Max(1, Synth.Samples(Attack));
         double decayStep = Decay <= 0 ? 0 : Math.Exp(-3.0 / (Decay * Synth.SampleRate));

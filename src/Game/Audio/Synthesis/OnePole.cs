@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace HarpoonArena.Game.Audio.Synthesis;
 
 /// <summary>The gentlest filter: a one-pole low-pass whose high-pass twin is the input minus it.</summary>
@@ -12,13 +14,13 @@ internal struct OnePole
         state = 0f;
     }
 
-    public void SetCutoff(double cutoffHz) => coefficient = Synth.OnePoleCoefficient(cutoffHz);
-
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float LowPass(float input)
     {
         state += coefficient * (input - state);
         return state;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float HighPass(float input) => input - LowPass(input);
 }

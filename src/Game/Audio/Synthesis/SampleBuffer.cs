@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace HarpoonArena.Game.Audio.Synthesis;
@@ -16,6 +17,7 @@ internal static class SampleBuffer
     }
 
     /// <summary>destination[i] += source[i] * gain over the shorter of the two.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void AddScaled(Span<float> destination, ReadOnlySpan<float> source, float gain)
     {
         int count = Math.Min(source.Length, destination.Length);
@@ -38,6 +40,7 @@ internal static class SampleBuffer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Peak(ReadOnlySpan<float> samples)
     {
         float peak = 0f;
@@ -49,6 +52,7 @@ internal static class SampleBuffer
     }
 
     /// <summary>Scales the buffer so its loudest sample sits at <paramref name="targetPeak"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Normalize(float[] samples, float targetPeak)
     {
         float peak = Peak(samples);
@@ -60,6 +64,27 @@ internal static class SampleBuffer
         for (int i = 0; i < samples.Length; i++)
         {
             samples[i] *= gain;
+        }
+    }
+
+    /// <summary>
+    /// A memoryless soft limiter: samples below two thirds of <paramref name="ceiling"/> pass unchanged,
+    /// louder ones bend smoothly towards the ceiling and never reach it. Having no memory, it keeps a
+    /// seamless loop seamless.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void SoftLimit(float[] samples, float ceiling)
+    {
+        float knee = ceiling * (2f / 3f);
+        float room = ceiling - knee;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float x = samples[i];
+            float size = Math.Abs(x);
+            if (size > knee)
+            {
+                samples[i] = MathF.CopySign(knee + room * MathF.Tanh((size - knee) / room), x);
+            }
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace HarpoonArena.Game.Audio.Synthesis;
 
 /// <summary>
@@ -22,6 +24,7 @@ internal struct StateVariableFilter
 
     public float High { get; private set; }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Set(double cutoffHz, double q)
     {
         double g = Math.Tan(Math.PI * Math.Clamp(cutoffHz, 10.0, Synth.SampleRate * 0.45) / Synth.SampleRate);
@@ -31,6 +34,7 @@ internal struct StateVariableFilter
         a3 = g * a2;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Process(float input)
     {
         double v3 = input - ic2;
@@ -43,21 +47,17 @@ internal struct StateVariableFilter
         High = (float)(input - k * v1 - v2);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float LowPass(float input)
     {
         Process(input);
         return Low;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float BandPass(float input)
     {
         Process(input);
         return Band;
-    }
-
-    public float HighPass(float input)
-    {
-        Process(input);
-        return High;
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace HarpoonArena.Game.Audio.Synthesis;
 
 /// <summary>
@@ -9,6 +11,7 @@ internal static class Wave
     private const int TableSize = 4096;
     private static readonly float[] SineTable = BuildSineTable();
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Sine(double phase)
     {
         double x = (phase - Math.Floor(phase)) * TableSize;
@@ -20,11 +23,13 @@ internal static class Wave
 
     /// <param name="phase">Phase in [0, 1).</param>
     /// <param name="step">Phase increment per sample (frequency / sample rate).</param>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static double Saw(double phase, double step) => 2.0 * phase - 1.0 - Blep(phase, step);
 
     /// <param name="phase">Phase in [0, 1).</param>
     /// <param name="step">Phase increment per sample.</param>
     /// <param name="width">Share of the cycle spent high (0.5 is a square).</param>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static double Pulse(double phase, double step, double width)
     {
         double value = phase < width ? 1.0 : -1.0;
@@ -34,6 +39,7 @@ internal static class Wave
         return value;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static double Blep(double t, double dt)
     {
         if (t < dt)

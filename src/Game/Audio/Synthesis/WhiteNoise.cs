@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace HarpoonArena.Game.Audio.Synthesis;
 
 /// <summary>A seeded xorshift noise source: the same seed gives the same hiss on every run.</summary>
@@ -11,6 +13,7 @@ internal struct WhiteNoise
     }
 
     /// <summary>Uniform in [-1, 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next()
     {
         state ^= state << 13;
@@ -20,5 +23,6 @@ internal struct WhiteNoise
     }
 
     /// <summary>Uniform in [0, 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float NextUnit() => (Next() + 1f) * 0.5f;
 }

@@ -76,7 +76,7 @@ public static partial class GameSceneBuilder
     }
 
     /// <summary>The enemy pop plays very often, so it sits a little lower in the mix.</summary>
-    private static float EffectVolume(string name) => name == SoundEffectNames.EnemyPop ? 0.55f : 0.9f;
+    private static float EffectVolume(string name) => name == SoundEffectNames.Shot02 ? 0.55f : 0.9f;
 
     static partial void BuildEnemyTemplates(Scene scene, GameManager gm);
 

@@ -1,0 +1,25 @@
+using HarpoonArena.Engine.Core;
+
+namespace HarpoonArena.Game;
+
+/// <summary>How a launch opens the game: at the first scene, or at a named one on a chosen map.</summary>
+public static class GameLaunch
+{
+    /// <summary>
+    /// Loads <paramref name="scene"/> (or the first scene). A map number from 1 to 6 becomes this
+    /// launch's selected map, as if it had been picked in the map menu; it is not saved unless the
+    /// game saves its settings for another reason.
+    /// </summary>
+    public static void Start(Runtime runtime, string? scene, int? mapNumber)
+    {
+        if (mapNumber is int map)
+        {
+            if (map < 1 || map > Scripts.GameManager.MAX_LEVELS)
+            {
+                throw new ArgumentOutOfRangeException(nameof(mapNumber), $"There are maps 1 to {Scripts.GameManager.MAX_LEVELS}, not {map}.");
+            }
+            runtime.Settings.SetInt("selectedMap", map - 1);
+        }
+        runtime.LoadScene(scene ?? GameBootstrap.FirstScene);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Graphics;
+using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Art.Sprites;
+using HarpoonArena.Game.Scripts;
+
+namespace HarpoonArena.Game;
+
+/// <summary>
+/// The level-up screen: over the other dialogs, a wide panel with a title and three cards, one per
+/// offered upgrade, each a button with the weapon's icon, its key number and a label with the
+/// weapon's name and the upgrade's text. Tapping or clicking a card, its number key, or the arrows
+/// and Enter pick it.
+/// </summary>
+public static partial class GameSceneBuilder
+{
+    /// <summary>Above the pause (10), game-over (11) and map-cleared (12) dialogs.</summary>
+    public const int LevelUpSortOrder = 13;
+
+    /// <summary>Wide enough for the longest upgrade text in one line at a readable size.</summary>
+    public static readonly Vector2 LevelUpPanelSize = new(1140, 650);
+
+    public static readonly Vector2 LevelUpCardSize = new(1060, 150);
+
+    /// <summary>The cards' centres on the panel, top to bottom, below the title.</summary>
+    public static readonly float[] LevelUpCardRows = { 125f, -40f, -205f };
+
+    public const float LevelUpIconSize = 120f;
+
+    /// <summary>The label starts right of the icon and the key number.</summary>
+    public static readonly Vector2 LevelUpLabelOffset = new(80f, 0f);
+
+    public static readonly Vector2 LevelUpLabelSize = new(860f, 136f);
+
+    public const float LevelUpTextSize = 34f;
+
+    /// <summary>Warm gold, as the focus tint of the buttons.</summary>
+    public static readonly Color LevelUpTitleColor = new(1f, 0.86f, 0.35f, 1f);
+
+    static partial void BuildLevelUpScreen(Scene scene, GameManager gm) => AddLevelUpScreen(scene, gm);
+
+    /// <summary>Builds the level-up screen and gives its parts to the run controller.</summary>
+    public static GameObject AddLevelUpScreen(Scene scene, GameManager gm)
+    {
+        var resources = scene.Runtime.Resources;
+        var ui = new UiBuilder(scene) { ButtonSprite = resources.LoadSprite(SpritePaths.Button) };
+        var canvas = GameScreensData.Dialog(ui, "CanvasLevelUp", LevelUpSortOrder, resources.LoadSprite(SpritePaths.Panel), out var panel);
+        var panelRect = panel.RequireComponent<UiRect>();
+        panelRect.Size = LevelUpPanelSize;
+        var title = ui.Label(panel, "LevelUpTitle", new Vector2(0, 255), new Vector2(900, 80), GameManager.LevelUpScreen.EnglishTitle, 56, color: LevelUpTitleColor);
+
+        var buttons = new Button[3];
+        var images = new UiImage[3];
+        var labels = new UiLabel[3];
+        for (int slot = 0; slot < 3; slot++)
+        {
+            string number = (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var card = ui.Button(panel, "Option" + number, new Vector2(0, LevelUpCardRows[slot]), LevelUpCardSize, "");
+            float left = -LevelUpCardSize.X / 2f;
+            ui.Label(card.GameObject, "OptionKey" + number, new Vector2(left + 34f, 0), new Vector2(44, 60), number, 40, color: LevelUpTitleColor);
+            images[slot] = ui.Image(card.GameObject, "OptImg" + number, new Vector2(left + 56f + LevelUpIconSize / 2f + 10f, 0),
+                new Vector2(LevelUpIconSize, LevelUpIconSize), null);
+            images[slot].PreserveAspect = true;
+            labels[slot] = ui.Label(card.GameObject, "OptionText" + number, LevelUpLabelOffset, LevelUpLabelSize, "", LevelUpTextSize, TextAlign.Left);
+            buttons[slot] = card;
+        }
+        gm.canvasLevelUp = canvas;
+        gm.option1 = buttons[0];
+        gm.option2 = buttons[1];
+        gm.option3 = buttons[2];
+        gm.optImg1 = images[0];
+        gm.optImg2 = images[1];
+        gm.optImg3 = images[2];
+        gm.optionsT = labels;
+        canvas.AddComponent(new GameManager.LevelUpScreen { title = title });
+        return canvas;
+    }
+}

@@ -1,0 +1,35 @@
+using HarpoonArena.Engine.Graphics;
+using HarpoonArena.Engine.Physics;
+using HarpoonArena.Game.Scripts.Items;
+
+namespace HarpoonArena.Game.Scripts;
+
+/// <summary>
+/// A destructible arena block: any of the player's weapons breaks it (with the break animation and
+/// sound), and when it ends, broken or expired, the run controller may drop a pickup where it stood.
+/// </summary>
+public sealed class Block : ArenaBlock
+{
+    public void SetColor(Color newC)
+    {
+        if (sr != null)
+        {
+            sr.Color = newC;
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var gm = GameManager.instance;
+        if (gm == null || other.GameObject.Layer != gm.weaponsPlayerLayer)
+        {
+            return;
+        }
+        gm.BlockExplosion(GameObject.Position, GameObject.Rotation);
+        ArenaWeaponHits.Report(gm, other.GameObject);
+        GameObject.SetActive(false);
+        gm.RemoveBlock(GameObject);
+    }
+
+    protected override void Expire() => GameManager.instance?.RemoveBlock(GameObject);
+}

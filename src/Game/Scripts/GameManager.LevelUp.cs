@@ -1,0 +1,185 @@
+using System.Globalization;
+using System.Numerics;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Input;
+using HarpoonArena.Engine.Ui;
+
+namespace HarpoonArena.Game.Scripts;
+
+/// <summary>
+/// The level-up choice: the run stops, up to three weapon upgrades are offered (or a diamond and a
+/// hit point when nothing is left to upgrade), the pick is applied, the HUD's weapon row is brought
+/// up to date and the run comes back through the two-second countdown.
+/// </summary>
+public sealed partial class GameManager
+{
+    /// <summary>Between a weapon's name and its upgrade text on a slot's label.</summary>
+    public const string OptionSeparator = "   \n\n";
+
+    /// <summary>The fallback choices, written the same in both languages.</summary>
+    public const string GemOption = "Gema";
+    public const string FoodOption = "Comida";
+
+    /// <summary>World units between neighbouring weapon icons of the HUD.</summary>
+    public const float WeaponIconSpacing = 0.5f;
+
+    /// <summary>The time scale the run comes back at after a choice; the countdown raises it to 1.</summary>
+    public const float ComebackTimeScale = 0.4f;
+
+    partial void OpenLevelUpChoice()
+    {
+        JetpackOff();
+        Runtime.TimeScale = 0f;
+        canvasUI?.SetActive(false);
+        canvasLevelUp?.SetActive(true);
+        var weapons = WeaponManager.instance;
+        selectableUpgradeWeapons = weapons?.GetUpgradeableCodeWeapons() ?? new List<int>();
+        selectableTextUpgradeWeapons = weapons?.GetUpgradeableTextWeapons(selectableUpgradeWeapons) ?? new List<string>();
+        FillSlot(0, option1, optImg1);
+        FillSlot(1, option2, optImg2);
+        FillSlot(2, option3, optImg3);
+        if (selectableUpgradeWeapons.Count == 0)
+        {
+            ShowFallback(0, option1, optImg1, 0, GemOption);
+            ShowFallback(1, option2, optImg2, 1, FoodOption);
+        }
+        if (levelText != null && playerS != null)
+        {
+            levelText.Text = "lv " + playerS.level.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void FillSlot(int slot, Button? button, UiImage? image)
+    {
+        if (slot < selectableUpgradeWeapons.Count)
+        {
+            int code = selectableUpgradeWeapons[slot];
+            SetOptionText(slot, WeaponManager.instance!.weaponNames[code] + OptionSeparator + selectableTextUpgradeWeapons[slot]);
+            SetOptionIcon(image, code + 2);
+            return;
+        }
+        button?.GameObject.SetActive(false);
+        image?.GameObject.SetActive(false);
+        SetOptionText(slot, "");
+    }
+
+    private void ShowFallback(int slot, Button? button, UiImage? image, int icon, string text)
+    {
+        button?.GameObject.SetActive(true);
+        image?.GameObject.SetActive(true);
+        SetOptionIcon(image, icon);
+        SetOptionText(slot, text);
+    }
+
+    private void SetOptionText(int slot, string text)
+    {
+        if (slot < optionsT.Length)
+        {
+            optionsT[slot].Text = text;
+        }
+    }
+
+    private void SetOptionIcon(UiImage? image, int icon)
+    {
+        if (image != null && icon < iconUpgrades.Count)
+        {
+            image.Sprite = iconUpgrades[icon];
+        }
+    }
+
+    partial void Option1()
+    {
+        if (selectableUpgradeWeapons.Count > 0)
+        {
+            WeaponManager.instance?.UpgradeWeapon(selectableUpgradeWeapons[0]);
+        }
+        else
+        {
+            playerS?.UpdateGemsMap(1);
+        }
+        ExitLevelUpMenu();
+    }
+
+    partial void Option2()
+    {
+        if (selectableUpgradeWeapons.Count > 1)
+        {
+            WeaponManager.instance?.UpgradeWeapon(selectableUpgradeWeapons[1]);
+        }
+        else if (selectableUpgradeWeapons.Count == 0)
+        {
+            playerS?.UpdateHP(1);
+        }
+        ExitLevelUpMenu();
+    }
+
+    partial void Option3()
+    {
+        if (selectableUpgradeWeapons.Count > 2)
+        {
+            WeaponManager.instance?.UpgradeWeapon(selectableUpgradeWeapons[2]);
+        }
+        ExitLevelUpMenu();
+    }
+
+    private void ExitLevelUpMenu()
+    {
+        var weapons = WeaponManager.instance;
+        if (weapons != null && weaponIcons.Length > 0)
+        {
+            var origin = weaponIcons[0].Position;
+            var owned = weapons.selectedWeapons;
+            for (int k = 1; k < owned.Count; k++)
+            {
+                var icon = weaponIcons[owned[k]];
+                icon.SetActive(true);
+                icon.Position = new Vector3(origin.X + WeaponIconSpacing * k, origin.Y, 0);
+            }
+        }
+        playerS?.ResetJoystick();
+        Runtime.TimeScale = ComebackTimeScale;
+        gameState = State.countdown;
+        elapsedComeback = MAX_TIME_COMEBACK;
+        canvasUI?.SetActive(true);
+        option1?.GameObject.SetActive(true);
+        option2?.GameObject.SetActive(true);
+        option3?.GameObject.SetActive(true);
+        optImg1?.GameObject.SetActive(true);
+        optImg2?.GameObject.SetActive(true);
+        optImg3?.GameObject.SetActive(true);
+        canvasLevelUp?.SetActive(false);
+    }
+
+    /// <summary>
+    /// Sits on the level-up screen: the keys 1, 2 and 3 pick the slot with that number (only a shown
+    /// slot acts), and the title is given in the run's language when the screen first shows.
+    /// </summary>
+    public sealed class LevelUpScreen : Component
+    {
+        public const string EnglishTitle = "Choose an upgrade";
+        public const string SpanishTitle = "Elige una mejora";
+
+        public UiLabel? title;
+
+        protected override void Awake()
+        {
+            if (title != null)
+            {
+                title.Text = instance?.lang == "es" ? SpanishTitle : EnglishTitle;
+            }
+        }
+
+        protected override void OnKeyDown(Key key)
+        {
+            var gm = instance;
+            var slot = key switch
+            {
+                Key.Digit1 => gm?.option1,
+                Key.Digit2 => gm?.option2,
+                Key.Digit3 => gm?.option3,
+                _ => null,
+            };
+            slot?.Click();
+        }
+    }
+}

@@ -1,0 +1,34 @@
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Graphics;
+
+namespace HarpoonArena.Game.Scripts;
+
+/// <summary>The run controller's relays to the weapon manager, and the fire button's tint while ammunition is infinite.</summary>
+public sealed partial class GameManager
+{
+    /// <summary>The fire button's tint while infinite ammunition is on.</summary>
+    public static readonly Color InfiniteAmmoTint = new(0, 1, 0, 1);
+
+    partial void ReportSpentWeapon(GameObject weapon) => WeaponManager.instance?.RemoveWeapon(weapon);
+
+    /// <summary>Fires the harpoon, except while the level-up choice is open: then only its three buttons act.</summary>
+    partial void FireWeapon(bool flip)
+    {
+        if (canvasLevelUp != null && canvasLevelUp.ActiveSelf)
+        {
+            return;
+        }
+        WeaponManager.instance?.FirePrimaryWeapon(flip);
+    }
+
+    // The button tints its own image from its normal colour every frame, so the tint is given there.
+    partial void UpdateFireButtonColour()
+    {
+        if (fireButton != null)
+        {
+            fireButton.NormalColor = WeaponManager.instance?.infiniteAmmo == true ? InfiniteAmmoTint : Color.White;
+        }
+    }
+
+    partial void ResetWeapons() => WeaponManager.instance?.Reset();
+}

@@ -1,0 +1,61 @@
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Physics;
+
+namespace HarpoonArena.Game.Scripts.Items;
+
+/// <summary>
+/// A pickup that falls until it rests on a block or just above the arena floor, and falls on again
+/// when the block under it goes away. Gems, clocks, shield items, infinite ammo and power levels.
+/// </summary>
+public abstract class FallingPickup : Component
+{
+    /// <summary>A resting pickup's centre stays this far above the floor (or less, by at most one step).</summary>
+    public const float RestHeight = 0.32f;
+
+    public float floor;
+    public float speed = 4f;
+    public bool collide;
+
+    protected override void Start() => floor = GameManager.instance!.bottom!.Position.Y;
+
+    protected override void FixedUpdate()
+    {
+        var p = GameObject.Position;
+        if (p.Y - RestHeight > floor && !collide)
+        {
+            p.Y -= speed * Runtime.FixedDeltaTime;
+            GameObject.Position = p;
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (IsBlock(other))
+        {
+            collide = true;
+        }
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (IsBlock(other))
+        {
+            collide = true;
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (IsBlock(other))
+        {
+            collide = false;
+        }
+    }
+
+    private static bool IsBlock(Collider other)
+    {
+        var gm = GameManager.instance;
+        int layer = other.GameObject.Layer;
+        return gm != null && (layer == gm.blockLayer || layer == gm.solidBlockLayer);
+    }
+}

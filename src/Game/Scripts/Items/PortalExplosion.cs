@@ -1,0 +1,26 @@
+using System.Numerics;
+using HarpoonArena.Engine.Animation;
+using HarpoonArena.Engine.Core;
+
+namespace HarpoonArena.Game.Scripts.Items;
+
+/// <summary>The burst of a portal: shown while its animation plays, then hidden.</summary>
+public sealed class PortalExplosion : Component
+{
+    public Animator? animator;
+
+    protected override void Start() => animator = GetComponent<Animator>();
+
+    protected override void FixedUpdate()
+    {
+        // Playing while the state's length in seconds exceeds its play count; the burst clip lasts
+        // one second, so this holds exactly until the clip has played through once.
+        bool playing = animator != null && animator.CurrentStateLength > animator.NormalizedTime;
+        if (!playing)
+        {
+            GameObject.SetActive(false);
+        }
+    }
+
+    public void Play(Vector3 pos) => GameObject.Position = pos;
+}

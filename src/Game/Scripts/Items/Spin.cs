@@ -1,0 +1,13 @@
+using HarpoonArena.Engine.Core;
+
+namespace HarpoonArena.Game.Scripts.Items;
+
+/// <summary>Turns its object steadily about the depth axis (the portal's swirl).</summary>
+public sealed class Spin : Component
+{
+    /// <summary>Degrees per second; positive turns anticlockwise.</summary>
+    public float degreesPerSecond = 90f;
+
+    protected override void FixedUpdate() =>
+        GameObject.Rotation = (GameObject.Rotation + degreesPerSecond * Runtime.FixedDeltaTime) % 360f;
+}

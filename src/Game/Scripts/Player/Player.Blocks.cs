@@ -1,0 +1,111 @@
+using HarpoonArena.Engine.Physics;
+using HarpoonArena.Engine.Physics.Geometry;
+
+namespace HarpoonArena.Game.Scripts;
+
+/// <summary>
+/// The player against arena blocks: its rectangle is tested against the block's four edge strips,
+/// top first, and the first strip it overlaps snaps it out along one axis and sets one contact flag.
+/// </summary>
+public sealed partial class Player
+{
+    public const string BlockOnMyRightLog = "Bloque a mi derecha";
+    public const string BlockOnMyLeftLog = "Bloque a mi izquierda";
+
+    partial void BlockContact(Collider block)
+    {
+        var arena = block.GameObject.GetComponent<ArenaBlock>();
+        if (arena == null || cc == null)
+        {
+            return;
+        }
+        var bounds = cc.Bounds;
+        var p = GameObject.Position;
+        var e = bounds.Extents;
+        var playerRect = new StripRect(p.X - e.X, p.Y - e.Y, 2f * e.X, 2f * e.Y);
+        if (block.GameObject.RotationNormalized == 0f)
+        {
+            VerticalBlockCollision(playerRect, bounds, arena.top, arena.bottom, arena.left, arena.right);
+        }
+        else
+        {
+            HorizontalBlockCollision(playerRect, bounds, arena.top, arena.bottom, arena.left, arena.right);
+        }
+    }
+
+    /// <summary>An upright block: landing and bumping only count when the player's centre is on the strip's far side.</summary>
+    internal void VerticalBlockCollision(StripRect playerRect, Aabb bounds, StripRect top, StripRect bottom, StripRect left, StripRect right)
+    {
+        float y = GameObject.Position.Y;
+        if (top.Overlaps(playerRect))
+        {
+            if (y >= top.y)
+            {
+                StandOn(top, bounds);
+            }
+        }
+        else if (bottom.Overlaps(playerRect))
+        {
+            if (y <= bottom.y)
+            {
+                BumpUnder(bottom, bounds);
+            }
+        }
+        else
+        {
+            SideCollision(playerRect, bounds, left, right);
+        }
+    }
+
+    /// <summary>A block on end: the same strips in the same order, without the centre conditions.</summary>
+    internal void HorizontalBlockCollision(StripRect playerRect, Aabb bounds, StripRect top, StripRect bottom, StripRect left, StripRect right)
+    {
+        if (top.Overlaps(playerRect))
+        {
+            StandOn(top, bounds);
+        }
+        else if (bottom.Overlaps(playerRect))
+        {
+            BumpUnder(bottom, bounds);
+        }
+        else
+        {
+            SideCollision(playerRect, bounds, left, right);
+        }
+    }
+
+    private void StandOn(StripRect top, Aabb bounds)
+    {
+        onFloor = true;
+        var p = GameObject.Position;
+        p.Y = top.y + bounds.Extents.Y;
+        GameObject.Position = p;
+    }
+
+    private void BumpUnder(StripRect bottom, Aabb bounds)
+    {
+        onTop = true;
+        var p = GameObject.Position;
+        p.Y = bottom.y - bounds.Extents.Y;
+        GameObject.Position = p;
+    }
+
+    private void SideCollision(StripRect playerRect, Aabb bounds, StripRect left, StripRect right)
+    {
+        var p = GameObject.Position;
+        if (left.Overlaps(playerRect))
+        {
+            onRight = true;
+            p.X = left.x - bounds.Extents.X;
+            GameObject.Position = p;
+            Runtime.Log.Info(BlockOnMyRightLog);
+        }
+        else if (right.Overlaps(playerRect))
+        {
+            onLeft = true;
+            p.X = right.x + bounds.Extents.X;
+            GameObject.Position = p;
+            Runtime.Log.Info(BlockOnMyLeftLog);
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace HarpoonArena.Game.Scripts;
+
+/// <summary>
+/// An arena block that no weapon breaks (the harpoon and the grappling hook stop at it themselves);
+/// it only expires, and leaves nothing behind.
+/// </summary>
+public sealed class SolidBlock : ArenaBlock
+{
+    protected override void Expire() => GameManager.instance?.RemoveSolidBlock(GameObject);
+}

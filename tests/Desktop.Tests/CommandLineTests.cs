@@ -1,0 +1,125 @@
+using HarpoonArena.Engine.Settings;
+
+namespace HarpoonArena.Desktop.Tests;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private static readonly string[] Scenes = ["SandboxScene", "MainMenu"];
+    private const long ClockSeed = 424242;
+    private readonly string folder = Directory.CreateTempSubdirectory("harpoon-cli-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private static CommandLineResult Parse(params string[] args) => CommandLine.Parse(args, Scenes, () => ClockSeed);
+
+    [Fact]
+    public void NoArgumentsGivesTheDefaults()
+    {
+        var result = Parse();
+
+        Assert.Equal(ExitCodes.Success, result.ExitCode);
+        Assert.Equal(new LaunchOptions(FileSettingsStore.DefaultDataDirectory(), ClockSeed, null, null, null, 1, null), result.Options);
+        Assert.Equal("", result.Error);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        string shot = Path.Combine(folder, "shot.png");
+        string log = Path.Combine(folder, "game.log");
+
+        var result = Parse("--data-dir", "/tmp/some dir", "--seed", "-5", "--scene", "MainMenu", "--map", "6",
+            "--screenshot", shot, "--frames", "30", "--log", log);
+
+        Assert.Equal(new LaunchOptions("/tmp/some dir", -5, "MainMenu", 6, shot, 30, log), result.Options);
+    }
+
+    [Theory]
+    [InlineData("--seed=9223372036854775807", "Seed", 9223372036854775807L)]
+    [InlineData("--map=1", "Map", 1)]
+    [InlineData("--seed=0", "Seed", 0L)]
+    public void EqualsFormIsAccepted(string argument, string property, object expected)
+    {
+        var options = Parse(argument).Options!;
+
+        Assert.Equal(expected, typeof(LaunchOptions).GetProperty(property)!.GetValue(options));
+    }
+
+    [Fact]
+    public void ValuesAreDataNotResponseFilesOrDirectives()
+    {
+        File.WriteAllText(Path.Combine(folder, "args"), "--seed 7");
+        string atFile = "@" + Path.Combine(folder, "args");
+
+        var result = Parse("--data-dir", atFile);
+
+        Assert.Equal(atFile, result.Options!.DataDirectory);
+        Assert.Equal(ClockSeed, result.Options.Seed);
+    }
+
+    public static TheoryData<string[], string> BadCommandLines()
+    {
+        string missing = Path.Combine(Path.GetTempPath(), "harpoon-no-such-dir-" + Guid.NewGuid().ToString("N"));
+        string existingDir = Path.GetTempPath();
+        return new TheoryData<string[], string>
+        {
+            { ["--bogus"], "--bogus" },
+            { ["stray"], "stray" },
+            { ["--seed", "abc"], "abc" },
+            { ["--seed", "9223372036854775808"], "9223372036854775808" },
+            { ["--seed"], "--seed" },
+            { ["--seed", "1", "--seed", "2"], "expects a single argument" },
+            { ["[suggest]"], "[suggest]" },
+            { ["--scene", "Sandbox\nScene"], "unknown scene \"Sandbox\\u000AScene\"" },
+            { ["--map", "0"], "--map must be a whole number between 1 and 6, got \"0\"" },
+            { ["--map", "7"], "between 1 and 6" },
+            { ["--map", "two"], "two" },
+            { ["--scene", "Nowhere"], "unknown scene \"Nowhere\"" },
+            { ["--scene", "sandboxscene"], "unknown scene" },
+            { ["--frames", "5"], "only valid with --screenshot" },
+            { ["--screenshot", Path.Combine(existingDir, "x.png"), "--frames", "0"], "at least 1" },
+            { ["--screenshot", Path.Combine(missing, "x.png")], "does not exist" },
+            { ["--screenshot", existingDir], "is a directory" },
+            { ["--screenshot", ""], "needs a file path" },
+            { ["--log", Path.Combine(missing, "game.log")], "does not exist" },
+            { ["--data-dir", ""], "--data-dir needs a directory path" },
+            { ["--simulate", "0"], "above 0" },
+            { ["--simulate", "-5"], "above 0" },
+            { ["--simulate", "NaN"], "NaN" },
+            { ["--simulate", "1e9"], "at most" },
+            { ["--simulate", "60", "--screenshot", Path.Combine(existingDir, "x.png")], "does not go with --screenshot" },
+            { ["--simulate", "60", "--scene", "GameScene"], "leave out --scene" },
+            { ["--size", "800"], "WIDTHxHEIGHT" },
+            { ["--size", "10x800"], "WIDTHxHEIGHT" },
+            { ["--size", "800x-600"], "WIDTHxHEIGHT" },
+            { ["--size", "+800x600"], "WIDTHxHEIGHT" },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(BadCommandLines))]
+    public void BadCommandLineExitsWithUsage(string[] args, string reason)
+    {
+        var result = Parse(args);
+
+        Assert.Null(result.Options);
+        Assert.Equal(ExitCodes.Usage, result.ExitCode);
+        var lines = result.Error.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains(lines[..^1], l => l.StartsWith("HarpoonArena: ", StringComparison.Ordinal) && l.Contains(reason, StringComparison.Ordinal));
+        Assert.Equal(CommandLine.UsageLine, lines[^1]);
+    }
+
+    [Fact]
+    public void HelpIsPrintedAndExitsCleanly()
+    {
+        var result = Parse("--help");
+
+        Assert.Null(result.Options);
+        Assert.Equal(ExitCodes.Success, result.ExitCode);
+        foreach (var option in new[] { "--data-dir", "--seed", "--scene", "--map", "--screenshot", "--frames", "--log" })
+        {
+            Assert.Contains(option, result.Output);
+        }
+        Assert.Contains("SandboxScene, MainMenu", result.Output);
+    }
+}

@@ -1,0 +1,120 @@
+using SkiaSharp;
+
+namespace HarpoonArena.Desktop.Tests;
+
+/// <summary>
+/// The real game as a process: a screenshot drawn in a window under Xvfb (or the desktop's own
+/// display), and the clear failures with no display or a bad command line.
+/// </summary>
+public sealed class WindowTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("harpoon-window-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private static readonly Dictionary<string, string?> NoDisplay = new()
+    {
+        ["DISPLAY"] = null,
+        ["WAYLAND_DISPLAY"] = null,
+        ["SDL_VIDEODRIVER"] = null,
+    };
+
+    [SkippableFact]
+    public void ScreenshotShowsTheFirstScene()
+    {
+        bool xvfb = GameProcess.XvfbRun != null;
+        Skip.If(!xvfb && !GameProcess.HasDisplay, "Neither xvfb-run nor a DISPLAY is available to open the game's window.");
+        string shot = Path.Combine(folder, "shot.png");
+        string data = Path.Combine(folder, "data");
+        string log = Path.Combine(folder, "game.log");
+
+        var result = GameProcess.Run(["--screenshot", shot, "--frames", "30", "--data-dir", data, "--log", log, "--seed", "7"],
+            xvfb ? NoDisplay : new Dictionary<string, string?>(), underXvfb: xvfb);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}; stderr: {result.Error}");
+        Assert.DoesNotContain(result.ErrorLines, l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal));
+        using var bitmap = SKBitmap.Decode(shot);
+        Assert.NotNull(bitmap);
+        Assert.Equal((1520, 720), (bitmap.Width, bitmap.Height));
+        var colours = new HashSet<SKColor>();
+        for (int y = 0; y < bitmap.Height; y += 4)
+        {
+            for (int x = 0; x < bitmap.Width; x += 4)
+            {
+                colours.Add(bitmap.GetPixel(x, y));
+            }
+        }
+        Assert.True(colours.Count >= 16, $"the screenshot has only {colours.Count} colours: nothing was drawn");
+        Assert.True(Directory.Exists(data), "the settings store did not open its data directory");
+        Assert.Contains("Saved the screenshot of frame 30", File.ReadAllText(log));
+    }
+
+    /// <summary>A window of another shape still shows the whole 19:9 view, with black bars where it is wider or taller.</summary>
+    [SkippableTheory]
+    [InlineData(800, 800)]
+    [InlineData(2000, 600)]
+    public void AnyWindowShapeShowsTheWholeViewWithBars(int width, int height)
+    {
+        Skip.If(GameProcess.XvfbRun == null, "xvfb-run is not installed.");
+        string shot = Path.Combine(folder, $"shot-{width}x{height}.png");
+        var result = GameProcess.Run(["--scene", "GameScene", "--size", $"{width}x{height}", "--screenshot", shot, "--frames", "10",
+            "--data-dir", Path.Combine(folder, "data")], NoDisplay, underXvfb: true);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}; stderr: {result.Error}");
+        using var bitmap = SKBitmap.Decode(shot);
+        Assert.Equal((width, height), (bitmap.Width, bitmap.Height));
+        // The 19:9 viewport fitted into the window: the rest is bars.
+        float scale = Math.Min(width / 19f, height / 9f);
+        int viewW = (int)(19 * scale), viewH = (int)(9 * scale);
+        int barX = (width - viewW) / 2, barY = (height - viewH) / 2;
+        bool tall = barY > 0;
+        for (int i = 0; i < 40; i++)
+        {
+            var bar = tall ? bitmap.GetPixel(i * width / 40, barY / 2) : bitmap.GetPixel(barX / 2, i * height / 40);
+            Assert.Equal(SKColors.Black, bar);
+        }
+        var view = new HashSet<SKColor>();
+        for (int y = barY + 2; y < barY + viewH - 2; y += 6)
+        {
+            for (int x = barX + 2; x < barX + viewW - 2; x += 6)
+            {
+                view.Add(bitmap.GetPixel(x, y));
+            }
+        }
+        Assert.True(view.Count > 100, "the view inside the bars is nearly flat");
+    }
+
+    [SkippableFact]
+    public void WithoutDisplayItSaysSoInOneLine()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "Only Linux needs a display named in the environment.");
+
+        var result = GameProcess.Run(["--data-dir", Path.Combine(folder, "data")], NoDisplay);
+
+        Assert.Equal(ExitCodes.Failure, result.ExitCode);
+        Assert.Equal([DisplayCheck.NoDisplayMessage], result.ErrorLines);
+        Assert.Equal("", result.Output);
+    }
+
+    [SkippableFact]
+    public void DisplayThatCannotBeOpenedSaysSoInOneLine()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "X11 displays are a Linux matter here.");
+        int free = Enumerable.Range(4200, 100).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+
+        var result = GameProcess.Run(["--data-dir", Path.Combine(folder, "data")], new Dictionary<string, string?>(NoDisplay) { ["DISPLAY"] = $":{free}" });
+
+        Assert.Equal(ExitCodes.Failure, result.ExitCode);
+        var line = Assert.Single(result.ErrorLines);
+        Assert.StartsWith($"Harpoon Arena cannot open the graphical display \":{free}\"", line);
+    }
+
+    [Fact]
+    public void BadCommandLineExitsWithUsageBeforeAnyWindow()
+    {
+        var result = GameProcess.Run(["--map", "9"], NoDisplay);
+
+        Assert.Equal(ExitCodes.Usage, result.ExitCode);
+        Assert.Equal(["HarpoonArena: --map must be a whole number between 1 and 6, got \"9\".", CommandLine.UsageLine], result.ErrorLines);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Physics;
+using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Items;
+using HarpoonArena.Game.Tests.Support;
+
+namespace HarpoonArena.Game.Tests.Arena;
+
+/// <summary>
+/// A run on map 1 with helpers for the arena's objects: blocks and pickups placed by hand, small
+/// stand-in weapons on the player weapons' layer, and the record of weapons handed on by blocks
+/// and portals.
+/// </summary>
+internal sealed class ArenaRun : IDisposable
+{
+    public ArenaRun(long seed = 1, int luck = 0)
+    {
+        Fixture = new GameFixture(seed);
+        Fixture.StartRun(0);
+        Manager.unlockedLuck = luck;
+        ArenaWeaponHits.reported = Reported.Add;
+    }
+
+    public GameFixture Fixture { get; }
+
+    public GameManager Manager => Fixture.Manager;
+
+    public Player Player => Fixture.Player;
+
+    public Scene Scene => Fixture.Scene;
+
+    /// <summary>Every weapon a block or a portal handed to the run controller, in order.</summary>
+    public List<GameObject> Reported { get; } = new();
+
+    /// <summary>One frame of one fixed step.</summary>
+    public void Step(int steps = 1) => Fixture.Host.Frames(steps);
+
+    public void Run(double seconds) => Fixture.Run(seconds);
+
+    /// <summary>A block placed as the run controller places one: from its template, kept in the controller's list.</summary>
+    public GameObject PlaceBlock(Vector3 position, bool solid = false, float rotation = 0f)
+    {
+        var block = Scene.Instantiate(solid ? Manager.solidBlockTemplate! : Manager.blockTemplate!, position, rotation);
+        Manager.blocks.Add(block);
+        return block;
+    }
+
+    public GameObject PlaceItem(GameObject template, Vector3 position)
+    {
+        var item = Scene.Instantiate(template, position);
+        Manager.mapItems.Add(item);
+        return item;
+    }
+
+    /// <summary>A small stand-in for a player weapon (a harpoon head, a slice of laser beam) on the weapons' layer.</summary>
+    public GameObject Weapon(string name, Vector3 position)
+    {
+        var weapon = Scene.CreateObject(name);
+        weapon.Layer = Scene.Physics.Layers.IndexOf(GameLayers.PlayerWeapons);
+        weapon.Position = position;
+        weapon.AddComponent(new BoxCollider { Size = new Vector2(0.2f, 0.2f) });
+        return weapon;
+    }
+
+    /// <summary>Live objects made from <paramref name="template"/>, shown or hidden.</summary>
+    public int CountOf(GameObject? template)
+    {
+        int n = 0;
+        foreach (var o in Scene.Objects)
+        {
+            if (o.SourceTemplate == template && o.IsAlive)
+            {
+                n++;
+            }
+        }
+        return n;
+    }
+
+    public IReadOnlyList<string> Log => Fixture.Runtime.Log.Texts;
+
+    public IReadOnlyList<string> PlayedClips => Fixture.Runtime.Audio.PlayedClips;
+
+    public void Dispose() => ArenaWeaponHits.reported = null;
+}

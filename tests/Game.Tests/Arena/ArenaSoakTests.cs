@@ -1,0 +1,56 @@
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Items;
+
+namespace HarpoonArena.Game.Tests.Arena;
+
+public class ArenaSoakTests
+{
+    [Fact]
+    public void Ten_minutes_on_map_1_of_climbing_breaking_and_collecting_leave_nothing_behind_after_a_replay()
+    {
+        using var run = new ArenaRun(seed: 11);
+        var gm = run.Manager;
+        // An upgraded jetpack, so a climb to the highest block never runs dry half way.
+        gm.MAX_CAPACITY_JETPACk = gm.jetpackCapacity = GameManager.JetpackCapacityFor(5);
+        var pilot = new ScriptedPilot(run);
+        int mostBlocks = 0;
+        // Ten minutes of run time; the frame cap only guards against a run that stops advancing.
+        for (int frame = 0; gm.elapsed < 600f - Runtime.FixedDeltaTime * 0.5f; frame++)
+        {
+            Assert.True(frame < 60000, $"the run stalled at {gm.elapsed} s");
+            // The arena is under test here, not the enemies: the pilot never runs out of hit points.
+            run.Player.HP = run.Player.MAX_HP;
+            pilot.Frame();
+            mostBlocks = Math.Max(mostBlocks, gm.blocks.Count);
+            foreach (var block in gm.blocks)
+            {
+                Assert.True(block.GetComponent<ArenaBlock>()!.elapsed < ArenaBlock.Lifetime);
+            }
+        }
+
+        Assert.InRange(gm.elapsed, 599.9f, 600.1f);
+        Assert.InRange(mostBlocks, 1, 3);
+        Assert.True(pilot.StoodOnBlocks >= 8, $"stood on {pilot.StoodOnBlocks} blocks");
+        int broken = run.Log.Count(l => l == "BlockBreak animation complete.");
+        Assert.True(broken >= 8, $"broke {broken} blocks");
+        Assert.Equal(broken, run.PlayedClips.Count(c => c == "BlockBreak"));
+        int bursts = run.CountOf(gm.portalExplosion);
+        Assert.Equal(3, bursts);
+        Assert.True(pilot.PickupsReached >= 3, $"reached {pilot.PickupsReached} pickups");
+
+        gm.Reset();
+        run.Step();
+        Assert.Empty(gm.blocks);
+        Assert.Empty(gm.mapItems);
+        Assert.Empty(gm.powerLevelGOs);
+        var gone = new[] { gm.blockTemplate, gm.solidBlockTemplate, gm.blockExplosionTemplate, gm.food, gm.gem, gm.clock, gm.itemShield, gm.infAmmo, gm.powerLevelTemplate };
+        foreach (var template in gone)
+        {
+            Assert.Equal(0, run.CountOf(template));
+        }
+        // A replay keeps any portal (it closes by itself); the bursts stay, hidden, as the portal rules have it.
+        Assert.All(run.Scene.Objects.Where(o => o.SourceTemplate == gm.portalExplosion), o => Assert.False(o.ActiveSelf));
+        Assert.DoesNotContain(run.Scene.FindAll<Portal>(), p => p.GameObject.IsAlive);
+    }
+}

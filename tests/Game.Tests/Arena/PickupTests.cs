@@ -1,0 +1,214 @@
+using System.Numerics;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Graphics;
+using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Items;
+
+namespace HarpoonArena.Game.Tests.Arena;
+
+public class PickupTests
+{
+    public static TheoryData<int, long> LuckAndSeeds()
+    {
+        var data = new TheoryData<int, long>();
+        for (int luck = 0; luck <= 4; luck++)
+        {
+            for (long seed = 1; seed <= 40; seed += 26)
+            {
+                data.Add(luck, seed);
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LuckAndSeeds))]
+    public void An_ending_block_drops_food_gem_or_clock_from_a_draw_narrowed_by_luck(int luck, long seed)
+    {
+        using var run = new ArenaRun(luck: luck);
+        var gm = run.Manager;
+        int draws = 200;
+        var expected = new List<string?>();
+        var mirror = new GameRandom(seed);
+        run.Fixture.Runtime.Random.Reseed(seed);
+        for (int i = 0; i < draws; i++)
+        {
+            expected.Add(mirror.Range(0, 11 - luck) switch { 5 => "Food", 3 => "Diamond", 0 => "Clock", _ => null });
+            int before = gm.mapItems.Count;
+            gm.AddMapItems(new Vector3(1, 2, 0));
+            if (expected[^1] == null)
+            {
+                Assert.Equal(before, gm.mapItems.Count);
+            }
+            else
+            {
+                var item = gm.mapItems[^1];
+                Assert.Equal(before + 1, gm.mapItems.Count);
+                Assert.Equal(expected[^1], item.Tag);
+                Assert.Equal(new Vector3(1, 2, 0), item.Position);
+                Assert.Equal(0f, item.Rotation);
+            }
+        }
+        // Three kinds out of 11 - luck numbers: with this many draws the share is near 3 / (11 - luck).
+        float share = expected.Count(e => e != null) / (float)draws;
+        Assert.InRange(share, 3f / (11 - luck) - 0.1f, 3f / (11 - luck) + 0.1f);
+    }
+
+    [Theory]
+    [InlineData(0, "Shield", false)]
+    [InlineData(1, null, true)]
+    [InlineData(2, "Ammo", false)]
+    [InlineData(3, "Food", false)]
+    public void A_burst_portal_leaves_one_of_four_pickups_and_the_burst(int draw, string? tag, bool powerLevel)
+    {
+        using var run = new ArenaRun();
+        var gm = run.Manager;
+        run.Fixture.Runtime.Random.Reseed(ArenaDraws.SeedWhoseFirstDrawIs(0, 4, draw));
+        var pos = new Vector3(-2, 2.5f, 0);
+        gm.PortalHit(pos);
+
+        var pickup = powerLevel ? Assert.Single(gm.powerLevelGOs) : Assert.Single(gm.mapItems);
+        Assert.Empty(powerLevel ? gm.mapItems : gm.powerLevelGOs);
+        Assert.Equal(pos, pickup.Position);
+        if (powerLevel)
+        {
+            Assert.NotNull(pickup.GetComponent<PowerLevel>());
+            Assert.Equal(run.Scene.Physics.Layers.IndexOf(GameLayers.PowerLevel), pickup.Layer);
+        }
+        else
+        {
+            Assert.Equal(tag, pickup.Tag);
+            Assert.Equal(run.Scene.Physics.Layers.IndexOf(GameLayers.Item), pickup.Layer);
+        }
+        Assert.Equal(1, run.CountOf(gm.portalExplosion));
+    }
+
+    [Theory]
+    [InlineData("Laser")]
+    [InlineData("Harpoon")]
+    public void A_weapon_bursts_the_portal_and_is_handed_on(string weaponName)
+    {
+        using var run = new ArenaRun();
+        var portal = run.Scene.Instantiate(run.Manager.portal!, new Vector3(0, 1.5f, 0));
+        run.Step(10);
+        var weapon = run.Weapon(weaponName, new Vector3(0.2f, 1.3f, 0));
+        run.Step();
+
+        Assert.True(portal.IsDestroyed);
+        Assert.Equal(new[] { weapon }, run.Reported);
+        Assert.Equal(1, run.Manager.mapItems.Count + run.Manager.powerLevelGOs.Count);
+        Assert.Equal(1, run.CountOf(run.Manager.portalExplosion));
+    }
+
+    [Fact]
+    public void A_portal_left_alone_turns_and_closes_after_40_seconds_without_a_burst()
+    {
+        using var run = new ArenaRun();
+        var portal = run.Scene.Instantiate(run.Manager.portal!, new Vector3(3, 1.5f, 0));
+        run.Step(10);
+        Assert.NotEqual(0f, portal.Rotation);
+        run.Step((int)MathF.Round(40f / Runtime.FixedDeltaTime) - 11);
+        Assert.True(portal.IsAlive);
+        run.Step(2);
+        Assert.True(portal.IsDestroyed);
+        Assert.Equal(0, run.CountOf(run.Manager.portalExplosion));
+        Assert.Empty(run.Manager.mapItems);
+        Assert.Empty(run.Manager.powerLevelGOs);
+    }
+
+    [Fact]
+    public void The_burst_shows_for_its_one_second_clip_then_hides()
+    {
+        using var run = new ArenaRun();
+        run.Manager.PortalHit(new Vector3(0, 2, 0));
+        var burst = run.Scene.Objects.Single(o => o.SourceTemplate == run.Manager.portalExplosion);
+        run.Step(49);
+        Assert.True(burst.ActiveSelf);
+        run.Step(2);
+        Assert.False(burst.ActiveSelf);
+        Assert.True(burst.IsAlive);
+    }
+
+    [Fact]
+    public void An_item_resting_on_a_block_falls_to_the_floor_when_the_block_breaks()
+    {
+        using var run = new ArenaRun();
+        var gm = run.Manager;
+        var block = run.PlaceBlock(new Vector3(2, -1, 0));
+        var gem = run.PlaceItem(gm.gem!, new Vector3(2, 2, 0));
+        run.Run(2);
+        var fallen = gem.GetComponent<Item>()!;
+        Assert.True(fallen.collide);
+        float restY = gem.Position.Y;
+        Assert.InRange(restY, -0.5f, 0f);
+        run.Run(1);
+        Assert.Equal(restY, gem.Position.Y);
+
+        run.Weapon("Harpoon", new Vector3(1.2f, -1, 0));
+        run.Step();
+        Assert.True(block.IsDestroyed);
+        run.Run(2);
+        Assert.False(fallen.collide);
+        Assert.InRange(gem.Position.Y - ArenaLayout.Floor, FallingPickup.RestHeight - fallen.speed * Runtime.FixedDeltaTime, FallingPickup.RestHeight);
+    }
+
+    [Fact]
+    public void A_pickup_never_falls_while_it_rests_on_a_block_and_food_falls_through_blocks()
+    {
+        using var run = new ArenaRun();
+        var gm = run.Manager;
+        var power = run.Scene.Instantiate(gm.powerLevelTemplate!, new Vector3(-2, 3, 0));
+        gm.powerLevelGOs.Add(power);
+        // Set by hand with no block about: only the end of a block contact clears it.
+        power.GetComponent<PowerLevel>()!.collide = true;
+        run.Run(1);
+        Assert.Equal(3f, power.Position.Y);
+
+        // Away from the player, who would eat it on the floor.
+        run.PlaceBlock(new Vector3(3, 0, 0));
+        var food = run.PlaceItem(gm.food!, new Vector3(3, 2, 0));
+        run.Run(3);
+        var rest = food.GetComponent<Food>()!;
+        Assert.Equal(rest.bottom, food.Position.Y);
+        Assert.Equal(ArenaLayout.Floor + food.GetComponent<SpriteRenderer>()!.DrawnSize.Y * 0.5f, rest.bottom, 4);
+    }
+
+    [Fact]
+    public void Food_below_its_resting_height_is_lifted_to_it_at_its_first_step()
+    {
+        using var run = new ArenaRun();
+        var food = run.PlaceItem(run.Manager.food!, new Vector3(1, ArenaLayout.Floor - 1, 0));
+        run.Step();
+        Assert.Equal(food.GetComponent<Food>()!.bottom, food.Position.Y);
+    }
+
+    [Fact]
+    public void The_shield_fades_from_full_to_0_4_then_pulses_between_0_4_and_0_8()
+    {
+        using var run = new ArenaRun();
+        var gm = run.Manager;
+        var shield = gm.shield!;
+        Assert.False(shield.ActiveSelf);
+        Assert.Same(gm.playerT, shield.Parent);
+        gm.ActivePlayerShield(true);
+        var sr = shield.GetComponent<SpriteRenderer>()!;
+        var alphas = new List<float>();
+        for (int i = 0; i < 300; i++)
+        {
+            run.Step();
+            alphas.Add(sr.Color.A);
+        }
+        Assert.Equal(0.99f, alphas[0], 4);
+        int lowest = alphas.IndexOf(alphas.Min());
+        Assert.InRange(lowest, 58, 61);
+        Assert.InRange(alphas.Min(), 0.39f, 0.401f);
+        var pulse = alphas.Skip(lowest).ToList();
+        Assert.InRange(pulse.Max(), 0.8f, 0.811f);
+        Assert.InRange(pulse.Min(), 0.39f, 0.401f);
+        for (int i = 1; i < alphas.Count; i++)
+        {
+            Assert.Equal(0.01f, MathF.Abs(alphas[i] - alphas[i - 1]), 3);
+        }
+        Assert.Equal(Color.White.WithAlpha(sr.Color.A), sr.Color);
+    }
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using HarpoonArena.Game.Art.Sprites;
+using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Weapons;
+
+namespace HarpoonArena.Game.Tests.Weapons;
+
+/// <summary>The harpoon and the grappling hook: strips growing up from where they were launched.</summary>
+public sealed class RopeWeaponTests
+{
+    private static Hook FireHarpoon(WeaponArena arena)
+    {
+        arena.Manager.FirePrimaryWeapon(false);
+        return arena.Shots(WeaponManager.CODE_HOOK)[0].RequireComponent<Hook>();
+    }
+
+    /// <summary>The world span of the drawn part of a strip's picture, bottom to top.</summary>
+    private static (float Bottom, float Top) Drawn(RopeWeapon rope)
+    {
+        var sprite = rope.sr!.Sprite!;
+        var (min, max) = rope.sr.ShownPixels;
+        float scaleY = rope.GameObject.LossyScale.Y;
+        float pictureBottom = rope.GameObject.Position.Y - sprite.Pivot.Y * sprite.Size.Y * scaleY;
+        return (pictureBottom + min.Y / sprite.PixelsPerUnit * scaleY, pictureBottom + max.Y / sprite.PixelsPerUnit * scaleY);
+    }
+
+    [Fact]
+    public void The_harpoon_grows_from_its_launch_height_showing_its_tip_and_its_trigger_covers_what_is_drawn()
+    {
+        var arena = new WeaponArena();
+        var hook = FireHarpoon(arena);
+        float launch = hook.startY;
+        Assert.Equal(arena.Player.GameObject.Position.Y - 0.4f, launch, 4);
+        float lastTop = float.MinValue;
+        for (int i = 0; i < 20; i++)
+        {
+            arena.Steps(1);
+            var (bottom, top) = Drawn(hook);
+            Assert.Equal(launch, bottom, 3);
+            Assert.Equal(hook.Top, top, 3);
+            Assert.True(top > lastTop);
+            lastTop = top;
+            Assert.Equal(SpriteLayout.RopeWeaponHeight, hook.sr!.ShownPixels.Max.Y);
+            var box = hook.box!.Bounds;
+            Assert.Equal(bottom, box.Min.Y, 3);
+            Assert.Equal(top, box.Max.Y, 3);
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(0.5f, 1.5f)]
+    [InlineData(0.75f, 1.75f)]
+    public void The_speed_bonus_makes_the_harpoon_grow_faster(float bonus, float sharesPerSecond)
+    {
+        var arena = new WeaponArena();
+        arena.Manager.hookData.incSpeed = bonus;
+        var hook = FireHarpoon(arena);
+        arena.Steps(1);
+        float first = hook.percentY;
+        arena.Steps(10);
+        Assert.Equal(sharesPerSecond * 10 * Engine.Core.Runtime.FixedDeltaTime, hook.percentY - first, 4);
+    }
+
+    [Fact]
+    public void The_size_bonus_widens_the_harpoon_only_and_it_flickers_every_eighty_milliseconds()
+    {
+        var plain = FireHarpoon(new WeaponArena());
+        var arena = new WeaponArena();
+        arena.Manager.hookData.incScale = 0.5f;
+        var wide = FireHarpoon(arena);
+        Assert.Equal(plain.GameObject.LocalScale.X * 1.5f, wide.GameObject.LocalScale.X, 4);
+        Assert.Equal(plain.GameObject.LocalScale.Y, wide.GameObject.LocalScale.Y, 4);
+
+        var signs = new List<float>();
+        for (int i = 0; i < 8; i++)
+        {
+            arena.Steps(1);
+            signs.Add(MathF.Sign(wide.GameObject.LocalScale.X));
+        }
+        Assert.Equal(new float[] { 1, 1, 1, -1, -1, -1, -1, 1 }, signs);
+    }
+
+    [Fact]
+    public void A_harpoon_reaching_the_top_ends_and_frees_its_shot()
+    {
+        var arena = new WeaponArena();
+        var hook = FireHarpoon(arena);
+        Assert.True(arena.Host.RunUntil(() => hook.GameObject.IsDestroyed, 100));
+        Assert.Equal(0, arena.Manager.firedHookCount);
+        Assert.True(hook.Top >= hook.upLimit);
+    }
+
+    [Fact]
+    public void A_harpoon_whose_top_starts_at_the_limit_ends_at_its_first_step()
+    {
+        var arena = new WeaponArena();
+        var hook = arena.Place<Hook>(arena.Manager.hook, new Vector3(0, ArenaLayout.Top - 1f, 0));
+        arena.Manager.firedHookCount = 1;
+        arena.Steps(1);
+        Assert.True(hook.GameObject.IsDestroyed);
+        Assert.Equal(0, arena.Manager.firedHookCount);
+    }
+
+    [Fact]
+    public void Under_a_solid_block_the_harpoon_ends_and_the_grappling_hook_holds_there_with_its_open_claw()
+    {
+        var arena = new WeaponArena();
+        var p = arena.Player.GameObject.Position;
+        arena.SolidBlock(new Vector3(p.X, p.Y + 2f, 0), new Vector2(2f, 0.5f));
+        var hook = FireHarpoon(arena);
+        arena.Arm(WeaponManager.CODE_GH);
+        arena.Steps(1);
+        var grapple = arena.Shots(WeaponManager.CODE_GH)[0].RequireComponent<GrapplingHook>();
+        var openClaw = grapple.sr!.Sprite;
+
+        Assert.True(arena.Host.RunUntil(() => hook.GameObject.IsDestroyed, 50));
+        Assert.True(arena.Host.RunUntil(() => grapple.hooked, 50));
+        float top = grapple.Top;
+        Assert.True(top < p.Y + 2f);
+        arena.Run(1);
+        Assert.Equal(top, grapple.Top);
+        Assert.Same(openClaw, grapple.sr.Sprite);
+        Assert.True(arena.Host.RunUntil(() => grapple.GameObject.IsDestroyed, 40));
+    }
+
+    [Theory]
+    [InlineData(0f, 1.5f)]
+    [InlineData(0.4f, 2.1f)]
+    public void The_grappling_hook_closes_its_claw_at_the_top_and_holds_for_its_time(float bonus, float holds)
+    {
+        var arena = new WeaponArena();
+        arena.Arm(WeaponManager.CODE_GH).incTime = bonus;
+        arena.Steps(1);
+        var grapple = arena.Shots(WeaponManager.CODE_GH)[0].RequireComponent<GrapplingHook>();
+        Assert.True(arena.Host.RunUntil(() => grapple.hooked, 500));
+        Assert.NotNull(grapple.tile1);
+        Assert.Same(grapple.tile1, grapple.sr!.Sprite);
+        Assert.True(grapple.Top >= grapple.upLimit);
+        var (bottom, _) = Drawn(grapple);
+        Assert.Equal(grapple.startY, bottom, 3);
+
+        int steps = 0;
+        while (!grapple.GameObject.IsDestroyed)
+        {
+            arena.Steps(1);
+            steps++;
+        }
+        Assert.InRange(steps * Engine.Core.Runtime.FixedDeltaTime, holds - 0.021f, holds + 0.021f);
+        Assert.Equal(0, arena.Manager.firedGrapplingHooks);
+    }
+}

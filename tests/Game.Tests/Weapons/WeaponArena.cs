@@ -1,0 +1,186 @@
+using System.Numerics;
+using HarpoonArena.Engine.Audio;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Device;
+using HarpoonArena.Engine.Graphics;
+using HarpoonArena.Engine.Physics;
+using HarpoonArena.Engine.Settings;
+using HarpoonArena.Engine.Testing;
+using HarpoonArena.Game.Art.Sprites;
+using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Enemies;
+using HarpoonArena.Game.Scripts.UI;
+using HarpoonArena.Game.Scripts.Weapons;
+
+namespace HarpoonArena.Game.Tests.Weapons;
+
+/// <summary>
+/// A small arena for the weapons and the pilot's progress: the layers and limits of a run, the real
+/// player and weapon manager with the real weapon templates, a sound manager that counts plays and
+/// an experience bar. The run controller is wired by hand and never set up, so no wave, timer or
+/// block of a run interferes: only what a test puts in the arena touches the player and the weapons.
+/// </summary>
+public sealed class WeaponArena
+{
+    public const string SceneName = "WeaponArena";
+
+    private static readonly string[] Sounds = { "Rifle", "Hurt", "Heart", "Clock" };
+
+    public WeaponArena(string lang = "en", long seed = 1)
+    {
+        Lang = lang;
+        Runtime = new Runtime(new RuntimeOptions { Seed = seed, Settings = new MemorySettingsStore(), Device = new HeadlessDevice(lang) });
+        GameSprites.Register(Runtime.Resources);
+        Runtime.RegisterScene(SceneName, Build);
+        Host = new TestHost(Runtime);
+        Host.Load(SceneName);
+        Host.Frame();
+    }
+
+    public string Lang { get; }
+
+    public Runtime Runtime { get; }
+
+    public TestHost Host { get; }
+
+    public Scene Scene => Runtime.ActiveScene;
+
+    public GameManager Gm { get; private set; } = null!;
+
+    public WeaponManager Manager { get; private set; } = null!;
+
+    public Player Player { get; private set; } = null!;
+
+    public ExpUI ExpBar { get; private set; } = null!;
+
+    public GameObject Shield { get; private set; } = null!;
+
+    private SoundManager sounds = null!;
+
+    private void Build(Scene scene)
+    {
+        var resources = scene.Runtime.Resources;
+        GameLayers.Define(scene.Physics.Layers);
+
+        // Hidden, so its set-up (map, music, waves) never runs; the tests give it what the weapons and the player read.
+        var controller = scene.CreateObject("GameManager");
+        controller.SetActive(false);
+        var gm = controller.AddComponent(new GameManager { lang = Lang });
+        gm.left = Marker(scene, "Left", new Vector3(ArenaLayout.Left, 0, 0));
+        gm.right = Marker(scene, "Right", new Vector3(ArenaLayout.Right, 0, 0));
+        gm.up = Marker(scene, "Up", new Vector3(0, ArenaLayout.Top, 0));
+        gm.bottom = Marker(scene, "Bottom", new Vector3(0, ArenaLayout.Floor, 0));
+        var layers = scene.Physics.Layers;
+        gm.enemyLayer = layers.IndexOf(GameLayers.Enemy);
+        gm.weaponsPlayerLayer = layers.IndexOf(GameLayers.PlayerWeapons);
+        gm.playerLayer = layers.IndexOf(GameLayers.Player);
+        gm.blockLayer = layers.IndexOf(GameLayers.Block);
+        gm.solidBlockLayer = layers.IndexOf(GameLayers.SolidBlock);
+        gm.expLayer = layers.IndexOf(GameLayers.Exp);
+        gm.itemLayer = layers.IndexOf(GameLayers.Item);
+        gm.powerLevelLayer = layers.IndexOf(GameLayers.PowerLevel);
+        gm.portalLayer = layers.IndexOf(GameLayers.Portal);
+        GameManager.instance = gm;
+        Gm = gm;
+
+        var weaponManagerObject = scene.CreateObject("WeaponManager");
+
+        var soundObject = scene.CreateObject("SoundManager");
+        sounds = soundObject.AddComponent(new SoundManager
+        {
+            sounds = Sounds.Select(name => new Sound { name = name, clip = new AudioClip(name, new float[64]) }).ToArray(),
+        });
+
+        Player = GamePlayerData.Build(scene, resources);
+        gm.playerT = Player.GameObject;
+        gm.playerS = Player;
+
+        var bar = scene.CreateObject("ExpUI");
+        var back = scene.CreateObject("ExpBack", bar);
+        back.AddComponent(new SpriteRenderer { Sprite = resources.LoadSprite(SpritePaths.ExpFrame) });
+        var fill = scene.CreateObject("ExpFill", bar);
+        fill.AddComponent(new SpriteRenderer { Sprite = resources.LoadSprite(SpritePaths.ExpFill) });
+        ExpBar = bar.AddComponent(new ExpUI { background = back, foreground = fill });
+        gm.expUI_S = ExpBar;
+
+        Shield = scene.CreateObject("PlayerShield");
+        Shield.SetActive(false);
+        gm.shield = Shield;
+
+        Manager = GameSceneBuilder.AddWeaponManager(scene, gm, weaponManagerObject);
+    }
+
+    private static GameObject Marker(Scene scene, string name, Vector3 position)
+    {
+        var go = scene.CreateObject(name);
+        go.Position = position;
+        return go;
+    }
+
+    /// <summary>Runs fixed steps at time scale 1 (a level-up choice stops the run; tests that go on give it back).</summary>
+    public void Steps(int count) => Host.Frames(count);
+
+    public void Run(double seconds) => Host.RunSeconds(seconds);
+
+    public int Plays(string sound) => sounds.sounds.First(s => s.name == sound).Source!.PlayCount;
+
+    /// <summary>The live shots of one weapon kind the manager has fired.</summary>
+    public List<GameObject> Shots(int code) =>
+        Manager.weapons.Where(w => w.IsAlive && WeaponManager.GetCodeWeapon(w) == code).ToList();
+
+    /// <summary>Makes a kind owned and due at the next fixed step.</summary>
+    public WeaponData Arm(int code)
+    {
+        Manager.UpgradeWeapon(code);
+        var data = Manager.weaponsData[code];
+        data.elapsed = 0.001f;
+        return data;
+    }
+
+    /// <summary>A copy of a weapon template placed by hand and registered as the manager would.</summary>
+    public T Place<T>(GameObject? template, Vector3 position, float rotation = 0f) where T : PlayerWeapon
+    {
+        var go = Scene.Instantiate(template!, position, rotation);
+        Manager.AddWeapon(go);
+        return go.RequireComponent<T>();
+    }
+
+    public GameObject Enemy(Vector3 position, float radius = 0.3f) => Thing("Enemy", GameLayers.Enemy, position, new CircleCollider { Radius = radius });
+
+    public GameObject SolidBlock(Vector3 position, Vector2 size) => Thing("SolidBlock", GameLayers.SolidBlock, position, new BoxCollider { Size = size });
+
+    public GameObject Orb(int points, Vector3? position = null)
+    {
+        var orb = Thing("Orb", GameLayers.Exp, position ?? Player.GameObject.Position, new CircleCollider { Radius = 0.15f });
+        orb.AddComponent(new OrbExp { points = points });
+        Gm.expGOs.Add(orb);
+        return orb;
+    }
+
+    public GameObject Item(string tag, Vector3? position = null)
+    {
+        var item = Thing("Item" + tag, GameLayers.Item, position ?? Player.GameObject.Position, new CircleCollider { Radius = 0.2f });
+        item.Tag = tag;
+        Gm.mapItems.Add(item);
+        return item;
+    }
+
+    private GameObject Thing(string name, string layer, Vector3 position, Collider collider)
+    {
+        var go = Scene.CreateObject(name);
+        go.Layer = Scene.Physics.Layers.IndexOf(layer);
+        go.Position = position;
+        go.AddComponent(collider);
+        return go;
+    }
+
+    /// <summary>The share of the experience bar's fill that is drawn.</summary>
+    public float ExpShown
+    {
+        get
+        {
+            var fill = ExpBar.srF!;
+            return fill.ShownPixels.Max.X / fill.Sprite!.Rect.Width;
+        }
+    }
+}

@@ -1,0 +1,267 @@
+using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Weapons;
+
+namespace HarpoonArena.Game.Tests.Weapons;
+
+public sealed class WeaponManagerTests
+{
+    [Fact]
+    public void A_harpoon_is_refused_silently_while_the_allowed_number_is_alive_and_fires_again_once_one_is_removed()
+    {
+        var arena = new WeaponArena();
+        var m = arena.Manager;
+
+        m.FirePrimaryWeapon(false);
+        m.FirePrimaryWeapon(false);
+
+        Assert.Equal(1, m.firedHookCount);
+        Assert.Single(arena.Shots(WeaponManager.CODE_HOOK));
+        Assert.Equal(1, arena.Plays("Rifle"));
+
+        arena.Gm.RemoveWeapon(arena.Shots(WeaponManager.CODE_HOOK)[0]);
+        arena.Steps(1);
+        m.FirePrimaryWeapon(true);
+
+        Assert.Equal(1, m.firedHookCount);
+        Assert.Equal(2, arena.Plays("Rifle"));
+        var harpoon = arena.Shots(WeaponManager.CODE_HOOK)[0];
+        Assert.Equal(arena.Player.GameObject.Position.X - 0.195f, harpoon.Position.X, 4);
+    }
+
+    [Fact]
+    public void Infinite_ammunition_fires_at_every_press_for_15_seconds_then_the_count_must_drop_below_the_number_again()
+    {
+        var arena = new WeaponArena();
+        var m = arena.Manager;
+        m.SetInfAmmo(true);
+
+        for (int i = 0; i < 3; i++)
+        {
+            m.FirePrimaryWeapon(false);
+        }
+        Assert.Equal(3, m.firedHookCount);
+        Assert.Equal(3, arena.Plays("Rifle"));
+
+        m.elapsedInfAmmo = WeaponManager.InfiniteAmmoTime - 0.01f;
+        arena.Steps(1);
+        Assert.False(m.IsInfAmmo());
+
+        var alive = arena.Shots(WeaponManager.CODE_HOOK);
+        // (harpoons removed so far, whether a press then fires)
+        var table = new (int Removed, bool Fires)[] { (0, false), (2, false), (3, true) };
+        int removed = 0;
+        foreach (var (target, fires) in table)
+        {
+            for (; removed < target; removed++)
+            {
+                arena.Gm.RemoveWeapon(alive[removed]);
+            }
+            int before = arena.Plays("Rifle");
+            m.FirePrimaryWeapon(false);
+            Assert.Equal(fires, arena.Plays("Rifle") == before + 1);
+        }
+        Assert.Equal(1, m.firedHookCount);
+    }
+
+    [Fact]
+    public void Switching_infinite_ammunition_on_again_restarts_its_15_seconds()
+    {
+        var arena = new WeaponArena();
+        var m = arena.Manager;
+        m.SetInfAmmo(true);
+        arena.Run(10);
+        m.SetInfAmmo(true);
+        arena.Run(10);
+        Assert.True(m.IsInfAmmo());
+        arena.Run(5.1);
+        Assert.False(m.IsInfAmmo());
+    }
+
+    public static TheoryData<int> PassThroughKinds => new() { WeaponManager.CODE_ED, WeaponManager.CODE_AXE, WeaponManager.CODE_SAW, WeaponManager.CODE_H, WeaponManager.CODE_R };
+
+    [Theory]
+    [MemberData(nameof(PassThroughKinds))]
+    public void A_thrown_weapon_passes_through_what_reports_it_while_shown_and_ends_once_hidden(int code)
+    {
+        var arena = new WeaponArena();
+        arena.Arm(code);
+        arena.Steps(1);
+        var shot = arena.Shots(code)[0];
+        int fired = FiredCount(arena.Manager, code);
+
+        arena.Gm.RemoveWeapon(shot);
+        arena.Steps(1);
+        Assert.True(shot.IsAlive && shot.ActiveSelf);
+        Assert.Equal(fired, FiredCount(arena.Manager, code));
+
+        shot.SetActive(false);
+        arena.Gm.RemoveWeapon(shot);
+        arena.Steps(1);
+        Assert.True(shot.IsDestroyed);
+        Assert.Equal(fired - 1, FiredCount(arena.Manager, code));
+        Assert.DoesNotContain(shot, arena.Manager.weapons);
+    }
+
+    [Theory]
+    [InlineData(WeaponManager.CODE_HOOK)]
+    [InlineData(WeaponManager.CODE_GH)]
+    [InlineData(WeaponManager.CODE_BU)]
+    public void A_rope_or_bullet_ends_at_the_first_report_and_a_second_report_never_takes_its_count_below_zero(int code)
+    {
+        var arena = new WeaponArena();
+        if (code == WeaponManager.CODE_HOOK)
+        {
+            arena.Manager.FirePrimaryWeapon(false);
+        }
+        else
+        {
+            arena.Arm(code);
+            arena.Steps(1);
+        }
+        var shot = arena.Shots(code)[0];
+        Assert.Equal(1, FiredCount(arena.Manager, code));
+
+        arena.Gm.RemoveWeapon(shot);
+        arena.Gm.RemoveWeapon(shot);
+        arena.Steps(1);
+
+        Assert.True(shot.IsDestroyed);
+        Assert.Equal(0, FiredCount(arena.Manager, code));
+    }
+
+    [Fact]
+    public void Lasers_and_orbs_are_never_removed_and_a_report_of_something_that_is_no_weapon_still_removes_it()
+    {
+        var arena = new WeaponArena();
+        var permanent = arena.Manager.laserData.weapons.Concat(arena.Manager.orbitalData.weapons).ToList();
+        foreach (var weapon in permanent)
+        {
+            arena.Gm.RemoveWeapon(weapon);
+        }
+        var stranger = arena.Enemy(new System.Numerics.Vector3(3, 3, 0));
+        arena.Gm.RemoveWeapon(stranger);
+        arena.Steps(1);
+
+        Assert.All(permanent, w => Assert.True(w.IsAlive));
+        Assert.True(arena.Manager.laserData.weapons[0].ActiveSelf);
+        Assert.True(stranger.IsDestroyed);
+        Assert.Equal(-1, WeaponManager.GetCodeWeapon(stranger));
+    }
+
+    [Theory]
+    [InlineData(WeaponManager.CODE_ED)]
+    [InlineData(WeaponManager.CODE_AXE)]
+    public void A_pair_fires_again_only_once_both_of_its_objects_are_gone(int code)
+    {
+        var arena = new WeaponArena();
+        var data = arena.Arm(code);
+        arena.Steps(1);
+        var pair = arena.Shots(code);
+        Assert.Equal(2, pair.Count);
+        Assert.Equal(2, FiredCount(arena.Manager, code));
+        float countdown = data.elapsed;
+
+        pair[0].SetActive(false);
+        arena.Gm.RemoveWeapon(pair[0]);
+        arena.Steps(10);
+        Assert.Equal(countdown, data.elapsed);
+
+        pair[1].SetActive(false);
+        arena.Gm.RemoveWeapon(pair[1]);
+        arena.Steps(10);
+        Assert.Equal(countdown - 10 * Engine.Core.Runtime.FixedDeltaTime, data.elapsed, 3);
+    }
+
+    [Fact]
+    public void A_kind_that_is_not_owned_does_not_count_down_at_all()
+    {
+        var arena = new WeaponArena();
+        var before = arena.Manager.weaponsData.Select(d => d.elapsed).ToArray();
+        arena.Run(20);
+        Assert.Equal(before, arena.Manager.weaponsData.Select(d => d.elapsed).ToArray());
+        Assert.Empty(arena.Manager.weapons);
+    }
+
+    [Fact]
+    public void A_cooldown_upgrade_shortens_the_wait_after_each_firing()
+    {
+        var arena = new WeaponArena();
+        var data = arena.Arm(WeaponManager.CODE_H);
+        arena.Manager.UpgradeWeapon(WeaponManager.CODE_H);
+        arena.Steps(1);
+        Assert.Equal(12f * 0.85f, data.elapsed, 4);
+    }
+
+    [Fact]
+    public void The_bullet_is_turned_towards_a_live_enemy()
+    {
+        var arena = new WeaponArena();
+        var enemy = arena.Enemy(new System.Numerics.Vector3(-4, 3.5f, 0));
+        arena.Gm.enemies.Add(enemy);
+        arena.Arm(WeaponManager.CODE_BU);
+        arena.Steps(1);
+        var bullet = arena.Shots(WeaponManager.CODE_BU)[0];
+        var from = arena.Player.GameObject.Position;
+        float expected = MathF.Atan2(3.5f - from.Y, -4f - from.X) * 57.29578f;
+        Assert.Equal(expected, bullet.Rotation, 2);
+    }
+
+    [Fact]
+    public void Nothing_fires_or_counts_while_the_run_is_over()
+    {
+        var arena = new WeaponArena();
+        var data = arena.Arm(WeaponManager.CODE_SAW);
+        arena.Manager.SetInfAmmo(true);
+        arena.Gm.GameOver = true;
+        arena.Run(1);
+        Assert.Empty(arena.Shots(WeaponManager.CODE_SAW));
+        Assert.Equal(0.001f, data.elapsed);
+        Assert.Equal(0f, arena.Manager.elapsedInfAmmo);
+    }
+
+    [Fact]
+    public void Reset_leaves_only_the_harpoon_owned_no_shot_alive_and_the_lasers_and_orbs_made_anew()
+    {
+        var arena = new WeaponArena();
+        var m = arena.Manager;
+        foreach (int code in new[] { WeaponManager.CODE_LASER, WeaponManager.CODE_OB, WeaponManager.CODE_BU, WeaponManager.CODE_HOOK })
+        {
+            m.UpgradeWeapon(code);
+        }
+        m.FirePrimaryWeapon(false);
+        m.FirePrimaryWeapon(false);
+        arena.Run(14);
+        var oldLasers = m.laserData.weapons.ToList();
+
+        m.Reset();
+        arena.Steps(1);
+
+        Assert.Equal(new[] { WeaponManager.CODE_HOOK }, m.selectedWeapons);
+        Assert.Equal(new[] { 1, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, m.levelWeapons.Select(l => l.level));
+        Assert.Empty(m.weapons);
+        Assert.All(new[] { m.firedHookCount, m.firedEnergyDiscs, m.firedGrapplingHooks, m.firedAxes, m.firedSaws, m.firedBullets, m.firedHammers, m.firedRad }, c => Assert.Equal(0, c));
+        Assert.All(oldLasers, l => Assert.True(l.IsDestroyed));
+        Assert.Equal(2, m.laserData.weapons.Count);
+        Assert.True(m.laserData.active && !m.laserData.enabled && m.laserData.elapsed == 1f && m.laserData.number == 1);
+        Assert.True(m.orbitalData.active && m.orbitalData.elapsed == 7f);
+        Assert.All(m.orbitalData.weapons, o => Assert.False(o.ActiveSelf));
+        Assert.Same(m.hookData, m.weaponsData[WeaponManager.CODE_HOOK]);
+        Assert.Same(m.laserData, m.weaponsData[WeaponManager.CODE_LASER]);
+
+        m.FirePrimaryWeapon(false);
+        Assert.Single(arena.Shots(WeaponManager.CODE_HOOK));
+    }
+
+    internal static int FiredCount(WeaponManager m, int code) => code switch
+    {
+        WeaponManager.CODE_HOOK => m.firedHookCount,
+        WeaponManager.CODE_GH => m.firedGrapplingHooks,
+        WeaponManager.CODE_ED => m.firedEnergyDiscs,
+        WeaponManager.CODE_AXE => m.firedAxes,
+        WeaponManager.CODE_SAW => m.firedSaws,
+        WeaponManager.CODE_BU => m.firedBullets,
+        WeaponManager.CODE_H => m.firedHammers,
+        WeaponManager.CODE_R => m.firedRad,
+        _ => throw new ArgumentOutOfRangeException(nameof(code)),
+    };
+}
