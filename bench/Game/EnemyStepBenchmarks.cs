@@ -49,7 +49,7 @@ public class EnemyStepBenchmarks
             manager.timeText = null;
         }
         // Nobody plays: the pilot must outlast the crowd for the scene to stay the same.
-        manager.playerS!.HP = int.MaxValue / 2;
+        manager.playerS!.MAX_HP = manager.playerS.HP = int.MaxValue / 2;
 
         var random = runtime.Random;
         var kinds = manager.templates.Take(10).ToArray();
