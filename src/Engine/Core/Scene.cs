@@ -198,7 +198,7 @@ public sealed class Scene
     private void Register(Component component)
     {
         components.Add(component);
-        var traits = ComponentTraits.Of(component.GetType());
+        var traits = component.Traits;
         if (traits.NeedsStart)
         {
             awaitingStart.Add(component);
