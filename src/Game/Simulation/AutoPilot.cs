@@ -43,6 +43,9 @@ public sealed class AutoPilot
     private Dictionary<GameObject, Vector3> seen = new();
     private Dictionary<GameObject, Vector3> seenNow = new();
     private readonly List<(Vector3 Position, Vector3 Velocity, float Radius)> threats = new();
+    // Where each threat will be at each look-ahead time (threat by threat, time by time), and its reach.
+    private Vector2[] ahead = new Vector2[64 * 4];
+    private float[] reach = new float[64];
     private int fireCooldownFrames;
     private int pickCooldownFrames;
     private Vector3 lastPilot;
@@ -143,6 +146,11 @@ public sealed class AutoPilot
         float ceiling = gm.up!.Position.Y;
         bool canFly = gm.jetpackCapacity > 0.3f;
         float preferred = PreferredWalk(gm, p);
+        if (threats.Count == 0)
+        {
+            return (preferred, false);
+        }
+        PredictThreats(floor);
         float bestDanger = float.MaxValue;
         (float, bool) best = (preferred, false);
         for (int fly = 0; fly < (canFly ? 2 : 1); fly++)
@@ -163,17 +171,22 @@ public sealed class AutoPilot
     }
 
     /// <summary>How close the enemies come along one way of going.</summary>
-    private float DangerOf(Vector3 p, int walk, bool fly, float floor, float left, float right, float ceiling)
+    /// <summary>Each threat's place at each look-ahead time, worked out once for all six ways of going.</summary>
+    private void PredictThreats(float floor)
     {
-        float danger = 0;
-        for (int h = 0; h < Horizon.Length; h++)
+        int count = threats.Count;
+        if (reach.Length < count)
         {
-            float t = Horizon[h];
-            float x = Math.Clamp(p.X + walk * walkSpeed * t, left + PilotRadius, right - PilotRadius);
-            float y = fly ? MathF.Min(p.Y + JetpackRise * t, ceiling - PilotRadius) : MathF.Max(p.Y - Fall * t, floor + 0.45f);
-            float weight = 1f / (1 + h);
-            foreach (var (position, velocity, radius) in threats)
+            reach = new float[count * 2];
+            ahead = new Vector2[count * 2 * Horizon.Length];
+        }
+        for (int i = 0; i < count; i++)
+        {
+            var (position, velocity, radius) = threats[i];
+            reach[i] = radius + PilotRadius + Margin;
+            for (int h = 0; h < Horizon.Length; h++)
             {
+                float t = Horizon[h];
                 float ex = position.X + velocity.X * t;
                 float ey = position.Y + velocity.Y * t;
                 // A ball heading into the floor comes back up from it.
@@ -181,11 +194,31 @@ public sealed class AutoPilot
                 {
                     ey = 2 * (floor + radius) - ey;
                 }
-                float dx = ex - x, dy = ey - y;
-                float gap = MathF.Sqrt(dx * dx + dy * dy) - radius - PilotRadius;
-                if (gap < Margin)
+                ahead[i * Horizon.Length + h] = new Vector2(ex, ey);
+            }
+        }
+    }
+
+    private float DangerOf(Vector3 p, int walk, bool fly, float floor, float left, float right, float ceiling)
+    {
+        float danger = 0;
+        int count = threats.Count;
+        for (int h = 0; h < Horizon.Length; h++)
+        {
+            float t = Horizon[h];
+            float x = Math.Clamp(p.X + walk * walkSpeed * t, left + PilotRadius, right - PilotRadius);
+            float y = fly ? MathF.Min(p.Y + JetpackRise * t, ceiling - PilotRadius) : MathF.Max(p.Y - Fall * t, floor + 0.45f);
+            float weight = 1f / (1 + h);
+            for (int i = 0; i < count; i++)
+            {
+                var e = ahead[i * Horizon.Length + h];
+                float dx = e.X - x, dy = e.Y - y;
+                float d2 = dx * dx + dy * dy;
+                float r = reach[i];
+                // Only threats within reach count; the square root is taken for those few.
+                if (d2 < r * r)
                 {
-                    danger += weight * (Margin - gap);
+                    danger += weight * (r - MathF.Sqrt(d2));
                 }
             }
             // Walls corner the pilot: keep some room on both sides.
