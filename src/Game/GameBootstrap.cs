@@ -5,8 +5,8 @@ namespace HarpoonArena.Game;
 /// <summary>Builds a runtime with every scene and asset of the game registered.</summary>
 public static class GameBootstrap
 {
-    /// <summary>The scene the game opens with.</summary>
-    public const string FirstScene = SandboxScene.Name;
+    /// <summary>The scene the game opens with: the main menu, which also does the first-run set-up.</summary>
+    public const string FirstScene = GameScenes.Main;
 
     public static Runtime CreateRuntime(RuntimeOptions options)
     {

@@ -1,13 +1,32 @@
 using HarpoonArena.Engine.Core;
+using HarpoonArena.Game.Scripts;
 
 namespace HarpoonArena.Game;
 
-/// <summary>Registers every scene of the game with a runtime.</summary>
+/// <summary>The six scenes of the game by name, and their registration with a runtime.</summary>
 public static class GameScenes
 {
+    public const string Main = "MainScene";
+    public const string Map = "MapScene";
+    public const string Game = GameSceneBuilder.Name;
+    public const string Shop = "ShopScene";
+    public const string Options = "OptionsScene";
+    public const string Credits = "CreditsScene";
+
     public static void Register(Runtime runtime)
     {
-        runtime.RegisterScene(SandboxScene.Name, SandboxScene.Build);
-        runtime.RegisterScene(GameSceneBuilder.Name, GameSceneBuilder.Build);
+        runtime.RegisterScene(Main, MainSceneBuilder.Build);
+        runtime.RegisterScene(Map, MapSceneBuilder.Build);
+        runtime.RegisterScene(Game, BuildGameScene);
+        runtime.RegisterScene(Shop, ShopSceneBuilder.Build);
+        runtime.RegisterScene(Options, OptionsSceneBuilder.Build);
+        runtime.RegisterScene(Credits, CreditsSceneBuilder.Build);
+    }
+
+    /// <summary>The run's scene data, with the Escape key that pauses and resumes the run beside its controller.</summary>
+    private static void BuildGameScene(Scene scene)
+    {
+        GameSceneBuilder.Build(scene);
+        scene.FindRequired("GameManager").AddComponent<PauseKey>();
     }
 }

@@ -1,0 +1,75 @@
+using System.Numerics;
+using HarpoonArena.Engine.Audio;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Graphics;
+using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Art.Sprites;
+using HarpoonArena.Game.Audio;
+using HarpoonArena.Game.Scripts.MainMenu;
+
+namespace HarpoonArena.Game;
+
+/// <summary>
+/// The main menu ("MainScene"): the game's name, the four entries in a column over the calm middle
+/// of the backdrop, the language switch in the upper right corner, three decoration enemies (a ball,
+/// a star and a hexagon, four copies each) and the menu music.
+/// </summary>
+public static class MainSceneBuilder
+{
+    public const string GameName = "HARPOON ARENA";
+
+    private static readonly Vector2 PlaySize = new(420, 104);
+    private static readonly Vector2 EntrySize = new(360, 86);
+
+    /// <summary>The entries' centres, top to bottom: play is the largest and first.</summary>
+    private static readonly float[] EntryHeights = { 60, -56, -160, -264 };
+
+    private static readonly Vector2 LanguageSize = new(180, 62);
+    private static readonly Vector2 SpanishPosition = new(470, 312);
+    private static readonly Vector2 EnglishPosition = new(662, 312);
+
+    /// <summary>The menu music sits under the effects of a run.</summary>
+    private const float MusicVolume = 0.6f;
+
+    public static void Build(Scene scene)
+    {
+        var kit = new MenuSceneKit(scene);
+        var canvas = kit.Canvas;
+        kit.Ui.Label(canvas, "GameName", new Vector2(0, 208), new Vector2(1100, 130), GameName, 112, TextAlign.Center, MenuSceneKit.TitleColor);
+
+        var music = scene.CreateObject("Music");
+        var source = music.AddComponent(new AudioSource { Clip = kit.Resources.LoadClip(SoundLibrary.MainMenuMusicPath), Volume = MusicVolume, Loop = true });
+
+        var manager = new MainMenuSceneManager
+        {
+            playButton = kit.Button(canvas, "PlayButton", new Vector2(0, EntryHeights[0]), PlaySize, "Play", 52),
+            optionsButton = kit.Button(canvas, "OptionsButton", new Vector2(0, EntryHeights[1]), EntrySize, "Options"),
+            shopButton = kit.Button(canvas, "ShopButton", new Vector2(0, EntryHeights[2]), EntrySize, "Upgrades"),
+            creditsButton = kit.Button(canvas, "CreditsButton", new Vector2(0, EntryHeights[3]), EntrySize, "Credits"),
+            esButton = kit.Button(canvas, "EsButton", SpanishPosition, LanguageSize, "Español", 30),
+            enButton = kit.Button(canvas, "EnButton", EnglishPosition, LanguageSize, "English", 30),
+            enemies = DecorationTemplates(scene, kit),
+            sourceMusic = source,
+        };
+        scene.CreateObject("MainMenuSceneManager").AddComponent(manager);
+    }
+
+    /// <summary>One big enemy of each gliding or bouncing family; the menu halves their scale.</summary>
+    private static GameObject[] DecorationTemplates(Scene scene, MenuSceneKit kit) => new[]
+    {
+        // A ball bounces as in a run: gravity 0.1 per step, back up from the floor at 9.
+        Decoration(scene, kit, "MenuBall", SpritePaths.Ball(0), new MenuEnemy { speed = 1f, gravity = 0.1f, floorBounce = 9f, velocity = new Vector2(1.1f, 1.2f) }),
+        // A star glides diagonally and spins 5 degrees a step.
+        Decoration(scene, kit, "MenuStar", SpritePaths.Star(2), new MenuEnemy { speed = 1f, velocity = new Vector2(2f, 1f), spinPerStep = 5f }),
+        // A hexagon glides on the diagonal at its speed on both axes.
+        Decoration(scene, kit, "MenuHexagon", SpritePaths.Hexagon(4), new MenuEnemy { speed = 1.4f, velocity = new Vector2(1f, 1f) }),
+    };
+
+    private static GameObject Decoration(Scene scene, MenuSceneKit kit, string name, string spritePath, MenuEnemy motion)
+    {
+        var template = scene.CreateTemplate(name);
+        template.AddComponent(new SpriteRenderer { Sprite = kit.Resources.LoadSprite(spritePath) });
+        template.AddComponent(motion);
+        return template;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Globalization;
+using System.Numerics;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Graphics;
+using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Art.Maps;
+using HarpoonArena.Game.Art.Sprites;
+using HarpoonArena.Game.Scripts.MapMenu;
+
+namespace HarpoonArena.Game;
+
+/// <summary>
+/// The map selection ("MapScene"): six cards in two rows of three, each with its map's picture and
+/// name; a locked card is greyed and shows a padlock over its picture. The back button returns to
+/// the main menu.
+/// </summary>
+public static class MapSceneBuilder
+{
+    private static readonly Vector2 CardSize = new(400, 236);
+    private const float CardSpacingX = 444f;
+    private static readonly float[] RowHeights = { 112, -148 };
+
+    /// <summary>The picture fills the card above its name, in the pictures' own 1520 × 720 shape.</summary>
+    private static readonly Vector2 ThumbnailPosition = new(0, 20);
+    private static readonly Vector2 ThumbnailSize = new(364, 172);
+    private static readonly Vector2 NamePosition = new(0, -91);
+    private static readonly Vector2 NameSize = new(360, 42);
+
+    /// <summary>A locked map's picture is darkened by the dark panel picture laid over it, so the padlock stands out.</summary>
+    private static readonly Color LockVeil = new(1f, 1f, 1f, 0.95f);
+    private static readonly Vector2 LockSize = new(88, 88);
+
+    public static void Build(Scene scene)
+    {
+        var kit = new MenuSceneKit(scene);
+        var manager = new MapMenuManager { title = kit.Title("SELECT MAP") };
+        var cards = new Button[MapPictures.Paths.Length];
+        for (int i = 0; i < cards.Length; i++)
+        {
+            var position = new Vector2((i % 3 - 1) * CardSpacingX, RowHeights[i / 3]);
+            cards[i] = Card(kit, i, position);
+        }
+        manager.level1B = cards[0];
+        manager.level2B = cards[1];
+        manager.level3B = cards[2];
+        manager.level4B = cards[3];
+        manager.level5B = cards[4];
+        manager.level6B = cards[5];
+        manager.backButton = kit.BackButton();
+        scene.CreateObject("MapMenuManager").AddComponent(manager);
+    }
+
+    private static Button Card(MenuSceneKit kit, int mapIndex, Vector2 position)
+    {
+        var ui = kit.Ui;
+        string name = "Level" + (mapIndex + 1).ToString(CultureInfo.InvariantCulture);
+        var card = ui.Button(kit.Canvas, name + "B", position, CardSize, "");
+        var go = card.GameObject;
+        ui.Label(go, name + "Text", NamePosition, NameSize, "Map " + (mapIndex + 1).ToString(CultureInfo.InvariantCulture), 34);
+        ui.Image(go, name + "Picture", ThumbnailPosition, ThumbnailSize, kit.Resources.LoadSprite(MapPictures.Paths[mapIndex]));
+        var locked = ui.Image(go, name + "Locked", ThumbnailPosition, ThumbnailSize, kit.PanelSprite, LockVeil, SpriteLayout.PanelBorder).GameObject;
+        ui.Image(locked, name + "Lock", Vector2.Zero, LockSize, kit.Resources.LoadSprite(SpritePaths.Lock));
+        locked.SetActive(false);
+        kit.Dress(card, locked);
+        return card;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Globalization;
+using System.Numerics;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Graphics;
+using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Art.Sprites;
+using HarpoonArena.Game.Scripts.ShopMenu;
+
+namespace HarpoonArena.Game;
+
+/// <summary>
+/// The upgrade shop ("ShopScene"): the diamonds total in the upper right corner and, on a panel, one
+/// row per track: its buy button, one medal per level and the price of the next level.
+/// </summary>
+public static class ShopSceneBuilder
+{
+    private static readonly float[] RowHeights = { 168, 58, -52, -162 };
+    private static readonly Vector2 PanelPosition = new(0, 3);
+    private static readonly Vector2 PanelSize = new(1440, 480);
+
+    private static readonly Vector2 BuyButtonSize = new(290, 86);
+    private const float BuyButtonX = -535f;
+
+    /// <summary>Medals run left to right from the first one's centre; twelve fit before the price.</summary>
+    private const float FirstMedalX = -330f;
+    private const float MedalSpacing = 52f;
+    private static readonly Vector2 MedalSize = new(50, 50);
+
+    private const float PriceIconX = 360f;
+    private static readonly Vector2 PriceIconSize = new(46, 46);
+    private static readonly Vector2 PriceTextPosition = new(490, 0);
+    private static readonly Vector2 PriceTextSize = new(200, 56);
+
+    private static readonly Vector2 DiamondsIconPosition = new(520, 300);
+    private static readonly Vector2 DiamondsIconSize = new(60, 60);
+    private static readonly Vector2 DiamondsTextPosition = new(655, 300);
+    private static readonly Vector2 DiamondsTextSize = new(190, 64);
+
+    public static void Build(Scene scene)
+    {
+        var kit = new MenuSceneKit(scene);
+        var diamond = kit.Resources.LoadSprite(SpritePaths.DiamondCounter);
+        var manager = new ShopManager();
+        manager.title = kit.Title("UPGRADES");
+        kit.Ui.Image(kit.Canvas, "DiamondsIcon", DiamondsIconPosition, DiamondsIconSize, diamond).PreserveAspect = true;
+        manager.diamondsText = kit.Ui.Label(kit.Canvas, "DiamondsText", DiamondsTextPosition, DiamondsTextSize, "0", 52, TextAlign.Left, MenuSceneKit.TitleColor);
+        var panel = kit.Panel("TracksPanel", PanelPosition, PanelSize);
+
+        var hp = Track(kit, panel, diamond, "Hp", RowHeights[0], "Health", manager.HPPrices.Length);
+        (manager.hpButton, manager.hpUpgrades, manager.hpText, manager.hpPriceIcon) = hp;
+        var velocity = Track(kit, panel, diamond, "Velocity", RowHeights[1], "Speed", manager.VelocityPrices.Length);
+        (manager.velocityButton, manager.velUpgrades, manager.velText, manager.velPriceIcon) = velocity;
+        var energy = Track(kit, panel, diamond, "Jetpack", RowHeights[2], "Jetpack", manager.EnergyPrices.Length);
+        (manager.jetpackButton, manager.energyUpgrades, manager.EText, manager.EPriceIcon) = energy;
+        var luck = Track(kit, panel, diamond, "Luck", RowHeights[3], "Luck", manager.luckPrices.Length);
+        (manager.luckButton, manager.luckUpgrades, manager.luckText, manager.luckPriceIcon) = luck;
+
+        manager.backButton = kit.BackButton();
+        scene.CreateObject("ShopManager").AddComponent(manager);
+    }
+
+    /// <summary>One track's row with one medal per level of its price list, positioned relative to the panel's centre.</summary>
+    private static (Button Buy, GameObject[] Medals, UiLabel Price, GameObject PriceIcon) Track(MenuSceneKit kit, GameObject panel, Sprite diamond, string name, float y, string caption, int levels)
+    {
+        var ui = kit.Ui;
+        var panelCentre = panel.GetComponent<UiRect>()!.AnchoredPosition;
+        var row = ui.Element(panel, name + "Row", new Vector2(0, y) - panelCentre, new Vector2(PanelSize.X, BuyButtonSize.Y));
+        var buy = kit.Button(row, name + "Button", new Vector2(BuyButtonX, 0), BuyButtonSize, caption);
+        var medals = new GameObject[levels];
+        for (int i = 0; i < levels; i++)
+        {
+            var medal = ui.Image(row, name + "Medal" + i.ToString(CultureInfo.InvariantCulture), new Vector2(FirstMedalX + i * MedalSpacing, 0), MedalSize, null);
+            medal.PreserveAspect = true;
+            medals[i] = medal.GameObject;
+        }
+        var icon = ui.Image(row, name + "PriceIcon", new Vector2(PriceIconX, 0), PriceIconSize, diamond);
+        icon.PreserveAspect = true;
+        var price = ui.Label(row, name + "Price", PriceTextPosition, PriceTextSize, "", 44, TextAlign.Left);
+        return (buy, medals, price, icon.GameObject);
+    }
+}

@@ -1,0 +1,145 @@
+using HarpoonArena.Game.Scripts.MainMenu;
+
+namespace HarpoonArena.Game.Scripts;
+
+/// <summary>
+/// The end of a run and the pause: pause and resume (from the button, the Escape key and the
+/// application going to the background), game over, map cleared with its unlock, the diamonds of a
+/// run, the buttons that leave the game scene and the run screens' Spanish texts.
+/// </summary>
+public sealed partial class GameManager
+{
+    /// <summary>The highest map index; clearing it unlocks nothing.</summary>
+    private const int LAST_MAP = MAX_LEVELS - 1;
+
+    partial void PauseGame()
+    {
+        Runtime.TimeScale = 0f;
+        canvasUI?.SetActive(false);
+        canvasPause?.SetActive(true);
+        JetpackOff();
+    }
+
+    partial void ResumeGame()
+    {
+        Runtime.TimeScale = 1f;
+        canvasUI?.SetActive(true);
+        canvasPause?.SetActive(false);
+    }
+
+    /// <summary>
+    /// The run may be paused by itself (background) or by the Escape key only while it is being
+    /// played: not during the level-up choice, which already stops it, nor once it has ended.
+    /// </summary>
+    private bool CanPauseNow =>
+        (gameState == State.playing || gameState == State.countdown) &&
+        !(canvasLevelUp?.ActiveSelf ?? false) &&
+        !(canvasPause?.ActiveSelf ?? false);
+
+    /// <summary>Going to the background pauses the run; coming back changes nothing.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && CanPauseNow)
+        {
+            PauseGame();
+        }
+    }
+
+    /// <summary>The Escape key (or the gamepad's back button): pauses a run being played, resumes a paused one.</summary>
+    public void EscapePressed()
+    {
+        if (canvasPause?.ActiveSelf ?? false)
+        {
+            ResumeGame();
+        }
+        else if (CanPauseNow)
+        {
+            PauseGame();
+        }
+    }
+
+    /// <summary>Leaving from the pause screen: the run's diamonds are not saved.</summary>
+    partial void ExitGame()
+    {
+        Runtime.LoadScene(GameScenes.Main);
+        if (Runtime.TimeScale == 0f)
+        {
+            Runtime.TimeScale = 1f;
+        }
+    }
+
+    partial void EndRunLost()
+    {
+        GameOver = true;
+        gameState = State.gameover;
+        canvasGameOver?.SetActive(true);
+        canvasUI?.SetActive(false);
+        if (musicValue == 1)
+        {
+            sourceMusic?.Stop();
+        }
+        SoundManager.instance?.PlaySound("Grunt");
+        SaveDiamonds();
+    }
+
+    /// <summary>Entered from the run loop once the run time is over and no enemy is left.</summary>
+    partial void ClearLevel()
+    {
+        endCanvas?.SetActive(true);
+        gameState = State.cleared;
+        if (musicValue == 1)
+        {
+            sourceMusic?.Stop();
+            SoundManager.instance?.PlaySound("ClearLevel");
+        }
+        SaveDiamonds();
+        int next = selectedMap + 1;
+        if (next <= LAST_MAP && next > Preferences.Preferences.GetUnlockedMaps())
+        {
+            Preferences.Preferences.SetUnlockedMaps(next);
+        }
+        DestroyAll(enemies);
+        DestroyAll(expGOs);
+    }
+
+    /// <summary>Adds the diamonds collected in this run to the stored total.</summary>
+    public void SaveDiamonds()
+    {
+        int collected = playerS?.diamondsMap ?? 0;
+        Preferences.Preferences.SetDiamonds(Preferences.Preferences.GetDiamonds() + collected);
+    }
+
+    partial void HomeButton() => LeaveTo(GameScenes.Main);
+
+    /// <summary>The game-over screen's continue button has nothing to offer; the scene data does not show it.</summary>
+    partial void Continue()
+    {
+    }
+
+    partial void EndHome() => LeaveTo(GameScenes.Main);
+
+    partial void EndShop() => LeaveTo(GameScenes.Shop);
+
+    partial void EndMap() => LeaveTo(GameScenes.Map);
+
+    private void LeaveTo(string scene)
+    {
+        Runtime.LoadScene(scene);
+        Runtime.TimeScale = 1f;
+    }
+
+    partial void ChangeLang()
+    {
+        MenuText.Set(endHomeButton, "Salir");
+        MenuText.Set(endShopButton, "Mejoras");
+        MenuText.Set(endMapButton, "Mapas");
+        MenuText.Set(finalText, "Misión cumplida");
+        MenuText.Set(homeButtonGameOver, "Salir");
+        MenuText.Set(replayButton, "Reintentar");
+        MenuText.Set(continueButton, "Continuar(AD)");
+        MenuText.Set(goText, "Misión fallida");
+        MenuText.Set(resumeButton, "Volver");
+        MenuText.Set(backButton, "Salir");
+        MenuText.Set(pauseText, "Pausa");
+    }
+}

@@ -1,0 +1,103 @@
+using System.Globalization;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Input;
+using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Scripts.MainMenu;
+
+namespace HarpoonArena.Game.Scripts.MapMenu;
+
+using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
+
+/// <summary>
+/// The map selection: one card per map. The first map is always open and clearing a map opens the
+/// next; a locked card cannot be chosen. Choosing a map stores it and starts a run on it.
+/// </summary>
+public sealed class MapMenuManager : Component
+{
+    public Button? level1B, level2B, level3B, level4B, level5B, level6B;
+    public int selectedMap;
+    public int unlockedMaps;
+    public List<Button> buttons = new();
+    public string lang = "en";
+    public UiLabel? title;
+
+    /// <summary>Back to the main menu (Escape does the same).</summary>
+    public Button? backButton;
+
+    protected override void Start()
+    {
+        buttons = new List<Button>();
+        foreach (var button in new[] { level1B, level2B, level3B, level4B, level5B, level6B })
+        {
+            if (button != null)
+            {
+                buttons.Add(button);
+            }
+        }
+        level1B?.AddClickListener(level1Selected);
+        level2B?.AddClickListener(level2Selected);
+        level3B?.AddClickListener(level3Selected);
+        level4B?.AddClickListener(level4Selected);
+        level5B?.AddClickListener(level5Selected);
+        level6B?.AddClickListener(level6Selected);
+        backButton?.AddClickListener(BackButtonClick);
+        unlockedMaps = Preferences.GetUnlockedMaps();
+        lang = Preferences.GetLang();
+        if (lang == "es")
+        {
+            ChangeLang();
+        }
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            if (i > unlockedMaps)
+            {
+                buttons[i].Enabled = false;
+                buttons[i].Interactable = false;
+            }
+        }
+    }
+
+    public void level1Selected() => Choose(0);
+
+    public void level2Selected() => Choose(1);
+
+    public void level3Selected() => Choose(2);
+
+    public void level4Selected() => Choose(3);
+
+    public void level5Selected() => Choose(4);
+
+    public void level6Selected() => Choose(5);
+
+    private void Choose(int mapIndex)
+    {
+        selectedMap = mapIndex;
+        PlayMap();
+    }
+
+    private void PlayMap()
+    {
+        Preferences.SaveSelectedMap(selectedMap);
+        Runtime.LoadScene(GameScenes.Game);
+    }
+
+    public void BackButtonClick() => Runtime.LoadScene(GameScenes.Main);
+
+    protected override void OnKeyDown(Key key)
+    {
+        if (key == Key.Escape)
+        {
+            BackButtonClick();
+        }
+    }
+
+    private void ChangeLang()
+    {
+        MenuText.Set(title, "SELECCIONA    MAPA");
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            MenuText.Set(buttons[i], "Mapa  " + (i + 1).ToString(CultureInfo.InvariantCulture));
+        }
+        MenuText.Set(backButton, "Volver");
+    }
+}

@@ -1,0 +1,86 @@
+using HarpoonArena.Engine.Input;
+using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.CreditsMenu;
+using HarpoonArena.Game.Scripts.MainMenu;
+using HarpoonArena.Game.Scripts.MapMenu;
+using HarpoonArena.Game.Scripts.OptionsMenu;
+using HarpoonArena.Game.Scripts.ShopMenu;
+using HarpoonArena.Game.Tests.Support;
+
+namespace HarpoonArena.Game.Tests.Menus;
+
+using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
+
+public class FlowTests
+{
+    [Fact]
+    public void A_player_walks_from_the_first_start_through_a_run_to_the_shop_and_the_credits()
+    {
+        var f = new GameFixture(systemLanguage: "es");
+
+        // First start: the game opens on the main menu, in the system's language.
+        f.Open(GameBootstrap.FirstScene);
+        Assert.Equal("MainScene", f.SceneName());
+        Assert.Equal("Jugar", Screens.TextOf(f.Controller<MainMenuSceneManager>().playButton));
+
+        // Options: the floating joystick, with the keyboard.
+        f.Host.Tap(f.Controller<MainMenuSceneManager>().optionsButton!);
+        Assert.Equal("OptionsScene", f.SceneName());
+        f.Host.Tap(Key.Down);
+        f.Host.Tap(Key.Left);
+        f.Host.Tap(f.Controller<OptionsManager>().homeButton!);
+
+        // Map 1, and the run on it.
+        f.Host.Tap(f.Controller<MainMenuSceneManager>().playButton!);
+        f.Host.Tap(f.Controller<MapMenuManager>().level1B!);
+        Assert.Equal("GameScene", f.SceneName());
+        f.Host.Frame();
+        var gm = f.Manager;
+        Assert.Equal(0, gm.selectedMap);
+        Assert.Equal(0, gm.JoystickValue);
+        Assert.True(gm.floatingJoystick!.ActiveSelf);
+        f.Run(2);
+
+        // Game over with 12 diamonds, then a replay.
+        f.Player.diamondsMap = 12;
+        gm.SetGameOver();
+        Assert.Equal("Misión fallida", gm.goText!.Text);
+        f.Host.Tap(gm.replayButton!);
+        Assert.Equal(State.playing, gm.gameState);
+        f.Run(1);
+
+        // Pause from the keyboard, and out to the main menu; this run's diamonds are lost.
+        f.Player.diamondsMap = 5;
+        f.Host.Tap(Key.Escape);
+        Assert.True(gm.canvasPause!.ActiveSelf);
+        f.Host.Tap(gm.backButton!);
+        Assert.Equal("MainScene", f.SceneName());
+        Assert.Equal(1f, f.Runtime.TimeScale);
+
+        // The shop: the 12 diamonds buy a first hit-point cell (10) but no luck (100).
+        f.Host.Tap(f.Controller<MainMenuSceneManager>().shopButton!);
+        var shop = f.Controller<ShopManager>();
+        Assert.Equal("12", shop.diamondsText!.Text);
+        f.Host.Tap(shop.hpButton!);
+        f.Host.Tap(shop.luckButton!);
+        Assert.Equal("2", shop.diamondsText.Text);
+        f.Host.Tap(Key.Escape);
+
+        // Credits, and home.
+        f.Host.Tap(f.Controller<MainMenuSceneManager>().creditsButton!);
+        Assert.Equal("Créditos", f.Controller<CreditsManager>().title!.Text);
+        f.Host.Tap(Key.Escape);
+        Assert.Equal("MainScene", f.SceneName());
+
+        Assert.Equal("es", Preferences.GetLang());
+        Assert.Equal(2, Preferences.GetDiamonds());
+        Assert.Equal(1, Preferences.GetUnlockedHPCells());
+        Assert.Equal(0, Preferences.GetUnlockedLuck());
+        Assert.Equal(0, Preferences.GetJoystickPreference());
+        Assert.Equal(1, Preferences.GetMusicPreference());
+        Assert.Equal(1, Preferences.GetSoundPreference());
+        Assert.Equal(0, Preferences.LoadSelectedMap());
+        Assert.Equal(0, Preferences.GetUnlockedMaps());
+        Assert.Equal(0, Preferences.GetUnlockedVelocity());
+    }
+}

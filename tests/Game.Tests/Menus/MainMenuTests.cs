@@ -1,0 +1,174 @@
+using HarpoonArena.Engine.Input;
+using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.MainMenu;
+using HarpoonArena.Game.Tests.Support;
+
+namespace HarpoonArena.Game.Tests.Menus;
+
+using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
+
+public class MainMenuTests
+{
+    private static readonly string[] ProgressKeys = { "Diamonds", "UnlockedHpCells", "UnlockedVelocity", "UnlockedEnergy", "UnlockedLuck" };
+
+    [Theory]
+    [InlineData("es", "es", "Jugar", "Opciones", "Mejoras", "Créditos")]
+    [InlineData("en", "en", "Play", "Options", "Upgrades", "Credits")]
+    [InlineData("fr", "en", "Play", "Options", "Upgrades", "Credits")]
+    [InlineData("et", "en", "Play", "Options", "Upgrades", "Credits")]
+    public void The_first_start_takes_the_system_language_and_stores_every_progress_value_as_0(
+        string systemLanguage, string stored, string play, string options, string shop, string credits)
+    {
+        var f = new GameFixture(systemLanguage: systemLanguage).Open("MainScene");
+        var menu = f.Controller<MainMenuSceneManager>();
+
+        Assert.Equal(stored, f.Settings.GetString("lang", "?"));
+        Assert.Equal(new[] { play, options, shop, credits },
+            new[] { Screens.TextOf(menu.playButton), Screens.TextOf(menu.optionsButton), Screens.TextOf(menu.shopButton), Screens.TextOf(menu.creditsButton) });
+        Assert.Equal(stored == "es", Screens.IsLocked(menu.esButton!));
+        Assert.Equal(stored == "en", Screens.IsLocked(menu.enButton!));
+        foreach (var key in ProgressKeys)
+        {
+            Assert.Equal(48, f.Settings.GetString(key, "").Length);
+        }
+        Assert.Equal(0, Preferences.GetDiamonds());
+        Assert.False(f.Settings.HasKey("Music"));
+        Assert.False(f.Settings.HasKey("UnlockeddMaps"));
+    }
+
+    [Fact]
+    public void Once_stored_the_language_and_the_progress_are_never_replaced_by_the_first_start_values()
+    {
+        var f = new GameFixture(systemLanguage: "es");
+        f.Settings.SetString("lang", "en");
+        Preferences.SetDiamonds(40);
+        Preferences.SetUnlockedLuck(2);
+        f.Open("MainScene");
+
+        Assert.Equal("en", Preferences.GetLang());
+        Assert.Equal(40, Preferences.GetDiamonds());
+        Assert.Equal(2, Preferences.GetUnlockedLuck());
+        Assert.Equal("Play", Screens.TextOf(f.Controller<MainMenuSceneManager>().playButton));
+    }
+
+    [Fact]
+    public void The_language_switch_stores_the_language_at_once_and_locks_its_own_button()
+    {
+        var f = new GameFixture().Open("MainScene");
+        var menu = f.Controller<MainMenuSceneManager>();
+
+        f.Host.Tap(menu.esButton!);
+        Assert.Equal("es", Preferences.GetLang());
+        Assert.Equal("Créditos", Screens.TextOf(menu.creditsButton));
+        Assert.True(Screens.IsLocked(menu.esButton!));
+        Assert.False(Screens.IsLocked(menu.enButton!));
+
+        // The locked button ignores a tap; the other one switches back.
+        f.Host.Tap(menu.esButton!);
+        f.Host.Tap(menu.enButton!);
+        Assert.Equal("en", Preferences.GetLang());
+        Assert.Equal("Credits", Screens.TextOf(menu.creditsButton));
+        Assert.True(Screens.IsLocked(menu.enButton!));
+
+        f.Open("OptionsScene").Open("MainScene");
+        Assert.Equal("Play", Screens.TextOf(f.Controller<MainMenuSceneManager>().playButton));
+    }
+
+    [Fact]
+    public void Twelve_half_sized_decoration_enemies_come_in_from_above_and_keep_inside_the_menu_limits()
+    {
+        var f = new GameFixture().Open("MainScene");
+        var decoration = f.Scene.FindAll<MenuEnemy>();
+
+        Assert.Equal(12, decoration.Count);
+        var templates = f.Controller<MainMenuSceneManager>().enemies;
+        for (int t = 0; t < templates.Length; t++)
+        {
+            var copies = decoration.Where(d => d.GameObject.SourceTemplate == templates[t]).ToList();
+            Assert.Equal(new[] { 6f, 8f, 10f, 12f }, copies.Select(c => MathF.Round(c.GameObject.Position.Y)).ToArray());
+            Assert.All(copies, c =>
+            {
+                Assert.Equal(templates[t].LocalScale * 0.5f, c.GameObject.LocalScale);
+                Assert.InRange(c.GameObject.Position.X, -8f, 5f);
+                Assert.Equal((-11f, 11f, 5.5f, -4.5f), (c.leftLimit, c.rightLimit, c.upLimit, c.bottomLimit));
+            });
+        }
+
+        f.Run(30);
+        Assert.All(decoration, d => Assert.True(d.inside, d.GameObject.Name + " never came in"));
+        for (int i = 0; i < 500; i++)
+        {
+            f.Host.Frame();
+            Assert.All(decoration, d =>
+            {
+                Assert.InRange(d.GameObject.Position.X, -11.2f, 11.2f);
+                Assert.InRange(d.GameObject.Position.Y, -4.7f, 5.7f);
+            });
+        }
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_menu_music_loops_only_while_the_music_preference_is_on(int music, bool playing)
+    {
+        var f = new GameFixture();
+        f.Settings.SetInt("Music", music);
+        f.Open("MainScene");
+        var source = f.Controller<MainMenuSceneManager>().sourceMusic!;
+        Assert.Equal(playing, source.IsPlaying);
+        Assert.True(source.Loop);
+    }
+
+    public static TheoryData<string, string> Entries => new()
+    {
+        { nameof(MainMenuSceneManager.playButton), "MapScene" },
+        { nameof(MainMenuSceneManager.optionsButton), "OptionsScene" },
+        { nameof(MainMenuSceneManager.shopButton), "ShopScene" },
+        { nameof(MainMenuSceneManager.creditsButton), "CreditsScene" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Entries))]
+    public void Each_entry_opens_its_screen_and_Escape_there_comes_back(string entry, string scene)
+    {
+        var f = new GameFixture().Open("MainScene");
+        var button = (Engine.Ui.Button)typeof(MainMenuSceneManager).GetField(entry)!.GetValue(f.Controller<MainMenuSceneManager>())!;
+
+        f.Host.Tap(button);
+        Assert.Equal(scene, f.SceneName());
+        f.Host.Frame();
+
+        f.Host.Tap(Key.Escape);
+        Assert.Equal("MainScene", f.SceneName());
+    }
+
+    [Fact]
+    public void Escape_on_the_main_menu_does_nothing()
+    {
+        var f = new GameFixture().Open("MainScene");
+        var scene = f.Scene;
+        f.Host.Tap(Key.Escape);
+        Assert.Same(scene, f.Scene);
+    }
+
+    [Fact]
+    public void The_keyboard_moves_a_visible_focus_down_the_entries_and_Enter_presses_the_focused_one()
+    {
+        var f = new GameFixture().Open("MainScene");
+        var menu = f.Controller<MainMenuSceneManager>();
+        var look = menu.optionsButton!.GameObject.GetComponent<SelectableLook>()!;
+        var normal = menu.optionsButton.GameObject.GetComponent<Engine.Ui.UiImage>()!.Sprite;
+
+        // Down from nothing focuses the topmost control: the language switch, then the entries.
+        f.Host.Tap(Key.Down);
+        f.Host.Tap(Key.Down);
+        f.Host.Tap(Key.Down);
+        Assert.True(menu.optionsButton.IsFocused);
+        Assert.Same(look.focused, menu.optionsButton.GameObject.GetComponent<Engine.Ui.UiImage>()!.Sprite);
+        Assert.NotSame(normal, look.focused);
+
+        f.Host.Tap(Key.Enter);
+        Assert.Equal("OptionsScene", f.SceneName());
+    }
+}

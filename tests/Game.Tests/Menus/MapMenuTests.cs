@@ -1,0 +1,94 @@
+using HarpoonArena.Engine.Graphics;
+using HarpoonArena.Engine.Input;
+using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.MainMenu;
+using HarpoonArena.Game.Scripts.MapMenu;
+using HarpoonArena.Game.Tests.Support;
+
+namespace HarpoonArena.Game.Tests.Menus;
+
+public class MapMenuTests
+{
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(0, 1)]
+    [InlineData(2, 3)]
+    [InlineData(5, 6)]
+    public void Only_the_maps_up_to_the_unlocked_one_can_be_started_and_the_others_show_a_lock(int? unlocked, int playable)
+    {
+        var f = new GameFixture();
+        if (unlocked is int stored)
+        {
+            f.Settings.SetInt("UnlockeddMaps", stored);
+        }
+        f.Open("MapScene");
+        var menu = f.Controller<MapMenuManager>();
+
+        Assert.Equal(6, menu.buttons.Count);
+        for (int i = 0; i < 6; i++)
+        {
+            bool open = i < playable;
+            var card = menu.buttons[i];
+            Assert.Equal(!open, Screens.IsLocked(card));
+            Assert.Equal(!open, card.GameObject.GetComponent<SelectableLook>()!.unusableOverlay!.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void A_locked_card_ignores_taps_and_the_keyboard_passes_over_it()
+    {
+        var f = new GameFixture();
+        f.Settings.SetInt("UnlockeddMaps", 1);
+        f.Open("MapScene");
+        var menu = f.Controller<MapMenuManager>();
+
+        f.Host.Tap(menu.level3B!);
+        Assert.Equal("MapScene", f.SceneName());
+        Assert.False(f.Settings.HasKey("selectedMap"));
+
+        var focused = new List<string>();
+        for (int i = 0; i < 4; i++)
+        {
+            f.Host.Tap(Key.Tab);
+            focused.Add(Engine.Ui.UiSystem.FocusedOf(f.Scene)!.GameObject.Name);
+        }
+        Assert.Equal(new[] { "Level1B", "Level2B", "BackButton", "Level1B" }, focused);
+    }
+
+    [Fact]
+    public void Choosing_the_fourth_map_stores_it_and_starts_a_run_on_its_picture()
+    {
+        var f = new GameFixture();
+        f.Settings.SetInt("UnlockeddMaps", 3);
+        f.Open("MapScene");
+
+        f.Host.Tap(f.Controller<MapMenuManager>().level4B!);
+
+        Assert.Equal("GameScene", f.SceneName());
+        Assert.Equal(3, f.Settings.GetInt("selectedMap", -1));
+        f.Host.Frame();
+        Assert.Equal(3, f.Manager.selectedMap);
+        var picture = f.Manager.backgroundMap!.GetComponent<SpriteRenderer>()!.Sprite!;
+        Assert.Same(f.Runtime.Resources.LoadSprite(GameManager.MapPicturePaths[3]), picture);
+    }
+
+    [Fact]
+    public void In_Spanish_the_title_and_the_cards_read_their_Spanish_texts()
+    {
+        var f = new GameFixture();
+        f.Settings.SetString("lang", "es");
+        f.Open("MapScene");
+        var menu = f.Controller<MapMenuManager>();
+
+        Assert.Equal("SELECCIONA    MAPA", menu.title!.Text);
+        Assert.Equal(new[] { "Mapa  1", "Mapa  2", "Mapa  3", "Mapa  4", "Mapa  5", "Mapa  6" }, menu.buttons.Select(Screens.TextOf).ToArray());
+    }
+
+    [Fact]
+    public void The_back_button_returns_to_the_main_menu()
+    {
+        var f = new GameFixture().Open("MapScene");
+        f.Host.Tap(f.Controller<MapMenuManager>().backButton!);
+        Assert.Equal("MainScene", f.SceneName());
+    }
+}

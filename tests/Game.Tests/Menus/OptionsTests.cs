@@ -1,0 +1,133 @@
+using HarpoonArena.Engine.Input;
+using HarpoonArena.Game.Config;
+using HarpoonArena.Game.Scripts.OptionsMenu;
+using HarpoonArena.Game.Tests.Support;
+
+namespace HarpoonArena.Game.Tests.Menus;
+
+public class OptionsTests
+{
+    private static readonly string[] PreferenceKeys = { "Joystick", "Music", "Sound" };
+
+    private static (int Joystick, int Music, int Sound) Stored(GameFixture f) =>
+        (f.Settings.GetInt("Joystick", -1), f.Settings.GetInt("Music", -1), f.Settings.GetInt("Sound", -1));
+
+    [Fact]
+    public void A_first_visit_shows_the_defaults_and_stores_nothing_when_left()
+    {
+        var f = new GameFixture().Open("OptionsScene");
+        var options = f.Controller<OptionsManager>();
+
+        Assert.Equal(1f, options.sliderJ!.Value);
+        Assert.True(options.musicT!.IsOn);
+        Assert.True(options.soundT!.IsOn);
+        f.Host.Tap(options.homeButton!);
+
+        Assert.Equal("MainScene", f.SceneName());
+        Assert.All(PreferenceKeys, key => Assert.False(f.Settings.HasKey(key)));
+    }
+
+    [Fact]
+    public void Stored_values_are_shown_without_being_stored_again()
+    {
+        var f = new GameFixture();
+        f.Settings.SetInt("Joystick", 0);
+        f.Settings.SetInt("Music", 0);
+        int saves = f.Settings.SaveCount;
+        f.Open("OptionsScene");
+        var options = f.Controller<OptionsManager>();
+
+        Assert.Equal(0f, options.sliderJ!.Value);
+        Assert.False(options.musicT!.IsOn);
+        Assert.True(options.soundT!.IsOn);
+        Assert.Equal(saves, f.Settings.SaveCount);
+        Assert.False(f.Settings.HasKey("Sound"));
+    }
+
+    [Theory]
+    [InlineData("slider to floating", 0, 1, 1)]
+    [InlineData("music off", 1, 0, 1)]
+    [InlineData("sound off", 1, 1, 0)]
+    public void Any_change_stores_all_three_preferences_at_once(string change, int joystick, int music, int sound)
+    {
+        var f = new GameFixture().Open("OptionsScene");
+        var options = f.Controller<OptionsManager>();
+
+        switch (change)
+        {
+            case "slider to floating":
+                f.Host.Tap(Key.Down);
+                f.Host.Tap(Key.Left);
+                break;
+            case "music off":
+                f.Host.Tap(options.musicT!);
+                break;
+            case "sound off":
+                f.Host.Tap(options.soundT!);
+                break;
+        }
+
+        Assert.Equal((joystick, music, sound), Stored(f));
+    }
+
+    [Fact]
+    public void Music_switched_off_here_silences_the_main_menu()
+    {
+        var f = new GameFixture().Open("OptionsScene");
+        f.Host.Tap(f.Controller<OptionsManager>().musicT!);
+        f.Host.Tap(Key.Escape);
+        Assert.Equal("MainScene", f.SceneName());
+        Assert.False(f.Controller<Scripts.MainMenu.MainMenuSceneManager>().sourceMusic!.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData("https://harpoon-arena.example/privacy", true)]
+    [InlineData("http://example.org/p?q=1&r=2", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("ftp://example.org/privacy", false)]
+    [InlineData("example.org/privacy", false)]
+    [InlineData("https://", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    public void The_privacy_button_opens_only_an_http_or_https_address(string? address, bool opened)
+    {
+        var f = new GameFixture().Open("OptionsScene");
+        var options = f.Controller<OptionsManager>();
+        options.privacyPolicyUrl = address;
+
+        f.Host.Tap(options.legalButton!);
+
+        Assert.Equal(opened ? new[] { address! } : Array.Empty<string>(), f.Device.OpenedUrls);
+    }
+
+    [Fact]
+    public void The_privacy_address_comes_from_the_environment_first_then_from_the_shipped_file()
+    {
+        string file = Path.Combine(Path.GetTempPath(), "privacy-" + Guid.NewGuid().ToString("N") + ".url");
+        File.WriteAllText(file, "  https://example.org/from-file\n");
+        try
+        {
+            Assert.Equal("https://example.org/from-env", PrivacyPolicyAddress.Load(" https://example.org/from-env ", file));
+            Assert.Equal("https://example.org/from-file", PrivacyPolicyAddress.Load(null, file));
+            Assert.Equal("https://example.org/from-file", PrivacyPolicyAddress.Load("  ", file));
+            Assert.Null(PrivacyPolicyAddress.Load(null, file + ".missing"));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+        Assert.True(PrivacyPolicyAddress.IsWebAddress(PrivacyPolicyAddress.Load(null, PrivacyPolicyAddress.DefaultFilePath)));
+    }
+
+    [Fact]
+    public void In_Spanish_the_options_read_their_Spanish_texts()
+    {
+        var f = new GameFixture();
+        f.Settings.SetString("lang", "es");
+        var o = f.Open("OptionsScene").Controller<OptionsManager>();
+        Assert.Equal(
+            new[] { "Privacidad", "Mando flotante", "Mando fijo", "Música", "Sonido", "OPCIONES" },
+            new[] { Screens.TextOf(o.legalButton), o.floatingJText!.Text, o.fixedJText!.Text, o.musicText!.Text, o.soundText!.Text, o.optionsText!.Text });
+    }
+}

@@ -1,0 +1,146 @@
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Input;
+using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Scripts.ShopMenu;
+using HarpoonArena.Game.Tests.Support;
+
+namespace HarpoonArena.Game.Tests.Menus;
+
+using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
+
+public class ShopTests
+{
+    public enum Track
+    {
+        Hp,
+        Velocity,
+        Energy,
+        Luck,
+    }
+
+    private static Button ButtonOf(ShopManager shop, Track track) => track switch
+    {
+        Track.Hp => shop.hpButton!,
+        Track.Velocity => shop.velocityButton!,
+        Track.Energy => shop.jetpackButton!,
+        _ => shop.luckButton!,
+    };
+
+    private static int StoredLevel(Track track) => track switch
+    {
+        Track.Hp => Preferences.GetUnlockedHPCells(),
+        Track.Velocity => Preferences.GetUnlockedVelocity(),
+        Track.Energy => Preferences.GetUnlockeEnergyCapacity(),
+        _ => Preferences.GetUnlockedLuck(),
+    };
+
+    private static (GameObject[] Medals, UiLabel Price) RowOf(ShopManager shop, Track track) => track switch
+    {
+        Track.Hp => (shop.hpUpgrades, shop.hpText!),
+        Track.Velocity => (shop.velUpgrades, shop.velText!),
+        Track.Energy => (shop.energyUpgrades, shop.EText!),
+        _ => (shop.luckUpgrades, shop.luckText!),
+    };
+
+    private static Engine.Graphics.Sprite Medal(GameFixture f, bool bought) =>
+        f.Runtime.Resources.LoadSprite(bought ? "Images/UI/Medal (1)" : "Images/UI/Medal (4)");
+
+    private static GameFixture OpenShop(int diamonds, Action? store = null)
+    {
+        var f = new GameFixture();
+        Preferences.SetDiamonds(diamonds);
+        store?.Invoke();
+        return f.Open("ShopScene");
+    }
+
+    [Theory]
+    [InlineData(Track.Hp, 9, 0)]
+    [InlineData(Track.Hp, 10, 1)]
+    [InlineData(Track.Velocity, 9, 0)]
+    [InlineData(Track.Velocity, 10, 1)]
+    [InlineData(Track.Energy, 9, 0)]
+    [InlineData(Track.Energy, 10, 1)]
+    [InlineData(Track.Luck, 10, 0)]
+    [InlineData(Track.Luck, 100, 1)]
+    public void A_level_is_bought_when_the_diamonds_reach_its_price_and_stored_at_once(Track track, int diamonds, int levelAfter)
+    {
+        var f = OpenShop(diamonds);
+        var shop = f.Controller<ShopManager>();
+        int price = track == Track.Luck ? 100 : 10;
+
+        f.Host.Tap(ButtonOf(shop, track));
+
+        int left = levelAfter == 1 ? diamonds - price : diamonds;
+        Assert.Equal(levelAfter, StoredLevel(track));
+        Assert.Equal(left, Preferences.GetDiamonds());
+        Assert.Equal(left.ToString(), shop.diamondsText!.Text);
+        var (medals, _) = RowOf(shop, track);
+        Assert.Same(Medal(f, levelAfter == 1), medals[0].GetComponent<UiImage>()!.Sprite);
+        f.Host.Tap(Key.Escape);
+        Assert.Equal(levelAfter, StoredLevel(track));
+    }
+
+    [Fact]
+    public void Each_track_shows_one_medal_per_level_and_the_price_of_its_next_level()
+    {
+        var f = OpenShop(0, () =>
+        {
+            Preferences.SetUnlockedHPCells(3);
+            Preferences.SetUnlockedVelocity(5);
+        });
+        var shop = f.Controller<ShopManager>();
+
+        Assert.Equal(new[] { 12, 5, 5, 4 }, Enum.GetValues<Track>().Select(t => RowOf(shop, t).Medals.Length).ToArray());
+        Assert.Equal(new[] { "1000", "Max", "10", "100" }, Enum.GetValues<Track>().Select(t => RowOf(shop, t).Price.Text).ToArray());
+        var hpMedals = shop.hpUpgrades.Select(m => m.GetComponent<UiImage>()!.Sprite).ToArray();
+        Assert.Equal(Enumerable.Repeat(Medal(f, true), 3).Concat(Enumerable.Repeat(Medal(f, false), 9)), hpMedals);
+        Assert.All(shop.velUpgrades, m => Assert.Same(Medal(f, true), m.GetComponent<UiImage>()!.Sprite));
+    }
+
+    [Fact]
+    public void The_fourth_luck_level_reaches_Max_and_then_the_luck_button_does_nothing()
+    {
+        var f = OpenShop(6000, () => Preferences.SetUnlockedLuck(3));
+        var shop = f.Controller<ShopManager>();
+
+        Assert.True(shop.luckPriceIcon!.ActiveSelf);
+        f.Host.Tap(shop.luckButton!);
+        Assert.Equal("Max", shop.luckText!.Text);
+        Assert.False(shop.luckPriceIcon.ActiveSelf);
+        Assert.Equal("1000", shop.diamondsText!.Text);
+        Assert.Equal(4, Preferences.GetUnlockedLuck());
+
+        f.Host.Tap(shop.luckButton!);
+        Assert.Equal(4, Preferences.GetUnlockedLuck());
+        Assert.Equal(1000, Preferences.GetDiamonds());
+    }
+
+    [Theory]
+    [InlineData(Track.Hp, 12, 200000)]
+    [InlineData(Track.Velocity, 5, 2000)]
+    [InlineData(Track.Energy, 5, 3000)]
+    public void Buying_climbs_the_price_list_to_its_last_level(Track track, int levels, int lastPrice)
+    {
+        var f = OpenShop(int.MaxValue - 1);
+        var shop = f.Controller<ShopManager>();
+        var (_, price) = RowOf(shop, track);
+        for (int i = 0; i < levels - 1; i++)
+        {
+            ButtonOf(shop, track).Click();
+        }
+        Assert.Equal(lastPrice.ToString(), price.Text);
+        ButtonOf(shop, track).Click();
+        Assert.Equal("Max", price.Text);
+        Assert.Equal(levels, StoredLevel(track));
+    }
+
+    [Fact]
+    public void In_Spanish_the_tracks_read_their_Spanish_names()
+    {
+        var f = new GameFixture();
+        f.Settings.SetString("lang", "es");
+        var shop = f.Open("ShopScene").Controller<ShopManager>();
+        Assert.Equal("MEJORAS", shop.title!.Text);
+        Assert.Equal(new[] { "Vida", "Velocidad", "Propulsor", "Suerte" }, Enum.GetValues<Track>().Select(t => Screens.TextOf(ButtonOf(shop, t))).ToArray());
+    }
+}

@@ -1,0 +1,154 @@
+using HarpoonArena.Engine.Input;
+using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Tests.Menus;
+using HarpoonArena.Game.Tests.Support;
+
+namespace HarpoonArena.Game.Tests.RunEnd;
+
+using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
+
+public class PauseTests
+{
+    public enum PauseBy
+    {
+        Button,
+        EscapeKey,
+        Background,
+    }
+
+    public static TheoryData<PauseBy, bool> PauseCases()
+    {
+        var data = new TheoryData<PauseBy, bool>();
+        foreach (var by in Enum.GetValues<PauseBy>())
+        {
+            data.Add(by, false);
+            data.Add(by, true);
+        }
+        return data;
+    }
+
+    private static void Pause(GameFixture f, PauseBy by)
+    {
+        switch (by)
+        {
+            case PauseBy.Button:
+                f.Host.Tap(f.Manager.pauseButton!);
+                break;
+            case PauseBy.EscapeKey:
+                f.Host.Tap(Key.Escape);
+                break;
+            case PauseBy.Background:
+                f.Runtime.NotifyApplicationPause(true);
+                f.Host.Frame();
+                break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(PauseCases))]
+    public void Pausing_stops_the_run_and_resuming_brings_it_back_at_full_speed(PauseBy by, bool duringCountdown)
+    {
+        var f = new GameFixture().StartRun();
+        var gm = f.Manager;
+        if (duringCountdown)
+        {
+            gm.gameState = State.countdown;
+            f.Runtime.TimeScale = 0.4f;
+        }
+        gm.JetpackOn();
+        var before = gm.gameState;
+
+        Pause(f, by);
+        float clock = gm.elapsed;
+        f.Host.Frames(10);
+
+        Assert.Equal(0f, f.Runtime.TimeScale);
+        Assert.Equal(clock, gm.elapsed);
+        Assert.True(gm.canvasPause!.ActiveSelf);
+        Assert.False(gm.canvasUI!.ActiveSelf);
+        Assert.False(gm.jetPackOn);
+        Assert.Equal(before, gm.gameState);
+
+        f.Host.Tap(gm.resumeButton!);
+
+        Assert.Equal(1f, f.Runtime.TimeScale);
+        Assert.False(gm.canvasPause.ActiveSelf);
+        Assert.True(gm.canvasUI.ActiveSelf);
+        Assert.Equal(before, gm.gameState);
+        if (duringCountdown)
+        {
+            // The countdown runs out its remaining two seconds of game time, now at full speed.
+            f.Run(1.9);
+            Assert.Equal(State.countdown, gm.gameState);
+            f.Run(0.2);
+            Assert.Equal(State.playing, gm.gameState);
+        }
+    }
+
+    [Fact]
+    public void Escape_on_the_pause_screen_resumes_and_coming_back_from_the_background_does_not()
+    {
+        var f = new GameFixture().StartRun();
+        var gm = f.Manager;
+        f.Runtime.NotifyApplicationPause(true);
+        f.Host.Frame();
+        f.Runtime.NotifyApplicationPause(false);
+        f.Host.Frames(5);
+        Assert.True(gm.canvasPause!.ActiveSelf);
+        Assert.Equal(0f, f.Runtime.TimeScale);
+
+        f.Host.Tap(Key.Escape);
+
+        Assert.False(gm.canvasPause.ActiveSelf);
+        Assert.Equal(1f, f.Runtime.TimeScale);
+    }
+
+    public static TheoryData<string> ScreensThatIgnoreAPause => new() { "level-up choice", "game over", "map cleared" };
+
+    [Theory]
+    [MemberData(nameof(ScreensThatIgnoreAPause))]
+    public void Neither_the_background_nor_Escape_pauses_while_another_screen_is_up(string screen)
+    {
+        var f = new GameFixture().StartRun();
+        var gm = f.Manager;
+        switch (screen)
+        {
+            case "level-up choice":
+                // The choice stops the run by the time scale alone, with the state unchanged.
+                gm.canvasLevelUp ??= f.Scene.CreateObject("CanvasLevelUp");
+                gm.canvasLevelUp.SetActive(true);
+                f.Runtime.TimeScale = 0f;
+                break;
+            case "game over":
+                gm.SetGameOver();
+                break;
+            case "map cleared":
+                f.ClearTheMap();
+                break;
+        }
+        float scale = f.Runtime.TimeScale;
+        bool inRunScreen = gm.canvasUI!.ActiveSelf;
+
+        f.Runtime.NotifyApplicationPause(true);
+        f.Host.Frame();
+        f.Host.Tap(Key.Escape);
+
+        Assert.False(gm.canvasPause!.ActiveSelf);
+        Assert.Equal(scale, f.Runtime.TimeScale);
+        Assert.Equal(inRunScreen, gm.canvasUI.ActiveSelf);
+    }
+
+    [Fact]
+    public void Exit_from_the_pause_screen_goes_to_the_main_menu_at_full_speed_without_saving_the_diamonds()
+    {
+        var f = new GameFixture().StartRun();
+        f.Player.diamondsMap = 7;
+        f.Host.Tap(f.Manager.pauseButton!);
+
+        f.Host.Tap(f.Manager.backButton!);
+
+        Assert.Equal("MainScene", f.SceneName());
+        Assert.Equal(1f, f.Runtime.TimeScale);
+        Assert.Equal(0, Preferences.GetDiamonds());
+    }
+}

@@ -1,0 +1,180 @@
+using HarpoonArena.Engine.Audio;
+using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Tests.Menus;
+using HarpoonArena.Game.Tests.Support;
+
+namespace HarpoonArena.Game.Tests.RunEnd;
+
+using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
+
+public class RunEndTests
+{
+    /// <summary>A clip playing on the run's music source, whatever the music preference.</summary>
+    private static AudioSource PlayingMusic(GameFixture f)
+    {
+        var music = f.Manager.sourceMusic!;
+        music.Clip ??= new AudioClip("tune", new float[44100]);
+        music.Loop = true;
+        music.Play();
+        return music;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void Game_over_shows_its_screen_grunts_and_stops_the_music_only_when_music_is_on(int music)
+    {
+        var f = new GameFixture().StartRun(music: music);
+        var gm = f.Manager;
+        var source = PlayingMusic(f);
+        int grunts = Screens.PlaysOf("Grunt");
+
+        gm.SetGameOver();
+
+        Assert.True(gm.GameOver);
+        Assert.Equal(State.gameover, gm.gameState);
+        Assert.True(gm.canvasGameOver!.ActiveSelf);
+        Assert.False(gm.canvasUI!.ActiveSelf);
+        Assert.Equal(grunts + 1, Screens.PlaysOf("Grunt"));
+        Assert.Equal(music == 0, source.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void Clearing_the_map_plays_its_fanfare_only_with_music_on_and_sweeps_the_orbs_but_nothing_else(int music)
+    {
+        var f = new GameFixture().StartRun(music: music);
+        var gm = f.Manager;
+        var source = PlayingMusic(f);
+        int fanfares = Screens.PlaysOf("ClearLevel");
+        var orb = f.Scene.CreateObject("orb");
+        gm.expGOs.Add(orb);
+        var block = f.Scene.CreateObject("block");
+        gm.blocks.Add(block);
+        var item = f.Scene.CreateObject("item");
+        gm.mapItems.Add(item);
+        var power = f.Scene.CreateObject("power");
+        gm.powerLevelGOs.Add(power);
+
+        f.ClearTheMap();
+
+        Assert.True(gm.endCanvas!.ActiveSelf);
+        Assert.True(gm.canvasUI!.ActiveSelf);
+        Assert.Equal(music == 1 ? fanfares + 1 : fanfares, Screens.PlaysOf("ClearLevel"));
+        Assert.Equal(music == 0, source.IsPlaying);
+        Assert.True(orb.IsDestroyed);
+        Assert.Empty(gm.expGOs);
+        Assert.False(block.IsDestroyed);
+        Assert.False(item.IsDestroyed);
+        Assert.False(power.IsDestroyed);
+    }
+
+    [Fact]
+    public void Each_run_adds_its_diamonds_once_at_its_end_and_a_replay_starts_counting_again()
+    {
+        var f = new GameFixture().StartRun();
+        Preferences.SetDiamonds(5);
+        f.Player.diamondsMap = 7;
+        f.Manager.SetGameOver();
+        Assert.Equal(12, Preferences.GetDiamonds());
+
+        f.Host.Tap(f.Manager.replayButton!);
+        Assert.Equal(0, f.Player.diamondsMap);
+        f.Player.diamondsMap = 3;
+        f.Manager.SetGameOver();
+        Assert.Equal(15, Preferences.GetDiamonds());
+
+        f.Host.Tap(f.Manager.replayButton!);
+        f.Player.diamondsMap = 4;
+        f.ClearTheMap();
+        Assert.Equal(19, Preferences.GetDiamonds());
+    }
+
+    [Theory]
+    [InlineData(0, null, 1)]
+    [InlineData(0, 2, 2)]
+    [InlineData(2, 2, 3)]
+    [InlineData(4, 1, 5)]
+    [InlineData(5, 3, 3)]
+    [InlineData(5, 5, 5)]
+    public void Clearing_a_map_unlocks_the_next_one_and_never_lowers_what_is_unlocked(int map, int? storedBefore, int expected)
+    {
+        var f = new GameFixture();
+        if (storedBefore is int stored)
+        {
+            f.Settings.SetInt("UnlockeddMaps", stored);
+        }
+        f.StartRun(map);
+
+        f.ClearTheMap();
+
+        Assert.Equal(expected, Preferences.GetUnlockedMaps());
+    }
+
+    [Fact]
+    public void Clearing_the_sixth_map_stores_no_unlocked_map_at_all()
+    {
+        var f = new GameFixture().StartRun(5);
+        f.ClearTheMap();
+        Assert.False(f.Settings.HasKey("UnlockeddMaps"));
+    }
+
+    public static TheoryData<string, string> EndButtons => new()
+    {
+        { nameof(GameManager.homeButtonGameOver), "MainScene" },
+        { nameof(GameManager.endHomeButton), "MainScene" },
+        { nameof(GameManager.endShopButton), "ShopScene" },
+        { nameof(GameManager.endMapButton), "MapScene" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EndButtons))]
+    public void The_end_screens_lead_out_of_the_run_at_full_speed(string buttonField, string scene)
+    {
+        var f = new GameFixture().StartRun();
+        var gm = f.Manager;
+        var button = (Engine.Ui.Button)typeof(GameManager).GetField(buttonField)!.GetValue(gm)!;
+        if (buttonField == nameof(GameManager.homeButtonGameOver))
+        {
+            gm.SetGameOver();
+        }
+        else
+        {
+            f.ClearTheMap();
+        }
+        // A game over during the countdown leaves the run below full speed.
+        f.Runtime.TimeScale = 0.55f;
+
+        f.Host.Tap(button);
+
+        Assert.Equal(scene, f.SceneName());
+        Assert.Equal(1f, f.Runtime.TimeScale);
+    }
+
+    [Fact]
+    public void In_Spanish_the_run_screens_read_their_Spanish_texts()
+    {
+        var f = new GameFixture();
+        f.Settings.SetString("lang", "es");
+        var gm = f.StartRun().Manager;
+
+        Assert.Equal(
+            new[] { "Salir", "Mejoras", "Mapas", "Misión cumplida", "Salir", "Reintentar", "Continuar(AD)", "Misión fallida", "Volver", "Salir", "Pausa" },
+            new[]
+            {
+                Screens.TextOf(gm.endHomeButton), Screens.TextOf(gm.endShopButton), Screens.TextOf(gm.endMapButton), gm.finalText!.Text,
+                Screens.TextOf(gm.homeButtonGameOver), Screens.TextOf(gm.replayButton), Screens.TextOf(gm.continueButton), gm.goText!.Text,
+                Screens.TextOf(gm.resumeButton), Screens.TextOf(gm.backButton), gm.pauseText!.Text,
+            });
+    }
+
+    [Fact]
+    public void In_English_the_run_screens_keep_the_texts_of_the_scene_data()
+    {
+        var gm = new GameFixture().StartRun().Manager;
+        Assert.Equal("Pause", gm.pauseText!.Text);
+        Assert.Equal("Retry", Screens.TextOf(gm.replayButton));
+        Assert.Equal("Mission accomplished", gm.finalText!.Text);
+    }
+}
