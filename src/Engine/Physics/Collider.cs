@@ -13,6 +13,12 @@ public abstract class Collider : Component
 {
     private static int nextId;
 
+    /// <summary>
+    /// Colliders closer than this count as touching, so an object set down exactly on another (the
+    /// player snapped onto a block's top) keeps its contact instead of losing and finding it every step.
+    /// </summary>
+    public const float ContactSkin = 0.01f;
+
     /// <summary>Stable identity in the contact pass; a copy gets its own.</summary>
     internal int ContactId { get; private set; } = Interlocked.Increment(ref nextId);
 

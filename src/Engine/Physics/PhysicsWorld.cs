@@ -64,7 +64,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            var shape = c.WorldShape;
+            var shape = c.WorldShape.Grown(Collider.ContactSkin / 2f);
             shapes[i] = shape;
             proxies[i] = new ContactProxy(c.ContactId, c.GameObject.Layer, shape.Bounds, OwnerOf(c));
             byId[c.ContactId] = c;

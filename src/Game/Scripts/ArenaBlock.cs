@@ -7,8 +7,9 @@ namespace HarpoonArena.Game.Scripts;
 
 /// <summary>
 /// What the two kinds of arena block share: the four thin edge strips that the player's and the
-/// enemies' block collision tests use, computed once when the block first becomes active, and the
-/// 45-second lifetime. Blocks never move.
+/// enemies' block collision tests use, computed once when the block is created (a block placed during
+/// a step takes part in that step's contacts, so its strips must exist at once), and the 45-second
+/// lifetime. Blocks never move.
 /// </summary>
 public abstract class ArenaBlock : Component
 {
@@ -20,7 +21,7 @@ public abstract class ArenaBlock : Component
     public BoxCollider? col;
     public float elapsed;
 
-    protected override void Start()
+    protected override void Awake()
     {
         sr = GetComponent<SpriteRenderer>();
         col = GetComponent<BoxCollider>();

@@ -10,9 +10,6 @@ namespace HarpoonArena.Game.Scripts;
 /// </summary>
 public sealed class Block : ArenaBlock
 {
-    /// <summary>The strips are laid as soon as the block exists: a block placed during a step meets the player in that same step's contacts.</summary>
-    protected override void Awake() => base.Start();
-
     public void SetColor(Color newC)
     {
         if (sr != null)

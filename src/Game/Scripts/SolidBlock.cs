@@ -6,8 +6,5 @@ namespace HarpoonArena.Game.Scripts;
 /// </summary>
 public sealed class SolidBlock : ArenaBlock
 {
-    /// <summary>The strips are laid as soon as the block exists: a block placed during a step meets the player in that same step's contacts.</summary>
-    protected override void Awake() => base.Start();
-
     protected override void Expire() => GameManager.instance?.RemoveSolidBlock(GameObject);
 }

@@ -43,10 +43,10 @@ public class ContactDispatchTests
     {
         var f = Build("Enemy");
         f.Host.Frames(14);
-        // The shapes overlap while the centres are less than 1 apart: x = -0.75 (step 5) to 0.75 (step 11);
-        // at x = -1 and x = 1 they only touch.
+        // The shapes touch while the centres are at most 1 apart (x = -1 at step 4 to x = 1 at step 12):
+        // shapes that just touch, within the contact skin, count as touching.
         var expected = new List<string> { "M.Enter(T)", "T.Enter(M)" };
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < 8; i++)
         {
             expected.AddRange(new[] { "M.Stay(T)", "T.Stay(M)" });
         }

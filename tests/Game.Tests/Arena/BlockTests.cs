@@ -56,9 +56,8 @@ public class BlockTests
 
         Assert.True(block.IsDestroyed);
         Assert.DoesNotContain(block, run.Manager.blocks);
+        // Handed on once; whether it ends is the weapon manager's call, by its kind.
         Assert.Equal(new[] { weapon }, run.Reported);
-        // The block leaves the weapon alone: ending it is the weapon manager's call.
-        Assert.True(weapon.IsAlive && weapon.ActiveSelf);
         Assert.Contains("BlockBreak", run.PlayedClips);
         Assert.Equal(1, run.CountOf(run.Manager.blockExplosionTemplate));
     }

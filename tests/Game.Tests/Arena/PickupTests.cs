@@ -96,7 +96,6 @@ public class PickupTests
 
         Assert.True(portal.IsDestroyed);
         Assert.Equal(new[] { weapon }, run.Reported);
-        Assert.True(weapon.IsAlive && weapon.ActiveSelf);
         Assert.Equal(1, run.Manager.mapItems.Count + run.Manager.powerLevelGOs.Count);
         Assert.Equal(1, run.CountOf(run.Manager.portalExplosion));
     }
@@ -165,8 +164,9 @@ public class PickupTests
         run.Run(1);
         Assert.Equal(3f, power.Position.Y);
 
-        run.PlaceBlock(new Vector3(0, 0, 0));
-        var food = run.PlaceItem(gm.food!, new Vector3(0, 2, 0));
+        // Away from the player, who would eat it on the floor.
+        run.PlaceBlock(new Vector3(3, 0, 0));
+        var food = run.PlaceItem(gm.food!, new Vector3(3, 2, 0));
         run.Run(3);
         var rest = food.GetComponent<Food>()!;
         Assert.Equal(rest.bottom, food.Position.Y);

@@ -17,6 +17,9 @@ internal sealed class ScriptedPilot
     private const float ClimbClearance = 0.3f;
     private const double GiveUpSeconds = 8;
 
+    /// <summary>Centre distance at which the player's capsule meets a pickup's circle on the floor, with a step to spare.</summary>
+    private const float TouchReach = 0.6f;
+
     private readonly ArenaRun run;
     private readonly HashSet<GameObject> climbed = new();
     private readonly HashSet<GameObject> reached = new();
@@ -25,6 +28,8 @@ internal sealed class ScriptedPilot
     private double targetSince;
     private double standingSince = -1;
     private bool crossing;
+    private GameObject? chased;
+    private float chasedX;
 
     public ScriptedPilot(ArenaRun run)
     {
@@ -33,7 +38,7 @@ internal sealed class ScriptedPilot
 
     public int StoodOnBlocks { get; private set; }
 
-    /// <summary>Pickups the player walked into (whether or not the pickup rules collected them).</summary>
+    /// <summary>Pickups the player walked into: collected where the pickup rules are in play, else stood over.</summary>
     public int PickupsReached => reached.Count;
 
     private Player Player => run.Player;
@@ -53,13 +58,19 @@ internal sealed class ScriptedPilot
             return;
         }
         EndSpentWeapons();
-        var drop = FloorPickup();
-        if (drop != null)
+        if (chased != null && !chased.IsAlive && MathF.Abs(chasedX - Player.GameObject.Position.X) < TouchReach)
         {
-            WalkTo(drop.Position.X);
-            if (MathF.Abs(drop.Position.X - Player.GameObject.Position.X) < 0.3f)
+            // Collected by the pickup rules as the player walked into it.
+            reached.Add(chased);
+        }
+        chased = FloorPickup();
+        if (chased != null)
+        {
+            chasedX = chased.Position.X;
+            WalkTo(chasedX);
+            if (MathF.Abs(chasedX - Player.GameObject.Position.X) < 0.3f)
             {
-                reached.Add(drop);
+                reached.Add(chased);
             }
         }
         else if (NextBlock() is { } block)

@@ -32,6 +32,9 @@ public readonly struct WorldShape
     [UnscopedRef]
     public ReadOnlySpan<Vector2> Vertices => ((ReadOnlySpan<Vector2>)corners)[..VertexCount];
 
+    /// <summary>The same core with a radius larger by <paramref name="margin"/> (a shape grown evenly all round).</summary>
+    public WorldShape Grown(float margin) => new(corners, VertexCount, Radius + margin);
+
     /// <summary>The world box around the shape, radius included.</summary>
     public Aabb Bounds
     {
