@@ -1,8 +1,10 @@
 using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
+using HarpoonArena.Engine.Settings;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Enemies;
 using HarpoonArena.Game.Scripts.MainMenu;
 using HarpoonArena.Game.Scripts.MapMenu;
 using HarpoonArena.Game.Simulation;
@@ -45,12 +47,13 @@ internal sealed class RandomPlayer
     private string lastAction = "none";
     private bool wasChoosing, wasOver, wasCleared, wasPaused;
 
-    public RandomPlayer(int map, long seed)
+    /// <param name="store">The settings store to play on; a fresh one in memory when null.</param>
+    public RandomPlayer(int map, long seed, MemorySettingsStore? store = null)
     {
         Map = map;
         this.seed = seed;
         random = new GameRandom(seed * 7919 + map);
-        Fixture = new GameFixture(seed, systemLanguage: random.Range(0, 2) == 0 ? "en" : "es");
+        Fixture = new GameFixture(seed, store, systemLanguage: random.Range(0, 2) == 0 ? "en" : "es");
         invariants = new SoakInvariants(Fixture.Runtime, Moment);
         var settings = Fixture.Settings;
         // Music off, so the runs spend their time on play rather than on rendering tracks.
@@ -79,7 +82,11 @@ internal sealed class RandomPlayer
 
     public int PilotFrames { get; private set; }
 
+    public int Drops { get; private set; }
+
     public int MostEnemies { get; private set; }
+
+    public int MostBigEnemies { get; private set; }
 
     public int MostOrbs { get; private set; }
 
@@ -95,8 +102,8 @@ internal sealed class RandomPlayer
 
     public string Summary() =>
         $"map {Map + 1}, seed {seed}: {Frames} frames, {Steps} steps, {SceneChanges} scene changes, {LevelUps} level-ups, " +
-        $"{GameOvers} game overs, {Replays} replays, {Pauses} pauses, {Clears} maps cleared, {Warps} clock skips, {PilotFrames} frames flown by the built-in pilot; " +
-        $"at most {MostEnemies} enemies, {MostOrbs} orbs, {MostShots} shots";
+        $"{GameOvers} game overs, {Replays} replays, {Pauses} pauses, {Clears} maps cleared, {Warps} clock skips, {Drops} drops, {PilotFrames} frames flown by the built-in pilot; " +
+        $"at most {MostEnemies} enemies ({MostBigEnemies} big), {MostOrbs} orbs, {MostShots} shots";
 
     /// <summary>The main menu first (the first-run set-up of a fresh store), then a run on this player's map.</summary>
     public void StartRun()
@@ -207,6 +214,12 @@ internal sealed class RandomPlayer
         Pauses += paused && !wasPaused ? 1 : 0;
         (wasChoosing, wasOver, wasCleared, wasPaused) = (choosing, over, cleared, paused);
         MostEnemies = Math.Max(MostEnemies, gm.enemies.Count);
+        int big = 0;
+        foreach (var enemy in gm.enemies)
+        {
+            big += enemy.GetComponent<Enemy>()!.enemyT == 'b' ? 1 : 0;
+        }
+        MostBigEnemies = Math.Max(MostBigEnemies, big);
         MostOrbs = Math.Max(MostOrbs, gm.expGOs.Count);
         MostShots = Math.Max(MostShots, WeaponManager.instance!.weapons.Count);
     }
@@ -309,6 +322,10 @@ internal sealed class RandomPlayer
         if (Chance(0.002f))
         {
             SkipClock(gm, random.Range(30f, 400f));
+        }
+        if (Chance(0.02f))
+        {
+            Drop(gm);
         }
         if (gm.elapsed >= GameManager.MAX_TIME_LEVEL && gm.enemies.Count > 0 && Chance(0.02f))
         {
@@ -446,6 +463,40 @@ internal sealed class RandomPlayer
         gm.spawnExpEnemyTimer = Math.Min(gm.spawnExpEnemyTimer + seconds, gm.expEnemyInterval - dt);
         gm.spawnEnemyBulletTimer = Math.Min(gm.spawnEnemyBulletTimer + seconds, gm.bulletEnemyInterval - dt);
         gm.itemWavesTimer = Math.Min(gm.itemWavesTimer + seconds, gm.itemWaveInterval - dt);
+        foreach (var wave in gm.waves)
+        {
+            // Older waves spawn more and bigger enemies; a skip must not keep them young.
+            wave.elapsedTime = Math.Min(wave.elapsedTime + seconds, wave.maxLifetime);
+        }
+    }
+
+    /// <summary>
+    /// What a kill or a broken block leaves, somewhere in the arena, through the controller's own drop
+    /// operations: far more orbs, pickups and level-ups than random play earns by itself.
+    /// </summary>
+    private void Drop(GameManager gm)
+    {
+        Drops++;
+        var at = new Vector3(random.Range(-5.5f, 5.5f), random.Range(-3.5f, 4f), 0);
+        switch (random.Range(0, 10))
+        {
+            case < 5:
+                gm.AddExpObj(at);
+                break;
+            case 5:
+                gm.AddExpBlueObj(at);
+                break;
+            case 6:
+                gm.AddGemItem(at);
+                break;
+            case 7:
+                gm.AddPowerLevel(at);
+                break;
+            default:
+                gm.AddMapItems(at);
+                break;
+        }
+        lastAction = "a drop at " + at;
     }
 
     /// <summary>Every listed enemy destroyed and the list emptied, as the run's own end does.</summary>

@@ -16,8 +16,9 @@ namespace HarpoonArena.Game.Tests.Soak;
 /// <item>in a run, each of the controller's lists holds exactly the live objects of its kind, once each
 /// (enemies: an <see cref="Enemy"/>; orbs: an <see cref="OrbExp"/>; blocks: an <see cref="ArenaBlock"/>;
 /// map items: an <see cref="Item"/> or <see cref="Food"/> on the item layer; power levels: a
-/// <see cref="PowerLevel"/> on the power-level layer), and the weapon manager's shots together with its
-/// lasers and orbs are exactly the live <see cref="PlayerWeapon"/> objects;</item>
+/// <see cref="PowerLevel"/> on the power-level layer), the weapon manager's shots together with its
+/// lasers and orbs are exactly the live <see cref="PlayerWeapon"/> objects, and its fired count of each
+/// single-shot kind is the number of that kind's shots alive;</item>
 /// <item>the controller, the weapon manager and the player reference no destroyed object and nothing
 /// outside the scene in play;</item>
 /// <item>a run is never stopped (time scale 0) without the pause or level-up screen that restarts it,
@@ -38,6 +39,7 @@ internal sealed class SoakInvariants
     private readonly List<GameObject> lastTemplates = new();
     private readonly HashSet<GameObject> live = new();
     private readonly HashSet<GameObject> listed = new();
+    private readonly int[] shotsOfKind = new int[WeaponManager.numWeapons];
     private Scene? lastScene;
 
     /// <param name="moment">Says where the run is (seed, frame, last action); called only to word a failure.</param>
@@ -198,6 +200,32 @@ internal sealed class SoakInvariants
             }
         }
         CheckAllListed("the weapon manager's shots");
+        Array.Clear(shotsOfKind);
+        foreach (var shot in weapons.weapons)
+        {
+            int code = WeaponManager.GetCodeWeapon(shot);
+            if (code >= 0 && code < shotsOfKind.Length)
+            {
+                shotsOfKind[code]++;
+            }
+        }
+        CheckFiredCount("harpoons", weapons.firedHookCount, WeaponManager.CODE_HOOK);
+        CheckFiredCount("grappling hooks", weapons.firedGrapplingHooks, WeaponManager.CODE_GH);
+        CheckFiredCount("energy discs", weapons.firedEnergyDiscs, WeaponManager.CODE_ED);
+        CheckFiredCount("axes", weapons.firedAxes, WeaponManager.CODE_AXE);
+        CheckFiredCount("saws", weapons.firedSaws, WeaponManager.CODE_SAW);
+        CheckFiredCount("bullets", weapons.firedBullets, WeaponManager.CODE_BU);
+        CheckFiredCount("hammers", weapons.firedHammers, WeaponManager.CODE_H);
+        CheckFiredCount("radioactive balls", weapons.firedRad, WeaponManager.CODE_R);
+    }
+
+    /// <summary>A kind's fired count is the number of its shots alive; a count left too high stops the kind firing for good.</summary>
+    private void CheckFiredCount(string kind, int fired, int code)
+    {
+        if (fired != shotsOfKind[code])
+        {
+            Fail($"the weapon manager counts {fired} {kind} alive, but {shotsOfKind[code]} are");
+        }
     }
 
     private void CheckEntry(Scene scene, string name, GameObject? entry)
