@@ -21,6 +21,8 @@ public static class GameScenes
         runtime.RegisterScene(Shop, ShopSceneBuilder.Build);
         runtime.RegisterScene(Options, OptionsSceneBuilder.Build);
         runtime.RegisterScene(Credits, CreditsSceneBuilder.Build);
+        // Look-at scenes for the command line (--scene): every weapon firing at once, and the level-up choice.
+        ShowcaseScenes.Register(runtime);
     }
 
     /// <summary>The run's scene data, with the Escape key that pauses and resumes the run beside its controller.</summary>

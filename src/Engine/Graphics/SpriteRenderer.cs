@@ -102,7 +102,8 @@ public sealed class SpriteRenderer : Component
         OverrideGeometry(quad, QuadTriangles);
     }
 
-    private static ReadOnlySpan<ushort> QuadTriangles => new ushort[] { 0, 1, 2, 2, 3, 0 };
+    // A field, not a span property: gauges crop every step and must not allocate.
+    private static readonly ushort[] QuadTriangles = { 0, 1, 2, 2, 3, 0 };
 
     /// <summary>World-space bounding box of the whole sprite (min, max), after the object's transform.</summary>
     public (Vector2 Min, Vector2 Max) Bounds

@@ -32,12 +32,13 @@ public sealed partial class GameManager
         Runtime.TimeScale = 0f;
         canvasUI?.SetActive(false);
         canvasLevelUp?.SetActive(true);
-        var weapons = WeaponManager.instance;
+        var weapons = WeaponManager.LiveIn(Runtime);
         selectableUpgradeWeapons = weapons?.GetUpgradeableCodeWeapons() ?? new List<int>();
         selectableTextUpgradeWeapons = weapons?.GetUpgradeableTextWeapons(selectableUpgradeWeapons) ?? new List<string>();
-        FillSlot(0, option1, optImg1);
-        FillSlot(1, option2, optImg2);
-        FillSlot(2, option3, optImg3);
+        var names = weapons?.weaponNames ?? Array.Empty<string>();
+        FillSlot(0, option1, optImg1, names);
+        FillSlot(1, option2, optImg2, names);
+        FillSlot(2, option3, optImg3, names);
         if (selectableUpgradeWeapons.Count == 0)
         {
             ShowFallback(0, option1, optImg1, 0, GemOption);
@@ -49,12 +50,12 @@ public sealed partial class GameManager
         }
     }
 
-    private void FillSlot(int slot, Button? button, UiImage? image)
+    private void FillSlot(int slot, Button? button, UiImage? image, string[] names)
     {
         if (slot < selectableUpgradeWeapons.Count)
         {
             int code = selectableUpgradeWeapons[slot];
-            SetOptionText(slot, WeaponManager.instance!.weaponNames[code] + OptionSeparator + selectableTextUpgradeWeapons[slot]);
+            SetOptionText(slot, names[code] + OptionSeparator + selectableTextUpgradeWeapons[slot]);
             SetOptionIcon(image, code + 2);
             return;
         }
@@ -91,7 +92,7 @@ public sealed partial class GameManager
     {
         if (selectableUpgradeWeapons.Count > 0)
         {
-            WeaponManager.instance?.UpgradeWeapon(selectableUpgradeWeapons[0]);
+            WeaponManager.LiveIn(Runtime)?.UpgradeWeapon(selectableUpgradeWeapons[0]);
         }
         else
         {
@@ -104,7 +105,7 @@ public sealed partial class GameManager
     {
         if (selectableUpgradeWeapons.Count > 1)
         {
-            WeaponManager.instance?.UpgradeWeapon(selectableUpgradeWeapons[1]);
+            WeaponManager.LiveIn(Runtime)?.UpgradeWeapon(selectableUpgradeWeapons[1]);
         }
         else if (selectableUpgradeWeapons.Count == 0)
         {
@@ -117,14 +118,14 @@ public sealed partial class GameManager
     {
         if (selectableUpgradeWeapons.Count > 2)
         {
-            WeaponManager.instance?.UpgradeWeapon(selectableUpgradeWeapons[2]);
+            WeaponManager.LiveIn(Runtime)?.UpgradeWeapon(selectableUpgradeWeapons[2]);
         }
         ExitLevelUpMenu();
     }
 
     private void ExitLevelUpMenu()
     {
-        var weapons = WeaponManager.instance;
+        var weapons = WeaponManager.LiveIn(Runtime);
         if (weapons != null && weaponIcons.Length > 0)
         {
             var origin = weaponIcons[0].Position;

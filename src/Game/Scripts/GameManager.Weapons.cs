@@ -9,7 +9,7 @@ public sealed partial class GameManager
     /// <summary>The fire button's tint while infinite ammunition is on.</summary>
     public static readonly Color InfiniteAmmoTint = new(0, 1, 0, 1);
 
-    partial void ReportSpentWeapon(GameObject weapon) => WeaponManager.instance?.RemoveWeapon(weapon);
+    partial void ReportSpentWeapon(GameObject weapon) => WeaponManager.LiveIn(Runtime)?.RemoveWeapon(weapon);
 
     /// <summary>Fires the harpoon, except while the level-up choice is open: then only its three buttons act.</summary>
     partial void FireWeapon(bool flip)
@@ -18,7 +18,7 @@ public sealed partial class GameManager
         {
             return;
         }
-        WeaponManager.instance?.FirePrimaryWeapon(flip);
+        WeaponManager.LiveIn(Runtime)?.FirePrimaryWeapon(flip);
     }
 
     // The button tints its own image from its normal colour every frame, so the tint is given there.
@@ -26,9 +26,9 @@ public sealed partial class GameManager
     {
         if (fireButton != null)
         {
-            fireButton.NormalColor = WeaponManager.instance?.infiniteAmmo == true ? InfiniteAmmoTint : Color.White;
+            fireButton.NormalColor = WeaponManager.LiveIn(Runtime)?.infiniteAmmo == true ? InfiniteAmmoTint : Color.White;
         }
     }
 
-    partial void ResetWeapons() => WeaponManager.instance?.Reset();
+    partial void ResetWeapons() => WeaponManager.LiveIn(Runtime)?.Reset();
 }

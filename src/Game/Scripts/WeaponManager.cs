@@ -71,6 +71,9 @@ public sealed partial class WeaponManager : Component
 
     public string lang = "en";
 
+    /// <summary>The manager of the game <paramref name="runtime"/> runs, or none (a manager left by an earlier game on this thread is not it).</summary>
+    public static WeaponManager? LiveIn(Runtime runtime) => instance != null && instance.IsLiveIn(runtime) ? instance : null;
+
     protected override void Awake()
     {
         lang = GameManager.instance?.lang ?? "en";

@@ -41,9 +41,10 @@ public class FlowTests
         Assert.True(gm.floatingJoystick!.ActiveSelf);
         f.Run(2);
 
-        // Game over with 12 diamonds, then a replay.
+        // The pilot's hit points run out with 12 diamonds collected; then a replay.
         f.Player.diamondsMap = 12;
-        gm.SetGameOver();
+        f.Player.UpdateHP(-f.Player.HP);
+        Assert.Equal(State.gameover, gm.gameState);
         Assert.Equal("Misión fallida", gm.goText!.Text);
         f.Host.Tap(gm.replayButton!);
         Assert.Equal(State.playing, gm.gameState);

@@ -14,6 +14,7 @@ public class MainMenuTests
     [Theory]
     [InlineData("es", "es", "Jugar", "Opciones", "Mejoras", "Créditos")]
     [InlineData("en", "en", "Play", "Options", "Upgrades", "Credits")]
+    [InlineData("es-MX", "es", "Jugar", "Opciones", "Mejoras", "Créditos")]
     [InlineData("fr", "en", "Play", "Options", "Upgrades", "Credits")]
     [InlineData("et", "en", "Play", "Options", "Upgrades", "Credits")]
     public void The_first_start_takes_the_system_language_and_stores_every_progress_value_as_0(

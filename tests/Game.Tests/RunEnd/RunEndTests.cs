@@ -29,7 +29,7 @@ public class RunEndTests
         var source = PlayingMusic(f);
         int grunts = Screens.PlaysOf("Grunt");
 
-        gm.SetGameOver();
+        f.Player.UpdateHP(-f.Player.HP);
 
         Assert.True(gm.GameOver);
         Assert.Equal(State.gameover, gm.gameState);

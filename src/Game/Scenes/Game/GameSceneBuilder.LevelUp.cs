@@ -29,9 +29,9 @@ public static partial class GameSceneBuilder
     public const float LevelUpIconSize = 120f;
 
     /// <summary>The label starts right of the icon and the key number.</summary>
-    public static readonly Vector2 LevelUpLabelOffset = new(80f, 0f);
+    public static readonly Vector2 LevelUpLabelOffset = new(105f, 0f);
 
-    public static readonly Vector2 LevelUpLabelSize = new(860f, 136f);
+    public static readonly Vector2 LevelUpLabelSize = new(810f, 136f);
 
     public const float LevelUpTextSize = 34f;
 

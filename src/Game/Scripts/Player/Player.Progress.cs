@@ -96,7 +96,7 @@ public sealed partial class Player
                 break;
             case "Ammo":
                 UseUp(gm, item);
-                WeaponManager.instance?.SetInfAmmo(true);
+                WeaponManager.LiveIn(Runtime)?.SetInfAmmo(true);
                 break;
         }
     }

@@ -81,5 +81,5 @@ public abstract class RopeWeapon : PlayerWeapon
         }
     }
 
-    private static ReadOnlySpan<ushort> QuadTriangles => new ushort[] { 0, 1, 2, 2, 3, 0 };
+    private static readonly ushort[] QuadTriangles = { 0, 1, 2, 2, 3, 0 };
 }

@@ -32,7 +32,7 @@ public sealed class Saw : PlayerWeapon
         float grow = 1f + ScaleBonus(code);
         var s = GameObject.LocalScale;
         GameObject.LocalScale = new Vector3(s.X * grow, s.Y * grow, s.Z);
-        time += WeaponManager.instance?.GetIncTimeWeapon(code) ?? 0f;
+        time += Manager?.GetIncTimeWeapon(code) ?? 0f;
     }
 
     protected override void FixedUpdate()

@@ -1,0 +1,52 @@
+using HarpoonArena.Engine.Core;
+
+namespace HarpoonArena.Game.Scripts.Weapons;
+
+/// <summary>
+/// Scripts a run for a look at the weapons: at its first step it stops the waves, then either gives
+/// the player every weapon, all due at once (the fast bullet a little later, so it is still in the
+/// arena when the others are), and fires the harpoon, or opens the level-up choice.
+/// </summary>
+public sealed class WeaponShowcase : Component
+{
+    /// <summary>Open the level-up choice instead of firing everything.</summary>
+    public bool openLevelUp;
+
+    /// <summary>Seconds the bullet waits: it crosses the arena in well under half a second.</summary>
+    public const float BulletDelay = 0.2f;
+
+    /// <summary>The orbs start this far round, so that about half a second later they circle above the floor.</summary>
+    public const float OrbStartDegrees = 110f;
+
+    protected override void Start()
+    {
+        var gm = GameManager.instance;
+        var weapons = WeaponManager.LiveIn(Runtime);
+        if (gm == null || weapons == null)
+        {
+            return;
+        }
+        gm.waves.Clear();
+        if (openLevelUp)
+        {
+            gm.NewLevel();
+            return;
+        }
+        for (int code = WeaponManager.CODE_GH; code < WeaponManager.numWeapons; code++)
+        {
+            weapons.UpgradeWeapon(code);
+            var data = weapons.weaponsData[code];
+            data.active = false;
+            data.elapsed = code == WeaponManager.CODE_BU ? BulletDelay : Runtime.FixedDeltaTime / 2f;
+        }
+        foreach (var orb in weapons.orbitalData.weapons)
+        {
+            var orbital = orb.GetComponent<Orbital>();
+            if (orbital != null)
+            {
+                orbital.currentOrbitDegrees = orbital.inverse ? -OrbStartDegrees : OrbStartDegrees;
+            }
+        }
+        weapons.FirePrimaryWeapon(false);
+    }
+}
