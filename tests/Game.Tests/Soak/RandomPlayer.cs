@@ -231,12 +231,30 @@ internal sealed class RandomPlayer
             // The built-in pilot only plays; a screen or a menu hands the keys back to random input.
             pilot = null;
         }
+        if (Chance(0.001f))
+        {
+            lastAction = "to the background and back";
+            Fixture.Runtime.NotifyApplicationPause(true);
+            afterFrame.Add(() => Fixture.Runtime.NotifyApplicationPause(false));
+        }
         if (SceneName != GameScenes.Game)
         {
             ActInMenu();
             return;
         }
         var gm = Controller;
+        // The pause button and Escape, on whatever screen is up: only some of them may pause.
+        if (Chance(0.0015f))
+        {
+            if (Chance(0.6f))
+            {
+                Tap(gm.pauseButton, "pause button");
+            }
+            else
+            {
+                TapKey(Key.Escape, "Escape");
+            }
+        }
         if (Shown(gm.canvasLevelUp))
         {
             Fidget(gm);
@@ -277,8 +295,8 @@ internal sealed class RandomPlayer
 
     /// <summary>
     /// Play proper: stretches of the built-in pilot (which kills, collects and levels up far more than
-    /// random keys do) between stretches of random keys, with the HUD, the pause, the background and
-    /// the clock skips in both.
+    /// random keys do) between stretches of random keys, with the HUD, the clock skips and the drops
+    /// in both.
     /// </summary>
     private void PlayRandomly(GameManager gm)
     {
@@ -301,23 +319,6 @@ internal sealed class RandomPlayer
         else
         {
             Fidget(gm);
-        }
-        if (Chance(0.0015f))
-        {
-            if (Chance(0.6f))
-            {
-                Tap(gm.pauseButton, "pause button");
-            }
-            else
-            {
-                TapKey(Key.Escape, "Escape in play");
-            }
-        }
-        if (Chance(0.001f))
-        {
-            lastAction = "to the background and back";
-            Fixture.Runtime.NotifyApplicationPause(true);
-            afterFrame.Add(() => Fixture.Runtime.NotifyApplicationPause(false));
         }
         if (Chance(0.002f))
         {

@@ -24,8 +24,9 @@ namespace HarpoonArena.Game.Tests.Soak;
 /// <item>a run is never stopped (time scale 0) without the pause or level-up screen that restarts it,
 /// never shows both at once, and shows an end screen exactly in its end state;</item>
 /// <item>after a scene change the old scene is unloaded with every object and template it had
-/// destroyed, and the three single instances are live only in the scene in play (and all three are,
-/// in a run); a menu runs at time scale 1.</item>
+/// destroyed, no game script of the new scene points into another scene, and the three single
+/// instances are live only in the scene in play (and all three are, in a run); a menu runs at time
+/// scale 1.</item>
 /// </list>
 /// </summary>
 internal sealed class SoakInvariants
@@ -68,6 +69,7 @@ internal sealed class SoakInvariants
         if (lastScene != null && scene != lastScene)
         {
             CheckLeft(lastScene);
+            CheckNothingReachesOut(scene);
             SceneChanges++;
         }
         bool inRun = scene.Name == GameScenes.Game;
@@ -103,6 +105,21 @@ internal sealed class SoakInvariants
             if (!template.IsDestroyed)
             {
                 Fail($"the template '{template.Name}' of the scene '{old.Name}' that was left is not destroyed");
+            }
+        }
+    }
+
+    /// <summary>No game script of a scene just entered points at an object of another scene (one left behind).</summary>
+    private void CheckNothingReachesOut(Scene scene)
+    {
+        foreach (var go in scene.Objects)
+        {
+            foreach (var component in go.Components)
+            {
+                if (component.GetType().Assembly == typeof(GameManager).Assembly)
+                {
+                    CheckReferences(scene, $"'{go.Name}' ({component.GetType().Name})", component);
+                }
             }
         }
     }

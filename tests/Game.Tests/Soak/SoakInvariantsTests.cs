@@ -1,4 +1,5 @@
 using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.MainMenu;
 using HarpoonArena.Game.Tests.Support;
 using Xunit.Sdk;
 
@@ -48,6 +49,20 @@ public class SoakInvariantsTests
 
         var caught = Assert.ThrowsAny<XunitException>(invariants.Check);
         Assert.Contains("the menu 'MainScene' runs at time scale 0.4", caught.Message);
+    }
+
+    [Fact]
+    public void A_script_of_the_next_scene_pointing_into_the_scene_it_replaced_is_caught()
+    {
+        var (f, invariants) = RunWithAnEnemyInTheArena();
+        var oldPlayer = f.Manager.playerT!;
+        f.Host.Load(GameScenes.Main);
+        f.Host.Frame();
+
+        f.Scene.FindFirst<MainMenuSceneManager>()!.enemies = new[] { oldPlayer };
+
+        var caught = Assert.ThrowsAny<XunitException>(invariants.Check);
+        Assert.Contains("(MainMenuSceneManager)'s enemies points at 'Player', which is destroyed", caught.Message);
     }
 
     /// <summary>A run on the first map with a checker that has passed every frame until an enemy came.</summary>
