@@ -40,6 +40,7 @@ internal sealed class RandomPlayer
     private readonly List<Action> afterFrame = new();
     private readonly List<Action> running = new();
     private readonly long seed;
+    private readonly bool stalledFrames;
     private bool tapInFlight, stickDown, jetpackHeld;
     private Vector2 stickOrigin;
     private Scene? stickScene;
@@ -48,10 +49,16 @@ internal sealed class RandomPlayer
     private bool wasChoosing, wasOver, wasCleared, wasPaused;
 
     /// <param name="store">The settings store to play on; a fresh one in memory when null.</param>
-    public RandomPlayer(int map, long seed, MemorySettingsStore? store = null)
+    /// <param name="stalledFrames">
+    /// Whether frames may last longer than a step (a host catching up after a stall, several steps per
+    /// frame) or no time at all (events only); otherwise every frame is one step at time scale 1, so
+    /// the invariants are checked after every step.
+    /// </param>
+    public RandomPlayer(int map, long seed, MemorySettingsStore? store = null, bool stalledFrames = false)
     {
         Map = map;
         this.seed = seed;
+        this.stalledFrames = stalledFrames;
         random = new GameRandom(seed * 7919 + map);
         Fixture = new GameFixture(seed, store, systemLanguage: random.Range(0, 2) == 0 ? "en" : "es");
         invariants = new SoakInvariants(Fixture.Runtime, Moment);
@@ -109,7 +116,8 @@ internal sealed class RandomPlayer
     public void StartRun()
     {
         Fixture.Host.Load(GameScenes.Main);
-        Frame();
+        // One whole step, so the main menu starts and stores the first-run values.
+        Frame(Runtime.FixedDeltaTime);
         Fixture.StartRun(Map, music: 0);
         Frame();
     }
@@ -182,9 +190,18 @@ internal sealed class RandomPlayer
         Frame();
     }
 
-    private void Frame()
+    private void Frame() => Frame(stalledFrames ? StalledFrameSeconds() : Runtime.FixedDeltaTime);
+
+    /// <summary>Mostly one step; one frame in ten takes no time, one in ten catches up on up to a quarter second.</summary>
+    private double StalledFrameSeconds()
     {
-        Fixture.Host.Frame();
+        float r = random.Range(0f, 1f);
+        return r < 0.8f ? Runtime.FixedDeltaTime : r < 0.9f ? 0.0 : random.Range(Runtime.FixedDeltaTime, (float)Runtime.MaxFrameSeconds);
+    }
+
+    private void Frame(double seconds)
+    {
+        Fixture.Host.Frame(seconds);
         Frames++;
         invariants.Check();
         Observe();
