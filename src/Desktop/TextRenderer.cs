@@ -7,8 +7,9 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace HarpoonArena.Desktop;
 
 /// <summary>
-/// Draws texts with a TrueType font at any size: lines broken at "\n", each aligned in its rectangle,
-/// the block centred vertically, optionally shrunk to the rectangle's width and outlined in a dark colour.
+/// Draws texts with a TrueType font at any size: lines broken at "\n" (and, when wrapping, between
+/// words), each aligned in its rectangle, the block centred vertically, optionally shrunk to fit the
+/// rectangle and outlined in a dark colour.
 /// </summary>
 internal sealed class TextRenderer : IDisposable
 {
@@ -28,29 +29,42 @@ internal sealed class TextRenderer : IDisposable
     }
 
     /// <param name="lineHeight">Line height in screen pixels.</param>
-    public void Draw(SpriteBatch batch, string text, ScreenRect rect, float lineHeight, TextAlign align, bool outline, bool shrinkToFit, XnaColor color)
+    public void Draw(SpriteBatch batch, string text, ScreenRect rect, float lineHeight, TextAlign align, bool outline, bool shrinkToFit, bool wrap, XnaColor color)
     {
         if (lineHeight < 1f)
         {
             return;
         }
-        var lines = text.Split(LineBreak);
         float size = Math.Clamp(MathF.Round(lineHeight / lineHeightPerPixelSize), 1f, MaxFontPixels);
         var font = fonts.GetFont(size);
+        var lines = Layout(font, text, wrap ? rect.Width : float.PositiveInfinity);
         if (shrinkToFit && rect.Width > 0)
         {
-            float widest = Widest(font, lines);
-            if (widest > rect.Width)
+            if (wrap)
             {
-                size = MathF.Max(1f, MathF.Floor(size * rect.Width / widest));
-                font = fonts.GetFont(size);
+                // Smaller type wraps into fewer lines: shrink until the block fits the rectangle's height too.
+                while (size > 8f && (Widest(font, lines) > rect.Width || lines.Count * font.LineHeight > rect.Height))
+                {
+                    size = MathF.Floor(size * 0.9f);
+                    font = fonts.GetFont(size);
+                    lines = Layout(font, text, rect.Width);
+                }
+            }
+            else
+            {
+                float widest = Widest(font, lines);
+                if (widest > rect.Width)
+                {
+                    size = MathF.Max(1f, MathF.Floor(size * rect.Width / widest));
+                    font = fonts.GetFont(size);
+                }
             }
         }
         var effect = outline ? FontSystemEffect.Stroked : FontSystemEffect.None;
         int outlineWidth = outline ? Math.Max(1, (int)MathF.Round(size / 14f)) : 0;
         float step = font.LineHeight;
-        float top = rect.CenterY - lines.Length * step / 2f;
-        for (int i = 0; i < lines.Length; i++)
+        float top = rect.CenterY - lines.Count * step / 2f;
+        for (int i = 0; i < lines.Count; i++)
         {
             string line = lines[i];
             if (line.Length == 0)
@@ -68,7 +82,37 @@ internal sealed class TextRenderer : IDisposable
         }
     }
 
-    private static float Widest(SpriteFontBase font, string[] lines)
+    /// <summary>The text's lines: broken at "\n", and between words wherever a line would pass <paramref name="width"/>.</summary>
+    private static List<string> Layout(SpriteFontBase font, string text, float width)
+    {
+        var lines = new List<string>();
+        foreach (var paragraph in text.Split(LineBreak))
+        {
+            if (float.IsPositiveInfinity(width) || font.MeasureString(paragraph).X <= width)
+            {
+                lines.Add(paragraph);
+                continue;
+            }
+            string current = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                string tried = current.Length == 0 ? word : current + " " + word;
+                if (current.Length > 0 && font.MeasureString(tried).X > width)
+                {
+                    lines.Add(current);
+                    current = word;
+                }
+                else
+                {
+                    current = tried;
+                }
+            }
+            lines.Add(current);
+        }
+        return lines;
+    }
+
+    private static float Widest(SpriteFontBase font, List<string> lines)
     {
         float widest = 0;
         foreach (var line in lines)

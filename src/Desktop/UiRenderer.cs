@@ -43,7 +43,7 @@ internal sealed class UiRenderer
             }
             else if (item.Kind == UiDrawKind.Text && !string.IsNullOrEmpty(item.Text))
             {
-                text.Draw(batch, item.Text, rect, item.FontSize * pixelsPerUnit, item.Align, item.Outline, item.ShrinkToFit, Premultiplied.Of(item.Color));
+                text.Draw(batch, item.Text, rect, item.FontSize * pixelsPerUnit, item.Align, item.Outline, item.ShrinkToFit, item.Wrap, Premultiplied.Of(item.Color));
             }
         }
         batch.End();

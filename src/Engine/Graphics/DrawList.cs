@@ -96,7 +96,7 @@ public sealed class DrawList
             if (label != null && label.Enabled && label.Text.Length > 0)
             {
                 Ui.Add(new UiDraw(UiDrawKind.Text, rect.CanvasCenter, rect.CanvasSize, label.Color, null, 0, false,
-                    label.Text, label.FontSize * MathF.Abs(go.LossyScale.Y), label.Align, label.Outline, label.ShrinkToFit));
+                    label.Text, label.FontSize * MathF.Abs(go.LossyScale.Y), label.Align, label.Outline, label.ShrinkToFit, label.Wrap));
             }
         }
         foreach (var child in go.Children)

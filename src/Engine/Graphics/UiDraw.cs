@@ -16,4 +16,5 @@ public readonly record struct UiDraw(
     float FontSize,
     TextAlign Align,
     bool Outline,
-    bool ShrinkToFit);
+    bool ShrinkToFit,
+    bool Wrap = false);

@@ -18,6 +18,9 @@ public sealed class UiLabel : Component
     /// <summary>Draws a dark outline so the text reads on any background.</summary>
     public bool Outline { get; set; } = true;
 
-    /// <summary>Shrinks the text to fit the rectangle's width (no wrapping).</summary>
+    /// <summary>Shrinks the text to fit the rectangle's width (and, when wrapping, its height).</summary>
     public bool ShrinkToFit { get; set; } = true;
+
+    /// <summary>Breaks lines between words so each fits the rectangle's width.</summary>
+    public bool Wrap { get; set; }
 }

@@ -21,9 +21,11 @@ public sealed class EnemyArena
 
     public EnemyArena(long seed = 1, bool runDirector = false, int map = 0)
     {
-        // The controller and sound manager of an earlier test on this thread are not this arena's.
+        // The single instances of an earlier test on this thread are not this arena's. The arena has no
+        // weapon manager, so a weapon reported as spent stays in play unless the test removes it.
         GameManager.instance = null;
         SoundManager.instance = null;
+        WeaponManager.instance = null;
         var settings = new MemorySettingsStore();
         settings.SetInt("Music", 0);
         settings.SetInt("selectedMap", map);

@@ -5,25 +5,36 @@ using HarpoonArena.Game.Tests.Support;
 
 namespace HarpoonArena.Game.Tests.Enemies;
 
-/// <summary>Ten minutes of the real game scene on each map with nobody at the controls.</summary>
+/// <summary>
+/// Ten minutes of the real game scene on each map with nobody at the controls. The pilot soon loses
+/// its hit points; every lost run is replayed at once, so the ten minutes cover several runs and
+/// several replays. On two maps the pilot is given hit points enough to outlast the crowd, so the
+/// arena fills up to the enemy cap.
+/// </summary>
 public class LongRunTests
 {
     private const int TenMinutesOfSteps = 600 * 50;
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void Ten_minutes_keep_the_enemy_list_equal_to_the_live_enemies_and_a_replay_leaves_nothing_behind(int map)
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(4, false)]
+    [InlineData(5, false)]
+    [InlineData(2, true)]
+    [InlineData(5, true)]
+    public void Ten_minutes_keep_the_enemy_list_equal_to_the_live_enemies_and_replays_leave_nothing_behind(int map, bool pilotOutlasts)
     {
         var f = new GameFixture(seed: 40 + map).StartRun(map, music: 0);
         var gm = f.Manager;
+        if (pilotOutlasts)
+        {
+            f.Player.MAX_HP = f.Player.HP = int.MaxValue / 2;
+        }
         var listed = new HashSet<GameObject>();
         var live = new HashSet<GameObject>();
-        int most = 0;
+        int most = 0, replays = 0;
         for (int frame = 0; frame < TenMinutesOfSteps; frame++)
         {
             if (gm.canvasLevelUp is { ActiveSelf: true } && gm.option1 != null)
@@ -44,12 +55,27 @@ public class LongRunTests
             Assert.True(listed.Count == gm.enemies.Count, $"an enemy is listed twice at step {frame}");
             Assert.True(listed.SetEquals(live), $"step {frame}: {listed.Count} listed, {live.Count} live");
             most = Math.Max(most, live.Count);
+            if (gm.gameState == State.gameover)
+            {
+                ReplayLeavesNothingBehind(f);
+                replays++;
+            }
         }
-        Assert.True(most > 20, $"at most {most} enemies at once");
+        if (pilotOutlasts)
+        {
+            Assert.Equal(0, replays);
+            Assert.True(most >= GameManager.MAX_ENEMIES, $"at most {most} enemies at once");
+        }
+        Assert.True(most > 5, $"at most {most} enemies at once");
+        ReplayLeavesNothingBehind(f);
+    }
 
+    private static void ReplayLeavesNothingBehind(GameFixture f)
+    {
+        var gm = f.Manager;
         gm.Reset();
         f.Host.Frame();
-        f.Run(0.6); // past the last explosion's half second
+        f.Run(0.6); // past the last explosion's half second, before the first spawn of the new wave
         Assert.Empty(gm.enemies);
         Assert.Empty(gm.expGOs);
         Assert.Empty(gm.powerLevelGOs);

@@ -63,6 +63,7 @@ public static partial class GameSceneBuilder
                 new Vector2(LevelUpIconSize, LevelUpIconSize), null);
             images[slot].PreserveAspect = true;
             labels[slot] = ui.Label(card.GameObject, "OptionText" + number, LevelUpLabelOffset, LevelUpLabelSize, "", LevelUpTextSize, TextAlign.Left);
+            labels[slot].Wrap = true;
             buttons[slot] = card;
         }
         gm.canvasLevelUp = canvas;

@@ -43,13 +43,13 @@ public abstract class Enemy : Component
     // The hit log line for small hit-point counts, built once so a hit allocates nothing.
     private static readonly string[] HitLogTexts = BuildHitLogTexts(64);
 
-    /// <summary>The run controller of this scene, or null (the main menu's decoration runs without one).</summary>
-    protected static GameManager? Controller
+    /// <summary>The run controller of this game, or null (the main menu's decoration runs without one).</summary>
+    protected GameManager? Controller
     {
         get
         {
             var gm = GameManager.instance;
-            return gm != null && gm.GameObject.IsAlive && !gm.GameObject.Scene.IsUnloaded ? gm : null;
+            return gm != null && gm.IsLiveIn(Runtime) ? gm : null;
         }
     }
 

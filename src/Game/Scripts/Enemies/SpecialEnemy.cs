@@ -24,7 +24,7 @@ public abstract class SpecialEnemy : Component
     protected override void Start()
     {
         var gm = GameManager.instance;
-        if (gm != null && gm.GameObject.IsAlive && !gm.GameObject.Scene.IsUnloaded)
+        if (gm != null && gm.IsLiveIn(Runtime))
         {
             leftLimit = gm.left!.Position.X;
             rightLimit = gm.right!.Position.X;

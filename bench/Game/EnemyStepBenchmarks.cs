@@ -1,0 +1,99 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Settings;
+using HarpoonArena.Engine.Testing;
+using HarpoonArena.Game;
+using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Enemies;
+
+namespace HarpoonArena.Bench.Game;
+
+/// <summary>
+/// One fixed step of the real game scene crowded with 250 live enemies of every kind and size and
+/// 100 experience orbs, against the 20 ms of a step. Spawning is held off so the scene stays as
+/// it is: balls bounce, flyers rebound, cones patrol and dive, enemy blocks sweep, orbs rest on the
+/// floor. A step of this steady state should allocate nothing. The run clock's label is measured
+/// both ways: it builds a new "mm:ss" text once per game second, the one allocation left in a step.
+/// </summary>
+[MemoryDiagnoser]
+public class EnemyStepBenchmarks
+{
+    public const int EnemyCount = 250;
+    public const int OrbCount = 100;
+
+    private Runtime runtime = null!;
+    private GameManager manager = null!;
+    private SoundManager? sounds;
+
+    [Params(true, false)]
+    public bool RunClockShown { get; set; }
+
+    [GlobalSetup]
+    public void SetUp()
+    {
+        var settings = new MemorySettingsStore();
+        settings.SetInt("Music", 0);
+        settings.SetInt("selectedMap", 2);
+        GameManager.instance = null;
+        SoundManager.instance = null;
+        runtime = GameBootstrap.CreateRuntime(new RuntimeOptions { Seed = 9, Settings = settings });
+        var host = new TestHost(runtime);
+        host.Load(GameSceneBuilder.Name);
+        host.Frame();
+        manager = GameManager.instance!;
+        sounds = SoundManager.instance;
+        HoldOffSpawning(manager);
+        if (!RunClockShown)
+        {
+            manager.timeText = null;
+        }
+        // Nobody plays: the pilot must outlast the crowd for the scene to stay the same.
+        manager.playerS!.MAX_HP = manager.playerS.HP = int.MaxValue / 2;
+
+        var random = runtime.Random;
+        var kinds = manager.templates.Take(10).ToArray();
+        char[] codes = { 's', 's', 'm', 'b' };
+        for (int i = 0; i < EnemyCount; i++)
+        {
+            var template = kinds[i % kinds.Length];
+            char code = codes[random.Range(0, codes.Length)];
+            float scale = code switch { 's' => 0.25f, 'm' => 0.5f, _ => 1f };
+            var go = runtime.ActiveScene.Instantiate(template, new Vector3(random.Range(-4.5f, 4.5f), random.Range(-2.5f, 3f), 0));
+            go.LocalScale = new Vector3(scale, scale, 1);
+            var enemy = go.RequireComponent<Enemy>();
+            enemy.enemyT = code;
+            enemy.sourceTemplate = template;
+            manager.enemies.Add(go);
+        }
+        for (int i = 0; i < OrbCount; i++)
+        {
+            // Away from the pilot in the middle, so none is collected.
+            float x = (i % 2 == 0 ? -1 : 1) * random.Range(1.5f, 5.5f);
+            manager.AddExpObj(new Vector3(x, random.Range(-3f, 4f), 0));
+        }
+        // Let everything enter, settle and pass its first-step work (starts, first contacts).
+        for (int i = 0; i < 500; i++)
+        {
+            runtime.Step();
+        }
+    }
+
+    private static void HoldOffSpawning(GameManager gm)
+    {
+        gm.waves.Clear();
+        gm.waveInterval = gm.specialEnemyInterval = gm.expEnemyInterval = gm.bulletEnemyInterval = gm.itemWaveInterval = float.MaxValue;
+    }
+
+    [Benchmark(Description = "Fixed step, 250 enemies + 100 orbs")]
+    public void Step()
+    {
+        // BenchmarkDotNet may run the workload on another thread than the set-up; the game's single instances are per thread.
+        if (GameManager.instance != manager)
+        {
+            GameManager.instance = manager;
+            SoundManager.instance = sounds;
+        }
+        runtime.Step();
+    }
+}

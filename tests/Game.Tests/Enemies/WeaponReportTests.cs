@@ -1,0 +1,71 @@
+using System.Numerics;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Physics;
+using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Enemies;
+using HarpoonArena.Game.Tests.Support;
+
+namespace HarpoonArena.Game.Tests.Enemies;
+
+/// <summary>
+/// Which weapon contacts an enemy reports as spent, seen through the real weapon manager: a reported
+/// weapon of no known kind ends at once (hidden), one that is not reported stays.
+/// </summary>
+public class WeaponReportTests
+{
+    private static GameObject Weapon(GameFixture f, Vector3 position)
+    {
+        var go = f.Scene.CreateObject("Weapon");
+        go.Layer = f.Manager.weaponsPlayerLayer;
+        go.Position = position;
+        go.AddComponent(new CircleCollider { Radius = 1.5f });
+        return go;
+    }
+
+    private static Enemy Listed(GameFixture f, GameObject template, Vector3 position, char code)
+    {
+        var go = f.Scene.Instantiate(template, position);
+        var enemy = go.RequireComponent<Enemy>();
+        enemy.ChangeSize(code);
+        enemy.sourceTemplate = template;
+        f.Manager.enemies.Add(go);
+        f.Host.Frame();
+        Assert.Equal(Enemy.State.inside, enemy.state);
+        return enemy;
+    }
+
+    [Fact]
+    public void A_weapon_touching_a_flashing_special_enemy_is_not_reported_and_is_once_the_flash_ends()
+    {
+        var f = new GameFixture(seed: 4).StartRun(0, music: 0);
+        var special = Listed(f, f.Manager.specialEnemyTemplates![0], new Vector3(3.5f, 1.5f, 0), 'x');
+        special.HP = 3;
+
+        var first = Weapon(f, special.GameObject.Position);
+        f.Host.Frame();
+        Assert.Equal(2, special.HP);
+        Assert.False(first.ActiveSelf); // reported: the weapon manager ended it
+
+        var second = Weapon(f, special.GameObject.Position);
+        f.Host.Frames(5);
+        Assert.Equal(2, special.HP);
+        Assert.True(second.ActiveSelf); // touched it during the flash, never reported
+
+        f.Host.Frame();
+        Assert.Equal(1, special.HP);
+        Assert.False(second.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_single_hit_kill_reports_its_weapon()
+    {
+        var f = new GameFixture(seed: 4).StartRun(0, music: 0);
+        var template = f.Manager.templates[0];
+        var small = Listed(f, template, new Vector3(-3.5f, 1.5f, 0), 's');
+        var weapon = Weapon(f, small.GameObject.Position);
+        f.Host.Frame();
+        Assert.True(small.GameObject.IsDestroyed);
+        Assert.False(weapon.ActiveSelf);
+        Assert.DoesNotContain(small.GameObject, f.Manager.enemies);
+    }
+}
