@@ -17,12 +17,14 @@ using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 /// <summary>
 /// Plays the real game headless with input drawn from its own seeded random source, and checks the
 /// <see cref="SoakInvariants"/> after every frame. In a run it walks and flies with the keys, the
-/// joystick and the jetpack button, fires, pauses and resumes or leaves, sends the application to
-/// the background, picks level-ups with the number keys or the option buttons, replays after a game
-/// over and leaves the map-cleared screen; now and then it skips the run clock ahead, and once the
-/// 25 minutes are over it may sweep the arena (as a player who killed everything would). In the
-/// menus it comes back into a run through the map menu or by loading the run, and visits the shop,
-/// the options and the credits with the navigation keys.
+/// joystick and the jetpack button (or lets the built-in pilot play for a while), fires, pauses and
+/// resumes or leaves, sends the application to the background, picks level-ups with the number keys
+/// or the option buttons, replays after a game over and leaves the map-cleared screen. To reach
+/// more of a run in a few thousand steps it also leaves drops through the controller's own drop
+/// operations, skips the run clock ahead now and then, and once the 25 minutes are over may sweep
+/// the arena (as a player who killed everything would). In the menus it comes back into a run
+/// through the map menu or by loading the run, and visits the shop, the options and the credits
+/// with the navigation keys.
 /// </summary>
 internal sealed class RandomPlayer
 {
@@ -85,7 +87,7 @@ internal sealed class RandomPlayer
 
     public int Clears { get; private set; }
 
-    public int Warps { get; private set; }
+    public int ClockSkips { get; private set; }
 
     public int PilotFrames { get; private set; }
 
@@ -109,7 +111,7 @@ internal sealed class RandomPlayer
 
     public string Summary() =>
         $"map {Map + 1}, seed {seed}: {Frames} frames, {Steps} steps, {SceneChanges} scene changes, {LevelUps} level-ups, " +
-        $"{GameOvers} game overs, {Replays} replays, {Pauses} pauses, {Clears} maps cleared, {Warps} clock skips, {Drops} drops, {PilotFrames} frames flown by the built-in pilot; " +
+        $"{GameOvers} game overs, {Replays} replays, {Pauses} pauses, {Clears} maps cleared, {ClockSkips} clock skips, {Drops} drops, {PilotFrames} frames flown by the built-in pilot; " +
         $"at most {MostEnemies} enemies ({MostBigEnemies} big), {MostOrbs} orbs, {MostShots} shots";
 
     /// <summary>The main menu first (the first-run set-up of a fresh store), then a run on this player's map.</summary>
@@ -234,7 +236,8 @@ internal sealed class RandomPlayer
         int big = 0;
         foreach (var enemy in gm.enemies)
         {
-            big += enemy.GetComponent<Enemy>()!.enemyT == 'b' ? 1 : 0;
+            var e = enemy.GetComponent<Enemy>()!;
+            big += e.enemyT == 'b' && e.sourceTemplate != null ? 1 : 0;
         }
         MostBigEnemies = Math.Max(MostBigEnemies, big);
         MostOrbs = Math.Max(MostOrbs, gm.expGOs.Count);
@@ -472,7 +475,7 @@ internal sealed class RandomPlayer
     /// </summary>
     private void SkipClock(GameManager gm, float seconds)
     {
-        Warps++;
+        ClockSkips++;
         lastAction = $"clock skipped {seconds:0} s ahead from {gm.elapsed:0}";
         const float dt = Runtime.FixedDeltaTime;
         gm.elapsed += seconds;
