@@ -193,9 +193,10 @@ public sealed partial class Runtime
         UiSystem.Dispatch(scene, Input, ScreenWidth, ScreenHeight);
         if (pendingScene == null)
         {
-            foreach (var key in Input.KeysDownThisFrame)
+            var keys = Input.KeysDownThisFrame;
+            for (int i = 0; i < keys.Count; i++)
             {
-                scene.SendKeyDown(key);
+                scene.SendKeyDown(keys[i]);
                 if (pendingScene != null)
                 {
                     break;

@@ -7,24 +7,47 @@ namespace HarpoonArena.Game.Simulation;
 
 /// <summary>
 /// The built-in player. Before each frame it looks at the run and presses keys as a person would:
-/// it walks away from enemies that are low and close, fires the harpoon at whatever is above it,
-/// walks to orbs and pickups when the way is clear, flies over low enemies on the floor, and picks
-/// the first card of a level-up choice. It reads the scene but changes it only through input.
+/// it reads where the enemies near it are heading (from where they were a frame ago), tries each
+/// way it could go for the next half second (left, stay or right, flying or not) and takes the one
+/// that keeps farthest from them; with nothing threatening it walks to orbs and pickups or back to
+/// the middle. It fires the harpoon at whatever is above it and picks the first card of a level-up
+/// choice. It reads the scene but changes it only through input, and allocates nothing per frame.
 /// </summary>
 public sealed class AutoPilot
 {
-    /// <summary>How near (horizontally) a low enemy must be before the pilot steps away from it.</summary>
-    private const float DangerReach = 2.2f;
-
-    /// <summary>Enemies below this height over the floor count as low (they can touch the pilot).</summary>
-    private const float LowBand = 2.6f;
+    /// <summary>Only enemies this close (centre to centre) are weighed; the rest cannot reach the pilot in time.</summary>
+    private const float WatchReach = 4.5f;
 
     /// <summary>How far off the pilot's axis an enemy may be and still be worth a harpoon.</summary>
     private const float AimTolerance = 0.45f;
 
+    /// <summary>Radius of a big enemy (256 px at 100 px per unit, half of it) before its scale.</summary>
+    private const float BigEnemyRadius = 1.28f;
+
+    /// <summary>The pilot's body as a circle around its centre (its capsule is 0.5 by 0.9).</summary>
+    private const float PilotRadius = 0.4f;
+
+    /// <summary>Room the pilot wants between its body and an enemy's.</summary>
+    private const float Margin = 0.6f;
+
+    /// <summary>Walking pace (world units per second) assumed until the pilot has seen its own.</summary>
+    private const float DefaultWalkSpeed = 2.5f;
+
+    private const float JetpackRise = 5.5f;
+    private const float Fall = 6f;
+
+    /// <summary>The look-ahead times, in seconds; the nearer ones weigh more.</summary>
+    private static readonly float[] Horizon = { 0.1f, 0.25f, 0.45f, 0.7f };
+
     private readonly HashSet<Key> held = new();
+    private Dictionary<GameObject, Vector3> seen = new();
+    private Dictionary<GameObject, Vector3> seenNow = new();
+    private readonly List<(Vector3 Position, Vector3 Velocity, float Radius)> threats = new();
     private int fireCooldownFrames;
     private int pickCooldownFrames;
+    private Vector3 lastPilot;
+    private float walkSpeed = DefaultWalkSpeed;
+    private bool walked;
 
     /// <summary>Sets this frame's input from what the run shows now. Does nothing outside a run.</summary>
     public void Drive(Runtime runtime)
@@ -52,24 +75,42 @@ public sealed class AutoPilot
             ReleaseAll(input);
             return;
         }
-        var player = gm.playerS;
-        var p = player.GameObject.Position;
-        float floor = gm.bottom!.Position.Y;
-        float walk = ChooseDirection(gm, p, floor);
+        var p = gm.playerS.GameObject.Position;
+        LearnWalkSpeed(p);
+        ReadThreats(gm, p);
+        var (walk, fly) = ChooseMove(gm, p);
         Set(input, Key.Left, walk < 0);
         Set(input, Key.Right, walk > 0);
-        Set(input, Key.Space, ShouldFly(gm, p, floor));
+        Set(input, Key.Space, fly);
+        walked = walk != 0 && !fly;
+        lastPilot = p;
         bool fire = ShouldFire(gm, p) && --fireCooldownFrames <= 0;
         if (fire)
         {
-            fireCooldownFrames = 8;
+            fireCooldownFrames = 4;
         }
         Set(input, Key.F, fire);
     }
 
-    private static float ChooseDirection(GameManager gm, Vector3 p, float floor)
+    /// <summary>How fast walking really moves the pilot, seen from its last walking frame on the floor.</summary>
+    private void LearnWalkSpeed(Vector3 p)
     {
-        float push = 0;
+        if (!walked)
+        {
+            return;
+        }
+        float moved = MathF.Abs(p.X - lastPilot.X) / Runtime.FixedDeltaTime;
+        if (moved > 0.5f && moved < 20f && MathF.Abs(p.Y - lastPilot.Y) < 1e-4f)
+        {
+            walkSpeed = moved;
+        }
+    }
+
+    /// <summary>The enemies near the pilot with their motion since the last frame.</summary>
+    private void ReadThreats(GameManager gm, Vector3 p)
+    {
+        threats.Clear();
+        seenNow.Clear();
         foreach (var enemy in gm.enemies)
         {
             if (!enemy.ActiveInHierarchy)
@@ -77,27 +118,94 @@ public sealed class AutoPilot
                 continue;
             }
             var e = enemy.Position;
-            float dx = e.X - p.X;
-            if (e.Y - floor < LowBand && MathF.Abs(dx) < DangerReach)
+            if (MathF.Abs(e.X - p.X) > WatchReach || MathF.Abs(e.Y - p.Y) > WatchReach)
             {
-                push -= MathF.Sign(dx == 0 ? 1 : dx) * (DangerReach - MathF.Abs(dx));
+                continue;
             }
+            seenNow[enemy] = e;
+            var velocity = seen.TryGetValue(enemy, out var before) ? (e - before) / Runtime.FixedDeltaTime : Vector3.Zero;
+            // A jump of more than a few units in a frame is a teleport or a split, not a motion.
+            if (velocity.LengthSquared() > 400f)
+            {
+                velocity = Vector3.Zero;
+            }
+            threats.Add((e, velocity, BigEnemyRadius * MathF.Abs(enemy.LocalScale.X)));
         }
-        if (MathF.Abs(push) > 0.05f)
+        (seen, seenNow) = (seenNow, seen);
+    }
+
+    /// <summary>The safest of the six ways to go; with no danger anywhere, the way to the nearest pickup.</summary>
+    private (float Walk, bool Fly) ChooseMove(GameManager gm, Vector3 p)
+    {
+        float floor = gm.bottom!.Position.Y;
+        float left = gm.left!.Position.X;
+        float right = gm.right!.Position.X;
+        float ceiling = gm.up!.Position.Y;
+        bool canFly = gm.jetpackCapacity > 0.3f;
+        float preferred = PreferredWalk(gm, p);
+        float bestDanger = float.MaxValue;
+        (float, bool) best = (preferred, false);
+        for (int fly = 0; fly < (canFly ? 2 : 1); fly++)
         {
-            // Cornered against a wall: run the other way under the threat instead.
-            if ((push < 0 && p.X < gm.left!.Position.X + 1.2f) || (push > 0 && p.X > gm.right!.Position.X - 1.2f))
+            for (int walk = -1; walk <= 1; walk++)
             {
-                push = -push;
+                float danger = DangerOf(p, walk, fly == 1, floor, left, right, ceiling);
+                // Ties go to not flying (saves the jetpack) and to the preferred way.
+                danger += fly * 0.01f + (walk == (int)preferred ? 0 : 0.005f);
+                if (danger < bestDanger)
+                {
+                    bestDanger = danger;
+                    best = (walk, fly == 1);
+                }
             }
-            return MathF.Sign(push);
         }
+        return best;
+    }
+
+    /// <summary>How close the enemies come along one way of going.</summary>
+    private float DangerOf(Vector3 p, int walk, bool fly, float floor, float left, float right, float ceiling)
+    {
+        float danger = 0;
+        for (int h = 0; h < Horizon.Length; h++)
+        {
+            float t = Horizon[h];
+            float x = Math.Clamp(p.X + walk * walkSpeed * t, left + PilotRadius, right - PilotRadius);
+            float y = fly ? MathF.Min(p.Y + JetpackRise * t, ceiling - PilotRadius) : MathF.Max(p.Y - Fall * t, floor + 0.45f);
+            float weight = 1f / (1 + h);
+            foreach (var (position, velocity, radius) in threats)
+            {
+                float ex = position.X + velocity.X * t;
+                float ey = position.Y + velocity.Y * t;
+                // A ball heading into the floor comes back up from it.
+                if (ey - radius < floor)
+                {
+                    ey = 2 * (floor + radius) - ey;
+                }
+                float dx = ex - x, dy = ey - y;
+                float gap = MathF.Sqrt(dx * dx + dy * dy) - radius - PilotRadius;
+                if (gap < Margin)
+                {
+                    danger += weight * (Margin - gap);
+                }
+            }
+            // Walls corner the pilot: keep some room on both sides.
+            float room = MathF.Min(x - left, right - x);
+            if (room < 1f)
+            {
+                danger += weight * 0.2f * (1f - room);
+            }
+        }
+        return danger;
+    }
+
+    /// <summary>Towards the nearest orb or pickup, or back to the middle, where every wall is far.</summary>
+    private static float PreferredWalk(GameManager gm, Vector3 p)
+    {
         var target = NearestPickup(gm, p);
         if (target is Vector3 t && MathF.Abs(t.X - p.X) > 0.2f)
         {
             return MathF.Sign(t.X - p.X);
         }
-        // Nothing to do: drift back to the middle, where every wall is far.
         return MathF.Abs(p.X) > 1.5f ? -MathF.Sign(p.X) : 0;
     }
 
@@ -127,19 +235,6 @@ public sealed class AutoPilot
                 best = q;
             }
         }
-    }
-
-    private static bool ShouldFly(GameManager gm, Vector3 p, float floor)
-    {
-        foreach (var enemy in gm.enemies)
-        {
-            var e = enemy.Position;
-            if (enemy.ActiveInHierarchy && e.Y - floor < 0.9f && MathF.Abs(e.X - p.X) < 1.0f)
-            {
-                return gm.jetpackCapacity > 0.3f;
-            }
-        }
-        return false;
     }
 
     private static bool ShouldFire(GameManager gm, Vector3 p)
