@@ -11,7 +11,7 @@ namespace HarpoonArena.Game.Tests.Soak;
 /// </summary>
 public class LevelUpFreezeFaultTests
 {
-    [Fact(Skip = "Fault, kept skipped so the suite stays green: the rest of a long frame's steps run after a step opened the level-up choice, and the countdown raises the time scale again behind it")]
+    [Fact]
     public void A_level_up_that_opens_during_the_countdown_in_a_long_frame_stops_the_run()
     {
         var f = new GameFixture(seed: 3).StartRun(0, music: 0);
@@ -33,7 +33,7 @@ public class LevelUpFreezeFaultTests
         Assert.Equal(State.countdown, gm.gameState);
     }
 
-    [Fact(Skip = "Fault, kept skipped so the suite stays green: a game over in the step that opened the level-up choice shows both screens, and picking an upgrade sends the lost run into the countdown and on to playing")]
+    [Fact]
     public void A_level_up_and_a_game_over_in_the_same_step_leave_the_run_lost()
     {
         var f = new GameFixture(seed: 3).StartRun(0, music: 0);

@@ -22,8 +22,7 @@ namespace HarpoonArena.Game.Tests.Soak;
 /// <item>the controller, the weapon manager and the player reference no destroyed object and nothing
 /// outside the scene in play;</item>
 /// <item>a run is never stopped (time scale 0) without the pause or level-up screen that restarts it,
-/// never shows both at once, and shows an end screen exactly in its end state (but for one known
-/// fault, see <see cref="CheckScreens"/>);</item>
+/// never shows both at once, and shows an end screen exactly in its end state;</item>
 /// <item>after a scene change the old scene is unloaded with every object and template it had
 /// destroyed, no game script of the new scene points into another scene, and the three single
 /// instances are live only in the scene in play (and all three are, in a run); a menu runs at time
@@ -330,16 +329,6 @@ internal sealed class SoakInvariants
         if (!paused && !choosing && gm.gameState is State.playing or State.countdown && runtime.TimeScale <= 0f)
         {
             Fail($"the run ({gm.gameState}) stands still at time scale {runtime.TimeScale} with no screen that restarts it");
-        }
-        // A known fault, shown by the skipped ClearedMapFaultTests and LevelUpFreezeFaultTests: a
-        // level-up choice closed over an end screen sends the run into the countdown and on to playing.
-        // It is let through here only so that the soak goes on looking for other faults; this exemption
-        // goes once the run controller keeps its end states.
-        bool revivedByLevelUp = gm.gameState is State.countdown or State.playing
-            && ((Shown(gm.canvasGameOver) && gm.GameOver) || Shown(gm.endCanvas));
-        if (revivedByLevelUp)
-        {
-            return;
         }
         if (Shown(gm.canvasGameOver) != (gm.gameState == State.gameover))
         {

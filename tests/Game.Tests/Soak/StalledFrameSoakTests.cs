@@ -6,7 +6,7 @@ namespace HarpoonArena.Game.Tests.Soak;
 /// </summary>
 public class StalledFrameSoakTests
 {
-    [Theory(Skip = "Fails on the level-up freeze fault (see LevelUpFreezeFaultTests); kept skipped so the suite stays green")]
+    [Theory]
     [InlineData(0, 21)]
     [InlineData(1, 22)]
     [InlineData(2, 23)]
