@@ -53,11 +53,27 @@ public sealed class Animator : Component
 
     public void Play(string stateName)
     {
-        var next = Controller?.States.FirstOrDefault(s => s.Name == stateName)
-            ?? throw new ArgumentException($"Animator on '{GameObject.Name}' has no state '{stateName}'.");
+        var next = FindState(stateName) ?? throw new ArgumentException($"Animator on '{GameObject.Name}' has no state '{stateName}'.");
         state = next;
         stateTime = 0;
         ShowFrame();
+    }
+
+    private AnimatorState? FindState(string stateName)
+    {
+        var states = Controller?.States;
+        if (states == null)
+        {
+            return null;
+        }
+        for (int i = 0; i < states.Count; i++)
+        {
+            if (states[i].Name == stateName)
+            {
+                return states[i];
+            }
+        }
+        return null;
     }
 
     protected internal override void Awake()

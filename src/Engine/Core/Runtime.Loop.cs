@@ -128,6 +128,12 @@ public sealed partial class Runtime
                     SwitchScene();
                     break;
                 }
+                if (TimeScale <= 0f)
+                {
+                    // A step stopped time (a pause, a choice): the rest of this frame's steps must not run behind it.
+                    accumulator = 0;
+                    break;
+                }
             }
             if (accumulator < 0)
             {
