@@ -157,7 +157,7 @@ public sealed class Scene
 
     private GameObject CloneTree(GameObject source, GameObject? parent, Dictionary<object, object> map, List<Component> cloned)
     {
-        var copy = new GameObject(this, source.Name, false)
+        var copy = new GameObject(this, source.Name, false, source.ComponentList.Count)
         {
             Tag = source.Tag,
             Layer = source.Layer,
