@@ -14,10 +14,29 @@ public class BusiestStepBenchmarks
 {
     public const int StepsPerIteration = 100;
 
+    /// <summary>
+    /// How long the scene is played before any timing: the runtime only optimises code that has run
+    /// for a while with no new code compiled meanwhile, and a game step keeps meeting new code for
+    /// its first seconds. Measured here, the step's code is settled after about five seconds.
+    /// </summary>
+    public static readonly TimeSpan WarmTime = TimeSpan.FromSeconds(8);
+
     private BusiestScene scene = null!;
 
     [GlobalSetup]
-    public void SetUp() => scene = new BusiestScene();
+    public void SetUp()
+    {
+        scene = new BusiestScene();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < WarmTime)
+        {
+            scene.Build();
+            for (int i = 0; i < 5 * StepsPerIteration; i++)
+            {
+                scene.Step();
+            }
+        }
+    }
 
     [IterationSetup]
     public void Rebuild() => scene.Build();
