@@ -1,6 +1,7 @@
 using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
+using HarpoonArena.Engine.Physics;
 using HarpoonArena.Game.Scripts;
 
 namespace HarpoonArena.Game.Simulation;
@@ -21,8 +22,6 @@ public sealed class AutoPilot
     /// <summary>How far off the pilot's axis an enemy may be and still be worth a harpoon.</summary>
     private const float AimTolerance = 0.45f;
 
-    /// <summary>Radius of a big enemy (256 px at 100 px per unit, half of it) before its scale.</summary>
-    private const float BigEnemyRadius = 1.28f;
 
     /// <summary>The pilot's body as a circle around its centre (its capsule is 0.5 by 0.9).</summary>
     private const float PilotRadius = 0.4f;
@@ -42,10 +41,10 @@ public sealed class AutoPilot
     private readonly HashSet<Key> held = new();
     private Dictionary<GameObject, Vector3> seen = new();
     private Dictionary<GameObject, Vector3> seenNow = new();
-    private readonly List<(Vector3 Position, Vector3 Velocity, float Radius)> threats = new();
-    // Where each threat will be at each look-ahead time (threat by threat, time by time), and its reach.
+    // Each threat: its box (centre and half size, from its collider) and its motion.
+    private readonly List<(Vector2 Center, Vector2 Half, Vector3 Velocity)> threats = new();
+    // Where each threat's centre will be at each look-ahead time (threat by threat, time by time).
     private Vector2[] ahead = new Vector2[64 * 4];
-    private float[] reach = new float[64];
     private int fireCooldownFrames;
     private int pickCooldownFrames;
     private Vector3 lastPilot;
@@ -132,7 +131,11 @@ public sealed class AutoPilot
             {
                 velocity = Vector3.Zero;
             }
-            threats.Add((e, velocity, BigEnemyRadius * MathF.Abs(enemy.LocalScale.X)));
+            var box = enemy.GetComponent<Collider>()?.Bounds;
+            if (box is { } b)
+            {
+                threats.Add((b.Center, b.Extents, velocity));
+            }
         }
         (seen, seenNow) = (seenNow, seen);
     }
@@ -175,24 +178,22 @@ public sealed class AutoPilot
     private void PredictThreats(float floor)
     {
         int count = threats.Count;
-        if (reach.Length < count)
+        if (ahead.Length < count * Horizon.Length)
         {
-            reach = new float[count * 2];
             ahead = new Vector2[count * 2 * Horizon.Length];
         }
         for (int i = 0; i < count; i++)
         {
-            var (position, velocity, radius) = threats[i];
-            reach[i] = radius + PilotRadius + Margin;
+            var (center, half, velocity) = threats[i];
             for (int h = 0; h < Horizon.Length; h++)
             {
                 float t = Horizon[h];
-                float ex = position.X + velocity.X * t;
-                float ey = position.Y + velocity.Y * t;
+                float ex = center.X + velocity.X * t;
+                float ey = center.Y + velocity.Y * t;
                 // A ball heading into the floor comes back up from it.
-                if (ey - radius < floor)
+                if (ey - half.Y < floor)
                 {
-                    ey = 2 * (floor + radius) - ey;
+                    ey = 2 * (floor + half.Y) - ey;
                 }
                 ahead[i * Horizon.Length + h] = new Vector2(ex, ey);
             }
@@ -209,16 +210,19 @@ public sealed class AutoPilot
             float x = Math.Clamp(p.X + walk * walkSpeed * t, left + PilotRadius, right - PilotRadius);
             float y = fly ? MathF.Min(p.Y + JetpackRise * t, ceiling - PilotRadius) : MathF.Max(p.Y - Fall * t, floor + 0.45f);
             float weight = 1f / (1 + h);
+            const float reach = PilotRadius + Margin;
             for (int i = 0; i < count; i++)
             {
                 var e = ahead[i * Horizon.Length + h];
-                float dx = e.X - x, dy = e.Y - y;
+                var half = threats[i].Half;
+                // From the pilot's centre to the nearest point of the threat's box.
+                float dx = MathF.Max(MathF.Abs(e.X - x) - half.X, 0f);
+                float dy = MathF.Max(MathF.Abs(e.Y - y) - half.Y, 0f);
                 float d2 = dx * dx + dy * dy;
-                float r = reach[i];
                 // Only threats within reach count; the square root is taken for those few.
-                if (d2 < r * r)
+                if (d2 < reach * reach)
                 {
-                    danger += weight * (r - MathF.Sqrt(d2));
+                    danger += weight * (reach - MathF.Sqrt(d2));
                 }
             }
             // Walls corner the pilot: keep some room on both sides.
