@@ -34,6 +34,15 @@ public sealed class AutoPilot
     /// <summary>How far off the harpoon's line an enemy may be and still be worth a shot.</summary>
     private const float AimTolerance = 0.15f;
 
+    /// <summary>The harpoon leaves this far in front of the pilot's centre, on the side it faces.</summary>
+    private const float HarpoonOffset = 0.195f;
+
+    /// <summary>Samples ahead in which an enemy crossing the harpoon's line is worth a shot.</summary>
+    private const int FireLookAhead = 5;
+
+    /// <summary>Beyond this distance from the middle the pilot is near a wall, where balls corner it.</summary>
+    private const float WallComfort = 3.5f;
+
     /// <summary>Jetpack bursts tried by the plans, in samples: none, short, medium, held.</summary>
     private static readonly int[] JetSamples = { 0, 2, 4, Samples };
 
@@ -49,6 +58,7 @@ public sealed class AutoPilot
     private float[] halfW = new float[64];
     private float[] halfH = new float[64];
     private bool[] round = new bool[64];
+    private bool[] shootable = new bool[64];
     private int tracked;
     private readonly float[] planX = new float[Samples];
     private readonly float[] planY = new float[Samples];
@@ -114,7 +124,7 @@ public sealed class AutoPilot
             jet = false;
         }
         Set(input, Key.Space, jet);
-        Tap(input, Key.F, ShouldFire(gm, player, p));
+        Tap(input, Key.F, ShouldFire(player, p));
     }
 
     /// <summary>Fills the predicted paths of every enemy, and of the bullets an alert announces.</summary>
@@ -140,6 +150,7 @@ public sealed class AutoPilot
             }
             Reserve(tracked + 1);
             int slot = tracked++;
+            shootable[slot] = enemy.state == Enemy.State.inside;
             Extent(enemy, slot);
             TracePath(enemy, slot, frozen ? 0f : enemy.origSpeed, dt, left, right, bottom, top);
         }
@@ -161,6 +172,7 @@ public sealed class AutoPilot
         Array.Resize(ref halfW, size);
         Array.Resize(ref halfH, size);
         Array.Resize(ref round, size);
+        Array.Resize(ref shootable, size);
     }
 
     private void Extent(Enemy enemy, int slot)
@@ -373,6 +385,7 @@ public sealed class AutoPilot
             Reserve(tracked + 1);
             int slot = tracked++;
             round[slot] = false;
+            shootable[slot] = false;
             halfW[slot] = drawn.X * MathF.Abs(scale.X) * 0.5f;
             halfH[slot] = drawn.Y * MathF.Abs(scale.Y) * 0.5f;
             for (int sample = 0; sample < Samples; sample++)
@@ -435,8 +448,9 @@ public sealed class AutoPilot
         }
         float goal = GoalX(gm, start);
         float cost = danger * 10f + MathF.Abs(planX[Samples - 1] - goal) * 0.1f;
-        // Jetpack energy is kept for dodging; flying for nothing costs a little.
-        cost += jetSamples * 0.02f;
+        // Jetpack energy is kept for dodging; flying for nothing costs a little, more when little is left.
+        cost += jetSamples * (0.02f + 0.05f / (0.2f + gm.jetpackCapacity));
+        cost += MathF.Max(0f, MathF.Abs(planX[Samples - 1]) - WallComfort) * 0.4f;
         if (walk != lastWalk)
         {
             cost += 0.03f;
@@ -515,28 +529,27 @@ public sealed class AutoPilot
         }
     }
 
-    /// <summary>Fires when an enemy already inside the arena is above the harpoon's line.</summary>
-    private static bool ShouldFire(GameManager gm, Player player, Vector3 p)
+    /// <summary>
+    /// Fires when an enemy already inside the arena will cross the harpoon's line soon, above the
+    /// pilot's feet: the chain grows up from there and stands as a wall that whatever crosses it hits.
+    /// </summary>
+    private bool ShouldFire(Player player, Vector3 p)
     {
-        float line = player.flip ? p.X - 0.195f : p.X + 0.195f;
-        var enemies = gm.enemies;
-        for (int i = 0; i < enemies.Count; i++)
+        float line = player.flip ? p.X - HarpoonOffset : p.X + HarpoonOffset;
+        for (int e = 0; e < tracked; e++)
         {
-            var go = enemies[i];
-            if (!go.ActiveInHierarchy)
+            if (!shootable[e])
             {
                 continue;
             }
-            var enemy = go.GetComponent<Enemy>();
-            if (enemy == null || enemy.state != Enemy.State.inside)
+            float reach = AimTolerance + halfW[e];
+            for (int s = 0; s < FireLookAhead; s++)
             {
-                continue;
-            }
-            var e = go.Position;
-            float reach = AimTolerance + (enemy.sr?.DrawnSize.X ?? 0.5f) * MathF.Abs(go.LocalScale.X) * 0.5f;
-            if (e.Y > p.Y && MathF.Abs(e.X - line) < reach)
-            {
-                return true;
+                float ex = pathX[e * Samples + s], ey = pathY[e * Samples + s];
+                if (ey + halfH[e] > p.Y - 0.4f && MathF.Abs(ex - line) < reach)
+                {
+                    return true;
+                }
             }
         }
         return false;
