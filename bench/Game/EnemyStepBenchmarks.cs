@@ -13,8 +13,10 @@ namespace HarpoonArena.Bench.Game;
 /// One fixed step of the real game scene crowded with 250 live enemies of every kind and size and
 /// 100 experience orbs, against the 20 ms of a step. Spawning is held off so the scene stays as
 /// it is: balls bounce, flyers rebound, cones patrol and dive, enemy blocks sweep, orbs rest on the
-/// floor. A step of this steady state should allocate nothing. The run clock's label is measured
-/// both ways: it builds a new "mm:ss" text once per game second, the one allocation left in a step.
+/// floor. A step of this steady state should allocate nothing. Two parts of the scene that are not
+/// the enemies' are measured both ways, as each allocates a little: the run clock's label (a new
+/// "mm:ss" text every game second) and the pilot, whose hurt reactions to the crowd change its
+/// animation state and play sounds.
 /// </summary>
 [MemoryDiagnoser]
 public class EnemyStepBenchmarks
@@ -28,6 +30,9 @@ public class EnemyStepBenchmarks
 
     [Params(true, false)]
     public bool RunClockShown { get; set; }
+
+    [Params(true, false)]
+    public bool PilotInPlay { get; set; }
 
     [GlobalSetup]
     public void SetUp()
@@ -50,6 +55,10 @@ public class EnemyStepBenchmarks
         }
         // Nobody plays: the pilot must outlast the crowd for the scene to stay the same.
         manager.playerS!.MAX_HP = manager.playerS.HP = int.MaxValue / 2;
+        if (!PilotInPlay)
+        {
+            manager.playerT!.SetActive(false);
+        }
 
         var random = runtime.Random;
         var kinds = manager.templates.Take(10).ToArray();

@@ -127,6 +127,12 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
             GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         }
         framesDrawn++;
+        if (framesDrawn == 1)
+        {
+            // Start-up time as a player feels it: from the process starting to the first picture.
+            var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            log.Info($"First frame drawn {sinceStart.TotalSeconds:F2} s after the process started.");
+        }
         if (options.TakesScreenshot && framesDrawn >= options.ScreenshotFrames)
         {
             SaveScreenshot(options.ScreenshotPath!);

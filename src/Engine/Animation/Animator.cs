@@ -10,22 +10,23 @@ namespace HarpoonArena.Engine.Animation;
 /// </summary>
 public sealed class Animator : Component
 {
-    private Dictionary<string, float> floats = new(StringComparer.Ordinal);
-    private Dictionary<string, int> ints = new(StringComparer.Ordinal);
-    private Dictionary<AnimationClip, List<AnimationEvent>> events = new();
+    // Made at the first use, so the many copies that never set a parameter or add an event cost nothing.
+    private Dictionary<string, float>? floats;
+    private Dictionary<string, int>? ints;
+    private Dictionary<AnimationClip, List<AnimationEvent>>? events;
     private SpriteRenderer? renderer;
     private AnimatorState? state;
     private float stateTime;
 
     public AnimatorController? Controller { get; set; }
 
-    public void SetFloat(string name, float value) => floats[name] = value;
+    public void SetFloat(string name, float value) => (floats ??= new Dictionary<string, float>(StringComparer.Ordinal))[name] = value;
 
-    public float GetFloat(string name) => floats.TryGetValue(name, out var v) ? v : 0f;
+    public float GetFloat(string name) => floats != null && floats.TryGetValue(name, out var v) ? v : 0f;
 
-    public void SetInteger(string name, int value) => ints[name] = value;
+    public void SetInteger(string name, int value) => (ints ??= new Dictionary<string, int>(StringComparer.Ordinal))[name] = value;
 
-    public int GetInteger(string name) => ints.TryGetValue(name, out var v) ? v : 0;
+    public int GetInteger(string name) => ints != null && ints.TryGetValue(name, out var v) ? v : 0;
 
     public string CurrentStateName => CurrentState.Name;
 
@@ -41,6 +42,7 @@ public sealed class Animator : Component
 
     public void AddEvent(AnimationClip clip, AnimationEvent animationEvent)
     {
+        events ??= new Dictionary<AnimationClip, List<AnimationEvent>>();
         if (!events.TryGetValue(clip, out var list))
         {
             list = new List<AnimationEvent>();
@@ -51,11 +53,27 @@ public sealed class Animator : Component
 
     public void Play(string stateName)
     {
-        var next = Controller?.States.FirstOrDefault(s => s.Name == stateName)
-            ?? throw new ArgumentException($"Animator on '{GameObject.Name}' has no state '{stateName}'.");
+        var next = FindState(stateName) ?? throw new ArgumentException($"Animator on '{GameObject.Name}' has no state '{stateName}'.");
         state = next;
         stateTime = 0;
         ShowFrame();
+    }
+
+    private AnimatorState? FindState(string stateName)
+    {
+        var states = Controller?.States;
+        if (states == null)
+        {
+            return null;
+        }
+        for (int i = 0; i < states.Count; i++)
+        {
+            if (states[i].Name == stateName)
+            {
+                return states[i];
+            }
+        }
+        return null;
     }
 
     protected internal override void Awake()
@@ -84,13 +102,16 @@ public sealed class Animator : Component
 
     private void FireEvents(AnimationClip clip, float before, float after)
     {
-        if (!events.TryGetValue(clip, out var list))
+        if (events == null || !events.TryGetValue(clip, out var list))
         {
             return;
         }
         float length = clip.Length;
-        foreach (var e in list.ToArray())
+        // Events a handler adds are heard from the next step on.
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
         {
+            var e = list[i];
             // Looping clips fire their events on every pass; others once.
             float t = e.Time;
             bool passed = clip.Loop
@@ -117,9 +138,9 @@ public sealed class Animator : Component
 
     protected internal override void OnCloned()
     {
-        floats = new Dictionary<string, float>(floats, StringComparer.Ordinal);
-        ints = new Dictionary<string, int>(ints, StringComparer.Ordinal);
-        events = new Dictionary<AnimationClip, List<AnimationEvent>>();
+        floats = floats is { Count: > 0 } ? new Dictionary<string, float>(floats, StringComparer.Ordinal) : null;
+        ints = ints is { Count: > 0 } ? new Dictionary<string, int>(ints, StringComparer.Ordinal) : null;
+        events = null;
         renderer = null;
         state = null;
         stateTime = 0;

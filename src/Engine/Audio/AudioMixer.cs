@@ -7,14 +7,21 @@ public sealed class AudioMixer
 
     public IReadOnlyList<AudioSource> Sources => sources;
 
-    /// <summary>Every play request since the scene was loaded, in order (for tests): clip name per play.</summary>
-    public List<string> PlayedClips { get; } = new();
+    /// <summary>How many of the latest play requests <see cref="PlayedClips"/> remembers.</summary>
+    public const int PlayedClipsKept = 512;
+
+    /// <summary>The latest play requests since the scene was loaded, oldest first (for tests): clip name per play.</summary>
+    public List<string> PlayedClips { get; } = new(PlayedClipsKept);
 
     internal void Track(AudioSource source)
     {
         if (!sources.Contains(source))
         {
             sources.Add(source);
+        }
+        if (PlayedClips.Count == PlayedClipsKept)
+        {
+            PlayedClips.RemoveAt(0);
         }
         PlayedClips.Add(source.Clip!.Name);
     }

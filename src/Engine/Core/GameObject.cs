@@ -55,6 +55,11 @@ public sealed class GameObject
 
     public IReadOnlyList<GameObject> Children => children;
 
+    // The lists themselves, for the runtime's loops (indexing an IReadOnlyList goes through the interface).
+    internal List<Component> ComponentList => components;
+
+    internal List<GameObject> ChildList => children;
+
     public GameObject? Parent => parent;
 
     public bool ActiveSelf => activeSelf;
@@ -100,8 +105,24 @@ public sealed class GameObject
     {
         component.Attach(this);
         components.Add(component);
+        if (component is Physics.Body)
+        {
+            ForgetBodyOfColliders();
+        }
         Scene.OnComponentAdded(this, component);
         return component;
+    }
+
+    /// <summary>Colliders remember their object's body; a body added later must be seen.</summary>
+    private void ForgetBodyOfColliders()
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Physics.Collider collider)
+            {
+                collider.ForgetBody();
+            }
+        }
     }
 
     internal void AttachCloned(Component component)
@@ -132,9 +153,9 @@ public sealed class GameObject
         {
             return own;
         }
-        foreach (var child in children)
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = child.GetComponentInChildren<T>();
+            var found = children[i].GetComponentInChildren<T>();
             if (found != null)
             {
                 return found;

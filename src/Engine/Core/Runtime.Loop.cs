@@ -128,6 +128,12 @@ public sealed partial class Runtime
                     SwitchScene();
                     break;
                 }
+                if (TimeScale <= 0f)
+                {
+                    // A step stopped time (a pause, a choice): the rest of this frame's steps must not run behind it.
+                    accumulator = 0;
+                    break;
+                }
             }
             if (accumulator < 0)
             {
@@ -193,9 +199,10 @@ public sealed partial class Runtime
         UiSystem.Dispatch(scene, Input, ScreenWidth, ScreenHeight);
         if (pendingScene == null)
         {
-            foreach (var key in Input.KeysDownThisFrame)
+            var keys = Input.KeysDownThisFrame;
+            for (int i = 0; i < keys.Count; i++)
             {
-                scene.SendKeyDown(key);
+                scene.SendKeyDown(keys[i]);
                 if (pendingScene != null)
                 {
                     break;

@@ -8,14 +8,31 @@ namespace HarpoonArena.Engine.Core;
 /// Adds are deferred to the next step (an object created during a step is stepped from the next
 /// one); destroys are deferred to the end of the step. Lists keep creation order, so a seeded run
 /// always calls objects in the same order.
+/// Besides the list of every component, the scene keeps one list per entry point holding only the
+/// components whose type has it, and the bodies and colliders for the physics world, so a step
+/// visits only what it calls. Destroyed components leave those lists in batches (every reader
+/// skips them until then), so a step with a destroy does not walk every list.
 /// </summary>
 public sealed class Scene
 {
     private readonly List<GameObject> objects = new();
     private readonly List<Component> components = new();
+    private readonly List<Component> awaitingStart = new();
+    private readonly List<Component> fixedUpdaters = new();
+    private readonly List<Component> lateUpdaters = new();
+    private readonly List<Component> keyListeners = new();
+    private readonly List<Component> pauseListeners = new();
+    private readonly List<Body> bodies = new();
+    private readonly List<Collider> colliders = new();
     private readonly List<GameObject> templates = new();
-    private readonly List<GameObject> destroyQueue = new();
+    private List<GameObject> destroyQueue = new();
+    private List<GameObject> destroying = new();
     private readonly List<GameObject> awaitingAwake = new();
+    // Reused by Instantiate; a copy made while another is being made (from OnCloned) gets its own.
+    private readonly Dictionary<object, object> cloneMap = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Component> cloned = new();
+    private bool cloning;
+    private int destroyedComponents;
     private bool building;
     private bool unloaded;
 
@@ -78,7 +95,7 @@ public sealed class Scene
         {
             return;
         }
-        components.Add(component);
+        Register(component);
         if (!building && go.Awoken && go.ActiveInHierarchy)
         {
             component.Awoken = true;
@@ -97,19 +114,34 @@ public sealed class Scene
         {
             throw new InvalidOperationException($"Cannot copy destroyed object '{original.Name}'.");
         }
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var clonedComponents = new List<Component>();
-        var root = CloneTree(original, parent, map, clonedComponents);
-        root.SourceTemplate = original.IsTemplate ? original : original.SourceTemplate;
-        root.Position = position;
-        root.Rotation = rotation;
-        foreach (var component in clonedComponents)
+        bool shared = !cloning;
+        var map = shared ? cloneMap : new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var clonedComponents = shared ? cloned : new List<Component>();
+        cloning = true;
+        GameObject root;
+        try
         {
-            CloneRemapper.Remap(component, map);
+            root = CloneTree(original, parent, map, clonedComponents);
+            root.SourceTemplate = original.IsTemplate ? original : original.SourceTemplate;
+            root.Position = position;
+            root.Rotation = rotation;
+            for (int i = 0; i < clonedComponents.Count; i++)
+            {
+                CloneRemapper.Remap(clonedComponents[i], map);
+            }
+            for (int i = 0; i < clonedComponents.Count; i++)
+            {
+                clonedComponents[i].OnCloned();
+            }
         }
-        foreach (var component in clonedComponents)
+        finally
         {
-            component.OnCloned();
+            if (shared)
+            {
+                cloning = false;
+                map.Clear();
+                clonedComponents.Clear();
+            }
         }
         if (building)
         {
@@ -142,21 +174,60 @@ public sealed class Scene
         {
             awaitingAwake.Add(copy);
         }
-        foreach (var component in source.Components)
+        var sourceComponents = source.ComponentList;
+        for (int i = 0; i < sourceComponents.Count; i++)
         {
+            var component = sourceComponents[i];
             var c = component.CloneShallow();
             c.Awoken = false;
             c.Started = false;
             copy.AttachCloned(c);
-            components.Add(c);
+            Register(c);
             map[component] = c;
             cloned.Add(c);
         }
-        foreach (var child in source.Children)
+        var children = source.ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
-            CloneTree(child, copy, map, cloned);
+            CloneTree(children[i], copy, map, cloned);
         }
         return copy;
+    }
+
+    /// <summary>Adds a component of a live object to the list of every component and to the lists of the entry points it has.</summary>
+    private void Register(Component component)
+    {
+        components.Add(component);
+        var traits = ComponentTraits.Of(component.GetType());
+        if (traits.NeedsStart)
+        {
+            awaitingStart.Add(component);
+        }
+        if (traits.HasFixedUpdate)
+        {
+            fixedUpdaters.Add(component);
+        }
+        if (traits.HasLateUpdate)
+        {
+            lateUpdaters.Add(component);
+        }
+        if (traits.HasKeyDown)
+        {
+            keyListeners.Add(component);
+        }
+        if (traits.HasApplicationPause)
+        {
+            pauseListeners.Add(component);
+        }
+        switch (component)
+        {
+            case Body body:
+                bodies.Add(body);
+                break;
+            case Collider collider:
+                colliders.Add(collider);
+                break;
+        }
     }
 
     /// <summary>Wakes (calls Awake on) every not yet awake component in the shown part of a hierarchy.</summary>
@@ -167,7 +238,7 @@ public sealed class Scene
             return;
         }
         go.Awoken = true;
-        var list = go.Components;
+        var list = go.ComponentList;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
@@ -177,9 +248,10 @@ public sealed class Scene
                 c.Awake();
             }
         }
-        for (int i = 0; i < go.Children.Count; i++)
+        var children = go.ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
-            WakeHierarchy(go.Children[i]);
+            WakeHierarchy(children[i]);
         }
     }
 
@@ -201,9 +273,10 @@ public sealed class Scene
     private static void MarkPending(GameObject go)
     {
         go.IsDestroyPending = true;
-        foreach (var child in go.Children)
+        var children = go.ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
-            MarkPending(child);
+            MarkPending(children[i]);
         }
     }
 
@@ -214,31 +287,55 @@ public sealed class Scene
     {
         while (destroyQueue.Count > 0)
         {
-            var batch = destroyQueue.ToArray();
-            destroyQueue.Clear();
-            foreach (var go in batch)
+            // Handlers of the ending contacts may ask for more destroys: they form the next batch.
+            var batch = destroyQueue;
+            destroyQueue = destroying;
+            destroying = batch;
+            for (int i = 0; i < batch.Count; i++)
             {
-                Physics.EndContactsOf(go);
+                Physics.EndContactsOf(batch[i]);
             }
-            foreach (var go in batch)
+            for (int i = 0; i < batch.Count; i++)
             {
-                go.DetachFromParent();
-                MarkDestroyed(go);
+                batch[i].DetachFromParent();
+                MarkDestroyed(batch[i]);
             }
-            objects.RemoveAll(o => o.IsDestroyed);
-            components.RemoveAll(c => c.GameObject.IsDestroyed);
+            batch.Clear();
+            objects.RemoveAll(static o => o.IsDestroyed);
+        }
+        if (destroyedComponents * 4 > components.Count)
+        {
+            RemoveDestroyedComponents();
         }
     }
 
-    private static void MarkDestroyed(GameObject go)
+    private void MarkDestroyed(GameObject go)
     {
         go.IsDestroyed = true;
         go.IsDestroyPending = false;
-        foreach (var child in go.Children)
+        destroyedComponents += go.ComponentList.Count;
+        var children = go.ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
-            MarkDestroyed(child);
+            MarkDestroyed(children[i]);
         }
     }
+
+    /// <summary>Drops destroyed components from every list, once they are a quarter of the scene's.</summary>
+    private void RemoveDestroyedComponents()
+    {
+        components.RemoveAll(IsGone);
+        awaitingStart.RemoveAll(IsGone);
+        fixedUpdaters.RemoveAll(IsGone);
+        lateUpdaters.RemoveAll(IsGone);
+        keyListeners.RemoveAll(IsGone);
+        pauseListeners.RemoveAll(IsGone);
+        bodies.RemoveAll(IsGone);
+        colliders.RemoveAll(IsGone);
+        destroyedComponents = 0;
+    }
+
+    private static readonly Predicate<Component> IsGone = static c => c.GameObject.IsDestroyed;
 
     public GameObject? Find(string name)
     {
@@ -271,6 +368,19 @@ public sealed class Scene
         return found;
     }
 
+    /// <summary>Fills <paramref name="found"/> (cleared first) as <see cref="FindAll{T}()"/> would, without making a list.</summary>
+    public void FindAll<T>(List<T> found) where T : class
+    {
+        found.Clear();
+        foreach (var c in components)
+        {
+            if (c is T t && !c.GameObject.IsDestroyed)
+            {
+                found.Add(t);
+            }
+        }
+    }
+
     public T? FindFirst<T>() where T : class
     {
         foreach (var c in components)
@@ -283,7 +393,14 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>Every component of the scene's live objects in creation order; may still hold destroyed ones (skip them).</summary>
     internal IReadOnlyList<Component> AllComponents => components;
+
+    /// <summary>The bodies, in creation order; may still hold destroyed ones.</summary>
+    internal List<Body> Bodies => bodies;
+
+    /// <summary>The colliders, in creation order; may still hold destroyed ones.</summary>
+    internal List<Collider> Colliders => colliders;
 
     internal void BeginBuild() => building = true;
 
@@ -296,7 +413,7 @@ public sealed class Scene
             if (!go.IsDestroyed && go.ActiveInHierarchy)
             {
                 go.Awoken = true;
-                foreach (var c in go.Components)
+                foreach (var c in go.ComponentList)
                 {
                     if (!c.Awoken)
                     {
@@ -309,26 +426,33 @@ public sealed class Scene
         awaitingAwake.Clear();
     }
 
+    // Components created during a pass are left for the next one, as they were not there when it began.
     internal void RunStarts()
     {
-        int count = components.Count;
+        int count = awaitingStart.Count;
+        bool startedAny = false;
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = awaitingStart[i];
             if (!c.Started && c.Awoken && c.IsActiveAndEnabled)
             {
                 c.Started = true;
+                startedAny = true;
                 c.Start();
             }
+        }
+        if (startedAny)
+        {
+            awaitingStart.RemoveAll(static c => c.Started);
         }
     }
 
     internal void RunFixedUpdates()
     {
-        int count = components.Count;
+        int count = fixedUpdaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = fixedUpdaters[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
                 c.FixedUpdate();
@@ -338,10 +462,10 @@ public sealed class Scene
 
     internal void RunLateUpdates()
     {
-        int count = components.Count;
+        int count = lateUpdaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = lateUpdaters[i];
             if (c.Awoken && c.IsActiveAndEnabled)
             {
                 c.LateUpdate();
@@ -351,10 +475,10 @@ public sealed class Scene
 
     internal void SendKeyDown(Input.Key key)
     {
-        int count = components.Count;
+        int count = keyListeners.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = keyListeners[i];
             if (c.Awoken && c.IsActiveAndEnabled)
             {
                 c.OnKeyDown(key);
@@ -364,10 +488,10 @@ public sealed class Scene
 
     internal void SendApplicationPause(bool paused)
     {
-        int count = components.Count;
+        int count = pauseListeners.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = pauseListeners[i];
             if (c.Awoken && c.IsActiveAndEnabled)
             {
                 c.OnApplicationPause(paused);
@@ -389,7 +513,15 @@ public sealed class Scene
         }
         objects.Clear();
         components.Clear();
+        awaitingStart.Clear();
+        fixedUpdaters.Clear();
+        lateUpdaters.Clear();
+        keyListeners.Clear();
+        pauseListeners.Clear();
+        bodies.Clear();
+        colliders.Clear();
         destroyQueue.Clear();
+        destroyedComponents = 0;
         Physics.Clear();
     }
 }

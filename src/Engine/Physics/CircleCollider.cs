@@ -12,8 +12,14 @@ public sealed class CircleCollider : Collider
     {
         get
         {
+            var scale = WorldScale2;
+            if (Offset * scale == Vector2.Zero)
+            {
+                // The centre sits on the object: no turning to do (the most common circle by far).
+                return WorldShape.CircleAt(WorldPosition2, Radius, scale);
+            }
             Span<Vector2> centre = stackalloc Vector2[] { Offset };
-            return WorldShape.Transform(centre, Radius, WorldPosition2, GameObject.Rotation, WorldScale2);
+            return WorldShape.Transform(centre, Radius, WorldPosition2, GameObject.Rotation, scale);
         }
     }
 }

@@ -19,6 +19,10 @@ public abstract class Collider : Component
     /// </summary>
     public const float ContactSkin = 0.01f;
 
+    // The object's body, looked up once (the object forgets it when a body is added).
+    private Body? body;
+    private bool bodyKnown;
+
     /// <summary>Stable identity in the contact pass; a copy gets its own.</summary>
     internal int ContactId { get; private set; } = Interlocked.Increment(ref nextId);
 
@@ -32,7 +36,23 @@ public abstract class Collider : Component
     public Aabb Bounds => WorldShape.Bounds;
 
     /// <summary>The body that moves this collider's object, if any.</summary>
-    public Body? AttachedBody => GetComponent<Body>();
+    public Body? AttachedBody
+    {
+        get
+        {
+            if (!bodyKnown)
+            {
+                body = GetComponent<Body>();
+                bodyKnown = true;
+            }
+            return body;
+        }
+    }
+
+    /// <summary>True once the physics world knows this collider by its id (so its contacts can be ended).</summary>
+    internal bool Known { get; set; }
+
+    internal void ForgetBody() => bodyKnown = false;
 
     /// <summary>
     /// Takes part in contacts now: enabled, shown, and its body (if any) simulated. An object being
@@ -69,5 +89,11 @@ public abstract class Collider : Component
         }
     }
 
-    protected internal override void OnCloned() => ContactId = Interlocked.Increment(ref nextId);
+    protected internal override void OnCloned()
+    {
+        ContactId = Interlocked.Increment(ref nextId);
+        bodyKnown = false;
+        body = null;
+        Known = false;
+    }
 }

@@ -15,7 +15,7 @@ public sealed class PhysicsWorld
     private readonly Scene scene;
     private readonly ContactPass pass = new(new GridBroadphase());
     private readonly ContactEventList events = new();
-    private readonly List<Collider> colliders = new();
+    private readonly ContactEventList ended = new(8);
     // Every collider that has taken part since it was made, so a hidden one still hears its contacts end.
     private readonly Dictionary<int, Collider> byId = new();
     private ContactProxy[] proxies = new ContactProxy[256];
@@ -31,11 +31,12 @@ public sealed class PhysicsWorld
 
     internal void Step(float dt)
     {
-        var components = scene.AllComponents;
-        int count = components.Count;
+        var bodies = scene.Bodies;
+        int count = bodies.Count;
         for (int i = 0; i < count; i++)
         {
-            if (components[i] is Body body && body.Simulated && body.IsActiveAndEnabled)
+            var body = bodies[i];
+            if (body.Simulated && body.IsActiveAndEnabled)
             {
                 body.ApplyStep(dt);
             }
@@ -45,32 +46,33 @@ public sealed class PhysicsWorld
 
     private void RunContacts()
     {
-        colliders.Clear();
-        var components = scene.AllComponents;
-        int count = components.Count;
-        for (int i = 0; i < count; i++)
+        var all = scene.Colliders;
+        int count = all.Count;
+        if (proxies.Length < count)
         {
-            if (components[i] is Collider collider && collider.TakesPart)
-            {
-                colliders.Add(collider);
-            }
-        }
-        if (proxies.Length < colliders.Count)
-        {
-            int size = Math.Max(colliders.Count, proxies.Length * 2);
+            int size = Math.Max(count, proxies.Length * 2);
             proxies = new ContactProxy[size];
             shapes = new WorldShape[size];
         }
-        for (int i = 0; i < colliders.Count; i++)
+        int taking = 0;
+        for (int i = 0; i < count; i++)
         {
-            var c = colliders[i];
-            var shape = c.WorldShape.Grown(Collider.ContactSkin / 2f);
-            shapes[i] = shape;
-            proxies[i] = new ContactProxy(c.ContactId, c.GameObject.Layer, shape.Bounds, OwnerOf(c));
-            byId[c.ContactId] = c;
+            var c = all[i];
+            if (!c.TakesPart)
+            {
+                continue;
+            }
+            ref WorldShape shape = ref shapes[taking];
+            shape = c.WorldShape.Grown(Collider.ContactSkin / 2f);
+            proxies[taking++] = new ContactProxy(c.ContactId, c.GameObject.Layer, shape.Bounds, OwnerOf(c));
+            if (!c.Known)
+            {
+                byId[c.ContactId] = c;
+                c.Known = true;
+            }
         }
         events.Clear();
-        pass.Run(proxies.AsSpan(0, colliders.Count), shapes.AsSpan(0, colliders.Count), Layers, events);
+        pass.Run(proxies.AsSpan(0, taking), shapes.AsSpan(0, taking), Layers, events);
         Dispatch(events.AsSpan());
     }
 
@@ -88,41 +90,50 @@ public sealed class PhysicsWorld
             switch (e.Kind)
             {
                 case ContactEventKind.Begin:
-                    SendWhileBothTakePart(a, b, static (c, other) => c.OnTriggerEnter(other));
-                    break;
                 case ContactEventKind.Stay:
-                    SendWhileBothTakePart(a, b, static (c, other) => c.OnTriggerStay(other));
+                    SendWhileBothTakePart(a, b, e.Kind);
                     break;
                 case ContactEventKind.End:
-                    Send(a, b, static (c, other) => c.OnTriggerExit(other));
-                    Send(b, a, static (c, other) => c.OnTriggerExit(other));
+                    Send(a, b, ContactEventKind.End);
+                    Send(b, a, ContactEventKind.End);
                     break;
             }
         }
     }
 
     // A handler may hide either side; hidden takes effect at once, so the other side then hears nothing of this pair.
-    private static void SendWhileBothTakePart(Collider a, Collider b, Action<Component, Collider> call)
+    private static void SendWhileBothTakePart(Collider a, Collider b, ContactEventKind kind)
     {
         if (a.TakesPart && b.TakesPart)
         {
-            Send(a, b, call);
+            Send(a, b, kind);
             if (a.TakesPart && b.TakesPart)
             {
-                Send(b, a, call);
+                Send(b, a, kind);
             }
         }
     }
 
-    private static void Send(Collider target, Collider other, Action<Component, Collider> call)
+    private static void Send(Collider target, Collider other, ContactEventKind kind)
     {
-        var list = target.GameObject.Components;
+        var list = target.GameObject.ComponentList;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
             if (c.Awoken && c.Enabled)
             {
-                call(c, other);
+                switch (kind)
+                {
+                    case ContactEventKind.Begin:
+                        c.OnTriggerEnter(other);
+                        break;
+                    case ContactEventKind.Stay:
+                        c.OnTriggerStay(other);
+                        break;
+                    default:
+                        c.OnTriggerExit(other);
+                        break;
+                }
             }
         }
     }
@@ -130,19 +141,23 @@ public sealed class PhysicsWorld
     /// <summary>Ends every contact of an object (and its children) that is being destroyed, calling both sides.</summary>
     internal void EndContactsOf(GameObject go)
     {
-        foreach (var c in go.Components)
+        var list = go.ComponentList;
+        for (int i = 0; i < list.Count; i++)
         {
-            if (c is Collider collider && byId.ContainsKey(collider.ContactId))
+            if (list[i] is Collider { Known: true } collider)
             {
-                var ended = new ContactEventList(8);
+                // Handlers only ask for destroys here (carried out later), so the one list is not reused meanwhile.
+                ended.Clear();
                 pass.EndAllFor(collider.ContactId, ended);
                 Dispatch(ended.AsSpan());
                 byId.Remove(collider.ContactId);
+                collider.Known = false;
             }
         }
-        foreach (var child in go.Children)
+        var children = go.ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
-            EndContactsOf(child);
+            EndContactsOf(children[i]);
         }
     }
 

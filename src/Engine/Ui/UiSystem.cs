@@ -16,6 +16,7 @@ public static class UiSystem
     private sealed class SceneUiState
     {
         public readonly Dictionary<int, Selectable> Captured = new();
+        public readonly List<Selectable> Controls = new();
         public Selectable? Focused;
     }
 
@@ -31,8 +32,10 @@ public static class UiSystem
         }
         var state = States.GetOrCreateValue(scene);
         var viewport = ViewportOf(scene, screenWidth, screenHeight);
-        foreach (var e in input.PointerEvents)
+        var pointerEvents = input.PointerEvents;
+        for (int i = 0; i < pointerEvents.Count; i++)
         {
+            var e = pointerEvents[i];
             var point = Canvas.ScreenToCanvas(e.ScreenPosition, viewport);
             switch (e.Phase)
             {
@@ -120,8 +123,10 @@ public static class UiSystem
 
     private static void Navigate(Scene scene, SceneUiState state, InputState input)
     {
-        foreach (var key in input.KeysDownThisFrame)
+        var keys = input.KeysDownThisFrame;
+        for (int i = 0; i < keys.Count; i++)
         {
+            var key = keys[i];
             if (scene.IsUnloaded)
             {
                 return;
@@ -156,23 +161,63 @@ public static class UiSystem
 
     private static void MoveFocus(Scene scene, SceneUiState state, int direction)
     {
-        var candidates = scene.FindAll<Selectable>()
-            .Where(s => s.Navigable && s.Interactable && s.IsActiveAndEnabled)
-            .OrderByDescending(s => s.Rect.Canvas?.SortOrder ?? 0)
-            .ToList();
-        if (candidates.Count == 0)
+        var ordered = state.Controls;
+        scene.FindAll(ordered);
+        // Only the topmost canvas that has controls takes the focus (a dialog over a screen).
+        int top = int.MinValue;
+        int kept = 0;
+        for (int i = 0; i < ordered.Count; i++)
+        {
+            var s = ordered[i];
+            if (s.Navigable && s.Interactable && s.IsActiveAndEnabled)
+            {
+                ordered[kept++] = s;
+                top = Math.Max(top, SortOrderOf(s));
+            }
+        }
+        int onTop = 0;
+        for (int i = 0; i < kept; i++)
+        {
+            if (SortOrderOf(ordered[i]) == top)
+            {
+                ordered[onTop++] = ordered[i];
+            }
+        }
+        ordered.RemoveRange(onTop, ordered.Count - onTop);
+        if (ordered.Count == 0)
         {
             return;
         }
-        // Only the topmost canvas that has controls takes the focus (a dialog over a screen).
-        int top = candidates[0].Rect.Canvas?.SortOrder ?? 0;
-        var ordered = candidates.Where(s => (s.Rect.Canvas?.SortOrder ?? 0) == top)
-            .OrderByDescending(s => s.Rect.CanvasCenter.Y)
-            .ThenBy(s => s.Rect.CanvasCenter.X)
-            .ToList();
+        SortTopToBottomThenLeftToRight(ordered);
         int at = state.Focused == null ? -1 : ordered.IndexOf(state.Focused);
         int next = at < 0 ? (direction > 0 ? 0 : ordered.Count - 1) : (at + direction + ordered.Count) % ordered.Count;
         SetFocus(state, ordered[next]);
+        ordered.Clear();
+    }
+
+    private static int SortOrderOf(Selectable s) => s.Rect.Canvas?.SortOrder ?? 0;
+
+    /// <summary>A stable insertion sort (ties keep creation order): few controls, and nothing allocated.</summary>
+    private static void SortTopToBottomThenLeftToRight(List<Selectable> controls)
+    {
+        for (int i = 1; i < controls.Count; i++)
+        {
+            var item = controls[i];
+            var at = item.Rect.CanvasCenter;
+            int j = i - 1;
+            while (j >= 0 && Compare(controls[j].Rect.CanvasCenter, at) > 0)
+            {
+                controls[j + 1] = controls[j];
+                j--;
+            }
+            controls[j + 1] = item;
+        }
+    }
+
+    private static int Compare(Vector2 a, Vector2 b)
+    {
+        int byHeight = b.Y.CompareTo(a.Y);
+        return byHeight != 0 ? byHeight : a.X.CompareTo(b.X);
     }
 
     private static void SetFocus(SceneUiState state, Selectable? control)

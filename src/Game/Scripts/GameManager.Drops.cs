@@ -13,9 +13,6 @@ namespace HarpoonArena.Game.Scripts;
 /// </summary>
 public sealed partial class GameManager
 {
-    /// <summary>Player level from which kills stop giving orbs and may give a gem instead.</summary>
-    public const int TopPlayerLevel = 99;
-
     public void CircleExplode(GameObject ballObject)
     {
         var ball = ballObject.RequireComponent<Circle>();
@@ -174,7 +171,8 @@ public sealed partial class GameManager
         }
     }
 
-    private bool AtTopLevel => (playerS?.level ?? 1) >= TopPlayerLevel;
+    /// <summary>At the top level kills stop giving orbs and may give a gem instead.</summary>
+    private bool AtTopLevel => (playerS?.level ?? 1) >= Player.MAX_LEVEL;
 
     /// <summary>The drop of an enemy killed by one hit: a green orb while fewer than 100 are listed; at the top level a gem one time in ten.</summary>
     public void AddExpObj(Vector3 position)

@@ -28,6 +28,12 @@ public sealed partial class GameManager
 
     partial void OpenLevelUpChoice()
     {
+        // A run that has ended offers nothing more: a pickup collected on an end screen must not
+        // bring the run back to life (and save its diamonds a second time).
+        if (RunHasEnded)
+        {
+            return;
+        }
         JetpackOff();
         Runtime.TimeScale = 0f;
         canvasUI?.SetActive(false);
@@ -123,6 +129,8 @@ public sealed partial class GameManager
         ExitLevelUpMenu();
     }
 
+    private bool RunHasEnded => gameState is State.gameover or State.cleared;
+
     private void ExitLevelUpMenu()
     {
         var weapons = WeaponManager.LiveIn(Runtime);
@@ -138,10 +146,21 @@ public sealed partial class GameManager
             }
         }
         playerS?.ResetJoystick();
-        Runtime.TimeScale = ComebackTimeScale;
-        gameState = State.countdown;
-        elapsedComeback = MAX_TIME_COMEBACK;
-        canvasUI?.SetActive(true);
+        if (RunHasEnded)
+        {
+            // The run was lost in the very step that opened the choice: it stays over, at full speed.
+            Runtime.TimeScale = 1f;
+        }
+        else
+        {
+            Runtime.TimeScale = ComebackTimeScale;
+            gameState = State.countdown;
+            elapsedComeback = MAX_TIME_COMEBACK;
+        }
+        if (gameState != State.gameover)
+        {
+            canvasUI?.SetActive(true);
+        }
         option1?.GameObject.SetActive(true);
         option2?.GameObject.SetActive(true);
         option3?.GameObject.SetActive(true);

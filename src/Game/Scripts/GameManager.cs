@@ -2,6 +2,7 @@ using HarpoonArena.Engine.Audio;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Input;
+using HarpoonArena.Engine.Physics;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Scripts.UI;
 
@@ -234,6 +235,12 @@ public sealed partial class GameManager : Component
     }
 
     public string GetLang() => lang;
+
+    /// <summary>Whether a collision layer is one of the two block layers (destructible or solid).</summary>
+    public bool IsBlockLayer(int layer) => layer == blockLayer || layer == solidBlockLayer;
+
+    /// <summary>Whether the run controller of this game sees <paramref name="other"/> as a block.</summary>
+    public static bool IsBlock(Collider other) => instance != null && instance.IsBlockLayer(other.GameObject.Layer);
 
     public Joystick? GetJoystickS() => jsMovement;
 

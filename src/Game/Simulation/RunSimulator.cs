@@ -10,22 +10,43 @@ namespace HarpoonArena.Game.Simulation;
 /// Plays the game scene headless, as fast as the machine allows, for a stretch of game time, and
 /// reports what happened. With the built-in player it is a whole run; without it the pilot stands
 /// still, and a level-up choice (which needs someone to pick) ends the simulation early.
+/// The report times the start-up (runtime, pictures, scene) apart from the stepping, and counts the
+/// garbage collections during the stepping: the start-up's garbage is collected before the first step,
+/// as a loading screen would, so what is counted belongs to the run itself.
 /// </summary>
 public static class RunSimulator
 {
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
-    public static SimulationReport Run(int mapNumber, long seed, double seconds, bool autoplay, ISettingsStore? settings = null)
+    /// <param name="pilotCannotLose">
+    /// The pilot's hit points are made endless once the run has started, so the whole stretch is played
+    /// whatever the built-in player manages (for measuring what a full run costs).
+    /// </param>
+    public static SimulationReport Run(
+        int mapNumber, long seed, double seconds, bool autoplay, ISettingsStore? settings = null, bool pilotCannotLose = false)
     {
         var store = settings ?? new MemorySettingsStore();
         // A simulation has no one listening: the music is not rendered at all.
         store.SetInt("Music", 0);
-        var runtime = GameBootstrap.CreateRuntime(new RuntimeOptions { Seed = seed, Settings = store });
         var clock = Stopwatch.StartNew();
+        var runtime = GameBootstrap.CreateRuntime(new RuntimeOptions { Seed = seed, Settings = store });
         GameLaunch.Start(runtime, GameSceneBuilder.Name, mapNumber);
+        if (pilotCannotLose)
+        {
+            // The pilot takes its hit points from the shop when it first steps: make them endless after that.
+            runtime.Frame(Runtime.FixedDeltaTime);
+            if (GameManager.instance?.playerS is { } pilotBody)
+            {
+                pilotBody.HP = pilotBody.MAX_HP = int.MaxValue / 2;
+            }
+        }
         var pilot = autoplay ? new AutoPilot() : null;
         var stats = new RunStats();
         int framesAtChoice = 0;
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        double loadSeconds = clock.Elapsed.TotalSeconds;
+        int collectionsBefore = GC.CollectionCount(0);
         while (runtime.GameTime < seconds)
         {
             var gm = GameManager.instance;
@@ -42,12 +63,15 @@ public static class RunSimulator
             runtime.Frame(Runtime.FixedDeltaTime);
         }
         clock.Stop();
-        return Report(runtime, mapNumber, seed, autoplay, stats, clock.Elapsed.TotalSeconds);
+        int collections = GC.CollectionCount(0) - collectionsBefore;
+        double total = clock.Elapsed.TotalSeconds;
+        return Report(runtime, mapNumber, seed, autoplay, stats, total, loadSeconds, collections);
     }
 
     public static string ToJson(SimulationReport report) => JsonSerializer.Serialize(report, Json);
 
-    private static SimulationReport Report(Runtime runtime, int map, long seed, bool autoplay, RunStats stats, double wallClock)
+    private static SimulationReport Report(
+        Runtime runtime, int map, long seed, bool autoplay, RunStats stats, double wallClock, double loadSeconds, int collections)
     {
         var gm = GameManager.instance!;
         var player = gm.playerS!;
@@ -75,6 +99,9 @@ public static class RunSimulator
             player.diamondsMap,
             runtime.StepCount,
             Math.Round(wallClock, 3),
-            wallClock > 0 ? Math.Round(runtime.StepCount / wallClock) : 0);
+            wallClock > 0 ? Math.Round(runtime.StepCount / wallClock) : 0,
+            Math.Round(loadSeconds, 3),
+            wallClock > loadSeconds ? Math.Round(runtime.StepCount / (wallClock - loadSeconds)) : 0,
+            collections);
     }
 }

@@ -2,7 +2,11 @@ using System.Text.Json.Serialization;
 
 namespace HarpoonArena.Game.Simulation;
 
-/// <summary>The one JSON object a headless simulation prints.</summary>
+/// <summary>
+/// The one JSON object a headless simulation prints. The wall clock covers everything (start-up and
+/// steps); the load is the start-up alone, and the collections are those of the garbage collector
+/// (youngest generation, which every collection includes) while the steps ran.
+/// </summary>
 public sealed record SimulationReport(
     [property: JsonPropertyName("map")] int Map,
     [property: JsonPropertyName("seed")] long Seed,
@@ -17,4 +21,7 @@ public sealed record SimulationReport(
     [property: JsonPropertyName("diamonds")] int Diamonds,
     [property: JsonPropertyName("fixedSteps")] long FixedSteps,
     [property: JsonPropertyName("wallClockSeconds")] double WallClockSeconds,
-    [property: JsonPropertyName("stepsPerSecond")] double StepsPerSecond);
+    [property: JsonPropertyName("stepsPerSecond")] double StepsPerSecond,
+    [property: JsonPropertyName("loadSeconds")] double LoadSeconds,
+    [property: JsonPropertyName("stepsPerSecondAfterLoad")] double StepsPerSecondAfterLoad,
+    [property: JsonPropertyName("collectionsDuringRun")] int CollectionsDuringRun);

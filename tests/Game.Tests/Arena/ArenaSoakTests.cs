@@ -34,7 +34,7 @@ public class ArenaSoakTests
         Assert.True(pilot.StoodOnBlocks >= 8, $"stood on {pilot.StoodOnBlocks} blocks");
         int broken = run.Log.Count(l => l == "BlockBreak animation complete.");
         Assert.True(broken >= 8, $"broke {broken} blocks");
-        Assert.Equal(broken, run.PlayedClips.Count(c => c == "BlockBreak"));
+        Assert.Equal(broken, SoundManager.instance!.sounds.Single(s => s.name == "BlockBreak").Source!.PlayCount);
         int bursts = run.CountOf(gm.portalExplosion);
         Assert.Equal(3, bursts);
         Assert.True(pilot.PickupsReached >= 3, $"reached {pilot.PickupsReached} pickups");

@@ -12,7 +12,10 @@ namespace HarpoonArena.Engine.Physics.Broadphase;
 /// other is never stored and never paired among itself. Cells keep their proxies grouped by
 /// layer, so stored layers pair only with the groups they interact with. A pair that shares
 /// several cells is reported only from the cell holding the lower-left corner of the two boxes'
-/// overlap, so no set is needed to dedupe. All buffers are kept between passes and only grow.
+/// overlap, so no set is needed to dedupe. Only the cells that hold two or more stored proxies
+/// are visited for pairing among the stored, and a proxy that looks through the cells first checks
+/// the box around all the stored proxies of its partner layers (a crowd far from the few it can
+/// touch costs one test each). All buffers are kept between passes and only grow.
 /// </summary>
 public sealed class GridBroadphase : IBroadphase
 {
@@ -25,10 +28,19 @@ public sealed class GridBroadphase : IBroadphase
     private readonly float inverseCellSize;
     private readonly int columns;
     private readonly int rows;
-    private readonly int[] cellStart;
+    // Per cell: how many stored proxies it holds and where they start in the entries. Only the cells
+    // touched in a pass are laid out (in the order they were first touched) and cleared again.
+    private readonly int[] cellCount;
+    private readonly int[] cellOffset;
     private readonly int[] cellFill;
+    private readonly int[] touchedCells;
+    private int touchedCount;
+    private readonly int[] crowdedCells;
     private GridSlot[] slots = new GridSlot[256];
     private int[] entries = new int[1024];
+    private int crowdedCount;
+    // The box around every stored proxy of each layer (empty when none is stored).
+    private readonly Aabb[] storedBounds = new Aabb[LayerMatrix.MaxLayers];
 
     public GridBroadphase()
         : this(DefaultCellSize, DefaultRegion)
@@ -53,8 +65,11 @@ public sealed class GridBroadphase : IBroadphase
         {
             throw new ArgumentException("The grid would have more than a million cells; use bigger cells.", nameof(cellSize));
         }
-        cellStart = new int[columns * rows + 1];
+        cellCount = new int[columns * rows];
+        cellOffset = new int[columns * rows];
         cellFill = new int[columns * rows];
+        touchedCells = new int[columns * rows];
+        crowdedCells = new int[columns * rows];
     }
 
     public void FindPairs(ReadOnlySpan<ContactProxy> proxies, LayerMatrix layers, PairList output)
@@ -67,7 +82,15 @@ public sealed class GridBroadphase : IBroadphase
         }
         Span<int> layerStart = stackalloc int[LayerMatrix.MaxLayers + 1];
         CountLayers(proxies, layerStart);
-        uint stored = ChooseStoredLayers(masks, layerStart);
+        uint present = 0;
+        for (int layer = 0; layer < LayerMatrix.MaxLayers; layer++)
+        {
+            if (layerStart[layer + 1] > layerStart[layer])
+            {
+                present |= 1u << layer;
+            }
+        }
+        uint stored = ChooseStoredLayers(masks, present, layerStart);
         int storedCount = FillSlots(proxies, stored, layerStart);
         FillCells(storedCount);
         PairStoredLayers(masks, output);
@@ -113,6 +136,8 @@ public sealed class GridBroadphase : IBroadphase
         {
             slots = new GridSlot[Grow(storedCount)];
         }
+        var empty = new Aabb(new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
+        Array.Fill(storedBounds, empty);
         for (int i = 0; i < proxies.Length; i++)
         {
             ref readonly ContactProxy proxy = ref proxies[i];
@@ -120,6 +145,7 @@ public sealed class GridBroadphase : IBroadphase
             {
                 continue;
             }
+            Enclose(ref storedBounds[proxy.Layer], proxy.Bounds);
             ref GridSlot slot = ref slots[next[proxy.Layer]++];
             slot.Bounds = proxy.Bounds;
             slot.Owner = proxy.Owner;
@@ -137,25 +163,28 @@ public sealed class GridBroadphase : IBroadphase
     /// Picks layers to store so that each interacting pair of present layers has a stored side:
     /// a layer that pairs with itself is stored, and otherwise the smaller of the two.
     /// </summary>
-    private static uint ChooseStoredLayers(ReadOnlySpan<uint> masks, ReadOnlySpan<int> layerStart)
+    private static uint ChooseStoredLayers(ReadOnlySpan<uint> masks, uint present, ReadOnlySpan<int> layerStart)
     {
         uint stored = 0;
-        for (int a = 0; a < LayerMatrix.MaxLayers; a++)
+        for (uint rest = present; rest != 0; rest &= rest - 1)
         {
-            int countA = layerStart[a + 1] - layerStart[a];
-            if (countA > 0 && (masks[a] & (1u << a)) != 0)
+            int a = System.Numerics.BitOperations.TrailingZeroCount(rest);
+            if ((masks[a] & (1u << a)) != 0)
             {
                 stored |= 1u << a;
             }
         }
-        for (int a = 0; a < LayerMatrix.MaxLayers; a++)
+        // Layers in ascending order, partners above each: the same choice whatever is absent.
+        for (uint restA = present; restA != 0; restA &= restA - 1)
         {
+            int a = System.Numerics.BitOperations.TrailingZeroCount(restA);
             int countA = layerStart[a + 1] - layerStart[a];
-            for (int b = a + 1; b < LayerMatrix.MaxLayers && countA > 0; b++)
+            for (uint restB = present & masks[a] & ~((2u << a) - 1); restB != 0; restB &= restB - 1)
             {
+                int b = System.Numerics.BitOperations.TrailingZeroCount(restB);
                 int countB = layerStart[b + 1] - layerStart[b];
                 uint both = (1u << a) | (1u << b);
-                if (countB > 0 && (masks[a] & (1u << b)) != 0 && (stored & both) == 0)
+                if ((stored & both) == 0)
                 {
                     stored |= countA <= countB ? 1u << a : 1u << b;
                 }
@@ -167,7 +196,12 @@ public sealed class GridBroadphase : IBroadphase
     /// <summary>Counts, then scatters, the slots into their cells; slot order keeps each cell grouped by layer.</summary>
     private void FillCells(int storedCount)
     {
-        Array.Clear(cellStart);
+        for (int k = 0; k < touchedCount; k++)
+        {
+            cellCount[touchedCells[k]] = 0;
+        }
+        touchedCount = 0;
+        crowdedCount = 0;
         int entryCount = 0;
         for (int s = 0; s < storedCount; s++)
         {
@@ -176,20 +210,32 @@ public sealed class GridBroadphase : IBroadphase
             {
                 for (int cx = slot.MinColumn; cx <= slot.MaxColumn; cx++)
                 {
-                    cellStart[cy * columns + cx + 1]++;
+                    int cell = cy * columns + cx;
+                    int before = cellCount[cell]++;
+                    if (before == 0)
+                    {
+                        touchedCells[touchedCount++] = cell;
+                    }
+                    else if (before == 1)
+                    {
+                        crowdedCells[crowdedCount++] = cell;
+                    }
                 }
             }
             entryCount += (slot.MaxColumn - slot.MinColumn + 1) * (slot.MaxRow - slot.MinRow + 1);
         }
-        for (int cell = 0; cell < cellFill.Length; cell++)
+        int offset = 0;
+        for (int k = 0; k < touchedCount; k++)
         {
-            cellStart[cell + 1] += cellStart[cell];
+            int cell = touchedCells[k];
+            cellOffset[cell] = offset;
+            cellFill[cell] = offset;
+            offset += cellCount[cell];
         }
         if (entries.Length < entryCount)
         {
             entries = new int[Grow(entryCount)];
         }
-        Array.Copy(cellStart, cellFill, cellFill.Length);
         for (int s = 0; s < storedCount; s++)
         {
             ref readonly GridSlot slot = ref slots[s];
@@ -208,31 +254,25 @@ public sealed class GridBroadphase : IBroadphase
     {
         Span<int> runStart = stackalloc int[LayerMatrix.MaxLayers + 1];
         Span<int> runLayer = stackalloc int[LayerMatrix.MaxLayers];
-        for (int cy = 0; cy < rows; cy++)
+        for (int k = 0; k < crowdedCount; k++)
         {
-            for (int cx = 0; cx < columns; cx++)
+            int cell = crowdedCells[k];
+            int cy = cell / columns;
+            int cx = cell - cy * columns;
+            int start = cellOffset[cell];
+            int runs = FindLayerRuns(start, start + cellCount[cell], runStart, runLayer);
+            for (int ra = 0; ra < runs; ra++)
             {
-                int cell = cy * columns + cx;
-                int start = cellStart[cell];
-                int end = cellStart[cell + 1];
-                if (end - start < 2)
+                uint mask = masks[runLayer[ra]];
+                if ((mask & (1u << runLayer[ra])) != 0)
                 {
-                    continue;
+                    PairWithin(runStart[ra], runStart[ra + 1], cx, cy, output);
                 }
-                int runs = FindLayerRuns(start, end, runStart, runLayer);
-                for (int ra = 0; ra < runs; ra++)
+                for (int rb = ra + 1; rb < runs; rb++)
                 {
-                    uint mask = masks[runLayer[ra]];
-                    if ((mask & (1u << runLayer[ra])) != 0)
+                    if ((mask & (1u << runLayer[rb])) != 0)
                     {
-                        PairWithin(runStart[ra], runStart[ra + 1], cx, cy, output);
-                    }
-                    for (int rb = ra + 1; rb < runs; rb++)
-                    {
-                        if ((mask & (1u << runLayer[rb])) != 0)
-                        {
-                            PairAcross(runStart[ra], runStart[ra + 1], runStart[rb], runStart[rb + 1], cx, cy, output);
-                        }
+                        PairAcross(runStart[ra], runStart[ra + 1], runStart[rb], runStart[rb + 1], cx, cy, output);
                     }
                 }
             }
@@ -249,7 +289,7 @@ public sealed class GridBroadphase : IBroadphase
         {
             ref readonly ContactProxy proxy = ref proxies[i];
             uint partners = masks[proxy.Layer] & stored;
-            if ((stored & (1u << proxy.Layer)) != 0 || partners == 0)
+            if ((stored & (1u << proxy.Layer)) != 0 || partners == 0 || !NearAnyStored(proxy.Bounds, partners))
             {
                 continue;
             }
@@ -262,7 +302,7 @@ public sealed class GridBroadphase : IBroadphase
                 for (int cx = minColumn; cx <= maxColumn; cx++)
                 {
                     int cell = cy * columns + cx;
-                    for (int e = cellStart[cell]; e < cellStart[cell + 1]; e++)
+                    for (int e = cellOffset[cell], end = e + cellCount[cell]; e < end; e++)
                     {
                         ref readonly GridSlot other = ref slots[entries[e]];
                         if ((partners & (1u << other.Layer)) != 0 &&
@@ -275,6 +315,43 @@ public sealed class GridBroadphase : IBroadphase
                 }
             }
         }
+    }
+
+    /// <summary>Grows <paramref name="around"/> to hold <paramref name="box"/>; a NaN side (a box that pairs with nothing) is left out.</summary>
+    private static void Enclose(ref Aabb around, in Aabb box)
+    {
+        var min = around.Min;
+        var max = around.Max;
+        if (box.Min.X < min.X)
+        {
+            min.X = box.Min.X;
+        }
+        if (box.Min.Y < min.Y)
+        {
+            min.Y = box.Min.Y;
+        }
+        if (box.Max.X > max.X)
+        {
+            max.X = box.Max.X;
+        }
+        if (box.Max.Y > max.Y)
+        {
+            max.Y = box.Max.Y;
+        }
+        around = new Aabb(min, max);
+    }
+
+    /// <summary>False when the box misses the box around every stored proxy of the partner layers, so it can touch none.</summary>
+    private bool NearAnyStored(in Aabb bounds, uint partners)
+    {
+        for (uint rest = partners; rest != 0; rest &= rest - 1)
+        {
+            if (bounds.Overlaps(storedBounds[System.Numerics.BitOperations.TrailingZeroCount(rest)]))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private int FindLayerRuns(int start, int end, Span<int> runStart, Span<int> runLayer)

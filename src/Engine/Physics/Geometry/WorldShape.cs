@@ -115,14 +115,37 @@ public readonly struct WorldShape
     {
         CheckCount(localPoints.Length, nameof(localPoints));
         CheckRadius(radius);
-        (float sin, float cos) = MathF.SinCos(rotationDegrees * (MathF.PI / 180f));
         var points = new ShapeVertices();
-        for (int i = 0; i < localPoints.Length; i++)
+        if (rotationDegrees == 0f)
         {
-            points[i] = position + Rotate(localPoints[i] * scale, sin, cos);
+            // Most shapes never turn; turning by a sine of 0 and a cosine of 1 would change nothing.
+            for (int i = 0; i < localPoints.Length; i++)
+            {
+                points[i] = position + localPoints[i] * scale;
+            }
+        }
+        else
+        {
+            (float sin, float cos) = MathF.SinCos(rotationDegrees * (MathF.PI / 180f));
+            for (int i = 0; i < localPoints.Length; i++)
+            {
+                points[i] = position + Rotate(localPoints[i] * scale, sin, cos);
+            }
         }
         float grownRadius = radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         return MakeCanonical(points, localPoints.Length, grownRadius);
+    }
+
+    /// <summary>
+    /// What <see cref="Transform"/> gives for one local point at the origin: a circle at
+    /// <paramref name="position"/> whose radius grows with the larger of |scale.X| and |scale.Y|.
+    /// </summary>
+    public static WorldShape CircleAt(Vector2 position, float radius, Vector2 scale)
+    {
+        CheckRadius(radius);
+        var points = new ShapeVertices();
+        points[0] = position;
+        return new WorldShape(points, 1, radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
     }
 
     /// <summary>
@@ -225,7 +248,7 @@ public readonly struct WorldShape
         for (int i = 0; i < count; i++)
         {
             Vector2 a = points[i];
-            Vector2 b = points[(i + 1) % count];
+            Vector2 b = points[i + 1 == count ? 0 : i + 1];
             sum += a.X * b.Y - b.X * a.Y;
         }
         return sum;

@@ -278,7 +278,7 @@ public abstract class Enemy : Component
                 GameObject.Scene.Destroy(GameObject);
             }
         }
-        else if ((layer == gm.blockLayer || layer == gm.solidBlockLayer) && (begins || HandlesContinuingBlockContact))
+        else if (gm.IsBlockLayer(layer) && (begins || HandlesContinuingBlockContact))
         {
             var block = touched.GetComponent<ArenaBlock>();
             if (block != null)

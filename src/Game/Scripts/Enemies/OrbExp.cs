@@ -34,7 +34,7 @@ public sealed class OrbExp : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (IsBlock(other))
+        if (GameManager.IsBlock(other))
         {
             collide = true;
         }
@@ -42,16 +42,9 @@ public sealed class OrbExp : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (IsBlock(other))
+        if (GameManager.IsBlock(other))
         {
             collide = false;
         }
-    }
-
-    private static bool IsBlock(Collider other)
-    {
-        var gm = GameManager.instance;
-        int layer = other.GameObject.Layer;
-        return gm != null && (layer == gm.blockLayer || layer == gm.solidBlockLayer);
     }
 }

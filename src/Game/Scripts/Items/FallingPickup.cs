@@ -30,7 +30,7 @@ public abstract class FallingPickup : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (IsBlock(other))
+        if (GameManager.IsBlock(other))
         {
             collide = true;
         }
@@ -38,7 +38,7 @@ public abstract class FallingPickup : Component
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (IsBlock(other))
+        if (GameManager.IsBlock(other))
         {
             collide = true;
         }
@@ -46,16 +46,9 @@ public abstract class FallingPickup : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (IsBlock(other))
+        if (GameManager.IsBlock(other))
         {
             collide = false;
         }
-    }
-
-    private static bool IsBlock(Collider other)
-    {
-        var gm = GameManager.instance;
-        int layer = other.GameObject.Layer;
-        return gm != null && (layer == gm.blockLayer || layer == gm.solidBlockLayer);
     }
 }

@@ -270,7 +270,7 @@ public sealed partial class Player : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (IsBlock(other))
+        if (GameManager.IsBlock(other))
         {
             BlockContact(other);
         }
@@ -282,7 +282,7 @@ public sealed partial class Player : Component
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (IsBlock(other))
+        if (GameManager.IsBlock(other))
         {
             BlockContact(other);
         }
@@ -291,18 +291,12 @@ public sealed partial class Player : Component
     /// <summary>The end of any block contact clears every block flag; a block still touching sets its flag again next step.</summary>
     protected override void OnTriggerExit(Collider other)
     {
-        if (IsBlock(other))
+        if (GameManager.IsBlock(other))
         {
             onTop = onFloor = onLeft = onRight = false;
         }
     }
 
-    private static bool IsBlock(Collider other)
-    {
-        var gm = GameManager.instance;
-        int layer = other.GameObject.Layer;
-        return gm != null && (layer == gm.blockLayer || layer == gm.solidBlockLayer);
-    }
 
     // A contact with an enemy, an orb, a power level or a map item (with the player's progress).
     partial void Touched(Collider other);

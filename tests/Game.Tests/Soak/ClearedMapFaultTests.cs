@@ -1,0 +1,42 @@
+using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Tests.Support;
+
+namespace HarpoonArena.Game.Tests.Soak;
+
+using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
+
+/// <summary>
+/// Found by the soak (map 6, seed 105): power-level pickups stay in the arena after the map is
+/// cleared, and the player can still collect one. That used to open the level-up choice over the
+/// map-cleared screen; closing it sent the run to the countdown and on to playing, where the next
+/// step cleared the map again and saved the run's diamonds a second time. An ended run now offers
+/// no choice.
+/// </summary>
+public class ClearedMapFaultTests
+{
+    [Fact]
+    public void A_power_level_collected_on_the_map_cleared_screen_does_not_reopen_the_run()
+    {
+        var f = new GameFixture(seed: 3).StartRun(0, music: 0);
+        var gm = f.Manager;
+        f.Player.UpdateGemsMap(5);
+        foreach (var enemy in gm.enemies)
+        {
+            f.Scene.Destroy(enemy);
+        }
+        gm.enemies.Clear();
+        gm.elapsed = GameManager.MAX_TIME_LEVEL;
+        f.Host.Frame();
+        Assert.Equal(State.cleared, gm.gameState);
+        Assert.Equal(5, Preferences.GetDiamonds());
+
+        // A power level left in the arena falls onto the player, who stands on the floor.
+        gm.AddPowerLevel(f.Player.GameObject.Position);
+        Assert.True(f.Host.RunUntil(() => gm.powerLevelGOs.Count == 0, 100), "the power level was not collected");
+        Assert.False(gm.canvasLevelUp!.ActiveSelf);
+        f.Run(3);
+        Assert.Equal(State.cleared, gm.gameState);
+
+        Assert.Equal(5, Preferences.GetDiamonds());
+    }
+}

@@ -1,0 +1,62 @@
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Tests.Support;
+
+namespace HarpoonArena.Game.Tests.Soak;
+
+/// <summary>
+/// Found by the soak once its frames were allowed to last longer than one step (a host catching up
+/// after a stall): the level-up choice does not always stop the run, and a run lost behind it comes
+/// back to life when the choice is closed.
+/// </summary>
+public class LevelUpFreezeFaultTests
+{
+    [Fact]
+    public void A_level_up_that_opens_during_the_countdown_in_a_long_frame_stops_the_run()
+    {
+        var f = new GameFixture(seed: 3).StartRun(0, music: 0);
+        var gm = f.Manager;
+        gm.NewLevel();
+        f.Host.Tap(gm.option1!);
+        Assert.Equal(State.countdown, gm.gameState);
+
+        // A power level on the player is collected in the first step of a frame of several steps.
+        gm.AddPowerLevel(f.Player.GameObject.Position);
+        f.Host.Frame(Runtime.MaxFrameSeconds);
+        Assert.True(gm.canvasLevelUp!.ActiveSelf);
+        Assert.Equal(0f, f.Runtime.TimeScale);
+
+        float elapsed = gm.elapsedComeback;
+        f.Run(3);
+        Assert.True(gm.canvasLevelUp.ActiveSelf);
+        Assert.Equal(elapsed, gm.elapsedComeback);
+        Assert.Equal(State.countdown, gm.gameState);
+    }
+
+    [Fact]
+    public void A_level_up_and_a_game_over_in_the_same_step_leave_the_run_lost()
+    {
+        var f = new GameFixture(seed: 3).StartRun(0, music: 0);
+        var gm = f.Manager;
+        var player = f.Player;
+        var at = player.GameObject.Position;
+        player.HP = 1;
+        player.xp = player.nextLevel - 1;
+
+        // One step brings the orb that fills the level and the enemy that takes the last hit point.
+        gm.AddExpObj(at);
+        gm.enemies.Add(f.Scene.Instantiate(gm.templates[0], at));
+        f.Host.Frame();
+        Assert.True(gm.canvasGameOver!.ActiveSelf);
+        Assert.Equal(State.gameover, gm.gameState);
+
+        if (gm.canvasLevelUp!.ActiveSelf)
+        {
+            f.Host.Tap(gm.option1!);
+        }
+        f.Run(3);
+
+        Assert.Equal(State.gameover, gm.gameState);
+        Assert.True(gm.canvasGameOver.ActiveSelf);
+    }
+}

@@ -1,0 +1,8 @@
+using Xunit.Abstractions;
+
+namespace HarpoonArena.Game.Tests.Soak;
+
+public sealed class Map1SoakTests(ITestOutputHelper output) : RunSoak(output)
+{
+    protected override int Map => 0;
+}
