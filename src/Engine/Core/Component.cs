@@ -33,6 +33,14 @@ public abstract class Component
     internal bool Awoken;
     internal bool Started;
 
+    /// <summary>The entry points this component's type has (copies share their type, so they keep it).</summary>
+    internal readonly ComponentTraits Traits;
+
+    protected Component()
+    {
+        Traits = ComponentTraits.Of(GetType());
+    }
+
     public GameObject GameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
     /// <summary>The runtime this component runs in.</summary>

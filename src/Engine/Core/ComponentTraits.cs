@@ -6,10 +6,18 @@ namespace HarpoonArena.Engine.Core;
 
 /// <summary>
 /// Which entry points a component type really has (overrides). The scene keeps one list per entry
-/// point with only the components that have it, so a step never calls the thousands of empty ones.
-/// Found once per type.
+/// point with only the components that have it, so a step never calls the thousands of empty ones,
+/// and contacts are told only to the components that handle them. Found once per type.
 /// </summary>
-internal readonly record struct ComponentTraits(bool HasStart, bool HasFixedUpdate, bool HasLateUpdate, bool HasKeyDown, bool HasApplicationPause)
+internal readonly record struct ComponentTraits(
+    bool HasStart,
+    bool HasFixedUpdate,
+    bool HasLateUpdate,
+    bool HasKeyDown,
+    bool HasApplicationPause,
+    bool HasTriggerEnter,
+    bool HasTriggerStay,
+    bool HasTriggerExit)
 {
     private static readonly ConcurrentDictionary<Type, ComponentTraits> ByType = new();
 
@@ -21,7 +29,10 @@ internal readonly record struct ComponentTraits(bool HasStart, bool HasFixedUpda
         Overrides(t, nameof(Component.FixedUpdate), Type.EmptyTypes),
         Overrides(t, nameof(Component.LateUpdate), Type.EmptyTypes),
         Overrides(t, nameof(Component.OnKeyDown), [typeof(Key)]),
-        Overrides(t, nameof(Component.OnApplicationPause), [typeof(bool)])));
+        Overrides(t, nameof(Component.OnApplicationPause), [typeof(bool)]),
+        Overrides(t, nameof(Component.OnTriggerEnter), [typeof(Physics.Collider)]),
+        Overrides(t, nameof(Component.OnTriggerStay), [typeof(Physics.Collider)]),
+        Overrides(t, nameof(Component.OnTriggerExit), [typeof(Physics.Collider)])));
 
     private static bool Overrides(Type type, string name, Type[] parameters)
     {

@@ -9,16 +9,20 @@ namespace HarpoonArena.Engine.Core;
 /// </summary>
 public sealed class GameObject
 {
-    private readonly List<Component> components = new(2);
-    private readonly List<GameObject> children = new(0);
+    // Most objects have no children: they share one empty list until their first child arrives.
+    private static readonly List<GameObject> NoChildren = new(0);
+
+    private readonly List<Component> components;
+    private List<GameObject> children = NoChildren;
     private GameObject? parent;
     private Vector3 localPosition;
     private float localRotation;
     private Vector3 localScale = Vector3.One;
     private bool activeSelf = true;
 
-    internal GameObject(Scene scene, string name, bool isTemplate)
+    internal GameObject(Scene scene, string name, bool isTemplate, int componentCapacity = 2)
     {
+        components = new List<Component>(componentCapacity);
         Scene = scene;
         Name = name;
         IsTemplate = isTemplate;
@@ -173,7 +177,7 @@ public sealed class GameObject
         var world = Position;
         parent?.children.Remove(this);
         parent = newParent;
-        newParent?.children.Add(this);
+        newParent?.Adopt(this);
         if (keepWorldPosition)
         {
             Position = world;
@@ -290,10 +294,19 @@ public sealed class GameObject
     internal void AddChildRaw(GameObject child)
     {
         child.parent = this;
-        children.Add(child);
+        Adopt(child);
     }
 
     internal void RemoveChildRaw(GameObject child) => children.Remove(child);
+
+    private void Adopt(GameObject child)
+    {
+        if (ReferenceEquals(children, NoChildren))
+        {
+            children = new List<GameObject>(1);
+        }
+        children.Add(child);
+    }
 
     internal void SetActiveRaw(bool active) => activeSelf = active;
 

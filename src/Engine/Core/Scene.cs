@@ -24,6 +24,7 @@ public sealed class Scene
     private readonly List<Component> pauseListeners = new();
     private readonly List<Body> bodies = new();
     private readonly List<Collider> colliders = new();
+    private readonly List<Ui.Selectable> selectables = new();
     private readonly List<GameObject> templates = new();
     private List<GameObject> destroyQueue = new();
     private List<GameObject> destroying = new();
@@ -156,7 +157,7 @@ public sealed class Scene
 
     private GameObject CloneTree(GameObject source, GameObject? parent, Dictionary<object, object> map, List<Component> cloned)
     {
-        var copy = new GameObject(this, source.Name, false)
+        var copy = new GameObject(this, source.Name, false, source.ComponentList.Count)
         {
             Tag = source.Tag,
             Layer = source.Layer,
@@ -198,7 +199,7 @@ public sealed class Scene
     private void Register(Component component)
     {
         components.Add(component);
-        var traits = ComponentTraits.Of(component.GetType());
+        var traits = component.Traits;
         if (traits.NeedsStart)
         {
             awaitingStart.Add(component);
@@ -226,6 +227,9 @@ public sealed class Scene
                 break;
             case Collider collider:
                 colliders.Add(collider);
+                break;
+            case Ui.Selectable selectable:
+                selectables.Add(selectable);
                 break;
         }
     }
@@ -332,6 +336,7 @@ public sealed class Scene
         pauseListeners.RemoveAll(IsGone);
         bodies.RemoveAll(IsGone);
         colliders.RemoveAll(IsGone);
+        selectables.RemoveAll(IsGone);
         destroyedComponents = 0;
     }
 
@@ -368,19 +373,6 @@ public sealed class Scene
         return found;
     }
 
-    /// <summary>Fills <paramref name="found"/> (cleared first) as <see cref="FindAll{T}()"/> would, without making a list.</summary>
-    public void FindAll<T>(List<T> found) where T : class
-    {
-        found.Clear();
-        foreach (var c in components)
-        {
-            if (c is T t && !c.GameObject.IsDestroyed)
-            {
-                found.Add(t);
-            }
-        }
-    }
-
     public T? FindFirst<T>() where T : class
     {
         foreach (var c in components)
@@ -401,6 +393,9 @@ public sealed class Scene
 
     /// <summary>The colliders, in creation order; may still hold destroyed ones.</summary>
     internal List<Collider> Colliders => colliders;
+
+    /// <summary>The user-interface controls, in creation order; may still hold destroyed ones.</summary>
+    internal List<Ui.Selectable> Selectables => selectables;
 
     internal void BeginBuild() => building = true;
 
@@ -520,6 +515,7 @@ public sealed class Scene
         pauseListeners.Clear();
         bodies.Clear();
         colliders.Clear();
+        selectables.Clear();
         destroyQueue.Clear();
         destroyedComponents = 0;
         Physics.Clear();

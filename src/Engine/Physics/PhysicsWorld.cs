@@ -120,20 +120,21 @@ public sealed class PhysicsWorld
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c.Awoken && c.Enabled)
+            if (!c.Awoken || !c.Enabled)
             {
-                switch (kind)
-                {
-                    case ContactEventKind.Begin:
-                        c.OnTriggerEnter(other);
-                        break;
-                    case ContactEventKind.Stay:
-                        c.OnTriggerStay(other);
-                        break;
-                    default:
-                        c.OnTriggerExit(other);
-                        break;
-                }
+                continue;
+            }
+            switch (kind)
+            {
+                case ContactEventKind.Begin when c.Traits.HasTriggerEnter:
+                    c.OnTriggerEnter(other);
+                    break;
+                case ContactEventKind.Stay when c.Traits.HasTriggerStay:
+                    c.OnTriggerStay(other);
+                    break;
+                case ContactEventKind.End when c.Traits.HasTriggerExit:
+                    c.OnTriggerExit(other);
+                    break;
             }
         }
     }

@@ -103,8 +103,10 @@ public static class UiSystem
         Selectable? best = null;
         int bestOrder = int.MinValue;
         long bestIndex = long.MinValue;
-        foreach (var control in scene.FindAll<Selectable>())
+        var controls = scene.Selectables;
+        for (int i = 0; i < controls.Count; i++)
         {
+            var control = controls[i];
             if (!control.IsActiveAndEnabled || !control.Interactable || !control.Rect.Contains(canvasPoint))
             {
                 continue;
@@ -162,7 +164,8 @@ public static class UiSystem
     private static void MoveFocus(Scene scene, SceneUiState state, int direction)
     {
         var ordered = state.Controls;
-        scene.FindAll(ordered);
+        ordered.Clear();
+        ordered.AddRange(scene.Selectables);
         // Only the topmost canvas that has controls takes the focus (a dialog over a screen).
         int top = int.MinValue;
         int kept = 0;

@@ -10,9 +10,10 @@ namespace HarpoonArena.Game.Simulation;
 /// Plays the game scene headless, as fast as the machine allows, for a stretch of game time, and
 /// reports what happened. With the built-in player it is a whole run; without it the pilot stands
 /// still, and a level-up choice (which needs someone to pick) ends the simulation early.
+/// The game's code is compiled on another thread while the scene loads (<see cref="JitWarmUp"/>).
 /// The report times the start-up (runtime, pictures, scene) apart from the stepping, and counts the
-/// garbage collections during the stepping: the start-up's garbage is collected before the first step,
-/// as a loading screen would, so what is counted belongs to the run itself.
+/// garbage collections and the bytes allocated during the stepping: the start-up's garbage is
+/// collected before the first step, as a loading screen would, so what is counted is the run's own.
 /// </summary>
 public static class RunSimulator
 {
@@ -29,6 +30,7 @@ public static class RunSimulator
         // A simulation has no one listening: the music is not rendered at all.
         store.SetInt("Music", 0);
         var clock = Stopwatch.StartNew();
+        var warmUp = JitWarmUp.Start(typeof(Runtime).Assembly, typeof(RunSimulator).Assembly);
         var runtime = GameBootstrap.CreateRuntime(new RuntimeOptions { Seed = seed, Settings = store });
         GameLaunch.Start(runtime, GameSceneBuilder.Name, mapNumber);
         if (pilotCannotLose)
@@ -43,10 +45,12 @@ public static class RunSimulator
         var pilot = autoplay ? new AutoPilot() : null;
         var stats = new RunStats();
         int framesAtChoice = 0;
+        warmUp.Join();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         double loadSeconds = clock.Elapsed.TotalSeconds;
         int collectionsBefore = GC.CollectionCount(0);
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         while (runtime.GameTime < seconds)
         {
             var gm = GameManager.instance;
@@ -64,14 +68,15 @@ public static class RunSimulator
         }
         clock.Stop();
         int collections = GC.CollectionCount(0) - collectionsBefore;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         double total = clock.Elapsed.TotalSeconds;
-        return Report(runtime, mapNumber, seed, autoplay, stats, total, loadSeconds, collections);
+        return Report(runtime, mapNumber, seed, autoplay, stats, total, loadSeconds, collections, allocated);
     }
 
     public static string ToJson(SimulationReport report) => JsonSerializer.Serialize(report, Json);
 
     private static SimulationReport Report(
-        Runtime runtime, int map, long seed, bool autoplay, RunStats stats, double wallClock, double loadSeconds, int collections)
+        Runtime runtime, int map, long seed, bool autoplay, RunStats stats, double wallClock, double loadSeconds, int collections, long allocated)
     {
         var gm = GameManager.instance!;
         var player = gm.playerS!;
@@ -102,6 +107,7 @@ public static class RunSimulator
             wallClock > 0 ? Math.Round(runtime.StepCount / wallClock) : 0,
             Math.Round(loadSeconds, 3),
             wallClock > loadSeconds ? Math.Round(runtime.StepCount / (wallClock - loadSeconds)) : 0,
-            collections);
+            collections,
+            allocated);
     }
 }

@@ -5,7 +5,7 @@ namespace HarpoonArena.Game.Simulation;
 /// <summary>
 /// The one JSON object a headless simulation prints. The wall clock covers everything (start-up and
 /// steps); the load is the start-up alone, and the collections are those of the garbage collector
-/// (youngest generation, which every collection includes) while the steps ran.
+/// (youngest generation, which every collection includes) and the bytes allocated while the steps ran.
 /// </summary>
 public sealed record SimulationReport(
     [property: JsonPropertyName("map")] int Map,
@@ -24,4 +24,5 @@ public sealed record SimulationReport(
     [property: JsonPropertyName("stepsPerSecond")] double StepsPerSecond,
     [property: JsonPropertyName("loadSeconds")] double LoadSeconds,
     [property: JsonPropertyName("stepsPerSecondAfterLoad")] double StepsPerSecondAfterLoad,
-    [property: JsonPropertyName("collectionsDuringRun")] int CollectionsDuringRun);
+    [property: JsonPropertyName("collectionsDuringRun")] int CollectionsDuringRun,
+    [property: JsonPropertyName("bytesAllocatedDuringRun")] long BytesAllocatedDuringRun);
