@@ -59,6 +59,8 @@ public sealed class AutoPilot
     private float[] halfH = new float[64];
     private bool[] round = new bool[64];
     private bool[] shootable = new bool[64];
+    private int[] nearby = new int[64];
+    private int nearbyCount;
     private int tracked;
     private readonly float[] planX = new float[Samples];
     private readonly float[] planY = new float[Samples];
@@ -95,6 +97,7 @@ public sealed class AutoPilot
         var player = gm.playerS;
         Predict(gm);
         var p = player.GameObject.Position;
+        FindNearby(player, p);
         int bestWalk = 0, bestJet = 0;
         float bestCost = float.MaxValue;
         for (int walk = -1; walk <= 1; walk++)
@@ -173,6 +176,7 @@ public sealed class AutoPilot
         Array.Resize(ref halfH, size);
         Array.Resize(ref round, size);
         Array.Resize(ref shootable, size);
+        Array.Resize(ref nearby, size);
     }
 
     private void Extent(Enemy enemy, int slot)
@@ -399,6 +403,29 @@ public sealed class AutoPilot
         }
     }
 
+    /// <summary>
+    /// The enemies whose path comes within a plan's reach: no plan walks the pilot farther than the
+    /// jetpack's walking pace allows in the look-ahead, so the others cannot touch it in any plan.
+    /// </summary>
+    private void FindNearby(Player player, Vector3 p)
+    {
+        float walkReach = player.playerSpeed * Runtime.FixedDeltaTime * 1.5f * Samples * SampleTime;
+        float body = (player.cc?.Size.X ?? 0.5f) * 0.5f;
+        nearbyCount = 0;
+        for (int e = 0; e < tracked; e++)
+        {
+            float reach = walkReach + body + halfW[e] + Margin;
+            for (int s = 0; s < Samples; s++)
+            {
+                if (MathF.Abs(pathX[e * Samples + s] - p.X) < reach)
+                {
+                    nearby[nearbyCount++] = e;
+                    break;
+                }
+            }
+        }
+    }
+
     /// <summary>How bad a plan is: hits weigh most, and earlier ones more; then the distance from the goal.</summary>
     private float PlanCost(GameManager gm, Player player, Vector3 start, int walk, int jetSamples)
     {
@@ -432,8 +459,9 @@ public sealed class AutoPilot
             planY[s] = y;
         }
         float danger = 0;
-        for (int e = 0; e < tracked; e++)
+        for (int n = 0; n < nearbyCount; n++)
         {
+            int e = nearby[n];
             int baseIndex = e * Samples;
             for (int s = 0; s < Samples; s++)
             {
