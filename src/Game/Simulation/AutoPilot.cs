@@ -13,8 +13,8 @@ namespace HarpoonArena.Game.Simulation;
 /// (ball gravity and bounces, star and hexagon rebounds, a cone's patrol and dive, an enemy block's
 /// sweep, bullets, and the bullets an alert announces), tries a dozen short plans of walking and
 /// jetpack bursts against those paths, and follows the plan that is hit least and latest; among
-/// safe plans it prefers to stand under a target or walk to a drop. It fires the harpoon at enemies
-/// inside the arena above it and picks level-up cards by a fixed rule. It reads the scene but
+/// safe plans it prefers to stand under a target or walk to a drop. It fires the harpoon when an
+/// enemy inside the arena is about to cross its line and picks level-up cards by a fixed rule. It reads the scene but
 /// changes it only through input.
 /// </summary>
 public sealed class AutoPilot
