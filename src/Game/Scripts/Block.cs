@@ -26,7 +26,7 @@ public sealed class Block : ArenaBlock
             return;
         }
         gm.BlockExplosion(GameObject.Position, GameObject.Rotation);
-        ArenaWeaponHits.Report(gm, other.GameObject);
+        gm.RemoveWeapon(other.GameObject);
         GameObject.SetActive(false);
         gm.RemoveBlock(GameObject);
     }

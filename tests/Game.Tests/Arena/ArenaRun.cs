@@ -8,18 +8,16 @@ using HarpoonArena.Game.Tests.Support;
 namespace HarpoonArena.Game.Tests.Arena;
 
 /// <summary>
-/// A run on map 1 with helpers for the arena's objects: blocks and pickups placed by hand, small
-/// stand-in weapons on the player weapons' layer, and the record of weapons handed on by blocks
-/// and portals.
+/// A run on map 1 with helpers for the arena's objects: blocks and pickups placed by hand, and small
+/// stand-in weapons on the player weapons' layer (the weapon manager ends them when they are handed on).
 /// </summary>
-internal sealed class ArenaRun : IDisposable
+internal sealed class ArenaRun
 {
     public ArenaRun(long seed = 1, int luck = 0)
     {
         Fixture = new GameFixture(seed);
         Fixture.StartRun(0);
         Manager.unlockedLuck = luck;
-        ArenaWeaponHits.reported = Reported.Add;
     }
 
     public GameFixture Fixture { get; }
@@ -29,9 +27,6 @@ internal sealed class ArenaRun : IDisposable
     public Player Player => Fixture.Player;
 
     public Scene Scene => Fixture.Scene;
-
-    /// <summary>Every weapon a block or a portal handed to the run controller, in order.</summary>
-    public List<GameObject> Reported { get; } = new();
 
     /// <summary>One frame of one fixed step.</summary>
     public void Step(int steps = 1) => Fixture.Host.Frames(steps);
@@ -80,6 +75,4 @@ internal sealed class ArenaRun : IDisposable
     public IReadOnlyList<string> Log => Fixture.Runtime.Log.Texts;
 
     public IReadOnlyList<string> PlayedClips => Fixture.Runtime.Audio.PlayedClips;
-
-    public void Dispose() => ArenaWeaponHits.reported = null;
 }

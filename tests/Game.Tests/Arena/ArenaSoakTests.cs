@@ -9,7 +9,7 @@ public class ArenaSoakTests
     [Fact]
     public void Ten_minutes_on_map_1_of_climbing_breaking_and_collecting_leave_nothing_behind_after_a_replay()
     {
-        using var run = new ArenaRun(seed: 11);
+        var run = new ArenaRun(seed: 11);
         var gm = run.Manager;
         // An upgraded jetpack, so a climb to the highest block never runs dry half way.
         gm.MAX_CAPACITY_JETPACk = gm.jetpackCapacity = GameManager.JetpackCapacityFor(5);

@@ -21,7 +21,7 @@ public class BlockTests
     public void Edge_strips_lie_along_the_box_from_the_moment_the_block_exists(float x, float y, float rotation,
         StripRect top, StripRect bottom, StripRect left, StripRect right)
     {
-        using var run = new ArenaRun();
+        var run = new ArenaRun();
         foreach (bool solid in new[] { false, true })
         {
             var block = run.PlaceBlock(new Vector3(x, y, 0), solid, rotation).GetComponent<ArenaBlock>()!;
@@ -48,7 +48,7 @@ public class BlockTests
     [InlineData("Harpoon")]
     public void Any_weapon_breaks_a_block_with_the_break_animation_and_sound_and_is_handed_on(string weaponName)
     {
-        using var run = new ArenaRun();
+        var run = new ArenaRun();
         var block = run.PlaceBlock(new Vector3(1, 0, 0));
         run.Step();
         var weapon = run.Weapon(weaponName, new Vector3(1.5f, 0.2f, 0));
@@ -56,8 +56,8 @@ public class BlockTests
 
         Assert.True(block.IsDestroyed);
         Assert.DoesNotContain(block, run.Manager.blocks);
-        // Handed on once; whether it ends is the weapon manager's call, by its kind.
-        Assert.Equal(new[] { weapon }, run.Reported);
+        // Handed on to the weapon manager, which ends a weapon of no known kind.
+        Assert.True(weapon.IsDestroyed);
         Assert.Contains("BlockBreak", run.PlayedClips);
         Assert.Equal(1, run.CountOf(run.Manager.blockExplosionTemplate));
     }
@@ -65,7 +65,7 @@ public class BlockTests
     [Fact]
     public void The_break_animation_plays_its_clip_once_then_logs_and_removes_itself()
     {
-        using var run = new ArenaRun();
+        var run = new ArenaRun();
         var anim = run.Scene.Instantiate(run.Manager.blockExplosionTemplate!, new Vector3(2, 1, 0), 90f);
         float length = anim.GetComponent<Engine.Animation.Animator>()!.CurrentStateLength;
         int steps = (int)MathF.Round(length / Runtime.FixedDeltaTime);
@@ -79,15 +79,16 @@ public class BlockTests
     [Fact]
     public void A_solid_block_stays_whatever_touches_it()
     {
-        using var run = new ArenaRun();
+        var run = new ArenaRun();
         var block = run.PlaceBlock(new Vector3(-2, 0, 0), solid: true);
         run.Step();
-        run.Weapon("Laser", new Vector3(-2, 0, 0));
-        run.Weapon("Harpoon", new Vector3(-1.5f, 0.3f, 0));
+        var laser = run.Weapon("Laser", new Vector3(-2, 0, 0));
+        var harpoon = run.Weapon("Harpoon", new Vector3(-1.5f, 0.3f, 0));
         run.Step(3);
 
         Assert.True(block.IsAlive && block.ActiveSelf);
-        Assert.Empty(run.Reported);
+        // Nothing was handed on: the weapon manager would have ended both.
+        Assert.True(laser.IsAlive && harpoon.IsAlive);
         Assert.DoesNotContain("BlockBreak", run.PlayedClips);
     }
 
@@ -96,7 +97,7 @@ public class BlockTests
     [InlineData(true)]
     public void Blocks_expire_after_45_seconds_without_animation_or_sound(bool solid)
     {
-        using var run = new ArenaRun();
+        var run = new ArenaRun();
         var block = run.PlaceBlock(new Vector3(0, 1, 0), solid);
         int lifeSteps = (int)MathF.Round(ArenaBlock.Lifetime / Runtime.FixedDeltaTime);
         // The block ages from its first step; stop one step short of its 45 s.
@@ -117,7 +118,7 @@ public class BlockTests
         long seed = ArenaDraws.SeedWhoseFirstDrawIs(0, 11, 5);
         foreach (bool solid in new[] { false, true })
         {
-            using var run = new ArenaRun();
+            var run = new ArenaRun();
             var block = run.PlaceBlock(new Vector3(-1, 1, 0), solid);
             block.GetComponent<ArenaBlock>()!.elapsed = ArenaBlock.Lifetime - Runtime.FixedDeltaTime * 0.5f;
             run.Fixture.Runtime.Random.Reseed(seed);

@@ -87,7 +87,7 @@ public class PlacementTests
     [Fact]
     public void Placements_every_minute_keep_their_rules_and_bring_a_portal_every_third_time()
     {
-        using var run = new ArenaRun(seed: 7);
+        var run = new ArenaRun(seed: 7);
         var gm = run.Manager;
         int solid = 0, total = 0, onEnd = 0, portals = 0, placements = 0;
         for (int minute = 1; minute <= 60; minute++)
@@ -139,7 +139,7 @@ public class PlacementTests
     [Fact]
     public void No_placement_while_blocks_still_stand_but_the_portal_countdown_runs_on()
     {
-        using var run = new ArenaRun();
+        var run = new ArenaRun();
         var gm = run.Manager;
         var standing = run.PlaceBlock(new Vector3(-4, 0, 0));
         gm.itemWavesTimer = gm.itemWaveInterval - Runtime.FixedDeltaTime * 0.5f;

@@ -32,7 +32,7 @@ public class PlayerBlockCollisionTests
     public void The_first_strip_the_player_overlaps_decides(string situation, float rotation, float x, float y,
         string flag, float expectedX, float expectedY, string? log)
     {
-        using var run = new ArenaRun();
+        var run = new ArenaRun();
         var block = run.PlaceBlock(Vector3.Zero, rotation: rotation).GetComponent<ArenaBlock>()!;
         var player = run.Player;
         player.GameObject.Position = new Vector3(x, y, 0);
@@ -64,7 +64,7 @@ public class PlayerBlockCollisionTests
     [Fact]
     public void A_falling_player_lands_on_a_block_and_stays_on_its_top_edge()
     {
-        using var run = new ArenaRun();
+        var run = new ArenaRun();
         var block = run.PlaceBlock(new Vector3(0, -1, 0)).GetComponent<ArenaBlock>()!;
         var player = run.Player;
         float ey = player.cc!.Bounds.Extents.Y;
@@ -83,7 +83,7 @@ public class PlayerBlockCollisionTests
     [Fact]
     public void Flying_up_into_a_block_stops_under_it()
     {
-        using var run = new ArenaRun();
+        var run = new ArenaRun();
         var block = run.PlaceBlock(new Vector3(0, -1.5f, 0)).GetComponent<ArenaBlock>()!;
         var player = run.Player;
         float ey = player.cc!.Bounds.Extents.Y;
@@ -105,7 +105,7 @@ public class PlayerBlockCollisionTests
     [Fact]
     public void Walking_into_a_side_stops_the_player_there_and_walking_away_is_free()
     {
-        using var run = new ArenaRun();
+        var run = new ArenaRun();
         var block = run.PlaceBlock(new Vector3(2, ArenaLayout.Floor + 0.5f, 0)).GetComponent<ArenaBlock>()!;
         var player = run.Player;
         float ex = player.cc!.Bounds.Extents.X;
@@ -130,7 +130,7 @@ public class PlayerBlockCollisionTests
     [Fact]
     public void Walking_off_the_end_of_a_block_drops_the_player_to_the_floor()
     {
-        using var run = new ArenaRun();
+        var run = new ArenaRun();
         run.PlaceBlock(new Vector3(0, -2, 0));
         var player = run.Player;
         player.GameObject.Position = new Vector3(0, -0.5f, 0);

@@ -52,7 +52,7 @@ public static class EnemyTemplateSets
     /// <summary>Experience balls (one every 80 s after 180 s) take a few hits for their gem or blue orb, more on later maps.</summary>
     public static readonly int[] ExperienceHitPoints = { 3, 3, 4, 4, 5, 5 };
 
-    /// <summary>The family and colour of each wave, by map. Early waves are balls and stars; cones and hexagons come sooner on later maps.</summary>
+    /// <summary>The family and colour of each wave, by map. Later maps keep cones and blocks early and stack balls and hexagons, the hardest to outlast, in the second half.</summary>
     public static readonly (EnemyShape Shape, int Colour)[][] Waves =
     {
         // Map 1, dawn over green mountains: warm and blue bodies, no green.
@@ -79,22 +79,22 @@ public static class EnemyTemplateSets
         // Map 4, sunset with a red pagoda: blues, greens and yellow.
         new[]
         {
-            (EnemyShape.Star, Yellow), (EnemyShape.Ball, Blue), (EnemyShape.Hexagon, Green), (EnemyShape.Cone, Cyan), (EnemyShape.Ball, Purple),
-            (EnemyShape.Block, Blue), (EnemyShape.Hexagon, Cyan), (EnemyShape.Cone, Green), (EnemyShape.Star, Purple), (EnemyShape.Hexagon, Yellow),
+            (EnemyShape.Star, Yellow), (EnemyShape.Ball, Blue), (EnemyShape.Cone, Cyan), (EnemyShape.Block, Blue), (EnemyShape.Cone, Green),
+            (EnemyShape.Hexagon, Green), (EnemyShape.Hexagon, Cyan), (EnemyShape.Ball, Purple), (EnemyShape.Star, Purple), (EnemyShape.Hexagon, Yellow),
         },
 
         // Map 5, blue tiles and white clouds: warm colours.
         new[]
         {
-            (EnemyShape.Ball, Red), (EnemyShape.Hexagon, Orange), (EnemyShape.Star, Pink), (EnemyShape.Cone, Purple), (EnemyShape.Block, Red),
-            (EnemyShape.Hexagon, Pink), (EnemyShape.Cone, Orange), (EnemyShape.Ball, Yellow), (EnemyShape.Star, Red), (EnemyShape.Cone, Green),
+            (EnemyShape.Star, Red), (EnemyShape.Cone, Green), (EnemyShape.Cone, Orange), (EnemyShape.Cone, Purple), (EnemyShape.Block, Red),
+            (EnemyShape.Ball, Yellow), (EnemyShape.Star, Pink), (EnemyShape.Hexagon, Pink), (EnemyShape.Ball, Red), (EnemyShape.Hexagon, Orange),
         },
 
         // Map 6, night harbour with a teal statue: bright warm colours glow against the dark.
         new[]
         {
-            (EnemyShape.Hexagon, Orange), (EnemyShape.Ball, Yellow), (EnemyShape.Cone, Pink), (EnemyShape.Star, Yellow), (EnemyShape.Hexagon, Red),
-            (EnemyShape.Block, Orange), (EnemyShape.Cone, Red), (EnemyShape.Ball, Pink), (EnemyShape.Hexagon, Yellow), (EnemyShape.Cone, Orange),
+            (EnemyShape.Cone, Orange), (EnemyShape.Star, Yellow), (EnemyShape.Cone, Pink), (EnemyShape.Block, Orange), (EnemyShape.Ball, Yellow),
+            (EnemyShape.Hexagon, Red), (EnemyShape.Cone, Red), (EnemyShape.Ball, Pink), (EnemyShape.Hexagon, Yellow), (EnemyShape.Hexagon, Orange),
         },
     };
 

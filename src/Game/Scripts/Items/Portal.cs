@@ -27,7 +27,7 @@ public sealed class Portal : Component
         }
         gm.PortalHit(GameObject.Position);
         Close();
-        ArenaWeaponHits.Report(gm, other.GameObject);
+        gm.RemoveWeapon(other.GameObject);
     }
 
     private void Close()
