@@ -64,20 +64,9 @@ public sealed class BusiestScene
         {
             var template = kinds[i % kinds.Length];
             char size = sizes[i % sizes.Length];
-            float scale = size switch { 's' => 0.25f, 'm' => 0.5f, _ => 1f };
-            var go = Runtime.ActiveScene.Instantiate(template, new Vector3(random.Range(-5.5f, 5.5f), random.Range(-2.5f, 4f), 0));
-            go.LocalScale = new Vector3(scale, scale, 1);
-            var enemy = go.RequireComponent<Enemy>();
-            enemy.enemyT = size;
-            enemy.sourceTemplate = template;
-            manager.enemies.Add(go);
+            BenchCrowd.AddEnemy(manager, template, size, new Vector3(random.Range(-5.5f, 5.5f), random.Range(-2.5f, 4f), 0));
         }
-        for (int i = 0; i < OrbCount; i++)
-        {
-            // Away from the pilot in the middle, so they stay until collected.
-            float x = (i % 2 == 0 ? -1 : 1) * random.Range(1.5f, 5.5f);
-            manager.AddExpObj(new Vector3(x, random.Range(-3f, 4f), 0));
-        }
+        BenchCrowd.AddOrbs(manager, random, OrbCount);
         for (int i = 0; i < SettleSteps; i++)
         {
             Step();

@@ -67,20 +67,9 @@ public class EnemyStepBenchmarks
         {
             var template = kinds[i % kinds.Length];
             char code = codes[random.Range(0, codes.Length)];
-            float scale = code switch { 's' => 0.25f, 'm' => 0.5f, _ => 1f };
-            var go = runtime.ActiveScene.Instantiate(template, new Vector3(random.Range(-4.5f, 4.5f), random.Range(-2.5f, 3f), 0));
-            go.LocalScale = new Vector3(scale, scale, 1);
-            var enemy = go.RequireComponent<Enemy>();
-            enemy.enemyT = code;
-            enemy.sourceTemplate = template;
-            manager.enemies.Add(go);
+            BenchCrowd.AddEnemy(manager, template, code, new Vector3(random.Range(-4.5f, 4.5f), random.Range(-2.5f, 3f), 0));
         }
-        for (int i = 0; i < OrbCount; i++)
-        {
-            // Away from the pilot in the middle, so none is collected.
-            float x = (i % 2 == 0 ? -1 : 1) * random.Range(1.5f, 5.5f);
-            manager.AddExpObj(new Vector3(x, random.Range(-3f, 4f), 0));
-        }
+        BenchCrowd.AddOrbs(manager, random, OrbCount);
         // Let everything enter, settle and pass its first-step work (starts, first contacts).
         for (int i = 0; i < 500; i++)
         {

@@ -1,0 +1,32 @@
+using System.Numerics;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Enemies;
+
+namespace HarpoonArena.Bench.Game;
+
+/// <summary>Fills a run with enemies and orbs the way the wave director and the drops would, for benchmarks.</summary>
+internal static class BenchCrowd
+{
+    /// <summary>One enemy of a size code from a template, scaled and listed as the wave director does.</summary>
+    public static void AddEnemy(GameManager manager, GameObject template, char code, Vector3 position)
+    {
+        float scale = code switch { 's' => 0.25f, 'm' => 0.5f, _ => 1f };
+        var go = manager.GameObject.Scene.Instantiate(template, position);
+        go.LocalScale = new Vector3(scale, scale, 1);
+        var enemy = go.RequireComponent<Enemy>();
+        enemy.enemyT = code;
+        enemy.sourceTemplate = template;
+        manager.enemies.Add(go);
+    }
+
+    /// <summary>Orbs on both sides, away from the pilot in the middle, so none is collected.</summary>
+    public static void AddOrbs(GameManager manager, GameRandom random, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            float x = (i % 2 == 0 ? -1 : 1) * random.Range(1.5f, 5.5f);
+            manager.AddExpObj(new Vector3(x, random.Range(-3f, 4f), 0));
+        }
+    }
+}
