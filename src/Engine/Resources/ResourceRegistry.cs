@@ -59,6 +59,30 @@ public sealed class ResourceRegistry
         throw new KeyNotFoundException($"No sprite sheet registered at resource path \"{path}\".");
     }
 
+    /// <summary>
+    /// Runs the generators of <paramref name="paths"/> (sprites, sheets or clips) side by side on the
+    /// thread pool, longest queue first in the order given. A load that meets one still being made
+    /// waits for it; one already made is returned at once. The task fails on an unknown path.
+    /// </summary>
+    public Task Preload(IReadOnlyList<string> paths) => Task.Run(() =>
+        Parallel.ForEach(paths, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, Make));
+
+    private void Make(string path)
+    {
+        if (clips.TryGetValue(path, out var clip))
+        {
+            _ = clip.Value;
+        }
+        else if (sheets.TryGetValue(path, out var sheet))
+        {
+            _ = sheet.Value;
+        }
+        else
+        {
+            _ = LoadSprite(path);
+        }
+    }
+
     public AudioClip LoadClip(string path)
     {
         if (clips.TryGetValue(path, out var clip))

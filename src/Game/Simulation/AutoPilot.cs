@@ -1,33 +1,21 @@
 using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
-using HarpoonArena.Engine.Physics;
 using HarpoonArena.Game.Scripts;
-using HarpoonArena.Game.Scripts.Enemies;
+using static HarpoonArena.Game.Simulation.EnemyForecast;
 
 namespace HarpoonArena.Game.Simulation;
 
 /// <summary>
 /// The built-in player. Before each frame it looks at the run and presses keys as a person would.
-/// It predicts where every enemy will be over the next second from the enemy's own motion rules
-/// (ball gravity and bounces, star and hexagon rebounds, a cone's patrol and dive, an enemy block's
-/// sweep, bullets, and the bullets an alert announces), tries a dozen short plans of walking and
-/// jetpack bursts against those paths, and follows the plan that is hit least and latest; among
-/// safe plans it prefers to stand under a target or walk to a drop. It fires the harpoon when an
-/// enemy inside the arena is about to cross its line and picks level-up cards by a fixed rule. It reads the scene but
-/// changes it only through input.
+/// It forecasts where every enemy will be over the next second (<see cref="EnemyForecast"/>), tries a
+/// dozen short plans of walking and jetpack bursts against those paths, and follows the plan that is
+/// hit least and latest; among safe plans it prefers to stand under a target or walk to a drop. It
+/// fires the harpoon when an enemy inside the arena is about to cross its line and picks level-up
+/// cards by a fixed rule. It reads the scene but changes it only through input.
 /// </summary>
 public sealed class AutoPilot
 {
-    /// <summary>Seconds between two predicted positions.</summary>
-    private const float SampleTime = 0.1f;
-
-    /// <summary>Predicted positions per enemy: 1.2 s ahead, enough to walk out from under a ball.</summary>
-    private const int Samples = 12;
-
-    /// <summary>Fixed steps of prediction between two samples.</summary>
-    private const int StepsPerSample = 5;
-
     /// <summary>Extra room kept around the pilot's body; a near miss costs half a hit.</summary>
     private const float Margin = 0.2f;
 
@@ -46,24 +34,31 @@ public sealed class AutoPilot
     /// <summary>Jetpack bursts tried by the plans, in samples: none, short, medium, held.</summary>
     private static readonly int[] JetSamples = { 0, 2, 4, Samples };
 
+    /// <summary>Walking left, standing, walking right, each with every jetpack burst.</summary>
+    private static readonly int MaxPlans = 3 * JetSamples.Length;
+
     /// <summary>Level-up choices wanted while fewer than this many weapons are owned: a new weapon first.</summary>
     private const int WantedWeapons = 6;
 
-    /// <summary>Bullets the surprise attack fires, at these heights.</summary>
-    private static readonly float[] AlertBulletHeights = { -4f, -2f, 0f, 2f, 4f };
+    /// <summary>Rounding room for the test that rules an enemy out of every plan at once.</summary>
+    private const float EnvelopeSlack = 0.01f;
 
     private readonly HashSet<Key> held = new();
-    private float[] pathX = new float[64 * Samples];
-    private float[] pathY = new float[64 * Samples];
-    private float[] halfW = new float[64];
-    private float[] halfH = new float[64];
-    private bool[] round = new bool[64];
-    private bool[] shootable = new bool[64];
-    private int[] nearby = new int[64];
-    private int nearbyCount;
-    private int tracked;
-    private readonly float[] planX = new float[Samples];
-    private readonly float[] planY = new float[Samples];
+    private readonly EnemyForecast forecast = new();
+    private readonly float[] planX = new float[MaxPlans * Samples];
+    private readonly float[] planY = new float[MaxPlans * Samples];
+    private readonly int[] planWalk = new int[MaxPlans];
+    private readonly int[] planJet = new int[MaxPlans];
+    private int planCount;
+    private readonly float[] reachMinX = new float[Samples];
+    private readonly float[] reachMaxX = new float[Samples];
+    private readonly float[] reachMinY = new float[Samples];
+    private readonly float[] reachMaxY = new float[Samples];
+    private int[] candidates = new int[64];
+    private int[] candidateSamples = new int[64];
+    private int candidateCount;
+    private ArenaBounds arena;
+    private float bodyHalfW, bodyHalfH;
     private int pickCooldownFrames;
     private int lastWalk;
 
@@ -95,32 +90,30 @@ public sealed class AutoPilot
             return;
         }
         var player = gm.playerS;
-        Predict(gm);
+        arena = new ArenaBounds(gm);
+        bodyHalfW = player.cc != null ? player.cc.Size.X * 0.5f : 0.25f;
+        bodyHalfH = player.cc != null ? player.cc.Size.Y * 0.5f : 0.45f;
+        forecast.Update(gm, arena);
         var p = player.GameObject.Position;
-        FindNearby(player, p);
-        int bestWalk = 0, bestJet = 0;
+        BuildPlans(gm, player, p);
+        FindCandidates();
+        float goal = GoalX(gm, p);
+        int best = 0;
         float bestCost = float.MaxValue;
-        for (int walk = -1; walk <= 1; walk++)
+        for (int plan = 0; plan < planCount; plan++)
         {
-            for (int j = 0; j < JetSamples.Length; j++)
+            float cost = PlanCost(gm, plan, goal);
+            if (cost < bestCost)
             {
-                if (JetSamples[j] > 0 && gm.jetpackCapacity < 0.15f && !player.activeJetpack)
-                {
-                    continue;
-                }
-                float cost = PlanCost(gm, player, p, walk, JetSamples[j]);
-                if (cost < bestCost)
-                {
-                    bestCost = cost;
-                    bestWalk = walk;
-                    bestJet = JetSamples[j];
-                }
+                bestCost = cost;
+                best = plan;
             }
         }
+        int bestWalk = planWalk[best];
         lastWalk = bestWalk;
         Set(input, Key.Left, bestWalk < 0);
         Set(input, Key.Right, bestWalk > 0);
-        bool jet = bestJet > 0;
+        bool jet = planJet[best] > 0;
         // A press only starts the jetpack: after it ran dry, let go so the next press counts.
         if (jet && held.Contains(Key.Space) && !player.activeJetpack)
         {
@@ -130,356 +123,125 @@ public sealed class AutoPilot
         Tap(input, Key.F, ShouldFire(player, p));
     }
 
-    /// <summary>Fills the predicted paths of every enemy, and of the bullets an alert announces.</summary>
-    private void Predict(GameManager gm)
+    /// <summary>
+    /// Where each plan takes the pilot, sample by sample: walk left, stand or walk right, with a
+    /// jetpack burst of each length (none when the tank is nearly dry and the jetpack is off).
+    /// The box around all of them is kept per sample.
+    /// </summary>
+    private void BuildPlans(GameManager gm, Player player, Vector3 start)
     {
-        float left = gm.left!.Position.X, right = gm.right!.Position.X;
-        float bottom = gm.bottom!.Position.Y, top = gm.up!.Position.Y;
-        float dt = Runtime.FixedDeltaTime;
-        bool frozen = gm.Clock;
-        tracked = 0;
-        var enemies = gm.enemies;
-        for (int i = 0; i < enemies.Count; i++)
+        float half = player.size.Y * 0.5f;
+        float walkSpeed = player.playerSpeed * Runtime.FixedDeltaTime;
+        Array.Fill(reachMinX, float.MaxValue);
+        Array.Fill(reachMaxX, float.MinValue);
+        Array.Fill(reachMinY, float.MaxValue);
+        Array.Fill(reachMaxY, float.MinValue);
+        planCount = 0;
+        for (int walk = -1; walk <= 1; walk++)
         {
-            var go = enemies[i];
-            if (!go.ActiveInHierarchy)
+            for (int j = 0; j < JetSamples.Length; j++)
             {
-                continue;
-            }
-            var enemy = go.GetComponent<Enemy>();
-            if (enemy == null)
-            {
-                continue;
-            }
-            Reserve(tracked + 1);
-            int slot = tracked++;
-            shootable[slot] = enemy.state == Enemy.State.inside;
-            Extent(enemy, slot);
-            TracePath(enemy, slot, frozen ? 0f : enemy.origSpeed, dt, left, right, bottom, top);
-        }
-        if (gm.alertS != null && gm.alertS.GameObject.ActiveSelf)
-        {
-            AddAlertBullets(gm);
-        }
-    }
-
-    private void Reserve(int count)
-    {
-        if (count <= halfW.Length)
-        {
-            return;
-        }
-        int size = halfW.Length * 2;
-        Array.Resize(ref pathX, size * Samples);
-        Array.Resize(ref pathY, size * Samples);
-        Array.Resize(ref halfW, size);
-        Array.Resize(ref halfH, size);
-        Array.Resize(ref round, size);
-        Array.Resize(ref shootable, size);
-        Array.Resize(ref nearby, size);
-    }
-
-    private void Extent(Enemy enemy, int slot)
-    {
-        var scale = enemy.GameObject.LocalScale;
-        var drawn = enemy.sr?.DrawnSize ?? Vector2.Zero;
-        float r = enemy switch
-        {
-            Circle c => c.radius,
-            Star s => s.radius,
-            Hexagon h => h.radius,
-            _ => -1f,
-        };
-        round[slot] = r > 0;
-        if (r > 0)
-        {
-            halfW[slot] = halfH[slot] = r;
-            return;
-        }
-        var size = enemy.size != Vector2.Zero ? enemy.size : drawn * MathF.Abs(scale.Y);
-        if (enemy is BlockE or Cone)
-        {
-            // Their size is measured on the vertical scale; the width follows the sprite.
-            halfW[slot] = drawn.X * MathF.Abs(scale.X) * 0.5f;
-            halfH[slot] = size.Y * 0.5f;
-            return;
-        }
-        halfW[slot] = drawn.X * MathF.Abs(scale.X) * 0.5f;
-        halfH[slot] = drawn.Y * MathF.Abs(scale.Y) * 0.5f;
-    }
-
-    /// <summary>Plays the enemy's own motion rules forward, step by step, recording a position every sample.</summary>
-    private void TracePath(Enemy enemy, int slot, float speed, float dt, float left, float right, float bottom, float top)
-    {
-        var p = enemy.GameObject.Position;
-        float x = p.X, y = p.Y;
-        bool inside = enemy.state == Enemy.State.inside;
-        float hw = halfW[slot], hh = halfH[slot];
-        // Kind state copied into locals so the prediction never writes the enemy.
-        float vx = 0, vy = 0, timer = 0, restY = 0;
-        bool flag = false, attack = false, charge = false, down = false;
-        switch (enemy)
-        {
-            case Circle c:
-                vx = c.direction == Circle.Direction.left ? -c.velocity.X : c.velocity.X;
-                vy = c.velocity.Y;
-                break;
-            case Star s:
-                vx = s.velocity.X;
-                vy = s.velocity.Y;
-                break;
-            case Hexagon h:
-                vx = h.direction.X;
-                vy = h.direction.Y;
-                break;
-            case Cone cone:
-                flag = cone.rightDir;
-                attack = cone.attack;
-                charge = cone.charge;
-                down = cone.down;
-                timer = cone.elapsed;
-                restY = cone.origPosition.Y;
-                break;
-            case BlockE block:
-                flag = block.direction == BlockE.Direction.up;
-                break;
-            case Bullet bullet:
-                flag = bullet.rightDirection;
-                inside = true;
-                break;
-        }
-        int baseIndex = slot * Samples;
-        for (int sample = 0; sample < Samples; sample++)
-        {
-            for (int step = 0; step < StepsPerSample; step++)
-            {
-                if (!inside)
+                int jetSamples = JetSamples[j];
+                if (jetSamples > 0 && gm.jetpackCapacity < 0.15f && !player.activeJetpack)
                 {
-                    y -= speed * dt;
-                    inside = y + hh < top && x - hw > left && x + hw < right;
                     continue;
                 }
-                switch (enemy)
+                int plan = planCount++;
+                planWalk[plan] = walk;
+                planJet[plan] = jetSamples;
+                float energy = gm.jetpackCapacity;
+                float x = start.X, y = start.Y;
+                for (int s = 0; s < Samples; s++)
                 {
-                    case Circle c:
-                        StepBall(c, speed, dt, left, right, bottom, top, hw, ref x, ref y, ref vx, ref vy);
-                        break;
-                    case Star:
-                        x += vx * speed * dt;
-                        y += vy * speed * dt;
-                        vx = x - hw <= left ? MathF.Abs(vx) : x + hw >= right ? -MathF.Abs(vx) : vx;
-                        vy = y + hh >= top ? -MathF.Abs(vy) : y - hh <= bottom ? MathF.Abs(vy) : vy;
-                        break;
-                    case Hexagon:
-                        if (x - hw <= left) { vx = MathF.Abs(vx); }
-                        else if (x + hw >= right) { vx = -MathF.Abs(vx); }
-                        else if (y + hh >= top) { vy = -MathF.Abs(vy); }
-                        else if (y - hh <= bottom) { vy = MathF.Abs(vy); }
-                        x += vx * speed * dt;
-                        y += vy * speed * dt;
-                        break;
-                    case Cone cone:
-                        StepCone(cone, speed, dt, left, right, bottom, hw, hh, restY, ref x, ref y, ref flag, ref attack, ref charge, ref down, ref timer);
-                        break;
-                    case BlockE:
-                        y += flag ? speed * dt : -speed * dt;
-                        if (y + hh >= top) { flag = false; }
-                        else if (y - hh <= bottom) { flag = true; }
-                        break;
-                    case Bullet:
-                        x += flag ? speed * dt : -speed * dt;
-                        break;
+                    bool jet = s < jetSamples && energy > 0;
+                    if (jet)
+                    {
+                        energy -= SampleTime;
+                        y = MathF.Min(arena.Top - half, y + player.jetpackSpeed * SampleTime);
+                    }
+                    else
+                    {
+                        y = MathF.Max(arena.Bottom + half, y - player.gravity * SampleTime);
+                    }
+                    x += walk * walkSpeed * (jet ? 1.5f : 1f) * SampleTime;
+                    x = Math.Clamp(x, arena.Left + bodyHalfW, arena.Right - bodyHalfW);
+                    planX[plan * Samples + s] = x;
+                    planY[plan * Samples + s] = y;
+                    reachMinX[s] = MathF.Min(reachMinX[s], x);
+                    reachMaxX[s] = MathF.Max(reachMaxX[s], x);
+                    reachMinY[s] = MathF.Min(reachMinY[s], y);
+                    reachMaxY[s] = MathF.Max(reachMaxY[s], y);
                 }
-            }
-            pathX[baseIndex + sample] = x;
-            pathY[baseIndex + sample] = y;
-        }
-    }
-
-    private static void StepBall(Circle c, float speed, float dt, float left, float right, float bottom, float top, float r,
-        ref float x, ref float y, ref float vx, ref float vy)
-    {
-        float dx = vx * speed * dt, dy = vy * speed * dt;
-        if (vy > Circle.minGravity)
-        {
-            vy -= c.gravity;
-        }
-        x += dx;
-        y += dy;
-        if (x - r <= left) { vx = MathF.Abs(vx); }
-        if (x + r >= right) { vx = -MathF.Abs(vx); }
-        if (y + r >= top) { vy = -c.gravity; }
-        if (y - r <= bottom)
-        {
-            vy = c.enemyT switch
-            {
-                'b' or 'x' => 9f,
-                'm' or 'e' => 8f,
-                _ => 7f,
-            };
-        }
-    }
-
-    private static void StepCone(Cone cone, float speed, float dt, float left, float right, float bottom, float hw, float hh, float restY,
-        ref float x, ref float y, ref bool rightDir, ref bool attack, ref bool charge, ref bool down, ref float timer)
-    {
-        if (y > restY && !attack)
-        {
-            y -= speed * dt;
-            return;
-        }
-        if (attack)
-        {
-            if (charge)
-            {
-                timer += dt;
-                if (timer >= cone.chargeTime)
-                {
-                    charge = false;
-                    timer = 0;
-                }
-            }
-            else if (down)
-            {
-                y -= 2 * speed * dt;
-            }
-            else
-            {
-                y += 2 * speed * dt;
-                if (y >= restY)
-                {
-                    y = restY;
-                    attack = false;
-                    timer = 0;
-                }
-            }
-            if (y - hh <= bottom)
-            {
-                down = false;
-            }
-            return;
-        }
-        x += rightDir ? speed * dt : -speed * dt;
-        timer += dt;
-        if (timer >= Cone.PatrolTime)
-        {
-            timer = 0;
-            charge = attack = down = true;
-        }
-        if (x - hw <= left) { rightDir = true; }
-        else if (x + hw >= right) { rightDir = false; }
-    }
-
-    /// <summary>The alert shows one second before five bullets fly in from its side: they are dodged before they exist.</summary>
-    private void AddAlertBullets(GameManager gm)
-    {
-        int index = gm.indexBulletEnemyTemplate;
-        var template = index < gm.templates.Length ? gm.templates[index] : null;
-        var bullet = template?.GetComponent<Bullet>();
-        if (bullet == null)
-        {
-            return;
-        }
-        float wait = MathF.Max(0f, gm.bulletEnemyInterval - gm.spawnEnemyBulletTimer);
-        bool fromRight = gm.surpriseAttackDir == 1;
-        var drawn = bullet.sr?.DrawnSize ?? template!.GetComponent<Engine.Graphics.SpriteRenderer>()?.DrawnSize ?? new Vector2(0.5f, 0.3f);
-        var scale = template!.LocalScale;
-        for (int b = 0; b < AlertBulletHeights.Length; b++)
-        {
-            Reserve(tracked + 1);
-            int slot = tracked++;
-            round[slot] = false;
-            shootable[slot] = false;
-            halfW[slot] = drawn.X * MathF.Abs(scale.X) * 0.5f;
-            halfH[slot] = drawn.Y * MathF.Abs(scale.Y) * 0.5f;
-            for (int sample = 0; sample < Samples; sample++)
-            {
-                float flown = MathF.Max(0f, (sample + 1) * SampleTime - wait) * bullet.speed;
-                // Not yet fired: parked far outside so it cannot count as a hit.
-                float x = (sample + 1) * SampleTime < wait ? 100f : fromRight ? 6f - flown : -6f + flown;
-                pathX[slot * Samples + sample] = x;
-                pathY[slot * Samples + sample] = AlertBulletHeights[b];
             }
         }
     }
 
     /// <summary>
-    /// The enemies whose path comes within a plan's reach: no plan walks the pilot farther than the
-    /// jetpack's walking pace allows in the look-ahead, so the others cannot touch it in any plan.
+    /// The enemies that come near some plan, with the samples at which they do: elsewhere no plan
+    /// can touch them, so the plans are only checked against these.
     /// </summary>
-    private void FindNearby(Player player, Vector3 p)
+    private void FindCandidates()
     {
-        float walkReach = player.playerSpeed * Runtime.FixedDeltaTime * 1.5f * Samples * SampleTime;
-        float body = (player.cc?.Size.X ?? 0.5f) * 0.5f;
-        nearbyCount = 0;
-        for (int e = 0; e < tracked; e++)
+        var pathX = forecast.PathX;
+        var pathY = forecast.PathY;
+        var halfW = forecast.HalfW;
+        var halfH = forecast.HalfH;
+        candidateCount = 0;
+        if (candidates.Length < forecast.Count)
         {
-            float reach = walkReach + body + halfW[e] + Margin;
+            candidates = new int[forecast.Count * 2];
+            candidateSamples = new int[forecast.Count * 2];
+        }
+        for (int e = 0; e < forecast.Count; e++)
+        {
+            float reachX = bodyHalfW + halfW[e] + Margin + EnvelopeSlack;
+            float reachY = bodyHalfH + halfH[e] + Margin + EnvelopeSlack;
+            int mask = 0;
             for (int s = 0; s < Samples; s++)
             {
-                if (MathF.Abs(pathX[e * Samples + s] - p.X) < reach)
+                float ex = pathX[e * Samples + s], ey = pathY[e * Samples + s];
+                if (ex > reachMinX[s] - reachX && ex < reachMaxX[s] + reachX && ey > reachMinY[s] - reachY && ey < reachMaxY[s] + reachY)
                 {
-                    nearby[nearbyCount++] = e;
-                    break;
+                    mask |= 1 << s;
                 }
+            }
+            if (mask != 0)
+            {
+                candidates[candidateCount] = e;
+                candidateSamples[candidateCount++] = mask;
             }
         }
     }
 
     /// <summary>How bad a plan is: hits weigh most, and earlier ones more; then the distance from the goal.</summary>
-    private float PlanCost(GameManager gm, Player player, Vector3 start, int walk, int jetSamples)
+    private float PlanCost(GameManager gm, int plan, float goal)
     {
-        float left = gm.left!.Position.X, right = gm.right!.Position.X;
-        float bottom = gm.bottom!.Position.Y, top = gm.up!.Position.Y;
-        float half = player.size.Y * 0.5f;
-        float bodyHalfW = 0.25f, bodyHalfH = 0.45f;
-        if (player.cc != null)
-        {
-            bodyHalfW = player.cc.Size.X * 0.5f;
-            bodyHalfH = player.cc.Size.Y * 0.5f;
-        }
-        float energy = gm.jetpackCapacity;
-        float walkSpeed = player.playerSpeed * Runtime.FixedDeltaTime;
-        float x = start.X, y = start.Y;
-        for (int s = 0; s < Samples; s++)
-        {
-            bool jet = s < jetSamples && energy > 0;
-            if (jet)
-            {
-                energy -= SampleTime;
-                y = MathF.Min(top - half, y + player.jetpackSpeed * SampleTime);
-            }
-            else
-            {
-                y = MathF.Max(bottom + half, y - player.gravity * SampleTime);
-            }
-            x += walk * walkSpeed * (jet ? 1.5f : 1f) * SampleTime;
-            x = Math.Clamp(x, left + bodyHalfW, right - bodyHalfW);
-            planX[s] = x;
-            planY[s] = y;
-        }
+        var pathX = forecast.PathX;
+        var pathY = forecast.PathY;
+        int planBase = plan * Samples;
         float danger = 0;
-        for (int n = 0; n < nearbyCount; n++)
+        for (int n = 0; n < candidateCount; n++)
         {
-            int e = nearby[n];
+            int e = candidates[n];
             int baseIndex = e * Samples;
-            for (int s = 0; s < Samples; s++)
+            for (int mask = candidateSamples[n]; mask != 0; mask &= mask - 1)
             {
-                float weight = 1f + (Samples - s) * 0.5f;
-                float hit = Overlap(e, pathX[baseIndex + s], pathY[baseIndex + s], planX[s], planY[s], bodyHalfW, bodyHalfH);
+                int s = BitOperations.TrailingZeroCount(mask);
+                float hit = Overlap(e, pathX[baseIndex + s], pathY[baseIndex + s], planX[planBase + s], planY[planBase + s]);
                 if (hit > 0)
                 {
+                    float weight = 1f + (Samples - s) * 0.5f;
                     danger += hit * weight;
                     break;
                 }
             }
         }
-        float goal = GoalX(gm, start);
-        float cost = danger * 10f + MathF.Abs(planX[Samples - 1] - goal) * 0.1f;
+        float endX = planX[planBase + Samples - 1];
+        float cost = danger * 10f + MathF.Abs(endX - goal) * 0.1f;
         // Jetpack energy is kept for dodging; flying for nothing costs a little, more when little is left.
-        cost += jetSamples * (0.02f + 0.05f / (0.2f + gm.jetpackCapacity));
-        cost += MathF.Max(0f, MathF.Abs(planX[Samples - 1]) - WallComfort) * 0.4f;
-        if (walk != lastWalk)
+        cost += planJet[plan] * (0.02f + 0.05f / (0.2f + gm.jetpackCapacity));
+        cost += MathF.Max(0f, MathF.Abs(endX) - WallComfort) * 0.4f;
+        if (planWalk[plan] != lastWalk)
         {
             cost += 0.03f;
         }
@@ -487,22 +249,22 @@ public sealed class AutoPilot
     }
 
     /// <summary>1 for a hit, 0.5 for a pass within the margin, 0 for a clear miss.</summary>
-    private float Overlap(int e, float ex, float ey, float px, float py, float bodyHalfW, float bodyHalfH)
+    private float Overlap(int e, float ex, float ey, float px, float py)
     {
         float dx = MathF.Abs(ex - px), dy = MathF.Abs(ey - py);
-        if (round[e])
+        float halfW = forecast.HalfW[e];
+        if (forecast.Round[e])
         {
-            float r = halfW[e];
             float cx = MathF.Max(0, dx - bodyHalfW), cy = MathF.Max(0, dy - bodyHalfH);
             float d2 = cx * cx + cy * cy;
-            if (d2 < r * r)
+            if (d2 < halfW * halfW)
             {
                 return 1f;
             }
-            float rm = r + Margin;
+            float rm = halfW + Margin;
             return d2 < rm * rm ? 0.5f : 0f;
         }
-        float gx = dx - bodyHalfW - halfW[e], gy = dy - bodyHalfH - halfH[e];
+        float gx = dx - bodyHalfW - halfW, gy = dy - bodyHalfH - forecast.HalfH[e];
         if (gx < 0 && gy < 0)
         {
             return 1f;
@@ -521,11 +283,13 @@ public sealed class AutoPilot
         {
             return goal;
         }
-        for (int e = 0; e < tracked; e++)
+        var pathX = forecast.PathX;
+        var pathY = forecast.PathY;
+        for (int e = 0; e < forecast.Count; e++)
         {
             // The last sample is where the enemy will be when the pilot gets there; only those inside and above count.
             float ex = pathX[e * Samples + Samples - 1], ey = pathY[e * Samples + Samples - 1];
-            if (ey > p.Y + 1f && ey < gm.up!.Position.Y && MathF.Abs(ex) < 7f)
+            if (ey > p.Y + 1f && ey < arena.Top && MathF.Abs(ex) < 7f)
             {
                 float d = MathF.Abs(ex - p.X);
                 if (d < best)
@@ -564,7 +328,12 @@ public sealed class AutoPilot
     private bool ShouldFire(Player player, Vector3 p)
     {
         float line = player.flip ? p.X - HarpoonOffset : p.X + HarpoonOffset;
-        for (int e = 0; e < tracked; e++)
+        var pathX = forecast.PathX;
+        var pathY = forecast.PathY;
+        var halfW = forecast.HalfW;
+        var halfH = forecast.HalfH;
+        var shootable = forecast.Shootable;
+        for (int e = 0; e < forecast.Count; e++)
         {
             if (!shootable[e])
             {

@@ -32,7 +32,10 @@ public static class RunSimulator
         var clock = Stopwatch.StartNew();
         var warmUp = JitWarmUp.Start(typeof(Runtime).Assembly, typeof(RunSimulator).Assembly);
         var runtime = GameBootstrap.CreateRuntime(new RuntimeOptions { Seed = seed, Settings = store });
+        // The pictures and effects are made side by side while the scene is built on this thread.
+        var making = runtime.Resources.Preload(GameAssets.RunPaths(runtime.Resources, mapNumber - 1));
         GameLaunch.Start(runtime, GameSceneBuilder.Name, mapNumber);
+        making.Wait();
         if (pilotCannotLose)
         {
             // The pilot takes its hit points from the shop when it first steps: make them endless after that.
