@@ -8,10 +8,15 @@ public static class SkiaImage
 {
     /// <summary>
     /// Runs <paramref name="draw"/> on a transparent <paramref name="width"/> × <paramref name="height"/>
-    /// canvas and returns the pixels as straight-alpha RGBA, rows from the top.
+    /// canvas and returns the pixels as straight-alpha RGBA, rows from the top. Under
+    /// <see cref="BlankPictures"/> the canvas is left transparent and nothing is drawn.
     /// </summary>
     public static ImageData Render(string name, int width, int height, Action<SKCanvas> draw)
     {
+        if (BlankPictures.InEffect)
+        {
+            return new ImageData(name, width, height, new byte[width * height * 4]);
+        }
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);
         using (var canvas = new SKCanvas(bitmap))

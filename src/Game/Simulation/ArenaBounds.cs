@@ -17,4 +17,7 @@ internal readonly struct ArenaBounds
         Bottom = gm.bottom!.Position.Y;
         Top = gm.up!.Position.Y;
     }
+
+    public bool SameAs(in ArenaBounds other) =>
+        Left.Equals(other.Left) && Right.Equals(other.Right) && Bottom.Equals(other.Bottom) && Top.Equals(other.Top);
 }

@@ -11,8 +11,8 @@ namespace HarpoonArena.Game.Simulation;
 /// and hexagon rebounds, a cone's patrol and dive, an enemy block's sweep, a bullet's flight), one
 /// fixed step at a time, and a position is kept every <see cref="StepsPerSample"/> steps. The bullets
 /// an alert announces are added before they exist. Nothing in the scene is written.
-/// Each kind has its own loop on locals: the forecast runs for every enemy every frame, and a loop
-/// that asks the kind at every step costs the built-in player most of its time.
+/// Each enemy's forecast is kept as a <see cref="ForecastTrack"/> from frame to frame: an enemy that
+/// moved as forecast costs one new step, not the whole stretch again.
 /// </summary>
 internal sealed class EnemyForecast
 {
@@ -23,7 +23,7 @@ internal sealed class EnemyForecast
     public const int Samples = 12;
 
     /// <summary>Fixed steps played between two positions.</summary>
-    private const int StepsPerSample = 5;
+    public const int StepsPerSample = 5;
 
     /// <summary>Bullets the surprise attack fires, at these heights.</summary>
     private static readonly float[] AlertBulletHeights = { -4f, -2f, 0f, 2f, 4f };
@@ -34,6 +34,11 @@ internal sealed class EnemyForecast
     private float[] halfH = new float[64];
     private bool[] round = new bool[64];
     private bool[] shootable = new bool[64];
+    private readonly Dictionary<Enemy, ForecastTrack> tracks = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<ForecastTrack> spareTracks = new();
+    private readonly List<Enemy> stale = new();
+    private int frame;
+    private int liveTracks;
 
     /// <summary>Enemies forecast this frame; their paths sit at index <c>e * Samples + sample</c>.</summary>
     public int Count { get; private set; }
@@ -55,6 +60,7 @@ internal sealed class EnemyForecast
         float dt = Runtime.FixedDeltaTime;
         bool frozen = gm.Clock;
         Count = 0;
+        frame++;
         var enemies = gm.enemies;
         for (int i = 0; i < enemies.Count; i++)
         {
@@ -73,6 +79,8 @@ internal sealed class EnemyForecast
             Extent(enemy, slot);
             Trace(enemy, slot, frozen ? 0f : enemy.origSpeed, dt, arena);
         }
+        liveTracks = Count;
+        DropStaleTracks();
         if (gm.alertS != null && gm.alertS.GameObject.ActiveSelf)
         {
             AddAlertBullets(gm);
@@ -123,199 +131,48 @@ internal sealed class EnemyForecast
         halfH[slot] = drawn.Y * MathF.Abs(scale.Y) * 0.5f;
     }
 
-    /// <summary>An enemy still outside comes straight down until it is wholly inside, then moves by its kind.</summary>
+    /// <summary>Brings the enemy's track up to now and keeps every <see cref="StepsPerSample"/>-th position of it.</summary>
     private void Trace(Enemy enemy, int slot, float speed, float dt, in ArenaBounds arena)
     {
-        var p = enemy.GameObject.Position;
-        float x = p.X, y = p.Y;
-        float hw = halfW[slot], hh = halfH[slot];
-        var xs = pathX.AsSpan(slot * Samples, Samples);
-        var ys = pathY.AsSpan(slot * Samples, Samples);
-        int step = 0;
-        if (enemy.state != Enemy.State.inside && enemy is not Bullet)
+        var rules = new EnemyMotionRules(enemy, speed, halfW[slot], halfH[slot], out var state);
+        if (!tracks.TryGetValue(enemy, out var track))
         {
-            bool inside = false;
-            for (; step < Samples * StepsPerSample && !inside; step++)
+            track = spareTracks.Count > 0 ? spareTracks.Pop() : new ForecastTrack();
+            tracks.Add(enemy, track);
+        }
+        track.Frame = frame;
+        track.Advance(rules, state, dt, arena);
+        int baseIndex = slot * Samples;
+        for (int sample = 0; sample < Samples; sample++)
+        {
+            ref readonly var at = ref track.After((sample + 1) * StepsPerSample);
+            pathX[baseIndex + sample] = at.X;
+            pathY[baseIndex + sample] = at.Y;
+        }
+    }
+
+    /// <summary>Drops the tracks of enemies that are gone (destroyed, hidden or no longer listed).</summary>
+    private void DropStaleTracks()
+    {
+        if (tracks.Count == liveTracks)
+        {
+            return;
+        }
+        stale.Clear();
+        foreach (var (enemy, track) in tracks)
+        {
+            if (track.Frame != frame)
             {
-                y -= speed * dt;
-                inside = y + hh < arena.Top && x - hw > arena.Left && x + hw < arena.Right;
-                Record(step, x, y, xs, ys);
+                stale.Add(enemy);
             }
         }
-        switch (enemy)
+        foreach (var enemy in stale)
         {
-            case Circle c:
-                TraceBall(c, step, x, y, speed, dt, hw, arena, xs, ys);
-                break;
-            case Star s:
-                TraceStar(s.velocity.X, s.velocity.Y, step, x, y, speed, dt, hw, hh, arena, xs, ys);
-                break;
-            case Hexagon h:
-                TraceHexagon(h.direction.X, h.direction.Y, step, x, y, speed, dt, hw, hh, arena, xs, ys);
-                break;
-            case Cone cone:
-                TraceCone(cone, step, x, y, speed, dt, hw, hh, arena, xs, ys);
-                break;
-            case BlockE block:
-                TraceBlock(block.direction == BlockE.Direction.up, step, x, y, speed, dt, hh, arena, xs, ys);
-                break;
-            case Bullet bullet:
-                bool rightward = bullet.rightDirection;
-                for (; step < Samples * StepsPerSample; step++)
-                {
-                    x += rightward ? speed * dt : -speed * dt;
-                    Record(step, x, y, xs, ys);
-                }
-                break;
-            default:
-                for (; step < Samples * StepsPerSample; step++)
-                {
-                    Record(step, x, y, xs, ys);
-                }
-                break;
+            tracks.Remove(enemy, out var track);
+            track!.Forget();
+            spareTracks.Push(track);
         }
-    }
-
-    /// <summary>Keeps the position after every <see cref="StepsPerSample"/>-th step.</summary>
-    private static void Record(int step, float x, float y, Span<float> xs, Span<float> ys)
-    {
-        if ((step + 1) % StepsPerSample == 0)
-        {
-            int sample = (step + 1) / StepsPerSample - 1;
-            xs[sample] = x;
-            ys[sample] = y;
-        }
-    }
-
-    private static void TraceBall(Circle c, int step, float x, float y, float speed, float dt, float r, in ArenaBounds arena,
-        Span<float> xs, Span<float> ys)
-    {
-        float vx = c.direction == Circle.Direction.left ? -c.velocity.X : c.velocity.X;
-        float vy = c.velocity.Y;
-        float gravity = c.gravity;
-        float bounce = c.enemyT switch
-        {
-            'b' or 'x' => 9f,
-            'm' or 'e' => 8f,
-            _ => 7f,
-        };
-        float left = arena.Left, right = arena.Right, bottom = arena.Bottom, top = arena.Top;
-        for (; step < Samples * StepsPerSample; step++)
-        {
-            float dx = vx * speed * dt, dy = vy * speed * dt;
-            if (vy > Circle.minGravity)
-            {
-                vy -= gravity;
-            }
-            x += dx;
-            y += dy;
-            if (x - r <= left) { vx = MathF.Abs(vx); }
-            if (x + r >= right) { vx = -MathF.Abs(vx); }
-            if (y + r >= top) { vy = -gravity; }
-            if (y - r <= bottom) { vy = bounce; }
-            Record(step, x, y, xs, ys);
-        }
-    }
-
-    private static void TraceStar(float vx, float vy, int step, float x, float y, float speed, float dt, float hw, float hh,
-        in ArenaBounds arena, Span<float> xs, Span<float> ys)
-    {
-        float left = arena.Left, right = arena.Right, bottom = arena.Bottom, top = arena.Top;
-        for (; step < Samples * StepsPerSample; step++)
-        {
-            x += vx * speed * dt;
-            y += vy * speed * dt;
-            vx = x - hw <= left ? MathF.Abs(vx) : x + hw >= right ? -MathF.Abs(vx) : vx;
-            vy = y + hh >= top ? -MathF.Abs(vy) : y - hh <= bottom ? MathF.Abs(vy) : vy;
-            Record(step, x, y, xs, ys);
-        }
-    }
-
-    /// <summary>A hexagon turns before it moves, and on one wall at a time.</summary>
-    private static void TraceHexagon(float vx, float vy, int step, float x, float y, float speed, float dt, float hw, float hh,
-        in ArenaBounds arena, Span<float> xs, Span<float> ys)
-    {
-        float left = arena.Left, right = arena.Right, bottom = arena.Bottom, top = arena.Top;
-        for (; step < Samples * StepsPerSample; step++)
-        {
-            if (x - hw <= left) { vx = MathF.Abs(vx); }
-            else if (x + hw >= right) { vx = -MathF.Abs(vx); }
-            else if (y + hh >= top) { vy = -MathF.Abs(vy); }
-            else if (y - hh <= bottom) { vy = MathF.Abs(vy); }
-            x += vx * speed * dt;
-            y += vy * speed * dt;
-            Record(step, x, y, xs, ys);
-        }
-    }
-
-    /// <summary>Patrols sideways, then shakes, dives to the floor at double speed and climbs back to its rest height.</summary>
-    private static void TraceCone(Cone cone, int step, float x, float y, float speed, float dt, float hw, float hh,
-        in ArenaBounds arena, Span<float> xs, Span<float> ys)
-    {
-        bool rightDir = cone.rightDir, attack = cone.attack, charge = cone.charge, down = cone.down;
-        float timer = cone.elapsed, restY = cone.origPosition.Y, chargeTime = cone.chargeTime;
-        for (; step < Samples * StepsPerSample; step++)
-        {
-            if (y > restY && !attack)
-            {
-                y -= speed * dt;
-            }
-            else if (attack)
-            {
-                if (charge)
-                {
-                    timer += dt;
-                    if (timer >= chargeTime)
-                    {
-                        charge = false;
-                        timer = 0;
-                    }
-                }
-                else if (down)
-                {
-                    y -= 2 * speed * dt;
-                }
-                else
-                {
-                    y += 2 * speed * dt;
-                    if (y >= restY)
-                    {
-                        y = restY;
-                        attack = false;
-                        timer = 0;
-                    }
-                }
-                if (y - hh <= arena.Bottom)
-                {
-                    down = false;
-                }
-            }
-            else
-            {
-                x += rightDir ? speed * dt : -speed * dt;
-                timer += dt;
-                if (timer >= Cone.PatrolTime)
-                {
-                    timer = 0;
-                    charge = attack = down = true;
-                }
-                if (x - hw <= arena.Left) { rightDir = true; }
-                else if (x + hw >= arena.Right) { rightDir = false; }
-            }
-            Record(step, x, y, xs, ys);
-        }
-    }
-
-    private static void TraceBlock(bool up, int step, float x, float y, float speed, float dt, float hh, in ArenaBounds arena,
-        Span<float> xs, Span<float> ys)
-    {
-        for (; step < Samples * StepsPerSample; step++)
-        {
-            y += up ? speed * dt : -speed * dt;
-            if (y + hh >= arena.Top) { up = false; }
-            else if (y - hh <= arena.Bottom) { up = true; }
-            Record(step, x, y, xs, ys);
-        }
+        stale.Clear();
     }
 
     /// <summary>The alert shows one second before five bullets fly in from its side: they are dodged before they exist.</summary>

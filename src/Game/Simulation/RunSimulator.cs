@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using HarpoonArena.Engine.Core;
+using HarpoonArena.Game.Art;
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Game.Scripts;
 
@@ -10,7 +11,6 @@ namespace HarpoonArena.Game.Simulation;
 /// Plays the game scene headless, as fast as the machine allows, for a stretch of game time, and
 /// reports what happened. With the built-in player it is a whole run; without it the pilot stands
 /// still, and a level-up choice (which needs someone to pick) ends the simulation early.
-/// The game's code is compiled on another thread while the scene loads (<see cref="JitWarmUp"/>).
 /// The report times the start-up (runtime, pictures, scene) apart from the stepping, and counts the
 /// garbage collections and the bytes allocated during the stepping: the start-up's garbage is
 /// collected before the first step, as a loading screen would, so what is counted is the run's own.
@@ -30,12 +30,15 @@ public static class RunSimulator
         // A simulation has no one listening: the music is not rendered at all.
         store.SetInt("Music", 0);
         var clock = Stopwatch.StartNew();
-        var warmUp = JitWarmUp.Start(typeof(Runtime).Assembly, typeof(RunSimulator).Assembly);
         var runtime = GameBootstrap.CreateRuntime(new RuntimeOptions { Seed = seed, Settings = store });
-        // The pictures and effects are made side by side while the scene is built on this thread.
-        var making = runtime.Resources.Preload(GameAssets.RunPaths(runtime.Resources, mapNumber - 1));
-        GameLaunch.Start(runtime, GameSceneBuilder.Name, mapNumber);
-        making.Wait();
+        // Nothing is shown, so the pictures are made at their sizes but not painted; they and the
+        // effects are made side by side while the scene is built on this thread.
+        using (BlankPictures.Begin())
+        {
+            var making = runtime.Resources.Preload(GameAssets.RunPaths(runtime.Resources, mapNumber - 1));
+            GameLaunch.Start(runtime, GameSceneBuilder.Name, mapNumber);
+            making.Wait();
+        }
         if (pilotCannotLose)
         {
             // The pilot takes its hit points from the shop when it first steps: make them endless after that.
@@ -48,7 +51,6 @@ public static class RunSimulator
         var pilot = autoplay ? new AutoPilot() : null;
         var stats = new RunStats();
         int framesAtChoice = 0;
-        warmUp.Join();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         double loadSeconds = clock.Elapsed.TotalSeconds;

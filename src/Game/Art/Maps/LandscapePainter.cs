@@ -22,6 +22,10 @@ internal static class LandscapePainter
     /// </summary>
     public static ImageData Compose(string name, PictureVeil veil, Action<SKCanvas> scene, Action<SKCanvas>? lights = null)
     {
+        if (BlankPictures.InEffect)
+        {
+            return SkiaImage.Render(name, MapFrame.Width, MapFrame.Height, _ => { });
+        }
         var info = new SKImageInfo(MapFrame.Width, MapFrame.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         scene(surface.Canvas);

@@ -1,0 +1,27 @@
+namespace HarpoonArena.Game.Art;
+
+/// <summary>
+/// A stretch of work that needs the pictures' sizes but never shows them (a headless simulation):
+/// inside it every picture is made at its true size and left transparent, without painting.
+/// Sprites, their frames and everything measured from them are the same as when painted. The
+/// choice follows the work into the tasks it starts, and ends with the scope.
+/// </summary>
+public static class BlankPictures
+{
+    private static readonly AsyncLocal<bool> Active = new();
+
+    /// <summary>True while pictures are made blank on this flow of work.</summary>
+    public static bool InEffect => Active.Value;
+
+    public static IDisposable Begin()
+    {
+        bool before = Active.Value;
+        Active.Value = true;
+        return new Scope(before);
+    }
+
+    private sealed class Scope(bool before) : IDisposable
+    {
+        public void Dispose() => Active.Value = before;
+    }
+}

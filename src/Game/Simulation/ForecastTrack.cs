@@ -1,0 +1,60 @@
+namespace HarpoonArena.Game.Simulation;
+
+/// <summary>
+/// One enemy's forecast kept from frame to frame: its state now and after each of the next
+/// <see cref="StepsAhead"/> fixed steps. When the enemy has moved exactly as the track said (the same
+/// state one step on, under the same rules and walls), the track moves on by one step and plays only
+/// the new last one; otherwise it is played again from now. Either way it holds what playing the whole
+/// stretch from now would give, bit for bit.
+/// </summary>
+internal sealed class ForecastTrack
+{
+    public const int StepsAhead = EnemyForecast.Samples * EnemyForecast.StepsPerSample;
+
+    /// <summary>The states kept: now and every step ahead, in a ring that starts at <see cref="head"/>.</summary>
+    private const int Length = StepsAhead + 1;
+
+    private readonly EnemyMotionState[] states = new EnemyMotionState[Length];
+    private EnemyMotionRules rules;
+    private ArenaBounds arena;
+    private int head;
+    private bool filled;
+
+    /// <summary>The forecast frame this track was last brought up to; tracks left behind are dropped.</summary>
+    public int Frame { get; set; }
+
+    /// <summary>Whether the last <see cref="Advance"/> moved the track on (true) or played it again from now.</summary>
+    public bool Reused { get; private set; }
+
+    public void Advance(in EnemyMotionRules now, in EnemyMotionState state, float dt, in ArenaBounds walls)
+    {
+        int next = (head + 1) % Length;
+        if (filled && states[next].SameAs(state) && now.SameAs(rules) && walls.SameAs(arena))
+        {
+            head = next;
+            var last = states[(head + StepsAhead - 1) % Length];
+            rules.Step(ref last, dt, arena);
+            states[(head + StepsAhead) % Length] = last;
+            Reused = true;
+            return;
+        }
+        rules = now;
+        arena = walls;
+        head = 0;
+        states[0] = state;
+        for (int step = 1; step <= StepsAhead; step++)
+        {
+            var s = states[step - 1];
+            rules.Step(ref s, dt, arena);
+            states[step] = s;
+        }
+        filled = true;
+        Reused = false;
+    }
+
+    /// <summary>The state <paramref name="steps"/> fixed steps from now (0 to <see cref="StepsAhead"/>).</summary>
+    public ref readonly EnemyMotionState After(int steps) => ref states[(head + steps) % Length];
+
+    /// <summary>Made ready for another enemy.</summary>
+    public void Forget() => filled = false;
+}
