@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using HarpoonArena.Engine.Animation;
 using HarpoonArena.Engine.Core;
 
@@ -22,7 +23,12 @@ public sealed class BlockAnim : Component
 
     public void AnimationCompleteHandler(string name)
     {
-        Runtime.Log.Info(name + " animation complete.");
+        Runtime.Log.Info(CompleteText(name));
         GameObject.Scene.Destroy(GameObject);
     }
+
+    // Every block plays one of a few clips: each line is written once, not at every break.
+    private static readonly ConcurrentDictionary<string, string> CompleteTexts = new(StringComparer.Ordinal);
+
+    private static string CompleteText(string clip) => CompleteTexts.GetOrAdd(clip, static name => name + " animation complete.");
 }

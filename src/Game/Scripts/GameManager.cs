@@ -278,7 +278,7 @@ public sealed partial class GameManager : Component
     {
         if (Clock && clockText != null && playerS != null)
         {
-            clockText.Text = ((int)playerS.elapsedClock + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            clockText.Text = NumberTexts.Number((int)playerS.elapsedClock + 1);
         }
         UpdateFireButtonColour();
         elapsed += dt;
@@ -337,7 +337,7 @@ public sealed partial class GameManager : Component
         }
     }
 
-    // Cached texts of whole seconds, so the clock allocates nothing while a run is played.
+    // The text of the second shown, so even a clock past the kept readings is written once a second.
     private int shownClockSecond = -1;
     private string shownClockText = "00:00";
 
@@ -348,9 +348,7 @@ public sealed partial class GameManager : Component
         if (whole != shownClockSecond)
         {
             shownClockSecond = whole;
-            int minutes = (int)MathF.Floor(seconds / 60f);
-            int rest = (int)MathF.Floor(seconds % 60f);
-            shownClockText = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, rest);
+            shownClockText = NumberTexts.Clock(whole);
         }
         return shownClockText;
     }

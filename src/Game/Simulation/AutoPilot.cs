@@ -132,24 +132,25 @@ public sealed class AutoPilot
     {
         float half = player.size.Y * 0.5f;
         float walkSpeed = player.playerSpeed * Runtime.FixedDeltaTime;
-        Array.Fill(reachMinX, float.MaxValue);
-        Array.Fill(reachMaxX, float.MinValue);
-        Array.Fill(reachMinY, float.MaxValue);
-        Array.Fill(reachMaxY, float.MinValue);
+        float capacity = gm.jetpackCapacity, rise = player.jetpackSpeed * SampleTime, fall = player.gravity * SampleTime;
+        float ceiling = arena.Top - half, floor = arena.Bottom + half;
+        float leftmost = arena.Left + bodyHalfW, rightmost = arena.Right - bodyHalfW;
+        var xs = planX;
+        var ys = planY;
         planCount = 0;
         for (int walk = -1; walk <= 1; walk++)
         {
             for (int j = 0; j < JetSamples.Length; j++)
             {
                 int jetSamples = JetSamples[j];
-                if (jetSamples > 0 && gm.jetpackCapacity < 0.15f && !player.activeJetpack)
+                if (jetSamples > 0 && capacity < 0.15f && !player.activeJetpack)
                 {
                     continue;
                 }
                 int plan = planCount++;
                 planWalk[plan] = walk;
                 planJet[plan] = jetSamples;
-                float energy = gm.jetpackCapacity;
+                float energy = capacity;
                 float x = start.X, y = start.Y;
                 for (int s = 0; s < Samples; s++)
                 {
@@ -157,22 +158,35 @@ public sealed class AutoPilot
                     if (jet)
                     {
                         energy -= SampleTime;
-                        y = MathF.Min(arena.Top - half, y + player.jetpackSpeed * SampleTime);
+                        y = MathF.Min(ceiling, y + rise);
                     }
                     else
                     {
-                        y = MathF.Max(arena.Bottom + half, y - player.gravity * SampleTime);
+                        y = MathF.Max(floor, y - fall);
                     }
                     x += walk * walkSpeed * (jet ? 1.5f : 1f) * SampleTime;
-                    x = Math.Clamp(x, arena.Left + bodyHalfW, arena.Right - bodyHalfW);
-                    planX[plan * Samples + s] = x;
-                    planY[plan * Samples + s] = y;
-                    reachMinX[s] = MathF.Min(reachMinX[s], x);
-                    reachMaxX[s] = MathF.Max(reachMaxX[s], x);
-                    reachMinY[s] = MathF.Min(reachMinY[s], y);
-                    reachMaxY[s] = MathF.Max(reachMaxY[s], y);
+                    x = Math.Clamp(x, leftmost, rightmost);
+                    xs[plan * Samples + s] = x;
+                    ys[plan * Samples + s] = y;
                 }
             }
+        }
+        // The box around every plan at each sample.
+        for (int s = 0; s < Samples; s++)
+        {
+            float minX = xs[s], maxX = minX, minY = ys[s], maxY = minY;
+            for (int plan = 1; plan < planCount; plan++)
+            {
+                float x = xs[plan * Samples + s], y = ys[plan * Samples + s];
+                minX = x < minX ? x : minX;
+                maxX = x > maxX ? x : maxX;
+                minY = y < minY ? y : minY;
+                maxY = y > maxY ? y : maxY;
+            }
+            reachMinX[s] = minX;
+            reachMaxX[s] = maxX;
+            reachMinY[s] = minY;
+            reachMaxY[s] = maxY;
         }
     }
 

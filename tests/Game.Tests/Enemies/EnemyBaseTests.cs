@@ -208,6 +208,20 @@ public class EnemyBaseTests
         Assert.Contains("Enemigo especial dañado hp : 0", arena.Runtime.Log.Texts);
     }
 
+    [Theory]
+    [InlineData(1, "Enemigo especial dañado hp : 0")]
+    [InlineData(0, "Enemigo especial dañado hp : -1")] // a second weapon striking in the same step
+    [InlineData(-40, "Enemigo especial dañado hp : -41")]
+    [InlineData(500, "Enemigo especial dañado hp : 499")]
+    public void Every_hit_logs_the_hit_points_left_even_below_zero(int hp, string line)
+    {
+        var arena = new EnemyArena();
+        var star = arena.SpawnInside<Star>(arena.StarT, new Vector3(0, 0, 0), 'x');
+        star.HP = hp;
+        star.Hit();
+        Assert.Equal(line, arena.Runtime.Log.Texts[^1]);
+    }
+
     [Fact]
     public void A_special_enemy_ignores_weapons_while_it_flashes()
     {

@@ -11,6 +11,8 @@ public class RunClockTests
     [InlineData(59.99f, "00:59")]
     [InlineData(425f, "07:05")]
     [InlineData(1500f, "25:00")]
+    [InlineData(1799.9f, "29:59")]
+    [InlineData(1800f, "30:00")]
     [InlineData(6000.5f, "100:00")]
     public void The_run_clock_reads_minutes_and_seconds(float seconds, string expected)
     {

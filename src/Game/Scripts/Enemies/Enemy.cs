@@ -40,8 +40,10 @@ public abstract class Enemy : Component
     public float elapsedHit;
     public bool hit;
 
-    // The hit log line for small hit-point counts, built once so a hit allocates nothing.
-    private static readonly string[] HitLogTexts = BuildHitLogTexts(64);
+    /// <summary>Hit log lines are built once, so a hit allocates nothing, from this many hit points left upwards.</summary>
+    private const int LowestLoggedHp = -16;
+
+    private static readonly string[] HitLogTexts = BuildHitLogTexts(80);
 
     /// <summary>The run controller of this game, or null (the main menu's decoration runs without one).</summary>
     protected GameManager? Controller
@@ -199,7 +201,7 @@ public abstract class Enemy : Component
     public void Hit()
     {
         HP -= 1;
-        Runtime.Log.Info(HP >= 0 && HP < HitLogTexts.Length ? HitLogTexts[HP] : HitLogText(HP));
+        Runtime.Log.Info(HitLogText(HP));
         if (HP > 0)
         {
             hit = true;
@@ -304,14 +306,21 @@ public abstract class Enemy : Component
         GameObject.Scene.Destroy(GameObject);
     }
 
-    private static string HitLogText(int hp) => "Enemigo especial dañado hp : " + hp.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The hit line for hit points left; several weapons striking in one step take them below zero.</summary>
+    private static string HitLogText(int hp)
+    {
+        int index = hp - LowestLoggedHp;
+        return (uint)index < HitLogTexts.Length ? HitLogTexts[index] : WriteHitLogText(hp);
+    }
+
+    private static string WriteHitLogText(int hp) => "Enemigo especial dañado hp : " + hp.ToString(CultureInfo.InvariantCulture);
 
     private static string[] BuildHitLogTexts(int count)
     {
         var texts = new string[count];
         for (int i = 0; i < count; i++)
         {
-            texts[i] = HitLogText(i);
+            texts[i] = WriteHitLogText(LowestLoggedHp + i);
         }
         return texts;
     }
