@@ -5,7 +5,6 @@ using HarpoonArena.Engine.Settings;
 using HarpoonArena.Engine.Testing;
 using HarpoonArena.Game;
 using HarpoonArena.Game.Scripts;
-using HarpoonArena.Game.Scripts.Enemies;
 
 namespace HarpoonArena.Bench.Game;
 
@@ -48,7 +47,7 @@ public class EnemyStepBenchmarks
         host.Frame();
         manager = GameManager.instance!;
         sounds = SoundManager.instance;
-        HoldOffSpawning(manager);
+        Crowd.HoldOffSpawning(manager);
         if (!RunClockShown)
         {
             manager.timeText = null;
@@ -67,20 +66,14 @@ public class EnemyStepBenchmarks
         {
             var template = kinds[i % kinds.Length];
             char code = codes[random.Range(0, codes.Length)];
-            BenchCrowd.AddEnemy(manager, template, code, new Vector3(random.Range(-4.5f, 4.5f), random.Range(-2.5f, 3f), 0));
+            Crowd.AddEnemy(manager, template, code, new Vector3(random.Range(-4.5f, 4.5f), random.Range(-2.5f, 3f), 0));
         }
-        BenchCrowd.AddOrbs(manager, random, OrbCount);
+        Crowd.AddOrbs(manager, random, OrbCount);
         // Let everything enter, settle and pass its first-step work (starts, first contacts).
         for (int i = 0; i < 500; i++)
         {
             runtime.Step();
         }
-    }
-
-    private static void HoldOffSpawning(GameManager gm)
-    {
-        gm.waves.Clear();
-        gm.waveInterval = gm.specialEnemyInterval = gm.expEnemyInterval = gm.bulletEnemyInterval = gm.itemWaveInterval = float.MaxValue;
     }
 
     [Benchmark(Description = "Fixed step, 250 enemies + 100 orbs")]

@@ -14,13 +14,16 @@ internal static class CommandLine
     public const string ProgramName = "HarpoonArena";
 
     public const string UsageLine =
-        "Usage: HarpoonArena [--data-dir DIR] [--seed N] [--scene NAME] [--map 1-6] [--screenshot FILE [--frames N]] [--size WxH] [--autoplay] [--simulate SECONDS] [--log FILE]";
+        "Usage: HarpoonArena [--data-dir DIR] [--seed N] [--scene NAME] [--map 1-6] [--screenshot FILE [--frames N]] [--size WxH] [--autoplay] [--simulate SECONDS] [--measure-draw FRAMES] [--log FILE]";
 
     /// <summary>The longest simulation asked for: a day of game time.</summary>
     public const double MaxSimulateSeconds = 86400;
 
     public const int MinWindowSide = 160;
     public const int MaxWindowSide = 7680;
+
+    /// <summary>The most frames --measure-draw times of each kind.</summary>
+    public const int MaxMeasureDrawFrames = 100000;
 
     public const int FirstMap = 1;
     public const int LastMap = 6;
@@ -105,9 +108,16 @@ internal static class CommandLine
             CustomParser = r => ParseSize(r, "--size"),
         };
 
+        var measureDraw = new Option<int>("--measure-draw")
+        {
+            HelpName = "FRAMES",
+            Description = $"Time FRAMES draw frames of the scene and FRAMES that only clear the screen (1 to {MaxMeasureDrawFrames}), print the medians and exit.",
+            CustomParser = r => (int)ParseWhole(r, "--measure-draw", 1, MaxMeasureDrawFrames, $"a whole number between 1 and {MaxMeasureDrawFrames}"),
+        };
+
         var root = new RootCommand("Harpoon Arena: a jetpack pilot, a harpoon and bouncing shapes that split.")
         {
-            dataDir, seed, scene, map, screenshot, frames, autoplay, simulate, size, logFile,
+            dataDir, seed, scene, map, screenshot, frames, autoplay, simulate, size, measureDraw, logFile,
         };
         // Directives such as "[suggest]" would make a data value act as a command.
         root.Directives.Clear();
@@ -124,6 +134,10 @@ internal static class CommandLine
             if (r.GetResult(simulate) != null && r.GetResult(scene) != null)
             {
                 r.AddError("--simulate always runs the game scene; leave out --scene.");
+            }
+            if (r.GetResult(measureDraw) != null && (r.GetResult(screenshot) != null || r.GetResult(simulate) != null))
+            {
+                r.AddError("--measure-draw times the window's own frames: it does not go with --screenshot or --simulate.");
             }
         });
 
@@ -165,7 +179,8 @@ internal static class CommandLine
             LogPath: result.GetValue(logFile),
             Autoplay: result.GetValue(autoplay),
             SimulateSeconds: result.GetResult(simulate) != null ? result.GetValue(simulate) : null,
-            WindowSize: result.GetResult(size) != null ? result.GetValue(size) : null);
+            WindowSize: result.GetResult(size) != null ? result.GetValue(size) : null,
+            MeasureDrawFrames: result.GetResult(measureDraw) != null ? result.GetValue(measureDraw) : null);
         return CommandLineResult.Start(options);
     }
 

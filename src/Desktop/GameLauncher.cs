@@ -65,6 +65,10 @@ internal static class GameLauncher
             });
             game = new HarpoonGame(runtime, options, fontData, log);
             game.Run();
+            if (game.DrawFigures != null)
+            {
+                output.WriteLine(game.DrawFigures);
+            }
             return game.ExitCode;
         }
         catch (StartupException e)

@@ -11,7 +11,9 @@ namespace HarpoonArena.Desktop;
 /// The window and its loop. Every frame: read the devices into the runtime's input, tell it the
 /// screen size, let it run its frame (it steps itself from the real time passed), mirror its sounds,
 /// and draw what its scene shows. In screenshot mode each frame counts as 1/60 s, the devices and
-/// focus changes are ignored, and after the last frame the back buffer goes to a PNG file.
+/// focus changes are ignored, and after the last frame the back buffer goes to a PNG file. In
+/// draw-measuring mode the devices and focus are ignored too, the game plays at real time and the
+/// draw frames are timed (<see cref="DrawTiming"/>); the figures end the run.
 /// </summary>
 internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
 {
@@ -37,6 +39,8 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     private Point windowedSize = new(WindowWidth, WindowHeight);
     private bool applyingSize;
     private readonly HarpoonArena.Game.Simulation.AutoPilot? autopilot;
+    private readonly DrawTiming? timing;
+    private int itemsDrawn;
 
     public HarpoonGame(Runtime runtime, LaunchOptions options, byte[] fontData, Log log)
     {
@@ -45,14 +49,15 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
         this.fontData = fontData;
         this.log = log;
         autopilot = options.Autoplay ? new HarpoonArena.Game.Simulation.AutoPilot() : null;
+        timing = options.MeasureDrawFrames is int frames ? new DrawTiming(frames) : null;
         var size = options.WindowSize ?? (WindowWidth, WindowHeight);
         windowedSize = new Point(size.Width, size.Height);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = size.Width,
             PreferredBackBufferHeight = size.Height,
-            // Screenshot frames need not wait for the display.
-            SynchronizeWithVerticalRetrace = !options.TakesScreenshot,
+            // Screenshot frames need not wait for the display; timed frames must not.
+            SynchronizeWithVerticalRetrace = !options.Unattended,
             HardwareModeSwitch = false,
             IsFullScreen = false,
         };
@@ -61,7 +66,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
         Window.Title = Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
-        if (!options.TakesScreenshot)
+        if (!options.Unattended)
         {
             Activated += (_, _) => runtime.NotifyApplicationPause(false);
             Deactivated += (_, _) => runtime.NotifyApplicationPause(true);
@@ -75,11 +80,14 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     /// <summary>True once the first frame has been drawn: failures after that are not start-up failures.</summary>
     public bool HasDrawn => framesDrawn > 0;
 
+    /// <summary>The draw-frame figures once they are measured, for standard output.</summary>
+    public string? DrawFigures { get; private set; }
+
     protected override void LoadContent()
     {
         renderer = new FrameRenderer(GraphicsDevice, fontData);
         audio = AudioOutput.Open(log);
-        if (!options.TakesScreenshot)
+        if (!options.Unattended)
         {
             mouseTap = SdlMouseButtonTap.TryInstall();
             if (!mouseTap)
@@ -94,7 +102,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (!options.TakesScreenshot)
+        if (!options.Unattended)
         {
             if (mouseTap)
             {
@@ -114,13 +122,21 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
         base.Update(gameTime);
     }
 
+    protected override bool BeginDraw()
+    {
+        timing?.BeginFrame();
+        return base.BeginDraw();
+    }
+
     protected override void Draw(GameTime gameTime)
     {
         var scene = runtime.Scene;
-        if (scene != null)
+        itemsDrawn = 0;
+        if (scene != null && timing?.ClearsOnly != true)
         {
             drawList.Collect(scene);
             renderer!.Draw(drawList, screenWidth, screenHeight);
+            itemsDrawn = drawList.World.Count + drawList.Ui.Count;
         }
         else
         {
@@ -139,6 +155,23 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
             Exit();
         }
         base.Draw(gameTime);
+    }
+
+    /// <summary>The present is part of a timed frame: it ends here.</summary>
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (timing == null || timing.IsDone)
+        {
+            return;
+        }
+        timing.EndFrame(itemsDrawn);
+        if (timing.IsDone)
+        {
+            DrawFigures = timing.Summary(screenWidth, screenHeight);
+            log.Info(DrawFigures);
+            Exit();
+        }
     }
 
     private void SaveScreenshot(string path)

@@ -11,6 +11,7 @@ namespace HarpoonArena.Desktop;
 /// <param name="Autoplay">The built-in player plays the runs.</param>
 /// <param name="SimulateSeconds">Run the game scene headless for this much game time and print a report, if set.</param>
 /// <param name="WindowSize">The window's first size in pixels, if not the default.</param>
+/// <param name="MeasureDrawFrames">Time this many scene frames and as many clear-only frames, print the figures and exit, if set.</param>
 internal sealed record LaunchOptions(
     string DataDirectory,
     long Seed,
@@ -21,7 +22,13 @@ internal sealed record LaunchOptions(
     string? LogPath,
     bool Autoplay = false,
     double? SimulateSeconds = null,
-    (int Width, int Height)? WindowSize = null)
+    (int Width, int Height)? WindowSize = null,
+    int? MeasureDrawFrames = null)
 {
     public bool TakesScreenshot => ScreenshotPath != null;
+
+    public bool MeasuresDraw => MeasureDrawFrames != null;
+
+    /// <summary>Nobody plays: the devices and focus changes are ignored, and frames do not wait for the display.</summary>
+    public bool Unattended => TakesScreenshot || MeasuresDraw;
 }

@@ -52,9 +52,10 @@ internal sealed class UiRenderer
     private void DrawImage(in UiDraw item, ScreenRect rect, float pixelsPerUnit)
     {
         var sprite = item.Sprite!;
-        var texture = textures.Get(sprite.Image);
+        var region = textures.Get(sprite.Image);
+        var texture = region.Texture;
         var color = Premultiplied.Of(item.Color);
-        var source = new Rectangle(sprite.Rect.X, sprite.Rect.Y, sprite.Rect.Width, sprite.Rect.Height);
+        var source = region.Source(new Rectangle(sprite.Rect.X, sprite.Rect.Y, sprite.Rect.Width, sprite.Rect.Height));
         if (item.SliceBorder > 0)
         {
             // One sprite pixel of border spans one canvas unit.

@@ -36,7 +36,8 @@ internal sealed class WorldRenderer
             {
                 continue;
             }
-            batch.Draw(textures.Get(draw.Image), p.Position, p.Source, Premultiplied.Of(draw.Color), p.Rotation, p.Origin, p.Scale, SpriteEffects.None, 0f);
+            var region = textures.Get(draw.Image);
+            batch.Draw(region.Texture, p.Position, region.Source(p.Source), Premultiplied.Of(draw.Color), p.Rotation, p.Origin, p.Scale, SpriteEffects.None, 0f);
         }
         batch.End();
     }

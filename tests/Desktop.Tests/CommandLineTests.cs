@@ -34,8 +34,21 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(new LaunchOptions("/tmp/some dir", -5, "MainMenu", 6, shot, 30, log), result.Options);
     }
 
+    [Fact]
+    public void MeasuringTheDrawGoesWithTheWindowOptions()
+    {
+        string log = Path.Combine(folder, "game.log");
+
+        var result = Parse("--measure-draw", "300", "--scene", "MainMenu", "--map", "6", "--size", "800x600", "--seed", "3",
+            "--data-dir", folder, "--log", log);
+
+        Assert.Equal(new LaunchOptions(folder, 3, "MainMenu", 6, null, 1, log, WindowSize: (800, 600), MeasureDrawFrames: 300), result.Options);
+        Assert.True(result.Options!.Unattended);
+    }
+
     [Theory]
     [InlineData("--seed=9223372036854775807", "Seed", 9223372036854775807L)]
+    [InlineData("--measure-draw=100000", "MeasureDrawFrames", 100000)]
     [InlineData("--map=1", "Map", 1)]
     [InlineData("--seed=0", "Seed", 0L)]
     public void EqualsFormIsAccepted(string argument, string property, object expected)
@@ -93,6 +106,12 @@ public sealed class CommandLineTests : IDisposable
             { ["--size", "10x800"], "WIDTHxHEIGHT" },
             { ["--size", "800x-600"], "WIDTHxHEIGHT" },
             { ["--size", "+800x600"], "WIDTHxHEIGHT" },
+            { ["--measure-draw", "0"], "--measure-draw must be a whole number between 1 and 100000, got \"0\"" },
+            { ["--measure-draw", "100001"], "between 1 and 100000" },
+            { ["--measure-draw", "2.5"], "2.5" },
+            { ["--measure-draw"], "--measure-draw" },
+            { ["--measure-draw", "300", "--screenshot", Path.Combine(existingDir, "x.png")], "does not go with --screenshot or --simulate" },
+            { ["--measure-draw", "300", "--simulate", "60"], "does not go with --screenshot or --simulate" },
         };
     }
 
@@ -116,7 +135,7 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.Null(result.Options);
         Assert.Equal(ExitCodes.Success, result.ExitCode);
-        foreach (var option in new[] { "--data-dir", "--seed", "--scene", "--map", "--screenshot", "--frames", "--log" })
+        foreach (var option in new[] { "--data-dir", "--seed", "--scene", "--map", "--screenshot", "--frames", "--measure-draw", "--log" })
         {
             Assert.Contains(option, result.Output);
         }

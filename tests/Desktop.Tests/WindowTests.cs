@@ -4,7 +4,7 @@ namespace HarpoonArena.Desktop.Tests;
 
 /// <summary>
 /// The real game as a process: a screenshot drawn in a window under Xvfb (or the desktop's own
-/// display), and the clear failures with no display or a bad command line.
+/// display), the draw frames timed, and the clear failures with no display or a bad command line.
 /// </summary>
 public sealed class WindowTests : IDisposable
 {
@@ -82,6 +82,21 @@ public sealed class WindowTests : IDisposable
             }
         }
         Assert.True(view.Count > 100, "the view inside the bars is nearly flat");
+    }
+
+    [SkippableFact]
+    public void MeasuringTheDrawPrintsOneLineOfFiguresAndLogsIt()
+    {
+        Skip.If(GameProcess.XvfbRun == null, "xvfb-run is not installed.");
+        string log = Path.Combine(folder, "game.log");
+
+        var result = GameProcess.Run(["--scene", "CrowdShowcase", "--map", "6", "--measure-draw", "20", "--data-dir", Path.Combine(folder, "data"),
+            "--log", log], NoDisplay, underXvfb: true);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}; stderr: {result.Error}");
+        string line = Assert.Single(result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Matches(@"^draw frame: clear-only \d+\.\d{3} ms, scene \d+\.\d{3} ms \(\d+\.\d{2}x\) as medians; .*; 20 frames each, 1520x720, [1-9]\d{2,} items a scene frame$", line);
+        Assert.Contains(line, File.ReadAllText(log));
     }
 
     [SkippableFact]

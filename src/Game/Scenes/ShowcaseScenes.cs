@@ -1,21 +1,31 @@
 using HarpoonArena.Engine.Core;
+using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Weapons;
 
 namespace HarpoonArena.Game;
 
 /// <summary>
-/// Two views of the game scene for looking at the weapons: "WeaponShowcase" fires every weapon at
-/// once; "LevelUpShowcase" opens the level-up choice (in the stored language).
+/// Views of the game scene for looking at: "WeaponShowcase" fires every weapon at once;
+/// "LevelUpShowcase" opens the level-up choice (in the stored language); "CrowdShowcase" is the
+/// busiest moment of a run on the stored map (a crowd of enemies and orbs, every weapon owned).
 /// </summary>
 public static class ShowcaseScenes
 {
     public const string WeaponsName = "WeaponShowcase";
     public const string LevelUpName = "LevelUpShowcase";
+    public const string CrowdName = "CrowdShowcase";
 
     public static void Register(Runtime runtime)
     {
         runtime.RegisterScene(WeaponsName, scene => Build(scene, openLevelUp: false));
         runtime.RegisterScene(LevelUpName, scene => Build(scene, openLevelUp: true));
+        runtime.RegisterScene(CrowdName, BuildCrowd);
+    }
+
+    private static void BuildCrowd(Scene scene)
+    {
+        GameSceneBuilder.Build(scene);
+        scene.CreateObject("CrowdShowcase").AddComponent<CrowdShowcase>();
     }
 
     private static void Build(Scene scene, bool openLevelUp)

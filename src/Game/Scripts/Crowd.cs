@@ -1,14 +1,13 @@
 using System.Numerics;
 using HarpoonArena.Engine.Core;
-using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
 
-namespace HarpoonArena.Bench.Game;
+namespace HarpoonArena.Game.Scripts;
 
-/// <summary>Fills a run with enemies and orbs the way the wave director and the drops would, for benchmarks.</summary>
-internal static class BenchCrowd
+/// <summary>Fills a run with enemies and orbs the way the wave director and the drops would (the crowd showcase, the benchmarks).</summary>
+public static class Crowd
 {
-    /// <summary>One enemy of a size code from a template, scaled and listed as the wave director does.</summary>
+    /// <summary>One enemy of a size code ('s', 'm' or 'b') from a template, scaled and listed as the wave director does.</summary>
     public static void AddEnemy(GameManager manager, GameObject template, char code, Vector3 position)
     {
         float scale = code switch { 's' => 0.25f, 'm' => 0.5f, _ => 1f };
@@ -28,5 +27,13 @@ internal static class BenchCrowd
             float x = (i % 2 == 0 ? -1 : 1) * random.Range(1.5f, 5.5f);
             manager.AddExpObj(new Vector3(x, random.Range(-3f, 4f), 0));
         }
+    }
+
+    /// <summary>Stops every timer that would add enemies or items, and drops the waves already listed.</summary>
+    public static void HoldOffSpawning(GameManager manager)
+    {
+        manager.waves.Clear();
+        manager.waveInterval = manager.specialEnemyInterval = manager.expEnemyInterval = float.MaxValue;
+        manager.bulletEnemyInterval = manager.itemWaveInterval = float.MaxValue;
     }
 }

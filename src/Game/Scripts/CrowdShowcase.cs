@@ -1,0 +1,45 @@
+using System.Numerics;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Game.Scripts.Enemies;
+
+namespace HarpoonArena.Game.Scripts;
+
+/// <summary>
+/// Scripts the busiest moment of a run on the stored map: at its first step it holds off new waves,
+/// makes the pilot unkillable, gives every weapon (each through the weapon manager's upgrade
+/// operation), and fills the arena with <see cref="EnemyCount"/> enemies of every kind of the map's
+/// waves in all three sizes and <see cref="OrbCount"/> experience orbs. The benchmarks time this
+/// scene's steps and the desktop host its drawing.
+/// </summary>
+public sealed class CrowdShowcase : Component
+{
+    public const int EnemyCount = 220;
+    public const int OrbCount = 100;
+
+    private static readonly char[] Sizes = ['s', 'm', 'b'];
+
+    protected override void Start()
+    {
+        var manager = GameManager.instance;
+        var weapons = WeaponManager.LiveIn(Runtime);
+        if (manager == null || !manager.IsLiveIn(Runtime) || weapons == null || manager.playerS == null)
+        {
+            return;
+        }
+        Crowd.HoldOffSpawning(manager);
+        // Nobody plays: the pilot must outlast the crowd for the scene to stay the busiest.
+        manager.playerS.MAX_HP = manager.playerS.HP = int.MaxValue / 2;
+        for (int code = 0; code < WeaponManager.numWeapons; code++)
+        {
+            weapons.UpgradeWeapon(code);
+        }
+        var random = Runtime.Random;
+        var kinds = manager.templates.Where(t => t.GetComponent<Enemy>() is not null and not Bullet).ToArray();
+        for (int i = 0; i < EnemyCount; i++)
+        {
+            var position = new Vector3(random.Range(-5.5f, 5.5f), random.Range(-2.5f, 4f), 0);
+            Crowd.AddEnemy(manager, kinds[i % kinds.Length], Sizes[i % Sizes.Length], position);
+        }
+        Crowd.AddOrbs(manager, random, OrbCount);
+    }
+}

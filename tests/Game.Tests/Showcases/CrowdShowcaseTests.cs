@@ -1,0 +1,57 @@
+using HarpoonArena.Engine.Diagnostics;
+using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Enemies;
+using HarpoonArena.Game.Tests.Support;
+
+namespace HarpoonArena.Game.Tests.Showcases;
+
+public sealed class CrowdShowcaseTests
+{
+    private static GameFixture LoadCrowd(int mapIndex)
+    {
+        var f = new GameFixture();
+        f.Settings.SetInt("selectedMap", mapIndex);
+        f.Settings.SetInt("Music", 0);
+        f.Host.Load(ShowcaseScenes.CrowdName);
+        f.Host.Frames(2);
+        return f;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void The_crowd_showcase_fills_the_stored_map_with_every_kind_in_every_size_and_all_weapons(int mapIndex)
+    {
+        var f = LoadCrowd(mapIndex);
+
+        Assert.Equal(mapIndex, f.Manager.selectedMap);
+        Assert.True(f.Manager.enemies.Count >= 200, $"only {f.Manager.enemies.Count} enemies");
+        Assert.Equal(CrowdShowcase.OrbCount, f.Manager.expGOs.Count);
+        Assert.All(WeaponManager.instance!.weaponsData, data => Assert.True(data.enabled));
+        var kinds = f.Manager.templates.Where(t => t.GetComponent<Enemy>() is not null and not Bullet).ToHashSet();
+        var shown = f.Manager.enemies.Select(e => e.GetComponent<Enemy>()!).Select(e => (e.sourceTemplate, e.enemyT)).ToHashSet();
+        foreach (var kind in kinds)
+        {
+            foreach (char size in "smb")
+            {
+                Assert.Contains((kind, size), shown);
+            }
+        }
+    }
+
+    [Fact]
+    public void The_crowd_showcase_plays_on_for_seconds_without_errors_or_new_waves()
+    {
+        var f = LoadCrowd(5);
+        int before = f.Manager.enemies.Count;
+        // Loading reads the fresh store's absent progress, which logs as unreadable; only errors of play count here.
+        f.Runtime.Log.Clear();
+
+        f.Run(5);
+
+        Assert.DoesNotContain(f.Runtime.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.True(f.Player.HP > 0 && !f.Manager.GameOver, "the pilot fell in the crowd");
+        Assert.Empty(f.Manager.waves);
+        Assert.True(f.Manager.enemies.Count >= CrowdShowcase.EnemyCount / 2, $"the crowd thinned to {f.Manager.enemies.Count} of {before}");
+    }
+}
