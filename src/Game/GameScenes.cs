@@ -21,7 +21,7 @@ public static class GameScenes
         runtime.RegisterScene(Shop, ShopSceneBuilder.Build);
         runtime.RegisterScene(Options, OptionsSceneBuilder.Build);
         runtime.RegisterScene(Credits, CreditsSceneBuilder.Build);
-        // Look-at scenes for the command line (--scene): every weapon firing at once, and the level-up choice.
+        // Look-at scenes for the command line (--scene): every weapon firing at once, the level-up choice, and a run at its busiest.
         ShowcaseScenes.Register(runtime);
     }
 
