@@ -18,6 +18,9 @@ internal readonly struct ArenaBounds
         Top = gm.up!.Position.Y;
     }
 
+    /// <summary>The same walls to the last bit, as a forecast kept from an earlier frame needs.</summary>
     public bool SameAs(in ArenaBounds other) =>
-        Left.Equals(other.Left) && Right.Equals(other.Right) && Bottom.Equals(other.Bottom) && Top.Equals(other.Top);
+        Same(Left, other.Left) && Same(Right, other.Right) && Same(Bottom, other.Bottom) && Same(Top, other.Top);
+
+    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 }
