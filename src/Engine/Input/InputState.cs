@@ -49,6 +49,12 @@ public sealed class InputState
         }
     }
 
+    /// <summary>
+    /// The user interface used this key-down (it pressed a button): the frame's fixed steps do not
+    /// see it going down. The frame's key events still list it.
+    /// </summary>
+    public void ConsumeKeyDown(Key key) => down[(int)key] = false;
+
     public void AddPointer(PointerEvent e) => pointerEvents.Add(e);
 
     /// <summary>After the frame's first fixed step: later steps of the same frame see no key going down or up.</summary>

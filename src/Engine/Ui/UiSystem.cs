@@ -9,7 +9,9 @@ namespace HarpoonArena.Engine.Ui;
 /// Routes a frame's pointer events and navigation keys to the scene's controls. A pointer that goes
 /// down on a control stays with it until it goes up (so a joystick and a button can be held at once).
 /// Tab / Down / Right move the focus forward, Shift is not needed: Up / Left move it back; Enter
-/// submits the focused control. Runs between fixed steps, so it works at time scale 0.
+/// or Space submits the focused control, and a key that submitted a control is not seen going down
+/// by the steps of its frame (Space on a dialog's button must not also start the jetpack). Runs
+/// between fixed steps, so it works at time scale 0.
 /// </summary>
 public static class UiSystem
 {
@@ -23,6 +25,9 @@ public static class UiSystem
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Scene, SceneUiState> States = new();
 
     public static Selectable? FocusedOf(Scene scene) => States.TryGetValue(scene, out var s) ? s.Focused : null;
+
+    /// <summary>Gives the focus to a control (a screen that opens focuses its main button), or takes it away with null.</summary>
+    public static void Focus(Scene scene, Selectable? control) => SetFocus(States.GetOrCreateValue(scene), control);
 
     public static void Dispatch(Scene scene, InputState input, int screenWidth, int screenHeight)
     {
@@ -155,7 +160,12 @@ public static class UiSystem
                     }
                     break;
                 case Key.Enter:
-                    state.Focused?.OnSubmit();
+                case Key.Space:
+                    if (state.Focused != null)
+                    {
+                        input.ConsumeKeyDown(key);
+                        state.Focused.OnSubmit();
+                    }
                     break;
             }
         }

@@ -54,6 +54,7 @@ public sealed partial class GameManager
         {
             levelText.Text = "lv " + playerS.level.ToString(CultureInfo.InvariantCulture);
         }
+        UiSystem.Focus(GameObject.Scene, option1);
     }
 
     private void FillSlot(int slot, Button? button, UiImage? image, string[] names)
@@ -168,6 +169,7 @@ public sealed partial class GameManager
         optImg2?.GameObject.SetActive(true);
         optImg3?.GameObject.SetActive(true);
         canvasLevelUp?.SetActive(false);
+        UiSystem.Focus(GameObject.Scene, null);
     }
 
     /// <summary>

@@ -71,8 +71,14 @@ public sealed partial class GameManager : Component
     public UiLabel? finalText;
 
     public GameObject? canvasPause;
-    public Button? backButton, resumeButton;
+    public Button? backButton, resumeButton, restartButton;
     public UiLabel? pauseText;
+
+    /// <summary>The pause screen's buttons, top to bottom.</summary>
+    public IReadOnlyList<Button> pauseButtons = Array.Empty<Button>();
+
+    /// <summary>Asked before the pause screen's Exit or Restart run throws the run away.</summary>
+    public LeaveRunQuestion? leaveRunQuestion;
 
     public GameObject? canvasLevelUp;
     public Button? option1, option2, option3;
@@ -169,7 +175,10 @@ public sealed partial class GameManager : Component
         pauseButton?.AddClickListener(() => PauseGame());
         canvasPause?.SetActive(false);
         resumeButton?.AddClickListener(() => ResumeGame());
-        backButton?.AddClickListener(() => ExitGame());
+        backButton?.AddClickListener(() => AskLeaveRun(LeaveRunChoice.Exit));
+        restartButton?.AddClickListener(() => AskLeaveRun(LeaveRunChoice.Restart));
+        leaveRunQuestion?.confirmButton?.AddClickListener(ConfirmLeaveRun);
+        leaveRunQuestion?.backButton?.AddClickListener(CloseLeaveRunQuestion);
         canvasLevelUp?.SetActive(false);
         option1?.AddClickListener(() => Option1());
         option2?.AddClickListener(() => Option2());

@@ -200,7 +200,7 @@ public sealed class LevelUpChoiceTests
         var gm = f.Manager;
         gm.NewLevel();
         int code = gm.selectableUpgradeWeapons[1];
-        f.Host.Tap(Key.Down);
+        Assert.True(gm.option1!.IsFocused);
         f.Host.Tap(Key.Down);
         Assert.True(gm.option2!.IsFocused);
         f.Host.Tap(Key.Enter);

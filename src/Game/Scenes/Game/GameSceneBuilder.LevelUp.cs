@@ -28,6 +28,9 @@ public static partial class GameSceneBuilder
 
     public const float LevelUpIconSize = 120f;
 
+    /// <summary>A focused card grows a little less than a menu button: the cards nearly fill the panel's width.</summary>
+    public const float LevelUpCardFocusScale = 1.03f;
+
     /// <summary>The label starts right of the icon and the key number.</summary>
     public static readonly Vector2 LevelUpLabelOffset = new(105f, 0f);
 
@@ -57,6 +60,7 @@ public static partial class GameSceneBuilder
         {
             string number = (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             var card = ui.Button(panel, "Option" + number, new Vector2(0, LevelUpCardRows[slot]), LevelUpCardSize, "");
+            MenuSceneKit.DressButton(card, resources, focusScale: LevelUpCardFocusScale);
             float left = -LevelUpCardSize.X / 2f;
             ui.Label(card.GameObject, "OptionKey" + number, new Vector2(left + 34f, 0), new Vector2(44, 60), number, 40, color: LevelUpTitleColor);
             images[slot] = ui.Image(card.GameObject, "OptImg" + number, new Vector2(left + 56f + LevelUpIconSize / 2f + 10f, 0),

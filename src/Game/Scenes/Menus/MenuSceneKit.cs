@@ -40,7 +40,7 @@ public sealed class MenuSceneKit
     public static readonly Vector2 TitlePosition = new(0, 292);
     public static readonly Vector2 TitleSize = new(1000, 90);
 
-    private readonly Sprite button, buttonFocused, buttonDisabled, panel;
+    private readonly Sprite button, buttonFocused, panel;
 
     public MenuSceneKit(Scene scene)
     {
@@ -48,7 +48,6 @@ public sealed class MenuSceneKit
         Resources = scene.Runtime.Resources;
         button = Resources.LoadSprite(SpritePaths.Button);
         buttonFocused = Resources.LoadSprite(SpritePaths.ButtonFocused);
-        buttonDisabled = Resources.LoadSprite(SpritePaths.ButtonDisabled);
         panel = Resources.LoadSprite(SpritePaths.Panel);
         Ui = new UiBuilder(scene) { ButtonSprite = button, ButtonSliceBorder = SpriteLayout.ButtonBorder };
 
@@ -92,16 +91,24 @@ public sealed class MenuSceneKit
     }
 
     /// <summary>Gives a button the menu's highlighted and disabled pictures; the picture shows the focus, so no tint is added.</summary>
-    public SelectableLook Dress(Selectable control, GameObject? unusableOverlay = null)
+    public SelectableLook Dress(Selectable control, GameObject? unusableOverlay = null) => DressButton(control, Resources, unusableOverlay);
+
+    /// <summary>
+    /// The menu's button look for any screen's button (the run's dialogs too): the highlighted picture
+    /// with its gold rim and a little growth while focused, grey while unusable, green while chosen.
+    /// </summary>
+    public static SelectableLook DressButton(Selectable control, ResourceRegistry resources, GameObject? unusableOverlay = null, float focusScale = FocusScale)
     {
         control.FocusedColor = Color.White;
         return control.GameObject.AddComponent(new SelectableLook
         {
-            normal = button,
-            focused = buttonFocused,
-            disabled = buttonDisabled,
+            normal = resources.LoadSprite(SpritePaths.Button),
+            focused = resources.LoadSprite(SpritePaths.ButtonFocused),
+            disabled = resources.LoadSprite(SpritePaths.ButtonDisabled),
+            chosen = resources.LoadSprite(SpritePaths.ButtonChosen),
+            chosenFocused = resources.LoadSprite(SpritePaths.ButtonChosenFocused),
             unusableOverlay = unusableOverlay,
-            focusScale = FocusScale,
+            focusScale = focusScale,
         });
     }
 

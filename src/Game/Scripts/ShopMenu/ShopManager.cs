@@ -54,6 +54,7 @@ public sealed class ShopManager : Component
         medalBought = Runtime.Resources.LoadSprite(MedalBoughtPath);
         medalNotBought = Runtime.Resources.LoadSprite(MedalNotBoughtPath);
         RefreshUpgrades();
+        UiSystem.Focus(GameObject.Scene, hpButton);
         lang = Preferences.GetLang();
         if (lang == "es")
         {
