@@ -7,19 +7,30 @@ namespace HarpoonArena.Game;
 /// <summary>
 /// Views of the game scene for looking at: "WeaponShowcase" fires every weapon at once;
 /// "LevelUpShowcase" opens the level-up choice (in the stored language); "CrowdShowcase" is the
-/// busiest moment of a run on the stored map (a crowd of enemies and orbs, every weapon owned).
+/// busiest moment of a run on the stored map (a crowd of enemies and orbs, every weapon owned);
+/// "PauseShowcase" pauses a run and "LeaveRunShowcase" asks the question of its Exit button.
 /// </summary>
 public static class ShowcaseScenes
 {
     public const string WeaponsName = "WeaponShowcase";
     public const string LevelUpName = "LevelUpShowcase";
     public const string CrowdName = "CrowdShowcase";
+    public const string PauseName = "PauseShowcase";
+    public const string LeaveRunName = "LeaveRunShowcase";
 
     public static void Register(Runtime runtime)
     {
         runtime.RegisterScene(WeaponsName, scene => Build(scene, openLevelUp: false));
         runtime.RegisterScene(LevelUpName, scene => Build(scene, openLevelUp: true));
         runtime.RegisterScene(CrowdName, BuildCrowd);
+        runtime.RegisterScene(PauseName, scene => BuildPause(scene, askLeaveRun: false));
+        runtime.RegisterScene(LeaveRunName, scene => BuildPause(scene, askLeaveRun: true));
+    }
+
+    private static void BuildPause(Scene scene, bool askLeaveRun)
+    {
+        GameSceneBuilder.Build(scene);
+        scene.CreateObject("PauseShowcase").AddComponent(new PauseShowcase { askLeaveRun = askLeaveRun });
     }
 
     private static void BuildCrowd(Scene scene)

@@ -13,9 +13,6 @@ namespace HarpoonArena.Game.Scripts;
 /// </summary>
 public sealed partial class GameManager
 {
-    /// <summary>Between a weapon's name and its upgrade text on a slot's label.</summary>
-    public const string OptionSeparator = "   \n\n";
-
     /// <summary>The fallback choices, written the same in both languages.</summary>
     public const string GemOption = "Gema";
     public const string FoodOption = "Comida";
@@ -62,13 +59,25 @@ public sealed partial class GameManager
         if (slot < selectableUpgradeWeapons.Count)
         {
             int code = selectableUpgradeWeapons[slot];
-            SetOptionText(slot, names[code] + OptionSeparator + selectableTextUpgradeWeapons[slot]);
+            int level = WeaponManager.LiveIn(Runtime)?.levelWeapons[code].level ?? 0;
+            SetOptionText(slot, names[code], selectableTextUpgradeWeapons[slot], LevelBadgeText(level, lang == "es"));
             SetOptionIcon(image, code + 2);
             return;
         }
         button?.GameObject.SetActive(false);
         image?.GameObject.SetActive(false);
-        SetOptionText(slot, "");
+        SetOptionText(slot, "", "", "");
+    }
+
+    /// <summary>A card's badge: "New" for a weapon not owned yet (level 0), else the level it goes from and to.</summary>
+    public static string LevelBadgeText(int level, bool spanish)
+    {
+        if (level <= 0)
+        {
+            return spanish ? "Nuevo" : "New";
+        }
+        string from = level.ToString(CultureInfo.InvariantCulture), to = (level + 1).ToString(CultureInfo.InvariantCulture);
+        return (spanish ? "Nv " : "Lv ") + from + " → " + to;
     }
 
     private void ShowFallback(int slot, Button? button, UiImage? image, int icon, string text)
@@ -76,14 +85,24 @@ public sealed partial class GameManager
         button?.GameObject.SetActive(true);
         image?.GameObject.SetActive(true);
         SetOptionIcon(image, icon);
-        SetOptionText(slot, text);
+        SetOptionText(slot, text, "", "");
     }
 
-    private void SetOptionText(int slot, string text)
+    /// <summary>A card's name, upgrade text and badge; an empty badge hides its plate.</summary>
+    private void SetOptionText(int slot, string name, string text, string badge)
     {
         if (slot < optionsT.Length)
         {
             optionsT[slot].Text = text;
+        }
+        if (slot < optionNames.Length)
+        {
+            optionNames[slot].Text = name;
+        }
+        if (slot < optionBadges.Length)
+        {
+            optionBadges[slot].Text = badge;
+            optionBadges[slot].GameObject.Parent?.SetActive(badge.Length > 0);
         }
     }
 

@@ -83,7 +83,8 @@ public sealed partial class GameManager : Component
     public GameObject? canvasLevelUp;
     public Button? option1, option2, option3;
     public UiImage? optImg1, optImg2, optImg3;
-    public UiLabel[] optionsT = Array.Empty<UiLabel>();
+    /// <summary>Per level-up card: the upgrade's text, the weapon's name and the badge ("New" or "Lv 2 → 3").</summary>
+    public UiLabel[] optionsT = Array.Empty<UiLabel>(), optionNames = Array.Empty<UiLabel>(), optionBadges = Array.Empty<UiLabel>();
     public List<int> selectableUpgradeWeapons = new();
     public List<string> selectableTextUpgradeWeapons = new();
     public IReadOnlyList<Sprite> iconUpgrades = Array.Empty<Sprite>();
