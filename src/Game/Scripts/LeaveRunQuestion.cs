@@ -15,6 +15,9 @@ public sealed class LeaveRunQuestion : Component
     public UiLabel? question;
     public Button? confirmButton, backButton;
 
+    /// <summary>The pause screen's panel: hidden while the question is asked, so neither the eye nor a click lands on its buttons.</summary>
+    public GameObject? coveredPanel;
+
     public LeaveRunChoice Asked { get; private set; }
 
     public bool IsOpen => GameObject.ActiveSelf;
@@ -25,11 +28,16 @@ public sealed class LeaveRunQuestion : Component
         MenuText.Set(question, QuestionText(choice, diamonds, spanish));
         MenuText.Set(confirmButton, ConfirmText(choice, spanish));
         MenuText.Set(backButton, spanish ? "Volver" : "Back");
+        coveredPanel?.SetActive(false);
         GameObject.SetActive(true);
         UiSystem.Focus(GameObject.Scene, backButton);
     }
 
-    public void Close() => GameObject.SetActive(false);
+    public void Close()
+    {
+        GameObject.SetActive(false);
+        coveredPanel?.SetActive(true);
+    }
 
     /// <summary>The question, and on a second line the diamonds that would be lost (none: no second line).</summary>
     public static string QuestionText(LeaveRunChoice choice, int diamonds, bool spanish)

@@ -20,16 +20,20 @@ public class HudTests
     }
 
     [Theory]
-    [InlineData(0, 0f)]
-    [InlineData(3, 3f / 16f)]
-    [InlineData(16, 1f)]
-    public void The_health_strip_shows_hit_points_as_sixteenths(int hp, float share)
+    [InlineData(0, 0, 0)]
+    [InlineData(3, 3, 0)]
+    [InlineData(8, 8, 0)]
+    [InlineData(11, 8, 3)]
+    [InlineData(16, 8, 8)]
+    public void The_hearts_fill_two_rows_of_eight(int hp, int firstRow, int secondRow)
     {
         var f = new GameFixture().StartRun();
         var health = f.Manager.healthUI_S!;
         health.UpdateHP(hp);
-        Assert.Equal(share, ShownWidthShare(health.srF!), 4);
+        Assert.Equal(firstRow / 16f, ShownWidthShare(health.srF!), 4);
+        Assert.Equal(secondRow / 16f, ShownWidthShare(health.srFSecondRow!), 4);
         Assert.Equal(4f / 16f, ShownWidthShare(health.srB!), 4);
+        Assert.Equal(0f, ShownWidthShare(health.srBSecondRow!), 4);
     }
 
     [Fact]

@@ -75,6 +75,8 @@ public class PausedInputTests
 
         f.Host.Tap(gm.backButton!);
         Assert.True(gm.leaveRunQuestion!.IsOpen);
+        // A click where the pause screen's Resume was reaches nothing: its panel is hidden under the question.
+        Assert.False(gm.resumeButton!.IsActiveAndEnabled);
         Assert.Equal("Leave the run?\nThe 7 diamonds of this run will be lost.", gm.leaveRunQuestion.question!.Text);
         f.Host.Tap(gm.leaveRunQuestion.backButton!);
         Assert.False(gm.leaveRunQuestion.IsOpen);

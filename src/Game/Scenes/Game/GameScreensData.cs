@@ -45,6 +45,7 @@ public static class GameScreensData
         gm.endHomeButton = DialogButton(ui, resources, end, "EndHomeButton", -250, "Exit");
 
         gm.leaveRunQuestion = LeaveRunQuestionDialog(ui, resources, panel);
+        gm.leaveRunQuestion.coveredPanel = pause;
     }
 
     /// <summary>The pause title sits high on its panel, so a column of four buttons fits below it.</summary>
@@ -54,8 +55,8 @@ public static class GameScreensData
     /// <summary>Above every other dialog of the run: it is asked from the pause screen.</summary>
     public const int LeaveRunSortOrder = 14;
 
-    /// <summary>Wide for the Spanish question on two lines, and tall enough to cover the pause panel beneath.</summary>
-    private static readonly Vector2 LeaveRunPanelSize = new(1040, 680);
+    /// <summary>Wide enough for the Spanish question in two lines.</summary>
+    private static readonly Vector2 LeaveRunPanelSize = new(1040, 500);
     private static readonly Vector2 LeaveRunButtonSize = new(380, 92);
     private const float LeaveRunButtonX = 210f;
 
@@ -71,11 +72,11 @@ public static class GameScreensData
     {
         var canvas = Dialog(ui, "CanvasLeaveRun", LeaveRunSortOrder, panelSprite, out var panel);
         panel.RequireComponent<Engine.Ui.UiRect>().Size = LeaveRunPanelSize;
-        var text = ui.Label(panel, "LeaveRunText", new Vector2(0, 90), new Vector2(940, 240), "", 42);
+        var text = ui.Label(panel, "LeaveRunText", new Vector2(0, 70), new Vector2(940, 220), "", 42);
         text.Wrap = true;
-        var confirm = ui.Button(panel, "LeaveRunConfirmButton", new Vector2(-LeaveRunButtonX, -170), LeaveRunButtonSize, "Leave", DialogButtonColumn.FontSize);
+        var confirm = ui.Button(panel, "LeaveRunConfirmButton", new Vector2(-LeaveRunButtonX, -140), LeaveRunButtonSize, "Leave", DialogButtonColumn.FontSize);
         MenuSceneKit.DressButton(confirm, resources);
-        var back = ui.Button(panel, "LeaveRunBackButton", new Vector2(LeaveRunButtonX, -170), LeaveRunButtonSize, "Back", DialogButtonColumn.FontSize);
+        var back = ui.Button(panel, "LeaveRunBackButton", new Vector2(LeaveRunButtonX, -140), LeaveRunButtonSize, "Back", DialogButtonColumn.FontSize);
         MenuSceneKit.DressButton(back, resources);
         canvas.SetActive(false);
         return canvas.AddComponent(new LeaveRunQuestion { question = text, confirmButton = confirm, backButton = back });
