@@ -24,7 +24,10 @@ public sealed partial class GameManager : Component
 
     public int playerLayer, enemyLayer, weaponsPlayerLayer, blockLayer, solidBlockLayer, expLayer, itemLayer, powerLevelLayer, portalLayer;
 
-    public int hpInitCells = 4;
+    /// <summary>The hearts of a pilot without the shop's health upgrades.</summary>
+    public const int StartingHearts = 4;
+
+    public int hpInitCells = StartingHearts;
 
     public GameObject? explosionTemplate, blockExplosionTemplate, blockTemplate, solidBlockTemplate;
 

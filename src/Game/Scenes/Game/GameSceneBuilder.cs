@@ -70,7 +70,7 @@ public static partial class GameSceneBuilder
     {
         var go = scene.CreateObject("SoundManager");
         var manager = go.AddComponent<SoundManager>();
-        manager.sounds = SoundEffectNames.All
+        manager.sounds = SoundEffectNames.Run
             .Select(name => new Sound { name = name, clip = resources.LoadClip(SoundLibrary.EffectPath(name)), volume = EffectVolume(name) })
             .ToArray();
     }

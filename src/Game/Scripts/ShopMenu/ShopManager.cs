@@ -1,4 +1,5 @@
 using System.Globalization;
+using HarpoonArena.Engine.Audio;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Input;
@@ -12,7 +13,9 @@ using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 /// <summary>
 /// The upgrade shop: diamonds buy the next level of four tracks (hit-point cells, speed, jetpack
 /// energy, luck), each level at its own price. Every level bought shows as a gold medal and is
-/// stored at once, together with the reduced diamonds total.
+/// stored at once, together with the reduced diamonds total. Each row says what its track does now
+/// and at the next level; a price the diamonds do not reach is red, and pressing its row shakes
+/// the price, sounds a refusal and says so for a moment; a track bought to the end looks complete.
 /// </summary>
 public sealed class ShopManager : Component
 {
@@ -37,6 +40,25 @@ public sealed class ShopManager : Component
     public UiLabel? title;
     public GameObject? hpPriceIcon, velPriceIcon, EPriceIcon, luckPriceIcon;
 
+    /// <summary>Under each row's medals: what the track does at the level owned and the next.</summary>
+    public UiLabel? hpEffectText, velEffectText, EEffectText, luckEffectText;
+
+    /// <summary>"Not enough diamonds", shown for a moment after a refused press, and its sound.</summary>
+    public UiLabel? refusalText;
+    public AudioSource? refusalSound;
+
+    public const string EnglishRefusal = "Not enough diamonds";
+    public const string SpanishRefusal = "No tienes suficientes diamantes";
+    public const float RefusalSeconds = 1.5f;
+
+    public static readonly Color PriceColor = Color.White;
+    public static readonly Color UnaffordablePriceColor = new(1f, 0.42f, 0.42f, 1f);
+
+    /// <summary>A track bought to the end reads "Max" in gold, as the title.</summary>
+    public static readonly Color CompletePriceColor = new(1f, 0.85f, 0.35f, 1f);
+
+    private float refusalLeft;
+
     private Sprite? medalBought, medalNotBought;
 
     protected override void Start()
@@ -53,12 +75,25 @@ public sealed class ShopManager : Component
         backButton?.AddClickListener(BackButtonClick);
         medalBought = Runtime.Resources.LoadSprite(MedalBoughtPath);
         medalNotBought = Runtime.Resources.LoadSprite(MedalNotBoughtPath);
+        lang = Preferences.GetLang();
         RefreshUpgrades();
         UiSystem.Focus(GameObject.Scene, hpButton);
-        lang = Preferences.GetLang();
+        refusalText?.GameObject.SetActive(false);
         if (lang == "es")
         {
             ChangeLang();
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (refusalLeft > 0)
+        {
+            refusalLeft -= Runtime.FixedDeltaTime;
+            if (refusalLeft <= 0)
+            {
+                refusalText?.GameObject.SetActive(false);
+            }
         }
     }
 
@@ -69,6 +104,10 @@ public sealed class ShopManager : Component
             Preferences.SetUnlockedHPCells(unlockedHPCells);
             Bought();
         }
+        else
+        {
+            RefuseIfShort(HPPrices, unlockedHPCells, hpText);
+        }
     }
 
     public void VelocityClick()
@@ -77,6 +116,10 @@ public sealed class ShopManager : Component
         {
             Preferences.SetUnlockedVelocity(unlockedVelocity);
             Bought();
+        }
+        else
+        {
+            RefuseIfShort(VelocityPrices, unlockedVelocity, velText);
         }
     }
 
@@ -87,6 +130,10 @@ public sealed class ShopManager : Component
             Preferences.SetUnlockedEnergyCapacity(unlockedEnergy);
             Bought();
         }
+        else
+        {
+            RefuseIfShort(EnergyPrices, unlockedEnergy, EText);
+        }
     }
 
     public void LuckClick()
@@ -95,6 +142,10 @@ public sealed class ShopManager : Component
         {
             Preferences.SetUnlockedLuck(unlockedLuck);
             Bought();
+        }
+        else
+        {
+            RefuseIfShort(luckPrices, unlockedLuck, luckText);
         }
     }
 
@@ -108,6 +159,26 @@ public sealed class ShopManager : Component
         diamonds -= prices[level];
         level++;
         return true;
+    }
+
+    /// <summary>Whether the diamonds pay for a track's next level (a track bought to the end has none).</summary>
+    public static bool CanAfford(int[] prices, int level, int diamonds) => level < prices.Length && diamonds >= prices[level];
+
+    /// <summary>A press the diamonds do not pay for: the price shakes, the refusal sounds and the message shows for a moment.</summary>
+    private void RefuseIfShort(int[] prices, int level, UiLabel? priceText)
+    {
+        if (level >= prices.Length)
+        {
+            return;
+        }
+        priceText?.GetComponent<PriceShake>()?.Shake();
+        if (Preferences.GetSoundPreference() != 0)
+        {
+            refusalSound?.Play();
+        }
+        MenuText.Set(refusalText, lang == "es" ? SpanishRefusal : EnglishRefusal);
+        refusalText?.GameObject.SetActive(true);
+        refusalLeft = RefusalSeconds;
     }
 
     /// <summary>The new level is stored first, then the diamonds it cost.</summary>
@@ -129,15 +200,26 @@ public sealed class ShopManager : Component
 
     private void RefreshUpgrades()
     {
-        ShowTrack(hpUpgrades, hpText, hpPriceIcon, HPPrices, unlockedHPCells);
-        ShowTrack(velUpgrades, velText, velPriceIcon, VelocityPrices, unlockedVelocity);
-        ShowTrack(energyUpgrades, EText, EPriceIcon, EnergyPrices, unlockedEnergy);
-        ShowTrack(luckUpgrades, luckText, luckPriceIcon, luckPrices, unlockedLuck);
+        ShowTrack(ShopTrack.Health, hpButton, hpUpgrades, hpText, hpPriceIcon, hpEffectText, HPPrices, unlockedHPCells);
+        ShowTrack(ShopTrack.Speed, velocityButton, velUpgrades, velText, velPriceIcon, velEffectText, VelocityPrices, unlockedVelocity);
+        ShowTrack(ShopTrack.Jetpack, jetpackButton, energyUpgrades, EText, EPriceIcon, EEffectText, EnergyPrices, unlockedEnergy);
+        ShowTrack(ShopTrack.Luck, luckButton, luckUpgrades, luckText, luckPriceIcon, luckEffectText, luckPrices, unlockedLuck);
         MenuText.Set(diamondsText, diamonds.ToString(CultureInfo.InvariantCulture));
     }
 
-    private void ShowTrack(GameObject[] medals, UiLabel? priceText, GameObject? priceIcon, int[] prices, int level)
+    private void ShowTrack(ShopTrack track, Button? buy, GameObject[] medals, UiLabel? priceText, GameObject? priceIcon, UiLabel? effectText, int[] prices, int level)
     {
+        bool complete = level >= prices.Length;
+        if (priceText != null)
+        {
+            priceText.Color = complete ? CompletePriceColor : CanAfford(prices, level, diamonds) ? PriceColor : UnaffordablePriceColor;
+        }
+        var look = buy?.GetComponent<SelectableLook>();
+        if (look != null)
+        {
+            look.isChosen = complete;
+        }
+        MenuText.Set(effectText, ShopEffectText.For(track, level, prices.Length, lang == "es"));
         for (int i = 0; i < medals.Length; i++)
         {
             var image = medals[i].GetComponent<UiImage>();
