@@ -27,6 +27,9 @@ public sealed class InputState
 
     public IReadOnlyList<PointerEvent> PointerEvents => pointerEvents;
 
+    /// <summary>The device the player last used, kept from frame to frame; the host sets it.</summary>
+    public InputDevice LastDevice { get; set; } = InputDevice.Keyboard;
+
     /// <summary>The gamepad's left stick, each component in [-1, 1].</summary>
     public Vector2 Stick { get; set; }
 
