@@ -159,6 +159,12 @@ public sealed partial class GameManager : Component
         if (map != null)
         {
             map.Sprite = Runtime.Resources.LoadSprite(levels[selectedMap].ruteMapImg);
+            // The bars around the view (a window of another shape than the view's) continue the map.
+            var camera = GameObject.Scene.FindFirst<Engine.Graphics.Camera>();
+            if (camera != null)
+            {
+                camera.BarsPicture = map.Sprite;
+            }
         }
         LookUpLayers();
         waves = new List<Wave>();

@@ -53,12 +53,13 @@ public sealed class MenuSceneKit
 
         var camera = scene.CreateObject("Main Camera");
         camera.Position = new Vector3(0, 0, -10);
-        camera.AddComponent(new Engine.Graphics.Camera { OrthographicSize = 5f, BackgroundColor = BackgroundColor });
+        var backdropPicture = Resources.LoadSprite(MapPictures.MenuBackgroundPath);
+        camera.AddComponent(new Engine.Graphics.Camera { OrthographicSize = 5f, BackgroundColor = BackgroundColor, BarsPicture = backdropPicture });
         camera.AddComponent<AspectRatioCameraFitter>();
 
         // The backdrop is 1520 × 720 pixels at 72 per unit: it fills the 10-unit-high view.
         var backdrop = scene.CreateObject("Backdrop");
-        backdrop.AddComponent(new SpriteRenderer { Sprite = Resources.LoadSprite(MapPictures.MenuBackgroundPath), SortingOrder = -100 });
+        backdrop.AddComponent(new SpriteRenderer { Sprite = backdropPicture, SortingOrder = -100 });
 
         Canvas = Ui.Canvas("Canvas", 0);
     }
