@@ -30,7 +30,7 @@ public static class ShowcaseScenes
     private static void BuildPause(Scene scene, bool askLeaveRun)
     {
         GameSceneBuilder.Build(scene);
-        scene.CreateObject("PauseShowcase").AddComponent(new PauseShowcase { askLeaveRun = askLeaveRun });
+        scene.CreateObject("PauseShowcase").AddComponent(new PauseShowcase { AskLeaveRun = askLeaveRun });
     }
 
     private static void BuildCrowd(Scene scene)

@@ -95,14 +95,14 @@ public sealed partial class GameManager
         {
             optionsT[slot].Text = text;
         }
-        if (slot < optionNames.Length)
+        if (slot < OptionNames.Length)
         {
-            optionNames[slot].Text = name;
+            OptionNames[slot].Text = name;
         }
-        if (slot < optionBadges.Length)
+        if (slot < OptionBadges.Length)
         {
-            optionBadges[slot].Text = badge;
-            optionBadges[slot].GameObject.Parent?.SetActive(badge.Length > 0);
+            OptionBadges[slot].Text = badge;
+            OptionBadges[slot].GameObject.Parent?.SetActive(badge.Length > 0);
         }
     }
 

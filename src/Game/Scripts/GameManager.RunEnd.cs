@@ -27,17 +27,17 @@ public sealed partial class GameManager
         Runtime.TimeScale = 1f;
         canvasUI?.SetActive(true);
         canvasPause?.SetActive(false);
-        leaveRunQuestion?.Close();
+        LeaveRunQuestion?.Close();
         UiSystem.Focus(GameObject.Scene, null);
     }
 
     /// <summary>Exit or Restart run on the pause screen: first the question, with the run's diamonds that would be lost.</summary>
-    private void AskLeaveRun(LeaveRunChoice choice) => leaveRunQuestion?.Ask(choice, playerS?.diamondsMap ?? 0, lang == "es");
+    private void AskLeaveRun(LeaveRunChoice choice) => LeaveRunQuestion?.Ask(choice, playerS?.diamondsMap ?? 0, lang == "es");
 
     private void ConfirmLeaveRun()
     {
-        var choice = leaveRunQuestion?.Asked ?? LeaveRunChoice.Exit;
-        leaveRunQuestion?.Close();
+        var choice = LeaveRunQuestion?.Asked ?? LeaveRunChoice.Exit;
+        LeaveRunQuestion?.Close();
         if (choice == LeaveRunChoice.Restart)
         {
             // A fresh scene: the run starts over on the same map, its diamonds not saved, as on leaving.
@@ -52,8 +52,8 @@ public sealed partial class GameManager
     /// <summary>Back (or Escape) on the question: the pause screen again, focused on the button that asked.</summary>
     private void CloseLeaveRunQuestion()
     {
-        var asked = leaveRunQuestion?.Asked == LeaveRunChoice.Restart ? restartButton : backButton;
-        leaveRunQuestion?.Close();
+        var asked = LeaveRunQuestion?.Asked == LeaveRunChoice.Restart ? RestartButton : backButton;
+        LeaveRunQuestion?.Close();
         UiSystem.Focus(GameObject.Scene, asked);
     }
 
@@ -78,7 +78,7 @@ public sealed partial class GameManager
     /// <summary>The Escape key (or the gamepad's back button): pauses a run being played, resumes a paused one.</summary>
     public void EscapePressed()
     {
-        if (leaveRunQuestion?.IsOpen ?? false)
+        if (LeaveRunQuestion?.IsOpen ?? false)
         {
             CloseLeaveRunQuestion();
         }
@@ -176,7 +176,7 @@ public sealed partial class GameManager
         MenuText.Set(goText, "Misión fallida");
         // "Volver" is Back on every screen; resuming a run has its own word.
         MenuText.Set(resumeButton, "Reanudar");
-        MenuText.Set(restartButton, "Reiniciar partida");
+        MenuText.Set(RestartButton, "Reiniciar partida");
         MenuText.Set(backButton, "Salir");
         MenuText.Set(pauseText, "Pausa");
     }

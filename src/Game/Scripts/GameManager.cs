@@ -74,20 +74,25 @@ public sealed partial class GameManager : Component
     public UiLabel? finalText;
 
     public GameObject? canvasPause;
-    public Button? backButton, resumeButton, restartButton;
+    public Button? backButton, resumeButton;
+
+    /// <summary>The pause screen's Restart run, which asks first as its Exit (backButton) does.</summary>
+    public Button? RestartButton;
     public UiLabel? pauseText;
 
     /// <summary>The pause screen's buttons, top to bottom.</summary>
-    public IReadOnlyList<Button> pauseButtons = Array.Empty<Button>();
+    public IReadOnlyList<Button> PauseButtons = Array.Empty<Button>();
 
     /// <summary>Asked before the pause screen's Exit or Restart run throws the run away.</summary>
-    public LeaveRunQuestion? leaveRunQuestion;
+    public LeaveRunQuestion? LeaveRunQuestion;
 
     public GameObject? canvasLevelUp;
     public Button? option1, option2, option3;
     public UiImage? optImg1, optImg2, optImg3;
     /// <summary>Per level-up card: the upgrade's text, the weapon's name and the badge ("New" or "Lv 2 → 3").</summary>
-    public UiLabel[] optionsT = Array.Empty<UiLabel>(), optionNames = Array.Empty<UiLabel>(), optionBadges = Array.Empty<UiLabel>();
+    public UiLabel[] optionsT = Array.Empty<UiLabel>();
+    public UiLabel[] OptionNames = Array.Empty<UiLabel>();
+    public UiLabel[] OptionBadges = Array.Empty<UiLabel>();
     public List<int> selectableUpgradeWeapons = new();
     public List<string> selectableTextUpgradeWeapons = new();
     public IReadOnlyList<Sprite> iconUpgrades = Array.Empty<Sprite>();
@@ -186,9 +191,9 @@ public sealed partial class GameManager : Component
         canvasPause?.SetActive(false);
         resumeButton?.AddClickListener(() => ResumeGame());
         backButton?.AddClickListener(() => AskLeaveRun(LeaveRunChoice.Exit));
-        restartButton?.AddClickListener(() => AskLeaveRun(LeaveRunChoice.Restart));
-        leaveRunQuestion?.confirmButton?.AddClickListener(ConfirmLeaveRun);
-        leaveRunQuestion?.backButton?.AddClickListener(CloseLeaveRunQuestion);
+        RestartButton?.AddClickListener(() => AskLeaveRun(LeaveRunChoice.Restart));
+        LeaveRunQuestion?.ConfirmButton?.AddClickListener(ConfirmLeaveRun);
+        LeaveRunQuestion?.BackButton?.AddClickListener(CloseLeaveRunQuestion);
         canvasLevelUp?.SetActive(false);
         option1?.AddClickListener(() => Option1());
         option2?.AddClickListener(() => Option2());

@@ -12,11 +12,11 @@ namespace HarpoonArena.Game.Scripts;
 /// </summary>
 public sealed class LeaveRunQuestion : Component
 {
-    public UiLabel? question;
-    public Button? confirmButton, backButton;
+    public UiLabel? Question;
+    public Button? ConfirmButton, BackButton;
 
     /// <summary>The pause screen's panel: hidden while the question is asked, so neither the eye nor a click lands on its buttons.</summary>
-    public GameObject? coveredPanel;
+    public GameObject? CoveredPanel;
 
     public LeaveRunChoice Asked { get; private set; }
 
@@ -25,18 +25,18 @@ public sealed class LeaveRunQuestion : Component
     public void Ask(LeaveRunChoice choice, int diamonds, bool spanish)
     {
         Asked = choice;
-        MenuText.Set(question, QuestionText(choice, diamonds, spanish));
-        MenuText.Set(confirmButton, ConfirmText(choice, spanish));
-        MenuText.Set(backButton, spanish ? "Volver" : "Back");
-        coveredPanel?.SetActive(false);
+        MenuText.Set(Question, QuestionText(choice, diamonds, spanish));
+        MenuText.Set(ConfirmButton, ConfirmText(choice, spanish));
+        MenuText.Set(BackButton, spanish ? "Volver" : "Back");
+        CoveredPanel?.SetActive(false);
         GameObject.SetActive(true);
-        UiSystem.Focus(GameObject.Scene, backButton);
+        UiSystem.Focus(GameObject.Scene, BackButton);
     }
 
     public void Close()
     {
         GameObject.SetActive(false);
-        coveredPanel?.SetActive(true);
+        CoveredPanel?.SetActive(true);
     }
 
     /// <summary>The question, and on a second line the diamonds that would be lost (none: no second line).</summary>

@@ -4,12 +4,12 @@ namespace HarpoonArena.Game.Scripts;
 
 /// <summary>
 /// Scripts a run for a look at the pause screen: at its first step the run has a few diamonds and
-/// is paused; with <see cref="askLeaveRun"/> the pause screen's Exit is pressed too, so the
+/// is paused; with <see cref="AskLeaveRun"/> the pause screen's Exit is pressed too, so the
 /// question about leaving the run shows.
 /// </summary>
 public sealed class PauseShowcase : Component
 {
-    public bool askLeaveRun;
+    public bool AskLeaveRun;
 
     /// <summary>The run's diamonds the question names.</summary>
     public const int ShownDiamonds = 12;
@@ -25,7 +25,7 @@ public sealed class PauseShowcase : Component
         gm.playerS.diamondsMap = ShownDiamonds;
         gm.UpdateDiamondsCount(ShownDiamonds);
         gm.EscapePressed();
-        if (askLeaveRun)
+        if (AskLeaveRun)
         {
             gm.backButton?.Click();
         }

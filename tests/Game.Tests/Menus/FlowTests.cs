@@ -54,8 +54,8 @@ public class FlowTests
         f.Host.Tap(Key.Escape);
         Assert.True(gm.canvasPause!.ActiveSelf);
         f.Host.Tap(gm.backButton!);
-        Assert.Equal("¿Abandonar la partida?\nSe perderán los 5 diamantes de esta partida.", gm.leaveRunQuestion!.question!.Text);
-        f.Host.Tap(gm.leaveRunQuestion.confirmButton!);
+        Assert.Equal("¿Abandonar la partida?\nSe perderán los 5 diamantes de esta partida.", gm.LeaveRunQuestion!.Question!.Text);
+        f.Host.Tap(gm.LeaveRunQuestion.ConfirmButton!);
         Assert.Equal("MainScene", f.SceneName());
         Assert.Equal(1f, f.Runtime.TimeScale);
 

@@ -48,7 +48,7 @@ internal static class Screens
     public static bool IsChosen(Selectable control)
     {
         var look = control.GetComponent<Scripts.MainMenu.SelectableLook>()!;
-        return look.isChosen && control.Enabled && control.Interactable;
+        return look.IsChosen && control.Enabled && control.Interactable;
     }
 
     /// <summary>The number of times a named sound effect of the run was played.</summary>

@@ -28,8 +28,8 @@ public class ShopFeedbackTests
         Assert.Equal(ShopManager.UnaffordablePriceColor, shop.luckText!.Color);
         Assert.Equal(ShopManager.CompletePriceColor, shop.velText!.Color);
         Assert.Equal("Max", shop.velText.Text);
-        Assert.True(shop.velocityButton!.GetComponent<SelectableLook>()!.isChosen);
-        Assert.False(shop.hpButton!.GetComponent<SelectableLook>()!.isChosen);
+        Assert.True(shop.velocityButton!.GetComponent<SelectableLook>()!.IsChosen);
+        Assert.False(shop.hpButton!.GetComponent<SelectableLook>()!.IsChosen);
 
         // Buying the health level leaves 40: the jetpack's 10 still white.
         f.Host.Tap(shop.hpButton);
@@ -44,21 +44,21 @@ public class ShopFeedbackTests
         var shop = f.Controller<ShopManager>();
         var shake = shop.luckText!.GetComponent<PriceShake>()!;
         var rest = shop.luckText.GetComponent<Engine.Ui.UiRect>()!.AnchoredPosition;
-        Assert.False(shop.refusalText!.GameObject.ActiveSelf);
+        Assert.False(shop.RefusalText!.GameObject.ActiveSelf);
 
         f.Host.Tap(shop.luckButton!);
 
         Assert.Equal(0, Preferences.GetUnlockedLuck());
         Assert.Equal(5, Preferences.GetDiamonds());
         Assert.True(shake.IsShaking);
-        Assert.Equal(1, shop.refusalSound!.PlayCount);
-        Assert.True(shop.refusalText.GameObject.ActiveSelf);
-        Assert.Equal("Not enough diamonds", shop.refusalText.Text);
+        Assert.Equal(1, shop.RefusalSound!.PlayCount);
+        Assert.True(shop.RefusalText.GameObject.ActiveSelf);
+        Assert.Equal("Not enough diamonds", shop.RefusalText.Text);
 
         f.Run(ShopManager.RefusalSeconds + 0.1);
         Assert.False(shake.IsShaking);
         Assert.Equal(rest, shop.luckText.GetComponent<Engine.Ui.UiRect>()!.AnchoredPosition);
-        Assert.False(shop.refusalText.GameObject.ActiveSelf);
+        Assert.False(shop.RefusalText.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -72,12 +72,12 @@ public class ShopFeedbackTests
         var shop = f.Controller<ShopManager>();
 
         f.Host.Tap(shop.luckButton!);
-        Assert.False(shop.refusalText!.GameObject.ActiveSelf);
+        Assert.False(shop.RefusalText!.GameObject.ActiveSelf);
 
         f.Host.Tap(shop.hpButton!);
-        Assert.True(shop.refusalText.GameObject.ActiveSelf);
-        Assert.Equal("No tienes suficientes diamantes", shop.refusalText.Text);
-        Assert.Equal(0, shop.refusalSound!.PlayCount);
+        Assert.True(shop.RefusalText.GameObject.ActiveSelf);
+        Assert.Equal("No tienes suficientes diamantes", shop.RefusalText.Text);
+        Assert.Equal(0, shop.RefusalSound!.PlayCount);
     }
 
     [Theory]
@@ -97,8 +97,8 @@ public class ShopFeedbackTests
     {
         var f = OpenShop(10);
         var shop = f.Controller<ShopManager>();
-        Assert.Equal("4 → 5 hearts", shop.hpEffectText!.Text);
+        Assert.Equal("4 → 5 hearts", shop.HpEffectText!.Text);
         f.Host.Tap(shop.hpButton!);
-        Assert.Equal("5 → 6 hearts", shop.hpEffectText.Text);
+        Assert.Equal("5 → 6 hearts", shop.HpEffectText.Text);
     }
 }

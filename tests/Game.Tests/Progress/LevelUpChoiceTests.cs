@@ -46,9 +46,9 @@ public sealed class LevelUpChoiceTests
         {
             int code = gm.selectableUpgradeWeapons[slot];
             Assert.True(Slots(gm)[slot].GameObject.ActiveSelf);
-            Assert.Equal(Weapons.weaponNames[code], gm.optionNames[slot].Text);
+            Assert.Equal(Weapons.weaponNames[code], gm.OptionNames[slot].Text);
             Assert.Equal(Weapons.GetUpgradeText(code), gm.optionsT[slot].Text);
-            Assert.Equal(GameManager.LevelBadgeText(Weapons.levelWeapons[code].level, spanish: false), gm.optionBadges[slot].Text);
+            Assert.Equal(GameManager.LevelBadgeText(Weapons.levelWeapons[code].level, spanish: false), gm.OptionBadges[slot].Text);
             Assert.Same(gm.iconUpgrades[code + 2], Icons(gm)[slot].Sprite);
         }
 
@@ -96,8 +96,8 @@ public sealed class LevelUpChoiceTests
 
         gm.NewLevel();
         Assert.Empty(gm.selectableUpgradeWeapons);
-        Assert.Equal(new[] { "Gema", "Comida", "" }, gm.optionNames.Select(t => t.Text));
-        Assert.All(gm.optionBadges, b => Assert.False(b.IsActiveAndEnabled));
+        Assert.Equal(new[] { "Gema", "Comida", "" }, gm.OptionNames.Select(t => t.Text));
+        Assert.All(gm.OptionBadges, b => Assert.False(b.IsActiveAndEnabled));
         Assert.Same(gm.iconUpgrades[0], gm.optImg1!.Sprite);
         Assert.Same(gm.iconUpgrades[1], gm.optImg2!.Sprite);
         Assert.False(gm.option3!.GameObject.ActiveSelf);
@@ -241,9 +241,9 @@ public sealed class LevelUpChoiceTests
         gm.NewLevel();
         var heading = gm.canvasLevelUp!.GetComponent<GameManager.LevelUpScreen>()!.title!;
         Assert.Equal(title, heading.Text);
-        Assert.Equal(harpoon, gm.optionNames[0].Text);
+        Assert.Equal(harpoon, gm.OptionNames[0].Text);
         Assert.Equal(lang == "es" ? "Aumenta a dos disparos " : "Increases to two shots ", gm.optionsT[0].Text);
-        Assert.Equal(lang == "es" ? "Nv 1 → 2" : "Lv 1 → 2", gm.optionBadges[0].Text);
+        Assert.Equal(lang == "es" ? "Nv 1 → 2" : "Lv 1 → 2", gm.OptionBadges[0].Text);
     }
 
     [Fact]
@@ -277,14 +277,14 @@ public sealed class LevelUpChoiceTests
         for (int slot = 0; slot < 3; slot++)
         {
             var card = Slots(gm)[slot].Rect;
-            foreach (var part in new[] { gm.optionNames[slot], gm.optionsT[slot], gm.optionBadges[slot] }.Select(l => l.GetComponent<UiRect>()!))
+            foreach (var part in new[] { gm.OptionNames[slot], gm.optionsT[slot], gm.OptionBadges[slot] }.Select(l => l.GetComponent<UiRect>()!))
             {
                 var offset = part.CanvasCenter - card.CanvasCenter;
                 Assert.True(MathF.Abs(offset.X) + part.Size.X / 2 <= card.Size.X / 2 - margin, part.GameObject.Name);
                 Assert.True(MathF.Abs(offset.Y) + part.Size.Y / 2 <= card.Size.Y / 2 - margin, part.GameObject.Name);
             }
             // The name is the line that leads: larger than the upgrade's text.
-            Assert.True(gm.optionNames[slot].FontSize > gm.optionsT[slot].FontSize * 1.3f);
+            Assert.True(gm.OptionNames[slot].FontSize > gm.optionsT[slot].FontSize * 1.3f);
         }
     }
 }

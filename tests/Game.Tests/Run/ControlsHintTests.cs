@@ -15,8 +15,8 @@ public class ControlsHintTests
         var f = new GameFixture().StartRun();
         var hint = Hint(f);
         Assert.True(hint.GameObject.ActiveSelf);
-        Assert.Equal(new[] { "Move", "Fire the harpoon", "Jetpack (hold)", "Pause" }, hint.actionLabels.Select(l => l.Text));
-        Assert.Equal(new[] { "← →  /  A D", "F", "Space", "Esc" }, hint.keyLabels.Select(l => l.Text));
+        Assert.Equal(new[] { "Move", "Fire the harpoon", "Jetpack (hold)", "Pause" }, hint.ActionLabels.Select(l => l.Text));
+        Assert.Equal(new[] { "← →  /  A D", "F", "Space", "Esc" }, hint.KeyLabels.Select(l => l.Text));
         Assert.Equal(1, f.Settings.GetInt("ControlsHintSeen", 0));
 
         f.Open("MainScene");
@@ -87,8 +87,8 @@ public class ControlsHintTests
         f.Host.Frame();
 
         var hint = Hint(f);
-        Assert.Equal("Controles", hint.title!.Text);
-        Assert.Equal(new[] { "Moverse", "Lanzar el arpón", "Propulsor (mantener)", "Pausa" }, hint.actionLabels.Select(l => l.Text));
-        Assert.Equal(new[] { "Stick izquierdo / cruceta", "X", "RB / RT", "Start" }, hint.keyLabels.Select(l => l.Text));
+        Assert.Equal("Controles", hint.Title!.Text);
+        Assert.Equal(new[] { "Moverse", "Lanzar el arpón", "Propulsor (mantener)", "Pausa" }, hint.ActionLabels.Select(l => l.Text));
+        Assert.Equal(new[] { "Stick izquierdo / cruceta", "X", "RB / RT", "Start" }, hint.KeyLabels.Select(l => l.Text));
     }
 }

@@ -31,9 +31,9 @@ public class HudTests
         var health = f.Manager.healthUI_S!;
         health.UpdateHP(hp);
         Assert.Equal(firstRow / 16f, ShownWidthShare(health.srF!), 4);
-        Assert.Equal(secondRow / 16f, ShownWidthShare(health.srFSecondRow!), 4);
+        Assert.Equal(secondRow / 16f, ShownWidthShare(health.ForegroundSecondRowRenderer!), 4);
         Assert.Equal(4f / 16f, ShownWidthShare(health.srB!), 4);
-        Assert.Equal(0f, ShownWidthShare(health.srBSecondRow!), 4);
+        Assert.Equal(0f, ShownWidthShare(health.BackgroundSecondRowRenderer!), 4);
     }
 
     [Fact]

@@ -74,19 +74,19 @@ public class PausedInputTests
         f.Host.Tap(Key.Escape);
 
         f.Host.Tap(gm.backButton!);
-        Assert.True(gm.leaveRunQuestion!.IsOpen);
+        Assert.True(gm.LeaveRunQuestion!.IsOpen);
         // A click where the pause screen's Resume was reaches nothing: its panel is hidden under the question.
         Assert.False(gm.resumeButton!.IsActiveAndEnabled);
-        Assert.Equal("Leave the run?\nThe 7 diamonds of this run will be lost.", gm.leaveRunQuestion.question!.Text);
-        f.Host.Tap(gm.leaveRunQuestion.backButton!);
-        Assert.False(gm.leaveRunQuestion.IsOpen);
+        Assert.Equal("Leave the run?\nThe 7 diamonds of this run will be lost.", gm.LeaveRunQuestion.Question!.Text);
+        f.Host.Tap(gm.LeaveRunQuestion.BackButton!);
+        Assert.False(gm.LeaveRunQuestion.IsOpen);
         Assert.True(gm.canvasPause!.ActiveSelf);
         Assert.True(gm.backButton!.IsFocused);
 
         f.Host.Tap(Key.Enter);
-        Assert.True(gm.leaveRunQuestion.IsOpen);
+        Assert.True(gm.LeaveRunQuestion.IsOpen);
         f.Host.Tap(Key.Escape);
-        Assert.False(gm.leaveRunQuestion.IsOpen);
+        Assert.False(gm.LeaveRunQuestion.IsOpen);
         Assert.True(gm.canvasPause.ActiveSelf);
         Assert.Equal(0f, f.Runtime.TimeScale);
         Assert.Equal("GameScene", f.SceneName());
@@ -101,9 +101,9 @@ public class PausedInputTests
         f.Player.diamondsMap = 1;
         f.Host.Tap(Key.Escape);
 
-        f.Host.Tap(first.restartButton!);
-        Assert.Equal("Restart the run?\nThe 1 diamond of this run will be lost.", first.leaveRunQuestion!.question!.Text);
-        f.Host.Tap(first.leaveRunQuestion.confirmButton!);
+        f.Host.Tap(first.RestartButton!);
+        Assert.Equal("Restart the run?\nThe 1 diamond of this run will be lost.", first.LeaveRunQuestion!.Question!.Text);
+        f.Host.Tap(first.LeaveRunQuestion.ConfirmButton!);
         f.Host.Frame();
 
         Assert.NotSame(first, f.Manager);
@@ -128,9 +128,9 @@ public class PausedInputTests
         f.Settings.SetString("lang", "es");
         var gm = f.StartRun().Manager;
 
-        Assert.Equal(new[] { "ResumeButton", "RestartButton", "BackButton" }, gm.pauseButtons.Select(b => b.GameObject.Name));
-        Assert.Equal(new[] { "Reanudar", "Reiniciar partida", "Salir" }, gm.pauseButtons.Select(Screens.TextOf));
-        var heights = gm.pauseButtons.Select(b => b.Rect.CanvasCenter.Y).ToArray();
+        Assert.Equal(new[] { "ResumeButton", "RestartButton", "BackButton" }, gm.PauseButtons.Select(b => b.GameObject.Name));
+        Assert.Equal(new[] { "Reanudar", "Reiniciar partida", "Salir" }, gm.PauseButtons.Select(Screens.TextOf));
+        var heights = gm.PauseButtons.Select(b => b.Rect.CanvasCenter.Y).ToArray();
         Assert.Equal(heights.OrderByDescending(y => y), heights);
     }
 }

@@ -147,7 +147,7 @@ internal sealed class RandomPlayer
         {
             if (SceneName == GameScenes.Game && AskingToLeave(Controller))
             {
-                Tap(Controller.leaveRunQuestion!.confirmButton, "leave-run question's yes");
+                Tap(Controller.LeaveRunQuestion!.ConfirmButton, "leave-run question's yes");
             }
             else if (SceneName == GameScenes.Game && Shown(Controller.canvasPause))
             {
@@ -481,11 +481,11 @@ internal sealed class RandomPlayer
         }
         else
         {
-            Tap(gm.restartButton, "pause screen's restart");
+            Tap(gm.RestartButton, "pause screen's restart");
         }
     }
 
-    private static bool AskingToLeave(GameManager gm) => gm.leaveRunQuestion?.IsOpen ?? false;
+    private static bool AskingToLeave(GameManager gm) => gm.LeaveRunQuestion?.IsOpen ?? false;
 
     /// <summary>Mostly yes (the run is left or restarted), else no by the Back button or Escape.</summary>
     private void AnswerLeaveRun(GameManager gm)
@@ -493,11 +493,11 @@ internal sealed class RandomPlayer
         int choice = random.Range(0, 10);
         if (choice < 6)
         {
-            Tap(gm.leaveRunQuestion!.confirmButton, "leave-run question's yes");
+            Tap(gm.LeaveRunQuestion!.ConfirmButton, "leave-run question's yes");
         }
         else if (choice < 8)
         {
-            Tap(gm.leaveRunQuestion!.backButton, "leave-run question's back");
+            Tap(gm.LeaveRunQuestion!.BackButton, "leave-run question's back");
         }
         else
         {
@@ -667,7 +667,7 @@ internal sealed class RandomPlayer
         var gm = Controller;
         if (AskingToLeave(gm))
         {
-            Tap(gm.leaveRunQuestion!.backButton, "leave-run question's back");
+            Tap(gm.LeaveRunQuestion!.BackButton, "leave-run question's back");
         }
         else if (Shown(gm.canvasPause))
         {

@@ -322,7 +322,7 @@ internal sealed class SoakInvariants
         {
             Fail("the pause screen and the level-up choice are shown at once");
         }
-        if ((gm.leaveRunQuestion?.IsOpen ?? false) && !paused)
+        if ((gm.LeaveRunQuestion?.IsOpen ?? false) && !paused)
         {
             Fail("the leave-run question is shown without the pause screen under it");
         }

@@ -40,6 +40,6 @@ public static class ControlsHintData
             actions[i] = ui.Label(row, "ControlsHint" + name + "Action", ActionPosition, ActionSize, "", RowFontSize, TextAlign.Left, MenuSceneKit.CaptionColor);
             keys[i] = ui.Label(row, "ControlsHint" + name + "Keys", KeyPosition, KeySize, "", RowFontSize, TextAlign.Right, Color.White);
         }
-        canvas.AddComponent(new ControlsHint { panel = panel, title = title, actionLabels = actions, keyLabels = keys });
+        canvas.AddComponent(new ControlsHint { Panel = panel, Title = title, ActionLabels = actions, KeyLabels = keys });
     }
 }

@@ -55,7 +55,7 @@ public static class GameHudData
         var secondRow = Gauge(scene, topLeft, "HealthUISecondRow", FirstHeartRow - new Vector3(0, HeartRowSpacing, 0), HeartScale, resources, SpritePaths.HealthEmpty, SpritePaths.HealthFull);
         gm.healthUI_S = health.Owner.AddComponent(new HealthUI
         {
-            background = health.Back, foreground = health.Fill, backgroundSecondRow = secondRow.Back, foregroundSecondRow = secondRow.Fill,
+            background = health.Back, foreground = health.Fill, BackgroundSecondRow = secondRow.Back, ForegroundSecondRow = secondRow.Fill,
         });
         float rise = ColumnRiseFor(gm.hpInitCells + Scripts.Preferences.Preferences.GetUnlockedHPCells());
         var exp = Gauge(scene, topLeft, "ExpUI", ExpBar + new Vector3(0, rise, 0), 0.9f, resources, SpritePaths.ExpFrame, SpritePaths.ExpFill,

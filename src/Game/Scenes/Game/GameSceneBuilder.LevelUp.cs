@@ -93,8 +93,8 @@ public static partial class GameSceneBuilder
         gm.optImg2 = images[1];
         gm.optImg3 = images[2];
         gm.optionsT = labels;
-        gm.optionNames = names;
-        gm.optionBadges = badges;
+        gm.OptionNames = names;
+        gm.OptionBadges = badges;
         canvas.AddComponent(new GameManager.LevelUpScreen { title = title });
         return canvas;
     }

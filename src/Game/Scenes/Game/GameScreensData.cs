@@ -26,9 +26,9 @@ public static class GameScreensData
         gm.pauseText = ui.Label(pause, "PauseText", new Vector2(0, PauseTitleY), new Vector2(560, 100), "Pause", 80);
         var column = new DialogButtonColumn(ui, resources, pause, PauseColumnCentreY);
         gm.resumeButton = column.Add("ResumeButton", "Resume");
-        gm.restartButton = column.Add("RestartButton", "Restart run");
+        gm.RestartButton = column.Add("RestartButton", "Restart run");
         gm.backButton = column.Add("BackButton", "Exit");
-        gm.pauseButtons = column.Buttons;
+        gm.PauseButtons = column.Buttons;
 
         gm.canvasGameOver = Dialog(ui, "CanvasGameOver", 11, panel, out var over);
         gm.goText = ui.Label(over, "GameOverText", new Vector2(0, 120), new Vector2(620, 100), "Mission failed", 72, color: new Color(1f, 0.45f, 0.4f, 1f));
@@ -44,8 +44,8 @@ public static class GameScreensData
         gm.endShopButton = DialogButton(ui, resources, end, "EndShopButton", -130, "Upgrades");
         gm.endHomeButton = DialogButton(ui, resources, end, "EndHomeButton", -250, "Exit");
 
-        gm.leaveRunQuestion = LeaveRunQuestionDialog(ui, resources, panel);
-        gm.leaveRunQuestion.coveredPanel = pause;
+        gm.LeaveRunQuestion = LeaveRunQuestionDialog(ui, resources, panel);
+        gm.LeaveRunQuestion.CoveredPanel = pause;
     }
 
     /// <summary>The pause title sits high on its panel, so a column of four buttons fits below it.</summary>
@@ -79,7 +79,7 @@ public static class GameScreensData
         var back = ui.Button(panel, "LeaveRunBackButton", new Vector2(LeaveRunButtonX, -140), LeaveRunButtonSize, "Back", DialogButtonColumn.FontSize);
         MenuSceneKit.DressButton(back, resources);
         canvas.SetActive(false);
-        return canvas.AddComponent(new LeaveRunQuestion { question = text, confirmButton = confirm, backButton = back });
+        return canvas.AddComponent(new LeaveRunQuestion { Question = text, ConfirmButton = confirm, BackButton = back });
     }
 
     /// <summary>A canvas that dims the whole view, with a framed panel in its middle to put the dialog on.</summary>

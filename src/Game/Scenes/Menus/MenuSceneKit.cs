@@ -106,8 +106,8 @@ public sealed class MenuSceneKit
             normal = resources.LoadSprite(SpritePaths.Button),
             focused = resources.LoadSprite(SpritePaths.ButtonFocused),
             disabled = resources.LoadSprite(SpritePaths.ButtonDisabled),
-            chosen = resources.LoadSprite(SpritePaths.ButtonChosen),
-            chosenFocused = resources.LoadSprite(SpritePaths.ButtonChosenFocused),
+            Chosen = resources.LoadSprite(SpritePaths.ButtonChosen),
+            ChosenFocused = resources.LoadSprite(SpritePaths.ButtonChosenFocused),
             unusableOverlay = unusableOverlay,
             focusScale = focusScale,
         });

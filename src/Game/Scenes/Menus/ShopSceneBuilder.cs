@@ -60,16 +60,16 @@ public static class ShopSceneBuilder
         var panel = kit.Panel("TracksPanel", PanelPosition, PanelSize);
 
         var hp = Track(kit, panel, diamond, "Hp", RowHeights[0], "Health", manager.HPPrices.Length);
-        (manager.hpButton, manager.hpUpgrades, manager.hpText, manager.hpPriceIcon, manager.hpEffectText) = hp;
+        (manager.hpButton, manager.hpUpgrades, manager.hpText, manager.hpPriceIcon, manager.HpEffectText) = hp;
         var velocity = Track(kit, panel, diamond, "Velocity", RowHeights[1], "Speed", manager.VelocityPrices.Length);
-        (manager.velocityButton, manager.velUpgrades, manager.velText, manager.velPriceIcon, manager.velEffectText) = velocity;
+        (manager.velocityButton, manager.velUpgrades, manager.velText, manager.velPriceIcon, manager.SpeedEffectText) = velocity;
         var energy = Track(kit, panel, diamond, "Jetpack", RowHeights[2], "Jetpack", manager.EnergyPrices.Length);
-        (manager.jetpackButton, manager.energyUpgrades, manager.EText, manager.EPriceIcon, manager.EEffectText) = energy;
+        (manager.jetpackButton, manager.energyUpgrades, manager.EText, manager.EPriceIcon, manager.JetpackEffectText) = energy;
         var luck = Track(kit, panel, diamond, "Luck", RowHeights[3], "Luck", manager.luckPrices.Length);
-        (manager.luckButton, manager.luckUpgrades, manager.luckText, manager.luckPriceIcon, manager.luckEffectText) = luck;
+        (manager.luckButton, manager.luckUpgrades, manager.luckText, manager.luckPriceIcon, manager.LuckEffectText) = luck;
 
-        manager.refusalText = kit.Ui.Label(kit.Canvas, "RefusalText", RefusalPosition, RefusalSize, ShopManager.EnglishRefusal, 40, TextAlign.Center, ShopManager.UnaffordablePriceColor);
-        manager.refusalSound = scene.CreateObject("RefusalSound").AddComponent(new AudioSource { Clip = kit.Resources.LoadClip(SoundLibrary.EffectPath(SoundEffectNames.Refusal)) });
+        manager.RefusalText = kit.Ui.Label(kit.Canvas, "RefusalText", RefusalPosition, RefusalSize, ShopManager.EnglishRefusal, 40, TextAlign.Center, ShopManager.UnaffordablePriceColor);
+        manager.RefusalSound = scene.CreateObject("RefusalSound").AddComponent(new AudioSource { Clip = kit.Resources.LoadClip(SoundLibrary.EffectPath(SoundEffectNames.Refusal)) });
 
         manager.backButton = kit.BackButton();
         scene.CreateObject("ShopManager").AddComponent(manager);

@@ -134,7 +134,7 @@ public sealed class MainMenuSceneManager : Component
         var look = button?.GetComponent<SelectableLook>();
         if (look != null)
         {
-            look.isChosen = chosen;
+            look.IsChosen = chosen;
         }
     }
 

@@ -18,10 +18,10 @@ public sealed class SelectableLook : Component
     public Sprite? normal, focused, disabled;
 
     /// <summary>The pictures of the option in use (the current language), without and with the focus.</summary>
-    public Sprite? chosen, chosenFocused;
+    public Sprite? Chosen, ChosenFocused;
 
     /// <summary>Whether this control is the option in use; it stays usable and shows the chosen picture.</summary>
-    public bool isChosen;
+    public bool IsChosen;
 
     /// <summary>Shown while the control cannot be used.</summary>
     public GameObject? unusableOverlay;
@@ -51,7 +51,7 @@ public sealed class SelectableLook : Component
         }
         bool usable = control.Enabled && control.Interactable;
         var sprite = !usable ? disabled ?? normal
-            : isChosen ? (control.IsFocused ? chosenFocused ?? focused : chosen) ?? normal
+            : IsChosen ? (control.IsFocused ? ChosenFocused ?? focused : Chosen) ?? normal
             : control.IsFocused ? focused ?? normal : normal;
         if (sprite != null)
         {

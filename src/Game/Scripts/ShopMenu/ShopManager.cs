@@ -41,11 +41,11 @@ public sealed class ShopManager : Component
     public GameObject? hpPriceIcon, velPriceIcon, EPriceIcon, luckPriceIcon;
 
     /// <summary>Under each row's medals: what the track does at the level owned and the next.</summary>
-    public UiLabel? hpEffectText, velEffectText, EEffectText, luckEffectText;
+    public UiLabel? HpEffectText, SpeedEffectText, JetpackEffectText, LuckEffectText;
 
     /// <summary>"Not enough diamonds", shown for a moment after a refused press, and its sound.</summary>
-    public UiLabel? refusalText;
-    public AudioSource? refusalSound;
+    public UiLabel? RefusalText;
+    public AudioSource? RefusalSound;
 
     public const string EnglishRefusal = "Not enough diamonds";
     public const string SpanishRefusal = "No tienes suficientes diamantes";
@@ -78,7 +78,7 @@ public sealed class ShopManager : Component
         lang = Preferences.GetLang();
         RefreshUpgrades();
         UiSystem.Focus(GameObject.Scene, hpButton);
-        refusalText?.GameObject.SetActive(false);
+        RefusalText?.GameObject.SetActive(false);
         if (lang == "es")
         {
             ChangeLang();
@@ -92,7 +92,7 @@ public sealed class ShopManager : Component
             refusalLeft -= Runtime.FixedDeltaTime;
             if (refusalLeft <= 0)
             {
-                refusalText?.GameObject.SetActive(false);
+                RefusalText?.GameObject.SetActive(false);
             }
         }
     }
@@ -174,10 +174,10 @@ public sealed class ShopManager : Component
         priceText?.GetComponent<PriceShake>()?.Shake();
         if (Preferences.GetSoundPreference() != 0)
         {
-            refusalSound?.Play();
+            RefusalSound?.Play();
         }
-        MenuText.Set(refusalText, lang == "es" ? SpanishRefusal : EnglishRefusal);
-        refusalText?.GameObject.SetActive(true);
+        MenuText.Set(RefusalText, lang == "es" ? SpanishRefusal : EnglishRefusal);
+        RefusalText?.GameObject.SetActive(true);
         refusalLeft = RefusalSeconds;
     }
 
@@ -200,10 +200,10 @@ public sealed class ShopManager : Component
 
     private void RefreshUpgrades()
     {
-        ShowTrack(ShopTrack.Health, hpButton, hpUpgrades, hpText, hpPriceIcon, hpEffectText, HPPrices, unlockedHPCells);
-        ShowTrack(ShopTrack.Speed, velocityButton, velUpgrades, velText, velPriceIcon, velEffectText, VelocityPrices, unlockedVelocity);
-        ShowTrack(ShopTrack.Jetpack, jetpackButton, energyUpgrades, EText, EPriceIcon, EEffectText, EnergyPrices, unlockedEnergy);
-        ShowTrack(ShopTrack.Luck, luckButton, luckUpgrades, luckText, luckPriceIcon, luckEffectText, luckPrices, unlockedLuck);
+        ShowTrack(ShopTrack.Health, hpButton, hpUpgrades, hpText, hpPriceIcon, HpEffectText, HPPrices, unlockedHPCells);
+        ShowTrack(ShopTrack.Speed, velocityButton, velUpgrades, velText, velPriceIcon, SpeedEffectText, VelocityPrices, unlockedVelocity);
+        ShowTrack(ShopTrack.Jetpack, jetpackButton, energyUpgrades, EText, EPriceIcon, JetpackEffectText, EnergyPrices, unlockedEnergy);
+        ShowTrack(ShopTrack.Luck, luckButton, luckUpgrades, luckText, luckPriceIcon, LuckEffectText, luckPrices, unlockedLuck);
         MenuText.Set(diamondsText, diamonds.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -217,7 +217,7 @@ public sealed class ShopManager : Component
         var look = buy?.GetComponent<SelectableLook>();
         if (look != null)
         {
-            look.isChosen = complete;
+            look.IsChosen = complete;
         }
         MenuText.Set(effectText, ShopEffectText.For(track, level, prices.Length, lang == "es"));
         for (int i = 0; i < medals.Length; i++)

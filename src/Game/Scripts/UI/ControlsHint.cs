@@ -17,10 +17,10 @@ public sealed class ControlsHint : Component
     public const float ShownSeconds = 8f;
     public const float FadeSeconds = 0.6f;
 
-    public UiImage? panel;
-    public UiLabel? title;
-    public UiLabel[] actionLabels = Array.Empty<UiLabel>();
-    public UiLabel[] keyLabels = Array.Empty<UiLabel>();
+    public UiImage? Panel;
+    public UiLabel? Title;
+    public UiLabel[] ActionLabels = Array.Empty<UiLabel>();
+    public UiLabel[] KeyLabels = Array.Empty<UiLabel>();
 
     private readonly List<(UiImage Image, Color Color)> images = new();
     private readonly List<(UiLabel Label, Color Color)> labels = new();
@@ -41,24 +41,24 @@ public sealed class ControlsHint : Component
         ControlsHintPreference.MarkSeen();
         spanish = GameManager.instance?.lang == "es";
         playerStart = GameManager.instance?.playerS?.GameObject.Position ?? Vector3.Zero;
-        if (panel != null)
+        if (Panel != null)
         {
-            images.Add((panel, panel.Color));
+            images.Add((Panel, Panel.Color));
         }
-        foreach (var label in actionLabels.Concat(keyLabels).Append(title))
+        foreach (var label in ActionLabels.Concat(KeyLabels).Append(Title))
         {
             if (label != null)
             {
                 labels.Add((label, label.Color));
             }
         }
-        if (title != null)
+        if (Title != null)
         {
-            title.Text = spanish ? "Controles" : "Controls";
+            Title.Text = spanish ? "Controles" : "Controls";
         }
-        for (int i = 0; i < actionLabels.Length; i++)
+        for (int i = 0; i < ActionLabels.Length; i++)
         {
-            actionLabels[i].Text = ActionName((ControlAction)i, spanish);
+            ActionLabels[i].Text = ActionName((ControlAction)i, spanish);
         }
     }
 
@@ -88,9 +88,9 @@ public sealed class ControlsHint : Component
             fadeLeft = FadeSeconds;
         }
         var device = Runtime.Input.LastDevice;
-        for (int i = 0; i < keyLabels.Length; i++)
+        for (int i = 0; i < KeyLabels.Length; i++)
         {
-            keyLabels[i].Text = BoundKeyNames.For((ControlAction)i, device, spanish);
+            KeyLabels[i].Text = BoundKeyNames.For((ControlAction)i, device, spanish);
         }
         float alpha = fadeLeft >= 0 ? Math.Clamp(fadeLeft / FadeSeconds, 0f, 1f) : 1f;
         foreach (var (image, color) in images)

@@ -14,33 +14,33 @@ public sealed class HealthUI : Component
 
     public GameObject? background;
     public GameObject? foreground;
-    public GameObject? backgroundSecondRow;
-    public GameObject? foregroundSecondRow;
+    public GameObject? BackgroundSecondRow;
+    public GameObject? ForegroundSecondRow;
     public int totalCells = 16;
     public int unlockedCells;
     public int hpCells;
     public SpriteRenderer? srB;
     public SpriteRenderer? srF;
-    public SpriteRenderer? srBSecondRow;
-    public SpriteRenderer? srFSecondRow;
+    public SpriteRenderer? BackgroundSecondRowRenderer;
+    public SpriteRenderer? ForegroundSecondRowRenderer;
 
     protected override void Start()
     {
         srB = background?.GetComponent<SpriteRenderer>();
         srF = foreground?.GetComponent<SpriteRenderer>();
-        srBSecondRow = backgroundSecondRow?.GetComponent<SpriteRenderer>();
-        srFSecondRow = foregroundSecondRow?.GetComponent<SpriteRenderer>();
+        BackgroundSecondRowRenderer = BackgroundSecondRow?.GetComponent<SpriteRenderer>();
+        ForegroundSecondRowRenderer = ForegroundSecondRow?.GetComponent<SpriteRenderer>();
         unlockedCells = GameManager.instance!.hpInitCells + Preferences.Preferences.GetUnlockedHPCells();
         ResizeBackground();
         UpdateHP(hpCells);
     }
 
-    public void ResizeBackground() => ShowCells(srB, srBSecondRow, unlockedCells);
+    public void ResizeBackground() => ShowCells(srB, BackgroundSecondRowRenderer, unlockedCells);
 
     public void UpdateHP(int newHP)
     {
         hpCells = newHP;
-        ShowCells(srF, srFSecondRow, hpCells);
+        ShowCells(srF, ForegroundSecondRowRenderer, hpCells);
     }
 
     private void ShowCells(SpriteRenderer? firstRow, SpriteRenderer? secondRow, int cells)
