@@ -8,7 +8,8 @@ namespace HarpoonArena.Game;
 /// Views of the game scene for looking at: "WeaponShowcase" fires every weapon at once;
 /// "LevelUpShowcase" opens the level-up choice (in the stored language); "CrowdShowcase" is the
 /// busiest moment of a run on the stored map (a crowd of enemies and orbs, every weapon owned);
-/// "PauseShowcase" pauses a run and "LeaveRunShowcase" asks the question of its Exit button.
+/// "PauseShowcase" pauses a run, "LeaveRunShowcase" asks the question of its Exit button and
+/// "GameOverShowcase" loses a run.
 /// </summary>
 public static class ShowcaseScenes
 {
@@ -17,20 +18,22 @@ public static class ShowcaseScenes
     public const string CrowdName = "CrowdShowcase";
     public const string PauseName = "PauseShowcase";
     public const string LeaveRunName = "LeaveRunShowcase";
+    public const string GameOverName = "GameOverShowcase";
 
     public static void Register(Runtime runtime)
     {
         runtime.RegisterScene(WeaponsName, scene => Build(scene, openLevelUp: false));
         runtime.RegisterScene(LevelUpName, scene => Build(scene, openLevelUp: true));
         runtime.RegisterScene(CrowdName, BuildCrowd);
-        runtime.RegisterScene(PauseName, scene => BuildPause(scene, askLeaveRun: false));
-        runtime.RegisterScene(LeaveRunName, scene => BuildPause(scene, askLeaveRun: true));
+        runtime.RegisterScene(PauseName, scene => BuildRunScreen(scene, ShowcasedRunScreen.Pause));
+        runtime.RegisterScene(LeaveRunName, scene => BuildRunScreen(scene, ShowcasedRunScreen.LeaveRunQuestion));
+        runtime.RegisterScene(GameOverName, scene => BuildRunScreen(scene, ShowcasedRunScreen.GameOver));
     }
 
-    private static void BuildPause(Scene scene, bool askLeaveRun)
+    private static void BuildRunScreen(Scene scene, ShowcasedRunScreen screen)
     {
         GameSceneBuilder.Build(scene);
-        scene.CreateObject("PauseShowcase").AddComponent(new PauseShowcase { AskLeaveRun = askLeaveRun });
+        scene.CreateObject("RunScreenShowcase").AddComponent(new RunScreenShowcase { Screen = screen });
     }
 
     private static void BuildCrowd(Scene scene)
