@@ -32,10 +32,13 @@ public static class SecurePrefs
     /// <summary>Stores the encrypted <paramref name="value"/> under <paramref name="key"/> and saves the store.</summary>
     public static void SetString(string key, string value)
     {
-        var settings = Runtime.Current.Settings;
-        settings.SetString(key, Encrypt(value));
-        settings.Save();
+        SetStringWithoutSaving(key, value);
+        Runtime.Current.Settings.Save();
     }
+
+    /// <summary>Stores the encrypted <paramref name="value"/> without saving, for a caller that saves several values at once.</summary>
+    public static void SetStringWithoutSaving(string key, string value) =>
+        Runtime.Current.Settings.SetString(key, Encrypt(value));
 
     /// <summary>
     /// The decrypted string under <paramref name="key"/>. An absent key yields
