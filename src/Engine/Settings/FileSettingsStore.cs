@@ -39,7 +39,6 @@ public sealed class FileSettingsStore : MemorySettingsStore
     private const int LockAttempts = 20;
     private static readonly TimeSpan LockRetryDelay = TimeSpan.FromMilliseconds(25);
     private const UnixFileMode OwnerReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-    private const UnixFileMode OwnerOnlyDirectory = OwnerReadWrite | UnixFileMode.UserExecute;
 
     private readonly string directory;
     private readonly string lockPath;
@@ -55,7 +54,7 @@ public sealed class FileSettingsStore : MemorySettingsStore
         lockPath = Path.Combine(this.directory, LockFileName);
         try
         {
-            CreateDirectory(this.directory);
+            PrivateDirectory.Create(this.directory);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -275,18 +274,6 @@ public sealed class FileSettingsStore : MemorySettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A leftover temporary file is harmless; the next locked save sweeps it.
-        }
-    }
-
-    private static void CreateDirectory(string path)
-    {
-        if (OperatingSystem.IsWindows())
-        {
-            Directory.CreateDirectory(path);
-        }
-        else
-        {
-            Directory.CreateDirectory(path, OwnerOnlyDirectory);
         }
     }
 
