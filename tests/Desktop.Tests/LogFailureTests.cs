@@ -48,15 +48,21 @@ public sealed class LogFailureTests : IDisposable
         const int limit = 200;
         string log = Path.Combine(folder, "game.log");
 
+        // The runtime maps its compiled code through a file of its own unless told not to; the limit would stop it starting.
+        var environment = new Dictionary<string, string?>(NoDisplay) { ["DOTNET_EnableWriteXorExecute"] = "0" };
+
         var result = GameProcess.Run(["--screenshot", "/dev/null", "--frames", "10", "--data-dir", Path.Combine(folder, "data"), "--log", log],
-            NoDisplay, underXvfb: true, launcher: ["/usr/bin/prlimit", $"--fsize={limit}", "--"]);
+            environment, underXvfb: true, launcher: ["/usr/bin/prlimit", $"--fsize={limit}", "--"]);
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}; stderr: {result.Error}");
         Assert.Single(result.ErrorLines, l => l.Contains(LogTurnedOff));
         Assert.Contains(result.ErrorLines, l => l.Contains("could not be saved"));
         long written = new FileInfo(log).Length;
         Assert.InRange(written, 1, limit);
-        Assert.False(File.Exists(Path.Combine(folder, "data", "settings.dat")));
+        // The saves that fitted under the limit left a whole file; the ones that did not left nothing torn.
+        var reopened = new HarpoonArena.Engine.Diagnostics.Log();
+        _ = new HarpoonArena.Engine.Settings.FileSettingsStore(Path.Combine(folder, "data"), reopened);
+        Assert.Empty(reopened.Texts);
     }
 
     [SkippableTheory]
