@@ -105,12 +105,13 @@ internal static class GameLauncher
     /// <summary>Runs the game scene with no window and no sound device, and prints the JSON report.</summary>
     private static int Simulate(LaunchOptions options, double seconds, TextWriter output, TextWriter error)
     {
-        // A simulation is a tool's run, not the player's: it writes a log only when --log asks for one.
+        // A simulation is a tool's run, not the player's: it writes a log only when --log asks for one,
+        // and its lines are all the game's, kept off the terminal where the report is read.
         var log = new Log();
         HostLog? hostLog = null;
         try
         {
-            hostLog = HostLog.Attach(log, log, options.LogPath != null ? OpenNamedLogFile(options.LogPath) : null, error);
+            hostLog = HostLog.Attach(new Log(), log, options.LogPath != null ? OpenNamedLogFile(options.LogPath) : null, error);
             ConfigureSecureStore();
             var report = RunSimulator.Run(options.Map ?? 1, options.Seed, seconds, options.Autoplay, log: log);
             output.WriteLine(RunSimulator.ToJson(report));

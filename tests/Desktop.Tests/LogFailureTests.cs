@@ -84,6 +84,7 @@ public sealed class LogFailureTests : IDisposable
         else
         {
             Assert.True(new FileInfo(log).Length > 0, "the simulation's log is empty");
+            Assert.Equal("", result.Error); // its lines are the game's: they stay in the file
         }
     }
 
