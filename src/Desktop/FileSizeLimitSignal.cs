@@ -9,15 +9,15 @@ namespace HarpoonArena.Desktop;
 /// </summary>
 internal static partial class FileSizeLimitSignal
 {
-    // The same number on Linux (every architecture) and macOS.
+    // The same number on Linux for x86, Arm, RISC-V and PowerPC, and on macOS.
     private const int SignalNumber = 25;
-    private static readonly IntPtr Ignore = 1;
+    private static readonly IntPtr IgnoreHandler = 1; // SIG_IGN
 
-    public static void IgnoreIt()
+    public static void Ignore()
     {
         if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS())
         {
-            signal(SignalNumber, Ignore);
+            _ = signal(SignalNumber, IgnoreHandler);
         }
     }
 

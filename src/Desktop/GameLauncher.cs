@@ -25,7 +25,7 @@ internal static class GameLauncher
             return parsed.ExitCode;
         }
         var options = parsed.Options;
-        FileSizeLimitSignal.IgnoreIt();
+        FileSizeLimitSignal.Ignore();
         if (options.SimulateSeconds is double seconds)
         {
             return Simulate(options, seconds, output, error);

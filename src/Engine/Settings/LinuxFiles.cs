@@ -25,7 +25,9 @@ internal static partial class LinuxFiles
     public const int IsSymbolicLink = 40;
 
     // O_NOFOLLOW differs between Linux architectures.
-    private static int NoFollow => RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
+    private static int NoFollow => RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm or Architecture.Ppc64le
+        ? 0x8000
+        : 0x20000;
 
     /// <summary>Opens (creating, 0600) <paramref name="path"/> for writing without following a symbolic link; null and the errno on failure.</summary>
     public static SafeFileHandle? OpenNoFollow(string path, out int errno)
