@@ -46,6 +46,11 @@ public sealed class FileSettingsStore : MemorySettingsStore
     public const string DataFolderName = "harpoon-arena";
 
     private const string TemporaryPattern = "settings.*.tmp";
+
+    // What a file kept aside is called after: "settings.dat.<kind>-<time>".
+    private const string AsideDamaged = "corrupt";
+    private const string AsideNewerVersion = "newer-version";
+    private const string AsideUnreadable = "unreadable-values";
     private const int LockAttempts = 20;
     private static readonly TimeSpan LockRetryDelay = TimeSpan.FromMilliseconds(25);
     private const UnixFileMode OwnerReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
@@ -241,10 +246,6 @@ public sealed class FileSettingsStore : MemorySettingsStore
         }
         loadedFrom = path;
     }
-
-    private const string AsideDamaged = "corrupt";
-    private const string AsideNewerVersion = "newer-version";
-    private const string AsideUnreadable = "unreadable-values";
 
     /// <summary>Renames a bad store file (or directory) aside and says where, for the log line.</summary>
     private static string SetAside(string path, bool newerVersion)
