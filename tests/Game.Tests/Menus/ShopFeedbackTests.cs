@@ -1,4 +1,5 @@
 using HarpoonArena.Game.Scripts.MainMenu;
+using HarpoonArena.Game.Scripts.Preferences;
 using HarpoonArena.Game.Scripts.ShopMenu;
 using HarpoonArena.Game.Tests.Support;
 
@@ -81,15 +82,15 @@ public class ShopFeedbackTests
     }
 
     [Theory]
-    [InlineData(ShopTrack.Health, 0, 12, false, "4 → 5 hearts")]
-    [InlineData(ShopTrack.Health, 12, 12, true, "16 corazones")]
-    [InlineData(ShopTrack.Speed, 0, 5, false, "speed 80 → 92")]
-    [InlineData(ShopTrack.Speed, 5, 5, false, "speed 140")]
-    [InlineData(ShopTrack.Jetpack, 0, 5, false, "2.0 s → 2.8 s of flight")]
-    [InlineData(ShopTrack.Jetpack, 1, 5, true, "2,8 s → 3,6 s de vuelo")]
-    [InlineData(ShopTrack.Luck, 0, 4, false, "item drops 27% → 30%")]
-    [InlineData(ShopTrack.Luck, 4, 4, true, "objetos 43 %")]
-    public void Each_row_says_what_its_track_does_now_and_at_the_next_level(ShopTrack track, int level, int levels, bool spanish, string text) =>
+    [InlineData(UpgradeTrack.HpCells, 0, 12, false, "4 → 5 hearts")]
+    [InlineData(UpgradeTrack.HpCells, 12, 12, true, "16 corazones")]
+    [InlineData(UpgradeTrack.Velocity, 0, 5, false, "speed 80 → 92")]
+    [InlineData(UpgradeTrack.Velocity, 5, 5, false, "speed 140")]
+    [InlineData(UpgradeTrack.Energy, 0, 5, false, "2.0 s → 2.8 s of flight")]
+    [InlineData(UpgradeTrack.Energy, 1, 5, true, "2,8 s → 3,6 s de vuelo")]
+    [InlineData(UpgradeTrack.Luck, 0, 4, false, "item drops 27% → 30%")]
+    [InlineData(UpgradeTrack.Luck, 4, 4, true, "objetos 43 %")]
+    public void Each_row_says_what_its_track_does_now_and_at_the_next_level(UpgradeTrack track, int level, int levels, bool spanish, string text) =>
         Assert.Equal(text, ShopEffectText.For(track, level, levels, spanish));
 
     [Fact]

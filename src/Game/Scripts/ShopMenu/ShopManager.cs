@@ -5,6 +5,7 @@ using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Scripts.MainMenu;
+using HarpoonArena.Game.Scripts.Preferences;
 
 namespace HarpoonArena.Game.Scripts.ShopMenu;
 
@@ -13,9 +14,10 @@ using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 /// <summary>
 /// The upgrade shop: diamonds buy the next level of four tracks (hit-point cells, speed, jetpack
 /// energy, luck), each level at its own price. Every level bought shows as a gold medal and is
-/// stored at once, together with the reduced diamonds total. Each row says what its track does now
-/// and at the next level; a price the diamonds do not reach is red, and pressing its row shakes
-/// the price, sounds a refusal and says so for a moment; a track bought to the end looks complete.
+/// stored at once, together with the reduced diamonds total, in one save. Each row says what its
+/// track does now and at the next level; a price the diamonds do not reach is red, and pressing its
+/// row shakes the price, sounds a refusal and says so for a moment; a track bought to the end looks
+/// complete.
 /// </summary>
 public sealed class ShopManager : Component
 {
@@ -101,8 +103,7 @@ public sealed class ShopManager : Component
     {
         if (TryBuy(HPPrices, ref unlockedHPCells))
         {
-            Preferences.SetUnlockedHPCells(unlockedHPCells);
-            Bought();
+            Bought(UpgradeTrack.HpCells, unlockedHPCells);
         }
         else
         {
@@ -114,8 +115,7 @@ public sealed class ShopManager : Component
     {
         if (TryBuy(VelocityPrices, ref unlockedVelocity))
         {
-            Preferences.SetUnlockedVelocity(unlockedVelocity);
-            Bought();
+            Bought(UpgradeTrack.Velocity, unlockedVelocity);
         }
         else
         {
@@ -127,8 +127,7 @@ public sealed class ShopManager : Component
     {
         if (TryBuy(EnergyPrices, ref unlockedEnergy))
         {
-            Preferences.SetUnlockedEnergyCapacity(unlockedEnergy);
-            Bought();
+            Bought(UpgradeTrack.Energy, unlockedEnergy);
         }
         else
         {
@@ -140,8 +139,7 @@ public sealed class ShopManager : Component
     {
         if (TryBuy(luckPrices, ref unlockedLuck))
         {
-            Preferences.SetUnlockedLuck(unlockedLuck);
-            Bought();
+            Bought(UpgradeTrack.Luck, unlockedLuck);
         }
         else
         {
@@ -181,10 +179,10 @@ public sealed class ShopManager : Component
         refusalLeft = RefusalSeconds;
     }
 
-    /// <summary>The new level is stored first, then the diamonds it cost.</summary>
-    private void Bought()
+    /// <summary>The new level and the diamonds it cost are stored in one save, so neither lands without the other.</summary>
+    private void Bought(UpgradeTrack track, int level)
     {
-        Preferences.SetDiamonds(diamonds);
+        Preferences.SetUpgradeLevelAndDiamonds(track, level, diamonds);
         RefreshUpgrades();
     }
 
@@ -200,14 +198,14 @@ public sealed class ShopManager : Component
 
     private void RefreshUpgrades()
     {
-        ShowTrack(ShopTrack.Health, hpButton, hpUpgrades, hpText, hpPriceIcon, HpEffectText, HPPrices, unlockedHPCells);
-        ShowTrack(ShopTrack.Speed, velocityButton, velUpgrades, velText, velPriceIcon, SpeedEffectText, VelocityPrices, unlockedVelocity);
-        ShowTrack(ShopTrack.Jetpack, jetpackButton, energyUpgrades, EText, EPriceIcon, JetpackEffectText, EnergyPrices, unlockedEnergy);
-        ShowTrack(ShopTrack.Luck, luckButton, luckUpgrades, luckText, luckPriceIcon, LuckEffectText, luckPrices, unlockedLuck);
+        ShowTrack(UpgradeTrack.HpCells, hpButton, hpUpgrades, hpText, hpPriceIcon, HpEffectText, HPPrices, unlockedHPCells);
+        ShowTrack(UpgradeTrack.Velocity, velocityButton, velUpgrades, velText, velPriceIcon, SpeedEffectText, VelocityPrices, unlockedVelocity);
+        ShowTrack(UpgradeTrack.Energy, jetpackButton, energyUpgrades, EText, EPriceIcon, JetpackEffectText, EnergyPrices, unlockedEnergy);
+        ShowTrack(UpgradeTrack.Luck, luckButton, luckUpgrades, luckText, luckPriceIcon, LuckEffectText, luckPrices, unlockedLuck);
         MenuText.Set(diamondsText, diamonds.ToString(CultureInfo.InvariantCulture));
     }
 
-    private void ShowTrack(ShopTrack track, Button? buy, GameObject[] medals, UiLabel? priceText, GameObject? priceIcon, UiLabel? effectText, int[] prices, int level)
+    private void ShowTrack(UpgradeTrack track, Button? buy, GameObject[] medals, UiLabel? priceText, GameObject? priceIcon, UiLabel? effectText, int[] prices, int level)
     {
         bool complete = level >= prices.Length;
         if (priceText != null)
