@@ -20,6 +20,12 @@ public sealed partial class GameManager
     /// <summary>World units between neighbouring weapon icons of the HUD.</summary>
     public const float WeaponIconSpacing = 0.5f;
 
+    /// <summary>
+    /// A screen that opens by itself in play (the level-up choice, the end of a run) takes Enter and
+    /// Space only after this much real time, so a key mashed in play does not pick for the player.
+    /// </summary>
+    public const double ScreenArmingSeconds = 0.4;
+
     /// <summary>The time scale the run comes back at after a choice; the countdown raises it to 1.</summary>
     public const float ComebackTimeScale = 0.4f;
 
@@ -51,7 +57,7 @@ public sealed partial class GameManager
         {
             levelText.Text = "lv " + playerS.level.ToString(CultureInfo.InvariantCulture);
         }
-        UiSystem.Focus(GameObject.Scene, option1);
+        UiSystem.Focus(GameObject.Scene, option1, ScreenArmingSeconds);
     }
 
     private void FillSlot(int slot, Button? button, UiImage? image, string[] names)

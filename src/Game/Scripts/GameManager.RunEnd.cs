@@ -108,7 +108,7 @@ public sealed partial class GameManager
         gameState = State.gameover;
         canvasGameOver?.SetActive(true);
         canvasUI?.SetActive(false);
-        UiSystem.Focus(GameObject.Scene, replayButton);
+        UiSystem.Focus(GameObject.Scene, replayButton, ScreenArmingSeconds);
         if (musicValue == 1)
         {
             sourceMusic?.Stop();
@@ -121,7 +121,7 @@ public sealed partial class GameManager
     partial void ClearLevel()
     {
         endCanvas?.SetActive(true);
-        UiSystem.Focus(GameObject.Scene, endMapButton);
+        UiSystem.Focus(GameObject.Scene, endMapButton, ScreenArmingSeconds);
         gameState = State.cleared;
         if (musicValue == 1)
         {

@@ -204,6 +204,8 @@ public sealed class LevelUpChoiceTests
         gm.NewLevel();
         int code = gm.selectableUpgradeWeapons[1];
         Assert.True(gm.option1!.IsFocused);
+        // Enter picks once the screen has been up a moment (see the paused-input tests).
+        f.Host.RunSeconds(GameManager.ScreenArmingSeconds + 0.1);
         f.Host.Tap(Key.Down);
         Assert.True(gm.option2!.IsFocused);
         f.Host.Tap(Key.Enter);

@@ -56,13 +56,48 @@ public class PausedInputTests
     {
         var f = new GameFixture().StartRun();
         f.Manager.NewLevel();
-        f.Host.Frame();
+        f.Host.RunSeconds(GameManager.ScreenArmingSeconds + 0.1);
         f.Host.Tap(Key.F);
         f.Host.Tap(Key.Space);
 
         Assert.False(f.Manager.canvasLevelUp!.ActiveSelf);
         Assert.False(f.Manager.jetPackOn);
         Assert.Equal(0, Harpoons(f));
+    }
+
+    public enum SelfOpeningScreen
+    {
+        LevelUp,
+        GameOver,
+    }
+
+    [Theory]
+    [InlineData(SelfOpeningScreen.LevelUp)]
+    [InlineData(SelfOpeningScreen.GameOver)]
+    public void Space_mashed_in_play_does_not_press_a_screen_that_opened_by_itself_until_it_has_been_up_a_moment(SelfOpeningScreen screen)
+    {
+        var f = new GameFixture().StartRun();
+        var gm = f.Manager;
+        if (screen == SelfOpeningScreen.LevelUp)
+        {
+            gm.NewLevel();
+        }
+        else
+        {
+            gm.SetGameOver();
+        }
+        bool StillUp() => screen == SelfOpeningScreen.LevelUp ? gm.canvasLevelUp!.ActiveSelf : gm.canvasGameOver!.ActiveSelf;
+
+        for (int i = 0; i < 3; i++)
+        {
+            f.Host.Tap(Key.Space);
+            f.Host.Frame();
+        }
+        Assert.True(StillUp());
+
+        f.Host.RunSeconds(GameManager.ScreenArmingSeconds);
+        f.Host.Tap(Key.Space);
+        Assert.False(StillUp());
     }
 
     [Fact]
