@@ -9,9 +9,6 @@ namespace HarpoonArena.Desktop;
 /// </summary>
 internal static class BarsLayout
 {
-    /// <summary>The bars show the mirrored picture at this share of its brightness: clearly outside the play.</summary>
-    public const float Dimming = 0.5f;
-
     public static IReadOnlyList<(Rectangle Destination, SpriteEffects Flip)> MirroredCopies(PixelArea area, int screenWidth, int screenHeight)
     {
         var copies = new List<(Rectangle, SpriteEffects)>(2);

@@ -41,7 +41,7 @@ internal sealed class FrameRenderer : IDisposable
         var area = PixelArea.Round(camera?.PixelViewport(screenWidth, screenHeight) ?? (0, 0, screenWidth, screenHeight), screenWidth, screenHeight);
         if (camera?.BarsPicture is { } picture)
         {
-            FillBars(picture, area, screenWidth, screenHeight);
+            FillBars(picture, camera.BarsBrightness, area, screenWidth, screenHeight);
         }
         if (!area.IsEmpty)
         {
@@ -57,7 +57,7 @@ internal sealed class FrameRenderer : IDisposable
         textures.EndFrame();
     }
 
-    private void FillBars(Sprite picture, PixelArea area, int screenWidth, int screenHeight)
+    private void FillBars(Sprite picture, float brightness, PixelArea area, int screenWidth, int screenHeight)
     {
         var copies = BarsLayout.MirroredCopies(area, screenWidth, screenHeight);
         if (copies.Count == 0)
@@ -66,7 +66,8 @@ internal sealed class FrameRenderer : IDisposable
         }
         var region = textures.Get(picture.Image);
         var source = region.Source(new Microsoft.Xna.Framework.Rectangle(picture.Rect.X, picture.Rect.Y, picture.Rect.Width, picture.Rect.Height));
-        var dim = new XnaColor(BarsLayout.Dimming, BarsLayout.Dimming, BarsLayout.Dimming, 1f);
+        float shade = Math.Clamp(brightness, 0f, 1f);
+        var dim = new XnaColor(shade, shade, shade, 1f);
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
         foreach (var (destination, flip) in copies)
         {

@@ -23,6 +23,11 @@ public sealed class Camera : Component
     /// </summary>
     public Sprite? BarsPicture { get; set; }
 
+    /// <summary>The share of its brightness the bars picture keeps: clearly outside the play, and lower under a dialog's veil.</summary>
+    public float BarsBrightness { get; set; } = OpenBarsBrightness;
+
+    public const float OpenBarsBrightness = 0.5f;
+
     /// <summary>The viewport in screen pixels: x, y from the top-left corner, width, height.</summary>
     public (float X, float Y, float Width, float Height) PixelViewport(int screenWidth, int screenHeight)
     {

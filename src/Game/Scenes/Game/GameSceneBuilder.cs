@@ -55,6 +55,8 @@ public static partial class GameSceneBuilder
         BuildWeapons(scene, gm, weaponManagerObject);
         BuildArenaTemplates(scene, gm);
         BuildLevelUpScreen(scene, gm);
+        var dialogs = new[] { gm.canvasPause, gm.LeaveRunQuestion?.GameObject, gm.canvasLevelUp, gm.canvasGameOver, gm.endCanvas };
+        camera.AddComponent(new BarsVeil { dialogs = dialogs.OfType<GameObject>().ToList() });
 
         controllerObject.AddComponent(gm);
     }
