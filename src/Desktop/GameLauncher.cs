@@ -3,6 +3,7 @@ using HarpoonArena.Engine.Diagnostics;
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Game;
 using HarpoonArena.Game.Config;
+using HarpoonArena.Game.Replays;
 using HarpoonArena.Game.Simulation;
 using HarpoonArena.Game.Scripts.Preferences;
 
@@ -25,9 +26,22 @@ internal static class GameLauncher
             return parsed.ExitCode;
         }
         var options = parsed.Options;
+        Replay? replay = null;
+        if (options.ReplayPath != null)
+        {
+            try
+            {
+                replay = ReplayFile.Load(options.ReplayPath);
+            }
+            catch (ReplayRefusedException e)
+            {
+                error.WriteLine($"{CommandLine.ProgramName}: --replay: \"{options.ReplayPath}\" is refused: {e.Message}.");
+                return ExitCodes.Usage;
+            }
+        }
         if (options.SimulateSeconds is double seconds)
         {
-            return Simulate(options, seconds, output, error);
+            return Simulate(options, seconds, replay, output, error);
         }
 
         var log = new Log();
@@ -59,11 +73,16 @@ internal static class GameLauncher
                 Seed = options.Seed,
                 Log = log,
                 Settings = new FileSettingsStore(options.DataDirectory, log),
+                DataDirectory = options.DataDirectory,
                 Device = new DesktopDevice(Environment.GetEnvironmentVariable),
                 ScreenWidth = HarpoonGame.WindowWidth,
                 ScreenHeight = HarpoonGame.WindowHeight,
             });
-            game = new HarpoonGame(runtime, options, fontData, log);
+            if (options.RecordPath != null)
+            {
+                ReplayKeeper.For(runtime).AlsoWriteTo = options.RecordPath;
+            }
+            game = new HarpoonGame(runtime, options, fontData, log, replay);
             game.Run();
             if (game.DrawFigures != null)
             {
@@ -98,12 +117,31 @@ internal static class GameLauncher
     }
 
     /// <summary>Runs the game scene with no window and no sound device, and prints the JSON report.</summary>
-    private static int Simulate(LaunchOptions options, double seconds, TextWriter output, TextWriter error)
+    /// <summary>With a replay, plays it instead of a new run; with --record, writes the run's replay.</summary>
+    private static int Simulate(LaunchOptions options, double seconds, Replay? replay, TextWriter output, TextWriter error)
     {
         try
         {
             ConfigureSecureStore();
-            var report = RunSimulator.Run(options.Map ?? 1, options.Seed, seconds, options.Autoplay);
+            Replay? recorded = null;
+            var report = replay != null
+                ? RunSimulator.Replay(replay, seconds)
+                : RunSimulator.Run(options.Map ?? 1, options.Seed, seconds, options.Autoplay, recorded: options.RecordPath != null ? r => recorded = r : null);
+            if (options.RecordPath != null)
+            {
+                if (recorded == null)
+                {
+                    throw new StartupException($"{CommandLine.ProgramName}: --record: the run left no recording to write.");
+                }
+                try
+                {
+                    ReplayFile.Save(recorded, options.RecordPath);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    throw new StartupException($"{CommandLine.ProgramName}: --record: could not write \"{options.RecordPath}\": {OneLine(e.Message)}");
+                }
+            }
             output.WriteLine(RunSimulator.ToJson(report));
             return ExitCodes.Success;
         }

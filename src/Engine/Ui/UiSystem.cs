@@ -36,37 +36,79 @@ public static class UiSystem
         for (int i = 0; i < pointerEvents.Count; i++)
         {
             var e = pointerEvents[i];
-            var point = Canvas.ScreenToCanvas(e.ScreenPosition, viewport);
-            switch (e.Phase)
-            {
-                case PointerPhase.Down:
-                    var target = HitTest(scene, point);
-                    if (target != null)
-                    {
-                        state.Captured[e.PointerId] = target;
-                        target.OnPointerDown(point);
-                    }
-                    break;
-                case PointerPhase.Move:
-                    if (state.Captured.TryGetValue(e.PointerId, out var dragged) && dragged.IsActiveAndEnabled)
-                    {
-                        dragged.OnPointerDrag(point);
-                    }
-                    break;
-                case PointerPhase.Up:
-                    if (state.Captured.Remove(e.PointerId, out var released))
-                    {
-                        released.OnPointerUp(point, released.IsActiveAndEnabled && released.Rect.Contains(point));
-                    }
-                    break;
-            }
-            if (scene.IsUnloaded)
+            if (!DispatchPointer(scene, state, e.PointerId, e.Phase, Canvas.ScreenToCanvas(e.ScreenPosition, viewport)))
             {
                 return;
             }
         }
         DropLostCaptures(state);
         Navigate(scene, state, input);
+    }
+
+    /// <summary>
+    /// Routes a recorded frame's pointer events (already in canvas units, so the watching window's
+    /// size plays no part) and the input's navigation keys, as <see cref="Dispatch"/> does live ones.
+    /// </summary>
+    public static void DispatchRecorded(Scene scene, InputState input, IReadOnlyList<CanvasPointerEvent> pointers)
+    {
+        if (pointers.Count == 0 && input.KeysDownThisFrame.Count == 0)
+        {
+            return;
+        }
+        var state = States.GetOrCreateValue(scene);
+        for (int i = 0; i < pointers.Count; i++)
+        {
+            var e = pointers[i];
+            if (!DispatchPointer(scene, state, e.PointerId, e.Phase, e.CanvasPosition))
+            {
+                return;
+            }
+        }
+        DropLostCaptures(state);
+        Navigate(scene, state, input);
+    }
+
+    /// <summary>The canvas points of a frame's pointer events, as <see cref="Dispatch"/> sees them.</summary>
+    public static void ToCanvas(Scene scene, IReadOnlyList<PointerEvent> events, int screenWidth, int screenHeight, List<CanvasPointerEvent> into)
+    {
+        if (events.Count == 0)
+        {
+            return;
+        }
+        var viewport = ViewportOf(scene, screenWidth, screenHeight);
+        foreach (var e in events)
+        {
+            into.Add(new CanvasPointerEvent(e.PointerId, e.Phase, Canvas.ScreenToCanvas(e.ScreenPosition, viewport)));
+        }
+    }
+
+    /// <summary>One pointer event at a canvas point; false once the scene was unloaded by it.</summary>
+    private static bool DispatchPointer(Scene scene, SceneUiState state, int pointerId, PointerPhase phase, Vector2 point)
+    {
+        switch (phase)
+        {
+            case PointerPhase.Down:
+                var target = HitTest(scene, point);
+                if (target != null)
+                {
+                    state.Captured[pointerId] = target;
+                    target.OnPointerDown(point);
+                }
+                break;
+            case PointerPhase.Move:
+                if (state.Captured.TryGetValue(pointerId, out var dragged) && dragged.IsActiveAndEnabled)
+                {
+                    dragged.OnPointerDrag(point);
+                }
+                break;
+            case PointerPhase.Up:
+                if (state.Captured.Remove(pointerId, out var released))
+                {
+                    released.OnPointerUp(point, released.IsActiveAndEnabled && released.Rect.Contains(point));
+                }
+                break;
+        }
+        return !scene.IsUnloaded;
     }
 
     /// <summary>The main camera's viewport in pixels; the whole screen when the scene has no camera.</summary>

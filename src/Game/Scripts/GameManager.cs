@@ -142,6 +142,7 @@ public sealed partial class GameManager : Component
         }
         instance = this;
         LoadPreferences();
+        NoteRunStart();
         LoadLevels();
         sourceMusic = GetComponent<AudioSource>();
         LoadMusic(levels[selectedMap].ruteMapSong);

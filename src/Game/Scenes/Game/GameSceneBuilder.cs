@@ -57,6 +57,10 @@ public static partial class GameSceneBuilder
         BuildLevelUpScreen(scene, gm);
 
         controllerObject.AddComponent(gm);
+        if (scene.Runtime.Playback != null)
+        {
+            ReplayOverlayData.Build(scene, resources);
+        }
     }
 
     private static GameObject Marker(Scene scene, string name, Vector3 position)

@@ -1,0 +1,43 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Game.Scripts;
+
+namespace HarpoonArena.Game.Simulation;
+
+/// <summary>
+/// A fingerprint of a run's state: every live object's name, shown state and place, the run
+/// controller's lists and counters, the player's progress, the step count and the random source's
+/// state. Two runs of the same seed and input give the same hash; reading it changes nothing.
+/// Objects that only present a replay or a demo (<see cref="PresentationOnly"/>) are left out.
+/// </summary>
+public static class RunStateHash
+{
+    public static string Of(Runtime runtime)
+    {
+        var text = new StringBuilder();
+        foreach (var o in runtime.ActiveScene.Objects)
+        {
+            if (PresentationOnly.Marks(o))
+            {
+                continue;
+            }
+            var p = o.Position;
+            text.Append(CultureInfo.InvariantCulture, $"{o.Name}|{o.ActiveSelf}|{p.X:R}|{p.Y:R}|{o.Rotation:R}|{o.LocalScale.X:R};");
+        }
+        var gm = GameManager.instance;
+        if (gm != null && gm.IsLiveIn(runtime))
+        {
+            text.Append(CultureInfo.InvariantCulture,
+                $"#{gm.enemies.Count}|{gm.expGOs.Count}|{gm.mapItems.Count}|{gm.blocks.Count}|{gm.waves.Count}|{gm.elapsed:R}|{gm.gameState}|{gm.jetpackCapacity:R}");
+            if (gm.playerS is { } player)
+            {
+                text.Append(CultureInfo.InvariantCulture, $"#{player.HP}|{player.level}|{player.xp}|{player.diamondsMap}");
+            }
+        }
+        var state = runtime.Random.State;
+        text.Append(CultureInfo.InvariantCulture, $"#{runtime.StepCount}|{state.S0}|{state.S1}|{state.S2}|{state.S3}");
+        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString()))).ToLowerInvariant();
+    }
+}
