@@ -337,6 +337,7 @@ public sealed partial class Runtime
         scene.RunFixedUpdates();
         scene.Physics.Step(FixedDeltaTime);
         scene.FlushDestroys();
+        scene.StepCount++;
         StepCount++;
         GameTime += FixedDeltaTime;
     }

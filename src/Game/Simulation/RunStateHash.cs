@@ -8,7 +8,7 @@ namespace HarpoonArena.Game.Simulation;
 
 /// <summary>
 /// A fingerprint of a run's state: every live object's name, shown state and place, the run
-/// controller's lists and counters, the player's progress, the step count and the random source's
+/// controller's lists and counters, the player's progress, the scene's step count and the random source's
 /// state. Two runs of the same seed and input give the same hash; reading it changes nothing.
 /// Objects that only present a replay or a demo (<see cref="PresentationOnly"/>) are left out.
 /// </summary>
@@ -37,7 +37,7 @@ public static class RunStateHash
             }
         }
         var state = runtime.Random.State;
-        text.Append(CultureInfo.InvariantCulture, $"#{runtime.StepCount}|{state.S0}|{state.S1}|{state.S2}|{state.S3}");
+        text.Append(CultureInfo.InvariantCulture, $"#{runtime.ActiveScene.StepCount}|{state.S0}|{state.S1}|{state.S2}|{state.S3}");
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString()))).ToLowerInvariant();
     }
 }

@@ -1,5 +1,6 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
+using HarpoonArena.Game.Simulation;
 using HarpoonArena.Game.Tests.Support;
 
 namespace HarpoonArena.Game.Tests.Simulation;
@@ -55,7 +56,7 @@ public class DeterminismTests
                 step += (int)(f.Runtime.StepCount - before);
             }
         }
-        return StateHash.Of(f.Runtime);
+        return RunStateHash.Of(f.Runtime);
     }
 
     [Theory]
