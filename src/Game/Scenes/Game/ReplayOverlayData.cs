@@ -25,8 +25,7 @@ public static class ReplayOverlayData
     public const float BarHeight = 64f;
 
     public static readonly Color BarColor = new(0.02f, 0.03f, 0.08f, 0.8f);
-    public static readonly Color TrackColor = new(1f, 1f, 1f, 0.18f);
-    public static readonly Color FillColor = new(1f, 0.86f, 0.35f, 0.95f);
+    public static readonly Color TitleColor = new(1f, 0.86f, 0.35f, 1f);
 
     public static GameObject Build(Scene scene, ResourceRegistry resources)
     {
@@ -37,7 +36,7 @@ public static class ReplayOverlayData
         canvas.AddComponent<PresentationOnly>();
         var controls = new ReplayControls();
         ui.Image(canvas, "ReplayBar", new Vector2(0, BarY), new Vector2(Engine.Ui.Canvas.ReferenceWidth, BarHeight), panel, BarColor, 12);
-        controls.stateText = ui.Label(canvas, "ReplayTitle", new Vector2(-620, BarY), new Vector2(250, 44), "Replay", 30, TextAlign.Left, ReplayControls.Chosen);
+        controls.stateText = ui.Label(canvas, "ReplayTitle", new Vector2(-620, BarY), new Vector2(250, 44), "Replay", 30, TextAlign.Left, TitleColor);
         controls.pauseButton = ui.Image(canvas, "ReplayPause", new Vector2(-400, BarY), new Vector2(150, 52), button, null, 24);
         controls.pauseText = ui.Label(controls.pauseButton.GameObject, "ReplayPauseText", Vector2.Zero, new Vector2(130, 40), "Pause", 28);
         controls.speedButtons = new[] { 1, 2, 4 }
@@ -48,8 +47,8 @@ public static class ReplayOverlayData
                 return image;
             })
             .ToArray();
-        controls.progressTrack = ui.Image(canvas, "ReplayTrack", new Vector2(170, BarY + 8), new Vector2(520, 14), panel, TrackColor, 4);
-        controls.progressFill = ui.Image(canvas, "ReplayFill", new Vector2(-90, BarY + 8), new Vector2(0, 14), panel, FillColor, 4);
+        controls.progressTrack = ui.Image(canvas, "ReplayTrack", new Vector2(170, BarY + 10), new Vector2(520, 20), resources.LoadSprite(SpritePaths.ExpFrame));
+        controls.progressFill = ui.Image(canvas, "ReplayFill", new Vector2(-90, BarY + 10), new Vector2(0, 14), resources.LoadSprite(SpritePaths.ExpFill));
         controls.timeText = ui.Label(canvas, "ReplayTime", new Vector2(170, BarY - 14), new Vector2(520, 26), "00:00 / 00:00", 20);
         controls.keysText = ui.Label(canvas, "ReplayKeys", new Vector2(0, -285), new Vector2(900, 24), "", 18, TextAlign.Center, new Color(1f, 1f, 1f, 0.7f));
         controls.keysText.GameObject.SetActive(false);

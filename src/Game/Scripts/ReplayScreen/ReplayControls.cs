@@ -22,8 +22,9 @@ public sealed class ReplayControls : Component
     public UiImage[] speedButtons = Array.Empty<UiImage>();
     public UiLabel? pauseText, leaveText, stateText, timeText, keysText;
 
-    public static readonly Color Chosen = new(1f, 0.86f, 0.35f, 1f);
-    public static readonly Color NotChosen = new(1f, 1f, 1f, 0.55f);
+    /// <summary>The speed being played is lit; the others are dimmed.</summary>
+    public static readonly Color Chosen = Color.White;
+    public static readonly Color NotChosen = new(0.45f, 0.45f, 0.5f, 0.8f);
 
     private string lang = "en";
     private float fillWidth;
