@@ -7,19 +7,35 @@ namespace HarpoonArena.Game;
 /// <summary>
 /// Views of the game scene for looking at: "WeaponShowcase" fires every weapon at once;
 /// "LevelUpShowcase" opens the level-up choice (in the stored language); "CrowdShowcase" is the
-/// busiest moment of a run on the stored map (a crowd of enemies and orbs, every weapon owned).
+/// busiest moment of a run on the stored map (a crowd of enemies and orbs, every weapon owned);
+/// "RunSummaryShowcase" is the end screen of a whole seeded run of the built-in player on that map.
 /// </summary>
 public static class ShowcaseScenes
 {
     public const string WeaponsName = "WeaponShowcase";
     public const string LevelUpName = "LevelUpShowcase";
     public const string CrowdName = "CrowdShowcase";
+    public const string RunSummaryName = "RunSummaryShowcase";
 
     public static void Register(Runtime runtime)
     {
         runtime.RegisterScene(WeaponsName, scene => Build(scene, openLevelUp: false));
         runtime.RegisterScene(LevelUpName, scene => Build(scene, openLevelUp: true));
         runtime.RegisterScene(CrowdName, BuildCrowd);
+        runtime.RegisterScene(RunSummaryName, BuildRunSummary);
+    }
+
+    private static void BuildRunSummary(Scene scene)
+    {
+        int map = Math.Clamp(Scripts.Preferences.Preferences.LoadSelectedMap(), 0, GameManager.MAX_LEVELS - 1);
+        var (summary, replay) = Simulation.RunSimulator.SummaryOfSeededRun(map + 1, scene.Runtime.Seed);
+        if (replay != null)
+        {
+            // "Watch replay" plays the seeded run; it is nobody's own, so no file is written.
+            Replays.ReplayKeeper.For(scene.Runtime).Keep(replay, playersOwn: false, best: false);
+        }
+        GameSceneBuilder.Build(scene);
+        scene.CreateObject("RunSummaryShowcase").AddComponent(new Scripts.RunSummary.RunSummaryShowcase { summary = summary });
     }
 
     private static void BuildCrowd(Scene scene)

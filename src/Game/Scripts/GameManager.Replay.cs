@@ -12,6 +12,9 @@ namespace HarpoonArena.Game.Scripts;
 public sealed partial class GameManager
 {
     private ReplayHeader? runStart;
+
+    /// <summary>The run summaries of the game-over and map-cleared screens (scene).</summary>
+    public RunSummary.RunSummaryView? gameOverSummary, clearedSummary;
     private bool keepReplayAtFrameEnd;
 
     /// <summary>What the ended run did to its map's records; none before the end and in a replay being watched.</summary>
@@ -43,18 +46,24 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// A run ended (lost or cleared): its records are submitted, and its replay is kept once the frame
-    /// that ended it has been recorded whole. A replay being watched submits and keeps nothing.
+    /// A run ended (lost or cleared): its records are submitted, its summary is shown, and its replay is
+    /// kept once the frame that ended it has been recorded whole. A replay being watched submits and
+    /// keeps nothing.
     /// </summary>
     private void EndRunStory(bool cleared)
     {
-        if (IsReplay)
+        if (!IsReplay)
         {
-            return;
+            Records = RunRecords.Submit(selectedMap, elapsed, playerS?.level ?? 0, cleared);
+            keepReplayAtFrameEnd = true;
         }
-        Records = RunRecords.Submit(selectedMap, elapsed, playerS?.level ?? 0, cleared);
-        keepReplayAtFrameEnd = true;
+        Summary = RunSummary.RunSummary.Of(this, cleared);
+        bool canWatch = !IsReplay && Runtime.Recording is { Overflowed: false };
+        (cleared ? clearedSummary : gameOverSummary)?.Show(Summary, lang, iconUpgrades, canWatch);
     }
+
+    /// <summary>The summary of the run that ended last in this scene.</summary>
+    public RunSummary.RunSummary? Summary { get; private set; }
 
     protected override void LateUpdate()
     {
@@ -67,5 +76,15 @@ public sealed partial class GameManager
         {
             ReplayKeeper.For(Runtime).Keep(replay, playersOwn: !PlayedByAutoPilot, best: Records?.NewTime ?? false);
         }
+    }
+
+    /// <summary>Shows an end screen with a summary made elsewhere, the run standing still (the look-at scene).</summary>
+    public void ShowSummaryOnly(RunSummary.RunSummary summary)
+    {
+        Summary = summary;
+        Runtime.TimeScale = 0f;
+        canvasUI?.SetActive(false);
+        (summary.Cleared ? endCanvas : canvasGameOver)?.SetActive(true);
+        (summary.Cleared ? clearedSummary : gameOverSummary)?.Show(summary, lang, iconUpgrades, canWatch: ReplayKeeper.For(Runtime).Last != null);
     }
 }

@@ -55,6 +55,24 @@ public static class RunSimulator
     }
 
     /// <summary>
+    /// The summary a whole seeded run of the built-in player ends with, played on a thread of its own
+    /// (the game's single instances are per thread) in a store of its own, with its replay, for the look-at scene.
+    /// </summary>
+    public static (Scripts.RunSummary.RunSummary? Summary, Replay? Replay) SummaryOfSeededRun(int mapNumber, long seed)
+    {
+        Scripts.RunSummary.RunSummary? summary = null;
+        Replay? replay = null;
+        var worker = new Thread(() =>
+        {
+            Run(mapNumber, seed, 2 * GameManager.MAX_TIME_LEVEL, autoplay: true, recorded: r => replay = r);
+            summary = GameManager.instance?.Summary;
+        });
+        worker.Start();
+        worker.Join();
+        return (summary, replay);
+    }
+
+    /// <summary>
     /// Plays a replay headless for up to <paramref name="seconds"/> of game time (or to its end) and
     /// reports it as the simulation that recorded it was reported: the same game fields, the same hash.
     /// </summary>

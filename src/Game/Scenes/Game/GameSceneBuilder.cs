@@ -50,6 +50,7 @@ public static partial class GameSceneBuilder
 
         GameHudData.Build(scene, resources, gm);
         GameScreensData.Build(scene, resources, gm);
+        RunSummaryData.Build(scene, resources, gm);
 
         BuildEnemyTemplates(scene, gm);
         BuildWeapons(scene, gm, weaponManagerObject);
