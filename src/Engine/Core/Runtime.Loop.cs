@@ -31,6 +31,9 @@ public sealed partial class Runtime
     public long FrameCount { get; private set; }
 
     private readonly InputState recordedInput = new();
+
+    /// <summary>A frame's single key going down (the usual case) is recorded without a new array.</summary>
+    private static readonly Key[][] OneKey = Enum.GetValues<Key>().Select(k => new[] { k }).ToArray();
     private readonly List<CanvasPointerEvent> framePointers = new();
     private bool playingRecorded;
     private InputPlayback? startingPlayback;
@@ -228,7 +231,8 @@ public sealed partial class Runtime
             recording.AddQuietSteps(steps);
             return;
         }
-        recording.Add(new RecordedFrame(held, input.KeysDownThisFrame.ToArray(), upKeys, input.Stick, framePointers.ToArray(), focusChange, steps));
+        var down = input.KeysDownThisFrame;
+        recording.Add(new RecordedFrame(held, down.Count == 1 ? OneKey[(int)down[0]] : down.ToArray(), upKeys, input.Stick, framePointers.ToArray(), focusChange, steps));
     }
 
     /// <summary>
