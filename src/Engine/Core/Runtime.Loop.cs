@@ -174,7 +174,8 @@ public sealed partial class Runtime
             accumulator += real * TimeScale;
             // A tiny tolerance keeps 0.4 × 1 s from losing its 20th step to rounding.
             bool firstStep = true;
-            while (accumulator >= FixedDeltaTime - 1e-9 && Scene != null)
+            // A replay started by this frame's events plays its own steps from the next frame on.
+            while (accumulator >= FixedDeltaTime - 1e-9 && Scene != null && Playback == null)
             {
                 accumulator -= FixedDeltaTime;
                 StepScene(Scene);

@@ -3,8 +3,8 @@ using HarpoonArena.Engine.Core;
 namespace HarpoonArena.Game.Scripts;
 
 /// <summary>
-/// Marks the root of objects that only present something over a run (the replay controls, the demo
-/// banner): they take no part in the run, so its state hash leaves them out.
+/// Marks the root of objects that only present something over a run (the replay controls, the run
+/// summary, the demo banner): they take no part in the run, so its state hash leaves them out.
 /// </summary>
 public sealed class PresentationOnly : Component
 {

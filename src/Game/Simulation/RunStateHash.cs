@@ -14,7 +14,11 @@ namespace HarpoonArena.Game.Simulation;
 /// </summary>
 public static class RunStateHash
 {
-    public static string Of(Runtime runtime)
+    public static string Of(Runtime runtime) =>
+        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(Text(runtime)))).ToLowerInvariant();
+
+    /// <summary>What the hash is taken of, to see where two runs part.</summary>
+    public static string Text(Runtime runtime)
     {
         var text = new StringBuilder();
         foreach (var o in runtime.ActiveScene.Objects)
@@ -24,7 +28,7 @@ public static class RunStateHash
                 continue;
             }
             var p = o.Position;
-            text.Append(CultureInfo.InvariantCulture, $"{o.Name}|{o.ActiveSelf}|{p.X:R}|{p.Y:R}|{o.Rotation:R}|{o.LocalScale.X:R};");
+            text.Append(CultureInfo.InvariantCulture, $"{o.Name}|{o.ActiveSelf}|{p.X:R}|{p.Y:R}|{o.Rotation:R}|{o.LocalScale.X:R};\n");
         }
         var gm = GameManager.instance;
         if (gm != null && gm.IsLiveIn(runtime))
@@ -38,6 +42,6 @@ public static class RunStateHash
         }
         var state = runtime.Random.State;
         text.Append(CultureInfo.InvariantCulture, $"#{runtime.ActiveScene.StepCount}|{state.S0}|{state.S1}|{state.S2}|{state.S3}");
-        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString()))).ToLowerInvariant();
+        return text.ToString();
     }
 }

@@ -81,6 +81,8 @@ public static class RunSummaryData
         view.diamondsText = ui.Label(panel, "SummaryDiamonds", new Vector2(0, -210), new Vector2(640, 34), "", 28, color: Gold);
         view.nextText = ui.Label(panel, "SummaryNext", new Vector2(0, -242), new Vector2(640, 28), "", 22, color: Soft);
         view.watchButton = ui.Button(panel, "WatchReplayButton", new Vector2(0, -280), new Vector2(320, 54), "Watch replay", 32);
+        // What the summary shows differs between a run and its replay (records, Watch replay), not the run.
+        panel.AddComponent<PresentationOnly>();
         panel.AddComponent(view);
         return view;
     }
