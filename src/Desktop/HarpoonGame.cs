@@ -49,7 +49,8 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
         this.options = options;
         this.fontData = fontData;
         this.log = log;
-        autopilot = options.Autoplay ? new HarpoonArena.Game.Simulation.AutoPilot() : null;
+        // --autoplay alone is the attract mode, whose demo drives its own pilot; with a scene the pilot plays that scene.
+        autopilot = options.Autoplay && options.Scene != null ? new HarpoonArena.Game.Simulation.AutoPilot() : null;
         this.replay = replay;
         timing = options.MeasureDrawFrames is int frames ? new DrawTiming(frames) : null;
         var size = options.WindowSize ?? (WindowWidth, WindowHeight);
@@ -105,6 +106,10 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
         else
         {
             HarpoonArena.Game.GameLaunch.Start(runtime, options.Scene, options.Map);
+            if (options.Autoplay && options.Scene == null)
+            {
+                HarpoonArena.Game.Scripts.Demo.DemoMode.Start(runtime);
+            }
         }
         log.Info($"Started {options.Scene ?? HarpoonArena.Game.GameBootstrap.FirstScene} at {screenWidth}x{screenHeight}, seed {options.Seed}.");
     }

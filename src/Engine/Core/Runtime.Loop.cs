@@ -53,6 +53,12 @@ public sealed partial class Runtime
     /// <summary>The recording of the current scene, from the moment it was built; none for other scenes and replays.</summary>
     public InputRecording? Recording { get; private set; }
 
+    /// <summary>
+    /// Called at the start of every frame, once the host has filled its input and before anything
+    /// of the frame runs: a player built into the game (a demo) reads the host's input and adds its own.
+    /// </summary>
+    public Action<Runtime>? BeforeFrame { get; set; }
+
     /// <summary>The replay being watched; it ends when another scene is loaded.</summary>
     public InputPlayback? Playback { get; private set; }
 
@@ -142,6 +148,7 @@ public sealed partial class Runtime
     /// </summary>
     public void Frame(double realSeconds)
     {
+        BeforeFrame?.Invoke(this);
         if (Playback != null)
         {
             PlaybackFrame(Playback, realSeconds);

@@ -62,6 +62,10 @@ public static partial class GameSceneBuilder
         {
             ReplayOverlayData.Build(scene, resources);
         }
+        else if (Scripts.Demo.DemoMode.IsPlaying(scene.Runtime))
+        {
+            DemoBannerData.Build(scene, resources);
+        }
     }
 
     private static GameObject Marker(Scene scene, string name, Vector3 position)
