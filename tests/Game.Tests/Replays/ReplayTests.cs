@@ -167,4 +167,49 @@ public class ReplayTests
         Assert.Null(f.Runtime.Playback);
         Assert.Equal(before.OrderBy(p => p.Key), player.Snapshot.OrderBy(p => p.Key));
     }
+
+    [Fact]
+    public void The_viewer_pauses_changes_speed_and_leaves_by_keys_and_by_clicks_without_touching_the_run()
+    {
+        var (recorded, _) = PlayAndRecord(1, 9, 600, 1);
+        var f = new GameFixture(seed: 2);
+        ReplayViewing.Start(f.Runtime, recorded);
+        f.Host.Frames(10);
+        var playback = f.Runtime.Playback!;
+        var controls = f.Scene.Find("ReplayCanvas")!.GetComponent<Scripts.ReplayScreen.ReplayControls>()!;
+
+        f.Host.Tap(Key.Right);
+        f.Host.Tap(Key.Right);
+        f.Host.Tap(Key.Right);
+        Assert.Equal(4, playback.Speed);
+        f.Host.Tap(Key.Left);
+        Assert.Equal(2, playback.Speed);
+        f.Host.Tap(Key.Space);
+        long paused = playback.StepsPlayed;
+        f.Host.Frames(30);
+        Assert.True(playback.Paused);
+        Assert.Equal(paused, playback.StepsPlayed);
+        Assert.Equal(Scripts.ReplayScreen.ReplayTexts.Play("en"), controls.pauseText!.Text);
+
+        ClickOn(f, controls.pauseButton!);
+        ClickOn(f, controls.speedButtons[2]);
+        f.Host.Frames(10);
+        Assert.False(playback.Paused);
+        Assert.Equal(4, playback.Speed);
+        // The frame of the click on ×4 still played at ×2; the ten after it at ×4.
+        Assert.Equal(paused + 2 + 4 * 10, playback.StepsPlayed);
+        Assert.True(controls.progressFill!.GameObject.GetComponent<Engine.Ui.UiRect>()!.Size.X > 0);
+
+        ClickOn(f, controls.leaveButton!);
+        Assert.Equal(GameScenes.Main, f.Scene.Name);
+        Assert.Null(f.Runtime.Playback);
+    }
+
+    private static void ClickOn(GameFixture f, Engine.Ui.UiImage picture)
+    {
+        var at = f.Host.ScreenPointOf(picture.GameObject.GetComponent<Engine.Ui.UiRect>()!);
+        f.Host.PointerDown(at);
+        f.Host.Frame();
+        f.Host.PointerUp(at);
+    }
 }

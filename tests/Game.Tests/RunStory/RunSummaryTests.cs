@@ -79,7 +79,10 @@ public class RunSummaryTests
     public void Watch_replay_on_the_summary_plays_the_run_just_ended_to_the_same_end()
     {
         // The run must end by its input alone: the built-in player plays until it loses.
-        var f = new GameFixture(seed: 23).StartRun(5);
+        string data = Directory.CreateTempSubdirectory("replays-").FullName;
+        var f = new GameFixture(seed: 23, dataDirectory: data).StartRun(5);
+        var keeper = ReplayKeeper.For(f.Runtime);
+        keeper.AlsoWriteTo = Path.Combine(data, "asked.replay");
         var pilot = new AutoPilot();
         for (int i = 0; i < 100_000 && !f.Manager.GameOver; i++)
         {
@@ -88,6 +91,10 @@ public class RunSummaryTests
         }
         Assert.True(f.Manager.GameOver);
         string ended = RunStateHash.Of(f.Runtime);
+        // --record's file is written for any run; the last and best runs only for a player's own.
+        Assert.Equal(keeper.Last!.TotalSteps, ReplayFile.Load(keeper.AlsoWriteTo).TotalSteps);
+        Assert.False(File.Exists(keeper.LastRunPath));
+        Directory.Delete(data, recursive: true);
         f.Host.Tap(f.Manager.gameOverSummary!.watchButton!);
         var playback = f.Runtime.Playback!;
         playback.Speed = 4;

@@ -47,11 +47,9 @@ public static class ReplayOverlayData
                 return image;
             })
             .ToArray();
-        controls.progressTrack = ui.Image(canvas, "ReplayTrack", new Vector2(170, BarY + 10), new Vector2(520, 20), resources.LoadSprite(SpritePaths.ExpFrame));
-        controls.progressFill = ui.Image(canvas, "ReplayFill", new Vector2(-90, BarY + 10), new Vector2(0, 14), resources.LoadSprite(SpritePaths.ExpFill));
-        controls.timeText = ui.Label(canvas, "ReplayTime", new Vector2(170, BarY - 14), new Vector2(520, 26), "00:00 / 00:00", 20);
-        controls.keysText = ui.Label(canvas, "ReplayKeys", new Vector2(0, -285), new Vector2(900, 24), "", 18, TextAlign.Center, new Color(1f, 1f, 1f, 0.7f));
-        controls.keysText.GameObject.SetActive(false);
+        controls.progressTrack = ui.Image(canvas, "ReplayTrack", new Vector2(200, BarY + 10), new Vector2(470, 20), resources.LoadSprite(SpritePaths.ExpFrame));
+        controls.progressFill = ui.Image(canvas, "ReplayFill", new Vector2(-35, BarY + 10), new Vector2(0, 14), resources.LoadSprite(SpritePaths.ExpFill));
+        controls.timeText = ui.Label(canvas, "ReplayTime", new Vector2(200, BarY - 14), new Vector2(470, 26), "00:00 / 00:00", 20);
         controls.leaveButton = ui.Image(canvas, "ReplayLeave", new Vector2(620, BarY), new Vector2(180, 52), button, null, 24);
         controls.leaveText = ui.Label(controls.leaveButton.GameObject, "ReplayLeaveText", Vector2.Zero, new Vector2(160, 40), "Leave", 28);
         canvas.AddComponent(controls);

@@ -20,7 +20,7 @@ public sealed class ReplayControls : Component
 
     public UiImage? pauseButton, leaveButton, progressFill, progressTrack;
     public UiImage[] speedButtons = Array.Empty<UiImage>();
-    public UiLabel? pauseText, leaveText, stateText, timeText, keysText;
+    public UiLabel? pauseText, leaveText, stateText, timeText;
 
     /// <summary>The speed being played is lit; the others are dimmed.</summary>
     public static readonly Color Chosen = Color.White;
@@ -36,10 +36,6 @@ public sealed class ReplayControls : Component
         if (leaveText != null)
         {
             leaveText.Text = ReplayTexts.Leave(lang);
-        }
-        if (keysText != null)
-        {
-            keysText.Text = ReplayTexts.Keys(lang);
         }
         Show();
     }

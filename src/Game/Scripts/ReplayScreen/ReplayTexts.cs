@@ -14,9 +14,4 @@ public static class ReplayTexts
     public static string Pause(string lang) => lang == "es" ? "Pausa" : "Pause";
 
     public static string Play(string lang) => lang == "es" ? "Seguir" : "Play";
-
-    /// <summary>The keys, for the line under the bar.</summary>
-    public static string Keys(string lang) => lang == "es"
-        ? "Espacio: pausa   ← →: velocidad   Esc: salir"
-        : "Space: pause   ← →: speed   Esc: leave";
 }
