@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Art;
+using HarpoonArena.Engine.Diagnostics;
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Game.Replays;
 using HarpoonArena.Game.Scripts;
@@ -28,14 +29,14 @@ public static class RunSimulator
     /// <param name="recorded">Given the replay of the run once it has been played.</param>
     public static SimulationReport Run(
         int mapNumber, long seed, double seconds, bool autoplay, ISettingsStore? settings = null, bool pilotCannotLose = false,
-        Action<Replay>? recorded = null)
+        Action<Replay>? recorded = null, Log? log = null)
     {
         if (pilotCannotLose && recorded != null)
         {
             throw new ArgumentException("A run whose pilot cannot lose is not made by its input alone; it cannot be recorded.", nameof(recorded));
         }
         var clock = Stopwatch.StartNew();
-        var runtime = Prepare(seed, settings ?? new MemorySettingsStore(), mapNumber, r => GameLaunch.Start(r, GameSceneBuilder.Name, mapNumber));
+        var runtime = Prepare(seed, settings ?? new MemorySettingsStore(), log, mapNumber, r => GameLaunch.Start(r, GameSceneBuilder.Name, mapNumber));
         if (pilotCannotLose)
         {
             // The pilot takes its hit points from the shop when it first steps: make them endless after that.
@@ -76,13 +77,13 @@ public static class RunSimulator
     /// Plays a replay headless for up to <paramref name="seconds"/> of game time (or to its end) and
     /// reports it as the simulation that recorded it was reported: the same game fields, the same hash.
     /// </summary>
-    public static SimulationReport Replay(Replay replay, double seconds)
+    public static SimulationReport Replay(Replay replay, double seconds, Log? log = null)
     {
         var clock = Stopwatch.StartNew();
         var header = replay.Header;
         int mapNumber = header.MapIndex + 1;
         var playback = replay.Playback();
-        var runtime = Prepare(header.Seed, new MemorySettingsStore(), mapNumber, r =>
+        var runtime = Prepare(header.Seed, new MemorySettingsStore(), log, mapNumber, r =>
         {
             ReplaySettings.Use(r, header);
             r.StartPlayback(playback);
@@ -93,11 +94,11 @@ public static class RunSimulator
     }
 
     /// <summary>A runtime with the game scene loaded (by <paramref name="load"/>), its pictures made but not painted.</summary>
-    private static Runtime Prepare(long seed, ISettingsStore store, int mapNumber, Action<Runtime> load)
+    private static Runtime Prepare(long seed, ISettingsStore store, Log? log, int mapNumber, Action<Runtime> load)
     {
         // A simulation has no one listening: the music is not rendered at all.
         store.SetInt("Music", 0);
-        var runtime = GameBootstrap.CreateRuntime(new RuntimeOptions { Seed = seed, Settings = store });
+        var runtime = GameBootstrap.CreateRuntime(new RuntimeOptions { Seed = seed, Settings = store, Log = log });
         // Nothing is shown, so the pictures are made at their sizes but not painted; they and the
         // effects are made side by side while the scene is built on this thread.
         using (BlankPictures.Begin())

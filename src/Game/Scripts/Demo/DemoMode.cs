@@ -38,7 +38,7 @@ public static class DemoMode
         runtime.Activate();
         var viewer = runtime.Settings;
         var header = new ReplayHeader(GameRules.Version, runtime.Seed, runtime.Random.State,
-            Math.Clamp(viewer.GetInt("selectedMap", 0), 0, GameManager.MAX_LEVELS - 1), ShopLevels.Stored(), viewer.GetInt("Joystick", 1) != 0, true);
+            Preferences.Preferences.LoadSelectedMap(), ShopLevels.Stored(), Preferences.Preferences.GetJoystickPreference() != 0, true);
         ReplaySettings.Use(runtime, header);
         Sessions.Add(runtime, new Session(viewer));
         runtime.BeforeFrame = BeforeFrame;

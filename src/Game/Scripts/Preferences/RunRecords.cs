@@ -7,7 +7,7 @@ namespace HarpoonArena.Game.Scripts.Preferences;
 /// The best run of each map: the longest time survived (whole seconds), the highest level reached and
 /// whether the map was ever cleared, stored in plain under keys of their own. Records only rise: a
 /// run submits what it did and each record keeps the better of the two. A stored value out of its
-/// range (a hand-edited file) is read as the nearest valid one.
+/// range (a hand-edited file) is read as the nearest valid one, and logged once.
 /// </summary>
 public static class RunRecords
 {
@@ -16,11 +16,10 @@ public static class RunRecords
 
     public static MapRecord Of(int mapIndex)
     {
-        var settings = Runtime.Current.Settings;
         return new MapRecord(
-            Math.Clamp(settings.GetInt(TimeKey(mapIndex), 0), 0, MaxSeconds),
-            Math.Clamp(settings.GetInt(LevelKey(mapIndex), 0), 0, Player.MAX_LEVEL),
-            Math.Clamp(settings.GetInt(ClearedKey(mapIndex), 0), 0, 1) == 1);
+            StoredRange.ReadInt(TimeKey(mapIndex), 0, 0, MaxSeconds),
+            StoredRange.ReadInt(LevelKey(mapIndex), 0, 0, Player.MAX_LEVEL),
+            StoredRange.ReadInt(ClearedKey(mapIndex), 0, 0, 1) == 1);
     }
 
     /// <summary>Keeps the run's figures where they beat the map's records, in one save; says which did.</summary>
