@@ -27,7 +27,7 @@ public static class DemoBannerData
         var canvas = ui.Canvas("DemoCanvas", SortOrder);
         canvas.AddComponent<PresentationOnly>();
         var band = ui.Image(canvas, "DemoBand", BannerPosition, BannerSize, resources.LoadSprite(SpritePaths.Panel), BannerColor, SpriteLayout.PanelBorder).GameObject;
-        ui.Label(band, "DemoTitle", new Vector2(0, 18), new Vector2(520, 76), DemoTexts.Banner(lang), 68, TextAlign.Center, Gold);
+        ui.Label(band, "DemoTitle", new Vector2(0, 18), new Vector2(520, 76), DemoTexts.Banner, 68, TextAlign.Center, Gold);
         ui.Label(band, "DemoHint", new Vector2(0, -38), new Vector2(520, 32), DemoTexts.AnyInput(lang), 26);
         return canvas;
     }
