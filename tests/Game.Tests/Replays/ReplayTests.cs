@@ -16,10 +16,11 @@ public class ReplayTests
     /// pauses from Escape, and each level-up choice picked by its number, with frames of
     /// <paramref name="stepsPerFrame"/> steps (bursts, as a host catching up after stalls).
     /// </summary>
-    private static (Replay Replay, string Hash) PlayAndRecord(int map, long seed, int frames, int stepsPerFrame, string lang = "en")
+    private static (Replay Replay, string Hash) PlayAndRecord(int map, long seed, int frames, int stepsPerFrame, string lang = "en", int fixedJoystick = 1)
     {
         var settings = new MemorySettingsStore();
         settings.SetString("lang", lang);
+        settings.SetInt("Joystick", fixedJoystick);
         var f = new GameFixture(seed, settings).StartRun(map);
         var random = new GameRandom(seed * 31);
         var keys = new[] { Key.Left, Key.Right, Key.Space, Key.F, Key.A, Key.D };
@@ -92,12 +93,13 @@ public class ReplayTests
     }
 
     [Theory]
-    [InlineData(0, 5, 1)]
-    [InlineData(2, 6, 5)]
-    [InlineData(4, 8, 12)]
-    public void A_replay_reaches_the_recorded_end_whatever_the_frames_that_recorded_it_and_that_watch_it(int map, long seed, int stepsPerFrame)
+    [InlineData(0, 5, 1, 1)]
+    [InlineData(2, 6, 5, 0)]
+    [InlineData(4, 8, 12, 1)]
+    public void A_replay_reaches_the_recorded_end_whatever_the_frames_that_recorded_it_and_that_watch_it(int map, long seed, int stepsPerFrame, int joystick)
     {
-        var (recorded, hash) = PlayAndRecord(map, seed, 1500, stepsPerFrame);
+        var (recorded, hash) = PlayAndRecord(map, seed, 1500, stepsPerFrame, fixedJoystick: joystick);
+        Assert.Equal(joystick == 1, recorded.Header.FixedJoystick);
         var replay = ReplayFile.Decode(ReplayFile.Encode(recorded));
 
         Assert.Equal(recorded.TotalSteps, replay.TotalSteps);
