@@ -301,12 +301,20 @@ public static class ReplayFile
         return Decode(bytes);
     }
 
-    /// <summary>Writes a replay through a temporary file and a rename, so a replay file is always whole.</summary>
+    /// <summary>
+    /// Writes a replay through a temporary file and a rename, so a replay file is always whole; a new
+    /// file is readable by its owner only, as the game's other files are.
+    /// </summary>
     public static void Save(Replay replay, string path)
     {
         var bytes = Encode(replay);
         string temporary = path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        }
+        using (var stream = new FileStream(temporary, options))
         {
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);

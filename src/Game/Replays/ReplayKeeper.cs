@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Settings;
 
 namespace HarpoonArena.Game.Replays;
 
@@ -52,7 +53,7 @@ public sealed class ReplayKeeper
         }
         try
         {
-            Directory.CreateDirectory(Folder);
+            PrivateDirectory.Create(Folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

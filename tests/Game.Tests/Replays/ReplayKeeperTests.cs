@@ -39,6 +39,11 @@ public sealed class ReplayKeeperTests : IDisposable
         Assert.Equal(longRun, ReplayFile.Load(best).TotalSteps);
         Assert.Equal(2, ReplayFile.Load(best).Header.MapIndex);
         Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(last));
+        }
     }
 
     [Fact]
