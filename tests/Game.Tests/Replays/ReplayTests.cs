@@ -138,7 +138,12 @@ public class ReplayTests
     private static string GameFields(SimulationReport r) =>
         RunSimulator.ToJson(r with
         {
-            WallClockSeconds = 0, StepsPerSecond = 0, LoadSeconds = 0, StepsPerSecondAfterLoad = 0, CollectionsDuringRun = 0, BytesAllocatedDuringRun = 0,
+            WallClockSeconds = 0,
+            StepsPerSecond = 0,
+            LoadSeconds = 0,
+            StepsPerSecondAfterLoad = 0,
+            CollectionsDuringRun = 0,
+            BytesAllocatedDuringRun = 0,
         });
 
     [Fact]
