@@ -14,7 +14,7 @@ internal static class CommandLine
     public const string ProgramName = "HarpoonArena";
 
     public const string UsageLine =
-        "Usage: HarpoonArena [--data-dir DIR] [--seed N] [--scene NAME] [--map 1-6] [--screenshot FILE [--frames N]] [--size WxH] [--autoplay] [--simulate SECONDS] [--measure-draw FRAMES] [--log FILE]";
+        "Usage: HarpoonArena [--data-dir DIR] [--seed N] [--scene NAME] [--map 1-6] [--screenshot FILE [--frames N]] [--size WxH] [--autoplay] [--simulate SECONDS] [--measure-draw FRAMES] [--log FILE] [--record FILE] [--replay FILE]";
 
     /// <summary>The longest simulation asked for: a day of game time.</summary>
     public const double MaxSimulateSeconds = 86400;
@@ -115,9 +115,23 @@ internal static class CommandLine
             CustomParser = r => (int)ParseWhole(r, "--measure-draw", 1, MaxMeasureDrawFrames, $"a whole number between 1 and {MaxMeasureDrawFrames}"),
         };
 
+        var record = new Option<string>("--record")
+        {
+            HelpName = "FILE",
+            Description = "Write the replay of the run to FILE when it ends (also with --simulate).",
+        };
+        record.Validators.Add(r => RequireWritableFile(r, "--record"));
+
+        var replay = new Option<string>("--replay")
+        {
+            HelpName = "FILE",
+            Description = "Watch the replay in FILE; with --simulate SECONDS, play it headless and print the report.",
+        };
+        replay.Validators.Add(r => RequireText(r, "--replay", "a replay file"));
+
         var root = new RootCommand("Harpoon Arena: a jetpack pilot, a harpoon and bouncing shapes that split.")
         {
-            dataDir, seed, scene, map, screenshot, frames, autoplay, simulate, size, measureDraw, logFile,
+            dataDir, seed, scene, map, screenshot, frames, autoplay, simulate, size, measureDraw, logFile, record, replay,
         };
         // Directives such as "[suggest]" would make a data value act as a command.
         root.Directives.Clear();
@@ -138,6 +152,11 @@ internal static class CommandLine
             if (r.GetResult(measureDraw) != null && (r.GetResult(screenshot) != null || r.GetResult(simulate) != null))
             {
                 r.AddError("--measure-draw times the window's own frames: it does not go with --screenshot or --simulate.");
+            }
+            if (r.GetResult(replay) != null
+                && (r.GetResult(seed) != null || r.GetResult(map) != null || r.GetResult(scene) != null || r.GetResult(autoplay) != null || r.GetResult(record) != null))
+            {
+                r.AddError("--replay plays a recorded run: its seed, map and input are in the file, so it does not go with --seed, --map, --scene, --autoplay or --record.");
             }
         });
 
@@ -180,7 +199,9 @@ internal static class CommandLine
             Autoplay: result.GetValue(autoplay),
             SimulateSeconds: result.GetResult(simulate) != null ? result.GetValue(simulate) : null,
             WindowSize: result.GetResult(size) != null ? result.GetValue(size) : null,
-            MeasureDrawFrames: result.GetResult(measureDraw) != null ? result.GetValue(measureDraw) : null);
+            MeasureDrawFrames: result.GetResult(measureDraw) != null ? result.GetValue(measureDraw) : null,
+            RecordPath: result.GetValue(record),
+            ReplayPath: result.GetValue(replay));
         return CommandLineResult.Start(options);
     }
 

@@ -3,6 +3,7 @@ using HarpoonArena.Engine.Diagnostics;
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Game;
 using HarpoonArena.Game.Config;
+using HarpoonArena.Game.Replays;
 using HarpoonArena.Game.Simulation;
 using HarpoonArena.Game.Scripts.Preferences;
 
@@ -26,9 +27,22 @@ internal static class GameLauncher
         }
         var options = parsed.Options;
         FileSizeLimitSignal.Ignore();
+        Replay? replay = null;
+        if (options.ReplayPath != null)
+        {
+            try
+            {
+                replay = ReplayFile.Load(options.ReplayPath);
+            }
+            catch (ReplayRefusedException e)
+            {
+                error.WriteLine($"{CommandLine.ProgramName}: --replay: \"{options.ReplayPath}\" is refused: {e.Message}.");
+                return ExitCodes.Usage;
+            }
+        }
         if (options.SimulateSeconds is double seconds)
         {
-            return Simulate(options, seconds, output, error);
+            return Simulate(options, seconds, replay, output, error);
         }
 
         // The host's own lines (window, sound, settings file) also reach the terminal; the game's stay in the file.
@@ -63,11 +77,16 @@ internal static class GameLauncher
                 Seed = options.Seed,
                 Log = gameLog,
                 Settings = new FileSettingsStore(options.DataDirectory, log),
+                DataDirectory = options.DataDirectory,
                 Device = new DesktopDevice(Environment.GetEnvironmentVariable),
                 ScreenWidth = HarpoonGame.WindowWidth,
                 ScreenHeight = HarpoonGame.WindowHeight,
             });
-            game = new HarpoonGame(runtime, options, fontData, log);
+            if (options.RecordPath != null)
+            {
+                ReplayKeeper.For(runtime).AlsoWriteTo = options.RecordPath;
+            }
+            game = new HarpoonGame(runtime, options, fontData, log, replay);
             game.Run();
             if (game.DrawFigures != null)
             {
@@ -102,8 +121,11 @@ internal static class GameLauncher
         }
     }
 
-    /// <summary>Runs the game scene with no window and no sound device, and prints the JSON report.</summary>
-    private static int Simulate(LaunchOptions options, double seconds, TextWriter output, TextWriter error)
+    /// <summary>
+    /// Runs the game scene with no window and no sound device, and prints the JSON report; with a
+    /// replay, plays it instead of a new run; with --record, writes the run's replay.
+    /// </summary>
+    private static int Simulate(LaunchOptions options, double seconds, Replay? replay, TextWriter output, TextWriter error)
     {
         // A simulation is a tool's run, not the player's: it writes a log only when --log asks for one,
         // and its lines are all the game's, kept off the terminal where the report is read.
@@ -113,7 +135,25 @@ internal static class GameLauncher
         {
             hostLog = HostLog.Attach(new Log(), log, options.LogPath != null ? OpenNamedLogFile(options.LogPath) : null, error);
             ConfigureSecureStore();
-            var report = RunSimulator.Run(options.Map ?? 1, options.Seed, seconds, options.Autoplay, log: log);
+            Replay? recorded = null;
+            var report = replay != null
+                ? RunSimulator.Replay(replay, seconds, log)
+                : RunSimulator.Run(options.Map ?? 1, options.Seed, seconds, options.Autoplay, recorded: options.RecordPath != null ? r => recorded = r : null, log: log);
+            if (options.RecordPath != null)
+            {
+                if (recorded == null)
+                {
+                    throw new StartupException($"{CommandLine.ProgramName}: --record: the run left no recording to write.");
+                }
+                try
+                {
+                    ReplayFile.Save(recorded, options.RecordPath);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    throw new StartupException($"{CommandLine.ProgramName}: --record: could not write \"{options.RecordPath}\": {OneLine(e.Message)}");
+                }
+            }
             output.WriteLine(RunSimulator.ToJson(report));
             return ExitCodes.Success;
         }

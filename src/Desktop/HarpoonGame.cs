@@ -39,16 +39,19 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     private Point windowedSize = new(WindowWidth, WindowHeight);
     private bool applyingSize;
     private readonly HarpoonArena.Game.Simulation.AutoPilot? autopilot;
+    private readonly HarpoonArena.Game.Replays.Replay? replay;
     private readonly DrawTiming? timing;
     private int itemsDrawn;
 
-    public HarpoonGame(Runtime runtime, LaunchOptions options, byte[] fontData, Log log)
+    public HarpoonGame(Runtime runtime, LaunchOptions options, byte[] fontData, Log log, HarpoonArena.Game.Replays.Replay? replay = null)
     {
         this.runtime = runtime;
         this.options = options;
         this.fontData = fontData;
         this.log = log;
-        autopilot = options.Autoplay ? new HarpoonArena.Game.Simulation.AutoPilot() : null;
+        // --autoplay alone is the attract mode, whose demo drives its own pilot; with a scene the pilot plays that scene.
+        autopilot = options.Autoplay && options.Scene != null ? new HarpoonArena.Game.Simulation.AutoPilot() : null;
+        this.replay = replay;
         timing = options.MeasureDrawFrames is int frames ? new DrawTiming(frames) : null;
         var size = options.WindowSize ?? (WindowWidth, WindowHeight);
         windowedSize = new Point(size.Width, size.Height);
@@ -96,7 +99,18 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
             }
         }
         SyncScreenSize();
-        HarpoonArena.Game.GameLaunch.Start(runtime, options.Scene, options.Map);
+        if (replay != null)
+        {
+            HarpoonArena.Game.Replays.ReplayViewing.Start(runtime, replay);
+        }
+        else
+        {
+            HarpoonArena.Game.GameLaunch.Start(runtime, options.Scene, options.Map);
+            if (options.Autoplay && options.Scene == null)
+            {
+                HarpoonArena.Game.Scripts.Demo.DemoMode.Start(runtime);
+            }
+        }
         log.Info($"Started {options.Scene ?? HarpoonArena.Game.GameBootstrap.FirstScene} at {screenWidth}x{screenHeight}, seed {options.Seed}.");
     }
 

@@ -12,6 +12,8 @@ namespace HarpoonArena.Desktop;
 /// <param name="SimulateSeconds">Run the game scene headless for this much game time and print a report, if set.</param>
 /// <param name="WindowSize">The window's first size in pixels, if not the default.</param>
 /// <param name="MeasureDrawFrames">Time this many scene frames and as many clear-only frames, print the figures and exit, if set.</param>
+/// <param name="RecordPath">Where to write the replay of a run when it ends, if anywhere.</param>
+/// <param name="ReplayPath">A replay to watch (or, with a simulation, to play headless), if any.</param>
 internal sealed record LaunchOptions(
     string DataDirectory,
     long Seed,
@@ -23,7 +25,9 @@ internal sealed record LaunchOptions(
     bool Autoplay = false,
     double? SimulateSeconds = null,
     (int Width, int Height)? WindowSize = null,
-    int? MeasureDrawFrames = null)
+    int? MeasureDrawFrames = null,
+    string? RecordPath = null,
+    string? ReplayPath = null)
 {
     public bool TakesScreenshot => ScreenshotPath != null;
 

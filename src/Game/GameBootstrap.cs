@@ -13,6 +13,8 @@ public static class GameBootstrap
         var runtime = new Runtime(options);
         GameAssets.Register(runtime.Resources);
         GameScenes.Register(runtime);
+        // Every run is recorded from its scene's build, so it can be kept and watched as a replay.
+        runtime.RecordedScene = GameSceneBuilder.Name;
         return runtime;
     }
 }

@@ -135,7 +135,7 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.Null(result.Options);
         Assert.Equal(ExitCodes.Success, result.ExitCode);
-        foreach (var option in new[] { "--data-dir", "--seed", "--scene", "--map", "--screenshot", "--frames", "--measure-draw", "--log" })
+        foreach (var option in new[] { "--data-dir", "--seed", "--scene", "--map", "--screenshot", "--frames", "--measure-draw", "--log", "--record", "--replay" })
         {
             Assert.Contains(option, result.Output);
         }

@@ -18,7 +18,9 @@ public sealed partial class Runtime
     public Runtime(RuntimeOptions? options = null)
     {
         options ??= new RuntimeOptions();
+        Seed = options.Seed;
         Random = new GameRandom(options.Seed);
+        DataDirectory = options.DataDirectory;
         Log = options.Log ?? new Log();
         Settings = options.Settings ?? new MemorySettingsStore();
         Resources = options.Resources ?? new ResourceRegistry();
@@ -36,11 +38,25 @@ public sealed partial class Runtime
     /// <summary>Makes this runtime the calling thread's current one.</summary>
     public void Activate() => current = this;
 
+    /// <summary>The seed the random source started from.</summary>
+    public long Seed { get; }
+
     public GameRandom Random { get; }
 
     public Log Log { get; }
 
-    public ISettingsStore Settings { get; }
+    /// <summary>The store the game reads and saves; a replay puts a store of its own in for the time it is watched.</summary>
+    public ISettingsStore Settings { get; private set; }
+
+    /// <summary>Puts another settings store in place; gives back the one it replaces.</summary>
+    public ISettingsStore UseSettings(ISettingsStore store)
+    {
+        var previous = Settings;
+        Settings = store;
+        return previous;
+    }
+
+    public string? DataDirectory { get; }
 
     public ResourceRegistry Resources { get; }
 

@@ -18,6 +18,9 @@ public sealed class RuntimeOptions
 
     public IDeviceServices? Device { get; init; }
 
+    /// <summary>The folder of the settings store, where the game keeps its other files (replays); none headless.</summary>
+    public string? DataDirectory { get; init; }
+
     /// <summary>Screen size in pixels; the desktop host updates it on every resize.</summary>
     public int ScreenWidth { get; init; } = 1520;
 

@@ -57,6 +57,9 @@ public sealed class Scene
 
     public bool IsUnloaded => unloaded;
 
+    /// <summary>The fixed steps this scene has run since it was built.</summary>
+    public long StepCount { get; internal set; }
+
     /// <summary>Creates a new object of the scene, shown, at the origin.</summary>
     public GameObject CreateObject(string name, GameObject? parent = null)
     {

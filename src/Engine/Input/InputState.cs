@@ -60,6 +60,52 @@ public sealed class InputState
 
     public void AddPointer(PointerEvent e) => pointerEvents.Add(e);
 
+    /// <summary>One bit per held key (bit n is the key of value n).</summary>
+    public uint HeldMask => MaskOf(held);
+
+    /// <summary>One bit per key that went up this frame.</summary>
+    public uint UpMask => MaskOf(up);
+
+    private static uint MaskOf(bool[] keys)
+    {
+        uint mask = 0;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            if (keys[i])
+            {
+                mask |= 1u << i;
+            }
+        }
+        return mask;
+    }
+
+    /// <summary>
+    /// Puts a recorded frame's input in place of this frame's: its held keys and stick, and, when
+    /// <paramref name="withEvents"/>, the keys that went down and up in it.
+    /// </summary>
+    internal void Load(RecordedFrame frame, bool withEvents)
+    {
+        EndFrame();
+        for (int i = 0; i < KeyCount; i++)
+        {
+            held[i] = (frame.HeldKeys & (1u << i)) != 0;
+        }
+        Stick = frame.Stick;
+        if (!withEvents)
+        {
+            return;
+        }
+        for (int i = 0; i < KeyCount; i++)
+        {
+            up[i] = (frame.KeysUp & (1u << i)) != 0;
+        }
+        foreach (var key in frame.KeysDown)
+        {
+            down[(int)key] = true;
+            downOrder.Add(key);
+        }
+    }
+
     /// <summary>After the frame's first fixed step: later steps of the same frame see no key going down or up.</summary>
     internal void EndFirstStep()
     {

@@ -23,6 +23,9 @@ public static class UiSystem
 
         /// <summary>Real seconds before Enter and Space may press the focused control.</summary>
         public double ArmingLeft;
+
+        /// <summary>This frame's Enter or Space pressed nothing because the focus was not armed yet.</summary>
+        public bool SubmitHeldBack;
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Scene, SceneUiState> States = new();
@@ -45,9 +48,13 @@ public static class UiSystem
     /// <param name="realSeconds">The frame's real time, which counts down a focus's arming.</param>
     public static void Dispatch(Scene scene, InputState input, int screenWidth, int screenHeight, double realSeconds = 0)
     {
-        if (States.TryGetValue(scene, out var existing) && existing.ArmingLeft > 0)
+        if (States.TryGetValue(scene, out var existing))
         {
-            existing.ArmingLeft -= realSeconds;
+            existing.SubmitHeldBack = false;
+            if (existing.ArmingLeft > 0)
+            {
+                existing.ArmingLeft -= realSeconds;
+            }
         }
         if (input.PointerEvents.Count == 0 && input.KeysDownThisFrame.Count == 0)
         {
@@ -59,37 +66,83 @@ public static class UiSystem
         for (int i = 0; i < pointerEvents.Count; i++)
         {
             var e = pointerEvents[i];
-            var point = Canvas.ScreenToCanvas(e.ScreenPosition, viewport);
-            switch (e.Phase)
-            {
-                case PointerPhase.Down:
-                    var target = HitTest(scene, point);
-                    if (target != null)
-                    {
-                        state.Captured[e.PointerId] = target;
-                        target.OnPointerDown(point);
-                    }
-                    break;
-                case PointerPhase.Move:
-                    if (state.Captured.TryGetValue(e.PointerId, out var dragged) && dragged.IsActiveAndEnabled)
-                    {
-                        dragged.OnPointerDrag(point);
-                    }
-                    break;
-                case PointerPhase.Up:
-                    if (state.Captured.Remove(e.PointerId, out var released))
-                    {
-                        released.OnPointerUp(point, released.IsActiveAndEnabled && released.Rect.Contains(point));
-                    }
-                    break;
-            }
-            if (scene.IsUnloaded)
+            if (!DispatchPointer(scene, state, e.PointerId, e.Phase, Canvas.ScreenToCanvas(e.ScreenPosition, viewport)))
             {
                 return;
             }
         }
         DropLostCaptures(state);
-        Navigate(scene, state, input);
+        Navigate(scene, state, input, armed: state.ArmingLeft <= 0);
+    }
+
+    /// <summary>Whether this frame's live Enter or Space was held back by a focus not yet armed (what a recording keeps).</summary>
+    public static bool SubmitHeldBack(Scene scene) => States.TryGetValue(scene, out var s) && s.SubmitHeldBack;
+
+    /// <summary>
+    /// Routes a recorded frame's pointer events (already in canvas units, so the watching window's
+    /// size plays no part) and the input's navigation keys, as <see cref="Dispatch"/> does live ones.
+    /// </summary>
+    /// <param name="submitHeldBack">The recorded frame's <see cref="RecordedFrame.SubmitHeldBack"/>, used in place of the arming's real time.</param>
+    public static void DispatchRecorded(Scene scene, InputState input, IReadOnlyList<CanvasPointerEvent> pointers, bool submitHeldBack)
+    {
+        if (pointers.Count == 0 && input.KeysDownThisFrame.Count == 0)
+        {
+            return;
+        }
+        var state = States.GetOrCreateValue(scene);
+        for (int i = 0; i < pointers.Count; i++)
+        {
+            var e = pointers[i];
+            if (!DispatchPointer(scene, state, e.PointerId, e.Phase, e.CanvasPosition))
+            {
+                return;
+            }
+        }
+        DropLostCaptures(state);
+        Navigate(scene, state, input, armed: !submitHeldBack);
+    }
+
+    /// <summary>The canvas points of a frame's pointer events, as <see cref="Dispatch"/> sees them.</summary>
+    public static void ToCanvas(Scene scene, IReadOnlyList<PointerEvent> events, int screenWidth, int screenHeight, List<CanvasPointerEvent> into)
+    {
+        if (events.Count == 0)
+        {
+            return;
+        }
+        var viewport = ViewportOf(scene, screenWidth, screenHeight);
+        foreach (var e in events)
+        {
+            into.Add(new CanvasPointerEvent(e.PointerId, e.Phase, Canvas.ScreenToCanvas(e.ScreenPosition, viewport)));
+        }
+    }
+
+    /// <summary>One pointer event at a canvas point; false once the scene was unloaded by it.</summary>
+    private static bool DispatchPointer(Scene scene, SceneUiState state, int pointerId, PointerPhase phase, Vector2 point)
+    {
+        switch (phase)
+        {
+            case PointerPhase.Down:
+                var target = HitTest(scene, point);
+                if (target != null)
+                {
+                    state.Captured[pointerId] = target;
+                    target.OnPointerDown(point);
+                }
+                break;
+            case PointerPhase.Move:
+                if (state.Captured.TryGetValue(pointerId, out var dragged) && dragged.IsActiveAndEnabled)
+                {
+                    dragged.OnPointerDrag(point);
+                }
+                break;
+            case PointerPhase.Up:
+                if (state.Captured.Remove(pointerId, out var released))
+                {
+                    released.OnPointerUp(point, released.IsActiveAndEnabled && released.Rect.Contains(point));
+                }
+                break;
+        }
+        return !scene.IsUnloaded;
     }
 
     /// <summary>The main camera's viewport in pixels; the whole screen when the scene has no camera.</summary>
@@ -146,7 +199,7 @@ public static class UiSystem
         return best;
     }
 
-    private static void Navigate(Scene scene, SceneUiState state, InputState input)
+    private static void Navigate(Scene scene, SceneUiState state, InputState input, bool armed)
     {
         var keys = input.KeysDownThisFrame;
         for (int i = 0; i < keys.Count; i++)
@@ -179,10 +232,14 @@ public static class UiSystem
                     break;
                 case Key.Enter:
                 case Key.Space:
-                    if (state.Focused != null && state.ArmingLeft <= 0)
+                    if (state.Focused != null && armed)
                     {
                         input.ConsumeKeyDown(key);
                         state.Focused.OnSubmit();
+                    }
+                    else if (state.Focused != null)
+                    {
+                        state.SubmitHeldBack = true;
                     }
                     break;
             }

@@ -8,8 +8,9 @@ namespace HarpoonArena.Game;
 /// Views of the game scene for looking at: "WeaponShowcase" fires every weapon at once;
 /// "LevelUpShowcase" opens the level-up choice (in the stored language); "CrowdShowcase" is the
 /// busiest moment of a run on the stored map (a crowd of enemies and orbs, every weapon owned);
-/// "PauseShowcase" pauses a run, "LeaveRunShowcase" asks the question of its Exit button and
-/// "GameOverShowcase" loses a run.
+/// "PauseShowcase" pauses a run, "LeaveRunShowcase" asks the question of its Exit button,
+/// "GameOverShowcase" loses a run, and "RunSummaryShowcase" is the end screen of a whole seeded
+/// run of the built-in player on that map.
 /// </summary>
 public static class ShowcaseScenes
 {
@@ -19,6 +20,7 @@ public static class ShowcaseScenes
     public const string PauseName = "PauseShowcase";
     public const string LeaveRunName = "LeaveRunShowcase";
     public const string GameOverName = "GameOverShowcase";
+    public const string RunSummaryName = "RunSummaryShowcase";
 
     public static void Register(Runtime runtime)
     {
@@ -28,12 +30,26 @@ public static class ShowcaseScenes
         runtime.RegisterScene(PauseName, scene => BuildRunScreen(scene, ShowcasedRunScreen.Pause));
         runtime.RegisterScene(LeaveRunName, scene => BuildRunScreen(scene, ShowcasedRunScreen.LeaveRunQuestion));
         runtime.RegisterScene(GameOverName, scene => BuildRunScreen(scene, ShowcasedRunScreen.GameOver));
+        runtime.RegisterScene(RunSummaryName, BuildRunSummary);
     }
 
     private static void BuildRunScreen(Scene scene, ShowcasedRunScreen screen)
     {
         GameSceneBuilder.Build(scene);
         scene.CreateObject("RunScreenShowcase").AddComponent(new RunScreenShowcase { Screen = screen });
+    }
+
+    private static void BuildRunSummary(Scene scene)
+    {
+        int map = Math.Clamp(Scripts.Preferences.Preferences.LoadSelectedMap(), 0, GameManager.MAX_LEVELS - 1);
+        var (summary, replay) = Simulation.RunSimulator.SummaryOfSeededRun(map + 1, scene.Runtime.Seed);
+        if (replay != null)
+        {
+            // "Watch replay" plays the seeded run; it is nobody's own, so no file is written.
+            Replays.ReplayKeeper.For(scene.Runtime).Keep(replay, playersOwn: false, best: false);
+        }
+        GameSceneBuilder.Build(scene);
+        scene.CreateObject("RunSummaryShowcase").AddComponent(new Scripts.RunSummary.RunSummaryShowcase { summary = summary });
     }
 
     private static void BuildCrowd(Scene scene)

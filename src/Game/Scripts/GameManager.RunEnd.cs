@@ -115,6 +115,7 @@ public sealed partial class GameManager
         }
         SoundManager.instance?.PlaySound("Grunt");
         SaveDiamonds();
+        EndRunStory(cleared: false);
     }
 
     /// <summary>Entered from the run loop once the run time is over and no enemy is left.</summary>
@@ -136,6 +137,7 @@ public sealed partial class GameManager
         }
         DestroyAll(enemies);
         DestroyAll(expGOs);
+        EndRunStory(cleared: true);
     }
 
     /// <summary>Adds the diamonds collected in this run to the stored total.</summary>

@@ -11,7 +11,8 @@ namespace HarpoonArena.Game.Scripts;
 /// <summary>
 /// The controller of a run: set-up of the game scene, the run clock and its timers, the states, the
 /// keyboard and the replay. Its other operations live in the partial files beside this one, one topic
-/// each (map catalogue, jetpack, waves, drops, arena blocks, level-up, run end, weapons); the run loop
+/// each (map catalogue, jetpack, waves, drops, arena blocks, level-up, run end, weapons, and the run's
+/// story: its recording, records and summary); the run loop
 /// here calls them through partial methods.
 /// </summary>
 public sealed partial class GameManager : Component
@@ -157,6 +158,7 @@ public sealed partial class GameManager : Component
         }
         instance = this;
         LoadPreferences();
+        NoteRunStart();
         LoadLevels();
         sourceMusic = GetComponent<AudioSource>();
         LoadMusic(levels[selectedMap].ruteMapSong);

@@ -11,6 +11,16 @@ public sealed partial class WeaponManager
         "Arpón", "Gancho", "Láser", "Discos", "Orbes", "Hachas", "Sierra", "Bala", "Martillo", "Bola radioactiva",
     };
 
+    /// <summary>A weapon's name in English, whatever the run's language (reports); "Other" for no weapon code.</summary>
+    public static string EnglishName(int code) => (uint)code < (uint)EnglishNames.Length ? EnglishNames[code] : "Other";
+
+    /// <summary>A weapon's name in a language ("es" or else English); "Other" for no weapon code.</summary>
+    public static string NameIn(string lang, int code)
+    {
+        var names = lang == "es" ? SpanishNames : EnglishNames;
+        return (uint)code < (uint)names.Length ? names[code] : lang == "es" ? "Otro" : "Other";
+    }
+
     private static readonly string[] EnglishNames =
     {
         "Harpoon", "Grappling hook", "Laser", "Discs", "Orbs", "Axes", "Saw", "Bullet", "Hammer", "Radioactive ball",

@@ -67,11 +67,17 @@ public sealed class AutoPilot
     {
         var input = runtime.Input;
         var gm = GameManager.instance;
+        // A replay being watched plays its recorded input; the viewer's controls are not the pilot's.
+        if (runtime.Playback != null)
+        {
+            return;
+        }
         if (gm == null || gm.playerS == null || runtime.Scene == null || gm.GameObject.Scene != runtime.Scene)
         {
             ReleaseAll(input);
             return;
         }
+        gm.PlayedByAutoPilot = true;
         if (gm.canvasLevelUp != null && gm.canvasLevelUp.ActiveSelf)
         {
             ReleaseAll(input);

@@ -4,6 +4,7 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Art;
 using HarpoonArena.Engine.Diagnostics;
 using HarpoonArena.Engine.Settings;
+using HarpoonArena.Game.Replays;
 using HarpoonArena.Game.Scripts;
 
 namespace HarpoonArena.Game.Simulation;
@@ -22,24 +23,20 @@ public static class RunSimulator
 
     /// <param name="pilotCannotLose">
     /// The pilot's hit points are made endless once the run has started, so the whole stretch is played
-    /// whatever the built-in player manages (for measuring what a full run costs).
+    /// whatever the built-in player manages (for measuring what a full run costs). Such a run is not
+    /// made by its input alone, so it cannot be recorded.
     /// </param>
+    /// <param name="recorded">Given the replay of the run once it has been played.</param>
     public static SimulationReport Run(
-        int mapNumber, long seed, double seconds, bool autoplay, ISettingsStore? settings = null, bool pilotCannotLose = false, Log? log = null)
+        int mapNumber, long seed, double seconds, bool autoplay, ISettingsStore? settings = null, bool pilotCannotLose = false,
+        Action<Replay>? recorded = null, Log? log = null)
     {
-        var store = settings ?? new MemorySettingsStore();
-        // A simulation has no one listening: the music is not rendered at all.
-        store.SetInt("Music", 0);
-        var clock = Stopwatch.StartNew();
-        var runtime = GameBootstrap.CreateRuntime(new RuntimeOptions { Seed = seed, Settings = store, Log = log });
-        // Nothing is shown, so the pictures are made at their sizes but not painted; they and the
-        // effects are made side by side while the scene is built on this thread.
-        using (BlankPictures.Begin())
+        if (pilotCannotLose && recorded != null)
         {
-            var making = runtime.Resources.Preload(GameAssets.RunPaths(runtime.Resources, mapNumber - 1));
-            GameLaunch.Start(runtime, GameSceneBuilder.Name, mapNumber);
-            making.Wait();
+            throw new ArgumentException("A run whose pilot cannot lose is not made by its input alone; it cannot be recorded.", nameof(recorded));
         }
+        var clock = Stopwatch.StartNew();
+        var runtime = Prepare(seed, settings ?? new MemorySettingsStore(), log, mapNumber, r => GameLaunch.Start(r, GameSceneBuilder.Name, mapNumber));
         if (pilotCannotLose)
         {
             // The pilot takes its hit points from the shop when it first steps: make them endless after that.
@@ -50,6 +47,76 @@ public static class RunSimulator
             }
         }
         var pilot = autoplay ? new AutoPilot() : null;
+        var report = Play(runtime, mapNumber, seed, seconds, autoplay, clock, pilot == null ? null : () => pilot.Drive(runtime), () => pilot == null);
+        if (recorded != null && GameManager.instance?.RecordedReplay() is { } replay)
+        {
+            recorded(replay with { Header = replay.Header with { Autoplay = autoplay } });
+        }
+        return report;
+    }
+
+    /// <summary>
+    /// The summary a whole seeded run of the built-in player ends with, played on a thread of its own
+    /// (the game's single instances are per thread) in a store of its own, with its replay, for the look-at scene.
+    /// </summary>
+    public static (Scripts.RunSummary.RunSummary? Summary, Replay? Replay) SummaryOfSeededRun(int mapNumber, long seed)
+    {
+        Scripts.RunSummary.RunSummary? summary = null;
+        Replay? replay = null;
+        var worker = new Thread(() =>
+        {
+            Run(mapNumber, seed, 2 * GameManager.MAX_TIME_LEVEL, autoplay: true, recorded: r => replay = r);
+            summary = GameManager.instance?.Summary;
+        });
+        worker.Start();
+        worker.Join();
+        return (summary, replay);
+    }
+
+    /// <summary>
+    /// Plays a replay headless for up to <paramref name="seconds"/> of game time (or to its end) and
+    /// reports it as the simulation that recorded it was reported: the same game fields, the same hash.
+    /// </summary>
+    public static SimulationReport Replay(Replay replay, double seconds, Log? log = null)
+    {
+        var clock = Stopwatch.StartNew();
+        var header = replay.Header;
+        int mapNumber = header.MapIndex + 1;
+        var playback = replay.Playback();
+        var runtime = Prepare(header.Seed, new MemorySettingsStore(), log, mapNumber, r =>
+        {
+            ReplaySettings.Use(r, header);
+            r.StartPlayback(playback);
+        });
+        // The recording ends where the run it recorded stopped; a choice left open at its end is
+        // waited at as the recording waited at it, with no one to pick.
+        return Play(runtime, mapNumber, header.Seed, seconds, header.Autoplay, clock, null, () => playback.Finished, () => playback.Finished);
+    }
+
+    /// <summary>A runtime with the game scene loaded (by <paramref name="load"/>), its pictures made but not painted.</summary>
+    private static Runtime Prepare(long seed, ISettingsStore store, Log? log, int mapNumber, Action<Runtime> load)
+    {
+        // A simulation has no one listening: the music is not rendered at all.
+        store.SetInt("Music", 0);
+        var runtime = GameBootstrap.CreateRuntime(new RuntimeOptions { Seed = seed, Settings = store, Log = log });
+        // Nothing is shown, so the pictures are made at their sizes but not painted; they and the
+        // effects are made side by side while the scene is built on this thread.
+        using (BlankPictures.Begin())
+        {
+            var making = runtime.Resources.Preload(GameAssets.RunPaths(runtime.Resources, mapNumber - 1));
+            load(runtime);
+            making.Wait();
+        }
+        return runtime;
+    }
+
+    /// <param name="drive">Fills the input before each frame, if someone plays.</param>
+    /// <param name="nobodyToPick">Whether a level-up choice would wait for ever.</param>
+    /// <param name="inputIsOver">Whether the input has run out (the end of a replay) while the run goes on.</param>
+    private static SimulationReport Play(
+        Runtime runtime, int mapNumber, long seed, double seconds, bool autoplay, Stopwatch clock, Action? drive, Func<bool> nobodyToPick,
+        Func<bool>? inputIsOver = null)
+    {
         var stats = new RunStats();
         int framesAtChoice = 0;
         GC.Collect();
@@ -64,12 +131,16 @@ public static class RunSimulator
             {
                 break;
             }
-            stats.RecordAlive(gm.enemies.Count);
-            if (runtime.TimeScale == 0 && pilot == null && ++framesAtChoice > 1)
+            if (inputIsOver != null && inputIsOver() && runtime.TimeScale != 0)
             {
                 break;
             }
-            pilot?.Drive(runtime);
+            stats.RecordAlive(gm.enemies.Count);
+            if (runtime.TimeScale == 0 && nobodyToPick() && ++framesAtChoice > 1)
+            {
+                break;
+            }
+            drive?.Invoke();
             runtime.Frame(Runtime.FixedDeltaTime);
         }
         clock.Stop();
@@ -114,6 +185,8 @@ public static class RunSimulator
             Math.Round(loadSeconds, 3),
             wallClock > loadSeconds ? Math.Round(runtime.StepCount / (wallClock - loadSeconds)) : 0,
             collections,
-            allocated);
+            allocated,
+            RunStateHash.Of(runtime),
+            gm.stats.KillsByWeaponName());
     }
 }

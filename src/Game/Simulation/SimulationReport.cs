@@ -6,6 +6,8 @@ namespace HarpoonArena.Game.Simulation;
 /// The one JSON object a headless simulation prints. The wall clock covers everything (start-up and
 /// steps); the load is the start-up alone, and the collections are those of the garbage collector
 /// (youngest generation, which every collection includes) and the bytes allocated while the steps ran.
+/// The state hash is a fingerprint of the final state (<see cref="RunStateHash"/>): two reports of the
+/// same seed and input have the same game fields and the same hash, whatever the measured ones say.
 /// </summary>
 public sealed record SimulationReport(
     [property: JsonPropertyName("map")] int Map,
@@ -25,4 +27,6 @@ public sealed record SimulationReport(
     [property: JsonPropertyName("loadSeconds")] double LoadSeconds,
     [property: JsonPropertyName("stepsPerSecondAfterLoad")] double StepsPerSecondAfterLoad,
     [property: JsonPropertyName("collectionsDuringRun")] int CollectionsDuringRun,
-    [property: JsonPropertyName("bytesAllocatedDuringRun")] long BytesAllocatedDuringRun);
+    [property: JsonPropertyName("bytesAllocatedDuringRun")] long BytesAllocatedDuringRun,
+    [property: JsonPropertyName("stateHash")] string StateHash,
+    [property: JsonPropertyName("killsByWeapon")] IReadOnlyDictionary<string, int> KillsByWeapon);

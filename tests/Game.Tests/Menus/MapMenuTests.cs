@@ -82,7 +82,8 @@ public class MapMenuTests
         var menu = f.Controller<MapMenuManager>();
 
         Assert.Equal("SELECCIONA    MAPA", menu.title!.Text);
-        Assert.Equal(new[] { "Mapa  1", "Mapa  2", "Mapa  3", "Mapa  4", "Mapa  5", "Mapa  6" }, menu.buttons.Select(Screens.TextOf).ToArray());
+        Assert.Equal(new[] { "Machu Picchu", "San Basilio, Moscú", "Abu Simbel", "Monte Fuji", "Templo del Cielo", "Estatua de la Libertad" },
+            menu.buttons.Select(Screens.TextOf).ToArray());
     }
 
     [Fact]
@@ -91,5 +92,31 @@ public class MapMenuTests
         var f = new GameFixture().Open("MapScene");
         f.Host.Tap(f.Controller<MapMenuManager>().backButton!);
         Assert.Equal("MainScene", f.SceneName());
+    }
+
+    [Theory]
+    [InlineData("en", "Best 25:12  ·  level 31", "Clear map 3 to open it")]
+    [InlineData("es", "Mejor 25:12  ·  nivel 31", "Supera el mapa 3 para abrirlo")]
+    public void Each_card_shows_its_record_its_cleared_medal_and_which_map_opens_it(string lang, string record, string hint)
+    {
+        var f = new GameFixture();
+        f.Settings.SetString("lang", lang);
+        f.Settings.SetInt("UnlockeddMaps", 2);
+        f.Settings.SetInt("RecordTime1", 1512);
+        f.Settings.SetInt("RecordLevel1", 31);
+        f.Settings.SetInt("RecordCleared1", 1);
+        f.Settings.SetInt("RecordTime2", 90);
+        f.Settings.SetInt("RecordLevel2", 3);
+        f.Open("MapScene");
+        var cards = f.Controller<MapMenuManager>().cardStories;
+
+        Assert.Equal(record, cards[0].Record.Text);
+        Assert.Equal((true, true), (cards[0].RecordBand.ActiveInHierarchy, cards[0].ClearedMark.ActiveInHierarchy));
+        Assert.Equal((true, false), (cards[1].RecordBand.ActiveInHierarchy, cards[1].ClearedMark.ActiveInHierarchy));
+        Assert.Equal((false, false), (cards[2].RecordBand.ActiveInHierarchy, cards[2].ClearedMark.ActiveInHierarchy));
+        Assert.Equal("", cards[2].UnlockHint.Text);
+        Assert.Equal(hint, cards[3].UnlockHint.Text);
+        Assert.True(cards[3].UnlockHint.GameObject.ActiveInHierarchy);
+        Assert.False(cards[3].RecordBand.ActiveInHierarchy);
     }
 }

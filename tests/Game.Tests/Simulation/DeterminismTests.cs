@@ -1,5 +1,7 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
+using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Simulation;
 using HarpoonArena.Game.Tests.Support;
 
 namespace HarpoonArena.Game.Tests.Simulation;
@@ -28,9 +30,12 @@ public class DeterminismTests
         var f = new GameFixture(seed).StartRun(map);
         var script = Script((int)seed, steps);
         int step = 0;
+        var gm = f.Manager;
         while (step < steps)
         {
-            if (script.TryGetValue(step, out var changes))
+            // Once the run has ended its screen takes the keys (its focused Retry, Watch replay): the script stops there.
+            bool ended = gm.GameOver || gm.gameState == State.cleared;
+            if (!ended && script.TryGetValue(step, out var changes))
             {
                 foreach (var (key, down) in changes)
                 {
@@ -55,7 +60,7 @@ public class DeterminismTests
                 step += (int)(f.Runtime.StepCount - before);
             }
         }
-        return StateHash.Of(f.Runtime);
+        return RunStateHash.Of(f.Runtime);
     }
 
     [Theory]

@@ -145,7 +145,11 @@ internal sealed class RandomPlayer
     {
         Until(() => SceneName == GameScenes.Main, () =>
         {
-            if (SceneName == GameScenes.Game && AskingToLeave(Controller))
+            if (SceneName == GameScenes.Game && WatchingReplay)
+            {
+                TapKey(Key.Escape, "Escape leaves the replay");
+            }
+            else if (SceneName == GameScenes.Game && AskingToLeave(Controller))
             {
                 Tap(Controller.LeaveRunQuestion!.ConfirmButton, "leave-run question's yes");
             }
@@ -646,6 +650,9 @@ internal sealed class RandomPlayer
         }
     }
 
+    /// <summary>A replay picked on a run's summary is being watched: the run under it takes no input of ours.</summary>
+    private bool WatchingReplay => Fixture.Runtime.Playback != null;
+
     private bool IsPlainPlay()
     {
         if (SceneName != GameScenes.Game)
@@ -653,7 +660,7 @@ internal sealed class RandomPlayer
             return false;
         }
         var gm = Controller;
-        return !Shown(gm.canvasLevelUp) && !Shown(gm.canvasGameOver) && !Shown(gm.canvasPause) && !Shown(gm.endCanvas);
+        return !WatchingReplay && !Shown(gm.canvasLevelUp) && !Shown(gm.canvasGameOver) && !Shown(gm.canvasPause) && !Shown(gm.endCanvas);
     }
 
     /// <summary>One step back towards a run being played: into a run, or past its current screen.</summary>
@@ -665,7 +672,11 @@ internal sealed class RandomPlayer
             return;
         }
         var gm = Controller;
-        if (AskingToLeave(gm))
+        if (WatchingReplay)
+        {
+            TapKey(Key.Escape, "Escape leaves the replay");
+        }
+        else if (AskingToLeave(gm))
         {
             Tap(gm.LeaveRunQuestion!.BackButton, "leave-run question's back");
         }

@@ -12,11 +12,12 @@ namespace HarpoonArena.Game.Tests.Support;
 /// </summary>
 public sealed class GameFixture
 {
-    public GameFixture(long seed = 1, MemorySettingsStore? settings = null, string systemLanguage = "en")
+    /// <param name="dataDirectory">A data folder for the game's files besides the settings (replays); none by default.</param>
+    public GameFixture(long seed = 1, MemorySettingsStore? settings = null, string systemLanguage = "en", string? dataDirectory = null)
     {
         Settings = settings ?? new MemorySettingsStore();
         Device = new HeadlessDevice(systemLanguage);
-        Runtime = GameBootstrap.CreateRuntime(new RuntimeOptions { Seed = seed, Settings = Settings, Device = Device });
+        Runtime = GameBootstrap.CreateRuntime(new RuntimeOptions { Seed = seed, Settings = Settings, Device = Device, DataDirectory = dataDirectory });
         Host = new TestHost(Runtime);
     }
 

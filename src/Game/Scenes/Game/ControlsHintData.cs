@@ -4,6 +4,7 @@ using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Resources;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Art.Sprites;
+using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.UI;
 
 namespace HarpoonArena.Game;
@@ -28,6 +29,8 @@ public static class ControlsHintData
     {
         var ui = new UiBuilder(scene);
         var canvas = ui.Canvas("CanvasControlsHint", SortOrder);
+        // Shown or not by the viewer's own store, so a run and its replay may differ in it.
+        canvas.AddComponent<PresentationOnly>();
         var panel = ui.Image(canvas, "ControlsHintPanel", PanelPosition, PanelSize, resources.LoadSprite(SpritePaths.Panel), null, SpriteLayout.PanelBorder);
         var title = ui.Label(panel.GameObject, "ControlsHintTitle", new Vector2(0, 135), new Vector2(600, 64), "Controls", 48, TextAlign.Center, MenuSceneKit.TitleColor);
         int count = Enum.GetValues<ControlAction>().Length;

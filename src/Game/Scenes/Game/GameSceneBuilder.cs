@@ -50,6 +50,7 @@ public static partial class GameSceneBuilder
 
         GameHudData.Build(scene, resources, gm);
         GameScreensData.Build(scene, resources, gm);
+        RunSummaryData.Build(scene, resources, gm);
 
         BuildEnemyTemplates(scene, gm);
         BuildWeapons(scene, gm, weaponManagerObject);
@@ -59,6 +60,14 @@ public static partial class GameSceneBuilder
         camera.AddComponent(new BarsVeil { dialogs = dialogs.OfType<GameObject>().ToList() });
 
         controllerObject.AddComponent(gm);
+        if (scene.Runtime.Playback != null)
+        {
+            ReplayOverlayData.Build(scene, resources);
+        }
+        else if (Scripts.Demo.DemoMode.IsPlaying(scene.Runtime))
+        {
+            DemoBannerData.Build(scene, resources);
+        }
     }
 
     private static GameObject Marker(Scene scene, string name, Vector3 position)

@@ -51,7 +51,9 @@ public static class MainSceneBuilder
             enemies = DecorationTemplates(scene, kit),
             sourceMusic = source,
         };
-        scene.CreateObject("MainMenuSceneManager").AddComponent(manager);
+        var managerObject = scene.CreateObject("MainMenuSceneManager");
+        managerObject.AddComponent(manager);
+        managerObject.AddComponent<AttractTimer>();
     }
 
     /// <summary>One big enemy of each gliding or bouncing family; the menu halves their scale.</summary>

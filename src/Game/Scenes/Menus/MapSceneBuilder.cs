@@ -11,8 +11,9 @@ namespace HarpoonArena.Game;
 
 /// <summary>
 /// The map selection ("MapScene"): six cards in two rows of three, each with its map's picture and
-/// name; a locked card is greyed and shows a padlock over its picture. The back button returns to
-/// the main menu.
+/// landmark; a played map shows its best run over the foot of its picture and a medal once cleared;
+/// a locked card is greyed, shows a padlock over its picture and says which map opens it. The back
+/// button returns to the main menu.
 /// </summary>
 public static class MapSceneBuilder
 {
@@ -47,7 +48,34 @@ public static class MapSceneBuilder
         manager.level5B = cards[4];
         manager.level6B = cards[5];
         manager.backButton = kit.BackButton();
+        manager.cardStories = cards.Select((card, i) => Story(kit, card, i)).ToArray();
         scene.CreateObject("MapMenuManager").AddComponent(manager);
+    }
+
+    /// <summary>The best run, over the foot of the picture, on a band that keeps it readable.</summary>
+    private static readonly Vector2 RecordPosition = new(0, -50);
+    private static readonly Vector2 RecordSize = new(364, 34);
+    private static readonly Color RecordBand = new(0.02f, 0.03f, 0.08f, 0.7f);
+
+    /// <summary>The cleared mark sits in the picture's top right corner.</summary>
+    private static readonly Vector2 ClearedPosition = new(150, 80);
+    private static readonly Vector2 ClearedSize = new(52, 52);
+
+    /// <summary>Which map opens a locked one, under its padlock.</summary>
+    private static readonly Vector2 UnlockHintPosition = new(0, -62);
+    private static readonly Vector2 UnlockHintSize = new(350, 36);
+
+    private static MapCardStory Story(MenuSceneKit kit, Button card, int mapIndex)
+    {
+        var ui = kit.Ui;
+        var go = card.GameObject;
+        string name = "Level" + (mapIndex + 1).ToString(CultureInfo.InvariantCulture);
+        var band = ui.Image(go, name + "RecordBand", RecordPosition, RecordSize, kit.PanelSprite, RecordBand, SpriteLayout.PanelBorder).GameObject;
+        var record = ui.Label(band, name + "Record", Vector2.Zero, RecordSize - new Vector2(16, 4), "", 24);
+        var cleared = ui.Image(go, name + "Cleared", ClearedPosition, ClearedSize, kit.Resources.LoadSprite(SpritePaths.MedalBought));
+        var locked = go.FindChild(name + "Locked")!;
+        var hint = ui.Label(locked, name + "UnlockHint", UnlockHintPosition, UnlockHintSize, "", 24);
+        return new MapCardStory(UiBuilder.LabelOf(card)!, band, record, cleared.GameObject, hint);
     }
 
     private static Button Card(MenuSceneKit kit, int mapIndex, Vector2 position)

@@ -3,6 +3,7 @@ using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Physics;
+using HarpoonArena.Game.Scripts.Weapons;
 
 namespace HarpoonArena.Game.Scripts.Enemies;
 
@@ -274,6 +275,7 @@ public abstract class Enemy : Component
             }
             else if (begins)
             {
+                gm.stats.RecordKill(WeaponCodeOf(touched));
                 Explode(gm);
                 gm.RemoveWeapon(touched);
                 gm.AddExpObj(GameObject.Position);
@@ -302,8 +304,22 @@ public abstract class Enemy : Component
         {
             return;
         }
+        gm.stats.RecordKill(WeaponCodeOf(weapon));
         Explode(gm);
         GameObject.Scene.Destroy(GameObject);
+    }
+
+    /// <summary>The code of the weapon an object belongs to (its collider may sit on a child), or -1.</summary>
+    private static int WeaponCodeOf(GameObject touched)
+    {
+        for (var o = touched; o != null; o = o.Parent)
+        {
+            if (o.GetComponent<PlayerWeapon>() is { } weapon)
+            {
+                return weapon.GetCode();
+            }
+        }
+        return -1;
     }
 
     /// <summary>The hit line for hit points left; several weapons striking in one step take them below zero.</summary>

@@ -1,16 +1,17 @@
-using System.Globalization;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Scripts.MainMenu;
+using HarpoonArena.Game.Scripts.Preferences;
 
 namespace HarpoonArena.Game.Scripts.MapMenu;
 
 using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 
 /// <summary>
-/// The map selection: one card per map. The first map is always open and clearing a map opens the
-/// next; a locked card cannot be chosen. Choosing a map stores it and starts a run on it.
+/// The map selection: one card per map, named after its landmark, with its record. The first map is
+/// always open and clearing a map opens the next; a locked card cannot be chosen and says which map
+/// opens it. Choosing a map stores it and starts a run on it.
 /// </summary>
 public sealed class MapMenuManager : Component
 {
@@ -23,6 +24,9 @@ public sealed class MapMenuManager : Component
 
     /// <summary>Back to the main menu (Escape does the same).</summary>
     public Button? backButton;
+
+    /// <summary>Each card's landmark, record, cleared mark and unlock hint, in map order (scene).</summary>
+    public MapCardStory[] cardStories = Array.Empty<MapCardStory>();
 
     protected override void Start()
     {
@@ -54,6 +58,10 @@ public sealed class MapMenuManager : Component
                 buttons[i].Enabled = false;
                 buttons[i].Interactable = false;
             }
+        }
+        for (int i = 0; i < cardStories.Length; i++)
+        {
+            cardStories[i].Show(i, RunRecords.Of(i), i <= unlockedMaps, lang);
         }
         UiSystem.Focus(GameObject.Scene, buttons.Count == 0 ? backButton : buttons[FocusedOnOpen(Preferences.LoadSelectedMap(), unlockedMaps)]);
     }
@@ -99,10 +107,6 @@ public sealed class MapMenuManager : Component
     private void ChangeLang()
     {
         MenuText.Set(title, "SELECCIONA    MAPA");
-        for (int i = 0; i < buttons.Count; i++)
-        {
-            MenuText.Set(buttons[i], "Mapa  " + (i + 1).ToString(CultureInfo.InvariantCulture));
-        }
         MenuText.Set(backButton, "Volver");
     }
 }

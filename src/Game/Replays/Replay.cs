@@ -1,0 +1,14 @@
+using HarpoonArena.Engine.Input;
+
+namespace HarpoonArena.Game.Replays;
+
+/// <summary>A recorded run: where it started from and the input of every frame, with the steps each ran.</summary>
+public sealed record Replay(ReplayHeader Header, IReadOnlyList<RecordedFrame> Frames)
+{
+    public long TotalSteps => Frames.Sum(f => (long)f.Steps);
+
+    /// <summary>The game time the replay lasts, in seconds.</summary>
+    public double Seconds => TotalSteps * (double)Engine.Core.Runtime.FixedDeltaTime;
+
+    public InputPlayback Playback() => new(GameSceneBuilder.Name, Header.StartState, Frames);
+}

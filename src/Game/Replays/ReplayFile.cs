@@ -1,0 +1,329 @@
+using System.Buffers.Binary;
+using System.Numerics;
+using System.Security.Cryptography;
+using System.Text;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Input;
+
+namespace HarpoonArena.Game.Replays;
+
+/// <summary>
+/// Reads and writes replay files (the layout is described in docs/replays.md). A file is outside
+/// input: every size is bounded before anything is made of it, every value is checked against what
+/// the game can record, and whatever does not hold is refused with one line saying why.
+/// </summary>
+public static class ReplayFile
+{
+    public const string Extension = ".replay";
+
+    /// <summary>Far above a day of play with input in every frame.</summary>
+    public const int MaxFileBytes = 64 * 1024 * 1024;
+
+    /// <summary>A day of game time.</summary>
+    public const long MaxSteps = 86400L * 50;
+
+    public const int FormatVersion = 1;
+
+    /// <summary>More pointers than this in one frame is no recording of ours.</summary>
+    public const int MaxPointersPerFrame = 1024;
+
+    public const int MaxPointerId = 1023;
+
+    /// <summary>Pointer positions in canvas units: the canvas is 1520 × 720 and a drag may leave it.</summary>
+    public const float MaxCanvasCoordinate = 100_000f;
+
+    private static readonly byte[] Magic = "HARPREPL"u8.ToArray();
+    private const int PrefixBytes = 16;
+    private const int ChecksumBytes = 32;
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly uint ValidKeyBits = (1u << KeyCount) - 1 & ~1u;
+
+    [Flags]
+    private enum FrameParts : byte
+    {
+        None = 0,
+        Held = 1,
+        Down = 2,
+        Up = 4,
+        Stick = 8,
+        Pointers = 16,
+        WentToBackground = 32,
+        CameBack = 64,
+        SubmitHeldBack = 128,
+    }
+
+    public static byte[] Encode(Replay replay)
+    {
+        var body = new MemoryStream();
+        var w = new BinaryWriter(body, Encoding.UTF8, leaveOpen: true);
+        var h = replay.Header;
+        w.Write(h.Seed);
+        w.Write(h.StartState.S0);
+        w.Write(h.StartState.S1);
+        w.Write(h.StartState.S2);
+        w.Write(h.StartState.S3);
+        w.Write((byte)h.MapIndex);
+        w.Write((byte)h.Levels.HpCells);
+        w.Write((byte)h.Levels.Velocity);
+        w.Write((byte)h.Levels.Energy);
+        w.Write((byte)h.Levels.Luck);
+        w.Write((byte)(h.FixedJoystick ? 1 : 0));
+        w.Write((byte)(h.Autoplay ? 1 : 0));
+        w.Write((uint)replay.TotalSteps);
+        w.Write((uint)replay.Frames.Count);
+        uint held = 0;
+        var stick = Vector2.Zero;
+        foreach (var f in replay.Frames)
+        {
+            var parts = FrameParts.None;
+            parts |= f.HeldKeys != held ? FrameParts.Held : 0;
+            parts |= f.KeysDown.Count > 0 ? FrameParts.Down : 0;
+            parts |= f.KeysUp != 0 ? FrameParts.Up : 0;
+            parts |= f.Stick != stick ? FrameParts.Stick : 0;
+            parts |= f.Pointers.Count > 0 ? FrameParts.Pointers : 0;
+            parts |= f.ApplicationPaused switch { true => FrameParts.WentToBackground, false => FrameParts.CameBack, null => 0 };
+            parts |= f.SubmitHeldBack ? FrameParts.SubmitHeldBack : 0;
+            w.Write7BitEncodedInt(f.Steps);
+            w.Write((byte)parts);
+            if (parts.HasFlag(FrameParts.Held))
+            {
+                w.Write(f.HeldKeys);
+            }
+            if (parts.HasFlag(FrameParts.Down))
+            {
+                w.Write((byte)f.KeysDown.Count);
+                foreach (var key in f.KeysDown)
+                {
+                    w.Write((byte)key);
+                }
+            }
+            if (parts.HasFlag(FrameParts.Up))
+            {
+                w.Write(f.KeysUp);
+            }
+            if (parts.HasFlag(FrameParts.Stick))
+            {
+                w.Write(f.Stick.X);
+                w.Write(f.Stick.Y);
+            }
+            if (parts.HasFlag(FrameParts.Pointers))
+            {
+                w.Write((ushort)f.Pointers.Count);
+                foreach (var p in f.Pointers)
+                {
+                    w.Write((ushort)p.PointerId);
+                    w.Write((byte)p.Phase);
+                    w.Write(p.CanvasPosition.X);
+                    w.Write(p.CanvasPosition.Y);
+                }
+            }
+            held = f.HeldKeys;
+            stick = f.Stick;
+        }
+        w.Flush();
+        var file = new byte[PrefixBytes + body.Length + ChecksumBytes];
+        Magic.CopyTo(file, 0);
+        BinaryPrimitives.WriteUInt16LittleEndian(file.AsSpan(8), FormatVersion);
+        BinaryPrimitives.WriteUInt16LittleEndian(file.AsSpan(10), (ushort)h.RulesVersion);
+        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(12), (uint)body.Length);
+        body.ToArray().CopyTo(file, PrefixBytes);
+        SHA256.HashData(file.AsSpan(0, file.Length - ChecksumBytes), file.AsSpan(file.Length - ChecksumBytes));
+        return file;
+    }
+
+    /// <summary>Whether a replay can be written as a file (what a recording of ours always is).</summary>
+    public static bool CanEncode(Replay replay) =>
+        replay.TotalSteps <= MaxSteps && replay.Frames.All(f => f.KeysDown.Count <= byte.MaxValue && f.Pointers.Count <= MaxPointersPerFrame
+            && f.Pointers.All(p => p.PointerId is >= 0 and <= MaxPointerId));
+
+    /// <exception cref="ReplayRefusedException">The bytes are not a replay this game can play.</exception>
+    public static Replay Decode(ReadOnlySpan<byte> file)
+    {
+        if (file.Length < PrefixBytes || !file[..Magic.Length].SequenceEqual(Magic))
+        {
+            throw new ReplayRefusedException("not a replay file of this game");
+        }
+        int format = BinaryPrimitives.ReadUInt16LittleEndian(file[8..]);
+        if (format != FormatVersion)
+        {
+            throw new ReplayRefusedException(format > FormatVersion
+                ? $"written in replay format {format} by a newer version of the game; this one reads format {FormatVersion}"
+                : $"written in replay format {format}, which this version does not read");
+        }
+        long bodyLength = BinaryPrimitives.ReadUInt32LittleEndian(file[12..]);
+        long expected = PrefixBytes + bodyLength + ChecksumBytes;
+        if (file.Length < expected)
+        {
+            throw new ReplayRefusedException($"cut short: {file.Length} bytes of the {expected} it says it has");
+        }
+        if (file.Length > expected)
+        {
+            throw new ReplayRefusedException($"damaged: {file.Length - expected} bytes more than it says it has");
+        }
+        Span<byte> sum = stackalloc byte[ChecksumBytes];
+        SHA256.HashData(file[..^ChecksumBytes], sum);
+        if (!sum.SequenceEqual(file[^ChecksumBytes..]))
+        {
+            throw new ReplayRefusedException("damaged: its checksum does not match its contents");
+        }
+        int rules = BinaryPrimitives.ReadUInt16LittleEndian(file[10..]);
+        if (rules != GameRules.Version)
+        {
+            throw new ReplayRefusedException($"recorded under rules version {rules}; this game plays rules version {GameRules.Version}, on which that run would not play the same");
+        }
+        return ReadBody(file[PrefixBytes..^ChecksumBytes].ToArray(), rules);
+    }
+
+    private static Replay ReadBody(byte[] body, int rules)
+    {
+        var r = new BinaryReader(new MemoryStream(body, writable: false));
+        try
+        {
+            long seed = r.ReadInt64();
+            var state = new RandomState(r.ReadUInt32(), r.ReadUInt32(), r.ReadUInt32(), r.ReadUInt32());
+            int map = r.ReadByte();
+            var levels = new ShopLevels(r.ReadByte(), r.ReadByte(), r.ReadByte(), r.ReadByte());
+            int joystick = r.ReadByte();
+            int autoplay = r.ReadByte();
+            long totalSteps = r.ReadUInt32();
+            long frameCount = r.ReadUInt32();
+            Require(state.IsValid, "its random state is all zeros");
+            Require(map < Scripts.GameManager.MAX_LEVELS, $"map index {map} does not exist");
+            Require(levels.AreValid, "a shop level beyond what the shop sells");
+            Require(joystick <= 1 && autoplay <= 1, "a flag that is neither 0 nor 1");
+            Require(totalSteps <= MaxSteps, $"{totalSteps} steps, more than a day of play");
+            // Every frame takes at least two bytes: no count beyond that is believed.
+            Require(frameCount <= body.Length / 2, "more frames than its size can hold");
+            var header = new ReplayHeader(rules, seed, state, map, levels, joystick == 1, autoplay == 1);
+            var frames = new List<RecordedFrame>((int)frameCount);
+            long steps = 0;
+            uint held = 0;
+            var stick = Vector2.Zero;
+            for (long i = 0; i < frameCount; i++)
+            {
+                var frame = ReadFrame(r, held, stick);
+                steps += frame.Steps;
+                Require(steps <= totalSteps, "more steps in its frames than it says it has");
+                frames.Add(frame);
+                held = frame.HeldKeys;
+                stick = frame.Stick;
+            }
+            Require(steps == totalSteps, $"{steps} steps in its frames, {totalSteps} in its header");
+            Require(r.BaseStream.Position == body.Length, "bytes after its last frame");
+            return new Replay(header, frames);
+        }
+        catch (EndOfStreamException)
+        {
+            throw new ReplayRefusedException("damaged: a frame runs past the end of the file");
+        }
+        catch (FormatException)
+        {
+            throw new ReplayRefusedException("damaged: a step count is not a number");
+        }
+    }
+
+    private static RecordedFrame ReadFrame(BinaryReader r, uint held, Vector2 stick)
+    {
+        int steps = r.Read7BitEncodedInt();
+        Require(steps >= 0 && steps <= MaxSteps, "a frame with a step count out of range");
+        var parts = (FrameParts)r.ReadByte();
+        Require(!(parts.HasFlag(FrameParts.WentToBackground) && parts.HasFlag(FrameParts.CameBack))
+            && (!parts.HasFlag(FrameParts.SubmitHeldBack) || parts.HasFlag(FrameParts.Down)), "a frame of unknown parts");
+        if (parts.HasFlag(FrameParts.Held))
+        {
+            held = r.ReadUInt32();
+            Require((held & ~ValidKeyBits) == 0, "a held key the game does not have");
+        }
+        Key[] down = Array.Empty<Key>();
+        if (parts.HasFlag(FrameParts.Down))
+        {
+            int n = r.ReadByte();
+            down = new Key[n];
+            for (int k = 0; k < n; k++)
+            {
+                int key = r.ReadByte();
+                Require(key > 0 && key < KeyCount, "a key the game does not have");
+                down[k] = (Key)key;
+            }
+        }
+        uint up = parts.HasFlag(FrameParts.Up) ? r.ReadUInt32() : 0;
+        Require((up & ~ValidKeyBits) == 0, "a released key the game does not have");
+        if (parts.HasFlag(FrameParts.Stick))
+        {
+            stick = new Vector2(r.ReadSingle(), r.ReadSingle());
+            Require(float.IsFinite(stick.X) && float.IsFinite(stick.Y) && Math.Abs(stick.X) <= 1 && Math.Abs(stick.Y) <= 1, "a stick beyond its range");
+        }
+        CanvasPointerEvent[] pointers = Array.Empty<CanvasPointerEvent>();
+        if (parts.HasFlag(FrameParts.Pointers))
+        {
+            int n = r.ReadUInt16();
+            Require(n <= MaxPointersPerFrame, "too many pointer events in one frame");
+            pointers = new CanvasPointerEvent[n];
+            for (int k = 0; k < n; k++)
+            {
+                int id = r.ReadUInt16();
+                int phase = r.ReadByte();
+                var at = new Vector2(r.ReadSingle(), r.ReadSingle());
+                Require(id <= MaxPointerId && Enum.IsDefined((PointerPhase)phase), "a pointer event of unknown kind");
+                Require(float.IsFinite(at.X) && float.IsFinite(at.Y) && Math.Abs(at.X) <= MaxCanvasCoordinate && Math.Abs(at.Y) <= MaxCanvasCoordinate,
+                    "a pointer far off the screen");
+                pointers[k] = new CanvasPointerEvent(id, (PointerPhase)phase, at);
+            }
+        }
+        bool? background = parts.HasFlag(FrameParts.WentToBackground) ? true : parts.HasFlag(FrameParts.CameBack) ? false : null;
+        return new RecordedFrame(held, down, up, stick, pointers, background, steps, parts.HasFlag(FrameParts.SubmitHeldBack));
+    }
+
+    private static void Require(bool condition, string what)
+    {
+        if (!condition)
+        {
+            throw new ReplayRefusedException("damaged: " + what);
+        }
+    }
+
+    /// <summary>Reads a replay file; any failure to read it, or to make a replay of it, is refused with one line.</summary>
+    /// <exception cref="ReplayRefusedException">The file cannot be read or is not a replay this game can play.</exception>
+    public static Replay Load(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (!stream.CanSeek || stream.Length > MaxFileBytes)
+            {
+                throw new ReplayRefusedException(stream.CanSeek ? $"larger than {MaxFileBytes / (1024 * 1024)} MiB, which no replay is" : "not a regular file");
+            }
+            bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new ReplayRefusedException("cannot be read: " + OneLine(e.Message));
+        }
+        return Decode(bytes);
+    }
+
+    /// <summary>
+    /// Writes a replay through a temporary file and a rename, so a replay file is always whole; a new
+    /// file is readable by its owner only, as the game's other files are.
+    /// </summary>
+    public static void Save(Replay replay, string path)
+    {
+        var bytes = Encode(replay);
+        string temporary = path + ".tmp";
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        }
+        using (var stream = new FileStream(temporary, options))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temporary, path, overwrite: true);
+    }
+
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
+}

@@ -1,0 +1,90 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Settings;
+
+namespace HarpoonArena.Game.Replays;
+
+/// <summary>
+/// Keeps replays as files in the data folder, under "replays": the last run played, and the best run
+/// of each map (the longest it was survived). A failing disk costs the replay, never the game: the
+/// failure is logged once per session.
+/// </summary>
+public sealed class ReplayKeeper
+{
+    public const string FolderName = "replays";
+
+    private static readonly ConditionalWeakTable<Runtime, ReplayKeeper> Keepers = new();
+
+    private readonly Runtime runtime;
+    private bool failureLogged;
+
+    private ReplayKeeper(Runtime runtime) => this.runtime = runtime;
+
+    public static ReplayKeeper For(Runtime runtime) => Keepers.GetValue(runtime, r => new ReplayKeeper(r));
+
+    /// <summary>A file every ended run's replay is also written to (the command line's --record), if any.</summary>
+    public string? AlsoWriteTo { get; set; }
+
+    /// <summary>The folder the replays are kept in; none without a data folder (headless).</summary>
+    public string? Folder => runtime.DataDirectory is { } data ? Path.Combine(data, FolderName) : null;
+
+    public string? LastRunPath => Folder is { } f ? Path.Combine(f, "last" + ReplayFile.Extension) : null;
+
+    public string? BestRunPath(int mapIndex) =>
+        Folder is { } f ? Path.Combine(f, "best-map" + (mapIndex + 1).ToString(CultureInfo.InvariantCulture) + ReplayFile.Extension) : null;
+
+    /// <summary>The replay last kept in this session, to be watched from the summary.</summary>
+    public Replay? Last { get; private set; }
+
+    /// <param name="replay">The ended run's replay.</param>
+    /// <param name="playersOwn">Played by someone at the controls (not a demo): kept as the last run, and as the best.</param>
+    /// <param name="best">The run set the map's time record.</param>
+    public void Keep(Replay replay, bool playersOwn, bool best)
+    {
+        Last = replay;
+        if (AlsoWriteTo != null)
+        {
+            Write(replay, AlsoWriteTo);
+        }
+        if (!playersOwn || Folder == null || !ReplayFile.CanEncode(replay))
+        {
+            return;
+        }
+        try
+        {
+            PrivateDirectory.Create(Folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogOnce(e);
+            return;
+        }
+        Write(replay, LastRunPath!);
+        if (best)
+        {
+            Write(replay, BestRunPath(replay.Header.MapIndex)!);
+        }
+    }
+
+    private void Write(Replay replay, string path)
+    {
+        try
+        {
+            ReplayFile.Save(replay, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogOnce(e);
+        }
+    }
+
+    private void LogOnce(Exception e)
+    {
+        if (!failureLogged)
+        {
+            failureLogged = true;
+            runtime.Log.Warning("A replay could not be kept: " + e.Message.ReplaceLineEndings(" "));
+        }
+    }
+}

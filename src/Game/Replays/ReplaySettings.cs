@@ -1,0 +1,29 @@
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Settings;
+using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
+
+namespace HarpoonArena.Game.Replays;
+
+/// <summary>
+/// The settings a replay is watched with: a store of its own, so nothing the replayed run does
+/// (its diamonds, an unlocked map, a record) is saved as the player's. It holds what the recorded run
+/// started from (map, shop levels, joystick) and the viewer's presentation (language, music, sound).
+/// </summary>
+public static class ReplaySettings
+{
+    /// <summary>Puts the replay's store in place of the runtime's; gives back the store it replaces.</summary>
+    public static ISettingsStore Use(Runtime runtime, ReplayHeader header)
+    {
+        var viewer = runtime.Settings;
+        var store = new MemorySettingsStore();
+        store.SetString("lang", viewer.GetString("lang", "en"));
+        store.SetInt("Music", viewer.GetInt("Music", 1));
+        store.SetInt("Sound", viewer.GetInt("Sound", 1));
+        runtime.UseSettings(store);
+        runtime.Activate();
+        Preferences.SaveSelectedMap(header.MapIndex);
+        Preferences.SetJoystickPreference(header.FixedJoystick ? 1 : 0);
+        header.Levels.Store();
+        return viewer;
+    }
+}

@@ -1,0 +1,35 @@
+using System.Runtime.CompilerServices;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Settings;
+
+namespace HarpoonArena.Game.Replays;
+
+/// <summary>
+/// Watching a replay in the window: the run is played from its recording in a store of its own, and
+/// leaving puts the player's store back and opens the main menu.
+/// </summary>
+public static class ReplayViewing
+{
+    private static readonly ConditionalWeakTable<Runtime, ISettingsStore> ViewerStores = new();
+
+    public static void Start(Runtime runtime, Replay replay)
+    {
+        var viewer = ReplaySettings.Use(runtime, replay.Header);
+        // Watching one replay from another keeps the player's own store to go back to.
+        if (!ViewerStores.TryGetValue(runtime, out _))
+        {
+            ViewerStores.Add(runtime, viewer);
+        }
+        runtime.StartPlayback(replay.Playback());
+    }
+
+    public static void Leave(Runtime runtime)
+    {
+        if (ViewerStores.TryGetValue(runtime, out var viewer))
+        {
+            runtime.UseSettings(viewer);
+            ViewerStores.Remove(runtime);
+        }
+        runtime.LoadScene(GameScenes.Main);
+    }
+}

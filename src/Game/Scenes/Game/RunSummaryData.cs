@@ -1,0 +1,89 @@
+using System.Numerics;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Graphics;
+using HarpoonArena.Engine.Resources;
+using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Art.Sprites;
+using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.RunSummary;
+
+namespace HarpoonArena.Game;
+
+/// <summary>
+/// The run summary on the two end screens (game over, map cleared): a panel on the left, read
+/// before the screen's own panel with its title and buttons, which moves to the right to make room.
+/// </summary>
+public static class RunSummaryData
+{
+    public static readonly Vector2 PanelPosition = new(-385, -20);
+    public static readonly Vector2 PanelSize = new(730, 640);
+
+    /// <summary>Where the end screen's own panel goes, beside the summary.</summary>
+    public const float ButtonsPanelX = 390f;
+
+    public const int KindSlots = 9;
+    public const int WeaponRows = 6;
+    public const float WeaponRowHeight = 30f;
+    public const float BarLength = 300f;
+    public const float BarLeft = -250f;
+
+    public static readonly Color Gold = new(1f, 0.86f, 0.35f, 1f);
+    public static readonly Color Soft = new(0.85f, 0.88f, 0.95f, 1f);
+    public static readonly Color RecordColor = new(1f, 0.55f, 0.75f, 1f);
+
+    public static void Build(Scene scene, ResourceRegistry resources, GameManager gm)
+    {
+        gm.gameOverSummary = Summary(scene, resources, gm.canvasGameOver!, "CanvasGameOverPanel");
+        gm.clearedSummary = Summary(scene, resources, gm.endCanvas!, "EndCanvasPanel");
+    }
+
+    private static RunSummaryView Summary(Scene scene, ResourceRegistry resources, GameObject canvas, string buttonsPanelName)
+    {
+        if (canvas.FindChild(buttonsPanelName)?.GetComponent<UiRect>() is { } buttonsPanel)
+        {
+            buttonsPanel.AnchoredPosition = new Vector2(ButtonsPanelX, buttonsPanel.AnchoredPosition.Y);
+        }
+        var ui = new UiBuilder(scene) { ButtonSprite = resources.LoadSprite(SpritePaths.Button) };
+        var panel = ui.Image(canvas, "RunSummary", PanelPosition, PanelSize, resources.LoadSprite(SpritePaths.Panel), null, SpriteLayout.PanelBorder).GameObject;
+        var view = new RunSummaryView
+        {
+            mapText = ui.Label(panel, "SummaryMap", new Vector2(0, 270), new Vector2(640, 52), "", 42, color: Gold),
+            newRecordText = ui.Label(panel, "SummaryNewRecord", new Vector2(0, 225), new Vector2(640, 40), "", 34, color: RecordColor),
+            timeText = ui.Label(panel, "SummaryTime", new Vector2(-160, 182), new Vector2(300, 40), "", 32),
+            levelText = ui.Label(panel, "SummaryLevel", new Vector2(160, 182), new Vector2(300, 40), "", 32),
+            recordText = ui.Label(panel, "SummaryRecord", new Vector2(0, 148), new Vector2(640, 28), "", 22, color: Soft),
+            poppedTitle = ui.Label(panel, "SummaryPopped", new Vector2(0, 112), new Vector2(640, 30), "", 24, color: Soft),
+            weaponTitle = ui.Label(panel, "SummaryByWeapon", new Vector2(0, 8), new Vector2(640, 30), "", 24, color: Soft),
+            barLength = BarLength,
+            barLeft = BarLeft,
+        };
+        view.kindIcons = new UiImage[KindSlots];
+        view.kindCounts = new UiLabel[KindSlots];
+        for (int i = 0; i < KindSlots; i++)
+        {
+            float x = (i - (KindSlots - 1) / 2f) * 72f;
+            view.kindIcons[i] = ui.Image(panel, "SummaryKind" + i, new Vector2(x, 70), new Vector2(46, 46), null);
+            view.kindIcons[i].PreserveAspect = true;
+            view.kindCounts[i] = ui.Label(panel, "SummaryKindCount" + i, new Vector2(x, 36), new Vector2(70, 26), "", 22);
+        }
+        var fill = resources.LoadSprite(SpritePaths.ExpFill);
+        view.weaponIcons = new UiImage[WeaponRows];
+        view.weaponBars = new UiImage[WeaponRows];
+        view.weaponCounts = new UiLabel[WeaponRows];
+        for (int i = 0; i < WeaponRows; i++)
+        {
+            float y = -28 - i * WeaponRowHeight;
+            view.weaponIcons[i] = ui.Image(panel, "SummaryWeaponIcon" + i, new Vector2(BarLeft - 22, y), new Vector2(28, 28), null);
+            view.weaponBars[i] = ui.Image(panel, "SummaryWeaponBar" + i, new Vector2(BarLeft, y), new Vector2(0, 18), fill);
+            view.weaponCounts[i] = ui.Label(panel, "SummaryWeaponCount" + i, new Vector2(0, y), new Vector2(250, 28), "", 22, TextAlign.Left);
+        }
+        view.noKillsText = ui.Label(panel, "SummaryNoKills", new Vector2(0, -60), new Vector2(640, 30), "", 24, color: Soft);
+        view.diamondsText = ui.Label(panel, "SummaryDiamonds", new Vector2(0, -210), new Vector2(640, 34), "", 28, color: Gold);
+        view.nextText = ui.Label(panel, "SummaryNext", new Vector2(0, -242), new Vector2(640, 28), "", 22, color: Soft);
+        view.watchButton = ui.Button(panel, "WatchReplayButton", new Vector2(0, -280), new Vector2(320, 54), "Watch replay", 32);
+        // What the summary shows differs between a run and its replay (records, Watch replay), not the run.
+        panel.AddComponent<PresentationOnly>();
+        panel.AddComponent(view);
+        return view;
+    }
+}

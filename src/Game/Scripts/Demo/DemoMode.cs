@@ -1,0 +1,84 @@
+using System.Runtime.CompilerServices;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Input;
+using HarpoonArena.Engine.Settings;
+using HarpoonArena.Game.Replays;
+using HarpoonArena.Game.Simulation;
+
+namespace HarpoonArena.Game.Scripts.Demo;
+
+/// <summary>
+/// The attract mode: the built-in player plays a run of the selected map behind a "Demo" banner, in
+/// a settings store of its own (its diamonds, unlocks and records are nobody's). Any key, button or
+/// click returns to the main menu, and is not passed on to it; so does the end of the demo's run,
+/// a few seconds after its end screen shows.
+/// </summary>
+public static class DemoMode
+{
+    /// <summary>How long (in game seconds) the end screen of a demo run shows before the menu comes back.</summary>
+    public const double EndScreenSeconds = 6;
+
+    private sealed class Session(ISettingsStore viewer)
+    {
+        public readonly AutoPilot Pilot = new();
+        public readonly ISettingsStore Viewer = viewer;
+        public long? EndedAtStep;
+    }
+
+    private static readonly ConditionalWeakTable<Runtime, Session> Sessions = new();
+
+    public static bool IsPlaying(Runtime runtime) => Sessions.TryGetValue(runtime, out _);
+
+    public static void Start(Runtime runtime)
+    {
+        if (IsPlaying(runtime) || runtime.Playback != null)
+        {
+            return;
+        }
+        runtime.Activate();
+        var viewer = runtime.Settings;
+        var header = new ReplayHeader(GameRules.Version, runtime.Seed, runtime.Random.State,
+            Preferences.Preferences.LoadSelectedMap(), ShopLevels.Stored(), Preferences.Preferences.GetJoystickPreference() != 0, true);
+        ReplaySettings.Use(runtime, header);
+        Sessions.Add(runtime, new Session(viewer));
+        runtime.BeforeFrame = BeforeFrame;
+        runtime.LoadScene(GameScenes.Game);
+    }
+
+    private static void BeforeFrame(Runtime runtime)
+    {
+        if (!Sessions.TryGetValue(runtime, out var session))
+        {
+            runtime.BeforeFrame = null;
+            return;
+        }
+        var input = runtime.HostInput;
+        bool someone = input.KeysDownThisFrame.Count > 0 || input.PointerEvents.Any(e => e.Phase == PointerPhase.Down);
+        var gm = GameManager.instance;
+        var scene = runtime.Scene;
+        if (scene != null && gm != null && gm.IsLiveIn(runtime) && (gm.GameOver || gm.gameState == State.cleared))
+        {
+            session.EndedAtStep ??= scene.StepCount;
+        }
+        bool shownLongEnough = scene != null && session.EndedAtStep is long end && scene.StepCount - end >= EndScreenSeconds / Runtime.FixedDeltaTime;
+        if (someone || shownLongEnough || scene?.Name != GameScenes.Game)
+        {
+            Leave(runtime, session);
+            // What brought the menu back is not a press on the menu.
+            input.EndFrame();
+            return;
+        }
+        session.Pilot.Drive(runtime);
+    }
+
+    private static void Leave(Runtime runtime, Session session)
+    {
+        Sessions.Remove(runtime);
+        runtime.BeforeFrame = null;
+        runtime.UseSettings(session.Viewer);
+        if (runtime.Scene?.Name != GameScenes.Main)
+        {
+            runtime.LoadScene(GameScenes.Main);
+        }
+    }
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Graphics;
+using HarpoonArena.Engine.Input;
+using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Replays;
+
+namespace HarpoonArena.Game.Scripts.ReplayScreen;
+
+/// <summary>
+/// The viewer's controls over a replay being watched: pause, ×1 ×2 ×4, a progress bar and leave.
+/// They read the host's input (the recorded run gets the recorded input) once a frame and hit-test
+/// their own pictures, so they are no controls of the scene's user interface: a recorded click or
+/// a recorded move of the focus meets exactly the controls it met when it was recorded.
+/// Keyboard and pad: Space or Enter (A) pause, ← → (d-pad) speed, 1 2 3 a speed, Escape (B) leave.
+/// </summary>
+public sealed class ReplayControls : Component
+{
+    public static readonly int[] Speeds = { 1, 2, 4 };
+
+    public UiImage? pauseButton, leaveButton, progressFill, progressTrack;
+    public UiImage[] speedButtons = Array.Empty<UiImage>();
+    public UiLabel? pauseText, leaveText, stateText, timeText;
+
+    /// <summary>The speed being played is lit; the others are dimmed.</summary>
+    public static readonly Color Chosen = Color.White;
+    public static readonly Color NotChosen = new(0.45f, 0.45f, 0.5f, 0.8f);
+
+    private string lang = "en";
+    private float fillWidth;
+
+    protected override void Awake()
+    {
+        lang = Preferences.Preferences.GetLang();
+        fillWidth = progressTrack?.GameObject.GetComponent<UiRect>()?.Size.X ?? 0;
+        if (leaveText != null)
+        {
+            leaveText.Text = ReplayTexts.Leave(lang);
+        }
+        Show();
+    }
+
+    protected override void LateUpdate()
+    {
+        var playback = Runtime.Playback;
+        if (playback == null)
+        {
+            return;
+        }
+        var input = Runtime.HostInput;
+        foreach (var key in input.KeysDownThisFrame)
+        {
+            switch (key)
+            {
+                case Key.Space:
+                case Key.Enter:
+                    playback.Paused = !playback.Paused;
+                    break;
+                case Key.Right:
+                case Key.D:
+                    playback.Speed = Step(playback.Speed, +1);
+                    break;
+                case Key.Left:
+                case Key.A:
+                    playback.Speed = Step(playback.Speed, -1);
+                    break;
+                case Key.Digit1:
+                case Key.Digit2:
+                case Key.Digit3:
+                    playback.Speed = Speeds[key - Key.Digit1];
+                    break;
+                case Key.Escape:
+                    ReplayViewing.Leave(Runtime);
+                    return;
+            }
+        }
+        if (Clicked(input, playback))
+        {
+            return;
+        }
+        Show();
+    }
+
+    /// <summary>The next speed up or down the list, staying at its ends.</summary>
+    public static int Step(int speed, int direction)
+    {
+        int at = Math.Max(0, Array.IndexOf(Speeds, speed));
+        return Speeds[Math.Clamp(at + direction, 0, Speeds.Length - 1)];
+    }
+
+    /// <summary>A press on one of the pictures; true when it left the replay.</summary>
+    private bool Clicked(InputState input, InputPlayback playback)
+    {
+        if (input.PointerEvents.Count == 0)
+        {
+            return false;
+        }
+        var viewport = UiSystem.ViewportOf(GameObject.Scene, Runtime.ScreenWidth, Runtime.ScreenHeight);
+        foreach (var e in input.PointerEvents)
+        {
+            if (e.Phase != PointerPhase.Down)
+            {
+                continue;
+            }
+            var point = Canvas.ScreenToCanvas(e.ScreenPosition, viewport);
+            if (Hit(leaveButton, point))
+            {
+                ReplayViewing.Leave(Runtime);
+                return true;
+            }
+            if (Hit(pauseButton, point))
+            {
+                playback.Paused = !playback.Paused;
+            }
+            for (int i = 0; i < speedButtons.Length && i < Speeds.Length; i++)
+            {
+                if (Hit(speedButtons[i], point))
+                {
+                    playback.Speed = Speeds[i];
+                }
+            }
+        }
+        return false;
+    }
+
+    private static bool Hit(UiImage? image, Vector2 point) =>
+        image != null && image.GameObject.GetComponent<UiRect>() is { } rect && rect.Contains(point);
+
+    private void Show()
+    {
+        var playback = Runtime.Playback;
+        if (playback == null)
+        {
+            return;
+        }
+        if (pauseText != null)
+        {
+            pauseText.Text = playback.Paused ? ReplayTexts.Play(lang) : ReplayTexts.Pause(lang);
+        }
+        for (int i = 0; i < speedButtons.Length && i < Speeds.Length; i++)
+        {
+            speedButtons[i].Color = playback.Speed == Speeds[i] ? Chosen : NotChosen;
+        }
+        if (stateText != null)
+        {
+            string state = playback.Finished ? ReplayTexts.Finished(lang) : playback.Paused ? ReplayTexts.Paused(lang) : "";
+            stateText.Text = state.Length == 0 ? ReplayTexts.Title(lang) : ReplayTexts.Title(lang) + " · " + state;
+        }
+        if (timeText != null)
+        {
+            timeText.Text = NumberTexts.Clock((int)(playback.StepsPlayed * (double)Runtime.FixedDeltaTime))
+                + " / " + NumberTexts.Clock((int)(playback.TotalSteps * (double)Runtime.FixedDeltaTime));
+        }
+        if (progressFill?.GameObject.GetComponent<UiRect>() is { } fill)
+        {
+            float width = (float)(fillWidth * playback.Progress);
+            fill.Size = new Vector2(width, fill.Size.Y);
+            var track = progressTrack?.GameObject.GetComponent<UiRect>();
+            float left = (track?.AnchoredPosition.X ?? 0) - fillWidth / 2f;
+            fill.AnchoredPosition = new Vector2(left + width / 2f, fill.AnchoredPosition.Y);
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using HarpoonArena.Engine.Graphics;
+using HarpoonArena.Game.Replays;
+using HarpoonArena.Game.Scripts.Enemies;
+using HarpoonArena.Game.Scripts.Preferences;
+
+namespace HarpoonArena.Game.Scripts.RunSummary;
+
+/// <summary>
+/// What the end screens tell of a run that ended: the map, how long it lasted, the level reached,
+/// the enemies popped by kind and by weapon, the diamonds earned and the new total, how far the
+/// total is from the cheapest upgrade not yet bought, and whether a record fell.
+/// </summary>
+public sealed record RunSummary(
+    int MapIndex,
+    bool Cleared,
+    float SecondsSurvived,
+    int Level,
+    IReadOnlyList<KeyValuePair<string, int>> EnemiesByKind,
+    IReadOnlyList<KeyValuePair<int, int>> KillsByWeaponCode,
+    int DiamondsEarned,
+    int DiamondsTotal,
+    RecordOutcome? Records,
+    NextUpgrade? Next)
+{
+    /// <summary>The figures of the run a controller has just ended, read from its own counters.</summary>
+    public static RunSummary Of(GameManager gm, bool cleared)
+    {
+        var weapons = gm.stats.KillsByWeaponCode.OrderByDescending(p => p.Value).ThenBy(p => p.Key).ToList();
+        var kinds = gm.stats.DestroyedByKind.OrderByDescending(p => p.Value).ThenBy(p => p.Key, StringComparer.Ordinal).ToList();
+        return new RunSummary(
+            gm.selectedMap,
+            cleared,
+            gm.elapsed,
+            gm.playerS?.level ?? 0,
+            kinds,
+            weapons,
+            gm.playerS?.diamondsMap ?? 0,
+            Preferences.Preferences.GetDiamonds(),
+            gm.Records,
+            NextUpgrade.Cheapest(ShopLevels.Stored()));
+    }
+
+    /// <summary>The diamonds still missing for the cheapest upgrade (0 once they suffice); none once all are bought.</summary>
+    public int? DiamondsToNextUpgrade => Next is { } next ? Math.Max(0, next.Price - DiamondsTotal) : null;
+
+    /// <summary>A picture of an enemy kind, as its template wears it, for the rows of the summary.</summary>
+    public static Sprite? IconOf(Engine.Core.Scene scene, string kind)
+    {
+        foreach (var template in scene.Templates)
+        {
+            if (template.GetComponent<Enemy>() is { } enemy && enemy.GetType().Name == kind && template.GetComponent<SpriteRenderer>() is { Sprite: { } sprite })
+            {
+                return sprite;
+            }
+        }
+        return null;
+    }
+}

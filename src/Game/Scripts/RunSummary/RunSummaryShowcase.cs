@@ -1,0 +1,20 @@
+using HarpoonArena.Engine.Core;
+
+namespace HarpoonArena.Game.Scripts.RunSummary;
+
+/// <summary>
+/// Shows the end screen with the summary of a seeded run played elsewhere (the look-at scene), over
+/// an arena that stays still; nothing is saved.
+/// </summary>
+public sealed class RunSummaryShowcase : Component
+{
+    public RunSummary? summary;
+
+    protected override void Start()
+    {
+        if (summary != null)
+        {
+            GameManager.instance?.ShowSummaryOnly(summary);
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Scripts;
+
+namespace HarpoonArena.Game.Simulation;
+
+/// <summary>
+/// A fingerprint of a run's state: every live object's name, shown state and place, the run
+/// controller's lists and counters, the player's progress, the scene's step count and the random source's
+/// state. Two runs of the same seed and input give the same hash; reading it changes nothing.
+/// Objects that only present a replay or a demo (<see cref="PresentationOnly"/>) are left out, and of
+/// the user interface only which canvases are shown counts: its looks follow the viewer's frames and settings.
+/// </summary>
+public static class RunStateHash
+{
+    public static string Of(Runtime runtime) =>
+        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(Text(runtime)))).ToLowerInvariant();
+
+    /// <summary>What the hash is taken of, to see where two runs part.</summary>
+    public static string Text(Runtime runtime)
+    {
+        var text = new StringBuilder();
+        foreach (var o in runtime.ActiveScene.Objects)
+        {
+            if (PresentationOnly.Marks(o))
+            {
+                continue;
+            }
+            if (o.GetComponent<Canvas>() != null)
+            {
+                // Which screens are up is the run's; how their controls look (focus, HUD size) is not.
+                text.Append(CultureInfo.InvariantCulture, $"{o.Name}|{o.ActiveSelf};\n");
+                continue;
+            }
+            if (o.GetComponent<UiRect>() != null)
+            {
+                continue;
+            }
+            var p = o.Position;
+            text.Append(CultureInfo.InvariantCulture, $"{o.Name}|{o.ActiveSelf}|{p.X:R}|{p.Y:R}|{o.Rotation:R}|{o.LocalScale.X:R};\n");
+        }
+        var gm = GameManager.instance;
+        if (gm != null && gm.IsLiveIn(runtime))
+        {
+            text.Append(CultureInfo.InvariantCulture,
+                $"#{gm.enemies.Count}|{gm.expGOs.Count}|{gm.mapItems.Count}|{gm.blocks.Count}|{gm.waves.Count}|{gm.elapsed:R}|{gm.gameState}|{gm.jetpackCapacity:R}");
+            if (gm.playerS is { } player)
+            {
+                text.Append(CultureInfo.InvariantCulture, $"#{player.HP}|{player.level}|{player.xp}|{player.diamondsMap}");
+            }
+        }
+        var state = runtime.Random.State;
+        text.Append(CultureInfo.InvariantCulture, $"#{runtime.ActiveScene.StepCount}|{state.S0}|{state.S1}|{state.S2}|{state.S3}");
+        return text.ToString();
+    }
+}

@@ -1,0 +1,57 @@
+using HarpoonArena.Engine.Input;
+using HarpoonArena.Engine.Settings;
+using HarpoonArena.Game.Replays;
+using HarpoonArena.Game.Tests.Support;
+
+namespace HarpoonArena.Game.Tests.Replays;
+
+public sealed class ReplayKeeperTests : IDisposable
+{
+    private readonly string data = Directory.CreateTempSubdirectory("keeper-").FullName;
+
+    public void Dispose() => Directory.Delete(data, recursive: true);
+
+    /// <summary>Someone walks right for a while, then the run is lost; the frame after keeps its replay.</summary>
+    private long PlayAndLose(MemorySettingsStore store, double seconds)
+    {
+        var f = new GameFixture(seed: 4, store, dataDirectory: data).StartRun(2);
+        f.Host.Hold(Key.Right);
+        f.Run(seconds);
+        f.Player.UpdateHP(-f.Player.HP);
+        f.Host.Frame();
+        return ReplayKeeper.For(f.Runtime).Last!.TotalSteps;
+    }
+
+    [Fact]
+    public void The_last_run_is_always_kept_and_the_best_only_when_its_time_record_rises()
+    {
+        var store = new MemorySettingsStore();
+        long longRun = PlayAndLose(store, 6);
+        string folder = Path.Combine(data, ReplayKeeper.FolderName);
+        string last = Path.Combine(folder, "last.replay");
+        string best = Path.Combine(folder, "best-map3.replay");
+        Assert.Equal(longRun, ReplayFile.Load(last).TotalSteps);
+        Assert.Equal(longRun, ReplayFile.Load(best).TotalSteps);
+
+        long shortRun = PlayAndLose(store, 2);
+
+        Assert.Equal(shortRun, ReplayFile.Load(last).TotalSteps);
+        Assert.Equal(longRun, ReplayFile.Load(best).TotalSteps);
+        Assert.Equal(2, ReplayFile.Load(best).Header.MapIndex);
+        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(last));
+        }
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_hold_replays_costs_the_replay_not_the_run()
+    {
+        // A file where the replays folder would be: the folder cannot be made.
+        File.WriteAllText(Path.Combine(data, ReplayKeeper.FolderName), "");
+        long steps = PlayAndLose(new MemorySettingsStore(), 2);
+        Assert.True(steps > 0);
+    }
+}

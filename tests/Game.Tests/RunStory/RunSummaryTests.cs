@@ -1,0 +1,138 @@
+using HarpoonArena.Engine.Settings;
+using HarpoonArena.Game.Replays;
+using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.RunSummary;
+using HarpoonArena.Game.Scripts.ShopMenu;
+using HarpoonArena.Game.Simulation;
+using HarpoonArena.Game.Tests.Menus;
+using HarpoonArena.Game.Tests.Support;
+
+namespace HarpoonArena.Game.Tests.RunStory;
+
+using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
+
+public class RunSummaryTests
+{
+    /// <summary>The built-in player plays a while, then the run is lost (or the map cleared).</summary>
+    private static GameFixture PlayThenEnd(int map, bool clear, string lang = "en", int storedDiamonds = 0)
+    {
+        var settings = new MemorySettingsStore();
+        settings.SetString("lang", lang);
+        var f = new GameFixture(seed: 17, settings);
+        f.Runtime.Activate();
+        Preferences.SetDiamonds(storedDiamonds);
+        f.StartRun(map);
+        var pilot = new AutoPilot();
+        for (int i = 0; i < 3000; i++)
+        {
+            pilot.Drive(f.Runtime);
+            f.Host.Frame();
+        }
+        if (clear)
+        {
+            f.ClearTheMap();
+        }
+        else
+        {
+            f.Player.UpdateHP(-f.Player.HP);
+            f.Host.Frame();
+        }
+        return f;
+    }
+
+    [Theory]
+    [InlineData(1, false, "en")]
+    [InlineData(4, true, "es")]
+    public void The_summary_shows_the_runs_own_counters(int map, bool clear, string lang)
+    {
+        var f = PlayThenEnd(map, clear, lang, storedDiamonds: 5);
+        var gm = f.Manager;
+        var summary = gm.Summary!;
+        var view = clear ? gm.clearedSummary! : gm.gameOverSummary!;
+
+        Assert.Equal(clear, summary.Cleared);
+        Assert.Equal(map, summary.MapIndex);
+        Assert.Equal(gm.stats.DestroyedByKind.OrderBy(p => p.Key), summary.EnemiesByKind.OrderBy(p => p.Key));
+        Assert.True(summary.EnemiesByKind.Sum(p => p.Value) > 0, "the pilot popped enemies");
+        Assert.Equal(summary.EnemiesByKind.Sum(p => p.Value), summary.KillsByWeaponCode.Sum(p => p.Value));
+        Assert.Equal(f.Player.level, summary.Level);
+        Assert.Equal(gm.elapsed, summary.SecondsSurvived);
+        Assert.Equal(f.Player.diamondsMap, summary.DiamondsEarned);
+        Assert.Equal(5 + f.Player.diamondsMap, summary.DiamondsTotal);
+        Assert.True(view.GameObject.ActiveInHierarchy);
+        Assert.Equal(MapNames.Of(map, lang), view.mapText!.Text);
+        Assert.Equal(RunSummaryTexts.Level(lang, f.Player.level), view.levelText!.Text);
+        Assert.Equal(RunSummaryTexts.Time(lang, gm.elapsed), view.timeText!.Text);
+        Assert.Equal(RunSummaryTexts.Diamonds(lang, summary.DiamondsEarned, summary.DiamondsTotal), view.diamondsText!.Text);
+        Assert.Equal(summary.EnemiesByKind.Count, view.kindIcons.Count(i => i.GameObject.ActiveSelf));
+        Assert.All(view.kindIcons.Where(i => i.GameObject.ActiveSelf), i => Assert.NotNull(i.Sprite));
+        var (bestCode, bestKills) = summary.KillsByWeaponCode[0];
+        Assert.EndsWith(" " + bestKills, view.weaponCounts[0].Text);
+        Assert.StartsWith(WeaponManager.NameIn(lang, bestCode), view.weaponCounts[0].Text);
+        // The first run on a map sets its records, and says so.
+        Assert.True(view.newRecordText!.GameObject.ActiveSelf);
+        Assert.Equal(RunSummaryTexts.NewRecord(lang), view.newRecordText.Text);
+        Assert.True(view.watchButton!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Watch_replay_on_the_summary_plays_the_run_just_ended_to_the_same_end()
+    {
+        // The run must end by its input alone: the built-in player plays until it loses.
+        string data = Directory.CreateTempSubdirectory("replays-").FullName;
+        var f = new GameFixture(seed: 23, dataDirectory: data).StartRun(5);
+        var keeper = ReplayKeeper.For(f.Runtime);
+        keeper.AlsoWriteTo = Path.Combine(data, "asked.replay");
+        var pilot = new AutoPilot();
+        for (int i = 0; i < 100_000 && !f.Manager.GameOver; i++)
+        {
+            pilot.Drive(f.Runtime);
+            f.Host.Frame();
+        }
+        Assert.True(f.Manager.GameOver);
+        string ended = RunStateHash.Of(f.Runtime);
+        // --record's file is written for any run; the last and best runs only for a player's own.
+        Assert.Equal(keeper.Last!.TotalSteps, ReplayFile.Load(keeper.AlsoWriteTo).TotalSteps);
+        Assert.False(File.Exists(keeper.LastRunPath));
+        Directory.Delete(data, recursive: true);
+        f.Host.Tap(f.Manager.gameOverSummary!.watchButton!);
+        var playback = f.Runtime.Playback!;
+        playback.Speed = 4;
+        while (!playback.Finished)
+        {
+            f.Host.Frame(0.25);
+        }
+
+        Assert.Equal(ended, RunStateHash.Of(f.Runtime));
+        Assert.False(f.Manager.gameOverSummary!.watchButton!.GameObject.ActiveSelf);
+    }
+
+    public static TheoryData<ShopLevels, int, string> NextUpgrades() => new()
+    {
+        { new ShopLevels(0, 0, 0, 0), 4, "6 more diamonds to Health 1" },
+        { new ShopLevels(0, 0, 0, 0), 9, "1 more diamond to Health 1" },
+        { new ShopLevels(0, 0, 0, 0), 10, "Enough for Health 1" },
+        { new ShopLevels(1, 0, 0, 0), 0, "10 more diamonds to Speed 1" },
+        { new ShopLevels(2, 2, 2, 0), 120, "Enough for Luck 1" },
+        { new ShopLevels(12, 5, 5, 4), 99999, "Every upgrade bought" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NextUpgrades))]
+    public void The_cheapest_upgrade_not_bought_is_named_with_how_far_the_total_is(ShopLevels owned, int total, string expected)
+    {
+        var next = NextUpgrade.Cheapest(owned);
+        int? missing = next is { } n ? Math.Max(0, n.Price - total) : null;
+
+        Assert.Equal(expected, RunSummaryTexts.Next("en", next, missing));
+    }
+
+    [Fact]
+    public void The_summarys_spanish_is_spanish()
+    {
+        var next = NextUpgrade.Cheapest(new ShopLevels(0, 0, 0, 0));
+        Assert.Equal("6 diamantes más para Vida 1", RunSummaryTexts.Next("es", next, 6));
+        Assert.Equal("1 diamante más para Vida 1", RunSummaryTexts.Next("es", next, 1));
+        Assert.Equal("¡Nuevo récord!", RunSummaryTexts.NewRecord("es"));
+    }
+}
