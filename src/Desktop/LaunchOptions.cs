@@ -11,6 +11,7 @@ namespace HarpoonArena.Desktop;
 /// <param name="Autoplay">The built-in player plays the runs.</param>
 /// <param name="SimulateSeconds">Run the game scene headless for this much game time and print a report, if set.</param>
 /// <param name="WindowSize">The window's first size in pixels, if not the default.</param>
+/// <param name="MaxFps">The frame-rate cap of this launch (0 for none) instead of the stored one, if set.</param>
 /// <param name="MeasureDrawFrames">Time this many scene frames and as many clear-only frames, print the figures and exit, if set.</param>
 internal sealed record LaunchOptions(
     string DataDirectory,
@@ -23,7 +24,8 @@ internal sealed record LaunchOptions(
     bool Autoplay = false,
     double? SimulateSeconds = null,
     (int Width, int Height)? WindowSize = null,
-    int? MeasureDrawFrames = null)
+    int? MeasureDrawFrames = null,
+    int? MaxFps = null)
 {
     public bool TakesScreenshot => ScreenshotPath != null;
 

@@ -57,6 +57,9 @@ public sealed class Scene
 
     public bool IsUnloaded => unloaded;
 
+    /// <summary>Nothing on this screen moves by itself (a menu without animations): the host may draw it at a low rate.</summary>
+    public bool IsStill { get; set; }
+
     /// <summary>Creates a new object of the scene, shown, at the origin.</summary>
     public GameObject CreateObject(string name, GameObject? parent = null)
     {

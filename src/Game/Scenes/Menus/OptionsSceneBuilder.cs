@@ -41,6 +41,8 @@ public static class OptionsSceneBuilder
     public static void Build(Scene scene)
     {
         var kit = new MenuSceneKit(scene);
+        // Nothing on this screen moves by itself, so the host may draw it at its low rate.
+        scene.IsStill = true;
         var ui = kit.Ui;
         var resources = kit.Resources;
         var canvas = kit.Canvas;
