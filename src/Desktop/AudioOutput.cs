@@ -7,10 +7,16 @@ namespace HarpoonArena.Desktop;
 /// <summary>
 /// Mirrors the runtime's sound sources into real voices, once per frame: a new play (the source's play
 /// count went up) restarts its voice, a source that stopped or went away stops its voice, and the
-/// volume follows. Each clip becomes a 16-bit sound once. Without an audio device everything is silent.
+/// volume follows the mixer's output volume. Each clip becomes a 16-bit sound once, written at
+/// <see cref="Headroom"/> of full scale so a voice can be played louder than the clip was made (the
+/// master slider above its default); a voice's volume makes up for it. Without an audio device
+/// everything is silent.
 /// </summary>
 internal sealed class AudioOutput : IDisposable
 {
+    /// <summary>The clips' level in the 16-bit sounds; voices play at up to 1 / Headroom of the clip.</summary>
+    public const float Headroom = 0.5f;
+
     private readonly Log log;
     private readonly Dictionary<AudioClip, SoundEffect> sounds = new();
     private readonly Dictionary<AudioSource, Voice> voices = new();
@@ -55,7 +61,7 @@ internal sealed class AudioOutput : IDisposable
         }
     }
 
-    public void Sync(IReadOnlyList<AudioSource> sources)
+    public void Sync(AudioMixer mixer)
     {
         if (silent)
         {
@@ -63,7 +69,7 @@ internal sealed class AudioOutput : IDisposable
         }
         try
         {
-            SyncVoices(sources);
+            SyncVoices(mixer);
         }
         catch (Exception e) when (e is NoAudioHardwareException or InstancePlayLimitException)
         {
@@ -73,8 +79,9 @@ internal sealed class AudioOutput : IDisposable
         }
     }
 
-    private void SyncVoices(IReadOnlyList<AudioSource> sources)
+    private void SyncVoices(AudioMixer mixer)
     {
+        var sources = mixer.Sources;
         generation++;
         for (int i = 0; i < sources.Count; i++)
         {
@@ -87,14 +94,14 @@ internal sealed class AudioOutput : IDisposable
                     voice?.Instance.Dispose();
                     var instance = SoundOf(source.Clip).CreateInstance();
                     instance.IsLooped = source.Loop;
-                    instance.Volume = Math.Clamp(source.Volume, 0f, 1f);
+                    instance.Volume = VoiceVolume(mixer.OutputVolume(source));
                     instance.Play();
                     voice = new Voice(source.Clip, instance, source.PlayCount);
                     voices[source] = voice;
                 }
                 else
                 {
-                    voice.Instance.Volume = Math.Clamp(source.Volume, 0f, 1f);
+                    voice.Instance.Volume = VoiceVolume(mixer.OutputVolume(source));
                 }
             }
             else if (voice != null && voice.Instance.State != SoundState.Stopped)
@@ -121,23 +128,26 @@ internal sealed class AudioOutput : IDisposable
         gone.Clear();
     }
 
+    /// <summary>The voice's volume that plays a clip at <paramref name="outputVolume"/> of its made level.</summary>
+    public static float VoiceVolume(float outputVolume) => Math.Clamp(outputVolume / Headroom, 0f, 1f);
+
     private SoundEffect SoundOf(AudioClip clip)
     {
         if (!sounds.TryGetValue(clip, out var sound))
         {
-            sound = new SoundEffect(ToPcm16(clip.Samples), clip.SampleRate, AudioChannels.Mono);
+            sound = new SoundEffect(ToPcm16(clip.Samples, Headroom), clip.SampleRate, AudioChannels.Mono);
             sounds.Add(clip, sound);
         }
         return sound;
     }
 
-    /// <summary>Float samples in [-1, 1] to 16-bit little-endian PCM; values outside are clipped.</summary>
-    public static byte[] ToPcm16(float[] samples)
+    /// <summary>Float samples in [-1, 1], times <paramref name="scale"/>, to 16-bit little-endian PCM; values outside are clipped.</summary>
+    public static byte[] ToPcm16(float[] samples, float scale = 1f)
     {
         var pcm = new byte[samples.Length * 2];
         for (int i = 0; i < samples.Length; i++)
         {
-            float s = float.IsNaN(samples[i]) ? 0f : Math.Clamp(samples[i], -1f, 1f);
+            float s = float.IsNaN(samples[i]) ? 0f : Math.Clamp(samples[i], -1f, 1f) * scale;
             short value = (short)MathF.Round(s * short.MaxValue);
             pcm[2 * i] = (byte)value;
             pcm[2 * i + 1] = (byte)(value >> 8);

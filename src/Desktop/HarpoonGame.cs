@@ -137,7 +137,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
         SyncScreenSize();
         autopilot?.Drive(runtime);
         runtime.Frame(options.TakesScreenshot ? ScreenshotFrameSeconds : gameTime.ElapsedGameTime.TotalSeconds);
-        audio!.Sync(runtime.Audio.Sources);
+        audio!.Sync(runtime.Audio);
         base.Update(gameTime);
     }
 

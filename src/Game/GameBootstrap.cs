@@ -13,6 +13,8 @@ public static class GameBootstrap
         var runtime = new Runtime(options);
         GameAssets.Register(runtime.Resources);
         GameScenes.Register(runtime);
+        Audio.VolumeMix.Apply(runtime);
+        Input.ControlBindings.Apply(runtime);
         return runtime;
     }
 }

@@ -27,21 +27,31 @@ public sealed class AudioOutputTests : IDisposable
 
     private void SkipIfSilent() => Skip.If(audio.IsSilent, "The audio library could not open even its null device here.");
 
-    private void Sync() => audio.Sync(runtime.Audio.Sources);
+    private void Sync() => audio.Sync(runtime.Audio);
 
     [SkippableFact]
     public void PlayStartsAVoiceThatFollowsTheVolumeAndStops()
     {
         SkipIfSilent();
-        source.Volume = 0.8f;
+        // The clips are stored at half scale, so a voice plays at twice the output volume.
+        source.Volume = 0.4f;
         source.Play();
         Sync();
         var voice = audio.VoiceOf(source)!;
         Assert.Equal((SoundState.Playing, true, 0.8f), (voice.State, voice.IsLooped, voice.Volume));
 
-        source.Volume = 0.25f;
+        source.Volume = 0.125f;
         Sync();
         Assert.Equal(0.25f, voice.Volume);
+
+        runtime.Audio.MasterGain = 2f;
+        runtime.Audio.EffectsGain = 0.5f;
+        Sync();
+        Assert.Equal(0.25f, voice.Volume);
+
+        runtime.Audio.MasterGain = 8f;
+        Sync();
+        Assert.Equal(1f, voice.Volume);
 
         source.Stop();
         Sync();

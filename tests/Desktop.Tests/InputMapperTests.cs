@@ -12,7 +12,7 @@ public sealed class InputMapperTests
     private const int Height = 720;
 
     private readonly InputMapper mapper = new();
-    private readonly InputState input = new();
+    private readonly InputState input = new() { Bindings = HarpoonArena.Game.Input.ControlBindings.Defaults };
 
     private static MouseState Mouse(int x, int y, bool left) =>
         new(x, y, 0, left ? ButtonState.Pressed : ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
@@ -36,7 +36,7 @@ public sealed class InputMapperTests
     public static TheoryData<Keys, Key> KeyboardKeys() => new()
     {
         { Keys.Left, Key.Left }, { Keys.Right, Key.Right }, { Keys.Up, Key.Up }, { Keys.Down, Key.Down },
-        { Keys.A, Key.A }, { Keys.D, Key.D }, { Keys.W, Key.W }, { Keys.S, Key.S }, { Keys.Space, Key.Space }, { Keys.F, Key.F },
+        { Keys.A, Key.Left }, { Keys.D, Key.Right }, { Keys.W, Key.W }, { Keys.S, Key.S }, { Keys.Space, Key.Space }, { Keys.F, Key.F },
         { Keys.Enter, Key.Enter }, { Keys.Escape, Key.Escape }, { Keys.Tab, Key.Tab },
         { Keys.D1, Key.Digit1 }, { Keys.D2, Key.Digit2 }, { Keys.D3, Key.Digit3 }, { Keys.F11, Key.F11 },
     };

@@ -38,7 +38,7 @@ public static class MainSceneBuilder
         kit.Ui.Label(canvas, "GameName", new Vector2(0, 208), new Vector2(1100, 130), GameName, 112, TextAlign.Center, MenuSceneKit.TitleColor);
 
         var music = scene.CreateObject("Music");
-        var source = music.AddComponent(new AudioSource { Clip = kit.Resources.LoadClip(SoundLibrary.MainMenuMusicPath), Volume = MusicVolume, Loop = true });
+        var source = music.AddComponent(new AudioSource { Clip = kit.Resources.LoadClip(SoundLibrary.MainMenuMusicPath), Volume = MusicVolume, Loop = true, Channel = AudioChannel.Music });
 
         var manager = new MainMenuSceneManager
         {
