@@ -24,6 +24,9 @@ public static class UiSystem
 
     public static Selectable? FocusedOf(Scene scene) => States.TryGetValue(scene, out var s) ? s.Focused : null;
 
+    /// <summary>Gives the focus to <paramref name="control"/> (null: to none), as when a dialog opens or closes.</summary>
+    public static void Focus(Scene scene, Selectable? control) => SetFocus(States.GetOrCreateValue(scene), control);
+
     public static void Dispatch(Scene scene, InputState input, int screenWidth, int screenHeight)
     {
         if (input.PointerEvents.Count == 0 && input.KeysDownThisFrame.Count == 0)

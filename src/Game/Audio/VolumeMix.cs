@@ -21,12 +21,15 @@ public static class VolumeMix
     /// <summary>The master slider's amplitude factor, 1 at its default.</summary>
     public static float MasterGain(int percent) => Gain(percent) / Gain(PlayerSettings.DefaultMasterVolume);
 
-    /// <summary>Gives the runtime's mixer the stored volumes; called at start and whenever a slider moves.</summary>
+    /// <summary>
+    /// Gives the runtime's mixer the stored volumes, a muted channel at 0; called at start and
+    /// whenever a slider or a mute switch moves.
+    /// </summary>
     public static void Apply(Runtime runtime)
     {
         var mixer = runtime.Audio;
         mixer.MasterGain = MasterGain(PlayerSettings.MasterVolume);
-        mixer.MusicGain = Gain(PlayerSettings.MusicVolume);
-        mixer.EffectsGain = Gain(PlayerSettings.EffectsVolume);
+        mixer.MusicGain = Scripts.Preferences.Preferences.GetMusicPreference() != 0 ? Gain(PlayerSettings.MusicVolume) : 0f;
+        mixer.EffectsGain = Scripts.Preferences.Preferences.GetSoundPreference() != 0 ? Gain(PlayerSettings.EffectsVolume) : 0f;
     }
 }

@@ -1,0 +1,329 @@
+using HarpoonArena.Engine.Audio;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Input;
+using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Audio;
+using HarpoonArena.Game.Input;
+using HarpoonArena.Game.Scripts.MainMenu;
+using HarpoonArena.Game.Scripts.Preferences;
+
+namespace HarpoonArena.Game.Scripts.OptionsMenu;
+
+using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
+
+/// <summary>
+/// The settings panel of the options screen and of the pause screen: every control shows the
+/// stored value when the panel starts (without storing it again) and stores and applies a change at
+/// once. The music and sound switches are the mute switches of the older options, stored together
+/// with the joystick choice as before. A binding's button starts a rebinding: the next key (or
+/// button) of its device is bound, Escape or the pad's View button cancels, a key the system keeps
+/// is refused with a message, and a gamepad unplugged meanwhile cancels.
+/// </summary>
+public sealed class SettingsPanel : Component
+{
+    /// <summary>The frame-rate cap's choices in order: null follows the display, 0 is no cap.</summary>
+    public static readonly IReadOnlyList<int?> FrameCapChoices = [null, 30, 60, 120, 144, 240, 0];
+
+    public Button[] tabs = Array.Empty<Button>();
+    public GameObject[] pages = Array.Empty<GameObject>();
+    public Slider? masterSlider, musicSlider, effectsSlider;
+    public UiLabel? masterValue, musicValue, effectsValue;
+    public Toggle? musicSwitch, soundSwitch;
+    public AudioSource? sample;
+    public Stepper? windowStepper, frameCapStepper, onScreenStepper, joystickStepper, hudSizeStepper;
+    public Toggle? vsyncSwitch, reduceFlashingSwitch;
+    public GameObject? joystickRow;
+    public UiLabel? keyboardHeader, gamepadHeader, controlsNote;
+    public UiLabel[] actionCaptions = Array.Empty<UiLabel>();
+    public Button[] keyboardBindings = Array.Empty<Button>(), gamepadBindings = Array.Empty<Button>();
+    public Button? resetKeyboard, resetGamepad;
+    public GameObject? prompt;
+    public UiLabel? promptText, promptHint, promptMessage;
+    public Button? promptCancel;
+
+    /// <summary>Labels whose text is a key of <see cref="SettingsTexts"/>.</summary>
+    public List<(UiLabel Label, string Key)> texts = new();
+
+    private string lang = "en";
+    private (GameAction Action, InputDevice Device)? rebinding;
+    private DisplayMode shownMode;
+
+    public int Page { get; private set; }
+
+    /// <summary>A rebinding prompt is waiting for a key or a button.</summary>
+    public bool IsRebinding => rebinding != null;
+
+    protected override void Start()
+    {
+        lang = Preferences.GetLang();
+        foreach (var (label, key) in texts)
+        {
+            label.Text = SettingsTexts.Get(key, lang);
+        }
+        MenuText.Set(keyboardHeader, SettingsTexts.Get("Keyboard", lang));
+        MenuText.Set(gamepadHeader, SettingsTexts.Get("Gamepad", lang));
+        for (int i = 0; i < actionCaptions.Length; i++)
+        {
+            actionCaptions[i].Text = ActionName(ControlBindings.Actions[i]);
+        }
+        MenuText.Set(controlsNote, SettingsTexts.Get("FixedMoves", lang));
+        ShowStoredValues();
+        Wire();
+        ShowPage(0);
+    }
+
+    private void ShowStoredValues()
+    {
+        masterSlider?.SetValueWithoutNotify(PlayerSettings.MasterVolume);
+        musicSlider?.SetValueWithoutNotify(PlayerSettings.MusicVolume);
+        effectsSlider?.SetValueWithoutNotify(PlayerSettings.EffectsVolume);
+        musicSwitch?.SetIsOnWithoutNotify(Preferences.GetMusicPreference() == 1);
+        soundSwitch?.SetIsOnWithoutNotify(Preferences.GetSoundPreference() == 1);
+        shownMode = PlayerSettings.DisplayMode;
+        windowStepper?.SetIndexWithoutNotify((int)shownMode);
+        vsyncSwitch?.SetIsOnWithoutNotify(PlayerSettings.VSync);
+        frameCapStepper?.SetIndexWithoutNotify(Math.Max(0, IndexOfCap(PlayerSettings.FrameCap)));
+        onScreenStepper?.SetIndexWithoutNotify((int)PlayerSettings.OnScreenControls);
+        joystickStepper?.SetIndexWithoutNotify(Preferences.GetJoystickPreference() != 0 ? 1 : 0);
+        reduceFlashingSwitch?.SetIsOnWithoutNotify(PlayerSettings.ReduceFlashing);
+        hudSizeStepper?.SetIndexWithoutNotify(Math.Max(0, IndexOf(PlayerSettings.HudSizes, PlayerSettings.HudSize)));
+        ShowValueTexts();
+        ShowBindings();
+    }
+
+    private void Wire()
+    {
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            int page = i;
+            tabs[i].AddClickListener(() => ShowPage(page));
+        }
+        masterSlider?.AddValueChangedListener(v => SetVolume(() => PlayerSettings.MasterVolume = (int)v));
+        musicSlider?.AddValueChangedListener(v => SetVolume(() => PlayerSettings.MusicVolume = (int)v));
+        effectsSlider?.AddValueChangedListener(v =>
+        {
+            SetVolume(() => PlayerSettings.EffectsVolume = (int)v);
+            PlaySample();
+        });
+        musicSwitch?.AddValueChangedListener(_ => StoreSwitches());
+        soundSwitch?.AddValueChangedListener(_ =>
+        {
+            StoreSwitches();
+            PlaySample();
+        });
+        joystickStepper?.AddValueChangedListener(_ => StoreSwitches());
+        windowStepper?.AddValueChangedListener(i => Changed(() => PlayerSettings.DisplayMode = shownMode = (DisplayMode)i));
+        vsyncSwitch?.AddValueChangedListener(on => Changed(() => PlayerSettings.VSync = on));
+        frameCapStepper?.AddValueChangedListener(i => Changed(() => PlayerSettings.FrameCap = FrameCapChoices[i]));
+        onScreenStepper?.AddValueChangedListener(i => Changed(() => PlayerSettings.OnScreenControls = (OnScreenControlsMode)i));
+        reduceFlashingSwitch?.AddValueChangedListener(on => Changed(() => PlayerSettings.ReduceFlashing = on));
+        hudSizeStepper?.AddValueChangedListener(i => Changed(() => PlayerSettings.HudSize = PlayerSettings.HudSizes[i]));
+        var actions = ControlBindings.Actions;
+        for (int i = 0; i < actions.Count; i++)
+        {
+            var action = actions[i];
+            keyboardBindings[i].AddClickListener(() => StartRebinding(action, InputDevice.Keyboard));
+            gamepadBindings[i].AddClickListener(() => StartRebinding(action, InputDevice.Gamepad));
+        }
+        resetKeyboard?.AddClickListener(() => Reset(InputDevice.Keyboard));
+        resetGamepad?.AddClickListener(() => Reset(InputDevice.Gamepad));
+        promptCancel?.AddClickListener(() => EndRebinding(null));
+    }
+
+    public void ShowPage(int page)
+    {
+        Page = Math.Clamp(page, 0, pages.Length - 1);
+        for (int i = 0; i < pages.Length; i++)
+        {
+            pages[i].SetActive(i == Page);
+            var label = UiBuilder.LabelOf(tabs[i]);
+            if (label != null)
+            {
+                label.Color = i == Page ? MenuSceneKit.TitleColor : Engine.Graphics.Color.White;
+            }
+        }
+    }
+
+    private void SetVolume(Action store)
+    {
+        store();
+        VolumeMix.Apply(Runtime);
+        ShowValueTexts();
+    }
+
+    private void Changed(Action store)
+    {
+        store();
+        ShowValueTexts();
+    }
+
+    /// <summary>The mute switches and the joystick choice are stored together, as the options always did.</summary>
+    private void StoreSwitches()
+    {
+        Preferences.SetJoystickPreference(joystickStepper?.Index ?? Preferences.GetJoystickPreference());
+        Preferences.SetMusicPreference((musicSwitch?.IsOn ?? true) ? 1 : 0);
+        Preferences.SetSoundPreference((soundSwitch?.IsOn ?? true) ? 1 : 0);
+        VolumeMix.Apply(Runtime);
+        if (SoundManager.instance != null && SoundManager.instance.IsLiveIn(Runtime))
+        {
+            SoundManager.instance.effectsOn = soundSwitch?.IsOn ?? true;
+        }
+    }
+
+    private void PlaySample()
+    {
+        if (sample != null && Preferences.GetSoundPreference() != 0)
+        {
+            sample.Play();
+        }
+    }
+
+    private void ShowValueTexts()
+    {
+        MenuText.Set(masterValue, SettingsTexts.Get("Percent", lang, PlayerSettings.MasterVolume));
+        MenuText.Set(musicValue, SettingsTexts.Get("Percent", lang, PlayerSettings.MusicVolume));
+        MenuText.Set(effectsValue, SettingsTexts.Get("Percent", lang, PlayerSettings.EffectsVolume));
+        SetStepperText(windowStepper, SettingsTexts.Get(PlayerSettings.DisplayMode.ToString(), lang));
+        int? cap = FrameCapChoices[frameCapStepper?.Index ?? 0];
+        SetStepperText(frameCapStepper, cap switch
+        {
+            null => SettingsTexts.Get("FrameCapDisplay", lang),
+            0 => SettingsTexts.Get("FrameCapUnlimited", lang),
+            _ => SettingsTexts.Get("FramesPerSecond", lang, cap.Value),
+        });
+        var mode = PlayerSettings.OnScreenControls;
+        SetStepperText(onScreenStepper, SettingsTexts.Get(mode.ToString(), lang));
+        SetStepperText(joystickStepper, SettingsTexts.Get(joystickStepper?.Index == 1 ? "FixedJoystick" : "FloatingJoystick", lang));
+        SetStepperText(hudSizeStepper, SettingsTexts.Get("Percent", lang, PlayerSettings.HudSize));
+        // The joystick's kind matters only where the on-screen controls can appear.
+        joystickRow?.SetActive(mode != OnScreenControlsMode.Never);
+    }
+
+    private static void SetStepperText(Stepper? stepper, string text)
+    {
+        if (stepper != null)
+        {
+            MenuText.Set(stepper.GameObject.GetComponentInChildren<UiLabel>(), "‹  " + text + "  ›");
+        }
+    }
+
+    private void ShowBindings()
+    {
+        var actions = ControlBindings.Actions;
+        for (int i = 0; i < actions.Count; i++)
+        {
+            MenuText.Set(keyboardBindings[i], BindingText(InputDevice.Keyboard, actions[i]));
+            MenuText.Set(gamepadBindings[i], BindingText(InputDevice.Gamepad, actions[i]));
+        }
+    }
+
+    private string BindingText(InputDevice device, GameAction action) =>
+        string.Join(" / ", ControlBindings.Of(device, action).Select(name => ControlPrompts.ControlName(new PhysicalControl(device, name), lang)));
+
+    private string ActionName(GameAction action) => SettingsTexts.Get(action == GameAction.Back ? "BackAction" : action.ToString(), lang);
+
+    private void Reset(InputDevice device)
+    {
+        ControlBindings.ResetToDefaults(device);
+        ShowBindings();
+    }
+
+    public void StartRebinding(GameAction action, InputDevice device)
+    {
+        rebinding = (action, device);
+        Runtime.Input.IsRebinding = true;
+        MenuText.Set(promptText, SettingsTexts.Get(device == InputDevice.Gamepad ? "PressButtonFor" : "PressKeyFor", lang, ActionName(action)));
+        string cancel = ControlPrompts.ControlName(new PhysicalControl(device, device == InputDevice.Gamepad ? ControlBindings.CancelButton : ControlBindings.CancelKey), lang);
+        MenuText.Set(promptHint, SettingsTexts.Get("CancelHint", lang, cancel));
+        MenuText.Set(promptMessage, "");
+        prompt?.SetActive(true);
+    }
+
+    /// <summary>Ends a rebinding with a message for the controls page (null for none).</summary>
+    private void EndRebinding(string? note)
+    {
+        rebinding = null;
+        Runtime.Input.IsRebinding = false;
+        prompt?.SetActive(false);
+        ShowBindings();
+        MenuText.Set(controlsNote, note ?? SettingsTexts.Get("FixedMoves", lang));
+    }
+
+    /// <summary>Closes a rebinding that is waiting, as Escape would (the panel is leaving).</summary>
+    public void CancelRebinding()
+    {
+        if (IsRebinding)
+        {
+            EndRebinding(null);
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (PlayerSettings.DisplayMode != shownMode)
+        {
+            // The full-screen shortcut changed the mode while the panel shows.
+            shownMode = PlayerSettings.DisplayMode;
+            windowStepper?.SetIndexWithoutNotify((int)shownMode);
+            ShowValueTexts();
+        }
+        if (rebinding is not var (action, device))
+        {
+            return;
+        }
+        var input = Runtime.Input;
+        if (device == InputDevice.Gamepad && !input.GamepadConnected)
+        {
+            EndRebinding(SettingsTexts.Get("NoGamepad", lang));
+            return;
+        }
+        foreach (var control in input.ControlsDownThisFrame)
+        {
+            if ((control.Device == InputDevice.Keyboard && control.Name == ControlBindings.CancelKey)
+                || (control.Device == InputDevice.Gamepad && control.Name == ControlBindings.CancelButton))
+            {
+                EndRebinding(null);
+                return;
+            }
+            if (control.Device != device)
+            {
+                continue;
+            }
+            var swappedWith = ControlBindings.Actions.FirstOrDefault(other => other != action
+                && ControlBindings.IsMenuAction(other) == ControlBindings.IsMenuAction(action)
+                && ControlBindings.Of(device, other).Contains(control.Name));
+            var outcome = ControlBindings.Rebind(action, control);
+            if (outcome == RebindOutcome.Refused)
+            {
+                MenuText.Set(promptMessage, SettingsTexts.Get("Refused", lang, ControlPrompts.ControlName(control, lang)));
+                continue;
+            }
+            EndRebinding(outcome == RebindOutcome.Swapped ? SettingsTexts.Get("Swapped", lang, ActionName(swappedWith)) : null);
+            return;
+        }
+    }
+
+    private static int IndexOfCap(int? cap)
+    {
+        for (int i = 0; i < FrameCapChoices.Count; i++)
+        {
+            if (FrameCapChoices[i] == cap)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    private static int IndexOf(IReadOnlyList<int> list, int value)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] == value)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+}
