@@ -48,7 +48,11 @@ public sealed partial class GameManager
     /// <summary>The Escape key (or the gamepad's back button): pauses a run being played, resumes a paused one.</summary>
     public void EscapePressed()
     {
-        if (canvasPause?.ActiveSelf ?? false)
+        if (SettingsOpen)
+        {
+            CloseSettings();
+        }
+        else if (canvasPause?.ActiveSelf ?? false)
         {
             ResumeGame();
         }

@@ -74,6 +74,12 @@ public sealed partial class GameManager : Component
     public Button? backButton, resumeButton;
     public UiLabel? pauseText;
 
+    // The settings overlay the pause screen's options button opens.
+    public Button? optionsButton, settingsBackButton;
+    public GameObject? canvasSettings;
+    public OptionsMenu.SettingsPanel? settingsPanel;
+    public UiLabel? settingsTitle;
+
     public GameObject? canvasLevelUp;
     public Button? option1, option2, option3;
     public UiImage? optImg1, optImg2, optImg3;
@@ -200,6 +206,7 @@ public sealed partial class GameManager : Component
         {
             ChangeLang();
         }
+        WireSettingsOverlay();
     }
 
     /// <summary>

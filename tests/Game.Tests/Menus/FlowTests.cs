@@ -23,11 +23,13 @@ public class FlowTests
         Assert.Equal("MainScene", f.SceneName());
         Assert.Equal("Jugar", Screens.TextOf(f.Controller<MainMenuSceneManager>().playButton));
 
-        // Options: the floating joystick, with the keyboard.
+        // Options: the floating joystick, with the keyboard (to the touch tab, open it, down to the joystick).
         f.Host.Tap(f.Controller<MainMenuSceneManager>().optionsButton!);
         Assert.Equal("OptionsScene", f.SceneName());
-        f.Host.Tap(Key.Down);
-        f.Host.Tap(Key.Left);
+        foreach (var key in new[] { Key.Down, Key.Down, Key.Down, Key.Down, Key.Enter, Key.Down, Key.Down, Key.Down, Key.Left })
+        {
+            f.Host.Tap(key);
+        }
         f.Host.Tap(f.Controller<OptionsManager>().homeButton!);
 
         // Map 1, and the run on it.

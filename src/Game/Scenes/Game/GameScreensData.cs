@@ -24,6 +24,8 @@ public static class GameScreensData
         gm.pauseText = ui.Label(pause, "PauseText", new Vector2(0, 120), new Vector2(560, 100), "Pause", 80);
         gm.resumeButton = ui.Button(pause, "ResumeButton", new Vector2(0, -10), new Vector2(360, 96), "Resume", 40);
         gm.backButton = ui.Button(pause, "BackButton", new Vector2(0, -130), new Vector2(360, 96), "Exit", 40);
+        gm.optionsButton = ui.Button(pause, "OptionsButton", new Vector2(0, -250), new Vector2(360, 96), "Options", 40);
+        SettingsOverlayData.Build(scene, gm);
 
         gm.canvasGameOver = Dialog(ui, "CanvasGameOver", 11, panel, out var over);
         gm.goText = ui.Label(over, "GameOverText", new Vector2(0, 120), new Vector2(620, 100), "Mission failed", 72, color: new Color(1f, 0.45f, 0.4f, 1f));

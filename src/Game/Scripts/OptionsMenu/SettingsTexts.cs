@@ -6,6 +6,7 @@ public static class SettingsTexts
     private static readonly Dictionary<string, (string En, string Es)> Table = new(StringComparer.Ordinal)
     {
         ["Title"] = ("OPTIONS", "OPCIONES"),
+        ["Options"] = ("Options", "Opciones"),
         ["Back"] = ("Back", "Volver"),
         ["Privacy"] = ("Privacy policy", "Privacidad"),
         ["TabSound"] = ("Sound", "Sonido"),

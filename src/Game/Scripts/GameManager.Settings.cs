@@ -1,0 +1,53 @@
+using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Scripts.MainMenu;
+using HarpoonArena.Game.Scripts.OptionsMenu;
+
+namespace HarpoonArena.Game.Scripts;
+
+/// <summary>
+/// The settings overlay of the pause screen: its options button opens the settings panel over the
+/// paused run, and its back button (or Escape) closes it and gives the focus back to the pause
+/// screen. The run stays paused throughout; the settings change only how it looks and sounds.
+/// </summary>
+public sealed partial class GameManager
+{
+    public bool SettingsOpen => canvasSettings?.ActiveSelf ?? false;
+
+    private void WireSettingsOverlay()
+    {
+        canvasSettings?.SetActive(false);
+        optionsButton?.AddClickListener(OpenSettings);
+        settingsBackButton?.AddClickListener(CloseSettings);
+        MenuText.Set(optionsButton, SettingsTexts.Get("Options", lang));
+        MenuText.Set(settingsBackButton, SettingsTexts.Get("Back", lang));
+        MenuText.Set(settingsTitle, SettingsTexts.Get("Title", lang));
+    }
+
+    /// <summary>Opens the settings over the pause screen (only while it shows), focus on the first tab.</summary>
+    public void OpenSettings()
+    {
+        if (!(canvasPause?.ActiveSelf ?? false) || canvasSettings == null)
+        {
+            return;
+        }
+        canvasSettings.SetActive(true);
+        settingsPanel?.ShowPage(0);
+        UiSystem.Focus(GameObject.Scene, settingsPanel?.tabs.FirstOrDefault());
+    }
+
+    /// <summary>Closes the settings; a rebinding still waiting is cancelled, and the pause screen's options button has the focus.</summary>
+    public void CloseSettings()
+    {
+        if (!SettingsOpen)
+        {
+            return;
+        }
+        if (settingsPanel?.IsRebinding == true)
+        {
+            settingsPanel.CancelRebinding();
+            return;
+        }
+        canvasSettings!.SetActive(false);
+        UiSystem.Focus(GameObject.Scene, optionsButton);
+    }
+}

@@ -1,0 +1,136 @@
+using HarpoonArena.Engine.Audio;
+using HarpoonArena.Engine.Input;
+using HarpoonArena.Engine.Settings;
+using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Audio;
+using HarpoonArena.Game.Input;
+using HarpoonArena.Game.Scripts.OptionsMenu;
+using HarpoonArena.Game.Scripts.Preferences;
+using HarpoonArena.Game.Tests.Menus;
+using HarpoonArena.Game.Tests.Support;
+
+namespace HarpoonArena.Game.Tests.Settings;
+
+public class SettingsTests
+{
+    private static SettingsPanel Panel(GameFixture f) => f.Controller<SettingsPanel>();
+
+    /// <summary>The fixture's runtime with a settings store filled before it starts, as a later launch reads it.</summary>
+    private static GameFixture Relaunch(MemorySettingsStore settings) => new(settings: Copy(settings));
+
+    private static MemorySettingsStore Copy(MemorySettingsStore from)
+    {
+        var to = new MemorySettingsStore();
+        foreach (var (key, value) in from.Snapshot)
+        {
+            if (value.IsString)
+            {
+                to.SetString(key, value.Text!);
+            }
+            else
+            {
+                to.SetInt(key, value.Int);
+            }
+        }
+        return to;
+    }
+
+    [Fact]
+    public void Every_setting_changed_on_the_screen_is_stored_and_shown_again_at_the_next_launch()
+    {
+        var f = new GameFixture().Open("OptionsScene");
+        var panel = Panel(f);
+        for (int i = 0; i < 6; i++)
+        {
+            f.Host.Tap(Key.Down); // along the five tabs, then the master volume
+        }
+        for (int i = 0; i < 5; i++)
+        {
+            f.Host.Tap(Key.Left);
+        }
+        f.Host.Tap(panel.tabs[1]);
+        f.Host.Tap(panel.windowStepper!);
+        f.Host.Tap(panel.vsyncSwitch!);
+        f.Host.Tap(panel.frameCapStepper!);
+        f.Host.Tap(panel.tabs[3]);
+        f.Host.Tap(panel.onScreenStepper!);
+        f.Host.Tap(panel.tabs[4]);
+        f.Host.Tap(panel.reduceFlashingSwitch!);
+        f.Host.Tap(panel.hudSizeStepper!);
+
+        var again = Relaunch(f.Settings).Open("OptionsScene");
+        var shown = Panel(again);
+
+        Assert.Equal(
+            (55f, 1, false, 1, 1, true, 1),
+            (shown.masterSlider!.Value, shown.windowStepper!.Index, shown.vsyncSwitch!.IsOn, shown.frameCapStepper!.Index,
+             shown.onScreenStepper!.Index, shown.reduceFlashingSwitch!.IsOn, shown.hudSizeStepper!.Index));
+        Assert.Equal((DisplayMode.BorderlessFullScreen, 30, OnScreenControlsMode.Always, 125), (PlayerSettings.DisplayMode, PlayerSettings.FrameCap, PlayerSettings.OnScreenControls, PlayerSettings.HudSize));
+    }
+
+    [Theory]
+    [InlineData("MasterVolume", 83, 85)]
+    [InlineData("MasterVolume", -40, 0)]
+    [InlineData("EffectsVolume", 1000, 100)]
+    [InlineData("DisplayMode", 9, 2)]
+    [InlineData("HudSize", 149, 150)]
+    [InlineData("HudSize", 0, 100)]
+    [InlineData("FrameCap", 100, 120)]
+    [InlineData("FrameCap", -3, 0)]
+    [InlineData("OnScreenControls", -1, 0)]
+    public void A_stored_value_out_of_range_is_used_as_the_nearest_valid_one(string key, int stored, int used)
+    {
+        var f = new GameFixture();
+        f.Settings.SetInt(key, stored);
+
+        int read = key switch
+        {
+            "MasterVolume" => PlayerSettings.MasterVolume,
+            "EffectsVolume" => PlayerSettings.EffectsVolume,
+            "DisplayMode" => (int)PlayerSettings.DisplayMode,
+            "HudSize" => PlayerSettings.HudSize,
+            "FrameCap" => PlayerSettings.FrameCap!.Value,
+            _ => (int)PlayerSettings.OnScreenControls,
+        };
+
+        Assert.Equal(used, read);
+    }
+
+    [Fact]
+    public void Volumes_reach_the_mixer_at_once_and_the_effects_slider_plays_a_sample()
+    {
+        var f = new GameFixture().Open("OptionsScene");
+        var panel = Panel(f);
+        var mixer = f.Runtime.Audio;
+        Assert.Equal(1f, mixer.MasterGain); // the default is the mix as made
+
+        panel.masterSlider!.Value = 40;
+        panel.musicSlider!.Value = 50;
+        panel.effectsSlider!.Value = 100 - 5;
+
+        Assert.Equal((0.25f, 0.25f), (mixer.MasterGain, mixer.MusicGain), new FloatPairComparer());
+        Assert.Equal(VolumeMix.Gain(95), mixer.EffectsGain);
+        Assert.True(panel.sample!.IsPlaying);
+        Assert.Equal(panel.sample.Volume * 0.25f * VolumeMix.Gain(95), mixer.OutputVolume(panel.sample), 5);
+
+        f.Host.Tap(panel.soundSwitch!);
+        Assert.Equal(0f, mixer.EffectsGain);
+        Assert.Equal(0f, mixer.OutputVolume(panel.sample));
+    }
+
+    [Fact]
+    public void Louder_slider_positions_are_never_quieter()
+    {
+        var gains = Enumerable.Range(0, 21).Select(i => VolumeMix.Gain(i * 5)).ToArray();
+        Assert.Equal(0f, gains[0]);
+        Assert.All(gains.Zip(gains.Skip(1)), pair => Assert.True(pair.Second > pair.First));
+        Assert.Equal(1f, VolumeMix.MasterGain(PlayerSettings.DefaultMasterVolume));
+    }
+
+    private sealed class FloatPairComparer : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) < 1e-5f && MathF.Abs(a.Item2 - b.Item2) < 1e-5f;
+
+        public int GetHashCode((float, float) obj) => 0;
+    }
+}
