@@ -61,6 +61,10 @@ internal sealed class InputMapper
     private IReadOnlyList<ControlBinding>? bindingsRead;
     private (Keys From, Key To)[] boundKeys = [];
     private (Buttons From, Key To)[] boundButtons = [];
+    // The control just pressed for a new binding is still held when the rebinding ends: it acts only once let go.
+    private readonly HashSet<Keys> keysHeldFromRebinding = new();
+    private readonly HashSet<Buttons> buttonsHeldFromRebinding = new();
+    private bool wasRebinding;
     private bool polledPressed;
     private bool mouseHeld;
     private Vector2 mousePosition;
@@ -90,6 +94,7 @@ internal sealed class InputMapper
         FullScreenToggleRequested = WentDown(keyboard, Keys.F11) || (alt && WentDown(keyboard, Keys.Enter));
 
         ReadBindings(input.Bindings);
+        HoldBackControlsOfARebinding(input.IsRebinding, keyboard, pad);
         Array.Clear(wanted);
         foreach (var (from, to) in KeyboardMap)
         {
@@ -100,7 +105,8 @@ internal sealed class InputMapper
         }
         foreach (var (from, to) in boundKeys)
         {
-            if ((keyboard.IsKeyDown(from) || WentDown(keyboard, from)) && !(alt && from == Keys.Enter) && !input.IsRebinding)
+            if ((keyboard.IsKeyDown(from) || WentDown(keyboard, from)) && !(alt && from == Keys.Enter) && !input.IsRebinding
+                && !keysHeldFromRebinding.Contains(from))
             {
                 wanted[(int)to] = true;
             }
@@ -119,7 +125,7 @@ internal sealed class InputMapper
             }
             foreach (var (from, to) in boundButtons)
             {
-                if (IsDown(pad, from) && !input.IsRebinding)
+                if (IsDown(pad, from) && !input.IsRebinding && !buttonsHeldFromRebinding.Contains(from))
                 {
                     wanted[(int)to] = true;
                 }
@@ -153,6 +159,18 @@ internal sealed class InputMapper
         MapTouches(input, active ? touches : default);
         previousKeyboard = keyboard;
         previousPad = pad;
+    }
+
+    private void HoldBackControlsOfARebinding(bool rebinding, KeyboardState keyboard, GamePadState pad)
+    {
+        if (wasRebinding && !rebinding)
+        {
+            keysHeldFromRebinding.UnionWith(keyboard.GetPressedKeys());
+            buttonsHeldFromRebinding.UnionWith(PadButtons.Where(b => IsDown(pad, b)));
+        }
+        wasRebinding = rebinding;
+        keysHeldFromRebinding.RemoveWhere(k => !keyboard.IsKeyDown(k));
+        buttonsHeldFromRebinding.RemoveWhere(b => !IsDown(pad, b));
     }
 
     /// <summary>A button held; a trigger counts as held past <see cref="TriggerThreshold"/>.</summary>

@@ -206,4 +206,37 @@ public sealed class InputMapperTests
         var again = Frame(touches: new TouchCollection([At(1001, TouchLocationState.Moved, 3), At(1002, TouchLocationState.Pressed, 4)]));
         Assert.Equal([(2, PointerPhase.Move), (1, PointerPhase.Down)], again.Pointers.Select(p => (p.PointerId, p.Phase)));
     }
+
+    [Fact]
+    public void ARoundOfRebindingPressesNothingListsTheControlAndThenHoldsItBackUntilLetGo()
+    {
+        input.Bindings = [new ControlBinding(new PhysicalControl(InputDevice.Keyboard, "J"), Key.F)];
+        Assert.Equal([Key.F], Frame(new KeyboardState(Keys.J)).Down);
+        Frame();
+
+        input.IsRebinding = true;
+        mapper.Fill(input, true, new KeyboardState(Keys.K), default, null, default, Pad(buttons: Buttons.Y), Width, Height);
+        Assert.Empty(input.KeysDownThisFrame);
+        Assert.Equal([new PhysicalControl(InputDevice.Keyboard, "K"), new PhysicalControl(InputDevice.Gamepad, "Y")], input.ControlsDownThisFrame);
+        Assert.Equal(InputDevice.Gamepad, input.LastDevice);
+        input.EndFrame();
+
+        // The game bound K; the key still held from the prompt does not fire until it is pressed again.
+        input.IsRebinding = false;
+        input.Bindings = [new ControlBinding(new PhysicalControl(InputDevice.Keyboard, "K"), Key.F)];
+        Assert.Empty(Frame(new KeyboardState(Keys.K)).Held);
+        Frame();
+        Assert.Equal([Key.F], Frame(new KeyboardState(Keys.K)).Down);
+    }
+
+    [Fact]
+    public void TheLastDeviceUsedIsNoted()
+    {
+        Frame(pad: Pad(stick: new Vector2(0.9f, 0)));
+        Assert.Equal(InputDevice.Gamepad, input.LastDevice);
+        Frame(mouse: Mouse(10, 10, true));
+        Assert.Equal(InputDevice.Mouse, input.LastDevice);
+        Frame(new KeyboardState(Keys.Q));
+        Assert.Equal(InputDevice.Keyboard, input.LastDevice);
+    }
 }

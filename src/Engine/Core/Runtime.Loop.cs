@@ -69,6 +69,8 @@ public sealed partial class Runtime
         pendingScene = null;
         Scene?.Unload();
         Audio.Clear();
+        // A rebinding belongs to the screen that asked for it.
+        Input.IsRebinding = false;
         var scene = new Scene(this, name);
         Scene = scene;
         scene.BeginBuild();

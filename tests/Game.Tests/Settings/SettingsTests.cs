@@ -127,6 +127,50 @@ public class SettingsTests
         Assert.Equal(1f, VolumeMix.MasterGain(PlayerSettings.DefaultMasterVolume));
     }
 
+    [Fact]
+    public void The_pause_screen_opens_the_settings_over_the_paused_run_and_gets_the_focus_back()
+    {
+        var f = new GameFixture().StartRun();
+        var gm = f.Manager;
+        f.Run(1);
+        f.Host.Tap(Key.Escape);
+        double paused = f.Runtime.GameTime;
+
+        f.Host.Tap(gm.optionsButton!);
+        Assert.True(gm.SettingsOpen);
+        Assert.Same(gm.settingsPanel!.tabs[0], UiSystem.FocusedOf(f.Scene));
+        f.Host.Tap(gm.settingsPanel.tabs[4]);
+        f.Host.Tap(gm.settingsPanel.hudSizeStepper!);
+        f.Host.Frames(20);
+        Assert.Equal(paused, f.Runtime.GameTime);
+
+        f.Host.Tap(Key.Escape);
+        Assert.False(gm.SettingsOpen);
+        Assert.True(gm.canvasPause!.ActiveSelf);
+        Assert.Equal(0f, f.Runtime.TimeScale);
+        Assert.Same(gm.optionsButton, UiSystem.FocusedOf(f.Scene));
+        Assert.Equal(125, PlayerSettings.HudSize);
+
+        f.Host.Tap(Key.Escape);
+        Assert.Equal(1f, f.Runtime.TimeScale);
+    }
+
+    [Fact]
+    public void Escape_during_a_rebinding_in_the_run_cancels_it_and_keeps_the_settings_open()
+    {
+        var f = new GameFixture().StartRun();
+        var gm = f.Manager;
+        f.Host.Tap(Key.Escape);
+        f.Host.Tap(gm.optionsButton!);
+        f.Host.Tap(gm.settingsPanel!.tabs[2]);
+        f.Host.Tap(gm.settingsPanel.keyboardBindings[0]);
+
+        f.Host.Tap(Key.Escape);
+
+        Assert.False(gm.settingsPanel.IsRebinding);
+        Assert.True(gm.SettingsOpen);
+    }
+
     private sealed class FloatPairComparer : IEqualityComparer<(float, float)>
     {
         public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) < 1e-5f && MathF.Abs(a.Item2 - b.Item2) < 1e-5f;
