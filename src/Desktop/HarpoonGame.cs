@@ -138,6 +138,11 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
         autopilot?.Drive(runtime);
         runtime.Frame(options.TakesScreenshot ? ScreenshotFrameSeconds : gameTime.ElapsedGameTime.TotalSeconds);
         audio!.Sync(runtime.Audio);
+        if (runtime.Device.QuitRequested)
+        {
+            log.Info("The player quit the game.");
+            Exit();
+        }
         base.Update(gameTime);
     }
 

@@ -52,6 +52,29 @@ public static class MainSceneBuilder
             sourceMusic = source,
         };
         scene.CreateObject("MainMenuSceneManager").AddComponent(manager);
+        BuildQuit(scene, kit);
+    }
+
+    private static readonly Vector2 QuestionPanelSize = new(700, 300);
+    private static readonly Vector2 AnswerSize = new(250, 80);
+    private const int QuestionSortOrder = 10;
+
+    /// <summary>The quit button where other screens have their back button, and its question over a veil that takes every click.</summary>
+    private static void BuildQuit(Scene scene, MenuSceneKit kit)
+    {
+        var ui = kit.Ui;
+        var dialog = ui.Canvas("QuitQuestion", QuestionSortOrder);
+        new SettingsPanelBuilder(scene).ClickCatcher(dialog, "QuitVeil");
+        var box = ui.Image(dialog, "QuitPanel", Vector2.Zero, QuestionPanelSize, kit.PanelSprite, null, SpriteLayout.PanelBorder).GameObject;
+        var quit = new QuitDialog
+        {
+            quitButton = kit.BackButton("Quit"),
+            dialog = dialog,
+            question = ui.Label(box, "QuitText", new Vector2(0, 60), new Vector2(620, 80), "Quit the game?", 52, TextAlign.Center, MenuSceneKit.TitleColor),
+            confirmButton = kit.Button(box, "QuitConfirm", new Vector2(-150, -60), AnswerSize, "Quit", 36),
+            stayButton = kit.Button(box, "QuitStay", new Vector2(150, -60), AnswerSize, "Stay", 36),
+        };
+        scene.CreateObject("QuitDialog").AddComponent(quit);
     }
 
     /// <summary>One big enemy of each gliding or bouncing family; the menu halves their scale.</summary>
