@@ -59,6 +59,11 @@ public static class GameHudData
 
         gm.fixedJoystick = Joystick<Joystick>(scene, ui, canvas, "FixedJoystick", resources);
         gm.floatingJoystick = Joystick<FloatingJoystick>(scene, ui, canvas, "FloatingJoystick", resources);
+        scene.CreateObject("OnScreenControls").AddComponent(new OnScreenControls
+        {
+            widgets = [gm.fireButton.GameObject, gm.jetpackButton.GameObject],
+            controller = gm,
+        });
 
         var alert = scene.CreateObject("Alert");
         alert.AddComponent(new SpriteRenderer { Sprite = resources.LoadSprite(SpritePaths.Alert), SortingOrder = ArenaLayout.HudOrder });
