@@ -44,7 +44,7 @@ public static class GameHudData
         }
 
         gm.levelText = ui.Label(canvas, "LevelText", new Vector2(-600, 226), new Vector2(300, 40), "lv 1", 34, TextAlign.Left);
-        ui.Image(canvas, "DiamondIcon", new Vector2(-728, 130), new Vector2(44, 44), resources.LoadSprite(SpritePaths.DiamondCounter));
+        var diamondIcon = ui.Image(canvas, "DiamondIcon", new Vector2(-728, 130), new Vector2(44, 44), resources.LoadSprite(SpritePaths.DiamondCounter));
         gm.diamondsText = ui.Label(canvas, "DiamondsText", new Vector2(-560, 130), new Vector2(260, 44), "0", 36, TextAlign.Left);
         gm.timeText = ui.Label(canvas, "TimeText", new Vector2(570, 318), new Vector2(260, 56), "00:00", 48);
         gm.clockText = ui.Label(canvas, "ClockText", new Vector2(0, 170), new Vector2(300, 140), "3", 110, TextAlign.Center, new Color(1f, 0.85f, 0.3f, 1f));
@@ -65,10 +65,32 @@ public static class GameHudData
             controller = gm,
         });
 
+        ScaleWithHudSize(scene, [health.Owner, exp.Owner, .. gm.weaponIcons], [gm.levelText.GameObject, diamondIcon.GameObject, gm.diamondsText.GameObject],
+            [gm.timeText.GameObject], [battery.Owner]);
+
         var alert = scene.CreateObject("Alert");
         alert.AddComponent(new SpriteRenderer { Sprite = resources.LoadSprite(SpritePaths.Alert), SortingOrder = ArenaLayout.HudOrder });
         gm.alertS = alert.AddComponent<Alert>();
         alert.SetActive(false);
+    }
+
+    private static readonly Vector2 TopLeft = new(-Canvas.ReferenceWidth / 2f, Canvas.ReferenceHeight / 2f);
+    private static readonly Vector2 TopRight = new(Canvas.ReferenceWidth / 2f, Canvas.ReferenceHeight / 2f);
+    private static readonly Vector2 BottomRight = new(Canvas.ReferenceWidth / 2f, -Canvas.ReferenceHeight / 2f);
+
+    /// <summary>The HUD size grows each corner's group about its corner: hearts, gauge, icons and counters top left, the clock top right, the jetpack gauge bottom right.</summary>
+    private static void ScaleWithHudSize(Scene scene, GameObject[] topLeftWorld, GameObject[] topLeftCanvas, GameObject[] topRightCanvas, GameObject[] bottomRightWorld)
+    {
+        scene.CreateObject("HudScaler").AddComponent(new HudScaler
+        {
+            canvasPerWorldUnit = ArenaLayout.CanvasPerWorldUnit,
+            groups =
+            [
+                new HudGroup { Corner = TopLeft, worldMembers = topLeftWorld, canvasMembers = topLeftCanvas },
+                new HudGroup { Corner = TopRight, canvasMembers = topRightCanvas },
+                new HudGroup { Corner = BottomRight, worldMembers = bottomRightWorld },
+            ],
+        });
     }
 
     private sealed record GaugeParts(GameObject Owner, GameObject Back, GameObject Fill);
