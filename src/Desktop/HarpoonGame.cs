@@ -49,6 +49,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     private readonly DrawTiming? timing;
     private int itemsDrawn;
     private readonly FramePacer pacer = new(new StopwatchFrameClock());
+    private int? pacedRate;
     private DisplayMode? shownMode;
     private bool? shownVSync;
 
@@ -115,7 +116,14 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
         if (!options.Unattended)
         {
             var activity = CurrentActivity();
-            pacer.WaitForFrame(FrameCap(), activity);
+            int cap = FrameCap();
+            int rate = FramePacer.RateFor(cap, activity);
+            if (rate != pacedRate)
+            {
+                pacedRate = rate;
+                log.Info(rate == 0 ? $"Frames: {activity}, no cap." : $"Frames: {activity}, at most {rate} a second.");
+            }
+            pacer.WaitForFrame(cap, activity);
             if (!FramePacer.Draws(activity))
             {
                 SuppressDraw();

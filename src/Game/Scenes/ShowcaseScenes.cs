@@ -7,19 +7,33 @@ namespace HarpoonArena.Game;
 /// <summary>
 /// Views of the game scene for looking at: "WeaponShowcase" fires every weapon at once;
 /// "LevelUpShowcase" opens the level-up choice (in the stored language); "CrowdShowcase" is the
-/// busiest moment of a run on the stored map (a crowd of enemies and orbs, every weapon owned).
+/// busiest moment of a run on the stored map (a crowd of enemies and orbs, every weapon owned);
+/// "RebindShowcase" is the options' controls page waiting for a new fire key; "PauseSettingsShowcase"
+/// is a paused run with the settings open on their accessibility page.
 /// </summary>
 public static class ShowcaseScenes
 {
     public const string WeaponsName = "WeaponShowcase";
     public const string LevelUpName = "LevelUpShowcase";
     public const string CrowdName = "CrowdShowcase";
+    public const string RebindName = "RebindShowcase";
+    public const string PauseSettingsName = "PauseSettingsShowcase";
 
     public static void Register(Runtime runtime)
     {
         runtime.RegisterScene(WeaponsName, scene => Build(scene, openLevelUp: false));
         runtime.RegisterScene(LevelUpName, scene => Build(scene, openLevelUp: true));
         runtime.RegisterScene(CrowdName, BuildCrowd);
+        runtime.RegisterScene(RebindName, scene =>
+        {
+            OptionsSceneBuilder.Build(scene);
+            scene.CreateObject("SettingsShowcase").AddComponent(new Scripts.OptionsMenu.SettingsShowcase { page = 2, rebinding = true });
+        });
+        runtime.RegisterScene(PauseSettingsName, scene =>
+        {
+            GameSceneBuilder.Build(scene);
+            scene.CreateObject("SettingsShowcase").AddComponent(new Scripts.OptionsMenu.SettingsShowcase { page = 4, inRun = true });
+        });
     }
 
     private static void BuildCrowd(Scene scene)

@@ -34,7 +34,8 @@ public sealed partial class GameManager
     private bool CanPauseNow =>
         (gameState == State.playing || gameState == State.countdown) &&
         !(canvasLevelUp?.ActiveSelf ?? false) &&
-        !(canvasPause?.ActiveSelf ?? false);
+        !(canvasPause?.ActiveSelf ?? false) &&
+        !SettingsOpen;
 
     /// <summary>Going to the background pauses the run; coming back changes nothing.</summary>
     protected override void OnApplicationPause(bool paused)

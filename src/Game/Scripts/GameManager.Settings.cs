@@ -5,9 +5,10 @@ using HarpoonArena.Game.Scripts.OptionsMenu;
 namespace HarpoonArena.Game.Scripts;
 
 /// <summary>
-/// The settings overlay of the pause screen: its options button opens the settings panel over the
-/// paused run, and its back button (or Escape) closes it and gives the focus back to the pause
-/// screen. The run stays paused throughout; the settings change only how it looks and sounds.
+/// The settings overlay of the pause screen: its options button opens the settings panel in place of
+/// the pause screen, and its back button (or Escape) closes it, shows the pause screen again and
+/// gives the focus back to its options button. The run stays paused throughout; the settings change
+/// only how it looks and sounds.
 /// </summary>
 public sealed partial class GameManager
 {
@@ -26,10 +27,12 @@ public sealed partial class GameManager
     /// <summary>Opens the settings over the pause screen (only while it shows), focus on the first tab.</summary>
     public void OpenSettings()
     {
-        if (!(canvasPause?.ActiveSelf ?? false) || canvasSettings == null)
+        if (!(canvasPause?.ActiveSelf ?? false) || canvasSettings == null || SettingsOpen)
         {
             return;
         }
+        // The pause screen's panel would read through the settings' panel.
+        canvasPause.SetActive(false);
         canvasSettings.SetActive(true);
         settingsPanel?.ShowPage(0);
         UiSystem.Focus(GameObject.Scene, settingsPanel?.tabs.FirstOrDefault());
@@ -48,6 +51,7 @@ public sealed partial class GameManager
             return;
         }
         canvasSettings!.SetActive(false);
+        canvasPause?.SetActive(true);
         UiSystem.Focus(GameObject.Scene, optionsButton);
     }
 }

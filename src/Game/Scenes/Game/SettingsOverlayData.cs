@@ -21,7 +21,7 @@ public static class SettingsOverlayData
         var panel = new SettingsPanelBuilder(scene);
         var ui = new UiBuilder(scene);
         var canvas = ui.Canvas("CanvasSettings", SortOrder);
-        panel.ClickCatcher(canvas, "SettingsVeil");
+        panel.ClickCatcher(canvas, "SettingsVeil", SettingsPanelBuilder.DeepVeil);
         gm.settingsTitle = ui.Label(canvas, "SettingsTitle", MenuSceneKit.TitlePosition, MenuSceneKit.TitleSize, "OPTIONS", MenuSceneKit.TitleFontSize, Engine.Ui.TextAlign.Center, MenuSceneKit.TitleColor);
         var settings = panel.Build(canvas, PromptSortOrder);
         gm.settingsBackButton = panel.MenuButton(canvas, "SettingsBackButton", MenuSceneKit.BackButtonPosition, MenuSceneKit.BackButtonSize, "Back", 36, null);

@@ -64,7 +64,7 @@ public static class MainSceneBuilder
     {
         var ui = kit.Ui;
         var dialog = ui.Canvas("QuitQuestion", QuestionSortOrder);
-        new SettingsPanelBuilder(scene).ClickCatcher(dialog, "QuitVeil");
+        new SettingsPanelBuilder(scene).ClickCatcher(dialog, "QuitVeil", GameScreensData.Veil);
         var box = ui.Image(dialog, "QuitPanel", Vector2.Zero, QuestionPanelSize, kit.PanelSprite, null, SpriteLayout.PanelBorder).GameObject;
         var quit = new QuitDialog
         {

@@ -58,6 +58,9 @@ public sealed class SettingsPanelBuilder
 
     private static readonly Vector2 PromptPanelSize = new(860, 320);
 
+    /// <summary>A veil dark enough that the screen beneath does not read through a dialog's panel.</summary>
+    public static readonly Color DeepVeil = new(0.02f, 0.03f, 0.08f, 0.93f);
+
     /// <summary>A short tone the effects slider plays so its level is heard.</summary>
     public const string SampleEffect = SoundEffectNames.Heart;
 
@@ -152,7 +155,7 @@ public sealed class SettingsPanelBuilder
     private void BuildPrompt(SettingsPanel settings, int sortOrder)
     {
         var canvas = ui.Canvas("RebindPrompt", sortOrder);
-        ClickCatcher(canvas, "RebindVeil");
+        ClickCatcher(canvas, "RebindVeil", DeepVeil);
         var box = ui.Image(canvas, "RebindPanel", Vector2.Zero, PromptPanelSize, panel, null, SpriteLayout.PanelBorder).GameObject;
         settings.promptText = ui.Label(box, "RebindText", new Vector2(0, 80), new Vector2(780, 70), "", 38, TextAlign.Center, MenuSceneKit.TitleColor);
         settings.promptHint = ui.Label(box, "RebindHint", new Vector2(0, 20), new Vector2(780, 46), "", 28, TextAlign.Center, MenuSceneKit.CaptionColor);
@@ -165,10 +168,10 @@ public sealed class SettingsPanelBuilder
     }
 
     /// <summary>A full-screen button that does nothing, so clicks never reach what lies beneath.</summary>
-    public GameObject ClickCatcher(GameObject canvas, string name)
+    public GameObject ClickCatcher(GameObject canvas, string name, Color veilColor)
     {
-        var veil = ui.Image(canvas, name, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), panel, GameScreensData.Veil, 24).GameObject;
-        veil.AddComponent(new Button { Navigable = false, PressedColor = GameScreensData.Veil, FocusedColor = GameScreensData.Veil, NormalColor = GameScreensData.Veil });
+        var veil = ui.Image(canvas, name, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), panel, veilColor, 24).GameObject;
+        veil.AddComponent(new Button { Navigable = false, PressedColor = veilColor, FocusedColor = veilColor, NormalColor = veilColor });
         return veil;
     }
 

@@ -1,0 +1,31 @@
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Input;
+using HarpoonArena.Game.Input;
+
+namespace HarpoonArena.Game.Scripts.OptionsMenu;
+
+/// <summary>
+/// For looking at the settings: opens a page of the panel and, if asked, the rebinding prompt for
+/// the keyboard's fire key; in a run, pauses it and opens the settings over the pause screen first.
+/// </summary>
+public sealed class SettingsShowcase : Component
+{
+    public int page;
+    public bool rebinding;
+    public bool inRun;
+
+    protected override void Start()
+    {
+        if (inRun && GameManager.instance is { } gm)
+        {
+            gm.EscapePressed();
+            gm.OpenSettings();
+        }
+        var panel = GameObject.Scene.FindFirst<SettingsPanel>();
+        panel?.ShowPage(page);
+        if (rebinding)
+        {
+            panel?.StartRebinding(GameAction.Fire, InputDevice.Keyboard);
+        }
+    }
+}
