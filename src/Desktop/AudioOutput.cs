@@ -7,16 +7,12 @@ namespace HarpoonArena.Desktop;
 /// <summary>
 /// Mirrors the runtime's sound sources into real voices, once per frame: a new play (the source's play
 /// count went up) restarts its voice, a source that stopped or went away stops its voice, and the
-/// volume follows the mixer's output volume. Each clip becomes a 16-bit sound once, written at
-/// <see cref="Headroom"/> of full scale so a voice can be played louder than the clip was made (the
-/// master slider above its default); a voice's volume makes up for it. Without an audio device
-/// everything is silent.
+/// volume follows the mixer's output volume (a voice cannot play louder than its clip, so a volume
+/// above 1 plays at 1). Each clip becomes a 16-bit sound once. Without an audio device everything
+/// is silent.
 /// </summary>
 internal sealed class AudioOutput : IDisposable
 {
-    /// <summary>The clips' level in the 16-bit sounds; voices play at up to 1 / Headroom of the clip.</summary>
-    public const float Headroom = 0.5f;
-
     private readonly Log log;
     private readonly Dictionary<AudioClip, SoundEffect> sounds = new();
     private readonly Dictionary<AudioSource, Voice> voices = new();
@@ -128,26 +124,26 @@ internal sealed class AudioOutput : IDisposable
         gone.Clear();
     }
 
-    /// <summary>The voice's volume that plays a clip at <paramref name="outputVolume"/> of its made level.</summary>
-    public static float VoiceVolume(float outputVolume) => Math.Clamp(outputVolume / Headroom, 0f, 1f);
+    /// <summary>The voice's volume for the mixer's output volume of a source.</summary>
+    public static float VoiceVolume(float outputVolume) => Math.Clamp(outputVolume, 0f, 1f);
 
     private SoundEffect SoundOf(AudioClip clip)
     {
         if (!sounds.TryGetValue(clip, out var sound))
         {
-            sound = new SoundEffect(ToPcm16(clip.Samples, Headroom), clip.SampleRate, AudioChannels.Mono);
+            sound = new SoundEffect(ToPcm16(clip.Samples), clip.SampleRate, AudioChannels.Mono);
             sounds.Add(clip, sound);
         }
         return sound;
     }
 
-    /// <summary>Float samples in [-1, 1], times <paramref name="scale"/>, to 16-bit little-endian PCM; values outside are clipped.</summary>
-    public static byte[] ToPcm16(float[] samples, float scale = 1f)
+    /// <summary>Float samples in [-1, 1] to 16-bit little-endian PCM; values outside are clipped.</summary>
+    public static byte[] ToPcm16(float[] samples)
     {
         var pcm = new byte[samples.Length * 2];
         for (int i = 0; i < samples.Length; i++)
         {
-            float s = float.IsNaN(samples[i]) ? 0f : Math.Clamp(samples[i], -1f, 1f) * scale;
+            float s = float.IsNaN(samples[i]) ? 0f : Math.Clamp(samples[i], -1f, 1f);
             short value = (short)MathF.Round(s * short.MaxValue);
             pcm[2 * i] = (byte)value;
             pcm[2 * i + 1] = (byte)(value >> 8);

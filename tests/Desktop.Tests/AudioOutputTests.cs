@@ -33,21 +33,21 @@ public sealed class AudioOutputTests : IDisposable
     public void PlayStartsAVoiceThatFollowsTheVolumeAndStops()
     {
         SkipIfSilent();
-        // The clips are stored at half scale, so a voice plays at twice the output volume.
-        source.Volume = 0.4f;
+        source.Volume = 0.8f;
         source.Play();
         Sync();
         var voice = audio.VoiceOf(source)!;
         Assert.Equal((SoundState.Playing, true, 0.8f), (voice.State, voice.IsLooped, voice.Volume));
 
-        source.Volume = 0.125f;
+        source.Volume = 0.25f;
         Sync();
         Assert.Equal(0.25f, voice.Volume);
 
-        runtime.Audio.MasterGain = 2f;
+        // The mixer's gains reach the voice; a voice cannot play louder than its clip.
+        runtime.Audio.MasterGain = 4f;
         runtime.Audio.EffectsGain = 0.5f;
         Sync();
-        Assert.Equal(0.25f, voice.Volume);
+        Assert.Equal(0.5f, voice.Volume);
 
         runtime.Audio.MasterGain = 8f;
         Sync();

@@ -7,7 +7,8 @@ namespace HarpoonArena.Game.Audio;
 /// Turns the volume sliders into the mixer's gains. A slider's percentage is squared into an
 /// amplitude, so the loudness heard (which grows with about the 0.6th power of amplitude) moves
 /// evenly along the slider. The master slider's default is the mix as made, which measures about
-/// −23 LUFS in play; above it the host's headroom lets the mix grow by up to 3.9 dB.
+/// −23 LUFS in play; above it a source grows by up to 3.9 dB where its own volume leaves room (a
+/// voice plays at most at its clip's level).
 /// </summary>
 public static class VolumeMix
 {
