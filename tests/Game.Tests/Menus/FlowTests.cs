@@ -23,10 +23,10 @@ public class FlowTests
         Assert.Equal("MainScene", f.SceneName());
         Assert.Equal("Jugar", Screens.TextOf(f.Controller<MainMenuSceneManager>().playButton));
 
-        // Options: the floating joystick, with the keyboard (to the touch tab, open it, down to the joystick).
+        // Options: the floating joystick, with the keyboard (right along the tabs to the touch page, down to the joystick).
         f.Host.Tap(f.Controller<MainMenuSceneManager>().optionsButton!);
         Assert.Equal("OptionsScene", f.SceneName());
-        foreach (var key in new[] { Key.Down, Key.Down, Key.Down, Key.Down, Key.Enter, Key.Down, Key.Down, Key.Down, Key.Left })
+        foreach (var key in new[] { Key.Down, Key.Right, Key.Right, Key.Right, Key.Down, Key.Down, Key.Left })
         {
             f.Host.Tap(key);
         }

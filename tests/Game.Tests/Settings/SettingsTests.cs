@@ -40,10 +40,8 @@ public class SettingsTests
     {
         var f = new GameFixture().Open("OptionsScene");
         var panel = Panel(f);
-        for (int i = 0; i < 6; i++)
-        {
-            f.Host.Tap(Key.Down); // along the five tabs, then the master volume
-        }
+        f.Host.Tap(Key.Down); // the open tab
+        f.Host.Tap(Key.Down); // the master volume
         for (int i = 0; i < 5; i++)
         {
             f.Host.Tap(Key.Left);
@@ -66,6 +64,23 @@ public class SettingsTests
             (shown.masterSlider!.Value, shown.windowStepper!.Index, shown.vsyncSwitch!.IsOn, shown.frameCapStepper!.Index,
              shown.onScreenStepper!.Index, shown.reduceFlashingSwitch!.IsOn, shown.hudSizeStepper!.Index));
         Assert.Equal((DisplayMode.BorderlessFullScreen, 30, OnScreenControlsMode.Always, 125), (PlayerSettings.DisplayMode, PlayerSettings.FrameCap, PlayerSettings.OnScreenControls, PlayerSettings.HudSize));
+    }
+
+    [Fact]
+    public void Left_and_right_on_the_open_tab_turn_the_pages_and_down_leads_into_the_page()
+    {
+        var f = new GameFixture().Open("OptionsScene");
+        var panel = Panel(f);
+        f.Host.Tap(Key.Down);
+        f.Host.Tap(Key.Left);
+        Assert.Equal((4, panel.tabs[4]), (panel.Page, UiSystem.FocusedOf(f.Scene)));
+        f.Host.Tap(Key.Right);
+        f.Host.Tap(Key.Right);
+        Assert.Equal((1, panel.tabs[1]), (panel.Page, UiSystem.FocusedOf(f.Scene)));
+
+        f.Host.Tap(Key.Down);
+
+        Assert.Same(panel.windowStepper, UiSystem.FocusedOf(f.Scene));
     }
 
     [Theory]

@@ -87,12 +87,12 @@ public sealed class SettingsPanelBuilder
         ui.Image(canvas, "SettingsFrame", PanelPosition, PanelSize, panel, null, SpriteLayout.PanelBorder);
 
         string[] tabKeys = ["TabSound", "TabDisplay", "TabControls", "TabTouch", "TabAccess"];
-        settings.tabs = new Button[tabKeys.Length];
+        settings.tabs = new TabButton[tabKeys.Length];
         settings.pages = new GameObject[tabKeys.Length];
         for (int i = 0; i < tabKeys.Length; i++)
         {
             float x = (i - (tabKeys.Length - 1) / 2f) * TabSpacing;
-            settings.tabs[i] = MenuButton(canvas, "Tab" + i, new Vector2(x, TabY), TabSize, tabKeys[i], TabFontSize, settings);
+            settings.tabs[i] = MenuButton<TabButton>(canvas, "Tab" + i, new Vector2(x, TabY), TabSize, tabKeys[i], TabFontSize, settings);
             settings.pages[i] = ui.Element(canvas, "Page" + i, PanelPosition, PanelSize);
         }
 
@@ -176,9 +176,13 @@ public sealed class SettingsPanelBuilder
     }
 
     /// <summary>A menu button; a non-empty <paramref name="textKey"/> names its text in the settings texts.</summary>
-    public Button MenuButton(GameObject parent, string name, Vector2 position, Vector2 size, string textKey, float fontSize, SettingsPanel? texts)
+    public Button MenuButton(GameObject parent, string name, Vector2 position, Vector2 size, string textKey, float fontSize, SettingsPanel? texts) =>
+        MenuButton<Button>(parent, name, position, size, textKey, fontSize, texts);
+
+    private T MenuButton<T>(GameObject parent, string name, Vector2 position, Vector2 size, string textKey, float fontSize, SettingsPanel? texts)
+        where T : Button, new()
     {
-        var b = ui.Button(parent, name, position, size, textKey, fontSize);
+        var b = ui.Button<T>(parent, name, position, size, textKey, fontSize);
         b.FocusedColor = Color.White;
         b.GameObject.AddComponent(new SelectableLook { normal = button, focused = buttonFocused, disabled = buttonDisabled, focusScale = MenuSceneKit.FocusScale });
         if (texts != null && textKey.Length > 0)

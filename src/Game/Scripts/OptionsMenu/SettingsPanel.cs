@@ -24,7 +24,7 @@ public sealed class SettingsPanel : Component
     /// <summary>The frame-rate cap's choices in order: null follows the display, 0 is no cap.</summary>
     public static readonly IReadOnlyList<int?> FrameCapChoices = [null, 30, 60, 120, 144, 240, 0];
 
-    public Button[] tabs = Array.Empty<Button>();
+    public TabButton[] tabs = Array.Empty<TabButton>();
     public GameObject[] pages = Array.Empty<GameObject>();
     public Slider? masterSlider, musicSlider, effectsSlider;
     public UiLabel? masterValue, musicValue, effectsValue;
@@ -97,6 +97,11 @@ public sealed class SettingsPanel : Component
         {
             int page = i;
             tabs[i].AddClickListener(() => ShowPage(page));
+            tabs[i].Stepped = direction =>
+            {
+                ShowPage((Page + direction + pages.Length) % pages.Length);
+                UiSystem.Focus(GameObject.Scene, tabs[Page]);
+            };
         }
         masterSlider?.AddValueChangedListener(v => SetVolume(() => PlayerSettings.MasterVolume = (int)v));
         musicSlider?.AddValueChangedListener(v => SetVolume(() => PlayerSettings.MusicVolume = (int)v));
@@ -136,6 +141,8 @@ public sealed class SettingsPanel : Component
         for (int i = 0; i < pages.Length; i++)
         {
             pages[i].SetActive(i == Page);
+            // Only the open page's tab is on the focus path, so Down leads into its page.
+            tabs[i].Navigable = i == Page;
             var label = UiBuilder.LabelOf(tabs[i]);
             if (label != null)
             {
