@@ -24,6 +24,26 @@ public sealed partial class GameManager
         MenuText.Set(settingsTitle, SettingsTexts.Get("Title", lang));
     }
 
+    /// <summary>The music switch was turned from the settings during the run: the run's music stops, or starts from the beginning.</summary>
+    public void MusicSwitched(bool on)
+    {
+        musicValue = on ? 1 : 0;
+        if (sourceMusic == null)
+        {
+            return;
+        }
+        if (!on)
+        {
+            sourceMusic.Stop();
+            return;
+        }
+        if (sourceMusic.Clip == null)
+        {
+            LoadMusic(levels[selectedMap].ruteMapSong);
+        }
+        sourceMusic.Play();
+    }
+
     /// <summary>Opens the settings over the pause screen (only while it shows), focus on the first tab.</summary>
     public void OpenSettings()
     {

@@ -171,6 +171,23 @@ public class SettingsTests
     }
 
     [Fact]
+    public void The_music_switch_in_the_run_stops_the_music_and_starts_it_again()
+    {
+        var f = new GameFixture().StartRun(music: 0);
+        var gm = f.Manager;
+        f.Host.Tap(Key.Escape);
+        f.Host.Tap(gm.optionsButton!);
+        Assert.False(gm.settingsPanel!.musicSwitch!.IsOn);
+
+        f.Host.Tap(gm.settingsPanel.musicSwitch);
+        Assert.True(gm.sourceMusic!.IsPlaying);
+        f.Host.Tap(gm.settingsPanel.musicSwitch);
+
+        Assert.False(gm.sourceMusic.IsPlaying);
+        Assert.Equal(0, f.Settings.GetInt("Music", -1));
+    }
+
+    [Fact]
     public void Escape_during_a_rebinding_in_the_run_cancels_it_and_keeps_the_settings_open()
     {
         var f = new GameFixture().StartRun();

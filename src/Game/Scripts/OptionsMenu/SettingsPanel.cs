@@ -110,7 +110,14 @@ public sealed class SettingsPanel : Component
             SetVolume(() => PlayerSettings.EffectsVolume = (int)v);
             PlaySample();
         });
-        musicSwitch?.AddValueChangedListener(_ => StoreSwitches());
+        musicSwitch?.AddValueChangedListener(on =>
+        {
+            StoreSwitches();
+            if (GameManager.instance != null && GameManager.instance.IsLiveIn(Runtime))
+            {
+                GameManager.instance.MusicSwitched(on);
+            }
+        });
         soundSwitch?.AddValueChangedListener(_ =>
         {
             StoreSwitches();

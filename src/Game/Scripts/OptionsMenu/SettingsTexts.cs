@@ -23,7 +23,7 @@ public static class SettingsTexts
         ["FullScreen"] = ("Full screen", "Pantalla completa"),
         ["VSync"] = ("Vertical sync", "Sincronización vertical"),
         ["FrameCap"] = ("Frame-rate cap", "Límite de fotogramas"),
-        ["FrameCapDisplay"] = ("Display's rate", "El de la pantalla"),
+        ["FrameCapDisplay"] = ("Display rate", "Según la pantalla"),
         ["FrameCapUnlimited"] = ("Unlimited", "Sin límite"),
         ["FramesPerSecond"] = ("{0} fps", "{0} fps"),
         ["Keyboard"] = ("Keyboard", "Teclado"),
