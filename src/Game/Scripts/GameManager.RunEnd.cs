@@ -111,7 +111,9 @@ public sealed partial class GameManager
     public void SaveDiamonds()
     {
         int collected = playerS?.diamondsMap ?? 0;
-        Preferences.Preferences.SetDiamonds(Preferences.Preferences.GetDiamonds() + collected);
+        // Saturates below the largest int, which reads as 0: a huge balance must not wrap to nothing.
+        int total = (int)Math.Min((long)Preferences.Preferences.GetDiamonds() + collected, int.MaxValue - 1);
+        Preferences.Preferences.SetDiamonds(total);
     }
 
     partial void HomeButton() => LeaveTo(GameScenes.Main);

@@ -112,6 +112,16 @@ public class SettingsTests
     }
 
     [Fact]
+    public void A_stored_text_where_a_number_belongs_reads_as_the_default_with_one_warning()
+    {
+        var f = new GameFixture();
+        f.Settings.SetString(PlayerSettings.MasterVolumeKey, "loud");
+
+        Assert.Equal((80, 80), (PlayerSettings.MasterVolume, PlayerSettings.MasterVolume));
+        Assert.Single(f.Runtime.Log.Texts, t => t.Contains(PlayerSettings.MasterVolumeKey, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Volumes_reach_the_mixer_at_once_and_the_effects_slider_plays_a_sample()
     {
         var f = new GameFixture().Open("OptionsScene");

@@ -6,8 +6,8 @@ namespace HarpoonArena.Game.Scripts.Preferences;
 /// The desktop settings of the options screen: volumes, display, frame-rate cap, on-screen controls
 /// and accessibility, each under a key of its own beside the older ones of
 /// <see cref="Preferences"/> (the music and sound switches there stay the mute switches). A stored
-/// value outside its range reads as the nearest valid one, with one warning per key; setters save
-/// at once.
+/// value outside its range reads as the nearest valid one (<see cref="StoredRange"/>, which warns
+/// once), then as the nearest step or choice; setters save at once.
 /// </summary>
 public static class PlayerSettings
 {
@@ -32,9 +32,6 @@ public static class PlayerSettings
     public const int FallbackFrameCap = 60;
 
     public static readonly IReadOnlyList<int> HudSizes = [100, 125, 150];
-
-    // Keys already warned about in this process, so a bad value is reported once, not at every read.
-    private static readonly HashSet<string> Warned = new();
 
     public static int MasterVolume
     {
@@ -76,10 +73,7 @@ public static class PlayerSettings
             {
                 return null;
             }
-            int stored = settings.GetInt(FrameCapKey, FallbackFrameCap);
-            int nearest = NearestFrameCap(stored);
-            WarnIfChanged(FrameCapKey, stored, nearest);
-            return nearest;
+            return NearestFrameCap(StoredRange.ReadInt(FrameCapKey, FallbackFrameCap, 0, FrameCaps.Max()));
         }
         set
         {
@@ -111,13 +105,7 @@ public static class PlayerSettings
     /// <summary>The HUD's size in percent: 100, 125 or 150.</summary>
     public static int HudSize
     {
-        get
-        {
-            int stored = Runtime.Current.Settings.GetInt(HudSizeKey, HudSizes[0]);
-            int nearest = Nearest(HudSizes, stored);
-            WarnIfChanged(HudSizeKey, stored, nearest);
-            return nearest;
-        }
+        get => Nearest(HudSizes, StoredRange.ReadInt(HudSizeKey, HudSizes[0], HudSizes[0], HudSizes[^1]));
         set => Write(HudSizeKey, Nearest(HudSizes, value));
     }
 
@@ -128,22 +116,9 @@ public static class PlayerSettings
     public static int SnapVolume(int percent) =>
         (int)MathF.Round(Math.Clamp(percent, 0, 100) / (float)VolumeStep, MidpointRounding.AwayFromZero) * VolumeStep;
 
-    private static int ReadVolume(string key, int defaultValue)
-    {
-        int stored = Runtime.Current.Settings.GetInt(key, defaultValue);
-        int valid = SnapVolume(stored);
-        WarnIfChanged(key, stored, valid);
-        return valid;
-    }
+    private static int ReadVolume(string key, int defaultValue) => SnapVolume(StoredRange.ReadInt(key, defaultValue, 0, 100));
 
-    /// <summary>A stored int out of [min, max] is used as the nearest end.</summary>
-    private static int ReadClamped(string key, int defaultValue, int min, int max)
-    {
-        int stored = Runtime.Current.Settings.GetInt(key, defaultValue);
-        int valid = Math.Clamp(stored, min, max);
-        WarnIfChanged(key, stored, valid);
-        return valid;
-    }
+    private static int ReadClamped(string key, int defaultValue, int min, int max) => StoredRange.ReadInt(key, defaultValue, min, max);
 
     private static int Nearest(IReadOnlyList<int> choices, int value)
     {
@@ -156,22 +131,6 @@ public static class PlayerSettings
             }
         }
         return best;
-    }
-
-    private static void WarnIfChanged(string key, int stored, int used)
-    {
-        if (stored == used)
-        {
-            return;
-        }
-        lock (Warned)
-        {
-            if (!Warned.Add(key))
-            {
-                return;
-            }
-        }
-        Runtime.Current.Log.Warning($"Settings: \"{key}\" holds {stored}, out of its range; {used} is used instead.");
     }
 
     private static void Write(string key, int value)

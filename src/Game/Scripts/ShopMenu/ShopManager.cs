@@ -4,6 +4,7 @@ using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Scripts.MainMenu;
+using HarpoonArena.Game.Scripts.Preferences;
 
 namespace HarpoonArena.Game.Scripts.ShopMenu;
 
@@ -12,7 +13,7 @@ using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 /// <summary>
 /// The upgrade shop: diamonds buy the next level of four tracks (hit-point cells, speed, jetpack
 /// energy, luck), each level at its own price. Every level bought shows as a gold medal and is
-/// stored at once, together with the reduced diamonds total.
+/// stored at once, together with the reduced diamonds total, in one save.
 /// </summary>
 public sealed class ShopManager : Component
 {
@@ -65,8 +66,7 @@ public sealed class ShopManager : Component
     {
         if (TryBuy(HPPrices, ref unlockedHPCells))
         {
-            Preferences.SetUnlockedHPCells(unlockedHPCells);
-            Bought();
+            Bought(UpgradeTrack.HpCells, unlockedHPCells);
         }
     }
 
@@ -74,8 +74,7 @@ public sealed class ShopManager : Component
     {
         if (TryBuy(VelocityPrices, ref unlockedVelocity))
         {
-            Preferences.SetUnlockedVelocity(unlockedVelocity);
-            Bought();
+            Bought(UpgradeTrack.Velocity, unlockedVelocity);
         }
     }
 
@@ -83,8 +82,7 @@ public sealed class ShopManager : Component
     {
         if (TryBuy(EnergyPrices, ref unlockedEnergy))
         {
-            Preferences.SetUnlockedEnergyCapacity(unlockedEnergy);
-            Bought();
+            Bought(UpgradeTrack.Energy, unlockedEnergy);
         }
     }
 
@@ -92,8 +90,7 @@ public sealed class ShopManager : Component
     {
         if (TryBuy(luckPrices, ref unlockedLuck))
         {
-            Preferences.SetUnlockedLuck(unlockedLuck);
-            Bought();
+            Bought(UpgradeTrack.Luck, unlockedLuck);
         }
     }
 
@@ -109,10 +106,10 @@ public sealed class ShopManager : Component
         return true;
     }
 
-    /// <summary>The new level is stored first, then the diamonds it cost.</summary>
-    private void Bought()
+    /// <summary>The new level and the diamonds it cost are stored in one save, so neither lands without the other.</summary>
+    private void Bought(UpgradeTrack track, int level)
     {
-        Preferences.SetDiamonds(diamonds);
+        Preferences.SetUpgradeLevelAndDiamonds(track, level, diamonds);
         RefreshUpgrades();
     }
 
