@@ -170,6 +170,22 @@ public class RebindingTests
     }
 
     [Fact]
+    public void The_settings_hint_names_the_confirm_and_back_controls_of_the_device_used_last()
+    {
+        var (f, panel) = OnControlsPage();
+        Assert.Equal("Enter: choose    Esc: back", panel.hint!.Text);
+
+        f.Host.Input.LastDevice = InputDevice.Gamepad;
+        f.Host.Frame();
+        Assert.Equal("A: choose    B: back", panel.hint.Text);
+
+        f.Host.Input.LastDevice = InputDevice.Keyboard;
+        f.Host.Tap(panel.keyboardBindings[Row(GameAction.Confirm)]);
+        Press(f, Keyboard("Space"));
+        Assert.Equal("Space: choose    Esc: back", panel.hint.Text);
+    }
+
+    [Fact]
     public void A_stored_binding_naming_a_kept_key_falls_back_to_the_default()
     {
         var f = new GameFixture();

@@ -58,6 +58,10 @@ public sealed class SettingsPanelBuilder
 
     private static readonly Vector2 PromptPanelSize = new(860, 320);
 
+    /// <summary>The line naming the confirm and back controls, between the screen's lower corners.</summary>
+    private static readonly Vector2 HintPosition = new(0, -310);
+    private static readonly Vector2 HintSize = new(760, 44);
+
     /// <summary>A veil dark enough that the screen beneath does not read through a dialog's panel.</summary>
     public static readonly Color DeepVeil = new(0.02f, 0.03f, 0.08f, 0.93f);
 
@@ -147,6 +151,7 @@ public sealed class SettingsPanelBuilder
         Caption(access, 1, "HudSize", settings);
         settings.hudSizeStepper = Stepper(access, "HudSize", 1, 3);
 
+        settings.hint = ui.Label(canvas, "SettingsHint", HintPosition, HintSize, "", 26, TextAlign.Center, MenuSceneKit.CaptionColor);
         BuildPrompt(settings, promptSortOrder);
         return settings;
     }

@@ -39,6 +39,9 @@ public sealed class SettingsPanel : Component
     public Button? resetKeyboard, resetGamepad;
     public GameObject? prompt;
     public UiLabel? promptText, promptHint, promptMessage;
+
+    /// <summary>Names the confirm and back controls of the device used last.</summary>
+    public UiLabel? hint;
     public Button? promptCancel;
 
     /// <summary>Labels whose text is a key of <see cref="SettingsTexts"/>.</summary>
@@ -47,6 +50,7 @@ public sealed class SettingsPanel : Component
     private string lang = "en";
     private (GameAction Action, InputDevice Device)? rebinding;
     private DisplayMode shownMode;
+    private InputDevice? hintDevice;
 
     public int Page { get; private set; }
 
@@ -70,6 +74,7 @@ public sealed class SettingsPanel : Component
         ShowStoredValues();
         Wire();
         ShowPage(0);
+        ShowHint(always: true);
     }
 
     private void ShowStoredValues()
@@ -240,6 +245,7 @@ public sealed class SettingsPanel : Component
     {
         ControlBindings.ResetToDefaults(device);
         ShowBindings();
+        ShowHint(always: true);
     }
 
     public void StartRebinding(GameAction action, InputDevice device)
@@ -260,6 +266,7 @@ public sealed class SettingsPanel : Component
         Runtime.Input.IsRebinding = false;
         prompt?.SetActive(false);
         ShowBindings();
+        ShowHint(always: true);
         MenuText.Set(controlsNote, note ?? SettingsTexts.Get("FixedMoves", lang));
     }
 
@@ -272,8 +279,21 @@ public sealed class SettingsPanel : Component
         }
     }
 
+    /// <summary>The hint follows the device used last (and the bindings, which may just have changed).</summary>
+    private void ShowHint(bool always)
+    {
+        var device = ControlPrompts.PromptDevice(Runtime);
+        if (!always && device == hintDevice)
+        {
+            return;
+        }
+        hintDevice = device;
+        MenuText.Set(hint, SettingsTexts.Get("Hint", lang, ControlPrompts.NameOf(GameAction.Confirm, device), ControlPrompts.NameOf(GameAction.Back, device)));
+    }
+
     protected override void LateUpdate()
     {
+        ShowHint(always: false);
         if (PlayerSettings.DisplayMode != shownMode)
         {
             // The full-screen shortcut changed the mode while the panel shows.

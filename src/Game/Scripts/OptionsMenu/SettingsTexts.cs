@@ -55,6 +55,7 @@ public static class SettingsTexts
         ["Swapped"] = ("Swapped with \"{0}\".", "Intercambiada con «{0}»."),
         ["NoGamepad"] = ("No gamepad is connected.", "No hay ningún mando conectado."),
         ["Percent"] = ("{0} %", "{0} %"),
+        ["Hint"] = ("{0}: choose    {1}: back", "{0}: elegir    {1}: volver"),
     };
 
     /// <summary>The text under <paramref name="key"/> in the language ("es" or anything else for English), filled with <paramref name="args"/>.</summary>
