@@ -44,6 +44,21 @@ public sealed partial class GameManager
         sourceMusic.Play();
     }
 
+    /// <summary>The joystick kind was changed from the settings during the run: the other joystick takes over at once.</summary>
+    public void JoystickSwitched(bool useFixed)
+    {
+        JoystickValue = useFixed ? 1 : 0;
+        jsMovement?.Reset();
+        floatingJoystick?.SetActive(!useFixed);
+        fixedJoystick?.SetActive(useFixed);
+        jsMovement = (useFixed ? fixedJoystick : floatingJoystick)?.GetComponent<Joystick>();
+        if (playerS != null)
+        {
+            playerS.jsMovement = jsMovement;
+        }
+        GameObject.Scene.FindFirst<UI.OnScreenControls>()?.UseJoystick(jsMovement);
+    }
+
     /// <summary>Opens the settings over the pause screen (only while it shows), focus on the first tab.</summary>
     public void OpenSettings()
     {

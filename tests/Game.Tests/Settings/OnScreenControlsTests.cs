@@ -76,4 +76,22 @@ public class OnScreenControlsTests
             Assert.Equal(seen, Seen(f));
         }
     }
+
+    [Fact]
+    public void The_joystick_kind_changed_in_the_run_takes_over_at_once()
+    {
+        var f = Run(mode: 1);
+        var gm = f.Manager;
+        Assert.True(gm.fixedJoystick!.ActiveSelf);
+        f.Host.Tap(Key.Escape);
+        f.Host.Tap(gm.optionsButton!);
+        f.Host.Tap(gm.settingsPanel!.tabs[3]);
+
+        f.Host.Tap(gm.settingsPanel.joystickStepper!);
+
+        Assert.Equal((false, true), (gm.fixedJoystick.ActiveSelf, gm.floatingJoystick!.ActiveSelf));
+        Assert.Same(gm.floatingJoystick.GetComponent<Joystick>(), f.Player.jsMovement);
+        Assert.Equal(0, f.Settings.GetInt("Joystick", -1));
+        Assert.True(gm.floatingJoystick.GetComponentInChildren<UiImage>()!.Enabled);
+    }
 }

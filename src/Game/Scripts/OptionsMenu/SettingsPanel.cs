@@ -128,7 +128,14 @@ public sealed class SettingsPanel : Component
             StoreSwitches();
             PlaySample();
         });
-        joystickStepper?.AddValueChangedListener(_ => StoreSwitches());
+        joystickStepper?.AddValueChangedListener(index =>
+        {
+            StoreSwitches();
+            if (GameManager.instance != null && GameManager.instance.IsLiveIn(Runtime))
+            {
+                GameManager.instance.JoystickSwitched(index == 1);
+            }
+        });
         windowStepper?.AddValueChangedListener(i => Changed(() => PlayerSettings.DisplayMode = shownMode = (DisplayMode)i));
         vsyncSwitch?.AddValueChangedListener(on => Changed(() => PlayerSettings.VSync = on));
         frameCapStepper?.AddValueChangedListener(i => Changed(() => PlayerSettings.FrameCap = FrameCapChoices[i]));

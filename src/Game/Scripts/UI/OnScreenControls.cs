@@ -21,15 +21,24 @@ public sealed class OnScreenControls : Component
     private readonly List<UiImage> pictures = new();
     private InputDevice lastSeen;
     private bool revealed;
+    private bool picturesStale = true;
 
     /// <summary>Whether the widgets can be seen now.</summary>
     public bool Shown { get; private set; }
 
     protected override void Start()
     {
+        lastSeen = Runtime.Input.LastDevice;
+        UseJoystick(controller?.GetJoystickS());
+    }
+
+    /// <summary>Of the two joysticks, only the one the run controller chose takes part.</summary>
+    public void UseJoystick(Joystick? joystick)
+    {
+        inPlay.Clear();
+        pictures.Clear();
         inPlay.AddRange(widgets);
-        // Of the two joysticks, only the one the run controller chose takes part.
-        if (controller?.GetJoystickS() is Joystick joystick)
+        if (joystick != null)
         {
             inPlay.Add(joystick.GameObject);
         }
@@ -37,7 +46,7 @@ public sealed class OnScreenControls : Component
         {
             CollectPictures(widget);
         }
-        lastSeen = Runtime.Input.LastDevice;
+        picturesStale = true;
         Show();
     }
 
@@ -70,11 +79,12 @@ public sealed class OnScreenControls : Component
             }
         }
         bool shown = mode == OnScreenControlsMode.Always || (mode == OnScreenControlsMode.Automatic && revealed);
-        if (shown == Shown && pictures.Count > 0 && pictures[0].Enabled == shown)
+        if (shown == Shown && !picturesStale)
         {
             return;
         }
         Shown = shown;
+        picturesStale = false;
         foreach (var picture in pictures)
         {
             picture.Enabled = shown;
