@@ -131,12 +131,12 @@ internal sealed class InputMapper
                 }
             }
             var stick = pad.ThumbSticks.Left;
-            wanted[(int)Key.Left] |= stick.X < -StickKeyThreshold;
-            wanted[(int)Key.Right] |= stick.X > StickKeyThreshold;
-            if (Math.Abs(stick.X) > StickKeyThreshold || Math.Abs(stick.Y) > StickKeyThreshold)
+            if (stick.Length() > StickKeyThreshold || pad.Triggers.Right > TriggerThreshold)
             {
                 input.LastDevice = InputDevice.Gamepad;
             }
+            wanted[(int)Key.Left] |= stick.X < -StickKeyThreshold;
+            wanted[(int)Key.Right] |= stick.X > StickKeyThreshold;
             input.Stick = new Vector2(stick.X, stick.Y);
         }
         else

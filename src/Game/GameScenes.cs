@@ -25,10 +25,14 @@ public static class GameScenes
         ShowcaseScenes.Register(runtime);
     }
 
-    /// <summary>The run's scene data, with the Escape key that pauses and resumes the run beside its controller.</summary>
+    /// <summary>
+    /// The run's scene data, with the Escape key that pauses and resumes the run beside its
+    /// controller, and the controls hint of the first run (the look-at scenes show neither).
+    /// </summary>
     private static void BuildGameScene(Scene scene)
     {
         GameSceneBuilder.Build(scene);
         scene.FindRequired("GameManager").AddComponent<PauseKey>();
+        ControlsHintData.Build(scene, scene.Runtime.Resources);
     }
 }

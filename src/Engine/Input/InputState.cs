@@ -28,6 +28,9 @@ public sealed class InputState
 
     public IReadOnlyList<PointerEvent> PointerEvents => pointerEvents;
 
+    /// <summary>The device the player last pressed something on, kept from frame to frame; the host sets it and prompts name its keys or buttons.</summary>
+    public InputDevice LastDevice { get; set; } = InputDevice.Keyboard;
+
     /// <summary>The gamepad's left stick, each component in [-1, 1].</summary>
     public Vector2 Stick { get; set; }
 
@@ -42,9 +45,6 @@ public sealed class InputState
     /// the new binding does nothing else) and only lists the controls that went down.
     /// </summary>
     public bool IsRebinding { get; set; }
-
-    /// <summary>The device the player touched last; the prompts name its keys or buttons.</summary>
-    public InputDevice LastDevice { get; set; }
 
     public bool GamepadConnected { get; set; }
 
@@ -71,6 +71,12 @@ public sealed class InputState
             up[(int)key] = true;
         }
     }
+
+    /// <summary>
+    /// The user interface used this key-down (it pressed a button): the frame's fixed steps do not
+    /// see it going down. The frame's key events still list it.
+    /// </summary>
+    public void ConsumeKeyDown(Key key) => down[(int)key] = false;
 
     public void AddPointer(PointerEvent e) => pointerEvents.Add(e);
 

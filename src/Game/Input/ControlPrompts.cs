@@ -56,8 +56,7 @@ public static class ControlPrompts
     };
 
     /// <summary>The device whose controls prompts name now: the gamepad if it was used last, else the keyboard.</summary>
-    public static InputDevice PromptDevice(Runtime runtime) =>
-        runtime.Input.LastDevice == InputDevice.Gamepad ? InputDevice.Gamepad : InputDevice.Keyboard;
+    public static InputDevice PromptDevice(Runtime runtime) => PromptDeviceOf(runtime.Input.LastDevice);
 
     /// <summary>The name of the first control bound to <paramref name="action"/> on the device used last.</summary>
     public static string NameOf(GameAction action) => NameOf(action, PromptDevice(Runtime.Current));
@@ -65,6 +64,16 @@ public static class ControlPrompts
     /// <summary>The name of the first control bound to <paramref name="action"/> on <paramref name="device"/>.</summary>
     public static string NameOf(GameAction action, InputDevice device) =>
         ControlName(new PhysicalControl(device, ControlBindings.Of(device, action)[0]), Preferences.GetLang());
+
+    /// <summary>Every control bound to <paramref name="action"/> on <paramref name="device"/> ("RB / RT"), in English or Spanish ("es").</summary>
+    public static string NamesOf(GameAction action, InputDevice device, string lang)
+    {
+        var bound = PromptDeviceOf(device);
+        return string.Join(" / ", ControlBindings.Of(bound, action).Select(name => ControlName(new PhysicalControl(bound, name), lang)));
+    }
+
+    /// <summary>Mouse and touch have no keys: their prompts name the keyboard's.</summary>
+    private static InputDevice PromptDeviceOf(InputDevice device) => device == InputDevice.Gamepad ? InputDevice.Gamepad : InputDevice.Keyboard;
 
     /// <summary>A key or a button as a player reads it ("Space", "RB"), in English or Spanish ("es").</summary>
     public static string ControlName(PhysicalControl control, string lang)

@@ -8,6 +8,8 @@ namespace HarpoonArena.Game;
 /// Views of the game scene for looking at: "WeaponShowcase" fires every weapon at once;
 /// "LevelUpShowcase" opens the level-up choice (in the stored language); "CrowdShowcase" is the
 /// busiest moment of a run on the stored map (a crowd of enemies and orbs, every weapon owned);
+/// "PauseShowcase" pauses a run, "LeaveRunShowcase" asks the question of its Exit button and
+/// "GameOverShowcase" loses a run;
 /// "RebindShowcase" is the options' controls page waiting for a new fire key; "PauseSettingsShowcase"
 /// is a paused run with the settings open on their accessibility page.
 /// </summary>
@@ -16,6 +18,9 @@ public static class ShowcaseScenes
     public const string WeaponsName = "WeaponShowcase";
     public const string LevelUpName = "LevelUpShowcase";
     public const string CrowdName = "CrowdShowcase";
+    public const string PauseName = "PauseShowcase";
+    public const string LeaveRunName = "LeaveRunShowcase";
+    public const string GameOverName = "GameOverShowcase";
     public const string RebindName = "RebindShowcase";
     public const string PauseSettingsName = "PauseSettingsShowcase";
 
@@ -24,6 +29,9 @@ public static class ShowcaseScenes
         runtime.RegisterScene(WeaponsName, scene => Build(scene, openLevelUp: false));
         runtime.RegisterScene(LevelUpName, scene => Build(scene, openLevelUp: true));
         runtime.RegisterScene(CrowdName, BuildCrowd);
+        runtime.RegisterScene(PauseName, scene => BuildRunScreen(scene, ShowcasedRunScreen.Pause));
+        runtime.RegisterScene(LeaveRunName, scene => BuildRunScreen(scene, ShowcasedRunScreen.LeaveRunQuestion));
+        runtime.RegisterScene(GameOverName, scene => BuildRunScreen(scene, ShowcasedRunScreen.GameOver));
         runtime.RegisterScene(RebindName, scene =>
         {
             OptionsSceneBuilder.Build(scene);
@@ -34,6 +42,12 @@ public static class ShowcaseScenes
             GameSceneBuilder.Build(scene);
             scene.CreateObject("SettingsShowcase").AddComponent(new Scripts.OptionsMenu.SettingsShowcase { page = 4, inRun = true });
         });
+    }
+
+    private static void BuildRunScreen(Scene scene, ShowcasedRunScreen screen)
+    {
+        GameSceneBuilder.Build(scene);
+        scene.CreateObject("RunScreenShowcase").AddComponent(new RunScreenShowcase { Screen = screen });
     }
 
     private static void BuildCrowd(Scene scene)

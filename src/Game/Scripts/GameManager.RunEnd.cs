@@ -1,3 +1,4 @@
+using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Scripts.MainMenu;
 
 namespace HarpoonArena.Game.Scripts;
@@ -18,6 +19,7 @@ public sealed partial class GameManager
         canvasUI?.SetActive(false);
         canvasPause?.SetActive(true);
         JetpackOff();
+        UiSystem.Focus(GameObject.Scene, resumeButton);
     }
 
     partial void ResumeGame()
@@ -25,6 +27,34 @@ public sealed partial class GameManager
         Runtime.TimeScale = 1f;
         canvasUI?.SetActive(true);
         canvasPause?.SetActive(false);
+        LeaveRunQuestion?.Close();
+        UiSystem.Focus(GameObject.Scene, null);
+    }
+
+    /// <summary>Exit or Restart run on the pause screen: first the question, with the run's diamonds that would be lost.</summary>
+    private void AskLeaveRun(LeaveRunChoice choice) => LeaveRunQuestion?.Ask(choice, playerS?.diamondsMap ?? 0, lang == "es");
+
+    private void ConfirmLeaveRun()
+    {
+        var choice = LeaveRunQuestion?.Asked ?? LeaveRunChoice.Exit;
+        LeaveRunQuestion?.Close();
+        if (choice == LeaveRunChoice.Restart)
+        {
+            // A fresh scene: the run starts over on the same map, its diamonds not saved, as on leaving.
+            LeaveTo(GameScenes.Game);
+        }
+        else
+        {
+            ExitGame();
+        }
+    }
+
+    /// <summary>Back (or Escape) on the question: the pause screen again, focused on the button that asked.</summary>
+    private void CloseLeaveRunQuestion()
+    {
+        var asked = LeaveRunQuestion?.Asked == LeaveRunChoice.Restart ? RestartButton : backButton;
+        LeaveRunQuestion?.Close();
+        UiSystem.Focus(GameObject.Scene, asked);
     }
 
     /// <summary>
@@ -53,6 +83,10 @@ public sealed partial class GameManager
         {
             CloseSettings();
         }
+        else if (LeaveRunQuestion?.IsOpen ?? false)
+        {
+            CloseLeaveRunQuestion();
+        }
         else if (canvasPause?.ActiveSelf ?? false)
         {
             ResumeGame();
@@ -79,6 +113,7 @@ public sealed partial class GameManager
         gameState = State.gameover;
         canvasGameOver?.SetActive(true);
         canvasUI?.SetActive(false);
+        UiSystem.Focus(GameObject.Scene, replayButton, ScreenArmingSeconds);
         if (musicValue == 1)
         {
             sourceMusic?.Stop();
@@ -91,6 +126,7 @@ public sealed partial class GameManager
     partial void ClearLevel()
     {
         endCanvas?.SetActive(true);
+        UiSystem.Focus(GameObject.Scene, endMapButton, ScreenArmingSeconds);
         gameState = State.cleared;
         if (musicValue == 1)
         {
@@ -145,7 +181,9 @@ public sealed partial class GameManager
         MenuText.Set(replayButton, "Reintentar");
         MenuText.Set(continueButton, "Continuar(AD)");
         MenuText.Set(goText, "Misión fallida");
-        MenuText.Set(resumeButton, "Volver");
+        // "Volver" is Back on every screen; resuming a run has its own word.
+        MenuText.Set(resumeButton, "Reanudar");
+        MenuText.Set(RestartButton, "Reiniciar partida");
         MenuText.Set(backButton, "Salir");
         MenuText.Set(pauseText, "Pausa");
     }

@@ -23,10 +23,11 @@ public class FlowTests
         Assert.Equal("MainScene", f.SceneName());
         Assert.Equal("Jugar", Screens.TextOf(f.Controller<MainMenuSceneManager>().playButton));
 
-        // Options: the floating joystick, with the keyboard (right along the tabs to the touch page, down to the joystick).
+        // Options: the floating joystick, with the keyboard (the first tab has the focus on opening:
+        // right along the tabs to the touch page, down to the joystick).
         f.Host.Tap(f.Controller<MainMenuSceneManager>().optionsButton!);
         Assert.Equal("OptionsScene", f.SceneName());
-        foreach (var key in new[] { Key.Down, Key.Right, Key.Right, Key.Right, Key.Down, Key.Down, Key.Left })
+        foreach (var key in new[] { Key.Right, Key.Right, Key.Right, Key.Down, Key.Down, Key.Left })
         {
             f.Host.Tap(key);
         }
@@ -57,6 +58,8 @@ public class FlowTests
         f.Host.Tap(Key.Escape);
         Assert.True(gm.canvasPause!.ActiveSelf);
         f.Host.Tap(gm.backButton!);
+        Assert.Equal("¿Abandonar la partida?\nSe perderán los 5 diamantes de esta partida.", gm.LeaveRunQuestion!.Question!.Text);
+        f.Host.Tap(gm.LeaveRunQuestion.ConfirmButton!);
         Assert.Equal("MainScene", f.SceneName());
         Assert.Equal(1f, f.Runtime.TimeScale);
 

@@ -19,22 +19,30 @@ public class PresentationSettingsTests
         var f = new GameFixture().StartRun();
         var gm = f.Manager;
         var hearts = gm.healthUI_S!.GameObject;
-        var (heartsAt, heartsScale) = (hearts.Position, hearts.LocalScale);
-        var clockAt = gm.timeText!.GameObject.RequireComponent<UiRect>().AnchoredPosition;
+        var battery = gm.jetpackUI!;
+        var (heartsAt, heartsScale, batteryAt) = (hearts.Position, hearts.LossyScale, battery.Position);
+        var clock = gm.timeText!.GameObject.RequireComponent<UiRect>();
+        var (clockAt, clockSize) = (clock.CanvasCenter, clock.CanvasSize);
+        var fireSize = gm.fireButton!.Rect.CanvasSize;
 
         PlayerSettings.HudSize = 150;
         f.Host.Frame();
 
         var topLeft = new Vector3(-Canvas.ReferenceWidth / 2f / 72f, Canvas.ReferenceHeight / 2f / 72f, 0);
-        Assert.Equal(heartsScale.X * 1.5f, hearts.LocalScale.X, 5);
-        Assert.Equal(topLeft + (heartsAt - topLeft) * 1.5f, hearts.Position);
+        var bottomRight = new Vector3(Canvas.ReferenceWidth / 2f / 72f, -Canvas.ReferenceHeight / 2f / 72f, 0);
         var topRight = new Vector2(Canvas.ReferenceWidth / 2f, Canvas.ReferenceHeight / 2f);
-        Assert.Equal(topRight + (clockAt - topRight) * 1.5f, gm.timeText.GameObject.RequireComponent<UiRect>().AnchoredPosition);
+        Assert.Equal(heartsScale.X * 1.5f, hearts.LossyScale.X, 4);
+        Assert.True(Vector3.Distance(topLeft + (heartsAt - topLeft) * 1.5f, hearts.Position) < 1e-4f);
+        Assert.True(Vector3.Distance(bottomRight + (batteryAt - bottomRight) * 1.5f, battery.Position) < 1e-4f);
+        Assert.True(Vector2.Distance(topRight + (clockAt - topRight) * 1.5f, clock.CanvasCenter) < 1e-3f);
+        Assert.Equal(clockSize * 1.5f, clock.CanvasSize);
+        Assert.Equal(fireSize, gm.fireButton.Rect.CanvasSize); // the touch buttons keep their size
         Assert.Equal(1.5f, f.Controller<HudScaler>().Scale);
 
         PlayerSettings.HudSize = 100;
         f.Host.Frame();
-        Assert.Equal((heartsAt, heartsScale), (hearts.Position, hearts.LocalScale));
+        Assert.True(Vector3.Distance(heartsAt, hearts.Position) < 1e-4f);
+        Assert.Equal(clockSize, clock.CanvasSize);
     }
 
     [Fact]

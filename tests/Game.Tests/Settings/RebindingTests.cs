@@ -186,6 +186,19 @@ public class RebindingTests
     }
 
     [Fact]
+    public void The_first_run_controls_hint_names_the_keys_as_rebound()
+    {
+        var f = new GameFixture();
+        f.Settings.SetString("Bind.Keyboard.Fire", "J");
+        f.Settings.SetString("Bind.Keyboard.WalkLeft", "Q");
+
+        Assert.Equal(("J", "← →  /  Q D", "Espacio"),
+            (Scripts.UI.BoundKeyNames.For(Scripts.UI.ControlAction.Fire, InputDevice.Keyboard, spanish: false),
+             Scripts.UI.BoundKeyNames.For(Scripts.UI.ControlAction.Move, InputDevice.Keyboard, spanish: false),
+             Scripts.UI.BoundKeyNames.For(Scripts.UI.ControlAction.Jetpack, InputDevice.Keyboard, spanish: true)));
+    }
+
+    [Fact]
     public void A_stored_binding_naming_a_kept_key_falls_back_to_the_default()
     {
         var f = new GameFixture();

@@ -40,7 +40,7 @@ public class SettingsTests
     {
         var f = new GameFixture().Open("OptionsScene");
         var panel = Panel(f);
-        f.Host.Tap(Key.Down); // the open tab
+        Assert.Same(panel.tabs[0], UiSystem.FocusedOf(f.Scene)); // the screen opens on its first tab
         f.Host.Tap(Key.Down); // the master volume
         for (int i = 0; i < 5; i++)
         {
@@ -71,7 +71,6 @@ public class SettingsTests
     {
         var f = new GameFixture().Open("OptionsScene");
         var panel = Panel(f);
-        f.Host.Tap(Key.Down);
         f.Host.Tap(Key.Left);
         Assert.Equal((4, panel.tabs[4]), (panel.Page, UiSystem.FocusedOf(f.Scene)));
         f.Host.Tap(Key.Right);

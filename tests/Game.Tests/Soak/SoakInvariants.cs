@@ -316,11 +316,16 @@ internal sealed class SoakInvariants
 
     private void CheckScreens(GameManager gm)
     {
-        bool paused = Shown(gm.canvasPause);
+        // The settings opened from the pause screen take its place and keep the run paused.
+        bool paused = Shown(gm.canvasPause) || gm.SettingsOpen;
         bool choosing = Shown(gm.canvasLevelUp);
         if (paused && choosing)
         {
             Fail("the pause screen and the level-up choice are shown at once");
+        }
+        if ((gm.LeaveRunQuestion?.IsOpen ?? false) && !paused)
+        {
+            Fail("the leave-run question is shown without the pause screen under it");
         }
         if ((paused || choosing) && runtime.TimeScale != 0f)
         {

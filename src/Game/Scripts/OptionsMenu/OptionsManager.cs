@@ -27,6 +27,8 @@ public sealed class OptionsManager : Component
     {
         homeButton?.AddClickListener(MainMenu);
         legalButton?.AddClickListener(PrivacyPolicy);
+        // The screen opens with its first tab focused, so the keyboard and the pad start at once.
+        UiSystem.Focus(GameObject.Scene, settings?.tabs.FirstOrDefault());
         lang = Preferences.GetLang();
         MenuText.Set(optionsText, SettingsTexts.Get("Title", lang));
         MenuText.Set(homeButton, SettingsTexts.Get("Back", lang));

@@ -243,8 +243,7 @@ public sealed class SettingsPanel : Component
         }
     }
 
-    private string BindingText(InputDevice device, GameAction action) =>
-        string.Join(" / ", ControlBindings.Of(device, action).Select(name => ControlPrompts.ControlName(new PhysicalControl(device, name), lang)));
+    private string BindingText(InputDevice device, GameAction action) => ControlPrompts.NamesOf(action, device, lang);
 
     private string ActionName(GameAction action) => SettingsTexts.Get(action == GameAction.Back ? "BackAction" : action.ToString(), lang);
 

@@ -6,18 +6,20 @@ using HarpoonArena.Game.Scripts.Preferences;
 namespace HarpoonArena.Game.Scripts.UI;
 
 /// <summary>
-/// Applies the HUD size (100, 125 or 150 %) to the HUD's groups after the scene has laid them out at
-/// 100 %: each member's offset from its group's corner and its scale grow by the size. Checked every
-/// frame, so a change from the pause screen shows at once; the run's rules never read the HUD.
+/// Applies the HUD size (100, 125 or 150 %) after the scene has laid the HUD out at 100 %: each of
+/// <see cref="Groups"/> (an element at a corner of the view) is scaled about its corner as a whole,
+/// and each of <see cref="Pieces"/> (a piece inside a group whose other pieces keep their size, such
+/// as the jetpack gauge beside the touch buttons) has its offset from the corner and its scale grown
+/// alone. Checked every frame, so a change from the pause screen shows at once; the run's rules
+/// never read the HUD.
 /// </summary>
 public sealed class HudScaler : Component
 {
-    public HudGroup[] groups = Array.Empty<HudGroup>();
+    public GameObject[] Groups { get; init; } = Array.Empty<GameObject>();
 
-    /// <summary>Canvas units per world unit, to place world members about the same corner.</summary>
-    public float canvasPerWorldUnit = 72f;
+    public GameObject[] Pieces { get; init; } = Array.Empty<GameObject>();
 
-    private readonly Dictionary<GameObject, (Vector3 Position, Vector3 Scale)> laidOut = new();
+    private readonly Dictionary<GameObject, (Vector3 Offset, Vector2 Anchored, Vector3 Scale)> laidOut = new();
     private int appliedPercent = 100;
 
     /// <summary>The scale the HUD is drawn at now (1 at 100 %).</summary>
@@ -25,17 +27,9 @@ public sealed class HudScaler : Component
 
     protected override void Awake()
     {
-        foreach (var group in groups)
+        foreach (var member in Groups.Concat(Pieces))
         {
-            foreach (var member in group.worldMembers)
-            {
-                laidOut[member] = (member.Position, member.LocalScale);
-            }
-            foreach (var member in group.canvasMembers)
-            {
-                var rect = member.RequireComponent<UiRect>();
-                laidOut[member] = (new Vector3(rect.AnchoredPosition, 0), member.LocalScale);
-            }
+            laidOut[member] = (member.LocalPosition, member.GetComponent<UiRect>()?.AnchoredPosition ?? Vector2.Zero, member.LocalScale);
         }
         Apply(PlayerSettings.HudSize);
     }
@@ -53,23 +47,24 @@ public sealed class HudScaler : Component
     {
         appliedPercent = percent;
         float s = percent / 100f;
-        foreach (var group in groups)
+        foreach (var group in Groups)
         {
-            var worldCorner = new Vector3(group.Corner / canvasPerWorldUnit, 0);
-            foreach (var member in group.worldMembers)
+            group.LocalScale = Grown(laidOut[group].Scale, s);
+        }
+        foreach (var piece in Pieces)
+        {
+            var (offset, anchored, scale) = laidOut[piece];
+            piece.LocalScale = Grown(scale, s);
+            if (piece.GetComponent<UiRect>() is UiRect rect)
             {
-                var (position, scale) = laidOut[member];
-                member.Position = worldCorner + (position - worldCorner) * s;
-                member.LocalScale = new Vector3(scale.X * s, scale.Y * s, scale.Z);
+                rect.AnchoredPosition = anchored * s;
             }
-            var corner = group.Corner;
-            foreach (var member in group.canvasMembers)
+            else
             {
-                var (position, scale) = laidOut[member];
-                var at = new Vector2(position.X, position.Y);
-                member.RequireComponent<UiRect>().AnchoredPosition = corner + (at - corner) * s;
-                member.LocalScale = new Vector3(scale.X * s, scale.Y * s, scale.Z);
+                piece.LocalPosition = new Vector3(offset.X * s, offset.Y * s, offset.Z);
             }
         }
     }
+
+    private static Vector3 Grown(Vector3 scale, float s) => new(scale.X * s, scale.Y * s, scale.Z);
 }
