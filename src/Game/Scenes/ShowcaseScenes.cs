@@ -35,12 +35,12 @@ public static class ShowcaseScenes
         runtime.RegisterScene(RebindName, scene =>
         {
             OptionsSceneBuilder.Build(scene);
-            scene.CreateObject("SettingsShowcase").AddComponent(new Scripts.OptionsMenu.SettingsShowcase { page = 2, rebinding = true });
+            scene.CreateObject("SettingsShowcase").AddComponent(new Scripts.OptionsMenu.SettingsShowcase { Page = 2, Rebinding = true });
         });
         runtime.RegisterScene(PauseSettingsName, scene =>
         {
             GameSceneBuilder.Build(scene);
-            scene.CreateObject("SettingsShowcase").AddComponent(new Scripts.OptionsMenu.SettingsShowcase { page = 4, inRun = true });
+            scene.CreateObject("SettingsShowcase").AddComponent(new Scripts.OptionsMenu.SettingsShowcase { Page = 4, InRun = true });
         });
     }
 

@@ -12,16 +12,16 @@ namespace HarpoonArena.Game.Scripts;
 /// </summary>
 public sealed partial class GameManager
 {
-    public bool SettingsOpen => canvasSettings?.ActiveSelf ?? false;
+    public bool SettingsOpen => CanvasSettings?.ActiveSelf ?? false;
 
     private void WireSettingsOverlay()
     {
-        canvasSettings?.SetActive(false);
-        optionsButton?.AddClickListener(OpenSettings);
-        settingsBackButton?.AddClickListener(CloseSettings);
-        MenuText.Set(optionsButton, SettingsTexts.Get("Options", lang));
-        MenuText.Set(settingsBackButton, SettingsTexts.Get("Back", lang));
-        MenuText.Set(settingsTitle, SettingsTexts.Get("Title", lang));
+        CanvasSettings?.SetActive(false);
+        OptionsButton?.AddClickListener(OpenSettings);
+        SettingsBackButton?.AddClickListener(CloseSettings);
+        MenuText.Set(OptionsButton, SettingsTexts.Get("Options", lang));
+        MenuText.Set(SettingsBackButton, SettingsTexts.Get("Back", lang));
+        MenuText.Set(SettingsTitle, SettingsTexts.Get("Title", lang));
     }
 
     /// <summary>The music switch was turned from the settings during the run: the run's music stops, or starts from the beginning.</summary>
@@ -62,15 +62,15 @@ public sealed partial class GameManager
     /// <summary>Opens the settings over the pause screen (only while it shows), focus on the first tab.</summary>
     public void OpenSettings()
     {
-        if (!(canvasPause?.ActiveSelf ?? false) || canvasSettings == null || SettingsOpen)
+        if (!(canvasPause?.ActiveSelf ?? false) || CanvasSettings == null || SettingsOpen)
         {
             return;
         }
         // The pause screen's panel would read through the settings' panel.
         canvasPause.SetActive(false);
-        canvasSettings.SetActive(true);
-        settingsPanel?.ShowPage(0);
-        UiSystem.Focus(GameObject.Scene, settingsPanel?.tabs.FirstOrDefault());
+        CanvasSettings.SetActive(true);
+        SettingsPanel?.ShowPage(0);
+        UiSystem.Focus(GameObject.Scene, SettingsPanel?.Tabs.FirstOrDefault());
     }
 
     /// <summary>Closes the settings; a rebinding still waiting is cancelled, and the pause screen's options button has the focus.</summary>
@@ -80,13 +80,13 @@ public sealed partial class GameManager
         {
             return;
         }
-        if (settingsPanel?.IsRebinding == true)
+        if (SettingsPanel?.IsRebinding == true)
         {
-            settingsPanel.CancelRebinding();
+            SettingsPanel.CancelRebinding();
             return;
         }
-        canvasSettings!.SetActive(false);
+        CanvasSettings!.SetActive(false);
         canvasPause?.SetActive(true);
-        UiSystem.Focus(GameObject.Scene, optionsButton);
+        UiSystem.Focus(GameObject.Scene, OptionsButton);
     }
 }

@@ -81,10 +81,10 @@ public sealed partial class GameManager : Component
     public UiLabel? pauseText;
 
     // The settings overlay the pause screen's options button opens.
-    public Button? optionsButton, settingsBackButton;
-    public GameObject? canvasSettings;
-    public OptionsMenu.SettingsPanel? settingsPanel;
-    public UiLabel? settingsTitle;
+    public Button? OptionsButton, SettingsBackButton;
+    public GameObject? CanvasSettings;
+    public OptionsMenu.SettingsPanel? SettingsPanel;
+    public UiLabel? SettingsTitle;
 
     /// <summary>The pause screen's buttons, top to bottom.</summary>
     public IReadOnlyList<Button> PauseButtons = Array.Empty<Button>();

@@ -20,10 +20,10 @@ public class OptionsTests
         var f = new GameFixture().Open("OptionsScene");
         var panel = Panel(f);
 
-        Assert.Equal(1, panel.joystickStepper!.Index);
-        Assert.True(panel.musicSwitch!.IsOn);
-        Assert.True(panel.soundSwitch!.IsOn);
-        Assert.Equal((80f, 100f, 100f), (panel.masterSlider!.Value, panel.musicSlider!.Value, panel.effectsSlider!.Value));
+        Assert.Equal(1, panel.JoystickStepper!.Index);
+        Assert.True(panel.MusicSwitch!.IsOn);
+        Assert.True(panel.SoundSwitch!.IsOn);
+        Assert.Equal((80f, 100f, 100f), (panel.MasterSlider!.Value, panel.MusicSlider!.Value, panel.EffectsSlider!.Value));
         f.Host.Tap(f.Controller<OptionsManager>().homeButton!);
 
         Assert.Equal("MainScene", f.SceneName());
@@ -41,9 +41,9 @@ public class OptionsTests
         f.Open("OptionsScene");
         var panel = Panel(f);
 
-        Assert.Equal(0, panel.joystickStepper!.Index);
-        Assert.False(panel.musicSwitch!.IsOn);
-        Assert.True(panel.soundSwitch!.IsOn);
+        Assert.Equal(0, panel.JoystickStepper!.Index);
+        Assert.False(panel.MusicSwitch!.IsOn);
+        Assert.True(panel.SoundSwitch!.IsOn);
         Assert.Equal(saves, f.Settings.SaveCount);
         Assert.False(f.Settings.HasKey("Sound"));
     }
@@ -60,14 +60,14 @@ public class OptionsTests
         switch (change)
         {
             case "joystick to floating":
-                f.Host.Tap(panel.tabs[3]);
-                f.Host.Tap(panel.joystickStepper!);
+                f.Host.Tap(panel.Tabs[3]);
+                f.Host.Tap(panel.JoystickStepper!);
                 break;
             case "music off":
-                f.Host.Tap(panel.musicSwitch!);
+                f.Host.Tap(panel.MusicSwitch!);
                 break;
             case "sound off":
-                f.Host.Tap(panel.soundSwitch!);
+                f.Host.Tap(panel.SoundSwitch!);
                 break;
         }
 
@@ -78,7 +78,7 @@ public class OptionsTests
     public void Music_switched_off_here_silences_the_main_menu()
     {
         var f = new GameFixture().Open("OptionsScene");
-        f.Host.Tap(Panel(f).musicSwitch!);
+        f.Host.Tap(Panel(f).MusicSwitch!);
         f.Host.Tap(Key.Escape);
         Assert.Equal("MainScene", f.SceneName());
         Assert.False(f.Controller<Scripts.MainMenu.MainMenuSceneManager>().sourceMusic!.IsPlaying);
@@ -134,8 +134,8 @@ public class OptionsTests
         var panel = Panel(f);
         Assert.Equal(
             new[] { "Privacidad", "OPCIONES", "Volver", "Sonido", "Pantalla", "Controles", "Táctil", "Accesibilidad" },
-            new[] { Screens.TextOf(o.legalButton), o.optionsText!.Text, Screens.TextOf(o.homeButton) }.Concat(panel.tabs.Select(t => Screens.TextOf(t))));
-        Assert.Contains(panel.texts, t => t.Label.Text == "Volumen general");
-        Assert.Equal("Ir a la izquierda", panel.actionCaptions[0].Text);
+            new[] { Screens.TextOf(o.legalButton), o.optionsText!.Text, Screens.TextOf(o.homeButton) }.Concat(panel.Tabs.Select(t => Screens.TextOf(t))));
+        Assert.Contains(panel.Texts, t => t.Label.Text == "Volumen general");
+        Assert.Equal("Ir a la izquierda", panel.ActionCaptions[0].Text);
     }
 }

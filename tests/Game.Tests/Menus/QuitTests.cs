@@ -15,11 +15,11 @@ public class QuitTests
 
         f.Host.Tap(Key.Escape);
         Assert.True(quit.IsOpen);
-        Assert.Same(quit.confirmButton, UiSystem.FocusedOf(f.Scene));
+        Assert.Same(quit.ConfirmButton, UiSystem.FocusedOf(f.Scene));
         f.Host.Tap(Key.Escape);
 
         Assert.False(quit.IsOpen);
-        Assert.Same(quit.quitButton, UiSystem.FocusedOf(f.Scene));
+        Assert.Same(quit.QuitButton, UiSystem.FocusedOf(f.Scene));
         Assert.False(f.Device.QuitRequested);
     }
 
@@ -28,7 +28,7 @@ public class QuitTests
     {
         var f = new GameFixture().Open("MainScene");
         var quit = f.Controller<QuitDialog>();
-        f.Host.Tap(quit.quitButton!);
+        f.Host.Tap(quit.QuitButton!);
         int saves = f.Settings.SaveCount;
 
         f.Host.Tap(Key.Enter);
@@ -44,6 +44,6 @@ public class QuitTests
         f.Settings.SetString("lang", "es");
         var quit = f.Open("MainScene").Controller<QuitDialog>();
 
-        Assert.Equal(("Salir", "¿Salir del juego?", "Seguir"), (Screens.TextOf(quit.quitButton), quit.question!.Text, Screens.TextOf(quit.stayButton)));
+        Assert.Equal(("Salir", "¿Salir del juego?", "Seguir"), (Screens.TextOf(quit.QuitButton), quit.Question!.Text, Screens.TextOf(quit.StayButton)));
     }
 }

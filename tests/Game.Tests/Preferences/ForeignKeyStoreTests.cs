@@ -40,7 +40,7 @@ public sealed class ForeignKeyStoreTests : IDisposable
         var settings = f.Controller<SettingsPanel>();
         for (int i = 0; i < 3; i++)
         {
-            f.Host.Tap(settings.musicSwitch!);
+            f.Host.Tap(settings.MusicSwitch!);
         }
         f.Open(GameScenes.Main);
 

@@ -84,10 +84,10 @@ public class OnScreenControlsTests
         var gm = f.Manager;
         Assert.True(gm.fixedJoystick!.ActiveSelf);
         f.Host.Tap(Key.Escape);
-        f.Host.Tap(gm.optionsButton!);
-        f.Host.Tap(gm.settingsPanel!.tabs[3]);
+        f.Host.Tap(gm.OptionsButton!);
+        f.Host.Tap(gm.SettingsPanel!.Tabs[3]);
 
-        f.Host.Tap(gm.settingsPanel.joystickStepper!);
+        f.Host.Tap(gm.SettingsPanel.JoystickStepper!);
 
         Assert.Equal((false, true), (gm.fixedJoystick.ActiveSelf, gm.floatingJoystick!.ActiveSelf));
         Assert.Same(gm.floatingJoystick.GetComponent<Joystick>(), f.Player.jsMovement);

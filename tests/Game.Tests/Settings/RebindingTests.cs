@@ -17,7 +17,7 @@ public class RebindingTests
     {
         var f = new GameFixture().Open("OptionsScene");
         var panel = f.Controller<SettingsPanel>();
-        f.Host.Tap(panel.tabs[2]);
+        f.Host.Tap(panel.Tabs[2]);
         return (f, panel);
     }
 
@@ -37,21 +37,21 @@ public class RebindingTests
     public void A_new_key_is_bound_stored_and_given_to_the_host_at_once()
     {
         var (f, panel) = OnControlsPage();
-        f.Host.Tap(panel.keyboardBindings[Row(GameAction.Fire)]);
-        Assert.True(panel.prompt!.ActiveSelf);
+        f.Host.Tap(panel.KeyboardBindings[Row(GameAction.Fire)]);
+        Assert.True(panel.Prompt!.ActiveSelf);
         Assert.True(f.Runtime.Input.IsRebinding);
-        Assert.Equal("Press a key for \"Fire\"", panel.promptText!.Text);
+        Assert.Equal("Press a key for \"Fire\"", panel.PromptText!.Text);
 
         Press(f, Pad("Y")); // another device's button does not answer a keyboard prompt
         Assert.True(panel.IsRebinding);
         Press(f, Keyboard("J"));
 
-        Assert.False(panel.prompt.ActiveSelf);
+        Assert.False(panel.Prompt.ActiveSelf);
         Assert.False(f.Runtime.Input.IsRebinding);
         Assert.Equal("J", f.Settings.GetString("Bind.Keyboard.Fire", ""));
         Assert.Equal([Key.F], KeysOf(f, Keyboard("J")));
         Assert.Empty(KeysOf(f, Keyboard("F")));
-        Assert.Equal("J", Screens.TextOf(panel.keyboardBindings[Row(GameAction.Fire)]));
+        Assert.Equal("J", Screens.TextOf(panel.KeyboardBindings[Row(GameAction.Fire)]));
     }
 
     [Theory]
@@ -63,19 +63,19 @@ public class RebindingTests
         var (f, panel) = OnControlsPage();
         var takes = Enum.Parse<GameAction>(taking);
         var held = Enum.Parse<GameAction>(holding);
-        f.Host.Tap(panel.keyboardBindings[Row(takes)]);
+        f.Host.Tap(panel.KeyboardBindings[Row(takes)]);
         Press(f, Keyboard(key));
 
         Assert.Equal([key], ControlBindings.Of(InputDevice.Keyboard, takes));
         Assert.Equal([given], ControlBindings.Of(InputDevice.Keyboard, held));
-        Assert.StartsWith("Swapped with", panel.controlsNote!.Text, StringComparison.Ordinal);
+        Assert.StartsWith("Swapped with", panel.ControlsNote!.Text, StringComparison.Ordinal);
     }
 
     [Fact]
     public void Escape_may_pause_and_go_back_at_once_as_they_are_of_different_kinds()
     {
         var (f, panel) = OnControlsPage();
-        f.Host.Tap(panel.keyboardBindings[Row(GameAction.Confirm)]);
+        f.Host.Tap(panel.KeyboardBindings[Row(GameAction.Confirm)]);
         Press(f, Keyboard("Space"));
 
         Assert.Equal(["Space"], ControlBindings.Of(InputDevice.Keyboard, GameAction.Confirm));
@@ -90,7 +90,7 @@ public class RebindingTests
     {
         var (f, panel) = OnControlsPage();
         f.Host.Input.GamepadConnected = true;
-        var buttons = column == "keyboard" ? panel.keyboardBindings : panel.gamepadBindings;
+        var buttons = column == "keyboard" ? panel.KeyboardBindings : panel.GamepadBindings;
         f.Host.Tap(buttons[Row(GameAction.Pause)]);
         int saves = f.Settings.SaveCount;
 
@@ -107,11 +107,11 @@ public class RebindingTests
     public void A_key_the_system_keeps_is_refused_with_a_message_and_the_prompt_waits_on()
     {
         var (f, panel) = OnControlsPage();
-        f.Host.Tap(panel.keyboardBindings[Row(GameAction.Jetpack)]);
+        f.Host.Tap(panel.KeyboardBindings[Row(GameAction.Jetpack)]);
 
         Press(f, Keyboard("LeftWindows"));
         Assert.True(panel.IsRebinding);
-        Assert.Equal("LeftWindows is kept by the system: choose another.", panel.promptMessage!.Text);
+        Assert.Equal("LeftWindows is kept by the system: choose another.", panel.PromptMessage!.Text);
         Press(f, Keyboard("F11"));
         Assert.True(panel.IsRebinding);
 
@@ -124,15 +124,15 @@ public class RebindingTests
     {
         var (f, panel) = OnControlsPage();
         f.Host.Input.GamepadConnected = true;
-        f.Host.Tap(panel.gamepadBindings[Row(GameAction.Fire)]);
+        f.Host.Tap(panel.GamepadBindings[Row(GameAction.Fire)]);
         Assert.True(panel.IsRebinding);
-        Assert.Equal("Press a gamepad button for \"Fire\"", panel.promptText!.Text);
+        Assert.Equal("Press a gamepad button for \"Fire\"", panel.PromptText!.Text);
 
         f.Host.Input.GamepadConnected = false;
         f.Host.Frame();
 
         Assert.False(panel.IsRebinding);
-        Assert.Equal("No gamepad is connected.", panel.controlsNote!.Text);
+        Assert.Equal("No gamepad is connected.", panel.ControlsNote!.Text);
         Assert.Equal(["X"], ControlBindings.Of(InputDevice.Gamepad, GameAction.Fire));
     }
 
@@ -141,16 +141,16 @@ public class RebindingTests
     {
         var (f, panel) = OnControlsPage();
         f.Host.Input.GamepadConnected = true;
-        f.Host.Tap(panel.keyboardBindings[Row(GameAction.Fire)]);
+        f.Host.Tap(panel.KeyboardBindings[Row(GameAction.Fire)]);
         Press(f, Keyboard("J"));
-        f.Host.Tap(panel.gamepadBindings[Row(GameAction.Fire)]);
+        f.Host.Tap(panel.GamepadBindings[Row(GameAction.Fire)]);
         Press(f, Pad("Y"));
 
-        f.Host.Tap(panel.resetKeyboard!);
+        f.Host.Tap(panel.ResetKeyboard!);
 
         Assert.Equal(["F"], ControlBindings.Of(InputDevice.Keyboard, GameAction.Fire));
         Assert.Equal(["Y"], ControlBindings.Of(InputDevice.Gamepad, GameAction.Fire));
-        Assert.Equal("F", Screens.TextOf(panel.keyboardBindings[Row(GameAction.Fire)]));
+        Assert.Equal("F", Screens.TextOf(panel.KeyboardBindings[Row(GameAction.Fire)]));
         Assert.Equal(ControlBindings.Defaults.Count, f.Runtime.Input.Bindings.Count);
     }
 
@@ -173,16 +173,16 @@ public class RebindingTests
     public void The_settings_hint_names_the_confirm_and_back_controls_of_the_device_used_last()
     {
         var (f, panel) = OnControlsPage();
-        Assert.Equal("Enter: choose    Esc: back", panel.hint!.Text);
+        Assert.Equal("Enter: choose    Esc: back", panel.Hint!.Text);
 
         f.Host.Input.LastDevice = InputDevice.Gamepad;
         f.Host.Frame();
-        Assert.Equal("A: choose    B: back", panel.hint.Text);
+        Assert.Equal("A: choose    B: back", panel.Hint.Text);
 
         f.Host.Input.LastDevice = InputDevice.Keyboard;
-        f.Host.Tap(panel.keyboardBindings[Row(GameAction.Confirm)]);
+        f.Host.Tap(panel.KeyboardBindings[Row(GameAction.Confirm)]);
         Press(f, Keyboard("Space"));
-        Assert.Equal("Space: choose    Esc: back", panel.hint.Text);
+        Assert.Equal("Space: choose    Esc: back", panel.Hint.Text);
     }
 
     [Fact]

@@ -40,29 +40,29 @@ public class SettingsTests
     {
         var f = new GameFixture().Open("OptionsScene");
         var panel = Panel(f);
-        Assert.Same(panel.tabs[0], UiSystem.FocusedOf(f.Scene)); // the screen opens on its first tab
+        Assert.Same(panel.Tabs[0], UiSystem.FocusedOf(f.Scene)); // the screen opens on its first tab
         f.Host.Tap(Key.Down); // the master volume
         for (int i = 0; i < 5; i++)
         {
             f.Host.Tap(Key.Left);
         }
-        f.Host.Tap(panel.tabs[1]);
-        f.Host.Tap(panel.windowStepper!);
-        f.Host.Tap(panel.vsyncSwitch!);
-        f.Host.Tap(panel.frameCapStepper!);
-        f.Host.Tap(panel.tabs[3]);
-        f.Host.Tap(panel.onScreenStepper!);
-        f.Host.Tap(panel.tabs[4]);
-        f.Host.Tap(panel.reduceFlashingSwitch!);
-        f.Host.Tap(panel.hudSizeStepper!);
+        f.Host.Tap(panel.Tabs[1]);
+        f.Host.Tap(panel.WindowStepper!);
+        f.Host.Tap(panel.VsyncSwitch!);
+        f.Host.Tap(panel.FrameCapStepper!);
+        f.Host.Tap(panel.Tabs[3]);
+        f.Host.Tap(panel.OnScreenStepper!);
+        f.Host.Tap(panel.Tabs[4]);
+        f.Host.Tap(panel.ReduceFlashingSwitch!);
+        f.Host.Tap(panel.HudSizeStepper!);
 
         var again = Relaunch(f.Settings).Open("OptionsScene");
         var shown = Panel(again);
 
         Assert.Equal(
             (55f, 1, false, 1, 1, true, 1),
-            (shown.masterSlider!.Value, shown.windowStepper!.Index, shown.vsyncSwitch!.IsOn, shown.frameCapStepper!.Index,
-             shown.onScreenStepper!.Index, shown.reduceFlashingSwitch!.IsOn, shown.hudSizeStepper!.Index));
+            (shown.MasterSlider!.Value, shown.WindowStepper!.Index, shown.VsyncSwitch!.IsOn, shown.FrameCapStepper!.Index,
+             shown.OnScreenStepper!.Index, shown.ReduceFlashingSwitch!.IsOn, shown.HudSizeStepper!.Index));
         Assert.Equal((DisplayMode.BorderlessFullScreen, 30, OnScreenControlsMode.Always, 125), (PlayerSettings.DisplayMode, PlayerSettings.FrameCap, PlayerSettings.OnScreenControls, PlayerSettings.HudSize));
     }
 
@@ -72,14 +72,14 @@ public class SettingsTests
         var f = new GameFixture().Open("OptionsScene");
         var panel = Panel(f);
         f.Host.Tap(Key.Left);
-        Assert.Equal((4, panel.tabs[4]), (panel.Page, UiSystem.FocusedOf(f.Scene)));
+        Assert.Equal((4, panel.Tabs[4]), (panel.Page, UiSystem.FocusedOf(f.Scene)));
         f.Host.Tap(Key.Right);
         f.Host.Tap(Key.Right);
-        Assert.Equal((1, panel.tabs[1]), (panel.Page, UiSystem.FocusedOf(f.Scene)));
+        Assert.Equal((1, panel.Tabs[1]), (panel.Page, UiSystem.FocusedOf(f.Scene)));
 
         f.Host.Tap(Key.Down);
 
-        Assert.Same(panel.windowStepper, UiSystem.FocusedOf(f.Scene));
+        Assert.Same(panel.WindowStepper, UiSystem.FocusedOf(f.Scene));
     }
 
     [Theory]
@@ -128,18 +128,18 @@ public class SettingsTests
         var mixer = f.Runtime.Audio;
         Assert.Equal(1f, mixer.MasterGain); // the default is the mix as made
 
-        panel.masterSlider!.Value = 40;
-        panel.musicSlider!.Value = 50;
-        panel.effectsSlider!.Value = 100 - 5;
+        panel.MasterSlider!.Value = 40;
+        panel.MusicSlider!.Value = 50;
+        panel.EffectsSlider!.Value = 100 - 5;
 
         Assert.Equal((0.25f, 0.25f), (mixer.MasterGain, mixer.MusicGain), new FloatPairComparer());
         Assert.Equal(VolumeMix.Gain(95), mixer.EffectsGain);
-        Assert.True(panel.sample!.IsPlaying);
-        Assert.Equal(panel.sample.Volume * 0.25f * VolumeMix.Gain(95), mixer.OutputVolume(panel.sample), 5);
+        Assert.True(panel.Sample!.IsPlaying);
+        Assert.Equal(panel.Sample.Volume * 0.25f * VolumeMix.Gain(95), mixer.OutputVolume(panel.Sample), 5);
 
-        f.Host.Tap(panel.soundSwitch!);
+        f.Host.Tap(panel.SoundSwitch!);
         Assert.Equal(0f, mixer.EffectsGain);
-        Assert.Equal(0f, mixer.OutputVolume(panel.sample));
+        Assert.Equal(0f, mixer.OutputVolume(panel.Sample));
     }
 
     [Fact]
@@ -160,11 +160,11 @@ public class SettingsTests
         f.Host.Tap(Key.Escape);
         double paused = f.Runtime.GameTime;
 
-        f.Host.Tap(gm.optionsButton!);
+        f.Host.Tap(gm.OptionsButton!);
         Assert.True(gm.SettingsOpen);
-        Assert.Same(gm.settingsPanel!.tabs[0], UiSystem.FocusedOf(f.Scene));
-        f.Host.Tap(gm.settingsPanel.tabs[4]);
-        f.Host.Tap(gm.settingsPanel.hudSizeStepper!);
+        Assert.Same(gm.SettingsPanel!.Tabs[0], UiSystem.FocusedOf(f.Scene));
+        f.Host.Tap(gm.SettingsPanel.Tabs[4]);
+        f.Host.Tap(gm.SettingsPanel.HudSizeStepper!);
         f.Host.Frames(20);
         Assert.Equal(paused, f.Runtime.GameTime);
 
@@ -172,7 +172,7 @@ public class SettingsTests
         Assert.False(gm.SettingsOpen);
         Assert.True(gm.canvasPause!.ActiveSelf);
         Assert.Equal(0f, f.Runtime.TimeScale);
-        Assert.Same(gm.optionsButton, UiSystem.FocusedOf(f.Scene));
+        Assert.Same(gm.OptionsButton, UiSystem.FocusedOf(f.Scene));
         Assert.Equal(125, PlayerSettings.HudSize);
 
         f.Host.Tap(Key.Escape);
@@ -185,12 +185,12 @@ public class SettingsTests
         var f = new GameFixture().StartRun(music: 0);
         var gm = f.Manager;
         f.Host.Tap(Key.Escape);
-        f.Host.Tap(gm.optionsButton!);
-        Assert.False(gm.settingsPanel!.musicSwitch!.IsOn);
+        f.Host.Tap(gm.OptionsButton!);
+        Assert.False(gm.SettingsPanel!.MusicSwitch!.IsOn);
 
-        f.Host.Tap(gm.settingsPanel.musicSwitch);
+        f.Host.Tap(gm.SettingsPanel.MusicSwitch);
         Assert.True(gm.sourceMusic!.IsPlaying);
-        f.Host.Tap(gm.settingsPanel.musicSwitch);
+        f.Host.Tap(gm.SettingsPanel.MusicSwitch);
 
         Assert.False(gm.sourceMusic.IsPlaying);
         Assert.Equal(0, f.Settings.GetInt("Music", -1));
@@ -202,13 +202,13 @@ public class SettingsTests
         var f = new GameFixture().StartRun();
         var gm = f.Manager;
         f.Host.Tap(Key.Escape);
-        f.Host.Tap(gm.optionsButton!);
-        f.Host.Tap(gm.settingsPanel!.tabs[2]);
-        f.Host.Tap(gm.settingsPanel.keyboardBindings[0]);
+        f.Host.Tap(gm.OptionsButton!);
+        f.Host.Tap(gm.SettingsPanel!.Tabs[2]);
+        f.Host.Tap(gm.SettingsPanel.KeyboardBindings[0]);
 
         f.Host.Tap(Key.Escape);
 
-        Assert.False(gm.settingsPanel.IsRebinding);
+        Assert.False(gm.SettingsPanel.IsRebinding);
         Assert.True(gm.SettingsOpen);
     }
 

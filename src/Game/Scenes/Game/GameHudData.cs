@@ -96,8 +96,8 @@ public static class GameHudData
         gm.floatingJoystick = Joystick<FloatingJoystick>(scene, ui, bottomLeft, "FloatingJoystick", resources);
         scene.CreateObject("OnScreenControls").AddComponent(new OnScreenControls
         {
-            widgets = [gm.fireButton.GameObject, gm.jetpackButton.GameObject],
-            controller = gm,
+            Widgets = [gm.fireButton.GameObject, gm.jetpackButton.GameObject],
+            Controller = gm,
         });
         // The HUD size grows the hearts, gauges, level, weapon icons and diamonds (top left) and the
         // clock with the pause button (top right) as groups; the jetpack gauge alone, as the touch

@@ -27,7 +27,7 @@ public static class GameScreensData
         var column = new DialogButtonColumn(ui, resources, pause, PauseColumnCentreY);
         gm.resumeButton = column.Add("ResumeButton", "Resume");
         gm.RestartButton = column.Add("RestartButton", "Restart run");
-        gm.optionsButton = column.Add("OptionsButton", "Options");
+        gm.OptionsButton = column.Add("OptionsButton", "Options");
         gm.backButton = column.Add("BackButton", "Exit");
         gm.PauseButtons = column.Buttons;
         SettingsOverlayData.Build(scene, gm);

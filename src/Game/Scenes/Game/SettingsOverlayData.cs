@@ -22,11 +22,11 @@ public static class SettingsOverlayData
         var ui = new UiBuilder(scene);
         var canvas = ui.Canvas("CanvasSettings", SortOrder);
         panel.ClickCatcher(canvas, "SettingsVeil", SettingsPanelBuilder.DeepVeil);
-        gm.settingsTitle = ui.Label(canvas, "SettingsTitle", MenuSceneKit.TitlePosition, MenuSceneKit.TitleSize, "OPTIONS", MenuSceneKit.TitleFontSize, Engine.Ui.TextAlign.Center, MenuSceneKit.TitleColor);
+        gm.SettingsTitle = ui.Label(canvas, "SettingsTitle", MenuSceneKit.TitlePosition, MenuSceneKit.TitleSize, "OPTIONS", MenuSceneKit.TitleFontSize, Engine.Ui.TextAlign.Center, MenuSceneKit.TitleColor);
         var settings = panel.Build(canvas, PromptSortOrder);
-        gm.settingsBackButton = panel.MenuButton(canvas, "SettingsBackButton", MenuSceneKit.BackButtonPosition, MenuSceneKit.BackButtonSize, "Back", 36, null);
-        gm.canvasSettings = canvas;
+        gm.SettingsBackButton = panel.MenuButton(canvas, "SettingsBackButton", MenuSceneKit.BackButtonPosition, MenuSceneKit.BackButtonSize, "Back", 36, null);
+        gm.CanvasSettings = canvas;
         // On an object shown from the start, so the panel starts with the run (no step runs while paused).
-        gm.settingsPanel = scene.CreateObject("SettingsPanel").AddComponent(settings);
+        gm.SettingsPanel = scene.CreateObject("SettingsPanel").AddComponent(settings);
     }
 }

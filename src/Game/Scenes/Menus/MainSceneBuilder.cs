@@ -68,11 +68,11 @@ public static class MainSceneBuilder
         var box = ui.Image(dialog, "QuitPanel", Vector2.Zero, QuestionPanelSize, kit.PanelSprite, null, SpriteLayout.PanelBorder).GameObject;
         var quit = new QuitDialog
         {
-            quitButton = kit.BackButton("Quit"),
-            dialog = dialog,
-            question = ui.Label(box, "QuitText", new Vector2(0, 60), new Vector2(620, 80), "Quit the game?", 52, TextAlign.Center, MenuSceneKit.TitleColor),
-            confirmButton = kit.Button(box, "QuitConfirm", new Vector2(-150, -60), AnswerSize, "Quit", 36),
-            stayButton = kit.Button(box, "QuitStay", new Vector2(150, -60), AnswerSize, "Stay", 36),
+            QuitButton = kit.BackButton("Quit"),
+            Dialog = dialog,
+            Question = ui.Label(box, "QuitText", new Vector2(0, 60), new Vector2(620, 80), "Quit the game?", 52, TextAlign.Center, MenuSceneKit.TitleColor),
+            ConfirmButton = kit.Button(box, "QuitConfirm", new Vector2(-150, -60), AnswerSize, "Quit", 36),
+            StayButton = kit.Button(box, "QuitStay", new Vector2(150, -60), AnswerSize, "Stay", 36),
         };
         scene.CreateObject("QuitDialog").AddComponent(quit);
     }

@@ -28,7 +28,7 @@ public static class OptionsSceneBuilder
         {
             optionsText = kit.Title("OPTIONS"),
             privacyPolicyUrl = PrivacyPolicyAddress.Load(),
-            settings = settings,
+            Panel = settings,
             legalButton = kit.Button(kit.Canvas, "LegalButton", LegalPosition, LegalSize, "Privacy policy", 32),
             homeButton = kit.BackButton(),
         };

@@ -91,67 +91,67 @@ public sealed class SettingsPanelBuilder
         ui.Image(canvas, "SettingsFrame", PanelPosition, PanelSize, panel, null, SpriteLayout.PanelBorder);
 
         string[] tabKeys = ["TabSound", "TabDisplay", "TabControls", "TabTouch", "TabAccess"];
-        settings.tabs = new TabButton[tabKeys.Length];
-        settings.pages = new GameObject[tabKeys.Length];
+        settings.Tabs = new TabButton[tabKeys.Length];
+        settings.Pages = new GameObject[tabKeys.Length];
         for (int i = 0; i < tabKeys.Length; i++)
         {
             float x = (i - (tabKeys.Length - 1) / 2f) * TabSpacing;
-            settings.tabs[i] = MenuButton<TabButton>(canvas, "Tab" + i, new Vector2(x, TabY), TabSize, tabKeys[i], TabFontSize, settings);
-            settings.pages[i] = ui.Element(canvas, "Page" + i, PanelPosition, PanelSize);
+            settings.Tabs[i] = MenuButton<TabButton>(canvas, "Tab" + i, new Vector2(x, TabY), TabSize, tabKeys[i], TabFontSize, settings);
+            settings.Pages[i] = ui.Element(canvas, "Page" + i, PanelPosition, PanelSize);
         }
 
-        var sound = settings.pages[0];
+        var sound = settings.Pages[0];
         Caption(sound, 0, "MasterVolume", settings);
-        (settings.masterSlider, settings.masterValue) = VolumeSlider(sound, "Master", 0);
+        (settings.MasterSlider, settings.MasterValue) = VolumeSlider(sound, "Master", 0);
         Caption(sound, 1, "Music", settings);
-        settings.musicSwitch = Switch(sound, "MusicOn", 1);
-        (settings.musicSlider, settings.musicValue) = VolumeSlider(sound, "Music", 1);
+        settings.MusicSwitch = Switch(sound, "MusicOn", 1);
+        (settings.MusicSlider, settings.MusicValue) = VolumeSlider(sound, "Music", 1);
         Caption(sound, 2, "Effects", settings);
-        settings.soundSwitch = Switch(sound, "SoundOn", 2);
-        (settings.effectsSlider, settings.effectsValue) = VolumeSlider(sound, "Effects", 2);
+        settings.SoundSwitch = Switch(sound, "SoundOn", 2);
+        (settings.EffectsSlider, settings.EffectsValue) = VolumeSlider(sound, "Effects", 2);
         var sample = scene.CreateObject("EffectsSample", canvas);
-        settings.sample = sample.AddComponent(new AudioSource { Clip = resources.LoadClip(SoundLibrary.EffectPath(SampleEffect)), Volume = 0.9f, Channel = AudioChannel.Effects });
+        settings.Sample = sample.AddComponent(new AudioSource { Clip = resources.LoadClip(SoundLibrary.EffectPath(SampleEffect)), Volume = 0.9f, Channel = AudioChannel.Effects });
 
-        var display = settings.pages[1];
+        var display = settings.Pages[1];
         Caption(display, 0, "Window", settings);
-        settings.windowStepper = Stepper(display, "WindowMode", 0, 3);
+        settings.WindowStepper = Stepper(display, "WindowMode", 0, 3);
         Caption(display, 1, "VSync", settings);
-        settings.vsyncSwitch = Switch(display, "VSync", 1);
+        settings.VsyncSwitch = Switch(display, "VSync", 1);
         Caption(display, 2, "FrameCap", settings);
-        settings.frameCapStepper = Stepper(display, "FrameCap", 2, SettingsPanel.FrameCapChoices.Count);
+        settings.FrameCapStepper = Stepper(display, "FrameCap", 2, SettingsPanel.FrameCapChoices.Count);
 
-        var controls = settings.pages[2];
-        settings.keyboardHeader = ui.Label(controls, "KeyboardHeader", new Vector2(KeyboardColumnX, BindingHeaderY), BindingSize, "Keyboard", 28, TextAlign.Center, MenuSceneKit.TitleColor);
-        settings.gamepadHeader = ui.Label(controls, "GamepadHeader", new Vector2(GamepadColumnX, BindingHeaderY), BindingSize, "Gamepad", 28, TextAlign.Center, MenuSceneKit.TitleColor);
+        var controls = settings.Pages[2];
+        settings.KeyboardHeader = ui.Label(controls, "KeyboardHeader", new Vector2(KeyboardColumnX, BindingHeaderY), BindingSize, "Keyboard", 28, TextAlign.Center, MenuSceneKit.TitleColor);
+        settings.GamepadHeader = ui.Label(controls, "GamepadHeader", new Vector2(GamepadColumnX, BindingHeaderY), BindingSize, "Gamepad", 28, TextAlign.Center, MenuSceneKit.TitleColor);
         var actions = ControlBindings.Actions;
-        settings.keyboardBindings = new Button[actions.Count];
-        settings.gamepadBindings = new Button[actions.Count];
-        settings.actionCaptions = new UiLabel[actions.Count];
+        settings.KeyboardBindings = new Button[actions.Count];
+        settings.GamepadBindings = new Button[actions.Count];
+        settings.ActionCaptions = new UiLabel[actions.Count];
         for (int i = 0; i < actions.Count; i++)
         {
             float y = FirstBindingY - i * BindingSpacing;
-            settings.actionCaptions[i] = ui.Label(controls, "Action" + actions[i], new Vector2(CaptionPosition.X, y), new Vector2(CaptionSize.X, BindingSize.Y), actions[i].ToString(), 28, TextAlign.Right, MenuSceneKit.CaptionColor);
-            settings.keyboardBindings[i] = MenuButton(controls, "Key" + actions[i], new Vector2(KeyboardColumnX, y), BindingSize, "-", BindingFontSize, null);
-            settings.gamepadBindings[i] = MenuButton(controls, "Button" + actions[i], new Vector2(GamepadColumnX, y), BindingSize, "-", BindingFontSize, null);
+            settings.ActionCaptions[i] = ui.Label(controls, "Action" + actions[i], new Vector2(CaptionPosition.X, y), new Vector2(CaptionSize.X, BindingSize.Y), actions[i].ToString(), 28, TextAlign.Right, MenuSceneKit.CaptionColor);
+            settings.KeyboardBindings[i] = MenuButton(controls, "Key" + actions[i], new Vector2(KeyboardColumnX, y), BindingSize, "-", BindingFontSize, null);
+            settings.GamepadBindings[i] = MenuButton(controls, "Button" + actions[i], new Vector2(GamepadColumnX, y), BindingSize, "-", BindingFontSize, null);
         }
-        settings.resetKeyboard = MenuButton(controls, "ResetKeyboard", new Vector2(KeyboardColumnX, ResetY), ResetSize, "ResetKeyboard", 22, settings);
-        settings.resetGamepad = MenuButton(controls, "ResetGamepad", new Vector2(GamepadColumnX, ResetY), ResetSize, "ResetGamepad", 22, settings);
-        settings.controlsNote = ui.Label(controls, "ControlsNote", new Vector2(CaptionPosition.X, ResetY), new Vector2(CaptionSize.X, ResetSize.Y), "", 22, TextAlign.Right, MenuSceneKit.CaptionColor);
+        settings.ResetKeyboard = MenuButton(controls, "ResetKeyboard", new Vector2(KeyboardColumnX, ResetY), ResetSize, "ResetKeyboard", 22, settings);
+        settings.ResetGamepad = MenuButton(controls, "ResetGamepad", new Vector2(GamepadColumnX, ResetY), ResetSize, "ResetGamepad", 22, settings);
+        settings.ControlsNote = ui.Label(controls, "ControlsNote", new Vector2(CaptionPosition.X, ResetY), new Vector2(CaptionSize.X, ResetSize.Y), "", 22, TextAlign.Right, MenuSceneKit.CaptionColor);
 
-        var touch = settings.pages[3];
+        var touch = settings.Pages[3];
         Caption(touch, 0, "OnScreenControls", settings);
-        settings.onScreenStepper = Stepper(touch, "OnScreenControls", 0, 3);
-        settings.joystickRow = ui.Element(touch, "JoystickRow", new Vector2(0, RowY[1]), new Vector2(PanelSize.X, StepperSize.Y));
-        settings.texts.Add((ui.Label(settings.joystickRow, "JoystickCaption", CaptionPosition, CaptionSize, "", CaptionFontSize, TextAlign.Right, MenuSceneKit.CaptionColor), "Joystick"));
-        settings.joystickStepper = StepperIn(settings.joystickRow, "Joystick", 2);
+        settings.OnScreenStepper = Stepper(touch, "OnScreenControls", 0, 3);
+        settings.JoystickRow = ui.Element(touch, "JoystickRow", new Vector2(0, RowY[1]), new Vector2(PanelSize.X, StepperSize.Y));
+        settings.Texts.Add((ui.Label(settings.JoystickRow, "JoystickCaption", CaptionPosition, CaptionSize, "", CaptionFontSize, TextAlign.Right, MenuSceneKit.CaptionColor), "Joystick"));
+        settings.JoystickStepper = StepperIn(settings.JoystickRow, "Joystick", 2);
 
-        var access = settings.pages[4];
+        var access = settings.Pages[4];
         Caption(access, 0, "ReduceFlashing", settings);
-        settings.reduceFlashingSwitch = Switch(access, "ReduceFlashing", 0);
+        settings.ReduceFlashingSwitch = Switch(access, "ReduceFlashing", 0);
         Caption(access, 1, "HudSize", settings);
-        settings.hudSizeStepper = Stepper(access, "HudSize", 1, 3);
+        settings.HudSizeStepper = Stepper(access, "HudSize", 1, 3);
 
-        settings.hint = ui.Label(canvas, "SettingsHint", HintPosition, HintSize, "", 26, TextAlign.Center, MenuSceneKit.CaptionColor);
+        settings.Hint = ui.Label(canvas, "SettingsHint", HintPosition, HintSize, "", 26, TextAlign.Center, MenuSceneKit.CaptionColor);
         BuildPrompt(settings, promptSortOrder);
         return settings;
     }
@@ -162,13 +162,13 @@ public sealed class SettingsPanelBuilder
         var canvas = ui.Canvas("RebindPrompt", sortOrder);
         ClickCatcher(canvas, "RebindVeil", DeepVeil);
         var box = ui.Image(canvas, "RebindPanel", Vector2.Zero, PromptPanelSize, panel, null, SpriteLayout.PanelBorder).GameObject;
-        settings.promptText = ui.Label(box, "RebindText", new Vector2(0, 80), new Vector2(780, 70), "", 38, TextAlign.Center, MenuSceneKit.TitleColor);
-        settings.promptHint = ui.Label(box, "RebindHint", new Vector2(0, 20), new Vector2(780, 46), "", 28, TextAlign.Center, MenuSceneKit.CaptionColor);
-        settings.promptMessage = ui.Label(box, "RebindMessage", new Vector2(0, -32), new Vector2(780, 46), "", 26, TextAlign.Center, new Color(1f, 0.55f, 0.5f, 1f));
-        settings.promptCancel = MenuButton(box, "RebindCancel", new Vector2(0, -105), new Vector2(260, 64), "Cancel", 30, settings);
+        settings.PromptText = ui.Label(box, "RebindText", new Vector2(0, 80), new Vector2(780, 70), "", 38, TextAlign.Center, MenuSceneKit.TitleColor);
+        settings.PromptHint = ui.Label(box, "RebindHint", new Vector2(0, 20), new Vector2(780, 46), "", 28, TextAlign.Center, MenuSceneKit.CaptionColor);
+        settings.PromptMessage = ui.Label(box, "RebindMessage", new Vector2(0, -32), new Vector2(780, 46), "", 26, TextAlign.Center, new Color(1f, 0.55f, 0.5f, 1f));
+        settings.PromptCancel = MenuButton(box, "RebindCancel", new Vector2(0, -105), new Vector2(260, 64), "Cancel", 30, settings);
         // The keys go to the binding while the prompt shows; the focus stays on the binding's button.
-        settings.promptCancel.Navigable = false;
-        settings.prompt = canvas;
+        settings.PromptCancel.Navigable = false;
+        settings.Prompt = canvas;
         canvas.SetActive(false);
     }
 
@@ -192,13 +192,13 @@ public sealed class SettingsPanelBuilder
         b.GameObject.AddComponent(new SelectableLook { normal = button, focused = buttonFocused, disabled = buttonDisabled, focusScale = MenuSceneKit.FocusScale });
         if (texts != null && textKey.Length > 0)
         {
-            texts.texts.Add((UiBuilder.LabelOf(b)!, textKey));
+            texts.Texts.Add((UiBuilder.LabelOf(b)!, textKey));
         }
         return b;
     }
 
     private void Caption(GameObject page, int row, string textKey, SettingsPanel settings) =>
-        settings.texts.Add((ui.Label(page, textKey + "Caption", new Vector2(CaptionPosition.X, RowY[row]), CaptionSize, textKey, CaptionFontSize, TextAlign.Right, MenuSceneKit.CaptionColor), textKey));
+        settings.Texts.Add((ui.Label(page, textKey + "Caption", new Vector2(CaptionPosition.X, RowY[row]), CaptionSize, textKey, CaptionFontSize, TextAlign.Right, MenuSceneKit.CaptionColor), textKey));
 
     private Toggle Switch(GameObject page, string name, int row)
     {

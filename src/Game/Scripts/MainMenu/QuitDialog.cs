@@ -13,35 +13,35 @@ using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 /// </summary>
 public sealed class QuitDialog : Component
 {
-    public Button? quitButton, confirmButton, stayButton;
-    public GameObject? dialog;
-    public UiLabel? question;
+    public Button? QuitButton, ConfirmButton, StayButton;
+    public GameObject? Dialog;
+    public UiLabel? Question;
 
-    public bool IsOpen => dialog?.ActiveSelf ?? false;
+    public bool IsOpen => Dialog?.ActiveSelf ?? false;
 
     protected override void Start()
     {
-        dialog?.SetActive(false);
-        quitButton?.AddClickListener(Ask);
-        confirmButton?.AddClickListener(Quit);
-        stayButton?.AddClickListener(Stay);
+        Dialog?.SetActive(false);
+        QuitButton?.AddClickListener(Ask);
+        ConfirmButton?.AddClickListener(Quit);
+        StayButton?.AddClickListener(Stay);
         bool spanish = Preferences.GetLang() == "es";
-        MenuText.Set(quitButton, spanish ? "Salir" : "Quit");
-        MenuText.Set(question, spanish ? "¿Salir del juego?" : "Quit the game?");
-        MenuText.Set(confirmButton, spanish ? "Salir" : "Quit");
-        MenuText.Set(stayButton, spanish ? "Seguir" : "Stay");
+        MenuText.Set(QuitButton, spanish ? "Salir" : "Quit");
+        MenuText.Set(Question, spanish ? "¿Salir del juego?" : "Quit the game?");
+        MenuText.Set(ConfirmButton, spanish ? "Salir" : "Quit");
+        MenuText.Set(StayButton, spanish ? "Seguir" : "Stay");
     }
 
     public void Ask()
     {
-        dialog?.SetActive(true);
-        UiSystem.Focus(GameObject.Scene, confirmButton);
+        Dialog?.SetActive(true);
+        UiSystem.Focus(GameObject.Scene, ConfirmButton);
     }
 
     public void Stay()
     {
-        dialog?.SetActive(false);
-        UiSystem.Focus(GameObject.Scene, quitButton);
+        Dialog?.SetActive(false);
+        UiSystem.Focus(GameObject.Scene, QuitButton);
     }
 
     public void Quit()

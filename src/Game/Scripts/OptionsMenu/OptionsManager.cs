@@ -14,7 +14,7 @@ using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 /// </summary>
 public sealed class OptionsManager : Component
 {
-    public SettingsPanel? settings;
+    public SettingsPanel? Panel;
     public Button? homeButton;
     public Button? legalButton;
     public UiLabel? optionsText;
@@ -28,7 +28,7 @@ public sealed class OptionsManager : Component
         homeButton?.AddClickListener(MainMenu);
         legalButton?.AddClickListener(PrivacyPolicy);
         // The screen opens with its first tab focused, so the keyboard and the pad start at once.
-        UiSystem.Focus(GameObject.Scene, settings?.tabs.FirstOrDefault());
+        UiSystem.Focus(GameObject.Scene, Panel?.Tabs.FirstOrDefault());
         lang = Preferences.GetLang();
         MenuText.Set(optionsText, SettingsTexts.Get("Title", lang));
         MenuText.Set(homeButton, SettingsTexts.Get("Back", lang));
@@ -37,14 +37,14 @@ public sealed class OptionsManager : Component
 
     public void MainMenu()
     {
-        settings?.CancelRebinding();
+        Panel?.CancelRebinding();
         Runtime.Settings.Save();
         Runtime.LoadScene(GameScenes.Main);
     }
 
     protected override void OnKeyDown(Key key)
     {
-        if (key == Key.Escape && settings?.IsRebinding != true)
+        if (key == Key.Escape && Panel?.IsRebinding != true)
         {
             MainMenu();
         }

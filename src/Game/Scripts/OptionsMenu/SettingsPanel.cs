@@ -24,28 +24,28 @@ public sealed class SettingsPanel : Component
     /// <summary>The frame-rate cap's choices in order: null follows the display, 0 is no cap.</summary>
     public static readonly IReadOnlyList<int?> FrameCapChoices = [null, 30, 60, 120, 144, 240, 0];
 
-    public TabButton[] tabs = Array.Empty<TabButton>();
-    public GameObject[] pages = Array.Empty<GameObject>();
-    public Slider? masterSlider, musicSlider, effectsSlider;
-    public UiLabel? masterValue, musicValue, effectsValue;
-    public Toggle? musicSwitch, soundSwitch;
-    public AudioSource? sample;
-    public Stepper? windowStepper, frameCapStepper, onScreenStepper, joystickStepper, hudSizeStepper;
-    public Toggle? vsyncSwitch, reduceFlashingSwitch;
-    public GameObject? joystickRow;
-    public UiLabel? keyboardHeader, gamepadHeader, controlsNote;
-    public UiLabel[] actionCaptions = Array.Empty<UiLabel>();
-    public Button[] keyboardBindings = Array.Empty<Button>(), gamepadBindings = Array.Empty<Button>();
-    public Button? resetKeyboard, resetGamepad;
-    public GameObject? prompt;
-    public UiLabel? promptText, promptHint, promptMessage;
+    public TabButton[] Tabs = Array.Empty<TabButton>();
+    public GameObject[] Pages = Array.Empty<GameObject>();
+    public Slider? MasterSlider, MusicSlider, EffectsSlider;
+    public UiLabel? MasterValue, MusicValue, EffectsValue;
+    public Toggle? MusicSwitch, SoundSwitch;
+    public AudioSource? Sample;
+    public Stepper? WindowStepper, FrameCapStepper, OnScreenStepper, JoystickStepper, HudSizeStepper;
+    public Toggle? VsyncSwitch, ReduceFlashingSwitch;
+    public GameObject? JoystickRow;
+    public UiLabel? KeyboardHeader, GamepadHeader, ControlsNote;
+    public UiLabel[] ActionCaptions = Array.Empty<UiLabel>();
+    public Button[] KeyboardBindings = Array.Empty<Button>(), GamepadBindings = Array.Empty<Button>();
+    public Button? ResetKeyboard, ResetGamepad;
+    public GameObject? Prompt;
+    public UiLabel? PromptText, PromptHint, PromptMessage;
 
     /// <summary>Names the confirm and back controls of the device used last.</summary>
-    public UiLabel? hint;
-    public Button? promptCancel;
+    public UiLabel? Hint;
+    public Button? PromptCancel;
 
     /// <summary>Labels whose text is a key of <see cref="SettingsTexts"/>.</summary>
-    public List<(UiLabel Label, string Key)> texts = new();
+    public List<(UiLabel Label, string Key)> Texts = new();
 
     private string lang = "en";
     private (GameAction Action, InputDevice Device)? rebinding;
@@ -60,17 +60,17 @@ public sealed class SettingsPanel : Component
     protected override void Start()
     {
         lang = Preferences.GetLang();
-        foreach (var (label, key) in texts)
+        foreach (var (label, key) in Texts)
         {
             label.Text = SettingsTexts.Get(key, lang);
         }
-        MenuText.Set(keyboardHeader, SettingsTexts.Get("Keyboard", lang));
-        MenuText.Set(gamepadHeader, SettingsTexts.Get("Gamepad", lang));
-        for (int i = 0; i < actionCaptions.Length; i++)
+        MenuText.Set(KeyboardHeader, SettingsTexts.Get("Keyboard", lang));
+        MenuText.Set(GamepadHeader, SettingsTexts.Get("Gamepad", lang));
+        for (int i = 0; i < ActionCaptions.Length; i++)
         {
-            actionCaptions[i].Text = ActionName(ControlBindings.Actions[i]);
+            ActionCaptions[i].Text = ActionName(ControlBindings.Actions[i]);
         }
-        MenuText.Set(controlsNote, SettingsTexts.Get("FixedMoves", lang));
+        MenuText.Set(ControlsNote, SettingsTexts.Get("FixedMoves", lang));
         ShowStoredValues();
         Wire();
         ShowPage(0);
@@ -79,43 +79,43 @@ public sealed class SettingsPanel : Component
 
     private void ShowStoredValues()
     {
-        masterSlider?.SetValueWithoutNotify(PlayerSettings.MasterVolume);
-        musicSlider?.SetValueWithoutNotify(PlayerSettings.MusicVolume);
-        effectsSlider?.SetValueWithoutNotify(PlayerSettings.EffectsVolume);
-        musicSwitch?.SetIsOnWithoutNotify(Preferences.GetMusicPreference() == 1);
-        soundSwitch?.SetIsOnWithoutNotify(Preferences.GetSoundPreference() == 1);
+        MasterSlider?.SetValueWithoutNotify(PlayerSettings.MasterVolume);
+        MusicSlider?.SetValueWithoutNotify(PlayerSettings.MusicVolume);
+        EffectsSlider?.SetValueWithoutNotify(PlayerSettings.EffectsVolume);
+        MusicSwitch?.SetIsOnWithoutNotify(Preferences.GetMusicPreference() == 1);
+        SoundSwitch?.SetIsOnWithoutNotify(Preferences.GetSoundPreference() == 1);
         shownMode = PlayerSettings.DisplayMode;
-        windowStepper?.SetIndexWithoutNotify((int)shownMode);
-        vsyncSwitch?.SetIsOnWithoutNotify(PlayerSettings.VSync);
-        frameCapStepper?.SetIndexWithoutNotify(Math.Max(0, IndexOfCap(PlayerSettings.FrameCap)));
-        onScreenStepper?.SetIndexWithoutNotify((int)PlayerSettings.OnScreenControls);
-        joystickStepper?.SetIndexWithoutNotify(Preferences.GetJoystickPreference() != 0 ? 1 : 0);
-        reduceFlashingSwitch?.SetIsOnWithoutNotify(PlayerSettings.ReduceFlashing);
-        hudSizeStepper?.SetIndexWithoutNotify(Math.Max(0, IndexOf(PlayerSettings.HudSizes, PlayerSettings.HudSize)));
+        WindowStepper?.SetIndexWithoutNotify((int)shownMode);
+        VsyncSwitch?.SetIsOnWithoutNotify(PlayerSettings.VSync);
+        FrameCapStepper?.SetIndexWithoutNotify(Math.Max(0, IndexOfCap(PlayerSettings.FrameCap)));
+        OnScreenStepper?.SetIndexWithoutNotify((int)PlayerSettings.OnScreenControls);
+        JoystickStepper?.SetIndexWithoutNotify(Preferences.GetJoystickPreference() != 0 ? 1 : 0);
+        ReduceFlashingSwitch?.SetIsOnWithoutNotify(PlayerSettings.ReduceFlashing);
+        HudSizeStepper?.SetIndexWithoutNotify(Math.Max(0, IndexOf(PlayerSettings.HudSizes, PlayerSettings.HudSize)));
         ShowValueTexts();
         ShowBindings();
     }
 
     private void Wire()
     {
-        for (int i = 0; i < tabs.Length; i++)
+        for (int i = 0; i < Tabs.Length; i++)
         {
             int page = i;
-            tabs[i].AddClickListener(() => ShowPage(page));
-            tabs[i].Stepped = direction =>
+            Tabs[i].AddClickListener(() => ShowPage(page));
+            Tabs[i].Stepped = direction =>
             {
-                ShowPage((Page + direction + pages.Length) % pages.Length);
-                UiSystem.Focus(GameObject.Scene, tabs[Page]);
+                ShowPage((Page + direction + Pages.Length) % Pages.Length);
+                UiSystem.Focus(GameObject.Scene, Tabs[Page]);
             };
         }
-        masterSlider?.AddValueChangedListener(v => SetVolume(() => PlayerSettings.MasterVolume = (int)v));
-        musicSlider?.AddValueChangedListener(v => SetVolume(() => PlayerSettings.MusicVolume = (int)v));
-        effectsSlider?.AddValueChangedListener(v =>
+        MasterSlider?.AddValueChangedListener(v => SetVolume(() => PlayerSettings.MasterVolume = (int)v));
+        MusicSlider?.AddValueChangedListener(v => SetVolume(() => PlayerSettings.MusicVolume = (int)v));
+        EffectsSlider?.AddValueChangedListener(v =>
         {
             SetVolume(() => PlayerSettings.EffectsVolume = (int)v);
             PlaySample();
         });
-        musicSwitch?.AddValueChangedListener(on =>
+        MusicSwitch?.AddValueChangedListener(on =>
         {
             StoreSwitches();
             if (GameManager.instance != null && GameManager.instance.IsLiveIn(Runtime))
@@ -123,12 +123,12 @@ public sealed class SettingsPanel : Component
                 GameManager.instance.MusicSwitched(on);
             }
         });
-        soundSwitch?.AddValueChangedListener(_ =>
+        SoundSwitch?.AddValueChangedListener(_ =>
         {
             StoreSwitches();
             PlaySample();
         });
-        joystickStepper?.AddValueChangedListener(index =>
+        JoystickStepper?.AddValueChangedListener(index =>
         {
             StoreSwitches();
             if (GameManager.instance != null && GameManager.instance.IsLiveIn(Runtime))
@@ -136,33 +136,33 @@ public sealed class SettingsPanel : Component
                 GameManager.instance.JoystickSwitched(index == 1);
             }
         });
-        windowStepper?.AddValueChangedListener(i => Changed(() => PlayerSettings.DisplayMode = shownMode = (DisplayMode)i));
-        vsyncSwitch?.AddValueChangedListener(on => Changed(() => PlayerSettings.VSync = on));
-        frameCapStepper?.AddValueChangedListener(i => Changed(() => PlayerSettings.FrameCap = FrameCapChoices[i]));
-        onScreenStepper?.AddValueChangedListener(i => Changed(() => PlayerSettings.OnScreenControls = (OnScreenControlsMode)i));
-        reduceFlashingSwitch?.AddValueChangedListener(on => Changed(() => PlayerSettings.ReduceFlashing = on));
-        hudSizeStepper?.AddValueChangedListener(i => Changed(() => PlayerSettings.HudSize = PlayerSettings.HudSizes[i]));
+        WindowStepper?.AddValueChangedListener(i => Changed(() => PlayerSettings.DisplayMode = shownMode = (DisplayMode)i));
+        VsyncSwitch?.AddValueChangedListener(on => Changed(() => PlayerSettings.VSync = on));
+        FrameCapStepper?.AddValueChangedListener(i => Changed(() => PlayerSettings.FrameCap = FrameCapChoices[i]));
+        OnScreenStepper?.AddValueChangedListener(i => Changed(() => PlayerSettings.OnScreenControls = (OnScreenControlsMode)i));
+        ReduceFlashingSwitch?.AddValueChangedListener(on => Changed(() => PlayerSettings.ReduceFlashing = on));
+        HudSizeStepper?.AddValueChangedListener(i => Changed(() => PlayerSettings.HudSize = PlayerSettings.HudSizes[i]));
         var actions = ControlBindings.Actions;
         for (int i = 0; i < actions.Count; i++)
         {
             var action = actions[i];
-            keyboardBindings[i].AddClickListener(() => StartRebinding(action, InputDevice.Keyboard));
-            gamepadBindings[i].AddClickListener(() => StartRebinding(action, InputDevice.Gamepad));
+            KeyboardBindings[i].AddClickListener(() => StartRebinding(action, InputDevice.Keyboard));
+            GamepadBindings[i].AddClickListener(() => StartRebinding(action, InputDevice.Gamepad));
         }
-        resetKeyboard?.AddClickListener(() => Reset(InputDevice.Keyboard));
-        resetGamepad?.AddClickListener(() => Reset(InputDevice.Gamepad));
-        promptCancel?.AddClickListener(() => EndRebinding(null));
+        ResetKeyboard?.AddClickListener(() => Reset(InputDevice.Keyboard));
+        ResetGamepad?.AddClickListener(() => Reset(InputDevice.Gamepad));
+        PromptCancel?.AddClickListener(() => EndRebinding(null));
     }
 
     public void ShowPage(int page)
     {
-        Page = Math.Clamp(page, 0, pages.Length - 1);
-        for (int i = 0; i < pages.Length; i++)
+        Page = Math.Clamp(page, 0, Pages.Length - 1);
+        for (int i = 0; i < Pages.Length; i++)
         {
-            pages[i].SetActive(i == Page);
+            Pages[i].SetActive(i == Page);
             // Only the open page's tab is on the focus path, so Down leads into its page.
-            tabs[i].Navigable = i == Page;
-            var label = UiBuilder.LabelOf(tabs[i]);
+            Tabs[i].Navigable = i == Page;
+            var label = UiBuilder.LabelOf(Tabs[i]);
             if (label != null)
             {
                 label.Color = i == Page ? MenuSceneKit.TitleColor : Engine.Graphics.Color.White;
@@ -186,43 +186,43 @@ public sealed class SettingsPanel : Component
     /// <summary>The mute switches and the joystick choice are stored together, as the options always did.</summary>
     private void StoreSwitches()
     {
-        Preferences.SetJoystickPreference(joystickStepper?.Index ?? Preferences.GetJoystickPreference());
-        Preferences.SetMusicPreference((musicSwitch?.IsOn ?? true) ? 1 : 0);
-        Preferences.SetSoundPreference((soundSwitch?.IsOn ?? true) ? 1 : 0);
+        Preferences.SetJoystickPreference(JoystickStepper?.Index ?? Preferences.GetJoystickPreference());
+        Preferences.SetMusicPreference((MusicSwitch?.IsOn ?? true) ? 1 : 0);
+        Preferences.SetSoundPreference((SoundSwitch?.IsOn ?? true) ? 1 : 0);
         VolumeMix.Apply(Runtime);
         if (SoundManager.instance != null && SoundManager.instance.IsLiveIn(Runtime))
         {
-            SoundManager.instance.effectsOn = soundSwitch?.IsOn ?? true;
+            SoundManager.instance.effectsOn = SoundSwitch?.IsOn ?? true;
         }
     }
 
     private void PlaySample()
     {
-        if (sample != null && Preferences.GetSoundPreference() != 0)
+        if (Sample != null && Preferences.GetSoundPreference() != 0)
         {
-            sample.Play();
+            Sample.Play();
         }
     }
 
     private void ShowValueTexts()
     {
-        MenuText.Set(masterValue, SettingsTexts.Get("Percent", lang, PlayerSettings.MasterVolume));
-        MenuText.Set(musicValue, SettingsTexts.Get("Percent", lang, PlayerSettings.MusicVolume));
-        MenuText.Set(effectsValue, SettingsTexts.Get("Percent", lang, PlayerSettings.EffectsVolume));
-        SetStepperText(windowStepper, SettingsTexts.Get(PlayerSettings.DisplayMode.ToString(), lang));
-        int? cap = FrameCapChoices[frameCapStepper?.Index ?? 0];
-        SetStepperText(frameCapStepper, cap switch
+        MenuText.Set(MasterValue, SettingsTexts.Get("Percent", lang, PlayerSettings.MasterVolume));
+        MenuText.Set(MusicValue, SettingsTexts.Get("Percent", lang, PlayerSettings.MusicVolume));
+        MenuText.Set(EffectsValue, SettingsTexts.Get("Percent", lang, PlayerSettings.EffectsVolume));
+        SetStepperText(WindowStepper, SettingsTexts.Get(PlayerSettings.DisplayMode.ToString(), lang));
+        int? cap = FrameCapChoices[FrameCapStepper?.Index ?? 0];
+        SetStepperText(FrameCapStepper, cap switch
         {
             null => SettingsTexts.Get("FrameCapDisplay", lang),
             0 => SettingsTexts.Get("FrameCapUnlimited", lang),
             _ => SettingsTexts.Get("FramesPerSecond", lang, cap.Value),
         });
         var mode = PlayerSettings.OnScreenControls;
-        SetStepperText(onScreenStepper, SettingsTexts.Get(mode.ToString(), lang));
-        SetStepperText(joystickStepper, SettingsTexts.Get(joystickStepper?.Index == 1 ? "FixedJoystick" : "FloatingJoystick", lang));
-        SetStepperText(hudSizeStepper, SettingsTexts.Get("Percent", lang, PlayerSettings.HudSize));
+        SetStepperText(OnScreenStepper, SettingsTexts.Get(mode.ToString(), lang));
+        SetStepperText(JoystickStepper, SettingsTexts.Get(JoystickStepper?.Index == 1 ? "FixedJoystick" : "FloatingJoystick", lang));
+        SetStepperText(HudSizeStepper, SettingsTexts.Get("Percent", lang, PlayerSettings.HudSize));
         // The joystick's kind matters only where the on-screen controls can appear.
-        joystickRow?.SetActive(mode != OnScreenControlsMode.Never);
+        JoystickRow?.SetActive(mode != OnScreenControlsMode.Never);
     }
 
     private static void SetStepperText(Stepper? stepper, string text)
@@ -238,8 +238,8 @@ public sealed class SettingsPanel : Component
         var actions = ControlBindings.Actions;
         for (int i = 0; i < actions.Count; i++)
         {
-            MenuText.Set(keyboardBindings[i], BindingText(InputDevice.Keyboard, actions[i]));
-            MenuText.Set(gamepadBindings[i], BindingText(InputDevice.Gamepad, actions[i]));
+            MenuText.Set(KeyboardBindings[i], BindingText(InputDevice.Keyboard, actions[i]));
+            MenuText.Set(GamepadBindings[i], BindingText(InputDevice.Gamepad, actions[i]));
         }
     }
 
@@ -258,11 +258,11 @@ public sealed class SettingsPanel : Component
     {
         rebinding = (action, device);
         Runtime.Input.IsRebinding = true;
-        MenuText.Set(promptText, SettingsTexts.Get(device == InputDevice.Gamepad ? "PressButtonFor" : "PressKeyFor", lang, ActionName(action)));
+        MenuText.Set(PromptText, SettingsTexts.Get(device == InputDevice.Gamepad ? "PressButtonFor" : "PressKeyFor", lang, ActionName(action)));
         string cancel = ControlPrompts.ControlName(new PhysicalControl(device, device == InputDevice.Gamepad ? ControlBindings.CancelButton : ControlBindings.CancelKey), lang);
-        MenuText.Set(promptHint, SettingsTexts.Get("CancelHint", lang, cancel));
-        MenuText.Set(promptMessage, "");
-        prompt?.SetActive(true);
+        MenuText.Set(PromptHint, SettingsTexts.Get("CancelHint", lang, cancel));
+        MenuText.Set(PromptMessage, "");
+        Prompt?.SetActive(true);
     }
 
     /// <summary>Ends a rebinding with a message for the controls page (null for none).</summary>
@@ -270,10 +270,10 @@ public sealed class SettingsPanel : Component
     {
         rebinding = null;
         Runtime.Input.IsRebinding = false;
-        prompt?.SetActive(false);
+        Prompt?.SetActive(false);
         ShowBindings();
         ShowHint(always: true);
-        MenuText.Set(controlsNote, note ?? SettingsTexts.Get("FixedMoves", lang));
+        MenuText.Set(ControlsNote, note ?? SettingsTexts.Get("FixedMoves", lang));
     }
 
     /// <summary>Closes a rebinding that is waiting, as Escape would (the panel is leaving).</summary>
@@ -294,7 +294,7 @@ public sealed class SettingsPanel : Component
             return;
         }
         hintDevice = device;
-        MenuText.Set(hint, SettingsTexts.Get("Hint", lang, ControlPrompts.NameOf(GameAction.Confirm, device), ControlPrompts.NameOf(GameAction.Back, device)));
+        MenuText.Set(Hint, SettingsTexts.Get("Hint", lang, ControlPrompts.NameOf(GameAction.Confirm, device), ControlPrompts.NameOf(GameAction.Back, device)));
     }
 
     protected override void LateUpdate()
@@ -304,7 +304,7 @@ public sealed class SettingsPanel : Component
         {
             // The full-screen shortcut changed the mode while the panel shows.
             shownMode = PlayerSettings.DisplayMode;
-            windowStepper?.SetIndexWithoutNotify((int)shownMode);
+            WindowStepper?.SetIndexWithoutNotify((int)shownMode);
             ShowValueTexts();
         }
         if (rebinding is not var (action, device))
@@ -335,7 +335,7 @@ public sealed class SettingsPanel : Component
             var outcome = ControlBindings.Rebind(action, control);
             if (outcome == RebindOutcome.Refused)
             {
-                MenuText.Set(promptMessage, SettingsTexts.Get("Refused", lang, ControlPrompts.ControlName(control, lang)));
+                MenuText.Set(PromptMessage, SettingsTexts.Get("Refused", lang, ControlPrompts.ControlName(control, lang)));
                 continue;
             }
             EndRebinding(outcome == RebindOutcome.Swapped ? SettingsTexts.Get("Swapped", lang, ActionName(swappedWith)) : null);

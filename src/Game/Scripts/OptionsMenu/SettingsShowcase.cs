@@ -10,20 +10,20 @@ namespace HarpoonArena.Game.Scripts.OptionsMenu;
 /// </summary>
 public sealed class SettingsShowcase : Component
 {
-    public int page;
-    public bool rebinding;
-    public bool inRun;
+    public int Page;
+    public bool Rebinding;
+    public bool InRun;
 
     protected override void Start()
     {
-        if (inRun && GameManager.instance is { } gm)
+        if (InRun && GameManager.instance is { } gm)
         {
             gm.EscapePressed();
             gm.OpenSettings();
         }
         var panel = GameObject.Scene.FindFirst<SettingsPanel>();
-        panel?.ShowPage(page);
-        if (rebinding)
+        panel?.ShowPage(Page);
+        if (Rebinding)
         {
             panel?.StartRebinding(GameAction.Fire, InputDevice.Keyboard);
         }

@@ -14,8 +14,8 @@ namespace HarpoonArena.Game.Scripts.UI;
 /// </summary>
 public sealed class OnScreenControls : Component
 {
-    public GameObject[] widgets = Array.Empty<GameObject>();
-    public GameManager? controller;
+    public GameObject[] Widgets = Array.Empty<GameObject>();
+    public GameManager? Controller;
 
     private readonly List<GameObject> inPlay = new();
     private readonly List<UiImage> pictures = new();
@@ -29,7 +29,7 @@ public sealed class OnScreenControls : Component
     protected override void Start()
     {
         lastSeen = Runtime.Input.LastDevice;
-        UseJoystick(controller?.GetJoystickS());
+        UseJoystick(Controller?.GetJoystickS());
     }
 
     /// <summary>Of the two joysticks, only the one the run controller chose takes part.</summary>
@@ -37,7 +37,7 @@ public sealed class OnScreenControls : Component
     {
         inPlay.Clear();
         pictures.Clear();
-        inPlay.AddRange(widgets);
+        inPlay.AddRange(Widgets);
         if (joystick != null)
         {
             inPlay.Add(joystick.GameObject);
