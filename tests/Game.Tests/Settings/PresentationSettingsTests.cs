@@ -29,11 +29,11 @@ public class PresentationSettingsTests
         f.Host.Frame();
 
         var topLeft = new Vector3(-Canvas.ReferenceWidth / 2f / 72f, Canvas.ReferenceHeight / 2f / 72f, 0);
-        var bottomRight = new Vector3(Canvas.ReferenceWidth / 2f / 72f, -Canvas.ReferenceHeight / 2f / 72f, 0);
         var topRight = new Vector2(Canvas.ReferenceWidth / 2f, Canvas.ReferenceHeight / 2f);
         Assert.Equal(heartsScale.X * 1.5f, hearts.LossyScale.X, 4);
         Assert.True(Vector3.Distance(topLeft + (heartsAt - topLeft) * 1.5f, hearts.Position) < 1e-4f);
-        Assert.True(Vector3.Distance(bottomRight + (batteryAt - bottomRight) * 1.5f, battery.Position) < 1e-4f);
+        Assert.Equal(batteryAt, battery.Position); // the gauge grows upwards from its foot
+        Assert.Equal(1.5f, battery.LocalScale.Y, 4);
         Assert.True(Vector2.Distance(topRight + (clockAt - topRight) * 1.5f, clock.CanvasCenter) < 1e-3f);
         Assert.Equal(clockSize * 1.5f, clock.CanvasSize);
         Assert.Equal(fireSize, gm.fireButton.Rect.CanvasSize); // the touch buttons keep their size

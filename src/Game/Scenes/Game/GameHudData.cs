@@ -100,8 +100,8 @@ public static class GameHudData
             Controller = gm,
         });
         // The HUD size grows the hearts, gauges, level, weapon icons and diamonds (top left) and the
-        // clock with the pause button (top right) as groups; the jetpack gauge alone, as the touch
-        // buttons beside it keep their size.
+        // clock with the pause button (top right) as groups; the jetpack gauge alone, upwards from its
+        // foot, as the touch buttons beside it keep their size.
         scene.CreateObject("HudScaler").AddComponent(new HudScaler { Groups = [topLeft, topRight], Pieces = [battery.Owner] });
 
         var alert = scene.CreateObject("Alert");

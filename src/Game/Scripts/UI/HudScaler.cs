@@ -1,6 +1,5 @@
 using System.Numerics;
 using HarpoonArena.Engine.Core;
-using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Scripts.Preferences;
 
 namespace HarpoonArena.Game.Scripts.UI;
@@ -9,9 +8,9 @@ namespace HarpoonArena.Game.Scripts.UI;
 /// Applies the HUD size (100, 125 or 150 %) after the scene has laid the HUD out at 100 %: each of
 /// <see cref="Groups"/> (an element at a corner of the view) is scaled about its corner as a whole,
 /// and each of <see cref="Pieces"/> (a piece inside a group whose other pieces keep their size, such
-/// as the jetpack gauge beside the touch buttons) has its offset from the corner and its scale grown
-/// alone. Checked every frame, so a change from the pause screen shows at once; the run's rules
-/// never read the HUD.
+/// as the jetpack gauge beside the touch buttons) grows alone about its own pivot (the gauge's foot,
+/// so it grows upwards and stays clear of the buttons). Checked every frame, so a change from the
+/// pause screen shows at once; the run's rules never read the HUD.
 /// </summary>
 public sealed class HudScaler : Component
 {
@@ -19,7 +18,7 @@ public sealed class HudScaler : Component
 
     public GameObject[] Pieces { get; init; } = Array.Empty<GameObject>();
 
-    private readonly Dictionary<GameObject, (Vector3 Offset, Vector2 Anchored, Vector3 Scale)> laidOut = new();
+    private readonly Dictionary<GameObject, Vector3> laidOutScales = new();
     private int appliedPercent = 100;
 
     /// <summary>The scale the HUD is drawn at now (1 at 100 %).</summary>
@@ -29,7 +28,7 @@ public sealed class HudScaler : Component
     {
         foreach (var member in Groups.Concat(Pieces))
         {
-            laidOut[member] = (member.LocalPosition, member.GetComponent<UiRect>()?.AnchoredPosition ?? Vector2.Zero, member.LocalScale);
+            laidOutScales[member] = member.LocalScale;
         }
         Apply(PlayerSettings.HudSize);
     }
@@ -47,24 +46,10 @@ public sealed class HudScaler : Component
     {
         appliedPercent = percent;
         float s = percent / 100f;
-        foreach (var group in Groups)
+        foreach (var member in Groups.Concat(Pieces))
         {
-            group.LocalScale = Grown(laidOut[group].Scale, s);
-        }
-        foreach (var piece in Pieces)
-        {
-            var (offset, anchored, scale) = laidOut[piece];
-            piece.LocalScale = Grown(scale, s);
-            if (piece.GetComponent<UiRect>() is UiRect rect)
-            {
-                rect.AnchoredPosition = anchored * s;
-            }
-            else
-            {
-                piece.LocalPosition = new Vector3(offset.X * s, offset.Y * s, offset.Z);
-            }
+            var scale = laidOutScales[member];
+            member.LocalScale = new Vector3(scale.X * s, scale.Y * s, scale.Z);
         }
     }
-
-    private static Vector3 Grown(Vector3 scale, float s) => new(scale.X * s, scale.Y * s, scale.Z);
 }
