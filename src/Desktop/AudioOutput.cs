@@ -7,7 +7,9 @@ namespace HarpoonArena.Desktop;
 /// <summary>
 /// Mirrors the runtime's sound sources into real voices, once per frame: a new play (the source's play
 /// count went up) restarts its voice, a source that stopped or went away stops its voice, and the
-/// volume follows. Each clip becomes a 16-bit sound once. Without an audio device everything is silent.
+/// volume follows the mixer's output volume (a voice cannot play louder than its clip, so a volume
+/// above 1 plays at 1). Each clip becomes a 16-bit sound once. Without an audio device everything
+/// is silent.
 /// </summary>
 internal sealed class AudioOutput : IDisposable
 {
@@ -55,7 +57,7 @@ internal sealed class AudioOutput : IDisposable
         }
     }
 
-    public void Sync(IReadOnlyList<AudioSource> sources)
+    public void Sync(AudioMixer mixer)
     {
         if (silent)
         {
@@ -63,7 +65,7 @@ internal sealed class AudioOutput : IDisposable
         }
         try
         {
-            SyncVoices(sources);
+            SyncVoices(mixer);
         }
         catch (Exception e) when (e is NoAudioHardwareException or InstancePlayLimitException)
         {
@@ -73,8 +75,9 @@ internal sealed class AudioOutput : IDisposable
         }
     }
 
-    private void SyncVoices(IReadOnlyList<AudioSource> sources)
+    private void SyncVoices(AudioMixer mixer)
     {
+        var sources = mixer.Sources;
         generation++;
         for (int i = 0; i < sources.Count; i++)
         {
@@ -87,14 +90,14 @@ internal sealed class AudioOutput : IDisposable
                     voice?.Instance.Dispose();
                     var instance = SoundOf(source.Clip).CreateInstance();
                     instance.IsLooped = source.Loop;
-                    instance.Volume = Math.Clamp(source.Volume, 0f, 1f);
+                    instance.Volume = VoiceVolume(mixer.OutputVolume(source));
                     instance.Play();
                     voice = new Voice(source.Clip, instance, source.PlayCount);
                     voices[source] = voice;
                 }
                 else
                 {
-                    voice.Instance.Volume = Math.Clamp(source.Volume, 0f, 1f);
+                    voice.Instance.Volume = VoiceVolume(mixer.OutputVolume(source));
                 }
             }
             else if (voice != null && voice.Instance.State != SoundState.Stopped)
@@ -120,6 +123,9 @@ internal sealed class AudioOutput : IDisposable
         }
         gone.Clear();
     }
+
+    /// <summary>The voice's volume for the mixer's output volume of a source.</summary>
+    public static float VoiceVolume(float outputVolume) => Math.Clamp(outputVolume, 0f, 1f);
 
     private SoundEffect SoundOf(AudioClip clip)
     {

@@ -14,7 +14,7 @@ internal static class CommandLine
     public const string ProgramName = "HarpoonArena";
 
     public const string UsageLine =
-        "Usage: HarpoonArena [--data-dir DIR] [--seed N] [--scene NAME] [--map 1-6] [--screenshot FILE [--frames N]] [--size WxH] [--autoplay] [--simulate SECONDS] [--measure-draw FRAMES] [--log FILE] [--record FILE] [--replay FILE]";
+        "Usage: HarpoonArena [--data-dir DIR] [--seed N] [--scene NAME] [--map 1-6] [--screenshot FILE [--frames N]] [--size WxH] [--autoplay] [--simulate SECONDS] [--measure-draw FRAMES] [--max-fps N] [--log FILE] [--record FILE] [--replay FILE]";
 
     /// <summary>The longest simulation asked for: a day of game time.</summary>
     public const double MaxSimulateSeconds = 86400;
@@ -24,6 +24,9 @@ internal static class CommandLine
 
     /// <summary>The most frames --measure-draw times of each kind.</summary>
     public const int MaxMeasureDrawFrames = 100000;
+
+    /// <summary>The highest frame-rate cap --max-fps takes (0 is no cap).</summary>
+    public const int MaxFrameCap = 1000;
 
     public const int FirstMap = 1;
     public const int LastMap = 6;
@@ -115,6 +118,13 @@ internal static class CommandLine
             CustomParser = r => (int)ParseWhole(r, "--measure-draw", 1, MaxMeasureDrawFrames, $"a whole number between 1 and {MaxMeasureDrawFrames}"),
         };
 
+        var maxFps = new Option<int>("--max-fps")
+        {
+            HelpName = "N",
+            Description = $"Draw at most N frames a second for this launch (0 = no cap, at most {MaxFrameCap}; default: the options' cap).",
+            CustomParser = r => (int)ParseWhole(r, "--max-fps", 0, MaxFrameCap, $"a whole number between 0 (no cap) and {MaxFrameCap}"),
+        };
+
         var record = new Option<string>("--record")
         {
             HelpName = "FILE",
@@ -131,7 +141,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Harpoon Arena: a jetpack pilot, a harpoon and bouncing shapes that split.")
         {
-            dataDir, seed, scene, map, screenshot, frames, autoplay, simulate, size, measureDraw, logFile, record, replay,
+            dataDir, seed, scene, map, screenshot, frames, autoplay, simulate, size, measureDraw, maxFps, logFile, record, replay,
         };
         // Directives such as "[suggest]" would make a data value act as a command.
         root.Directives.Clear();
@@ -200,6 +210,7 @@ internal static class CommandLine
             SimulateSeconds: result.GetResult(simulate) != null ? result.GetValue(simulate) : null,
             WindowSize: result.GetResult(size) != null ? result.GetValue(size) : null,
             MeasureDrawFrames: result.GetResult(measureDraw) != null ? result.GetValue(measureDraw) : null,
+            MaxFps: result.GetResult(maxFps) != null ? result.GetValue(maxFps) : null,
             RecordPath: result.GetValue(record),
             ReplayPath: result.GetValue(replay));
         return CommandLineResult.Start(options);

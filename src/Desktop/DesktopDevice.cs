@@ -4,7 +4,7 @@ using HarpoonArena.Engine.Device;
 
 namespace HarpoonArena.Desktop;
 
-/// <summary>The machine as the game sees it: the user's language and a browser to open pages in.</summary>
+/// <summary>The machine as the game sees it: the user's language, a browser to open pages in, and the player's wish to quit (the window's loop ends on it).</summary>
 internal sealed class DesktopDevice : IDeviceServices
 {
     public DesktopDevice(Func<string, string?> environment)
@@ -13,6 +13,10 @@ internal sealed class DesktopDevice : IDeviceServices
     }
 
     public string SystemLanguage { get; }
+
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
 
     /// <summary>
     /// The two-letter language of the user's locale (LC_ALL, then LC_MESSAGES, then LANG, as the C

@@ -4,6 +4,7 @@ using HarpoonArena.Engine.Graphics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
+using HarpoonArena.Game.Scripts.Preferences;
 
 namespace HarpoonArena.Desktop;
 
@@ -14,6 +15,12 @@ namespace HarpoonArena.Desktop;
 /// focus changes are ignored, and after the last frame the back buffer goes to a PNG file. In
 /// draw-measuring mode the devices and focus are ignored too, the game plays at real time and the
 /// draw frames are timed (<see cref="DrawTiming"/>); the figures end the run.
+/// <para>
+/// Played, each frame first waits for its turn (<see cref="FramePacer"/>: the cap of the command
+/// line or the options, else the display's refresh rate; a few frames a second while nothing
+/// moves; none drawn while minimised), and the window follows the stored display mode and vertical
+/// sync, which the options screen and the full-screen shortcut both change.
+/// </para>
 /// </summary>
 internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
 {
@@ -42,6 +49,10 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     private readonly HarpoonArena.Game.Replays.Replay? replay;
     private readonly DrawTiming? timing;
     private int itemsDrawn;
+    private readonly FramePacer pacer = new(new StopwatchFrameClock());
+    private int? pacedRate;
+    private DisplayMode? shownMode;
+    private bool? shownVSync;
 
     public HarpoonGame(Runtime runtime, LaunchOptions options, byte[] fontData, Log log, HarpoonArena.Game.Replays.Replay? replay = null)
     {
@@ -118,6 +129,19 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     {
         if (!options.Unattended)
         {
+            var activity = CurrentActivity();
+            int cap = FrameCap();
+            int rate = FramePacer.RateFor(cap, activity);
+            if (rate != pacedRate)
+            {
+                pacedRate = rate;
+                log.Info(rate == 0 ? $"Frames: {activity}, no cap." : $"Frames: {activity}, at most {rate} a second.");
+            }
+            pacer.WaitForFrame(cap, activity);
+            if (!FramePacer.Draws(activity))
+            {
+                SuppressDraw();
+            }
             if (mouseTap)
             {
                 SdlMouseButtonTap.Drain(mouseEdges);
@@ -126,13 +150,21 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
                 TouchPanel.GetState(), GamePad.GetState(PlayerIndex.One), screenWidth, screenHeight);
             if (input.FullScreenToggleRequested)
             {
-                ToggleFullScreen();
+                PlayerSettings.DisplayMode = PlayerSettings.DisplayMode == DisplayMode.Windowed
+                    ? DisplayMode.BorderlessFullScreen
+                    : DisplayMode.Windowed;
             }
+            FollowDisplaySettings();
         }
         SyncScreenSize();
         autopilot?.Drive(runtime);
         runtime.Frame(options.TakesScreenshot ? ScreenshotFrameSeconds : gameTime.ElapsedGameTime.TotalSeconds);
-        audio!.Sync(runtime.Audio.Sources);
+        audio!.Sync(runtime.Audio);
+        if (runtime.Device.QuitRequested)
+        {
+            log.Info("The player quit the game.");
+            Exit();
+        }
         base.Update(gameTime);
     }
 
@@ -240,31 +272,65 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
         }
     }
 
-    private void ToggleFullScreen()
+    /// <summary>The cap of this frame: the command line's, else the stored one, else the display's refresh rate.</summary>
+    private int FrameCap() =>
+        options.MaxFps ?? PlayerSettings.FrameCap ?? SdlWindowState.RefreshRate(Window.Handle) ?? PlayerSettings.FallbackFrameCap;
+
+    private FrameActivity CurrentActivity()
     {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0 || SdlWindowState.IsMinimised(Window.Handle))
+        {
+            return FrameActivity.Minimised;
+        }
+        bool still = !IsActive || runtime.TimeScale == 0f || (runtime.Scene?.IsStill ?? false);
+        return still ? FrameActivity.Still : FrameActivity.Moving;
+    }
+
+    /// <summary>Applies the stored display mode and vertical sync when they differ from what the window shows.</summary>
+    private void FollowDisplaySettings()
+    {
+        var mode = PlayerSettings.DisplayMode;
+        bool vsync = PlayerSettings.VSync;
+        if (mode == shownMode && vsync == shownVSync)
+        {
+            return;
+        }
         applyingSize = true;
         try
         {
-            if (!graphics.IsFullScreen)
+            if (mode == DisplayMode.Windowed)
             {
-                windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
-                var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
-                graphics.PreferredBackBufferWidth = mode.Width;
-                graphics.PreferredBackBufferHeight = mode.Height;
-                graphics.IsFullScreen = true;
+                if (graphics.IsFullScreen)
+                {
+                    graphics.IsFullScreen = false;
+                    graphics.PreferredBackBufferWidth = windowedSize.X;
+                    graphics.PreferredBackBufferHeight = windowedSize.Y;
+                }
             }
             else
             {
-                graphics.IsFullScreen = false;
-                graphics.PreferredBackBufferWidth = windowedSize.X;
-                graphics.PreferredBackBufferHeight = windowedSize.Y;
+                if (!graphics.IsFullScreen)
+                {
+                    windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
+                }
+                var display = GraphicsDevice.Adapter.CurrentDisplayMode;
+                graphics.PreferredBackBufferWidth = display.Width;
+                graphics.PreferredBackBufferHeight = display.Height;
+                // Exclusive full screen switches the display's mode; borderless covers it with the window.
+                graphics.HardwareModeSwitch = mode == DisplayMode.FullScreen;
+                graphics.IsFullScreen = true;
             }
+            graphics.SynchronizeWithVerticalRetrace = vsync;
             graphics.ApplyChanges();
+            log.Info($"Display: {mode}, vertical sync {(vsync ? "on" : "off")}.");
         }
         finally
         {
             applyingSize = false;
         }
+        shownMode = mode;
+        shownVSync = vsync;
     }
 
     protected override void UnloadContent()

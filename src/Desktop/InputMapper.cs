@@ -8,8 +8,11 @@ namespace HarpoonArena.Desktop;
 
 /// <summary>
 /// Turns the keyboard, mouse, touch panel and gamepad into the runtime's input for one frame: the keys
-/// the game knows (held from any device, pressed and released on the edges), the mouse as pointer 0,
-/// fingers as pointers 1 and up, and the gamepad's left stick. While the window is in the background
+/// the game knows (held from any device, pressed and released on the edges), through the fixed keys
+/// (arrows, Tab, digits, d-pad, stick) and the player's bindings of the input
+/// (<see cref="InputState.Bindings"/>); the mouse as pointer 0, fingers as pointers 1 and up, and the
+/// gamepad's left stick. It also lists the keys and buttons that went down by name (for rebinding,
+/// during which no bound key is pressed) and notes the device used last. While the window is in the background
 /// everything reads as released, so nothing stays held. It also spots the host's own keys (F11 and
 /// Alt+Enter for full screen); Enter pressed with Alt is not passed to the game.
 /// <para>
@@ -26,8 +29,7 @@ internal sealed class InputMapper
     private static readonly (Keys From, Key To)[] KeyboardMap =
     {
         (Keys.Left, Key.Left), (Keys.Right, Key.Right), (Keys.Up, Key.Up), (Keys.Down, Key.Down),
-        (Keys.A, Key.A), (Keys.D, Key.D), (Keys.W, Key.W), (Keys.S, Key.S),
-        (Keys.Space, Key.Space), (Keys.F, Key.F), (Keys.Enter, Key.Enter), (Keys.Escape, Key.Escape), (Keys.Tab, Key.Tab),
+        (Keys.W, Key.W), (Keys.S, Key.S), (Keys.Tab, Key.Tab),
         (Keys.D1, Key.Digit1), (Keys.D2, Key.Digit2), (Keys.D3, Key.Digit3),
         (Keys.NumPad1, Key.Digit1), (Keys.NumPad2, Key.Digit2), (Keys.NumPad3, Key.Digit3),
         (Keys.F11, Key.F11),
@@ -36,8 +38,17 @@ internal sealed class InputMapper
     private static readonly (Buttons From, Key To)[] GamePadMap =
     {
         (Buttons.DPadLeft, Key.Left), (Buttons.DPadRight, Key.Right), (Buttons.DPadUp, Key.Up), (Buttons.DPadDown, Key.Down),
-        (Buttons.A, Key.Enter), (Buttons.B, Key.Escape), (Buttons.X, Key.F), (Buttons.RightShoulder, Key.Space), (Buttons.Start, Key.Escape),
     };
+
+    /// <summary>The pad's buttons that can be bound (the triggers count as buttons past half-way).</summary>
+    private static readonly Buttons[] PadButtons =
+    {
+        Buttons.A, Buttons.B, Buttons.X, Buttons.Y, Buttons.LeftShoulder, Buttons.RightShoulder, Buttons.LeftTrigger, Buttons.RightTrigger,
+        Buttons.LeftStick, Buttons.RightStick, Buttons.Start, Buttons.Back, Buttons.BigButton,
+        Buttons.DPadLeft, Buttons.DPadRight, Buttons.DPadUp, Buttons.DPadDown,
+    };
+
+    private static readonly string[] KeyNames = Enumerable.Range(0, 256).Select(k => ((Keys)k).ToString()).ToArray();
 
     private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
 
@@ -46,6 +57,14 @@ internal sealed class InputMapper
     private readonly List<MouseButtonEdge> polledEdges = new();
     private readonly TouchPointerIds touchIds = new();
     private KeyboardState previousKeyboard;
+    private GamePadState previousPad;
+    private IReadOnlyList<ControlBinding>? bindingsRead;
+    private (Keys From, Key To)[] boundKeys = [];
+    private (Buttons From, Key To)[] boundButtons = [];
+    // The control just pressed for a new binding is still held when the rebinding ends: it acts only once let go.
+    private readonly HashSet<Keys> keysHeldFromRebinding = new();
+    private readonly HashSet<Buttons> buttonsHeldFromRebinding = new();
+    private bool wasRebinding;
     private bool polledPressed;
     private bool mouseHeld;
     private Vector2 mousePosition;
@@ -74,19 +93,27 @@ internal sealed class InputMapper
         bool alt = keyboard.IsKeyDown(Keys.LeftAlt) || keyboard.IsKeyDown(Keys.RightAlt);
         FullScreenToggleRequested = WentDown(keyboard, Keys.F11) || (alt && WentDown(keyboard, Keys.Enter));
 
+        ReadBindings(input.Bindings);
+        HoldBackControlsOfARebinding(input.IsRebinding, keyboard, pad);
         Array.Clear(wanted);
         foreach (var (from, to) in KeyboardMap)
         {
-            if ((keyboard.IsKeyDown(from) || WentDown(keyboard, from)) && !(alt && from == Keys.Enter))
+            if (keyboard.IsKeyDown(from) || WentDown(keyboard, from))
             {
                 wanted[(int)to] = true;
-                if (WentDown(keyboard, from))
-                {
-                    input.LastDevice = InputDevice.Keyboard;
-                }
             }
         }
+        foreach (var (from, to) in boundKeys)
+        {
+            if ((keyboard.IsKeyDown(from) || WentDown(keyboard, from)) && !(alt && from == Keys.Enter) && !input.IsRebinding
+                && !keysHeldFromRebinding.Contains(from))
+            {
+                wanted[(int)to] = true;
+            }
+        }
+        NoteControlsDown(input, keyboard, pad);
         keyTaps.Clear();
+        input.GamepadConnected = pad.IsConnected;
         if (pad.IsConnected)
         {
             foreach (var (from, to) in GamePadMap)
@@ -94,7 +121,13 @@ internal sealed class InputMapper
                 if (pad.IsButtonDown(from))
                 {
                     wanted[(int)to] = true;
-                    input.LastDevice = InputDevice.Gamepad;
+                }
+            }
+            foreach (var (from, to) in boundButtons)
+            {
+                if (IsDown(pad, from) && !input.IsRebinding && !buttonsHeldFromRebinding.Contains(from))
+                {
+                    wanted[(int)to] = true;
                 }
             }
             var stick = pad.ThumbSticks.Left;
@@ -104,7 +137,6 @@ internal sealed class InputMapper
             }
             wanted[(int)Key.Left] |= stick.X < -StickKeyThreshold;
             wanted[(int)Key.Right] |= stick.X > StickKeyThreshold;
-            wanted[(int)Key.Space] |= pad.Triggers.Right > TriggerThreshold;
             input.Stick = new Vector2(stick.X, stick.Y);
         }
         else
@@ -126,6 +158,70 @@ internal sealed class InputMapper
         MapMouse(input, active, mouse, active ? mouseEdges ?? PolledEdges(mouse) : [], screenWidth, screenHeight);
         MapTouches(input, active ? touches : default);
         previousKeyboard = keyboard;
+        previousPad = pad;
+    }
+
+    private void HoldBackControlsOfARebinding(bool rebinding, KeyboardState keyboard, GamePadState pad)
+    {
+        if (wasRebinding && !rebinding)
+        {
+            keysHeldFromRebinding.UnionWith(keyboard.GetPressedKeys());
+            buttonsHeldFromRebinding.UnionWith(PadButtons.Where(b => IsDown(pad, b)));
+        }
+        wasRebinding = rebinding;
+        keysHeldFromRebinding.RemoveWhere(k => !keyboard.IsKeyDown(k));
+        buttonsHeldFromRebinding.RemoveWhere(b => !IsDown(pad, b));
+    }
+
+    /// <summary>A button held; a trigger counts as held past <see cref="TriggerThreshold"/>.</summary>
+    private static bool IsDown(GamePadState pad, Buttons button) => button switch
+    {
+        Buttons.RightTrigger => pad.Triggers.Right > TriggerThreshold,
+        Buttons.LeftTrigger => pad.Triggers.Left > TriggerThreshold,
+        _ => pad.IsButtonDown(button),
+    };
+
+    /// <summary>Turns the names of the input's bindings into the devices' keys and buttons, once per change of bindings.</summary>
+    private void ReadBindings(IReadOnlyList<ControlBinding> bindings)
+    {
+        if (ReferenceEquals(bindings, bindingsRead))
+        {
+            return;
+        }
+        bindingsRead = bindings;
+        boundKeys = bindings
+            .Where(b => b.Control.Device == InputDevice.Keyboard && Enum.TryParse<Keys>(b.Control.Name, out _))
+            .Select(b => (Enum.Parse<Keys>(b.Control.Name), b.Key))
+            .ToArray();
+        boundButtons = bindings
+            .Where(b => b.Control.Device == InputDevice.Gamepad && Enum.TryParse<Buttons>(b.Control.Name, out _))
+            .Select(b => (Enum.Parse<Buttons>(b.Control.Name), b.Key))
+            .ToArray();
+    }
+
+    /// <summary>Lists the keys and buttons that went down by name, and notes the device they came from.</summary>
+    private void NoteControlsDown(InputState input, KeyboardState keyboard, GamePadState pad)
+    {
+        foreach (var key in keyboard.GetPressedKeys().Concat(keyTaps).Distinct())
+        {
+            if (!previousKeyboard.IsKeyDown(key) && (int)key < KeyNames.Length)
+            {
+                input.AddControlDown(new PhysicalControl(InputDevice.Keyboard, KeyNames[(int)key]));
+                input.LastDevice = InputDevice.Keyboard;
+            }
+        }
+        if (!pad.IsConnected)
+        {
+            return;
+        }
+        foreach (var button in PadButtons)
+        {
+            if (IsDown(pad, button) && !IsDown(previousPad, button))
+            {
+                input.AddControlDown(new PhysicalControl(InputDevice.Gamepad, button.ToString()));
+                input.LastDevice = InputDevice.Gamepad;
+            }
+        }
     }
 
     /// <summary>Down this frame: held now but not last frame, or tapped since (a key-down event while it was up).</summary>
@@ -155,6 +251,7 @@ internal sealed class InputMapper
                 mouseHeld = true;
                 mousePosition = p;
                 input.AddPointer(new PointerEvent(0, PointerPhase.Down, p));
+                input.LastDevice = InputDevice.Mouse;
             }
             else if (!edge.Pressed && mouseHeld)
             {
@@ -201,6 +298,7 @@ internal sealed class InputMapper
             {
                 case TouchLocationState.Pressed:
                     input.AddPointer(new PointerEvent(touchIds.Touch(touch.Id, position), PointerPhase.Down, position));
+                    input.LastDevice = InputDevice.Touch;
                     break;
                 case TouchLocationState.Moved:
                     input.AddPointer(new PointerEvent(touchIds.Touch(touch.Id, position), PointerPhase.Move, position));

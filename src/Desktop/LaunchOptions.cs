@@ -11,6 +11,7 @@ namespace HarpoonArena.Desktop;
 /// <param name="Autoplay">The built-in player plays the runs.</param>
 /// <param name="SimulateSeconds">Run the game scene headless for this much game time and print a report, if set.</param>
 /// <param name="WindowSize">The window's first size in pixels, if not the default.</param>
+/// <param name="MaxFps">The frame-rate cap of this launch (0 for none) instead of the stored one, if set.</param>
 /// <param name="MeasureDrawFrames">Time this many scene frames and as many clear-only frames, print the figures and exit, if set.</param>
 /// <param name="RecordPath">Where to write the replay of a run when it ends, if anywhere.</param>
 /// <param name="ReplayPath">A replay to watch (or, with a simulation, to play headless), if any.</param>
@@ -26,6 +27,7 @@ internal sealed record LaunchOptions(
     double? SimulateSeconds = null,
     (int Width, int Height)? WindowSize = null,
     int? MeasureDrawFrames = null,
+    int? MaxFps = null,
     string? RecordPath = null,
     string? ReplayPath = null)
 {

@@ -15,6 +15,8 @@ public static class GameBootstrap
         GameScenes.Register(runtime);
         // Every run is recorded from its scene's build, so it can be kept and watched as a replay.
         runtime.RecordedScene = GameSceneBuilder.Name;
+        Audio.VolumeMix.Apply(runtime);
+        Input.ControlBindings.Apply(runtime);
         return runtime;
     }
 }

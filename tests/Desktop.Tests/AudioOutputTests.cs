@@ -27,7 +27,7 @@ public sealed class AudioOutputTests : IDisposable
 
     private void SkipIfSilent() => Skip.If(audio.IsSilent, "The audio library could not open even its null device here.");
 
-    private void Sync() => audio.Sync(runtime.Audio.Sources);
+    private void Sync() => audio.Sync(runtime.Audio);
 
     [SkippableFact]
     public void PlayStartsAVoiceThatFollowsTheVolumeAndStops()
@@ -42,6 +42,16 @@ public sealed class AudioOutputTests : IDisposable
         source.Volume = 0.25f;
         Sync();
         Assert.Equal(0.25f, voice.Volume);
+
+        // The mixer's gains reach the voice; a voice cannot play louder than its clip.
+        runtime.Audio.MasterGain = 4f;
+        runtime.Audio.EffectsGain = 0.5f;
+        Sync();
+        Assert.Equal(0.5f, voice.Volume);
+
+        runtime.Audio.MasterGain = 8f;
+        Sync();
+        Assert.Equal(1f, voice.Volume);
 
         source.Stop();
         Sync();

@@ -51,6 +51,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--measure-draw=100000", "MeasureDrawFrames", 100000)]
     [InlineData("--map=1", "Map", 1)]
     [InlineData("--seed=0", "Seed", 0L)]
+    [InlineData("--max-fps=0", "MaxFps", 0)]
+    [InlineData("--max-fps=144", "MaxFps", 144)]
     public void EqualsFormIsAccepted(string argument, string property, object expected)
     {
         var options = Parse(argument).Options!;
@@ -110,6 +112,9 @@ public sealed class CommandLineTests : IDisposable
             { ["--measure-draw", "100001"], "between 1 and 100000" },
             { ["--measure-draw", "2.5"], "2.5" },
             { ["--measure-draw"], "--measure-draw" },
+            { ["--max-fps", "-1"], "--max-fps must be a whole number between 0 (no cap) and 1000, got \"-1\"" },
+            { ["--max-fps", "1001"], "between 0 (no cap) and 1000" },
+            { ["--max-fps", "60.5"], "60.5" },
             { ["--measure-draw", "300", "--screenshot", Path.Combine(existingDir, "x.png")], "does not go with --screenshot or --simulate" },
             { ["--measure-draw", "300", "--simulate", "60"], "does not go with --screenshot or --simulate" },
         };

@@ -12,7 +12,7 @@ public sealed class InputMapperTests
     private const int Height = 720;
 
     private readonly InputMapper mapper = new();
-    private readonly InputState input = new();
+    private readonly InputState input = new() { Bindings = HarpoonArena.Game.Input.ControlBindings.Defaults };
 
     private static MouseState Mouse(int x, int y, bool left) =>
         new(x, y, 0, left ? ButtonState.Pressed : ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
@@ -36,7 +36,7 @@ public sealed class InputMapperTests
     public static TheoryData<Keys, Key> KeyboardKeys() => new()
     {
         { Keys.Left, Key.Left }, { Keys.Right, Key.Right }, { Keys.Up, Key.Up }, { Keys.Down, Key.Down },
-        { Keys.A, Key.A }, { Keys.D, Key.D }, { Keys.W, Key.W }, { Keys.S, Key.S }, { Keys.Space, Key.Space }, { Keys.F, Key.F },
+        { Keys.A, Key.Left }, { Keys.D, Key.Right }, { Keys.W, Key.W }, { Keys.S, Key.S }, { Keys.Space, Key.Space }, { Keys.F, Key.F },
         { Keys.Enter, Key.Enter }, { Keys.Escape, Key.Escape }, { Keys.Tab, Key.Tab },
         { Keys.D1, Key.Digit1 }, { Keys.D2, Key.Digit2 }, { Keys.D3, Key.Digit3 }, { Keys.F11, Key.F11 },
     };
@@ -221,5 +221,38 @@ public sealed class InputMapperTests
 
         var again = Frame(touches: new TouchCollection([At(1001, TouchLocationState.Moved, 3), At(1002, TouchLocationState.Pressed, 4)]));
         Assert.Equal([(2, PointerPhase.Move), (1, PointerPhase.Down)], again.Pointers.Select(p => (p.PointerId, p.Phase)));
+    }
+
+    [Fact]
+    public void ARoundOfRebindingPressesNothingListsTheControlAndThenHoldsItBackUntilLetGo()
+    {
+        input.Bindings = [new ControlBinding(new PhysicalControl(InputDevice.Keyboard, "J"), Key.F)];
+        Assert.Equal([Key.F], Frame(new KeyboardState(Keys.J)).Down);
+        Frame();
+
+        input.IsRebinding = true;
+        mapper.Fill(input, true, new KeyboardState(Keys.K), default, null, default, Pad(buttons: Buttons.Y), Width, Height);
+        Assert.Empty(input.KeysDownThisFrame);
+        Assert.Equal([new PhysicalControl(InputDevice.Keyboard, "K"), new PhysicalControl(InputDevice.Gamepad, "Y")], input.ControlsDownThisFrame);
+        Assert.Equal(InputDevice.Gamepad, input.LastDevice);
+        input.EndFrame();
+
+        // The game bound K; the key still held from the prompt does not fire until it is pressed again.
+        input.IsRebinding = false;
+        input.Bindings = [new ControlBinding(new PhysicalControl(InputDevice.Keyboard, "K"), Key.F)];
+        Assert.Empty(Frame(new KeyboardState(Keys.K)).Held);
+        Frame();
+        Assert.Equal([Key.F], Frame(new KeyboardState(Keys.K)).Down);
+    }
+
+    [Fact]
+    public void TheLastDeviceUsedIsNoted()
+    {
+        Frame(pad: Pad(stick: new Vector2(0.9f, 0)));
+        Assert.Equal(InputDevice.Gamepad, input.LastDevice);
+        Frame(mouse: Mouse(10, 10, true));
+        Assert.Equal(InputDevice.Mouse, input.LastDevice);
+        Frame(new KeyboardState(Keys.Q));
+        Assert.Equal(InputDevice.Keyboard, input.LastDevice);
     }
 }

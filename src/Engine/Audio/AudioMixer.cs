@@ -1,8 +1,23 @@
 namespace HarpoonArena.Engine.Audio;
 
-/// <summary>The sources of the current scene that have been played; the host mirrors them into real voices.</summary>
+/// <summary>
+/// The sources of the current scene that have been played; the host mirrors them into real voices,
+/// each at its <see cref="OutputVolume"/>: the source's own volume times the master gain and its
+/// channel's gain.
+/// </summary>
 public sealed class AudioMixer
 {
+    /// <summary>Amplitude factor of every source; 1 leaves the mix as it was made.</summary>
+    public float MasterGain { get; set; } = 1f;
+
+    public float MusicGain { get; set; } = 1f;
+
+    public float EffectsGain { get; set; } = 1f;
+
+    /// <summary>The amplitude a source is heard at (it may exceed 1 where the host has headroom).</summary>
+    public float OutputVolume(AudioSource source) =>
+        source.Volume * MasterGain * (source.Channel == AudioChannel.Music ? MusicGain : EffectsGain);
+
     private readonly List<AudioSource> sources = new();
 
     public IReadOnlyList<AudioSource> Sources => sources;

@@ -13,6 +13,9 @@ public sealed class AudioSource : Component
 
     public float Volume { get; set; } = 1f;
 
+    /// <summary>The volume slider this source follows besides the master one.</summary>
+    public AudioChannel Channel { get; set; }
+
     public bool Loop { get; set; }
 
     public bool IsPlaying { get; internal set; }

@@ -109,6 +109,8 @@ public sealed partial class Runtime
         pendingScene = null;
         Scene?.Unload();
         Audio.Clear();
+        // A rebinding belongs to the screen that asked for it.
+        HostInput.IsRebinding = false;
         Playback = null;
         Recording = null;
         if (startingPlayback != null && startingPlayback.SceneName == name)

@@ -60,6 +60,9 @@ public sealed class Scene
     /// <summary>The fixed steps this scene has run since it was built.</summary>
     public long StepCount { get; internal set; }
 
+    /// <summary>Nothing on this screen moves by itself (a menu without animations): the host may draw it at a low rate.</summary>
+    public bool IsStill { get; set; }
+
     /// <summary>Creates a new object of the scene, shown, at the origin.</summary>
     public GameObject CreateObject(string name, GameObject? parent = null)
     {

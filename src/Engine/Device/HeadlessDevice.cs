@@ -14,6 +14,10 @@ public sealed class HeadlessDevice : IDeviceServices
 
     public IReadOnlyList<string> OpenedUrls => opened;
 
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
     public bool OpenUrl(string url)
     {
         opened.Add(url);

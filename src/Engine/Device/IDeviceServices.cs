@@ -8,4 +8,9 @@ public interface IDeviceServices
 
     /// <summary>Opens <paramref name="url"/> in the user's browser; false when it could not be opened.</summary>
     bool OpenUrl(string url);
+
+    /// <summary>The player asked to leave the game; the host closes the window and ends the process.</summary>
+    void RequestQuit();
+
+    bool QuitRequested { get; }
 }

@@ -1,8 +1,10 @@
 namespace HarpoonArena.Engine.Input;
 
-/// <summary>The kind of device the player last pressed something on, so prompts can name its buttons.</summary>
+/// <summary>The kinds of device the player can use; the host tells which one something was last pressed on, so prompts can name its keys or buttons.</summary>
 public enum InputDevice
 {
     Keyboard,
+    Mouse,
+    Touch,
     Gamepad,
 }

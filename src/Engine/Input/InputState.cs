@@ -16,6 +16,7 @@ public sealed class InputState
     private readonly bool[] up = new bool[KeyCount];
     private readonly List<Key> downOrder = new();
     private readonly List<PointerEvent> pointerEvents = new();
+    private readonly List<PhysicalControl> controlsDown = new();
 
     public bool GetKey(Key key) => held[(int)key];
 
@@ -27,11 +28,30 @@ public sealed class InputState
 
     public IReadOnlyList<PointerEvent> PointerEvents => pointerEvents;
 
-    /// <summary>The device the player last used, kept from frame to frame; the host sets it.</summary>
+    /// <summary>The device the player last pressed something on, kept from frame to frame; the host sets it and prompts name its keys or buttons.</summary>
     public InputDevice LastDevice { get; set; } = InputDevice.Keyboard;
 
     /// <summary>The gamepad's left stick, each component in [-1, 1].</summary>
     public Vector2 Stick { get; set; }
+
+    /// <summary>
+    /// The player's bindings of keys and buttons to the keys the game reads, which the host applies
+    /// on top of its fixed ones (arrows, Tab, the digits, the stick and the d-pad).
+    /// </summary>
+    public IReadOnlyList<ControlBinding> Bindings { get; set; } = [];
+
+    /// <summary>
+    /// A control is being rebound: the host presses none of the bound keys (so the key pressed for
+    /// the new binding does nothing else) and only lists the controls that went down.
+    /// </summary>
+    public bool IsRebinding { get; set; }
+
+    public bool GamepadConnected { get; set; }
+
+    /// <summary>The keys and buttons that went down this frame, by their host names (for rebinding).</summary>
+    public IReadOnlyList<PhysicalControl> ControlsDownThisFrame => controlsDown;
+
+    public void AddControlDown(PhysicalControl control) => controlsDown.Add(control);
 
     public void PressKey(Key key)
     {
@@ -120,5 +140,6 @@ public sealed class InputState
         Array.Clear(up);
         downOrder.Clear();
         pointerEvents.Clear();
+        controlsDown.Clear();
     }
 }

@@ -14,6 +14,9 @@ public sealed class Slider : Selectable
 
     public bool WholeNumbers { get; set; }
 
+    /// <summary>How far left/right moves the value, and the grid a drag snaps to; 0 for the default (1 for whole numbers, a tenth otherwise).</summary>
+    public float Step { get; set; }
+
     /// <summary>The knob's element, moved along the track to show the value.</summary>
     public UiRect? Knob { get; set; }
 
@@ -31,6 +34,10 @@ public sealed class Slider : Selectable
     private void SetValue(float v, bool notify)
     {
         float clamped = Math.Clamp(v, Math.Min(Min, Max), Math.Max(Min, Max));
+        if (Step > 0)
+        {
+            clamped = Math.Clamp(Min + MathF.Round((clamped - Min) / Step) * Step, Math.Min(Min, Max), Math.Max(Min, Max));
+        }
         if (WholeNumbers)
         {
             clamped = MathF.Round(clamped);
@@ -84,7 +91,7 @@ public sealed class Slider : Selectable
 
     protected internal override bool OnMove(int direction)
     {
-        float step = WholeNumbers ? 1 : (Max - Min) / 10f;
+        float step = Step > 0 ? Step : WholeNumbers ? 1 : (Max - Min) / 10f;
         Value += direction * step;
         return true;
     }

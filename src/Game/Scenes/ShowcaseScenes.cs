@@ -10,7 +10,9 @@ namespace HarpoonArena.Game;
 /// busiest moment of a run on the stored map (a crowd of enemies and orbs, every weapon owned);
 /// "PauseShowcase" pauses a run, "LeaveRunShowcase" asks the question of its Exit button,
 /// "GameOverShowcase" loses a run, and "RunSummaryShowcase" is the end screen of a whole seeded
-/// run of the built-in player on that map.
+/// run of the built-in player on that map; "RebindShowcase" is the options' controls page waiting
+/// for a new fire key; "PauseSettingsShowcase" is a paused run with the settings open on their
+/// accessibility page.
 /// </summary>
 public static class ShowcaseScenes
 {
@@ -21,6 +23,8 @@ public static class ShowcaseScenes
     public const string LeaveRunName = "LeaveRunShowcase";
     public const string GameOverName = "GameOverShowcase";
     public const string RunSummaryName = "RunSummaryShowcase";
+    public const string RebindName = "RebindShowcase";
+    public const string PauseSettingsName = "PauseSettingsShowcase";
 
     public static void Register(Runtime runtime)
     {
@@ -31,6 +35,16 @@ public static class ShowcaseScenes
         runtime.RegisterScene(LeaveRunName, scene => BuildRunScreen(scene, ShowcasedRunScreen.LeaveRunQuestion));
         runtime.RegisterScene(GameOverName, scene => BuildRunScreen(scene, ShowcasedRunScreen.GameOver));
         runtime.RegisterScene(RunSummaryName, BuildRunSummary);
+        runtime.RegisterScene(RebindName, scene =>
+        {
+            OptionsSceneBuilder.Build(scene);
+            scene.CreateObject("SettingsShowcase").AddComponent(new Scripts.OptionsMenu.SettingsShowcase { Page = 2, Rebinding = true });
+        });
+        runtime.RegisterScene(PauseSettingsName, scene =>
+        {
+            GameSceneBuilder.Build(scene);
+            scene.CreateObject("SettingsShowcase").AddComponent(new Scripts.OptionsMenu.SettingsShowcase { Page = 4, InRun = true });
+        });
     }
 
     private static void BuildRunScreen(Scene scene, ShowcasedRunScreen screen)

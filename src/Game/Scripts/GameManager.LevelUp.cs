@@ -163,12 +163,14 @@ public sealed partial class GameManager
         if (weapons != null && weaponIcons.Length > 0)
         {
             var origin = weaponIcons[0].Position;
+            // The icons keep their distance as the HUD size grows them.
+            float spacing = WeaponIconSpacing * (GameObject.Scene.FindFirst<UI.HudScaler>()?.Scale ?? 1f);
             var owned = weapons.selectedWeapons;
             for (int k = 1; k < owned.Count; k++)
             {
                 var icon = weaponIcons[owned[k]];
                 icon.SetActive(true);
-                icon.Position = new Vector3(origin.X + WeaponIconSpacing * k, origin.Y, 0);
+                icon.Position = new Vector3(origin.X + spacing * k, origin.Y, 0);
             }
         }
         playerS?.ResetJoystick();

@@ -64,7 +64,8 @@ public sealed partial class GameManager
     private bool CanPauseNow =>
         (gameState == State.playing || gameState == State.countdown) &&
         !(canvasLevelUp?.ActiveSelf ?? false) &&
-        !(canvasPause?.ActiveSelf ?? false);
+        !(canvasPause?.ActiveSelf ?? false) &&
+        !SettingsOpen;
 
     /// <summary>Going to the background pauses the run; coming back changes nothing.</summary>
     protected override void OnApplicationPause(bool paused)
@@ -78,7 +79,11 @@ public sealed partial class GameManager
     /// <summary>The Escape key (or the gamepad's back button): pauses a run being played, resumes a paused one.</summary>
     public void EscapePressed()
     {
-        if (LeaveRunQuestion?.IsOpen ?? false)
+        if (SettingsOpen)
+        {
+            CloseSettings();
+        }
+        else if (LeaveRunQuestion?.IsOpen ?? false)
         {
             CloseLeaveRunQuestion();
         }

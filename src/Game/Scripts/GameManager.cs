@@ -81,6 +81,12 @@ public sealed partial class GameManager : Component
     public Button? RestartButton;
     public UiLabel? pauseText;
 
+    // The settings overlay the pause screen's options button opens.
+    public Button? OptionsButton, SettingsBackButton;
+    public GameObject? CanvasSettings;
+    public OptionsMenu.SettingsPanel? SettingsPanel;
+    public UiLabel? SettingsTitle;
+
     /// <summary>The pause screen's buttons, top to bottom.</summary>
     public IReadOnlyList<Button> PauseButtons = Array.Empty<Button>();
 
@@ -226,6 +232,7 @@ public sealed partial class GameManager : Component
         {
             ChangeLang();
         }
+        WireSettingsOverlay();
     }
 
     /// <summary>

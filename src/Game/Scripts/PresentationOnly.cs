@@ -3,8 +3,9 @@ using HarpoonArena.Engine.Core;
 namespace HarpoonArena.Game.Scripts;
 
 /// <summary>
-/// Marks the root of objects that only present something over a run (the replay controls, the run
-/// summary, the demo banner): they take no part in the run, so its state hash leaves them out.
+/// Marks the root of objects that only present something over a run (the HUD, the first-run hint, the
+/// replay controls, the run summary, the demo banner): they take no part in the run, or only show it
+/// as the viewer's settings lay it out, so its state hash leaves them out.
 /// </summary>
 public sealed class PresentationOnly : Component
 {

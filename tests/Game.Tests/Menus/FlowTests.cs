@@ -23,10 +23,14 @@ public class FlowTests
         Assert.Equal("MainScene", f.SceneName());
         Assert.Equal("Jugar", Screens.TextOf(f.Controller<MainMenuSceneManager>().playButton));
 
-        // Options: the floating joystick, with the keyboard (the joystick's slider has the focus on opening).
+        // Options: the floating joystick, with the keyboard (the first tab has the focus on opening:
+        // right along the tabs to the touch page, down to the joystick).
         f.Host.Tap(f.Controller<MainMenuSceneManager>().optionsButton!);
         Assert.Equal("OptionsScene", f.SceneName());
-        f.Host.Tap(Key.Left);
+        foreach (var key in new[] { Key.Right, Key.Right, Key.Right, Key.Down, Key.Down, Key.Left })
+        {
+            f.Host.Tap(key);
+        }
         f.Host.Tap(f.Controller<OptionsManager>().homeButton!);
 
         // Map 1, and the run on it.

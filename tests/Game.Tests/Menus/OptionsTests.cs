@@ -12,19 +12,23 @@ public class OptionsTests
     private static (int Joystick, int Music, int Sound) Stored(GameFixture f) =>
         (f.Settings.GetInt("Joystick", -1), f.Settings.GetInt("Music", -1), f.Settings.GetInt("Sound", -1));
 
+    private static SettingsPanel Panel(GameFixture f) => f.Controller<SettingsPanel>();
+
     [Fact]
     public void A_first_visit_shows_the_defaults_and_stores_nothing_when_left()
     {
         var f = new GameFixture().Open("OptionsScene");
-        var options = f.Controller<OptionsManager>();
+        var panel = Panel(f);
 
-        Assert.Equal(1f, options.sliderJ!.Value);
-        Assert.True(options.musicT!.IsOn);
-        Assert.True(options.soundT!.IsOn);
-        f.Host.Tap(options.homeButton!);
+        Assert.Equal(1, panel.JoystickStepper!.Index);
+        Assert.True(panel.MusicSwitch!.IsOn);
+        Assert.True(panel.SoundSwitch!.IsOn);
+        Assert.Equal((80f, 100f, 100f), (panel.MasterSlider!.Value, panel.MusicSlider!.Value, panel.EffectsSlider!.Value));
+        f.Host.Tap(f.Controller<OptionsManager>().homeButton!);
 
         Assert.Equal("MainScene", f.SceneName());
         Assert.All(PreferenceKeys, key => Assert.False(f.Settings.HasKey(key)));
+        Assert.DoesNotContain(f.Settings.Snapshot.Keys, key => key.StartsWith("Bind.", StringComparison.Ordinal) || key.EndsWith("Volume", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -35,34 +39,35 @@ public class OptionsTests
         f.Settings.SetInt("Music", 0);
         int saves = f.Settings.SaveCount;
         f.Open("OptionsScene");
-        var options = f.Controller<OptionsManager>();
+        var panel = Panel(f);
 
-        Assert.Equal(0f, options.sliderJ!.Value);
-        Assert.False(options.musicT!.IsOn);
-        Assert.True(options.soundT!.IsOn);
+        Assert.Equal(0, panel.JoystickStepper!.Index);
+        Assert.False(panel.MusicSwitch!.IsOn);
+        Assert.True(panel.SoundSwitch!.IsOn);
         Assert.Equal(saves, f.Settings.SaveCount);
         Assert.False(f.Settings.HasKey("Sound"));
     }
 
     [Theory]
-    [InlineData("slider to floating", 0, 1, 1)]
+    [InlineData("joystick to floating", 0, 1, 1)]
     [InlineData("music off", 1, 0, 1)]
     [InlineData("sound off", 1, 1, 0)]
     public void Any_change_stores_all_three_preferences_at_once(string change, int joystick, int music, int sound)
     {
         var f = new GameFixture().Open("OptionsScene");
-        var options = f.Controller<OptionsManager>();
+        var panel = Panel(f);
 
         switch (change)
         {
-            case "slider to floating":
-                f.Host.Tap(Key.Left);
+            case "joystick to floating":
+                f.Host.Tap(panel.Tabs[3]);
+                f.Host.Tap(panel.JoystickStepper!);
                 break;
             case "music off":
-                f.Host.Tap(options.musicT!);
+                f.Host.Tap(panel.MusicSwitch!);
                 break;
             case "sound off":
-                f.Host.Tap(options.soundT!);
+                f.Host.Tap(panel.SoundSwitch!);
                 break;
         }
 
@@ -73,10 +78,11 @@ public class OptionsTests
     public void Music_switched_off_here_silences_the_main_menu()
     {
         var f = new GameFixture().Open("OptionsScene");
-        f.Host.Tap(f.Controller<OptionsManager>().musicT!);
+        f.Host.Tap(Panel(f).MusicSwitch!);
         f.Host.Tap(Key.Escape);
         Assert.Equal("MainScene", f.SceneName());
         Assert.False(f.Controller<Scripts.MainMenu.MainMenuSceneManager>().sourceMusic!.IsPlaying);
+        Assert.True(PrivacyPolicyAddress.IsWebAddress(PrivacyPolicyAddress.Load(null, PrivacyPolicyAddress.DefaultFilePath)));
     }
 
     [Theory]
@@ -125,8 +131,11 @@ public class OptionsTests
         var f = new GameFixture();
         f.Settings.SetString("lang", "es");
         var o = f.Open("OptionsScene").Controller<OptionsManager>();
+        var panel = Panel(f);
         Assert.Equal(
-            new[] { "Privacidad", "Mando flotante", "Mando fijo", "Música", "Sonido", "OPCIONES" },
-            new[] { Screens.TextOf(o.legalButton), o.floatingJText!.Text, o.fixedJText!.Text, o.musicText!.Text, o.soundText!.Text, o.optionsText!.Text });
+            new[] { "Privacidad", "OPCIONES", "Volver", "Sonido", "Pantalla", "Controles", "Táctil", "Accesibilidad" },
+            new[] { Screens.TextOf(o.legalButton), o.optionsText!.Text, Screens.TextOf(o.homeButton) }.Concat(panel.Tabs.Select(t => Screens.TextOf(t))));
+        Assert.Contains(panel.Texts, t => t.Label.Text == "Volumen general");
+        Assert.Equal("Ir a la izquierda", panel.ActionCaptions[0].Text);
     }
 }

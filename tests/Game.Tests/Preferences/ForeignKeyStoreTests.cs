@@ -37,10 +37,10 @@ public sealed class ForeignKeyStoreTests : IDisposable
         f.Open(GameScenes.Shop);
         Assert.Equal(0, Preferences.GetDiamonds());
         f.Open(GameScenes.Options);
-        var options = f.Controller<OptionsManager>();
+        var settings = f.Controller<SettingsPanel>();
         for (int i = 0; i < 3; i++)
         {
-            f.Host.Tap(options.musicT!);
+            f.Host.Tap(settings.MusicSwitch!);
         }
         f.Open(GameScenes.Main);
 

@@ -4,6 +4,7 @@ using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Game.Replays;
 using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Preferences;
 using HarpoonArena.Game.Simulation;
 using HarpoonArena.Game.Tests.Support;
 
@@ -78,15 +79,20 @@ public class ReplayTests
     }
 
     /// <summary>Watches a replay to its end with frames of the given length and speed; the hash of where it ended.</summary>
-    private static string Watch(Replay replay, double frameSeconds, int speed, string lang = "en")
+    private static string Watch(Replay replay, double frameSeconds, int speed, string lang = "en", int hudSize = 100, bool reduceFlashing = false)
     {
         var settings = new MemorySettingsStore();
         settings.SetString("lang", lang);
+        settings.SetInt(PlayerSettings.HudSizeKey, hudSize);
+        settings.SetInt(PlayerSettings.ReduceFlashingKey, reduceFlashing ? 1 : 0);
         var f = new GameFixture(seed: 999, settings);
         f.Host.Load(GameScenes.Main);
         f.Host.Frames(5);
         ReplayViewing.Start(f.Runtime, replay);
         f.Host.Frame();
+        // The replay's own store shows the run as the viewer set the game up.
+        Assert.Equal(hudSize, f.Runtime.Settings.GetInt(PlayerSettings.HudSizeKey, 0));
+        Assert.Equal(reduceFlashing ? 1 : 0, f.Runtime.Settings.GetInt(PlayerSettings.ReduceFlashingKey, 0));
         var playback = f.Runtime.Playback!;
         playback.Speed = speed;
         for (int i = 0; i < 1_000_000 && !playback.Finished; i++)
@@ -113,8 +119,9 @@ public class ReplayTests
         Assert.Equal(hash, Watch(replay, Runtime.FixedDeltaTime, 1));
         Assert.Equal(hash, Watch(replay, 1 / 60.0, 4));
         Assert.Equal(hash, Watch(replay, 0.25, 2));
-        // The language is the viewer's: it changes what is written, not what happens.
+        // The language, the HUD size and the flashing are the viewer's: they change what is shown, not what happens.
         Assert.Equal(hash, Watch(replay, 1 / 60.0, 1, lang: "es"));
+        Assert.Equal(hash, Watch(replay, 1 / 60.0, 2, hudSize: 150, reduceFlashing: true));
     }
 
     [Fact]

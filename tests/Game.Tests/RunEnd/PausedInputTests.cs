@@ -157,14 +157,14 @@ public class PausedInputTests
         Assert.Equal(text, LeaveRunQuestion.QuestionText(choice, diamonds, spanish));
 
     [Fact]
-    public void The_pause_screen_is_a_column_of_Resume_Restart_run_and_Exit_with_distinct_Spanish_words_for_resume_and_back()
+    public void The_pause_screen_is_a_column_of_Resume_Restart_run_Options_and_Exit_with_distinct_Spanish_words_for_resume_and_back()
     {
         var f = new GameFixture();
         f.Settings.SetString("lang", "es");
         var gm = f.StartRun().Manager;
 
-        Assert.Equal(new[] { "ResumeButton", "RestartButton", "BackButton" }, gm.PauseButtons.Select(b => b.GameObject.Name));
-        Assert.Equal(new[] { "Reanudar", "Reiniciar partida", "Salir" }, gm.PauseButtons.Select(Screens.TextOf));
+        Assert.Equal(new[] { "ResumeButton", "RestartButton", "OptionsButton", "BackButton" }, gm.PauseButtons.Select(b => b.GameObject.Name));
+        Assert.Equal(new[] { "Reanudar", "Reiniciar partida", "Opciones", "Salir" }, gm.PauseButtons.Select(Screens.TextOf));
         var heights = gm.PauseButtons.Select(b => b.Rect.CanvasCenter.Y).ToArray();
         Assert.Equal(heights.OrderByDescending(y => y), heights);
     }

@@ -316,7 +316,8 @@ internal sealed class SoakInvariants
 
     private void CheckScreens(GameManager gm)
     {
-        bool paused = Shown(gm.canvasPause);
+        // The settings opened from the pause screen take its place and keep the run paused.
+        bool paused = Shown(gm.canvasPause) || gm.SettingsOpen;
         bool choosing = Shown(gm.canvasLevelUp);
         if (paused && choosing)
         {

@@ -45,6 +45,8 @@ public static class GameHudData
     {
         var ui = new UiBuilder(scene) { ButtonSprite = resources.LoadSprite(SpritePaths.Button) };
         var canvas = ui.Canvas("CanvasUI", 0);
+        // A view of the run, laid out at the viewer's HUD size: not part of the run's state.
+        canvas.AddComponent<PresentationOnly>();
         gm.canvasUI = canvas;
         var topLeft = Group(ui, canvas, "HudTopLeft", TopLeft);
         var topRight = Group(ui, canvas, "HudTopRight", TopRight);
@@ -94,6 +96,15 @@ public static class GameHudData
 
         gm.fixedJoystick = Joystick<Joystick>(scene, ui, bottomLeft, "FixedJoystick", resources);
         gm.floatingJoystick = Joystick<FloatingJoystick>(scene, ui, bottomLeft, "FloatingJoystick", resources);
+        scene.CreateObject("OnScreenControls").AddComponent(new OnScreenControls
+        {
+            Widgets = [gm.fireButton.GameObject, gm.jetpackButton.GameObject],
+            Controller = gm,
+        });
+        // The HUD size grows the hearts, gauges, level, weapon icons and diamonds (top left) and the
+        // clock with the pause button (top right) as groups; the jetpack gauge alone, upwards from its
+        // foot, as the touch buttons beside it keep their size.
+        scene.CreateObject("HudScaler").AddComponent(new HudScaler { Groups = [topLeft, topRight], Pieces = [battery.Owner] });
 
         var alert = scene.CreateObject("Alert");
         alert.AddComponent(new SpriteRenderer { Sprite = resources.LoadSprite(SpritePaths.Alert), SortingOrder = ArenaLayout.HudOrder });

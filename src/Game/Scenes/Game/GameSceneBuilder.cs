@@ -30,7 +30,7 @@ public static partial class GameSceneBuilder
 
         // The run controller is created first: its set-up must run before anything else wakes.
         var controllerObject = scene.CreateObject("GameManager");
-        controllerObject.AddComponent(new AudioSource { Volume = 0.6f, Loop = true });
+        controllerObject.AddComponent(new AudioSource { Volume = 0.6f, Loop = true, Channel = AudioChannel.Music });
         var gm = new GameManager();
         gm.left = Marker(scene, "Left", new Vector3(ArenaLayout.Left, 0, 0));
         gm.right = Marker(scene, "Right", new Vector3(ArenaLayout.Right, 0, 0));

@@ -27,8 +27,10 @@ public static class GameScreensData
         var column = new DialogButtonColumn(ui, resources, pause, PauseColumnCentreY);
         gm.resumeButton = column.Add("ResumeButton", "Resume");
         gm.RestartButton = column.Add("RestartButton", "Restart run");
+        gm.OptionsButton = column.Add("OptionsButton", "Options");
         gm.backButton = column.Add("BackButton", "Exit");
         gm.PauseButtons = column.Buttons;
+        SettingsOverlayData.Build(scene, gm);
 
         gm.canvasGameOver = Dialog(ui, "CanvasGameOver", 11, panel, out var over);
         gm.goText = ui.Label(over, "GameOverText", new Vector2(0, 120), new Vector2(620, 100), "Mission failed", 72, color: new Color(1f, 0.45f, 0.4f, 1f));

@@ -34,6 +34,8 @@ public static class CreditsSceneBuilder
     public static void Build(Scene scene)
     {
         var kit = new MenuSceneKit(scene);
+        // Nothing on this screen moves by itself, so the host may draw it at its low rate.
+        scene.IsStill = true;
         var ui = kit.Ui;
         var canvas = kit.Canvas;
         var manager = new CreditsManager { title = kit.Title("Credits") };

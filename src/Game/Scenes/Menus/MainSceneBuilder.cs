@@ -38,7 +38,7 @@ public static class MainSceneBuilder
         kit.Ui.Label(canvas, "GameName", new Vector2(0, 208), new Vector2(1100, 130), GameName, 112, TextAlign.Center, MenuSceneKit.TitleColor);
 
         var music = scene.CreateObject("Music");
-        var source = music.AddComponent(new AudioSource { Clip = kit.Resources.LoadClip(SoundLibrary.MainMenuMusicPath), Volume = MusicVolume, Loop = true });
+        var source = music.AddComponent(new AudioSource { Clip = kit.Resources.LoadClip(SoundLibrary.MainMenuMusicPath), Volume = MusicVolume, Loop = true, Channel = AudioChannel.Music });
 
         var manager = new MainMenuSceneManager
         {
@@ -54,6 +54,29 @@ public static class MainSceneBuilder
         var managerObject = scene.CreateObject("MainMenuSceneManager");
         managerObject.AddComponent(manager);
         managerObject.AddComponent<AttractTimer>();
+        BuildQuit(scene, kit);
+    }
+
+    private static readonly Vector2 QuestionPanelSize = new(700, 300);
+    private static readonly Vector2 AnswerSize = new(250, 80);
+    private const int QuestionSortOrder = 10;
+
+    /// <summary>The quit button where other screens have their back button, and its question over a veil that takes every click.</summary>
+    private static void BuildQuit(Scene scene, MenuSceneKit kit)
+    {
+        var ui = kit.Ui;
+        var dialog = ui.Canvas("QuitQuestion", QuestionSortOrder);
+        new SettingsPanelBuilder(scene).ClickCatcher(dialog, "QuitVeil", GameScreensData.Veil);
+        var box = ui.Image(dialog, "QuitPanel", Vector2.Zero, QuestionPanelSize, kit.PanelSprite, null, SpriteLayout.PanelBorder).GameObject;
+        var quit = new QuitDialog
+        {
+            QuitButton = kit.BackButton("Quit"),
+            Dialog = dialog,
+            Question = ui.Label(box, "QuitText", new Vector2(0, 60), new Vector2(620, 80), "Quit the game?", 52, TextAlign.Center, MenuSceneKit.TitleColor),
+            ConfirmButton = kit.Button(box, "QuitConfirm", new Vector2(-150, -60), AnswerSize, "Quit", 36),
+            StayButton = kit.Button(box, "QuitStay", new Vector2(150, -60), AnswerSize, "Stay", 36),
+        };
+        scene.CreateObject("QuitDialog").AddComponent(quit);
     }
 
     /// <summary>One big enemy of each gliding or bouncing family; the menu halves their scale.</summary>

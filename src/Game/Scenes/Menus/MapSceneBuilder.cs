@@ -34,6 +34,8 @@ public static class MapSceneBuilder
     public static void Build(Scene scene)
     {
         var kit = new MenuSceneKit(scene);
+        // Nothing on this screen moves by itself, so the host may draw it at its low rate.
+        scene.IsStill = true;
         var manager = new MapMenuManager { title = kit.Title("SELECT MAP") };
         var cards = new Button[MapPictures.Paths.Length];
         for (int i = 0; i < cards.Length; i++)

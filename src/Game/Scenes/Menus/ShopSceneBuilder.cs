@@ -52,6 +52,8 @@ public static class ShopSceneBuilder
     public static void Build(Scene scene)
     {
         var kit = new MenuSceneKit(scene);
+        // Nothing on this screen moves by itself, so the host may draw it at its low rate.
+        scene.IsStill = true;
         var diamond = kit.Resources.LoadSprite(SpritePaths.DiamondCounter);
         var manager = new ShopManager();
         manager.title = kit.Title("UPGRADES");

@@ -209,7 +209,7 @@ public abstract class Enemy : Component
             elapsedHit = 0f;
             if (sr != null)
             {
-                sr.Color = Color.Red;
+                sr.Color = FlashStyle.HitColor;
             }
             return;
         }

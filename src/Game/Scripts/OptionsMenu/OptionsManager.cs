@@ -9,17 +9,15 @@ namespace HarpoonArena.Game.Scripts.OptionsMenu;
 using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 
 /// <summary>
-/// The options: the joystick variant (floating or fixed), music and sound effects on or off, each
-/// change stored at once; and a button that opens the privacy-policy page in the browser.
+/// The options screen around its settings panel: the title, back to the main menu (button or
+/// Escape) and the button that opens the privacy-policy page in the browser.
 /// </summary>
 public sealed class OptionsManager : Component
 {
-    public Slider? sliderJ;
-    public Toggle? musicT, soundT;
+    public SettingsPanel? Panel;
     public Button? homeButton;
     public Button? legalButton;
-    public UiLabel? floatingJText, fixedJText, musicText, soundText, optionsText;
-    public int sliderValue, musicValue, soundValue;
+    public UiLabel? optionsText;
     public string lang = "en";
 
     /// <summary>The configured address of the privacy-policy page (it is checked before it is opened).</summary>
@@ -27,74 +25,26 @@ public sealed class OptionsManager : Component
 
     protected override void Start()
     {
-        LoadPreferences();
-        // Shown before the controls are watched, so loading the stored values stores nothing.
-        if (sliderValue != 0)
-        {
-            sliderJ?.SetValueWithoutNotify(1);
-        }
-        if (musicValue != 1)
-        {
-            musicT?.SetIsOnWithoutNotify(false);
-        }
-        if (soundValue != 1)
-        {
-            soundT?.SetIsOnWithoutNotify(false);
-        }
-        sliderJ?.AddValueChangedListener(_ => SliderJValueChangeCheck());
-        musicT?.AddValueChangedListener(_ => MusicValueChangeCheck());
-        soundT?.AddValueChangedListener(_ => SoundValueChangeCheck());
         homeButton?.AddClickListener(MainMenu);
         legalButton?.AddClickListener(PrivacyPolicy);
-        UiSystem.Focus(GameObject.Scene, sliderJ);
+        // The screen opens with its first tab focused, so the keyboard and the pad start at once.
+        UiSystem.Focus(GameObject.Scene, Panel?.Tabs.FirstOrDefault());
         lang = Preferences.GetLang();
-        if (lang == "es")
-        {
-            ChangeLang();
-        }
-    }
-
-    private void LoadPreferences()
-    {
-        sliderValue = Preferences.GetJoystickPreference();
-        musicValue = Preferences.GetMusicPreference();
-        soundValue = Preferences.GetSoundPreference();
-    }
-
-    public void SliderJValueChangeCheck()
-    {
-        sliderValue = (int)(sliderJ?.Value ?? sliderValue);
-        SavePreferences();
-    }
-
-    public void MusicValueChangeCheck()
-    {
-        musicValue = (musicT?.IsOn ?? true) ? 1 : 0;
-        SavePreferences();
-    }
-
-    public void SoundValueChangeCheck()
-    {
-        soundValue = (soundT?.IsOn ?? true) ? 1 : 0;
-        SavePreferences();
-    }
-
-    private void SavePreferences()
-    {
-        Preferences.SetJoystickPreference(sliderValue);
-        Preferences.SetMusicPreference(musicValue);
-        Preferences.SetSoundPreference(soundValue);
+        MenuText.Set(optionsText, SettingsTexts.Get("Title", lang));
+        MenuText.Set(homeButton, SettingsTexts.Get("Back", lang));
+        MenuText.Set(legalButton, SettingsTexts.Get("Privacy", lang));
     }
 
     public void MainMenu()
     {
+        Panel?.CancelRebinding();
         Runtime.Settings.Save();
         Runtime.LoadScene(GameScenes.Main);
     }
 
     protected override void OnKeyDown(Key key)
     {
-        if (key == Key.Escape)
+        if (key == Key.Escape && Panel?.IsRebinding != true)
         {
             MainMenu();
         }
@@ -112,16 +62,5 @@ public sealed class OptionsManager : Component
         {
             Runtime.Log.Warning("Privacy policy: the browser could not be started.");
         }
-    }
-
-    private void ChangeLang()
-    {
-        MenuText.Set(legalButton, "Privacidad");
-        MenuText.Set(floatingJText, "Mando flotante");
-        MenuText.Set(fixedJText, "Mando fijo");
-        MenuText.Set(musicText, "Música");
-        MenuText.Set(soundText, "Sonido");
-        MenuText.Set(optionsText, "OPCIONES");
-        MenuText.Set(homeButton, "Volver");
     }
 }

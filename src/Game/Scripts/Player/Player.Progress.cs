@@ -69,7 +69,7 @@ public sealed partial class Player
         hit = true;
         if (sr != null)
         {
-            sr.Color = Color.Red;
+            sr.Color = FlashStyle.HitColor;
         }
         elapsedHit = 0;
     }

@@ -243,6 +243,10 @@ public sealed partial class Player : Component
     public void Fire()
     {
         weaponFlash?.SetActive(true);
+        if (weaponFlash?.GetComponent<SpriteRenderer>() is SpriteRenderer flash)
+        {
+            flash.Color = flash.Color.WithAlpha(FlashStyle.MuzzleAlpha);
+        }
         elapsedFlash = 0;
     }
 

@@ -1,22 +1,25 @@
 using HarpoonArena.Engine.Input;
+using HarpoonArena.Game.Input;
 
 namespace HarpoonArena.Game.Scripts.UI;
 
 /// <summary>
-/// The one place that names the keys and pad buttons an action is bound to, as a player reads
-/// them in a prompt. These are the game's fixed bindings (the host's key and pad maps).
+/// The controls hint's names of the keys and pad buttons an action is bound to, through the one
+/// place that names bound controls (<see cref="ControlPrompts"/>), so a rebound key shows as bound.
+/// Moving also has the fixed arrows, d-pad and stick.
 /// </summary>
 public static class BoundKeyNames
 {
-    public static string For(ControlAction action, InputDevice device, bool spanish) => (action, device) switch
+    public static string For(ControlAction action, InputDevice device, bool spanish)
     {
-        (ControlAction.Move, InputDevice.Keyboard) => "← →  /  A D",
-        (ControlAction.Fire, InputDevice.Keyboard) => "F",
-        (ControlAction.Jetpack, InputDevice.Keyboard) => spanish ? "Espacio" : "Space",
-        (ControlAction.Pause, InputDevice.Keyboard) => "Esc",
-        (ControlAction.Move, _) => spanish ? "Stick izquierdo / cruceta" : "Left stick / D-pad",
-        (ControlAction.Fire, _) => "X",
-        (ControlAction.Jetpack, _) => "RB / RT",
-        _ => "Start",
-    };
+        string lang = spanish ? "es" : "en";
+        return (action, device) switch
+        {
+            (ControlAction.Move, InputDevice.Gamepad) => spanish ? "Stick izquierdo / cruceta" : "Left stick / D-pad",
+            (ControlAction.Move, _) => $"← →  /  {ControlPrompts.NamesOf(GameAction.WalkLeft, device, lang)} {ControlPrompts.NamesOf(GameAction.WalkRight, device, lang)}",
+            (ControlAction.Fire, _) => ControlPrompts.NamesOf(GameAction.Fire, device, lang),
+            (ControlAction.Jetpack, _) => ControlPrompts.NamesOf(GameAction.Jetpack, device, lang),
+            _ => ControlPrompts.NamesOf(GameAction.Pause, device, lang),
+        };
+    }
 }

@@ -1,0 +1,32 @@
+using System.Numerics;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Graphics;
+using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.OptionsMenu;
+
+namespace HarpoonArena.Game;
+
+/// <summary>
+/// The settings overlay of a run: over the pause screen, a canvas that takes every click, the
+/// options title, the settings panel and a back button where the options screen has its own.
+/// </summary>
+public static class SettingsOverlayData
+{
+    /// <summary>Above the pause, game-over and cleared dialogs; the rebinding prompt above it.</summary>
+    public const int SortOrder = 20;
+    public const int PromptSortOrder = 21;
+
+    public static void Build(Scene scene, GameManager gm)
+    {
+        var panel = new SettingsPanelBuilder(scene);
+        var ui = new UiBuilder(scene);
+        var canvas = ui.Canvas("CanvasSettings", SortOrder);
+        panel.ClickCatcher(canvas, "SettingsVeil", SettingsPanelBuilder.DeepVeil);
+        gm.SettingsTitle = ui.Label(canvas, "SettingsTitle", MenuSceneKit.TitlePosition, MenuSceneKit.TitleSize, "OPTIONS", MenuSceneKit.TitleFontSize, Engine.Ui.TextAlign.Center, MenuSceneKit.TitleColor);
+        var settings = panel.Build(canvas, PromptSortOrder);
+        gm.SettingsBackButton = panel.MenuButton(canvas, "SettingsBackButton", MenuSceneKit.BackButtonPosition, MenuSceneKit.BackButtonSize, "Back", 36, null);
+        gm.CanvasSettings = canvas;
+        // On an object shown from the start, so the panel starts with the run (no step runs while paused).
+        gm.SettingsPanel = scene.CreateObject("SettingsPanel").AddComponent(settings);
+    }
+}

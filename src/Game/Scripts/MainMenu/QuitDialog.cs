@@ -1,0 +1,68 @@
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Input;
+using HarpoonArena.Engine.Ui;
+
+namespace HarpoonArena.Game.Scripts.MainMenu;
+
+using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
+
+/// <summary>
+/// Leaving the game from the main menu: the quit button, or Escape, asks "Quit the game?"; the
+/// quit button of the question saves the settings and asks the host to close the window, and its
+/// stay button or Escape again closes the question with the focus back on the quit button.
+/// </summary>
+public sealed class QuitDialog : Component
+{
+    public Button? QuitButton, ConfirmButton, StayButton;
+    public GameObject? Dialog;
+    public UiLabel? Question;
+
+    public bool IsOpen => Dialog?.ActiveSelf ?? false;
+
+    protected override void Start()
+    {
+        Dialog?.SetActive(false);
+        QuitButton?.AddClickListener(Ask);
+        ConfirmButton?.AddClickListener(Quit);
+        StayButton?.AddClickListener(Stay);
+        bool spanish = Preferences.GetLang() == "es";
+        MenuText.Set(QuitButton, spanish ? "Salir" : "Quit");
+        MenuText.Set(Question, spanish ? "¿Salir del juego?" : "Quit the game?");
+        MenuText.Set(ConfirmButton, spanish ? "Salir" : "Quit");
+        MenuText.Set(StayButton, spanish ? "Seguir" : "Stay");
+    }
+
+    public void Ask()
+    {
+        Dialog?.SetActive(true);
+        UiSystem.Focus(GameObject.Scene, ConfirmButton);
+    }
+
+    public void Stay()
+    {
+        Dialog?.SetActive(false);
+        UiSystem.Focus(GameObject.Scene, QuitButton);
+    }
+
+    public void Quit()
+    {
+        Runtime.Settings.Save();
+        Runtime.Device.RequestQuit();
+    }
+
+    protected override void OnKeyDown(Key key)
+    {
+        if (key != Key.Escape)
+        {
+            return;
+        }
+        if (IsOpen)
+        {
+            Stay();
+        }
+        else
+        {
+            Ask();
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace HarpoonArena.Game.Scripts.Preferences;
+
+/// <summary>How the window is shown. The stored numbers are these values; keep their order.</summary>
+public enum DisplayMode
+{
+    Windowed,
+    BorderlessFullScreen,
+    FullScreen,
+}
