@@ -53,6 +53,7 @@ internal static class GameLauncher
             }
             // A touch would otherwise also arrive as a mouse click and press a button twice.
             NativeEnvironment.Set("SDL_TOUCH_MOUSE_EVENTS", "0");
+            WindowIdentity.NameTheWindowClass();
 
             var runtime = GameBootstrap.CreateRuntime(new RuntimeOptions
             {

@@ -1,6 +1,7 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Diagnostics;
 using HarpoonArena.Engine.Graphics;
+using HarpoonArena.Game.Art.Icon;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
@@ -41,6 +42,8 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     private readonly HarpoonArena.Game.Simulation.AutoPilot? autopilot;
     private readonly DrawTiming? timing;
     private int itemsDrawn;
+    // Drawn off the main thread while the window starts; shown once it is ready.
+    private Task<ImageData>? windowIcon = Task.Run(() => GameIcon.Render(GameIcon.WindowSize));
 
     public HarpoonGame(Runtime runtime, LaunchOptions options, byte[] fontData, Log log)
     {
@@ -102,6 +105,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        ShowWindowIconWhenDrawn();
         if (!options.Unattended)
         {
             if (mouseTap)
@@ -120,6 +124,19 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
         runtime.Frame(options.TakesScreenshot ? ScreenshotFrameSeconds : gameTime.ElapsedGameTime.TotalSeconds);
         audio!.Sync(runtime.Audio.Sources);
         base.Update(gameTime);
+    }
+
+    private void ShowWindowIconWhenDrawn()
+    {
+        if (windowIcon is not { IsCompleted: true } icon)
+        {
+            return;
+        }
+        windowIcon = null;
+        if (!icon.IsCompletedSuccessfully || !WindowIdentity.ShowIcon(Window.Handle, icon.Result))
+        {
+            log.Info("The window keeps the window system's default icon: the game's own could not be set.");
+        }
     }
 
     protected override bool BeginDraw()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using System.Runtime.InteropServices;
 
 namespace HarpoonArena.Desktop;
@@ -31,7 +30,7 @@ internal static unsafe class SdlMouseButtonTap
         {
             return true;
         }
-        if (!TryLoadSdl(out var library) || !NativeLibrary.TryGetExport(library, "SDL_AddEventWatch", out var addEventWatch))
+        if (!SdlLibrary.TryGet(out var library) || !NativeLibrary.TryGetExport(library, "SDL_AddEventWatch", out var addEventWatch))
         {
             return false;
         }
@@ -67,18 +66,5 @@ internal static unsafe class SdlMouseButtonTap
             }
         }
         return 1;
-    }
-
-    /// <summary>
-    /// The very library the framework drives the window with (an event watch on another copy would hear
-    /// nothing). The framework keeps its handle in a field of its own; should a later version move it,
-    /// the tap is simply not installed.
-    /// </summary>
-    private static bool TryLoadSdl(out nint library)
-    {
-        var field = typeof(Microsoft.Xna.Framework.Game).Assembly.GetType("Sdl")
-            ?.GetField("NativeLibrary", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic);
-        library = field?.GetValue(null) is nint handle ? handle : 0;
-        return library != 0;
     }
 }
