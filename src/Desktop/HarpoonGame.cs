@@ -43,7 +43,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     private readonly DrawTiming? timing;
     private int itemsDrawn;
     // Drawn off the main thread while the window starts; shown once it is ready.
-    private Task<ImageData>? windowIcon = Task.Run(() => GameIcon.Render(GameIcon.WindowSize));
+    private Task<ImageData[]>? windowIcon = Task.Run(() => GameIcon.WindowSizes.Select(GameIcon.Render).ToArray());
 
     public HarpoonGame(Runtime runtime, LaunchOptions options, byte[] fontData, Log log)
     {

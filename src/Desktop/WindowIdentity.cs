@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Game;
+using HarpoonArena.Game.Art.Icon;
 
 namespace HarpoonArena.Desktop;
 
@@ -21,16 +22,21 @@ internal static unsafe class WindowIdentity
         NativeEnvironment.Set("SDL_VIDEO_WAYLAND_WMCLASS", AppIdentity.Id);
     }
 
-    /// <summary>Shows <paramref name="icon"/> as the window's icon; false when the window library cannot be reached.</summary>
-    public static bool ShowIcon(nint window, ImageData icon)
+    /// <summary>
+    /// Shows the game's icon on the window: every size of <paramref name="icons"/> where the window
+    /// system takes several (X11), else the largest up to <see cref="GameIcon.WindowSize"/>. False when
+    /// the window library cannot be reached.
+    /// </summary>
+    public static bool ShowIcon(nint window, IReadOnlyList<ImageData> icons)
     {
-        if (window == 0 || !BitConverter.IsLittleEndian || !SdlLibrary.TryGet(out var library)
+        if (window == 0 || icons.Count == 0 || !BitConverter.IsLittleEndian || !SdlLibrary.TryGet(out var library)
             || !NativeLibrary.TryGetExport(library, "SDL_CreateRGBSurfaceFrom", out var createSurface)
             || !NativeLibrary.TryGetExport(library, "SDL_SetWindowIcon", out var setIcon)
             || !NativeLibrary.TryGetExport(library, "SDL_FreeSurface", out var freeSurface))
         {
             return false;
         }
+        var icon = icons.Where(i => i.Width <= GameIcon.WindowSize).MaxBy(i => i.Width) ?? icons[0];
         var create = (delegate* unmanaged<void*, int, int, int, int, uint, uint, uint, uint, nint>)createSurface;
         fixed (byte* pixels = icon.Rgba)
         {
@@ -42,6 +48,10 @@ internal static unsafe class WindowIdentity
             }
             ((delegate* unmanaged<nint, nint, void>)setIcon)(window, surface);
             ((delegate* unmanaged<nint, void>)freeSurface)(surface);
+        }
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            X11WindowIcons.TrySet(library, window, icons);
         }
         return true;
     }

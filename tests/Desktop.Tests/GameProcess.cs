@@ -12,6 +12,9 @@ internal static class GameProcess
     /// <summary>xvfb-run on the PATH, or null.</summary>
     public static string? XvfbRun => FindOnPath("xvfb-run");
 
+    /// <summary>xprop and xwininfo on the PATH, to read a window's properties.</summary>
+    public static bool HasWindowTools => FindOnPath("xprop") != null && FindOnPath("xwininfo") != null;
+
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     public sealed record Result(int ExitCode, string Output, string Error)
@@ -20,18 +23,28 @@ internal static class GameProcess
     }
 
     /// <summary>Runs the game with <paramref name="args"/>; <paramref name="environment"/> entries with a null value are removed.</summary>
-    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, bool underXvfb = false)
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, bool underXvfb = false) =>
+        Run(underXvfb ? ["dotnet"] : null, args, environment);
+
+    /// <summary>
+    /// Runs <paramref name="script"/> (bash) under Xvfb with the game's command as its arguments
+    /// ("$@"), so the script can start the game and look at its window from the same display.
+    /// </summary>
+    public static Result RunUnderXvfbWith(string script, IEnumerable<string> args) =>
+        Run(["bash", "-c", script, "bash", "dotnet"], args, new Dictionary<string, string?>());
+
+    private static Result Run(string[]? underXvfb, IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment)
     {
-        var start = new ProcessStartInfo(underXvfb ? XvfbRun! : "dotnet")
+        var start = new ProcessStartInfo(underXvfb != null ? XvfbRun! : "dotnet")
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        if (underXvfb)
+        if (underXvfb != null)
         {
             // A screen of its own (-a), deep colour for OpenGL, room for the whole window.
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet" })
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24" }.Concat(underXvfb))
             {
                 start.ArgumentList.Add(a);
             }
@@ -66,7 +79,7 @@ internal static class GameProcess
         return new Result(process.ExitCode, output.Result, error.Result);
     }
 
-    private static string? FindOnPath(string name) =>
+    public static string? FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "")
             .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Select(dir => Path.Combine(dir, name))

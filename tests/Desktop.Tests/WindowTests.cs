@@ -49,6 +49,38 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("Saved the screenshot of frame 30", File.ReadAllText(log));
     }
 
+    /// <summary>The desktop groups the window under the menu entry by its class, and shows the game's icon in several sizes.</summary>
+    [SkippableFact]
+    public void TheWindowIsNamedHarpoonArenaAndShowsTheGameIconInSeveralSizes()
+    {
+        Skip.If(GameProcess.XvfbRun == null || !GameProcess.HasWindowTools, "xvfb-run, xprop or xwininfo is not installed.");
+        // The game would draw far more frames than the look takes; it is stopped once its window has been read.
+        const string script = """
+            "$@" & game=$!
+            for i in $(seq 1 300); do
+              id=$(xwininfo -root -tree | grep '"Harpoon Arena"' | awk '{print $1}' | head -n 1)
+              if [ -n "$id" ] && xprop -id "$id" _NET_WM_ICON | grep -q 'Icon (128 x 128)'; then
+                xprop -id "$id" WM_CLASS
+                xprop -id "$id" _NET_WM_ICON | grep -o 'Icon ([0-9]* x [0-9]*)'
+                kill "$game"
+                exit 0
+              fi
+              sleep 0.1
+            done
+            kill "$game"
+            exit 1
+            """;
+        var result = GameProcess.RunUnderXvfbWith(script,
+            ["--screenshot", Path.Combine(folder, "shot.png"), "--frames", "100000", "--data-dir", Path.Combine(folder, "data")]);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}; stderr: {result.Error}");
+        Assert.Contains("WM_CLASS(STRING) = \"harpoon-arena\", \"harpoon-arena\"", result.Output);
+        foreach (int size in HarpoonArena.Game.Art.Icon.GameIcon.WindowSizes)
+        {
+            Assert.Contains($"Icon ({size} x {size})", result.Output);
+        }
+    }
+
     /// <summary>A window of another shape still shows the whole 19:9 view, with black bars where it is wider or taller.</summary>
     [SkippableTheory]
     [InlineData(800, 800)]

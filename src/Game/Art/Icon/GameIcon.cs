@@ -15,7 +15,9 @@ public static class GameIcon
     /// <summary>The sizes a desktop's icon theme is given, smallest first.</summary>
     public static readonly IReadOnlyList<int> ThemeSizes = [16, 24, 32, 48, 64, 128, 256, 512];
 
-    /// <summary>The size the window shows; window managers scale it for their task bars.</summary>
+    /// <summary>The sizes the window is given, for the window system to pick from; the largest where it takes one.</summary>
+    public static readonly IReadOnlyList<int> WindowSizes = [16, 32, 48, 64, 128];
+
     public const int WindowSize = 128;
 
     private const float Design = 256f;
