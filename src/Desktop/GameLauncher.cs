@@ -17,7 +17,7 @@ internal static class GameLauncher
 {
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
-        var parsed = CommandLine.Parse(args, SceneNames(), ClockSeed);
+        var parsed = CommandLine.Parse(args, GameScenes.Names, ClockSeed);
         output.Write(parsed.Output);
         error.Write(parsed.Error);
         if (parsed.Options == null)
@@ -41,6 +41,18 @@ internal static class GameLauncher
                 throw new StartupException(DisplayCheck.NoDisplayMessage);
             }
             ConfigureSecureStore();
+            var runtime = GameBootstrap.CreateRuntime(new RuntimeOptions
+            {
+                Seed = options.Seed,
+                Log = log,
+                Settings = new FileSettingsStore(options.DataDirectory, log),
+                Device = new DesktopDevice(Environment.GetEnvironmentVariable),
+                ScreenWidth = HarpoonGame.WindowWidth,
+                ScreenHeight = HarpoonGame.WindowHeight,
+            });
+            // The first scene's pictures and music are made while the window and OpenGL start.
+            _ = GameLaunch.PreloadFirstScene(runtime, options.Scene, options.Map);
+
             var fonts = FontLocator.ForThisMachine();
             string fontPath = fonts.Find() ?? throw new StartupException(FontLocator.NotFoundMessage(fonts.Folders));
             log.Info($"Text font: {fontPath}");
@@ -55,15 +67,6 @@ internal static class GameLauncher
             NativeEnvironment.Set("SDL_TOUCH_MOUSE_EVENTS", "0");
             WindowIdentity.NameTheWindowClass();
 
-            var runtime = GameBootstrap.CreateRuntime(new RuntimeOptions
-            {
-                Seed = options.Seed,
-                Log = log,
-                Settings = new FileSettingsStore(options.DataDirectory, log),
-                Device = new DesktopDevice(Environment.GetEnvironmentVariable),
-                ScreenWidth = HarpoonGame.WindowWidth,
-                ScreenHeight = HarpoonGame.WindowHeight,
-            });
             game = new HarpoonGame(runtime, options, fontData, log);
             game.Run();
             if (game.DrawFigures != null)
@@ -127,10 +130,6 @@ internal static class GameLauncher
             throw new StartupException(e.Message);
         }
     }
-
-    /// <summary>The scenes the game has, read from a headless runtime built the same way as the real one.</summary>
-    private static IReadOnlyCollection<string> SceneNames() =>
-        GameBootstrap.CreateRuntime(new RuntimeOptions()).SceneNames.ToArray();
 
     private static long ClockSeed() => DateTime.UtcNow.Ticks;
 
