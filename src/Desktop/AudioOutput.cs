@@ -7,7 +7,8 @@ namespace HarpoonArena.Desktop;
 /// <summary>
 /// Mirrors the runtime's sound sources into real voices, once per frame: a new play (the source's play
 /// count went up) restarts its voice, a source that stopped or went away stops its voice, and the
-/// volume follows. Each clip becomes a 16-bit sound once. Without an audio device everything is silent.
+/// volume follows. Each clip becomes a 16-bit sound once; a clip still being made starts playing when
+/// it is ready, from its beginning. Without an audio device everything is silent.
 /// </summary>
 internal sealed class AudioOutput : IDisposable
 {
@@ -80,7 +81,7 @@ internal sealed class AudioOutput : IDisposable
         {
             var source = sources[i];
             voices.TryGetValue(source, out var voice);
-            if (source.IsPlaying && source.Clip != null)
+            if (source.IsPlaying && source.Clip is { IsReady: true })
             {
                 if (voice == null || voice.PlayCount != source.PlayCount || voice.Clip != source.Clip)
                 {
