@@ -127,7 +127,7 @@ public sealed class WindowTests : IDisposable
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}; stderr: {result.Error}");
         string line = Assert.Single(result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Matches(@"^draw frame: clear-only \d+\.\d{3} ms, scene \d+\.\d{3} ms \(\d+\.\d{2}x\) as medians; .*; 20 frames each, 1520x720, [1-9]\d{2,} items a scene frame$", line);
+        Assert.Matches(@"^draw frame: clear-only \d+\.\d{3} ms, scene \d+\.\d{3} ms \(\d+\.\d{2}x\) as medians; .*; 20 frames each, 1520x720, [1-9]\d{2,} items a scene frame, \d+ bytes allocated a scene frame \(median; most \d+\)$", line);
         Assert.Contains(line, File.ReadAllText(log));
     }
 
