@@ -12,7 +12,7 @@ public static class GameLaunch
     /// </summary>
     /// <summary>
     /// Starts making, on other threads, the pictures and sounds the launch's first scene shows (the
-    /// main menu, or a run on the chosen map), so that they are ready, or nearly, when the scene is
+    /// main menu, or the picture of a run's chosen map), so that they are ready, or nearly, when the scene is
     /// built once the window is open. A load that meets one still being made waits for it.
     /// </summary>
     public static Task PreloadFirstScene(Runtime runtime, string? scene, int? mapNumber)
@@ -20,7 +20,8 @@ public static class GameLaunch
         var paths = (scene ?? GameBootstrap.FirstScene) switch
         {
             GameScenes.Main => GameAssets.MainMenuPaths,
-            GameScenes.Game when mapNumber is int map => GameAssets.RunPaths(runtime.Resources, map - 1),
+            // The map's picture is the longest to paint; the rest of a run's pictures are made as its scene asks.
+            GameScenes.Game when mapNumber is int map => [Art.Maps.MapPictures.Paths[map - 1]],
             _ => [],
         };
         return paths.Count == 0 ? Task.CompletedTask : runtime.Resources.Preload(paths);

@@ -20,7 +20,7 @@ public class FirstSceneAssetsTests
     }
 
     [Fact]
-    public async Task Making_the_first_scene_ahead_leaves_its_pictures_and_music_made_and_a_run_makes_its_own_map()
+    public async Task Making_the_first_scene_ahead_leaves_its_pictures_and_music_made_and_a_run_only_its_own_map()
     {
         var menu = GameBootstrap.CreateRuntime(new RuntimeOptions());
         await GameLaunch.PreloadFirstScene(menu, scene: null, mapNumber: null);
@@ -28,8 +28,7 @@ public class FirstSceneAssetsTests
 
         var run = GameBootstrap.CreateRuntime(new RuntimeOptions());
         await GameLaunch.PreloadFirstScene(run, GameScenes.Game, mapNumber: 3);
-        Assert.Contains(MapPictures.Paths[2], run.Resources.MadePaths);
-        Assert.DoesNotContain(MapPictures.Paths[0], run.Resources.MadePaths);
+        Assert.Equal([MapPictures.Paths[2]], run.Resources.MadePaths);
 
         var shop = GameBootstrap.CreateRuntime(new RuntimeOptions());
         await GameLaunch.PreloadFirstScene(shop, GameScenes.Shop, mapNumber: null);
