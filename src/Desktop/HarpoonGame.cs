@@ -29,6 +29,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     private readonly byte[] fontData;
     private readonly Log log;
     private readonly DrawList drawList = new();
+    private readonly SceneLoadCollector loadCollector = new();
     private readonly InputMapper input = new();
     private readonly List<MouseButtonEdge> mouseEdges = new();
     private bool mouseTap;
@@ -166,6 +167,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
             var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
             log.Info($"First frame drawn {sinceStart.TotalSeconds:F2} s after the process started.");
         }
+        loadCollector.AfterFrame(scene, runtime.Audio.Sources);
         if (options.TakesScreenshot && framesDrawn >= options.ScreenshotFrames)
         {
             SaveScreenshot(options.ScreenshotPath!);

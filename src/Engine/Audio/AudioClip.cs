@@ -52,4 +52,7 @@ public sealed class AudioClip
 
     /// <summary>Length in seconds.</summary>
     public float Length => SampleCount / (float)SampleRate;
+
+    /// <summary>Names the clip without reading its samples, which may still be being made.</summary>
+    public override string ToString() => $"{Name} ({SampleCount} samples at {SampleRate} Hz)";
 }
