@@ -8,7 +8,7 @@ namespace HarpoonArena.Bench.Persistence;
 
 /// <summary>
 /// What the crash-safe save costs: one atomic save of the game's full settings (temporary
-/// file, flush to disk, backup link, rename, under the lock) next to a plain in-place write
+/// file, flush to disk, backup copy and rename, rename, folder sync, under the lock) next to a plain in-place write
 /// of the very same bytes, which is neither flushed nor safe against a kill.
 /// </summary>
 [ShortRunJob]

@@ -85,7 +85,7 @@ internal static class CommandLine
         var logFile = new Option<string>("--log")
         {
             HelpName = "FILE",
-            Description = "Append the log lines to FILE (warnings and errors also go to standard error).",
+            Description = "Append the log lines to FILE instead of the player's log (the host's warnings and errors also go to standard error).",
         };
         logFile.Validators.Add(r => RequireWritableFile(r, "--log"));
 

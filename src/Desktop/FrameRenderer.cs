@@ -5,8 +5,9 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace HarpoonArena.Desktop;
 
 /// <summary>
-/// Draws one frame from the draw list: black over the whole back buffer (the bars), then the camera's
-/// viewport in its background colour, the world sprites, and the user interface on top.
+/// Draws one frame from the draw list: black over the whole back buffer, the camera's bars picture
+/// mirrored and dimmed into the bars, then the camera's viewport in its background colour, the
+/// world sprites, and the user interface on top.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -38,6 +39,10 @@ internal sealed class FrameRenderer : IDisposable
         var camera = list.Camera;
         // Without a camera the interface takes the whole screen, as the input routing assumes.
         var area = PixelArea.Round(camera?.PixelViewport(screenWidth, screenHeight) ?? (0, 0, screenWidth, screenHeight), screenWidth, screenHeight);
+        if (camera?.BarsPicture is { } picture)
+        {
+            FillBars(picture, camera.BarsBrightness, area, screenWidth, screenHeight);
+        }
         if (!area.IsEmpty)
         {
             device.Viewport = new Viewport(area.X, area.Y, area.Width, area.Height);
@@ -50,6 +55,25 @@ internal sealed class FrameRenderer : IDisposable
             device.Viewport = full;
         }
         textures.EndFrame();
+    }
+
+    private void FillBars(Sprite picture, float brightness, PixelArea area, int screenWidth, int screenHeight)
+    {
+        var copies = BarsLayout.MirroredCopies(area, screenWidth, screenHeight);
+        if (copies.Count == 0)
+        {
+            return;
+        }
+        var region = textures.Get(picture.Image);
+        var source = region.Source(new Microsoft.Xna.Framework.Rectangle(picture.Rect.X, picture.Rect.Y, picture.Rect.Width, picture.Rect.Height));
+        float shade = Math.Clamp(brightness, 0f, 1f);
+        var dim = new XnaColor(shade, shade, shade, 1f);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        foreach (var (destination, flip) in copies)
+        {
+            batch.Draw(region.Texture, destination, source, dim, 0f, Microsoft.Xna.Framework.Vector2.Zero, flip, 0f);
+        }
+        batch.End();
     }
 
     /// <summary>Paints the camera's background. A clear would not do: it ignores the viewport and would paint over the bars.</summary>

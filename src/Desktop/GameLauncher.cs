@@ -25,17 +25,21 @@ internal static class GameLauncher
             return parsed.ExitCode;
         }
         var options = parsed.Options;
+        FileSizeLimitSignal.Ignore();
         if (options.SimulateSeconds is double seconds)
         {
             return Simulate(options, seconds, output, error);
         }
 
+        // The host's own lines (window, sound, settings file) also reach the terminal; the game's stay in the file.
         var log = new Log();
+        var gameLog = new Log();
         HostLog? hostLog = null;
         HarpoonGame? game = null;
         try
         {
-            hostLog = HostLog.Attach(log, options.LogPath, error);
+            hostLog = HostLog.Attach(log, gameLog, OpenLogFile(options, error), error);
+            CheckScreenshotPath(options.ScreenshotPath);
             if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
             {
                 throw new StartupException(DisplayCheck.NoDisplayMessage);
@@ -44,7 +48,7 @@ internal static class GameLauncher
             var runtime = GameBootstrap.CreateRuntime(new RuntimeOptions
             {
                 Seed = options.Seed,
-                Log = log,
+                Log = gameLog,
                 Settings = new FileSettingsStore(options.DataDirectory, log),
                 Device = new DesktopDevice(Environment.GetEnvironmentVariable),
                 ScreenWidth = HarpoonGame.WindowWidth,
@@ -91,7 +95,8 @@ internal static class GameLauncher
             // The whole story goes to the log file; the terminal gets one line.
             hostLog?.WriteDetails(e);
             string when = game?.HasDrawn == true ? "stopped after an error" : "could not start";
-            error.WriteLine($"Harpoon Arena {when}: {OneLine(e.Message)}{(options.LogPath != null ? $" (details in {options.LogPath})" : "")}");
+            string? details = hostLog?.FilePath;
+            error.WriteLine($"Harpoon Arena {when}: {OneLine(e.Message)}{(details != null ? $" (details in {details})" : "")}");
             return ExitCodes.Failure;
         }
         finally
@@ -104,10 +109,15 @@ internal static class GameLauncher
     /// <summary>Runs the game scene with no window and no sound device, and prints the JSON report.</summary>
     private static int Simulate(LaunchOptions options, double seconds, TextWriter output, TextWriter error)
     {
+        // A simulation is a tool's run, not the player's: it writes a log only when --log asks for one,
+        // and its lines are all the game's, kept off the terminal where the report is read.
+        var log = new Log();
+        HostLog? hostLog = null;
         try
         {
+            hostLog = HostLog.Attach(new Log(), log, options.LogPath != null ? OpenNamedLogFile(options.LogPath) : null, error);
             ConfigureSecureStore();
-            var report = RunSimulator.Run(options.Map ?? 1, options.Seed, seconds, options.Autoplay);
+            var report = RunSimulator.Run(options.Map ?? 1, options.Seed, seconds, options.Autoplay, log: log);
             output.WriteLine(RunSimulator.ToJson(report));
             return ExitCodes.Success;
         }
@@ -115,6 +125,68 @@ internal static class GameLauncher
         {
             error.WriteLine(e.Message);
             return ExitCodes.Failure;
+        }
+        finally
+        {
+            hostLog?.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// The --log file, or else the player's own log under the state folder. The player's log is a
+    /// help, not a need: when it cannot be opened the game says so in one line and starts without it.
+    /// </summary>
+    private static LogFile? OpenLogFile(LaunchOptions options, TextWriter error)
+    {
+        if (options.LogPath != null)
+        {
+            return OpenNamedLogFile(options.LogPath);
+        }
+        string directory = LogFile.PlayerLogDirectory(Environment.GetEnvironmentVariable);
+        try
+        {
+            return LogFile.OpenPlayerLog(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"Harpoon Arena warning: the log cannot be kept in \"{directory}\" ({e.Message}); the game goes on without it.");
+            return null;
+        }
+    }
+
+    private static LogFile OpenNamedLogFile(string path)
+    {
+        try
+        {
+            return LogFile.Open(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"Harpoon Arena cannot write its log file \"{path}\": {e.Message}");
+        }
+    }
+
+    /// <summary>A screenshot that could not be written would be found out only after the frames are drawn; say so before the window opens.</summary>
+    private static void CheckScreenshotPath(string? path)
+    {
+        if (path == null)
+        {
+            return;
+        }
+        bool existed = File.Exists(path);
+        try
+        {
+            using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite))
+            {
+            }
+            if (!existed)
+            {
+                File.Delete(path);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"Harpoon Arena cannot write the screenshot \"{path}\": {e.Message}");
         }
     }
 

@@ -3,43 +3,41 @@ using HarpoonArena.Engine.Diagnostics;
 namespace HarpoonArena.Desktop;
 
 /// <summary>
-/// Sends the game's log out of the process: every line to the --log file (appended, with a time),
-/// warnings and errors also to standard error, one line each.
+/// Sends the log out of the process. Every line goes to the log file (with a time); the host's own
+/// warnings and errors (the window, the sound device, the settings file) also go to standard error,
+/// one line each, while the game's diagnostic lines stay in the file. A log file that cannot be
+/// written never stops the game: at its first failure it is turned off with one line on standard
+/// error, and the game goes on.
 /// </summary>
 internal sealed class HostLog : IDisposable
 {
-    private readonly StreamWriter? file;
+    private LogFile? file;
     private readonly TextWriter errorOutput;
 
-    private HostLog(StreamWriter? file, TextWriter errorOutput)
+    private HostLog(LogFile? file, TextWriter errorOutput)
     {
         this.file = file;
         this.errorOutput = errorOutput;
     }
 
-    /// <summary>Attaches to <paramref name="log"/>; throws <see cref="StartupException"/> when the log file cannot be opened.</summary>
-    public static HostLog Attach(Log log, string? path, TextWriter errorOutput)
+    /// <summary>The file the lines go to, while it can be written.</summary>
+    public string? FilePath => file?.Path;
+
+    /// <summary>Attaches to the host's lines and to the game's lines; <paramref name="file"/> is owned from now on.</summary>
+    public static HostLog Attach(Log hostLines, Log gameLines, LogFile? file, TextWriter errorOutput)
     {
-        StreamWriter? file = null;
-        if (path != null)
-        {
-            try
-            {
-                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                throw new StartupException($"Harpoon Arena cannot write its log file \"{path}\": {e.Message}");
-            }
-        }
         var host = new HostLog(file, errorOutput);
-        log.AddSink(host.Write);
+        hostLines.AddSink(host.WriteHostLine);
+        if (!ReferenceEquals(gameLines, hostLines))
+        {
+            gameLines.AddSink(line => host.WriteToFile($"{Stamp()} {Label(line.Level)} {line.Text}"));
+        }
         return host;
     }
 
-    private void Write(LogLine line)
+    private void WriteHostLine(LogLine line)
     {
-        file?.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd'T'HH:mm:ss.fff'Z'} {Label(line.Level)} {line.Text}");
+        WriteToFile($"{Stamp()} {Label(line.Level)} {line.Text}");
         if (line.Level != LogLevel.Info)
         {
             errorOutput.WriteLine($"Harpoon Arena {Label(line.Level).ToLowerInvariant()}: {line.Text}");
@@ -47,7 +45,42 @@ internal sealed class HostLog : IDisposable
     }
 
     /// <summary>Keeps the whole exception (with its stack) in the log file only; standard error gets one line elsewhere.</summary>
-    public void WriteDetails(Exception exception) => file?.WriteLine(exception.ToString());
+    public void WriteDetails(Exception exception) => WriteToFile(exception.ToString());
+
+    private void WriteToFile(string text)
+    {
+        if (file == null)
+        {
+            return;
+        }
+        try
+        {
+            file.WriteLine(text);
+        }
+        // A write past the file-size limit fails with ArgumentOutOfRangeException rather than an IOException.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        {
+            string path = file.Path;
+            TurnOffFile();
+            errorOutput.WriteLine($"Harpoon Arena warning: the log file \"{path}\" cannot be written ({e.Message}); the game goes on without it.");
+        }
+    }
+
+    private void TurnOffFile()
+    {
+        var closing = file;
+        file = null;
+        try
+        {
+            closing?.Dispose();
+        }
+        catch (IOException)
+        {
+            // Nothing is buffered; a failing close has nothing left to lose.
+        }
+    }
+
+    private static string Stamp() => $"{DateTime.UtcNow:yyyy-MM-dd'T'HH:mm:ss.fff'Z'}";
 
     private static string Label(LogLevel level) => level switch
     {
@@ -56,5 +89,5 @@ internal sealed class HostLog : IDisposable
         _ => "INFO",
     };
 
-    public void Dispose() => file?.Dispose();
+    public void Dispose() => TurnOffFile();
 }

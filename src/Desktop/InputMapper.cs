@@ -80,6 +80,10 @@ internal sealed class InputMapper
             if ((keyboard.IsKeyDown(from) || WentDown(keyboard, from)) && !(alt && from == Keys.Enter))
             {
                 wanted[(int)to] = true;
+                if (WentDown(keyboard, from))
+                {
+                    input.LastDevice = InputDevice.Keyboard;
+                }
             }
         }
         keyTaps.Clear();
@@ -90,9 +94,14 @@ internal sealed class InputMapper
                 if (pad.IsButtonDown(from))
                 {
                     wanted[(int)to] = true;
+                    input.LastDevice = InputDevice.Gamepad;
                 }
             }
             var stick = pad.ThumbSticks.Left;
+            if (stick.Length() > StickKeyThreshold || pad.Triggers.Right > TriggerThreshold)
+            {
+                input.LastDevice = InputDevice.Gamepad;
+            }
             wanted[(int)Key.Left] |= stick.X < -StickKeyThreshold;
             wanted[(int)Key.Right] |= stick.X > StickKeyThreshold;
             wanted[(int)Key.Space] |= pad.Triggers.Right > TriggerThreshold;

@@ -38,7 +38,7 @@ public static class GameAssets
         var paths = new List<string> { MapPictures.Paths[mapIndex] };
         var unused = new HashSet<string>(MapPictures.Paths) { MapPictures.MenuBackgroundPath };
         paths.AddRange(registry.SpritePaths.Where(path => !unused.Contains(path)));
-        paths.AddRange(SoundEffectNames.All.Select(SoundLibrary.EffectPath));
+        paths.AddRange(SoundEffectNames.Run.Select(SoundLibrary.EffectPath));
         return paths;
     }
 }

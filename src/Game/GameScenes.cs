@@ -15,7 +15,7 @@ public static class GameScenes
 
     /// <summary>Every scene <see cref="Register"/> registers, in its order: the command line checks names against it without building a runtime.</summary>
     public static readonly IReadOnlyList<string> Names =
-        [Main, Map, Game, Shop, Options, Credits, ShowcaseScenes.WeaponsName, ShowcaseScenes.LevelUpName, ShowcaseScenes.CrowdName];
+        [Main, Map, Game, Shop, Options, Credits, .. ShowcaseScenes.Names];
 
     public static void Register(Runtime runtime)
     {
@@ -29,10 +29,14 @@ public static class GameScenes
         ShowcaseScenes.Register(runtime);
     }
 
-    /// <summary>The run's scene data, with the Escape key that pauses and resumes the run beside its controller.</summary>
+    /// <summary>
+    /// The run's scene data, with the Escape key that pauses and resumes the run beside its
+    /// controller, and the controls hint of the first run (the look-at scenes show neither).
+    /// </summary>
     private static void BuildGameScene(Scene scene)
     {
         GameSceneBuilder.Build(scene);
         scene.FindRequired("GameManager").AddComponent<PauseKey>();
+        ControlsHintData.Build(scene, scene.Runtime.Resources);
     }
 }

@@ -22,32 +22,41 @@ internal static class GameProcess
         public string[] ErrorLines => Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 
-    /// <summary>Runs the game with <paramref name="args"/>; <paramref name="environment"/> entries with a null value are removed.</summary>
-    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, bool underXvfb = false) =>
-        Run(underXvfb ? ["dotnet"] : null, args, environment);
+    /// <summary>
+    /// Where the game keeps the player's log during tests, so they never write into the machine's
+    /// own state folder; a test that looks at the log sets XDG_STATE_HOME itself.
+    /// </summary>
+    public static string TestStateHome => Path.Combine(Path.GetTempPath(), "harpoon-arena-test-state");
 
     /// <summary>
     /// Runs <paramref name="script"/> (bash) under Xvfb with the game's command as its arguments
     /// ("$@"), so the script can start the game and look at its window from the same display.
     /// </summary>
     public static Result RunUnderXvfbWith(string script, IEnumerable<string> args) =>
-        Run(["bash", "-c", script, "bash", "dotnet"], args, new Dictionary<string, string?>());
+        Run(args, new Dictionary<string, string?>(), underXvfb: true, launcher: ["bash", "-c", script, "bash"]);
 
-    private static Result Run(string[]? underXvfb, IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment)
+    /// <summary>Runs the game with <paramref name="args"/>; <paramref name="environment"/> entries with a null value are removed.</summary>
+    /// <param name="launcher">A command (with its arguments) the game is started through, such as prlimit.</param>
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, bool underXvfb = false,
+        IReadOnlyList<string>? launcher = null)
     {
-        var start = new ProcessStartInfo(underXvfb != null ? XvfbRun! : "dotnet")
+        var command = new List<string>();
+        if (underXvfb)
+        {
+            // A screen of its own (-a), deep colour for OpenGL, room for the whole window.
+            command.AddRange([XvfbRun!, "-a", "-s", "-screen 0 1920x1080x24"]);
+        }
+        command.AddRange(launcher ?? []);
+        command.Add("dotnet");
+        var start = new ProcessStartInfo(command[0])
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        if (underXvfb != null)
+        foreach (var a in command.Skip(1))
         {
-            // A screen of its own (-a), deep colour for OpenGL, room for the whole window.
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24" }.Concat(underXvfb))
-            {
-                start.ArgumentList.Add(a);
-            }
+            start.ArgumentList.Add(a);
         }
         start.ArgumentList.Add(GameDll);
         foreach (var a in args)
@@ -56,6 +65,7 @@ internal static class GameProcess
         }
         // No sound card is needed: the bundled audio library runs on its null device.
         start.Environment["ALSOFT_DRIVERS"] = "null";
+        start.Environment["XDG_STATE_HOME"] = TestStateHome;
         foreach (var (name, value) in environment)
         {
             if (value == null)

@@ -55,6 +55,22 @@ public sealed class InputMapperTests
         Assert.False(input.GetKey(to));
     }
 
+    [Fact]
+    public void TheLastDeviceIsTheOneAKeyOrButtonWentDownOn()
+    {
+        Assert.Equal(InputDevice.Keyboard, input.LastDevice);
+        Frame(pad: Pad(buttons: Buttons.X));
+        Assert.Equal(InputDevice.Gamepad, input.LastDevice);
+        // Nothing pressed keeps the last device.
+        Frame();
+        Assert.Equal(InputDevice.Gamepad, input.LastDevice);
+        Frame(new KeyboardState(Keys.F));
+        Assert.Equal(InputDevice.Keyboard, input.LastDevice);
+        // A key held from before does not count again; a tilted stick does.
+        Frame(new KeyboardState(Keys.F), pad: Pad(new Vector2(0.9f, 0)));
+        Assert.Equal(InputDevice.Gamepad, input.LastDevice);
+    }
+
     public static TheoryData<GamePadState, Key> GamePadKeys() => new()
     {
         { Pad(buttons: Buttons.A), Key.Enter },

@@ -81,11 +81,14 @@ public sealed class WindowTests : IDisposable
         }
     }
 
-    /// <summary>A window of another shape still shows the whole 19:9 view, with black bars where it is wider or taller.</summary>
+    /// <summary>
+    /// A window of another shape still shows the whole 19:9 view; the bars where it is wider or
+    /// taller show the map's picture mirrored out of the view's edge, dimmed.
+    /// </summary>
     [SkippableTheory]
     [InlineData(800, 800)]
     [InlineData(2000, 600)]
-    public void AnyWindowShapeShowsTheWholeViewWithBars(int width, int height)
+    public void AnyWindowShapeShowsTheWholeViewWithTheMapMirroredIntoTheBars(int width, int height)
     {
         Skip.If(GameProcess.XvfbRun == null, "xvfb-run is not installed.");
         string shot = Path.Combine(folder, $"shot-{width}x{height}.png");
@@ -100,20 +103,41 @@ public sealed class WindowTests : IDisposable
         int viewW = (int)(19 * scale), viewH = (int)(9 * scale);
         int barX = (width - viewW) / 2, barY = (height - viewH) / 2;
         bool tall = barY > 0;
-        for (int i = 0; i < 40; i++)
+        // Along the middle of the edge (clear of the HUD's corners), a bar pixel a few pixels out is
+        // the view's pixel as far in, at half its brightness.
+        int matches = 0, samples = 0, lit = 0;
+        for (int i = 0; i < 20; i++)
         {
-            var bar = tall ? bitmap.GetPixel(i * width / 40, barY / 2) : bitmap.GetPixel(barX / 2, i * height / 40);
-            Assert.Equal(SKColors.Black, bar);
+            for (int k = 3; k <= 9; k += 3)
+            {
+                SKColor bar, view;
+                if (tall)
+                {
+                    int x = width / 3 + i * width / 60;
+                    (bar, view) = (bitmap.GetPixel(x, barY - 1 - k), bitmap.GetPixel(x, barY + k));
+                }
+                else
+                {
+                    int y = height * 2 / 5 + i * height / 100;
+                    (bar, view) = (bitmap.GetPixel(barX - 1 - k, y), bitmap.GetPixel(barX + k, y));
+                }
+                samples++;
+                lit += bar.Red + bar.Green + bar.Blue > 30 ? 1 : 0;
+                bool halved = Math.Abs(bar.Red - view.Red / 2) <= 16 && Math.Abs(bar.Green - view.Green / 2) <= 16 && Math.Abs(bar.Blue - view.Blue / 2) <= 16;
+                matches += halved ? 1 : 0;
+            }
         }
-        var view = new HashSet<SKColor>();
+        Assert.True(lit > samples * 3 / 4, $"only {lit} of {samples} bar pixels show anything but black");
+        Assert.True(matches > samples * 3 / 4, $"only {matches} of {samples} bar pixels mirror the view at half brightness");
+        var inside = new HashSet<SKColor>();
         for (int y = barY + 2; y < barY + viewH - 2; y += 6)
         {
             for (int x = barX + 2; x < barX + viewW - 2; x += 6)
             {
-                view.Add(bitmap.GetPixel(x, y));
+                inside.Add(bitmap.GetPixel(x, y));
             }
         }
-        Assert.True(view.Count > 100, "the view inside the bars is nearly flat");
+        Assert.True(inside.Count > 100, "the view inside the bars is nearly flat");
     }
 
     [SkippableFact]

@@ -104,7 +104,7 @@ public sealed partial class Runtime
             var scene = Scene;
             if (scene != null)
             {
-                HandleEvents(scene);
+                HandleEvents(scene, Math.Clamp(realSeconds, 0, MaxFrameSeconds));
             }
             if (pendingScene != null)
             {
@@ -189,14 +189,14 @@ public sealed partial class Runtime
         GameTime += FixedDeltaTime;
     }
 
-    private void HandleEvents(Scene scene)
+    private void HandleEvents(Scene scene, double realSeconds)
     {
         if (pendingPause)
         {
             pendingPause = false;
             scene.SendApplicationPause(pendingPauseValue);
         }
-        UiSystem.Dispatch(scene, Input, ScreenWidth, ScreenHeight);
+        UiSystem.Dispatch(scene, Input, ScreenWidth, ScreenHeight, realSeconds);
         if (pendingScene == null)
         {
             var keys = Input.KeysDownThisFrame;

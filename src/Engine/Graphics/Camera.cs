@@ -16,6 +16,18 @@ public sealed class Camera : Component
 
     public Color BackgroundColor { get; set; } = Color.Black;
 
+    /// <summary>
+    /// A picture of the view's own shape (the map or the menu backdrop): the host mirrors it,
+    /// dimmed, into the bars around the viewport, so a window of another shape shows the scene
+    /// going on instead of black. Null leaves the bars black.
+    /// </summary>
+    public Sprite? BarsPicture { get; set; }
+
+    /// <summary>The share of its brightness the bars picture keeps: clearly outside the play, and lower under a dialog's veil.</summary>
+    public float BarsBrightness { get; set; } = OpenBarsBrightness;
+
+    public const float OpenBarsBrightness = 0.5f;
+
     /// <summary>The viewport in screen pixels: x, y from the top-left corner, width, height.</summary>
     public (float X, float Y, float Width, float Height) PixelViewport(int screenWidth, int screenHeight)
     {

@@ -27,6 +27,9 @@ public sealed class InputState
 
     public IReadOnlyList<PointerEvent> PointerEvents => pointerEvents;
 
+    /// <summary>The device the player last used, kept from frame to frame; the host sets it.</summary>
+    public InputDevice LastDevice { get; set; } = InputDevice.Keyboard;
+
     /// <summary>The gamepad's left stick, each component in [-1, 1].</summary>
     public Vector2 Stick { get; set; }
 
@@ -48,6 +51,12 @@ public sealed class InputState
             up[(int)key] = true;
         }
     }
+
+    /// <summary>
+    /// The user interface used this key-down (it pressed a button): the frame's fixed steps do not
+    /// see it going down. The frame's key events still list it.
+    /// </summary>
+    public void ConsumeKeyDown(Key key) => down[(int)key] = false;
 
     public void AddPointer(PointerEvent e) => pointerEvents.Add(e);
 

@@ -18,12 +18,22 @@ namespace HarpoonArena.Engine.Settings;
 /// the game start from defaults, with another line.
 /// </para>
 /// <para>
+/// The backup is replaced the same way: the current file is copied to a temporary file, which
+/// is renamed over the old backup, before the new store file is renamed into place; the folder
+/// is then synced. So at every moment there is a whole backup as well.
+/// </para>
+/// <para>
 /// Two game processes on one data directory: loading and saving happen while holding an
-/// exclusive open of the lock file, so one never reads or sets aside a half-replaced store of
-/// the other, and temporary files left by a killed process can be swept safely. If the lock
-/// stays busy past a short wait (a hung process holding it), the save goes ahead without it:
-/// the rename is still atomic, so the worst outcome is last-writer-wins of whole files, which
-/// beats losing the change or freezing the game.
+/// exclusive lock of the lock file (opened without following a symbolic link), so one never
+/// reads or sets aside a half-replaced store of the other, and temporary files left by a killed
+/// process can be swept safely. Only a lock really held by another process is waited for, and
+/// briefly (a hung process holding it); then, as when the lock file cannot be opened at all, the
+/// save goes ahead without it: the rename is still atomic, so the worst outcome is
+/// last-writer-wins of whole files, which beats losing the change or freezing the game.
+/// </para>
+/// <para>
+/// A save that fails (a read-only or missing folder, a full disk, a file-size limit) keeps the
+/// values in memory and is reported once per kind of failure, not on every save.
 /// </para>
 /// </summary>
 public sealed class FileSettingsStore : MemorySettingsStore
@@ -36,14 +46,23 @@ public sealed class FileSettingsStore : MemorySettingsStore
     public const string DataFolderName = "harpoon-arena";
 
     private const string TemporaryPattern = "settings.*.tmp";
+
+    // What a file kept aside is called after: "settings.dat.<kind>-<time>".
+    private const string AsideDamaged = "corrupt";
+    private const string AsideNewerVersion = "newer-version";
+    private const string AsideUnreadable = "unreadable-values";
     private const int LockAttempts = 20;
     private static readonly TimeSpan LockRetryDelay = TimeSpan.FromMilliseconds(25);
     private const UnixFileMode OwnerReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-    private const UnixFileMode OwnerOnlyDirectory = OwnerReadWrite | UnixFileMode.UserExecute;
 
     private readonly string directory;
     private readonly string lockPath;
     private readonly Log log;
+    private readonly HashSet<SaveFailure> reported = new();
+
+    /// <summary>The file the values were loaded from (the store file or its backup), if any.</summary>
+    private string? loadedFrom;
+    private bool keptLoadedFileAside;
 
     /// <summary>Opens the store in <paramref name="directory"/> (created when missing) and loads it.</summary>
     public FileSettingsStore(string directory, Log log)
@@ -55,7 +74,7 @@ public sealed class FileSettingsStore : MemorySettingsStore
         lockPath = Path.Combine(this.directory, LockFileName);
         try
         {
-            CreateDirectory(this.directory);
+            PrivateDirectory.Create(this.directory);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -91,7 +110,7 @@ public sealed class FileSettingsStore : MemorySettingsStore
         return Path.Combine(root, DataFolderName);
     }
 
-    /// <summary>Writes every value to the store file atomically; a failure is logged and the values stay in memory.</summary>
+    /// <summary>Writes every value to the store file atomically; a failure is logged (once per kind) and the values stay in memory.</summary>
     public override void Save()
     {
         base.Save();
@@ -99,12 +118,13 @@ public sealed class FileSettingsStore : MemorySettingsStore
         if (content.Length > SettingsFileFormat.MaxFileBytes)
         {
             // Such a file would be set aside as foreign on the next start; keep the last good one.
-            log.Error($"The settings were not saved: they take {content.Length} bytes, more than {SettingsFileFormat.MaxFileBytes}.");
+            ReportOnce(SaveFailure.TooLarge, LogLevel.Error, $"The settings were not saved: they take {content.Length} bytes, more than {SettingsFileFormat.MaxFileBytes}.");
             return;
         }
 
         using var heldLock = TakeLock();
-        string temporary = Path.Combine(directory, $"settings.{Guid.NewGuid():N}.tmp");
+        string temporary = TemporaryPath();
+        string backupTemporary = TemporaryPath();
         try
         {
             if (heldLock != null)
@@ -112,32 +132,45 @@ public sealed class FileSettingsStore : MemorySettingsStore
                 SweepTemporaryFiles();
             }
 
-            using (var stream = new FileStream(temporary, StreamOptions(FileMode.CreateNew, FileAccess.Write, FileShare.None)))
-            {
-                stream.Write(content);
-                stream.Flush(flushToDisk: true);
-            }
-
-            if (!OperatingSystem.IsWindows())
-            {
-                File.SetUnixFileMode(temporary, OwnerReadWrite);
-            }
-
+            WritePrivateFile(temporary, content);
             if (File.Exists(FilePath))
             {
-                // Links the current file as the backup, then renames the new one over it.
-                File.Replace(temporary, FilePath, BackupPath, ignoreMetadataErrors: true);
+                // The new backup is whole before it replaces the old one, so there always is one.
+                WritePrivateFile(backupTemporary, File.ReadAllBytes(FilePath));
+                File.Move(backupTemporary, BackupPath, overwrite: true);
             }
-            else
+            File.Move(temporary, FilePath, overwrite: true);
+            if (OperatingSystem.IsLinux())
             {
-                File.Move(temporary, FilePath);
+                LinuxFiles.SyncDirectory(directory);
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        // A write past the file-size limit fails with ArgumentOutOfRangeException rather than an IOException.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
         {
             TryDelete(temporary);
-            log.Error($"The settings could not be saved to '{FilePath}': {e.Message}");
+            TryDelete(backupTemporary);
+            ReportOnce(SaveFailure.Write, LogLevel.Error, $"The settings could not be saved to '{FilePath}': {e.Message}");
         }
+    }
+
+    /// <summary>
+    /// Keeps the file the values were loaded from out of reach of the next saves, once: some of its
+    /// values cannot be read by this build (written under another key, say), and the first saves
+    /// would replace it and then its backup. The values stay in memory as they are.
+    /// </summary>
+    public override void KeepStoredFileAside(string reason)
+    {
+        base.KeepStoredFileAside(reason);
+        if (keptLoadedFileAside || loadedFrom == null || !File.Exists(loadedFrom))
+        {
+            return;
+        }
+        keptLoadedFileAside = true;
+        using var heldLock = TakeLock();
+        string? same = FindIdenticalCopy(loadedFrom, AsideUnreadable);
+        string where = same != null ? $"an identical copy is already kept as '{same}'" : CopyAside(loadedFrom, AsideUnreadable);
+        log.Warning($"Settings file '{loadedFrom}' {reason}; {where}.");
     }
 
     private void Load()
@@ -146,15 +179,15 @@ public sealed class FileSettingsStore : MemorySettingsStore
         var main = Read(FilePath);
         if (main.Values != null)
         {
-            Adopt(main.Values);
+            Adopt(main.Values, FilePath);
             return;
         }
 
-        string? mainNote = main.Problem == null ? null : $"Settings file '{FilePath}' is damaged ({main.Problem}); {SetAside(FilePath)}";
+        string? mainNote = main.Problem == null ? null : $"Settings file '{FilePath}' {Describe(main)}; {SetAside(FilePath, main.NewerVersion)}";
         var backup = Read(BackupPath);
         if (backup.Values != null)
         {
-            Adopt(backup.Values);
+            Adopt(backup.Values, BackupPath);
             log.Warning((mainNote ?? $"Settings file '{FilePath}' is missing") + $"; loaded the backup '{BackupPath}'.");
             return;
         }
@@ -166,16 +199,21 @@ public sealed class FileSettingsStore : MemorySettingsStore
 
         if (backup.Problem != null)
         {
-            log.Warning($"Settings backup '{BackupPath}' is damaged ({backup.Problem}); {SetAside(BackupPath)}; starting from defaults.");
+            log.Warning($"Settings backup '{BackupPath}' {Describe(backup)}; {SetAside(BackupPath, backup.NewerVersion)}; starting from defaults.");
         }
     }
 
+    private readonly record struct FileContent(Dictionary<string, SettingValue>? Values, string? Problem, bool NewerVersion = false);
+
+    private static string Describe(FileContent file) =>
+        file.NewerVersion ? $"was written by a newer version of the game ({file.Problem})" : $"is damaged ({file.Problem})";
+
     /// <summary>The values of a store file; neither values nor problem when there is no file.</summary>
-    private static (Dictionary<string, SettingValue>? Values, string? Problem) Read(string path)
+    private static FileContent Read(string path)
     {
         if (Directory.Exists(path))
         {
-            return (null, "it is a directory");
+            return new(null, "it is a directory");
         }
 
         try
@@ -183,40 +221,36 @@ public sealed class FileSettingsStore : MemorySettingsStore
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
             if (stream.Length > SettingsFileFormat.MaxFileBytes)
             {
-                return (null, $"it holds {stream.Length} bytes, more than a settings file may");
+                return new(null, $"it holds {stream.Length} bytes, more than a settings file may");
             }
 
             byte[] file = new byte[stream.Length];
             stream.ReadExactly(file);
-            return SettingsFileFormat.TryRead(file, out var values, out string problem) ? (values, null) : (null, problem);
+            return SettingsFileFormat.TryRead(file, out var values, out string problem, out bool newer) ? new(values, null) : new(null, problem, newer);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            return (null, null);
+            return new(null, null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return (null, "it cannot be read: " + e.Message);
+            return new(null, "it cannot be read: " + e.Message);
         }
     }
 
-    private void Adopt(Dictionary<string, SettingValue> values)
+    private void Adopt(Dictionary<string, SettingValue> values, string path)
     {
         foreach (var (key, value) in values)
         {
             Values[key] = value;
         }
+        loadedFrom = path;
     }
 
     /// <summary>Renames a bad store file (or directory) aside and says where, for the log line.</summary>
-    private static string SetAside(string path)
+    private static string SetAside(string path, bool newerVersion)
     {
-        string aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd'T'HHmmssfff'Z'}";
-        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
-        {
-            aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd'T'HHmmssfff'Z'}-{n}";
-        }
-
+        string aside = AsidePath(path, newerVersion ? AsideNewerVersion : AsideDamaged);
         try
         {
             if (Directory.Exists(path))
@@ -235,25 +269,136 @@ public sealed class FileSettingsStore : MemorySettingsStore
         }
     }
 
-    /// <summary>The exclusive open of the lock file, or null when it stayed busy (see the class comment).</summary>
-    private FileStream? TakeLock()
+    /// <summary>Copies a store file aside (it stays in use until the next save) and says where.</summary>
+    private string CopyAside(string path, string kind)
+    {
+        string aside = AsidePath(path, kind);
+        try
+        {
+            WritePrivateFile(aside, File.ReadAllBytes(path));
+            return $"kept a copy as '{aside}'";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        {
+            TryDelete(aside);
+            return $"could not keep a copy ({e.Message})";
+        }
+    }
+
+    /// <summary>An earlier launch's copy with the same bytes, so the same file is not kept again at every start.</summary>
+    private string? FindIdenticalCopy(string path, string kind)
+    {
+        try
+        {
+            byte[] bytes = File.ReadAllBytes(path);
+            return Directory.EnumerateFiles(directory, $"{Path.GetFileName(path)}.{kind}-*")
+                .FirstOrDefault(copy => File.ReadAllBytes(copy).AsSpan().SequenceEqual(bytes));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static string AsidePath(string path, string kind)
+    {
+        string aside = $"{path}.{kind}-{DateTime.UtcNow:yyyyMMdd'T'HHmmssfff'Z'}";
+        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
+        {
+            aside = $"{path}.{kind}-{DateTime.UtcNow:yyyyMMdd'T'HHmmssfff'Z'}-{n}";
+        }
+        return aside;
+    }
+
+    /// <summary>
+    /// The lock, or null when it stayed busy or cannot be taken (see the class comment). Only a
+    /// lock held by another process is retried; a folder that is missing or read-only fails at once.
+    /// </summary>
+    private IDisposable? TakeLock()
     {
         for (int attempt = 1; ; attempt++)
         {
-            try
+            var (held, busy, problem) = TryTakeLock();
+            if (held != null)
             {
-                return new FileStream(lockPath, StreamOptions(FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+                return held;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            if (!busy)
             {
-                if (attempt == LockAttempts)
-                {
-                    log.Warning($"The settings lock '{lockPath}' stayed busy ({e.Message}); going on without it.");
-                    return null;
-                }
+                ReportOnce(SaveFailure.Lock, LogLevel.Warning, $"The settings lock '{lockPath}' cannot be taken ({problem}); going on without it.");
+                return null;
+            }
+            if (attempt == LockAttempts)
+            {
+                ReportOnce(SaveFailure.LockBusy, LogLevel.Warning, $"The settings lock '{lockPath}' stayed busy: another process holds it; going on without it.");
+                return null;
+            }
 
-                Thread.Sleep(LockRetryDelay);
+            Thread.Sleep(LockRetryDelay);
+        }
+    }
+
+    private (IDisposable? Held, bool Busy, string? Problem) TryTakeLock()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            var file = LinuxFiles.OpenNoFollow(lockPath, out int openError);
+            if (file == null)
+            {
+                string why = openError == LinuxFiles.IsSymbolicLink ? "it is a symbolic link, which is not followed" : LinuxFiles.Describe(openError);
+                return (null, false, why);
             }
+            int lockError = LinuxFiles.TryLock(file);
+            if (lockError == 0)
+            {
+                return (file, false, null);
+            }
+            file.Dispose();
+            return (null, lockError == LinuxFiles.WouldBlock, LinuxFiles.Describe(lockError));
+        }
+
+        if (new FileInfo(lockPath).LinkTarget != null)
+        {
+            return (null, false, "it is a symbolic link, which is not followed");
+        }
+        try
+        {
+            return (new FileStream(lockPath, StreamOptions(FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None)), false, null);
+        }
+        catch (Exception e) when (e is UnauthorizedAccessException or DirectoryNotFoundException)
+        {
+            return (null, false, e.Message);
+        }
+        catch (IOException e)
+        {
+            // Taken for a sharing violation, the one failure worth waiting for.
+            return (null, true, e.Message);
+        }
+    }
+
+    /// <summary>Logs a failure the first time its kind happens in this session; later ones would only repeat it on every save.</summary>
+    private void ReportOnce(SaveFailure kind, LogLevel level, string text)
+    {
+        if (reported.Add(kind))
+        {
+            log.Write(level, text);
+        }
+    }
+
+    private string TemporaryPath() => Path.Combine(directory, $"settings.{Guid.NewGuid():N}.tmp");
+
+    /// <summary>Writes a new file readable by its owner only (whatever the umask) and flushes it to the disk.</summary>
+    private static void WritePrivateFile(string path, byte[] content)
+    {
+        using (var stream = new FileStream(path, StreamOptions(FileMode.CreateNew, FileAccess.Write, FileShare.None)))
+        {
+            stream.Write(content);
+            stream.Flush(flushToDisk: true);
+        }
+
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(path, OwnerReadWrite);
         }
     }
 
@@ -275,18 +420,6 @@ public sealed class FileSettingsStore : MemorySettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A leftover temporary file is harmless; the next locked save sweeps it.
-        }
-    }
-
-    private static void CreateDirectory(string path)
-    {
-        if (OperatingSystem.IsWindows())
-        {
-            Directory.CreateDirectory(path);
-        }
-        else
-        {
-            Directory.CreateDirectory(path, OwnerOnlyDirectory);
         }
     }
 

@@ -55,10 +55,14 @@ internal static class SettingsFileFormat
         return file;
     }
 
-    /// <summary>Parses a whole settings file; on failure <paramref name="problem"/> says why, in a few words.</summary>
-    public static bool TryRead(byte[] file, out Dictionary<string, SettingValue> values, out string problem)
+    /// <summary>
+    /// Parses a whole settings file; on failure <paramref name="problem"/> says why, in a few words,
+    /// and <paramref name="newerVersion"/> whether a later version of the game wrote it.
+    /// </summary>
+    public static bool TryRead(byte[] file, out Dictionary<string, SettingValue> values, out string problem, out bool newerVersion)
     {
         values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+        newerVersion = false;
         if (file.Length == 0)
         {
             problem = "it is empty";
@@ -75,6 +79,8 @@ internal static class SettingsFileFormat
 
         if (header[1] != Version.ToString(System.Globalization.CultureInfo.InvariantCulture))
         {
+            newerVersion = int.TryParse(header[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int version)
+                && version > Version;
             problem = $"its format version is '{header[1]}', not {Version}";
             return false;
         }

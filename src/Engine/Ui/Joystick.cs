@@ -72,10 +72,11 @@ public class Joystick : Selectable
         input = length < DeadZone ? Vector2.Zero : offset;
         if (Handle != null)
         {
-            Handle.AnchoredPosition = input * radius * HandleRange;
+            // The handle sits in the ring's own units, whatever the ring's scale.
+            Handle.AnchoredPosition = input * (Background.Size.X / 2f) * HandleRange;
         }
     }
 
     /// <summary>Converts a canvas point into the coordinates the ring is placed in (relative to this element).</summary>
-    protected Vector2 ToLocal(Vector2 canvasPoint) => canvasPoint - Rect.CanvasCenter;
+    protected Vector2 ToLocal(Vector2 canvasPoint) => Rect.ToChildSpace(canvasPoint);
 }

@@ -9,7 +9,9 @@ namespace HarpoonArena.Engine.Ui;
 /// Routes a frame's pointer events and navigation keys to the scene's controls. A pointer that goes
 /// down on a control stays with it until it goes up (so a joystick and a button can be held at once).
 /// Tab / Down / Right move the focus forward, Shift is not needed: Up / Left move it back; Enter
-/// submits the focused control. Runs between fixed steps, so it works at time scale 0.
+/// or Space submits the focused control, and a key that submitted a control is not seen going down
+/// by the steps of its frame (Space on a dialog's button must not also start the jetpack). Runs
+/// between fixed steps, so it works at time scale 0.
 /// </summary>
 public static class UiSystem
 {
@@ -18,14 +20,35 @@ public static class UiSystem
         public readonly Dictionary<int, Selectable> Captured = new();
         public readonly List<Selectable> Controls = new();
         public Selectable? Focused;
+
+        /// <summary>Real seconds before Enter and Space may press the focused control.</summary>
+        public double ArmingLeft;
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Scene, SceneUiState> States = new();
 
     public static Selectable? FocusedOf(Scene scene) => States.TryGetValue(scene, out var s) ? s.Focused : null;
 
-    public static void Dispatch(Scene scene, InputState input, int screenWidth, int screenHeight)
+    /// <summary>
+    /// Gives the focus to a control (a screen that opens focuses its main button), or takes it away
+    /// with null. With <paramref name="armSeconds"/>, Enter and Space press it only once that much
+    /// real time has passed: a screen that opens by itself during play (a level-up, the end of a run)
+    /// is not pressed by a key the player was mashing in play, such as the jetpack's Space.
+    /// </summary>
+    public static void Focus(Scene scene, Selectable? control, double armSeconds = 0)
     {
+        var state = States.GetOrCreateValue(scene);
+        SetFocus(state, control);
+        state.ArmingLeft = armSeconds;
+    }
+
+    /// <param name="realSeconds">The frame's real time, which counts down a focus's arming.</param>
+    public static void Dispatch(Scene scene, InputState input, int screenWidth, int screenHeight, double realSeconds = 0)
+    {
+        if (States.TryGetValue(scene, out var existing) && existing.ArmingLeft > 0)
+        {
+            existing.ArmingLeft -= realSeconds;
+        }
         if (input.PointerEvents.Count == 0 && input.KeysDownThisFrame.Count == 0)
         {
             return;
@@ -155,7 +178,12 @@ public static class UiSystem
                     }
                     break;
                 case Key.Enter:
-                    state.Focused?.OnSubmit();
+                case Key.Space:
+                    if (state.Focused != null && state.ArmingLeft <= 0)
+                    {
+                        input.ConsumeKeyDown(key);
+                        state.Focused.OnSubmit();
+                    }
                     break;
             }
         }

@@ -13,5 +13,11 @@ public static class SoundEffectNames
     public const string Rifle = "Rifle";
     public const string Shot02 = "shot02";
 
-    public static readonly string[] All = [Alert, BlockBreak, ClearLevel, Clock, Grunt, Heart, Hurt, Rifle, Shot02];
+    /// <summary>The shop's "not enough diamonds".</summary>
+    public const string Refusal = "Refusal";
+
+    /// <summary>The effects a run plays, each with its voice in the run's sound manager.</summary>
+    public static readonly string[] Run = [Alert, BlockBreak, ClearLevel, Clock, Grunt, Heart, Hurt, Rifle, Shot02];
+
+    public static readonly string[] All = [.. Run, Refusal];
 }

@@ -17,7 +17,7 @@ public static class SoundLibrary
     private static readonly SoundEffect[] EffectGenerators =
     [
         new AlertSound(), new BlockBreakSound(), new ClearLevelSound(), new ClockSound(), new GruntSound(),
-        new HeartSound(), new HurtSound(), new RifleSound(), new EnemyPopSound(),
+        new HeartSound(), new HurtSound(), new RifleSound(), new EnemyPopSound(), new RefusalSound(),
     ];
 
     private static readonly MusicTrack[] Tracks =

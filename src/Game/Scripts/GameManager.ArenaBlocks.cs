@@ -105,10 +105,16 @@ public sealed partial class GameManager
         return true;
     }
 
+    /// <summary>A block's draw is a whole number below this less the luck level; three of the numbers drop an item.</summary>
+    private const int ItemDrawRange = 11;
+
+    /// <summary>The share of destructible blocks that leave an item, at a luck level bought in the shop.</summary>
+    public static float ItemDropShareFor(int luck) => 3f / (ItemDrawRange - luck);
+
     /// <summary>Where a destructible block ended: maybe food, a gem or a clock, more likely with the luck bought in the shop.</summary>
     public void AddMapItems(Vector3 pos)
     {
-        int d = Runtime.Random.Range(0, 11 - unlockedLuck);
+        int d = Runtime.Random.Range(0, ItemDrawRange - unlockedLuck);
         var template = d switch
         {
             5 => food,

@@ -40,7 +40,7 @@ public sealed partial class GameManager
 
     private void FireButton()
     {
-        if (!GameOver && playerS != null)
+        if (!GameOver && playerS != null && !IsRunInterrupted)
         {
             FireWeapon(playerS.flip);
         }
@@ -57,6 +57,12 @@ public sealed partial class GameManager
         }
         clockText?.GameObject.SetActive(mode);
     }
+
+    /// <summary>
+    /// The pause or the level-up screen is up: the run is stopped and no key or button of the
+    /// player's acts on it (the fire key would otherwise leave a harpoon hanging under the screen).
+    /// </summary>
+    public bool IsRunInterrupted => (canvasPause?.ActiveSelf ?? false) || (canvasLevelUp?.ActiveSelf ?? false);
 
     public bool PlayerFlip() => playerS?.flip ?? false;
 

@@ -13,15 +13,18 @@ namespace HarpoonArena.Game.Scripts;
 /// </summary>
 public sealed partial class GameManager
 {
-    /// <summary>Between a weapon's name and its upgrade text on a slot's label.</summary>
-    public const string OptionSeparator = "   \n\n";
-
     /// <summary>The fallback choices, written the same in both languages.</summary>
     public const string GemOption = "Gema";
     public const string FoodOption = "Comida";
 
     /// <summary>World units between neighbouring weapon icons of the HUD.</summary>
     public const float WeaponIconSpacing = 0.5f;
+
+    /// <summary>
+    /// A screen that opens by itself in play (the level-up choice, the end of a run) takes Enter and
+    /// Space only after this much real time, so a key mashed in play does not pick for the player.
+    /// </summary>
+    public const double ScreenArmingSeconds = 0.4;
 
     /// <summary>The time scale the run comes back at after a choice; the countdown raises it to 1.</summary>
     public const float ComebackTimeScale = 0.4f;
@@ -54,6 +57,7 @@ public sealed partial class GameManager
         {
             levelText.Text = "lv " + playerS.level.ToString(CultureInfo.InvariantCulture);
         }
+        UiSystem.Focus(GameObject.Scene, option1, ScreenArmingSeconds);
     }
 
     private void FillSlot(int slot, Button? button, UiImage? image, string[] names)
@@ -61,13 +65,25 @@ public sealed partial class GameManager
         if (slot < selectableUpgradeWeapons.Count)
         {
             int code = selectableUpgradeWeapons[slot];
-            SetOptionText(slot, names[code] + OptionSeparator + selectableTextUpgradeWeapons[slot]);
+            int level = WeaponManager.LiveIn(Runtime)?.levelWeapons[code].level ?? 0;
+            SetOptionText(slot, names[code], selectableTextUpgradeWeapons[slot], LevelBadgeText(level, lang == "es"));
             SetOptionIcon(image, code + 2);
             return;
         }
         button?.GameObject.SetActive(false);
         image?.GameObject.SetActive(false);
-        SetOptionText(slot, "");
+        SetOptionText(slot, "", "", "");
+    }
+
+    /// <summary>A card's badge: "New" for a weapon not owned yet (level 0), else the level it goes from and to.</summary>
+    public static string LevelBadgeText(int level, bool spanish)
+    {
+        if (level <= 0)
+        {
+            return spanish ? "Nuevo" : "New";
+        }
+        string from = level.ToString(CultureInfo.InvariantCulture), to = (level + 1).ToString(CultureInfo.InvariantCulture);
+        return (spanish ? "Nv " : "Lv ") + from + " → " + to;
     }
 
     private void ShowFallback(int slot, Button? button, UiImage? image, int icon, string text)
@@ -75,14 +91,24 @@ public sealed partial class GameManager
         button?.GameObject.SetActive(true);
         image?.GameObject.SetActive(true);
         SetOptionIcon(image, icon);
-        SetOptionText(slot, text);
+        SetOptionText(slot, text, "", "");
     }
 
-    private void SetOptionText(int slot, string text)
+    /// <summary>A card's name, upgrade text and badge; an empty badge hides its plate.</summary>
+    private void SetOptionText(int slot, string name, string text, string badge)
     {
         if (slot < optionsT.Length)
         {
             optionsT[slot].Text = text;
+        }
+        if (slot < OptionNames.Length)
+        {
+            OptionNames[slot].Text = name;
+        }
+        if (slot < OptionBadges.Length)
+        {
+            OptionBadges[slot].Text = badge;
+            OptionBadges[slot].GameObject.Parent?.SetActive(badge.Length > 0);
         }
     }
 
@@ -168,6 +194,7 @@ public sealed partial class GameManager
         optImg2?.GameObject.SetActive(true);
         optImg3?.GameObject.SetActive(true);
         canvasLevelUp?.SetActive(false);
+        UiSystem.Focus(GameObject.Scene, null);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Scripts.MainMenu;
 
 namespace HarpoonArena.Game.Scripts;
@@ -18,6 +19,7 @@ public sealed partial class GameManager
         canvasUI?.SetActive(false);
         canvasPause?.SetActive(true);
         JetpackOff();
+        UiSystem.Focus(GameObject.Scene, resumeButton);
     }
 
     partial void ResumeGame()
@@ -25,6 +27,34 @@ public sealed partial class GameManager
         Runtime.TimeScale = 1f;
         canvasUI?.SetActive(true);
         canvasPause?.SetActive(false);
+        LeaveRunQuestion?.Close();
+        UiSystem.Focus(GameObject.Scene, null);
+    }
+
+    /// <summary>Exit or Restart run on the pause screen: first the question, with the run's diamonds that would be lost.</summary>
+    private void AskLeaveRun(LeaveRunChoice choice) => LeaveRunQuestion?.Ask(choice, playerS?.diamondsMap ?? 0, lang == "es");
+
+    private void ConfirmLeaveRun()
+    {
+        var choice = LeaveRunQuestion?.Asked ?? LeaveRunChoice.Exit;
+        LeaveRunQuestion?.Close();
+        if (choice == LeaveRunChoice.Restart)
+        {
+            // A fresh scene: the run starts over on the same map, its diamonds not saved, as on leaving.
+            LeaveTo(GameScenes.Game);
+        }
+        else
+        {
+            ExitGame();
+        }
+    }
+
+    /// <summary>Back (or Escape) on the question: the pause screen again, focused on the button that asked.</summary>
+    private void CloseLeaveRunQuestion()
+    {
+        var asked = LeaveRunQuestion?.Asked == LeaveRunChoice.Restart ? RestartButton : backButton;
+        LeaveRunQuestion?.Close();
+        UiSystem.Focus(GameObject.Scene, asked);
     }
 
     /// <summary>
@@ -48,7 +78,11 @@ public sealed partial class GameManager
     /// <summary>The Escape key (or the gamepad's back button): pauses a run being played, resumes a paused one.</summary>
     public void EscapePressed()
     {
-        if (canvasPause?.ActiveSelf ?? false)
+        if (LeaveRunQuestion?.IsOpen ?? false)
+        {
+            CloseLeaveRunQuestion();
+        }
+        else if (canvasPause?.ActiveSelf ?? false)
         {
             ResumeGame();
         }
@@ -74,6 +108,7 @@ public sealed partial class GameManager
         gameState = State.gameover;
         canvasGameOver?.SetActive(true);
         canvasUI?.SetActive(false);
+        UiSystem.Focus(GameObject.Scene, replayButton, ScreenArmingSeconds);
         if (musicValue == 1)
         {
             sourceMusic?.Stop();
@@ -86,6 +121,7 @@ public sealed partial class GameManager
     partial void ClearLevel()
     {
         endCanvas?.SetActive(true);
+        UiSystem.Focus(GameObject.Scene, endMapButton, ScreenArmingSeconds);
         gameState = State.cleared;
         if (musicValue == 1)
         {
@@ -106,7 +142,9 @@ public sealed partial class GameManager
     public void SaveDiamonds()
     {
         int collected = playerS?.diamondsMap ?? 0;
-        Preferences.Preferences.SetDiamonds(Preferences.Preferences.GetDiamonds() + collected);
+        // Saturates below the largest int, which reads as 0: a huge balance must not wrap to nothing.
+        int total = (int)Math.Min((long)Preferences.Preferences.GetDiamonds() + collected, int.MaxValue - 1);
+        Preferences.Preferences.SetDiamonds(total);
     }
 
     partial void HomeButton() => LeaveTo(GameScenes.Main);
@@ -138,7 +176,9 @@ public sealed partial class GameManager
         MenuText.Set(replayButton, "Reintentar");
         MenuText.Set(continueButton, "Continuar(AD)");
         MenuText.Set(goText, "Misión fallida");
-        MenuText.Set(resumeButton, "Volver");
+        // "Volver" is Back on every screen; resuming a run has its own word.
+        MenuText.Set(resumeButton, "Reanudar");
+        MenuText.Set(RestartButton, "Reiniciar partida");
         MenuText.Set(backButton, "Salir");
         MenuText.Set(pauseText, "Pausa");
     }

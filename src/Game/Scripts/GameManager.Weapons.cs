@@ -11,15 +11,7 @@ public sealed partial class GameManager
 
     partial void ReportSpentWeapon(GameObject weapon) => WeaponManager.LiveIn(Runtime)?.RemoveWeapon(weapon);
 
-    /// <summary>Fires the harpoon, except while the level-up choice is open: then only its three buttons act.</summary>
-    partial void FireWeapon(bool flip)
-    {
-        if (canvasLevelUp != null && canvasLevelUp.ActiveSelf)
-        {
-            return;
-        }
-        WeaponManager.LiveIn(Runtime)?.FirePrimaryWeapon(flip);
-    }
+    partial void FireWeapon(bool flip) => WeaponManager.LiveIn(Runtime)?.FirePrimaryWeapon(flip);
 
     // The button tints its own image from its normal colour every frame, so the tint is given there.
     partial void UpdateFireButtonColour()

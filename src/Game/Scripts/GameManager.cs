@@ -24,7 +24,10 @@ public sealed partial class GameManager : Component
 
     public int playerLayer, enemyLayer, weaponsPlayerLayer, blockLayer, solidBlockLayer, expLayer, itemLayer, powerLevelLayer, portalLayer;
 
-    public int hpInitCells = 4;
+    /// <summary>The hearts of a pilot without the shop's health upgrades.</summary>
+    public const int StartingHearts = 4;
+
+    public int hpInitCells = StartingHearts;
 
     public GameObject? explosionTemplate, blockExplosionTemplate, blockTemplate, solidBlockTemplate;
 
@@ -72,12 +75,24 @@ public sealed partial class GameManager : Component
 
     public GameObject? canvasPause;
     public Button? backButton, resumeButton;
+
+    /// <summary>The pause screen's Restart run, which asks first as its Exit (backButton) does.</summary>
+    public Button? RestartButton;
     public UiLabel? pauseText;
+
+    /// <summary>The pause screen's buttons, top to bottom.</summary>
+    public IReadOnlyList<Button> PauseButtons = Array.Empty<Button>();
+
+    /// <summary>Asked before the pause screen's Exit or Restart run throws the run away.</summary>
+    public LeaveRunQuestion? LeaveRunQuestion;
 
     public GameObject? canvasLevelUp;
     public Button? option1, option2, option3;
     public UiImage? optImg1, optImg2, optImg3;
+    /// <summary>Per level-up card: the upgrade's text, the weapon's name and the badge ("New" or "Lv 2 → 3").</summary>
     public UiLabel[] optionsT = Array.Empty<UiLabel>();
+    public UiLabel[] OptionNames = Array.Empty<UiLabel>();
+    public UiLabel[] OptionBadges = Array.Empty<UiLabel>();
     public List<int> selectableUpgradeWeapons = new();
     public List<string> selectableTextUpgradeWeapons = new();
     public IReadOnlyList<Sprite> iconUpgrades = Array.Empty<Sprite>();
@@ -149,6 +164,12 @@ public sealed partial class GameManager : Component
         if (map != null)
         {
             map.Sprite = Runtime.Resources.LoadSprite(levels[selectedMap].ruteMapImg);
+            // The bars around the view (a window of another shape than the view's) continue the map.
+            var camera = GameObject.Scene.FindFirst<Engine.Graphics.Camera>();
+            if (camera != null)
+            {
+                camera.BarsPicture = map.Sprite;
+            }
         }
         LookUpLayers();
         waves = new List<Wave>();
@@ -169,7 +190,10 @@ public sealed partial class GameManager : Component
         pauseButton?.AddClickListener(() => PauseGame());
         canvasPause?.SetActive(false);
         resumeButton?.AddClickListener(() => ResumeGame());
-        backButton?.AddClickListener(() => ExitGame());
+        backButton?.AddClickListener(() => AskLeaveRun(LeaveRunChoice.Exit));
+        RestartButton?.AddClickListener(() => AskLeaveRun(LeaveRunChoice.Restart));
+        LeaveRunQuestion?.ConfirmButton?.AddClickListener(ConfirmLeaveRun);
+        LeaveRunQuestion?.BackButton?.AddClickListener(CloseLeaveRunQuestion);
         canvasLevelUp?.SetActive(false);
         option1?.AddClickListener(() => Option1());
         option2?.AddClickListener(() => Option2());

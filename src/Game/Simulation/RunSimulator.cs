@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Art;
+using HarpoonArena.Engine.Diagnostics;
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Game.Scripts;
 
@@ -24,13 +25,13 @@ public static class RunSimulator
     /// whatever the built-in player manages (for measuring what a full run costs).
     /// </param>
     public static SimulationReport Run(
-        int mapNumber, long seed, double seconds, bool autoplay, ISettingsStore? settings = null, bool pilotCannotLose = false)
+        int mapNumber, long seed, double seconds, bool autoplay, ISettingsStore? settings = null, bool pilotCannotLose = false, Log? log = null)
     {
         var store = settings ?? new MemorySettingsStore();
         // A simulation has no one listening: the music is not rendered at all.
         store.SetInt("Music", 0);
         var clock = Stopwatch.StartNew();
-        var runtime = GameBootstrap.CreateRuntime(new RuntimeOptions { Seed = seed, Settings = store });
+        var runtime = GameBootstrap.CreateRuntime(new RuntimeOptions { Seed = seed, Settings = store, Log = log });
         // Nothing is shown, so the pictures are made at their sizes but not painted; they and the
         // effects are made side by side while the scene is built on this thread.
         using (BlankPictures.Begin())

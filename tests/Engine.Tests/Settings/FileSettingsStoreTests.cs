@@ -12,7 +12,7 @@ public class FileSettingsStoreTests : StoreFolder
     public static TheoryData<string> Damages() =>
         [
             "random bytes", "zero length", "one flipped byte", "cut in half", "a directory", "over 1 MiB",
-            "another format version", "plain JSON", "signed body with a string for an int", "signed body with a lone surrogate",
+            "an unknown format version", "plain JSON", "signed body with a string for an int", "signed body with a lone surrogate",
         ];
 
     [Fact]
@@ -120,6 +120,8 @@ public class FileSettingsStoreTests : StoreFolder
         store.Save();
         store.Save();
 
+        var ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        Assert.Equal([ownerOnly, ownerOnly], new[] { File.GetUnixFileMode(Path.Combine(Root, "a")), File.GetUnixFileMode(nested) });
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(store.FilePath));
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(store.BackupPath));
         Assert.Equal(["settings.bak", "settings.dat", "settings.lock"], Directory.GetFiles(nested).Select(Path.GetFileName).Order());
@@ -209,9 +211,9 @@ public class FileSettingsStoreTests : StoreFolder
             case "over 1 MiB":
                 File.WriteAllBytes(path, [.. good, .. new byte[1 << 20]]);
                 break;
-            case "another format version":
+            case "an unknown format version":
                 string text = Encoding.UTF8.GetString(good);
-                File.WriteAllText(path, text.Replace("HARPOON-ARENA-SETTINGS 1 ", "HARPOON-ARENA-SETTINGS 9 "));
+                File.WriteAllText(path, text.Replace("HARPOON-ARENA-SETTINGS 1 ", "HARPOON-ARENA-SETTINGS 0 "));
                 break;
             case "signed body with a string for an int":
                 File.WriteAllBytes(path, Signed("{\"ints\":{\"generation\":\"2\"},\"strings\":{}}"));

@@ -8,7 +8,8 @@ namespace HarpoonArena.Engine.Tests.Settings;
 /// <summary>
 /// A child process saves ever-increasing values in a loop and is killed (SIGKILL) at random
 /// moments; after every kill the store must load whole, with the last value the child
-/// confirmed or the one it was saving, never a torn or mixed file.
+/// confirmed or the one it was saving, never a torn or mixed file, and a whole backup must be
+/// there beside it.
 /// </summary>
 public class StoreKillTests(ITestOutputHelper output) : StoreFolder
 {
@@ -24,11 +25,17 @@ public class StoreKillTests(ITestOutputHelper output) : StoreFolder
         var torn = new List<string>();
         int aheadOfConfirmation = 0;
         int midWrite = 0;
+        int withoutBackup = 0;
+        // Two saves before the first kill, so from then on there is always a backup to find.
+        var seed = new FileSettingsStore(Root, new Log());
+        seed.Save();
+        seed.Save();
 
         for (int kill = 0; kill < Kills; kill++)
         {
             int confirmed = KillWhileSaving(child, TimeSpan.FromMilliseconds(random.Next(0, 15)));
             midWrite += Directory.GetFiles(Root, "*.tmp").Length > 0 ? 1 : 0;
+            withoutBackup += HasWholeBackup() ? 0 : 1;
             var log = new Log();
             var store = new FileSettingsStore(Root, log);
             int loaded = store.GetInt("counter", -1);
@@ -46,10 +53,14 @@ public class StoreKillTests(ITestOutputHelper output) : StoreFolder
             previous = Math.Max(previous, loaded);
         }
 
-        output.WriteLine($"{torn.Count} torn of {Kills}; the counter reached {previous}; "
+        output.WriteLine($"{torn.Count} torn of {Kills}, {withoutBackup} without a whole backup; the counter reached {previous}; "
             + $"{midWrite} kills left a half-written temporary file, {aheadOfConfirmation} fell between a rename and its confirmation.");
         Assert.Empty(torn);
+        Assert.Equal(0, withoutBackup);
     }
+
+    private bool HasWholeBackup() =>
+        File.Exists(BackupFile) && SettingsFileFormat.TryRead(File.ReadAllBytes(BackupFile), out _, out _, out _);
 
     /// <summary>Starts the child, lets it save at least once, kills it after the delay; returns its last confirmed value.</summary>
     private int KillWhileSaving(string child, TimeSpan delay)
@@ -73,7 +84,7 @@ public class StoreKillTests(ITestOutputHelper output) : StoreFolder
         };
         process.BeginOutputReadLine();
 
-        Assert.True(firstSave.Wait(TimeSpan.FromSeconds(20)), "the child never confirmed a save");
+        Assert.True(firstSave.Wait(TimeSpan.FromSeconds(10)), "the child never confirmed a save");
         Thread.Sleep(delay);
         process.Kill();
         process.WaitForExit(); // also waits for the last output line to be handled

@@ -20,7 +20,7 @@ public class GameAssetsTests
         Assert.Single(paths, path => MapPictures.Paths.Contains(path));
         Assert.DoesNotContain(MapPictures.MenuBackgroundPath, paths);
         Assert.Empty(paths.Intersect(SoundLibrary.MusicPaths));
-        Assert.Subset(paths.ToHashSet(), SoundEffectNames.All.Select(SoundLibrary.EffectPath).ToHashSet());
+        Assert.Subset(paths.ToHashSet(), SoundEffectNames.Run.Select(SoundLibrary.EffectPath).ToHashSet());
         Assert.Equal(paths.Count, paths.Distinct().Count());
     }
 

@@ -8,7 +8,7 @@ public class SoundEffectTests
 {
     // The names the game's scripts play, spelled out so a renamed constant cannot slip through.
     private static readonly string[] PlayedNames =
-        ["Alert", "BlockBreak", "ClearLevel", "Clock", "Grunt", "Heart", "Hurt", "Rifle", "shot02"];
+        ["Alert", "BlockBreak", "ClearLevel", "Clock", "Grunt", "Heart", "Hurt", "Rifle", "shot02", "Refusal"];
 
     public static TheoryData<string> Names => new(PlayedNames);
 

@@ -23,10 +23,9 @@ public class FlowTests
         Assert.Equal("MainScene", f.SceneName());
         Assert.Equal("Jugar", Screens.TextOf(f.Controller<MainMenuSceneManager>().playButton));
 
-        // Options: the floating joystick, with the keyboard.
+        // Options: the floating joystick, with the keyboard (the joystick's slider has the focus on opening).
         f.Host.Tap(f.Controller<MainMenuSceneManager>().optionsButton!);
         Assert.Equal("OptionsScene", f.SceneName());
-        f.Host.Tap(Key.Down);
         f.Host.Tap(Key.Left);
         f.Host.Tap(f.Controller<OptionsManager>().homeButton!);
 
@@ -55,6 +54,8 @@ public class FlowTests
         f.Host.Tap(Key.Escape);
         Assert.True(gm.canvasPause!.ActiveSelf);
         f.Host.Tap(gm.backButton!);
+        Assert.Equal("¿Abandonar la partida?\nSe perderán los 5 diamantes de esta partida.", gm.LeaveRunQuestion!.Question!.Text);
+        f.Host.Tap(gm.LeaveRunQuestion.ConfirmButton!);
         Assert.Equal("MainScene", f.SceneName());
         Assert.Equal(1f, f.Runtime.TimeScale);
 

@@ -26,8 +26,8 @@ public class MainMenuTests
         Assert.Equal(stored, f.Settings.GetString("lang", "?"));
         Assert.Equal(new[] { play, options, shop, credits },
             new[] { Screens.TextOf(menu.playButton), Screens.TextOf(menu.optionsButton), Screens.TextOf(menu.shopButton), Screens.TextOf(menu.creditsButton) });
-        Assert.Equal(stored == "es", Screens.IsLocked(menu.esButton!));
-        Assert.Equal(stored == "en", Screens.IsLocked(menu.enButton!));
+        Assert.Equal(stored == "es", Screens.IsChosen(menu.esButton!));
+        Assert.Equal(stored == "en", Screens.IsChosen(menu.enButton!));
         foreach (var key in ProgressKeys)
         {
             Assert.Equal(48, f.Settings.GetString(key, "").Length);
@@ -53,7 +53,7 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void The_language_switch_stores_the_language_at_once_and_locks_its_own_button()
+    public void The_language_switch_stores_the_language_at_once_and_shows_it_as_the_chosen_one()
     {
         var f = new GameFixture().Open("MainScene");
         var menu = f.Controller<MainMenuSceneManager>();
@@ -61,15 +61,19 @@ public class MainMenuTests
         f.Host.Tap(menu.esButton!);
         Assert.Equal("es", Preferences.GetLang());
         Assert.Equal("Créditos", Screens.TextOf(menu.creditsButton));
-        Assert.True(Screens.IsLocked(menu.esButton!));
-        Assert.False(Screens.IsLocked(menu.enButton!));
+        Assert.True(Screens.IsChosen(menu.esButton!));
+        Assert.False(Screens.IsChosen(menu.enButton!));
+        // The chosen language is shown as chosen, never as a disabled button.
+        Assert.False(Screens.IsLocked(menu.esButton!));
 
-        // The locked button ignores a tap; the other one switches back.
+        // Pressing the chosen language again changes nothing; the other one switches back.
         f.Host.Tap(menu.esButton!);
+        Assert.Equal("es", Preferences.GetLang());
         f.Host.Tap(menu.enButton!);
         Assert.Equal("en", Preferences.GetLang());
         Assert.Equal("Credits", Screens.TextOf(menu.creditsButton));
-        Assert.True(Screens.IsLocked(menu.enButton!));
+        Assert.True(Screens.IsChosen(menu.enButton!));
+        Assert.False(Screens.IsChosen(menu.esButton!));
 
         f.Open("OptionsScene").Open("MainScene");
         Assert.Equal("Play", Screens.TextOf(f.Controller<MainMenuSceneManager>().playButton));
@@ -161,9 +165,8 @@ public class MainMenuTests
         var look = menu.optionsButton!.GameObject.GetComponent<SelectableLook>()!;
         var normal = menu.optionsButton.GameObject.GetComponent<Engine.Ui.UiImage>()!.Sprite;
 
-        // Down from nothing focuses the topmost control: the language switch, then the entries.
-        f.Host.Tap(Key.Down);
-        f.Host.Tap(Key.Down);
+        // Play has the focus on opening; Down moves it to the next entry.
+        Assert.True(menu.playButton!.IsFocused);
         f.Host.Tap(Key.Down);
         Assert.True(menu.optionsButton.IsFocused);
         Assert.Same(look.focused, menu.optionsButton.GameObject.GetComponent<Engine.Ui.UiImage>()!.Sprite);

@@ -52,7 +52,8 @@ public class MapMenuTests
             f.Host.Tap(Key.Tab);
             focused.Add(Engine.Ui.UiSystem.FocusedOf(f.Scene)!.GameObject.Name);
         }
-        Assert.Equal(new[] { "Level1B", "Level2B", "BackButton", "Level1B" }, focused);
+        // The first map has the focus on opening (no map was chosen yet).
+        Assert.Equal(new[] { "Level2B", "BackButton", "Level1B", "Level2B" }, focused);
     }
 
     [Fact]

@@ -56,7 +56,6 @@ public class OptionsTests
         switch (change)
         {
             case "slider to floating":
-                f.Host.Tap(Key.Down);
                 f.Host.Tap(Key.Left);
                 break;
             case "music off":

@@ -44,6 +44,13 @@ internal static class Screens
     /// <summary>A control that neither the pointer nor the keyboard can use.</summary>
     public static bool IsLocked(Selectable control) => !control.Enabled && !control.Interactable;
 
+    /// <summary>A control drawn as the option in use (the current language): the chosen picture, and usable.</summary>
+    public static bool IsChosen(Selectable control)
+    {
+        var look = control.GetComponent<Scripts.MainMenu.SelectableLook>()!;
+        return look.IsChosen && control.Enabled && control.Interactable;
+    }
+
     /// <summary>The number of times a named sound effect of the run was played.</summary>
     public static int PlaysOf(string sound) =>
         SoundManager.instance!.sounds.Single(s => s.name == sound).Source!.PlayCount;

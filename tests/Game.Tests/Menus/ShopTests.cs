@@ -67,8 +67,12 @@ public class ShopTests
         var f = OpenShop(diamonds);
         var shop = f.Controller<ShopManager>();
         int price = track == Track.Luck ? 100 : 10;
+        int saves = f.Settings.SaveCount;
 
         f.Host.Tap(ButtonOf(shop, track));
+
+        // The level and the diamonds it cost go to the disk together, in one save.
+        Assert.Equal(saves + levelAfter, f.Settings.SaveCount);
 
         int left = levelAfter == 1 ? diamonds - price : diamonds;
         Assert.Equal(levelAfter, StoredLevel(track));

@@ -31,14 +31,26 @@ public class PreferencesTests
     public static TheoryData<string, int> RoundTrips()
     {
         var data = new TheoryData<string, int>();
+        // Every valid value reads back as written; values out of range are the stored-value table's.
+        var last = new Dictionary<string, int>
+        {
+            ["selectedMap"] = Preferences.LastMapIndex,
+            ["UnlockeddMaps"] = Preferences.LastMapIndex,
+            ["Joystick"] = 1,
+            ["Music"] = 1,
+            ["Sound"] = 1,
+            ["Diamonds"] = int.MaxValue - 1,
+            ["UnlockedHpCells"] = Preferences.HpCellsLevels,
+            ["UnlockedVelocity"] = Preferences.VelocityLevels,
+            ["UnlockedEnergy"] = Preferences.EnergyLevels,
+            ["UnlockedLuck"] = Preferences.LuckLevels,
+        };
         foreach (string key in IntAccessors.Keys)
         {
             data.Add(key, 0);
-            data.Add(key, 250);
-            data.Add(key, -7);
+            data.Add(key, last[key]);
         }
-        data.Add("Diamonds", int.MinValue);
-        data.Add("UnlockedLuck", int.MaxValue - 1);
+        data.Add("Diamonds", 250);
         return data;
     }
 
@@ -126,19 +138,21 @@ public class PreferencesTests
     }
 
     [Theory]
-    [InlineData("2147483647", 0)]
-    [InlineData(" 42 ", 42)]
-    [InlineData("+42", 42)]
-    [InlineData("-2147483648", int.MinValue)]
-    [InlineData("2147483648", 0)]
-    [InlineData("12abc", 0)]
-    [InlineData("", 0)]
-    public void An_encrypted_int_reads_its_decimal_text_and_the_largest_int_or_a_non_number_reads_as_zero(string plainText, int expected)
+    [InlineData("2147483647", 0, 0)]
+    [InlineData(" 42 ", 42, 0)]
+    [InlineData("+42", 42, 0)]
+    [InlineData("-2147483648", 0, 1)]
+    [InlineData("2147483648", 0, 1)]
+    [InlineData("12abc", 0, 1)]
+    [InlineData("", 0, 1)]
+    public void An_encrypted_int_reads_its_decimal_text_and_the_largest_int_or_a_non_number_reads_as_zero(string plainText, int expected, int warnings)
     {
         var (_, log) = StoreRuntime.Start();
         SecurePrefs.SetString("Diamonds", plainText);
         Assert.Equal(expected, Preferences.GetDiamonds());
-        Assert.Equal(0, log.Count);
+        Assert.Equal(expected, Preferences.GetDiamonds());
+        Assert.Equal(warnings, log.Lines.Count(l => l.Level == LogLevel.Warning));
+        Assert.Equal(warnings, log.Count);
     }
 
     [Fact]

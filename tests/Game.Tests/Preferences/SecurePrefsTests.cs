@@ -36,6 +36,7 @@ public class SecurePrefsTests
         Assert.StartsWith("Error: ", line.Text);
         Assert.True(line.Text.Length > "Error: ".Length, "the line carries the failure's description");
         Assert.Equal(damaged, store.GetString("Diamonds", "missing"));
+        Assert.Equal(1, store.KeepAsideCount); // the file it came from is kept from the next save
     }
 
     [Fact]

@@ -46,7 +46,9 @@ public sealed class LevelUpChoiceTests
         {
             int code = gm.selectableUpgradeWeapons[slot];
             Assert.True(Slots(gm)[slot].GameObject.ActiveSelf);
-            Assert.Equal(Weapons.weaponNames[code] + "   \n\n" + Weapons.GetUpgradeText(code), gm.optionsT[slot].Text);
+            Assert.Equal(Weapons.weaponNames[code], gm.OptionNames[slot].Text);
+            Assert.Equal(Weapons.GetUpgradeText(code), gm.optionsT[slot].Text);
+            Assert.Equal(GameManager.LevelBadgeText(Weapons.levelWeapons[code].level, spanish: false), gm.OptionBadges[slot].Text);
             Assert.Same(gm.iconUpgrades[code + 2], Icons(gm)[slot].Sprite);
         }
 
@@ -94,7 +96,8 @@ public sealed class LevelUpChoiceTests
 
         gm.NewLevel();
         Assert.Empty(gm.selectableUpgradeWeapons);
-        Assert.Equal(new[] { "Gema", "Comida", "" }, gm.optionsT.Select(t => t.Text));
+        Assert.Equal(new[] { "Gema", "Comida", "" }, gm.OptionNames.Select(t => t.Text));
+        Assert.All(gm.OptionBadges, b => Assert.False(b.IsActiveAndEnabled));
         Assert.Same(gm.iconUpgrades[0], gm.optImg1!.Sprite);
         Assert.Same(gm.iconUpgrades[1], gm.optImg2!.Sprite);
         Assert.False(gm.option3!.GameObject.ActiveSelf);
@@ -128,7 +131,7 @@ public sealed class LevelUpChoiceTests
         gm.NewLevel();
         Assert.All(Slots(gm), s => Assert.True(s.GameObject.ActiveSelf));
         Assert.All(Icons(gm), i => Assert.True(i.GameObject.ActiveSelf));
-        Assert.All(gm.optionsT, t => Assert.Contains("   \n\n", t.Text));
+        Assert.All(gm.optionsT, t => Assert.NotEmpty(t.Text));
     }
 
     [Fact]
@@ -200,7 +203,9 @@ public sealed class LevelUpChoiceTests
         var gm = f.Manager;
         gm.NewLevel();
         int code = gm.selectableUpgradeWeapons[1];
-        f.Host.Tap(Key.Down);
+        Assert.True(gm.option1!.IsFocused);
+        // Enter picks once the screen has been up a moment (see the paused-input tests).
+        f.Host.RunSeconds(GameManager.ScreenArmingSeconds + 0.1);
         f.Host.Tap(Key.Down);
         Assert.True(gm.option2!.IsFocused);
         f.Host.Tap(Key.Enter);
@@ -238,7 +243,9 @@ public sealed class LevelUpChoiceTests
         gm.NewLevel();
         var heading = gm.canvasLevelUp!.GetComponent<GameManager.LevelUpScreen>()!.title!;
         Assert.Equal(title, heading.Text);
-        Assert.Equal(harpoon + "   \n\n" + (lang == "es" ? "Aumenta a dos disparos " : "Increases to two shots "), gm.optionsT[0].Text);
+        Assert.Equal(harpoon, gm.OptionNames[0].Text);
+        Assert.Equal(lang == "es" ? "Aumenta a dos disparos " : "Increases to two shots ", gm.optionsT[0].Text);
+        Assert.Equal(lang == "es" ? "Nv 1 → 2" : "Lv 1 → 2", gm.OptionBadges[0].Text);
     }
 
     [Fact]
@@ -252,5 +259,34 @@ public sealed class LevelUpChoiceTests
         Weapons.SetInfAmmo(false);
         f.Host.Frame();
         Assert.Equal(Engine.Graphics.Color.White, gm.fireButton.GetComponent<UiImage>()!.Color);
+    }
+
+    [Theory]
+    [InlineData(0, false, "New")]
+    [InlineData(0, true, "Nuevo")]
+    [InlineData(2, false, "Lv 2 → 3")]
+    [InlineData(9, true, "Nv 9 → 10")]
+    public void A_cards_badge_says_new_or_the_level_it_goes_from_and_to(int level, bool spanish, string badge) =>
+        Assert.Equal(badge, GameManager.LevelBadgeText(level, spanish));
+
+    [Fact]
+    public void Every_cards_name_badge_and_text_sit_inside_the_card_with_a_margin()
+    {
+        var f = Start();
+        var gm = f.Manager;
+        gm.NewLevel();
+        const float margin = 10f;
+        for (int slot = 0; slot < 3; slot++)
+        {
+            var card = Slots(gm)[slot].Rect;
+            foreach (var part in new[] { gm.OptionNames[slot], gm.optionsT[slot], gm.OptionBadges[slot] }.Select(l => l.GetComponent<UiRect>()!))
+            {
+                var offset = part.CanvasCenter - card.CanvasCenter;
+                Assert.True(MathF.Abs(offset.X) + part.Size.X / 2 <= card.Size.X / 2 - margin, part.GameObject.Name);
+                Assert.True(MathF.Abs(offset.Y) + part.Size.Y / 2 <= card.Size.Y / 2 - margin, part.GameObject.Name);
+            }
+            // The name is the line that leads: larger than the upgrade's text.
+            Assert.True(gm.OptionNames[slot].FontSize > gm.optionsT[slot].FontSize * 1.3f);
+        }
     }
 }

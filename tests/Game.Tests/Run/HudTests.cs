@@ -1,5 +1,6 @@
 using System.Numerics;
 using HarpoonArena.Engine.Core;
+using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.UI;
 using HarpoonArena.Game.Tests.Support;
 
@@ -20,16 +21,20 @@ public class HudTests
     }
 
     [Theory]
-    [InlineData(0, 0f)]
-    [InlineData(3, 3f / 16f)]
-    [InlineData(16, 1f)]
-    public void The_health_strip_shows_hit_points_as_sixteenths(int hp, float share)
+    [InlineData(0, 0, 0)]
+    [InlineData(3, 3, 0)]
+    [InlineData(8, 8, 0)]
+    [InlineData(11, 8, 3)]
+    [InlineData(16, 8, 8)]
+    public void The_hearts_fill_two_rows_of_eight(int hp, int firstRow, int secondRow)
     {
         var f = new GameFixture().StartRun();
         var health = f.Manager.healthUI_S!;
         health.UpdateHP(hp);
-        Assert.Equal(share, ShownWidthShare(health.srF!), 4);
+        Assert.Equal(firstRow / 16f, ShownWidthShare(health.srF!), 4);
+        Assert.Equal(secondRow / 16f, ShownWidthShare(health.ForegroundSecondRowRenderer!), 4);
         Assert.Equal(4f / 16f, ShownWidthShare(health.srB!), 4);
+        Assert.Equal(0f, ShownWidthShare(health.BackgroundSecondRowRenderer!), 4);
     }
 
     [Fact]
@@ -133,5 +138,31 @@ public class HudTests
         f.Host.Frame();
         Assert.Equal(home, ring.AnchoredPosition);
         Assert.Equal(Vector2.Zero, stick.Direction);
+    }
+
+    [Fact]
+    public void A_hud_group_scaled_about_its_corner_grows_away_from_it_with_its_labels_gauges_and_buttons()
+    {
+        var f = new GameFixture().StartRun();
+        var gm = f.Manager;
+        var topLeft = f.Scene.FindRequired("HudTopLeft");
+        var bottomRight = f.Scene.FindRequired("HudBottomRight");
+        var corner = topLeft.GetComponent<Engine.Ui.UiRect>()!.CanvasCenter;
+        var level = gm.levelText!.GetComponent<Engine.Ui.UiRect>()!;
+        var levelOffset = level.CanvasCenter - corner;
+        var heartsOffset = gm.healthUI_S!.GameObject.Position - topLeft.Position;
+
+        topLeft.LocalScale = new Vector3(1.5f, 1.5f, 1);
+        bottomRight.LocalScale = new Vector3(1.25f, 1.25f, 1);
+
+        Assert.Equal(corner, topLeft.GetComponent<Engine.Ui.UiRect>()!.CanvasCenter);
+        Assert.Equal(levelOffset * 1.5f, level.CanvasCenter - corner);
+        Assert.Equal(gm.levelText.FontSize * 1.5f, gm.levelText.FontSize * MathF.Abs(gm.levelText.GameObject.LossyScale.Y), 3);
+        var heartsNow = gm.healthUI_S.GameObject.Position - topLeft.Position;
+        Assert.Equal(heartsOffset.X * 1.5f, heartsNow.X, 3);
+        Assert.Equal(heartsOffset.Y * 1.5f, heartsNow.Y, 3);
+        // The grown fire button still fires where it is drawn now.
+        f.Host.Tap(gm.fireButton!);
+        Assert.Equal(1, WeaponManager.instance!.firedHookCount);
     }
 }

@@ -146,6 +146,7 @@ public class PauseTests
         f.Host.Tap(f.Manager.pauseButton!);
 
         f.Host.Tap(f.Manager.backButton!);
+        f.Host.Tap(f.Manager.LeaveRunQuestion!.ConfirmButton!);
 
         Assert.Equal("MainScene", f.SceneName());
         Assert.Equal(1f, f.Runtime.TimeScale);

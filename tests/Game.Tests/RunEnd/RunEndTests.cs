@@ -160,7 +160,7 @@ public class RunEndTests
         var gm = f.StartRun().Manager;
 
         Assert.Equal(
-            new[] { "Salir", "Mejoras", "Mapas", "Misión cumplida", "Salir", "Reintentar", "Continuar(AD)", "Misión fallida", "Volver", "Salir", "Pausa" },
+            new[] { "Salir", "Mejoras", "Mapas", "Misión cumplida", "Salir", "Reintentar", "Continuar(AD)", "Misión fallida", "Reanudar", "Salir", "Pausa" },
             new[]
             {
                 Screens.TextOf(gm.endHomeButton), Screens.TextOf(gm.endShopButton), Screens.TextOf(gm.endMapButton), gm.finalText!.Text,

@@ -140,12 +140,16 @@ internal sealed class RandomPlayer
         }
     }
 
-    /// <summary>From a run being played: the pause button, then the pause screen's exit to the main menu.</summary>
+    /// <summary>From a run being played: the pause button, then the pause screen's exit to the main menu, answering yes to its question.</summary>
     public void LeaveThroughThePause()
     {
         Until(() => SceneName == GameScenes.Main, () =>
         {
-            if (SceneName == GameScenes.Game && Shown(Controller.canvasPause))
+            if (SceneName == GameScenes.Game && AskingToLeave(Controller))
+            {
+                Tap(Controller.LeaveRunQuestion!.ConfirmButton, "leave-run question's yes");
+            }
+            else if (SceneName == GameScenes.Game && Shown(Controller.canvasPause))
             {
                 Tap(Controller.backButton, "pause screen's exit");
             }
@@ -289,6 +293,14 @@ internal sealed class RandomPlayer
             if (Chance(0.05f))
             {
                 Tap(Chance(0.85f) ? gm.replayButton : gm.homeButtonGameOver, "game-over screen");
+            }
+        }
+        else if (AskingToLeave(gm))
+        {
+            Fidget(gm);
+            if (Chance(0.1f))
+            {
+                AnswerLeaveRun(gm);
             }
         }
         else if (Shown(gm.canvasPause))
@@ -463,9 +475,33 @@ internal sealed class RandomPlayer
         {
             TapKey(Key.Escape, "Escape on the pause screen");
         }
-        else
+        else if (choice < 18)
         {
             Tap(gm.backButton, "pause screen's exit");
+        }
+        else
+        {
+            Tap(gm.RestartButton, "pause screen's restart");
+        }
+    }
+
+    private static bool AskingToLeave(GameManager gm) => gm.LeaveRunQuestion?.IsOpen ?? false;
+
+    /// <summary>Mostly yes (the run is left or restarted), else no by the Back button or Escape.</summary>
+    private void AnswerLeaveRun(GameManager gm)
+    {
+        int choice = random.Range(0, 10);
+        if (choice < 6)
+        {
+            Tap(gm.LeaveRunQuestion!.ConfirmButton, "leave-run question's yes");
+        }
+        else if (choice < 8)
+        {
+            Tap(gm.LeaveRunQuestion!.BackButton, "leave-run question's back");
+        }
+        else
+        {
+            TapKey(Key.Escape, "Escape on the leave-run question");
         }
     }
 
@@ -629,7 +665,11 @@ internal sealed class RandomPlayer
             return;
         }
         var gm = Controller;
-        if (Shown(gm.canvasPause))
+        if (AskingToLeave(gm))
+        {
+            Tap(gm.LeaveRunQuestion!.BackButton, "leave-run question's back");
+        }
+        else if (Shown(gm.canvasPause))
         {
             Tap(gm.resumeButton, "resume button");
         }

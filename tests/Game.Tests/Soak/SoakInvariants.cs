@@ -322,6 +322,10 @@ internal sealed class SoakInvariants
         {
             Fail("the pause screen and the level-up choice are shown at once");
         }
+        if ((gm.LeaveRunQuestion?.IsOpen ?? false) && !paused)
+        {
+            Fail("the leave-run question is shown without the pause screen under it");
+        }
         if ((paused || choosing) && runtime.TimeScale != 0f)
         {
             Fail($"a run behind the {(paused ? "pause screen" : "level-up choice")} goes on at time scale {runtime.TimeScale}");

@@ -38,12 +38,9 @@ internal static class LandscapePainter
             }
             // A soft-edged mask of the calm area, then the strongly calmed picture kept only where the mask is.
             var feathered = veil.CalmArea;
-            feathered.Inflate(veil.Feather * 3, veil.Feather * 3);
+            feathered.Inflate(veil.Feather * 4, veil.Feather * 4);
             canvas.SaveLayer(feathered, null);
-            using (var mask = new SKPaint { Color = SKColors.White, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, veil.Feather) })
-            {
-                canvas.DrawRect(veil.CalmArea, mask);
-            }
+            DrawCalmMask(canvas, veil);
             using (var inner = new SKPaint
             {
                 ColorFilter = Calm(veil.Tint, veil.AreaKeep, veil.AreaSaturation),
@@ -55,6 +52,19 @@ internal static class LandscapePainter
             canvas.Restore();
             lights?.Invoke(canvas);
         });
+    }
+
+    /// <summary>
+    /// Where the strong calm applies, as coverage: it reaches a feather beyond the area, so the area
+    /// itself stays nearly fully calmed and the blend runs out over the strips around it instead of
+    /// across a visible line.
+    /// </summary>
+    public static void DrawCalmMask(SKCanvas canvas, PictureVeil veil)
+    {
+        var masked = veil.CalmArea;
+        masked.Inflate(veil.Feather, veil.Feather);
+        using var mask = new SKPaint { Color = SKColors.White, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, veil.Feather) };
+        canvas.DrawRect(masked, mask);
     }
 
     /// <summary>out = keep · (saturation-scaled colour) + (1 − keep) · tint: less contrast, less colour, towards the tint.</summary>

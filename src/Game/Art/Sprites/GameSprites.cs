@@ -132,6 +132,8 @@ public static class GameSprites
         Single(registry, SpritePaths.Button, bw, bh, c => MenuArt.DrawButton(c, ButtonLook.Normal));
         Single(registry, SpritePaths.ButtonFocused, bw, bh, c => MenuArt.DrawButton(c, ButtonLook.Focused));
         Single(registry, SpritePaths.ButtonDisabled, bw, bh, c => MenuArt.DrawButton(c, ButtonLook.Disabled));
+        Single(registry, SpritePaths.ButtonChosen, bw, bh, c => MenuArt.DrawButton(c, ButtonLook.Chosen));
+        Single(registry, SpritePaths.ButtonChosenFocused, bw, bh, c => MenuArt.DrawButton(c, ButtonLook.ChosenFocused));
         Square(registry, SpritePaths.Panel, SpriteLayout.PanelSize, MenuArt.DrawPanel);
         Single(registry, SpritePaths.SliderTrack, SpriteLayout.SliderTrackWidth, SpriteLayout.SliderTrackHeight, MenuArt.DrawSliderTrack);
         Square(registry, SpritePaths.SliderKnob, SpriteLayout.SliderKnobSize, MenuArt.DrawSliderKnob);

@@ -38,7 +38,8 @@ internal static class HudArt
 
     private static void DrawHeartCell(SKCanvas canvas, int cell, int h, bool full)
     {
-        using var heart = ArtShapes.Heart(new SKRect(5, 6, cell - 5, h - 4));
+        // The heart nearly fills its cell, so the gauge reads at a glance on a small window.
+        using var heart = ArtShapes.Heart(new SKRect(3, 3, cell - 3, h - 2));
         if (full)
         {
             ArtStyle.Body(canvas, heart, Heart, 3.5f, 0.55f);
@@ -153,20 +154,27 @@ internal static class HudArt
         canvas.DrawCircle(c, 68, 5.5f, ink);
     }
 
-    /// <summary>A large round touch button: clear face, bright ring, and a symbol drawn by <paramref name="symbol"/>.</summary>
+    /// <summary>
+    /// A large round touch button: a dark see-through face, bright ring, and a symbol drawn by
+    /// <paramref name="symbol"/>. The dark face keeps the white symbol at well over 3:1 against the
+    /// brightest part of any map's picture (clouds, blossoms).
+    /// </summary>
     public static void DrawTouchButton(SKCanvas canvas, Action<SKCanvas, float> symbol)
     {
         float c = SpriteLayout.TouchButtonSize / 2f;
-        using var face = ArtStyle.Fill(ArtStyle.Fade(SKColors.White, 0.26f));
+        using var face = ArtStyle.Fill(ArtStyle.Fade(ArtStyle.Ink, TouchButtonFaceOpacity));
         face.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, c * 2),
-            [ArtStyle.Fade(SKColors.White, 0.4f), ArtStyle.Fade(SKColors.White, 0.16f)], SKShaderTileMode.Clamp);
+            [ArtStyle.Fade(new SKColor(0x3A, 0x33, 0x5E), TouchButtonFaceOpacity), ArtStyle.Fade(ArtStyle.Ink, TouchButtonFaceOpacity + 0.06f)], SKShaderTileMode.Clamp);
         canvas.DrawCircle(c, c, c - 6, face);
         using var edge = ArtStyle.Stroke(ArtStyle.Fade(ArtStyle.Ink, 0.55f), 9);
         canvas.DrawCircle(c, c, c - 6, edge);
-        using var ring = ArtStyle.Stroke(ArtStyle.Fade(SKColors.White, 0.85f), 4.5f);
-        canvas.DrawCircle(c, c, c - 6, ring);
+        using var ring = ArtStyle.Stroke(SKColors.White, 7f);
+        canvas.DrawCircle(c, c, c - 7, ring);
         symbol(canvas, c);
     }
+
+    /// <summary>How much of the picture behind a touch button its dark face hides.</summary>
+    public const float TouchButtonFaceOpacity = 0.88f;
 
     /// <summary>Symbols are white with a soft ink edge, so they read on the clear face over any picture.</summary>
     private static void DrawSymbol(SKCanvas canvas, SKPath path, float edge)

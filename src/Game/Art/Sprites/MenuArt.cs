@@ -11,20 +11,24 @@ internal static class MenuArt
     private const float Line = 5f;
     private static readonly SKColor ButtonBlue = new(0x2F, 0x74, 0xE0);
     private static readonly SKColor ButtonGrey = new(0x7C, 0x7F, 0x8E);
+    private static readonly SKColor ButtonGreen = new(0x1F, 0x9A, 0x55);
     private static readonly SKColor Bronze = new(0x9C, 0x7A, 0x5C);
 
     public static void DrawButton(SKCanvas canvas, ButtonLook state)
     {
         float w = SpriteLayout.ButtonWidth, h = SpriteLayout.ButtonHeight;
+        bool focused = state is ButtonLook.Focused or ButtonLook.ChosenFocused;
         var colour = state switch
         {
             ButtonLook.Focused => ArtStyle.Light(ButtonBlue, 0.22f),
             ButtonLook.Disabled => ButtonGrey,
+            ButtonLook.Chosen => ButtonGreen,
+            ButtonLook.ChosenFocused => ArtStyle.Light(ButtonGreen, 0.18f),
             _ => ButtonBlue,
         };
         var rect = new SKRect(Line / 2 + 2, Line / 2 + 2, w - Line / 2 - 2, h - Line / 2 - 2);
         using var panel = ArtShapes.RoundRect(rect, 20);
-        if (state == ButtonLook.Focused)
+        if (focused)
         {
             using var glow = ArtStyle.Stroke(ArtStyle.Fade(ArtStyle.GoldPale, 0.9f), 6);
             glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.5f);
@@ -34,12 +38,13 @@ internal static class MenuArt
         ArtStyle.InnerShade(canvas, panel, colour, Line);
         using var shine = ArtStyle.Fill(ArtStyle.Fade(SKColors.White, state == ButtonLook.Disabled ? 0.15f : 0.3f));
         canvas.DrawRoundRect(new SKRect(rect.Left + 10, rect.Top + 6, rect.Right - 10, rect.Top + h * 0.36f), 12, 12, shine);
-        if (state == ButtonLook.Focused)
+        if (focused)
         {
-            using var rim = ArtStyle.Stroke(ArtStyle.Gold, 4);
+            // A wide gold rim: the focus must read at a glance, even on a small window.
+            using var rim = ArtStyle.Stroke(ArtStyle.Gold, 7);
             var inner = rect;
-            inner.Inflate(-3.5f, -3.5f);
-            canvas.DrawRoundRect(inner, 17, 17, rim);
+            inner.Inflate(-5f, -5f);
+            canvas.DrawRoundRect(inner, 16, 16, rim);
         }
         ArtStyle.Outline(canvas, panel, Line);
     }

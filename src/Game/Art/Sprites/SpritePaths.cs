@@ -75,6 +75,8 @@ public static class SpritePaths
     public const string Button = "Images/UI/Button";
     public const string ButtonFocused = "Images/UI/ButtonFocused";
     public const string ButtonDisabled = "Images/UI/ButtonDisabled";
+    public const string ButtonChosen = "Images/UI/ButtonChosen";
+    public const string ButtonChosenFocused = "Images/UI/ButtonChosenFocused";
     public const string Panel = "Images/UI/Panel";
     public const string SliderTrack = "Images/UI/SliderTrack";
     public const string SliderKnob = "Images/UI/SliderKnob";

@@ -19,7 +19,7 @@ public static class ArenaLayout
     public static readonly Vector3 PlayerStart = new(0f, -3.2f, 0f);
 
     /// <summary>The harpoon's HUD icon; the others follow it 0.5 units apart to the right.</summary>
-    public static readonly Vector3 FirstWeaponIcon = new(-10.05f, 2.55f, 0f);
+    public static readonly Vector3 FirstWeaponIcon = new(-10.23f, 2.35f, 0f);
 
     public const float CanvasPerWorldUnit = 72f;
 

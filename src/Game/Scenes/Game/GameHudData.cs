@@ -11,23 +11,57 @@ using HarpoonArena.Game.Scripts.UI;
 namespace HarpoonArena.Game;
 
 /// <summary>
-/// The in-run screen: the gauges and weapon icons (world sprites in the strip left of the arena),
-/// the labels, both joysticks (left) and the fire, jetpack and pause buttons (right).
+/// The in-run screen, in four groups anchored to the view's corners, so each can be scaled about
+/// its corner without moving away from it: top left, one column with its left edges in line (two
+/// rows of hearts, the experience bar, the level, the weapon icons, the diamonds); top right the
+/// run clock and the pause button; bottom right the fire and jetpack buttons and the jetpack
+/// battery; bottom left both joysticks. The gauges and weapon icons are world sprites; the touch
+/// buttons sit on dark discs so they read over every map's picture.
 /// </summary>
 public static class GameHudData
 {
+    /// <summary>The corners of the view in canvas units (1520 × 720, origin at the centre).</summary>
+    public static readonly Vector2 TopLeft = new(-760, 360), TopRight = new(760, 360), BottomRight = new(760, -360), BottomLeft = new(-760, -360);
+
+    /// <summary>Where the left column's pieces start, in canvas units (72 per world unit).</summary>
+    public const float ColumnLeft = -752f;
+
+    /// <summary>Hearts at this scale are over 16 pixels tall on an 800 × 480 window; eight to a row fit the strip.</summary>
+    public const float HeartScale = 1.4f;
+    public static readonly Vector3 FirstHeartRow = new(ColumnLeft / ArenaLayout.CanvasPerWorldUnit, 4.6f, 0);
+    public const float HeartRowSpacing = 0.57f;
+    public static readonly Vector3 ExpBar = new(ColumnLeft / ArenaLayout.CanvasPerWorldUnit, 3.5f, 0);
+    public static readonly Vector2 LevelTextPosition = new(ColumnLeft + 150, 216);
+    public static readonly Vector2 DiamondIconPosition = new(ColumnLeft + 22, 124);
+    public static readonly Vector2 DiamondsTextPosition = new(ColumnLeft + 54 + 130, 124);
+
+    /// <summary>
+    /// With no more hearts than one row holds (the shop has not added past eight), the second row
+    /// stays empty for the whole run, and the pieces below the hearts move up into its place.
+    /// </summary>
+    public static float ColumnRiseFor(int unlockedHearts) => unlockedHearts > HealthUI.CellsPerRow ? 0f : HeartRowSpacing;
+
     public static void Build(Scene scene, ResourceRegistry resources, GameManager gm)
     {
         var ui = new UiBuilder(scene) { ButtonSprite = resources.LoadSprite(SpritePaths.Button) };
         var canvas = ui.Canvas("CanvasUI", 0);
         gm.canvasUI = canvas;
+        var topLeft = Group(ui, canvas, "HudTopLeft", TopLeft);
+        var topRight = Group(ui, canvas, "HudTopRight", TopRight);
+        var bottomRight = Group(ui, canvas, "HudBottomRight", BottomRight);
+        var bottomLeft = Group(ui, canvas, "HudBottomLeft", BottomLeft);
 
-        var health = Gauge(scene, canvas, "HealthUI", new Vector3(-10.35f, 4.5f, 0), 0.75f, resources, SpritePaths.HealthEmpty, SpritePaths.HealthFull);
-        gm.healthUI_S = health.Owner.AddComponent(new HealthUI { background = health.Back, foreground = health.Fill });
-        var exp = Gauge(scene, canvas, "ExpUI", new Vector3(-10.35f, 4.0f, 0), 0.9f, resources, SpritePaths.ExpFrame, SpritePaths.ExpFill,
+        var health = Gauge(scene, topLeft, "HealthUI", FirstHeartRow, HeartScale, resources, SpritePaths.HealthEmpty, SpritePaths.HealthFull);
+        var secondRow = Gauge(scene, topLeft, "HealthUISecondRow", FirstHeartRow - new Vector3(0, HeartRowSpacing, 0), HeartScale, resources, SpritePaths.HealthEmpty, SpritePaths.HealthFull);
+        gm.healthUI_S = health.Owner.AddComponent(new HealthUI
+        {
+            background = health.Back, foreground = health.Fill, BackgroundSecondRow = secondRow.Back, ForegroundSecondRow = secondRow.Fill,
+        });
+        float rise = ColumnRiseFor(gm.hpInitCells + Scripts.Preferences.Preferences.GetUnlockedHPCells());
+        var exp = Gauge(scene, topLeft, "ExpUI", ExpBar + new Vector3(0, rise, 0), 0.9f, resources, SpritePaths.ExpFrame, SpritePaths.ExpFill,
             new Vector3(SpriteLayout.ExpFillInsetX / 100f, 0, 0));
         gm.expUI_S = exp.Owner.AddComponent(new ExpUI { background = exp.Back, foreground = exp.Fill });
-        var battery = Gauge(scene, canvas, "Battery", new Vector3(9.75f, -4.3f, 0), 1f, resources, SpritePaths.BatteryFrame, SpritePaths.BatteryFill,
+        var battery = Gauge(scene, bottomRight, "Battery", new Vector3(9.75f, -4.3f, 0), 1f, resources, SpritePaths.BatteryFrame, SpritePaths.BatteryFill,
             new Vector3(0, SpriteLayout.BatteryFillInsetY / 100f, 0));
         battery.Owner.AddComponent(new BatteryUI { batteryF = battery.Fill });
         gm.jetpackUI = battery.Owner;
@@ -36,34 +70,46 @@ public static class GameHudData
         gm.weaponIcons = new GameObject[10];
         for (int code = 0; code < gm.weaponIcons.Length; code++)
         {
-            var icon = scene.CreateObject("WeaponIcon" + code, canvas);
-            icon.Position = ArenaLayout.FirstWeaponIcon;
+            var icon = scene.CreateObject("WeaponIcon" + code, topLeft);
+            icon.Position = ArenaLayout.FirstWeaponIcon + new Vector3(0, rise, 0);
             icon.LocalScale = new Vector3(0.45f, 0.45f, 1);
             icon.AddComponent(new SpriteRenderer { Sprite = iconSheet[code + 2], SortingOrder = ArenaLayout.HudOrder });
             gm.weaponIcons[code] = icon;
         }
 
-        gm.levelText = ui.Label(canvas, "LevelText", new Vector2(-600, 226), new Vector2(300, 40), "lv 1", 34, TextAlign.Left);
-        ui.Image(canvas, "DiamondIcon", new Vector2(-728, 130), new Vector2(44, 44), resources.LoadSprite(SpritePaths.DiamondCounter));
-        gm.diamondsText = ui.Label(canvas, "DiamondsText", new Vector2(-560, 130), new Vector2(260, 44), "0", 36, TextAlign.Left);
-        gm.timeText = ui.Label(canvas, "TimeText", new Vector2(570, 318), new Vector2(260, 56), "00:00", 48);
+        var canvasRise = new Vector2(0, rise * ArenaLayout.CanvasPerWorldUnit);
+        gm.levelText = ui.Label(topLeft, "LevelText", LevelTextPosition + canvasRise - TopLeft, new Vector2(300, 40), "lv 1", 34, TextAlign.Left);
+        ui.Image(topLeft, "DiamondIcon", DiamondIconPosition + canvasRise - TopLeft, new Vector2(44, 44), resources.LoadSprite(SpritePaths.DiamondCounter));
+        gm.diamondsText = ui.Label(topLeft, "DiamondsText", DiamondsTextPosition + canvasRise - TopLeft, new Vector2(260, 44), "0", 36, TextAlign.Left);
+        gm.timeText = ui.Label(topRight, "TimeText", new Vector2(570, 318) - TopRight, new Vector2(260, 56), "00:00", 48);
         gm.clockText = ui.Label(canvas, "ClockText", new Vector2(0, 170), new Vector2(300, 140), "3", 110, TextAlign.Center, new Color(1f, 0.85f, 0.3f, 1f));
         gm.clockText.GameObject.SetActive(false);
 
-        gm.pauseButton = ui.Button(canvas, "PauseButton", new Vector2(712, 318), new Vector2(76, 76), "", 0, resources.LoadSprite(SpritePaths.PauseButton));
+        gm.pauseButton = ui.Button(topRight, "PauseButton", new Vector2(712, 318) - TopRight, new Vector2(76, 76), "", 0, resources.LoadSprite(SpritePaths.PauseButton));
         gm.pauseButton.Navigable = false;
-        gm.fireButton = ui.Button(canvas, "FireButton", new Vector2(648, -70), new Vector2(170, 170), "", 0, resources.LoadSprite(SpritePaths.FireButton));
+        gm.fireButton = ui.Button(bottomRight, "FireButton", new Vector2(648, -70) - BottomRight, new Vector2(170, 170), "", 0, resources.LoadSprite(SpritePaths.FireButton));
         gm.fireButton.Navigable = false;
-        gm.jetpackButton = ui.Button<JetpackButton>(canvas, "JetpackButton", new Vector2(535, -255), new Vector2(150, 150), "", 0, resources.LoadSprite(SpritePaths.JetpackButton));
+        gm.jetpackButton = ui.Button<JetpackButton>(bottomRight, "JetpackButton", new Vector2(535, -255) - BottomRight, new Vector2(150, 150), "", 0, resources.LoadSprite(SpritePaths.JetpackButton));
         gm.jetpackButton.Navigable = false;
 
-        gm.fixedJoystick = Joystick<Joystick>(scene, ui, canvas, "FixedJoystick", resources);
-        gm.floatingJoystick = Joystick<FloatingJoystick>(scene, ui, canvas, "FloatingJoystick", resources);
+        gm.fixedJoystick = Joystick<Joystick>(scene, ui, bottomLeft, "FixedJoystick", resources);
+        gm.floatingJoystick = Joystick<FloatingJoystick>(scene, ui, bottomLeft, "FloatingJoystick", resources);
 
         var alert = scene.CreateObject("Alert");
         alert.AddComponent(new SpriteRenderer { Sprite = resources.LoadSprite(SpritePaths.Alert), SortingOrder = ArenaLayout.HudOrder });
         gm.alertS = alert.AddComponent<Alert>();
         alert.SetActive(false);
+    }
+
+    /// <summary>
+    /// An empty element at a corner of the view (also placed there in the world, for the world
+    /// sprites inside it): its pieces are placed relative to the corner.
+    /// </summary>
+    private static GameObject Group(UiBuilder ui, GameObject canvas, string name, Vector2 corner)
+    {
+        var group = ui.Element(canvas, name, corner, Vector2.Zero);
+        group.Position = new Vector3(corner / ArenaLayout.CanvasPerWorldUnit, 0);
+        return group;
     }
 
     private sealed record GaugeParts(GameObject Owner, GameObject Back, GameObject Fill);
@@ -84,9 +130,9 @@ public static class GameHudData
     }
 
     /// <summary>A joystick over the lower left strip: the whole strip is its touch area; the ring rests near the bottom.</summary>
-    private static GameObject Joystick<T>(Scene scene, UiBuilder ui, GameObject canvas, string name, ResourceRegistry resources) where T : Joystick, new()
+    private static GameObject Joystick<T>(Scene scene, UiBuilder ui, GameObject group, string name, ResourceRegistry resources) where T : Joystick, new()
     {
-        var area = ui.Element(canvas, name, new Vector2(-596, -150), new Vector2(328, 420));
+        var area = ui.Element(group, name, new Vector2(-596, -150) - BottomLeft, new Vector2(328, 420));
         var ring = ui.Image(area, name + "Ring", new Vector2(0, -70), new Vector2(240, 240), resources.LoadSprite(SpritePaths.JoystickRing));
         var handle = ui.Image(ring.GameObject, name + "Handle", Vector2.Zero, new Vector2(104, 104), resources.LoadSprite(SpritePaths.JoystickHandle));
         area.AddComponent(new T { Background = ring.GameObject.RequireComponent<UiRect>(), Handle = handle.GameObject.RequireComponent<UiRect>() });

@@ -9,8 +9,8 @@ namespace HarpoonArena.Game;
 
 /// <summary>
 /// The level-up screen: over the other dialogs, a wide panel with a title and three cards, one per
-/// offered upgrade, each a button with the weapon's icon, its key number and a label with the
-/// weapon's name and the upgrade's text. Tapping or clicking a card, its number key, or the arrows
+/// offered upgrade, each a button with the weapon's icon, its key number, the weapon's name (large,
+/// gold), a badge ("New" or "Lv 2 → 3") and the upgrade's text (smaller, wrapping). Tapping or clicking a card, its number key, or the arrows
 /// and Enter pick it.
 /// </summary>
 public static partial class GameSceneBuilder
@@ -28,12 +28,25 @@ public static partial class GameSceneBuilder
 
     public const float LevelUpIconSize = 120f;
 
-    /// <summary>The label starts right of the icon and the key number.</summary>
-    public static readonly Vector2 LevelUpLabelOffset = new(105f, 0f);
+    /// <summary>A focused card grows a little less than a menu button: the cards nearly fill the panel's width.</summary>
+    public const float LevelUpCardFocusScale = 1.03f;
 
-    public static readonly Vector2 LevelUpLabelSize = new(810f, 136f);
+    // Right of the icon and the key number: the weapon's name with its badge on the top line, the
+    // upgrade's text below, wrapping inside the card with a margin on every side.
+    public static readonly Vector2 LevelUpNamePosition = new(-20f, 36f);
+    public static readonly Vector2 LevelUpNameSize = new(600f, 54f);
+    public const float LevelUpNameTextSize = 44f;
 
-    public const float LevelUpTextSize = 34f;
+    public static readonly Vector2 LevelUpTextPosition = new(90f, -30f);
+    public static readonly Vector2 LevelUpTextLabelSize = new(820f, 66f);
+    public const float LevelUpTextSize = 30f;
+
+    public static readonly Vector2 LevelUpBadgePosition = new(400f, 36f);
+    public static readonly Vector2 LevelUpBadgeSize = new(180f, 50f);
+    public const float LevelUpBadgeTextSize = 28f;
+
+    /// <summary>The upgrade's text is a soft lilac-white under the gold name.</summary>
+    public static readonly Color LevelUpTextColor = new(0.93f, 0.9f, 1f, 1f);
 
     /// <summary>Warm gold, as the focus tint of the buttons.</summary>
     public static readonly Color LevelUpTitleColor = new(1f, 0.86f, 0.35f, 1f);
@@ -53,17 +66,23 @@ public static partial class GameSceneBuilder
         var buttons = new Button[3];
         var images = new UiImage[3];
         var labels = new UiLabel[3];
+        var names = new UiLabel[3];
+        var badges = new UiLabel[3];
         for (int slot = 0; slot < 3; slot++)
         {
             string number = (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             var card = ui.Button(panel, "Option" + number, new Vector2(0, LevelUpCardRows[slot]), LevelUpCardSize, "");
+            MenuSceneKit.DressButton(card, resources, focusScale: LevelUpCardFocusScale);
             float left = -LevelUpCardSize.X / 2f;
             ui.Label(card.GameObject, "OptionKey" + number, new Vector2(left + 34f, 0), new Vector2(44, 60), number, 40, color: LevelUpTitleColor);
             images[slot] = ui.Image(card.GameObject, "OptImg" + number, new Vector2(left + 56f + LevelUpIconSize / 2f + 10f, 0),
                 new Vector2(LevelUpIconSize, LevelUpIconSize), null);
             images[slot].PreserveAspect = true;
-            labels[slot] = ui.Label(card.GameObject, "OptionText" + number, LevelUpLabelOffset, LevelUpLabelSize, "", LevelUpTextSize, TextAlign.Left);
+            names[slot] = ui.Label(card.GameObject, "OptionName" + number, LevelUpNamePosition, LevelUpNameSize, "", LevelUpNameTextSize, TextAlign.Left, LevelUpTitleColor);
+            labels[slot] = ui.Label(card.GameObject, "OptionText" + number, LevelUpTextPosition, LevelUpTextLabelSize, "", LevelUpTextSize, TextAlign.Left, LevelUpTextColor);
             labels[slot].Wrap = true;
+            var badge = ui.Image(card.GameObject, "OptionBadge" + number, LevelUpBadgePosition, LevelUpBadgeSize, resources.LoadSprite(SpritePaths.Panel), null, SpriteLayout.PanelBorder / 2);
+            badges[slot] = ui.Label(badge.GameObject, "OptionBadgeText" + number, Vector2.Zero, LevelUpBadgeSize - new Vector2(20, 8), "", LevelUpBadgeTextSize);
             buttons[slot] = card;
         }
         gm.canvasLevelUp = canvas;
@@ -74,6 +93,8 @@ public static partial class GameSceneBuilder
         gm.optImg2 = images[1];
         gm.optImg3 = images[2];
         gm.optionsT = labels;
+        gm.OptionNames = names;
+        gm.OptionBadges = badges;
         canvas.AddComponent(new GameManager.LevelUpScreen { title = title });
         return canvas;
     }

@@ -55,6 +55,8 @@ public static partial class GameSceneBuilder
         BuildWeapons(scene, gm, weaponManagerObject);
         BuildArenaTemplates(scene, gm);
         BuildLevelUpScreen(scene, gm);
+        var dialogs = new[] { gm.canvasPause, gm.LeaveRunQuestion?.GameObject, gm.canvasLevelUp, gm.canvasGameOver, gm.endCanvas };
+        camera.AddComponent(new BarsVeil { dialogs = dialogs.OfType<GameObject>().ToList() });
 
         controllerObject.AddComponent(gm);
     }
@@ -70,7 +72,7 @@ public static partial class GameSceneBuilder
     {
         var go = scene.CreateObject("SoundManager");
         var manager = go.AddComponent<SoundManager>();
-        manager.sounds = SoundEffectNames.All
+        manager.sounds = SoundEffectNames.Run
             .Select(name => new Sound { name = name, clip = resources.LoadClip(SoundLibrary.EffectPath(name)), volume = EffectVolume(name) })
             .ToArray();
     }

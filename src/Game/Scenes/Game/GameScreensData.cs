@@ -2,14 +2,16 @@ using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Resources;
+using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Art.Sprites;
 using HarpoonArena.Game.Scripts;
 
 namespace HarpoonArena.Game;
 
 /// <summary>
-/// The run's dialogs with their English texts: pause, game over and map cleared. Each dims the
-/// arena and shows a title and its buttons; the run controller shows and hides them.
+/// The run's dialogs with their English texts: pause (a column of buttons built from a list), the
+/// question asked before leaving a run, game over and map cleared. Each dims the arena and shows a
+/// title and its buttons; the run controller shows and hides them.
 /// </summary>
 public static class GameScreensData
 {
@@ -21,23 +23,63 @@ public static class GameScreensData
         var panel = resources.LoadSprite(SpritePaths.Panel);
 
         gm.canvasPause = Dialog(ui, "CanvasPause", 10, panel, out var pause);
-        gm.pauseText = ui.Label(pause, "PauseText", new Vector2(0, 120), new Vector2(560, 100), "Pause", 80);
-        gm.resumeButton = ui.Button(pause, "ResumeButton", new Vector2(0, -10), new Vector2(360, 96), "Resume", 40);
-        gm.backButton = ui.Button(pause, "BackButton", new Vector2(0, -130), new Vector2(360, 96), "Exit", 40);
+        gm.pauseText = ui.Label(pause, "PauseText", new Vector2(0, PauseTitleY), new Vector2(560, 100), "Pause", 80);
+        var column = new DialogButtonColumn(ui, resources, pause, PauseColumnCentreY);
+        gm.resumeButton = column.Add("ResumeButton", "Resume");
+        gm.RestartButton = column.Add("RestartButton", "Restart run");
+        gm.backButton = column.Add("BackButton", "Exit");
+        gm.PauseButtons = column.Buttons;
 
         gm.canvasGameOver = Dialog(ui, "CanvasGameOver", 11, panel, out var over);
         gm.goText = ui.Label(over, "GameOverText", new Vector2(0, 120), new Vector2(620, 100), "Mission failed", 72, color: new Color(1f, 0.45f, 0.4f, 1f));
-        gm.replayButton = ui.Button(over, "ReplayButton", new Vector2(0, -10), new Vector2(360, 96), "Retry", 40);
-        gm.homeButtonGameOver = ui.Button(over, "HomeButtonGameOver", new Vector2(0, -130), new Vector2(360, 96), "Exit", 40);
+        gm.replayButton = DialogButton(ui, resources, over, "ReplayButton", -10, "Retry");
+        gm.homeButtonGameOver = DialogButton(ui, resources, over, "HomeButtonGameOver", -130, "Exit");
         // The continue button has nothing to do, so the screen does not show it.
-        gm.continueButton = ui.Button(over, "ContinueButton", new Vector2(0, -250), new Vector2(360, 96), "Continue", 40);
+        gm.continueButton = DialogButton(ui, resources, over, "ContinueButton", -250, "Continue");
         gm.continueButton.GameObject.SetActive(false);
 
         gm.endCanvas = Dialog(ui, "EndCanvas", 12, panel, out var end);
         gm.finalText = ui.Label(end, "FinalText", new Vector2(0, 120), new Vector2(640, 100), "Mission accomplished", 66, color: new Color(1f, 0.86f, 0.35f, 1f));
-        gm.endMapButton = ui.Button(end, "EndMapButton", new Vector2(0, -10), new Vector2(360, 96), "Maps", 40);
-        gm.endShopButton = ui.Button(end, "EndShopButton", new Vector2(0, -130), new Vector2(360, 96), "Upgrades", 40);
-        gm.endHomeButton = ui.Button(end, "EndHomeButton", new Vector2(0, -250), new Vector2(360, 96), "Exit", 40);
+        gm.endMapButton = DialogButton(ui, resources, end, "EndMapButton", -10, "Maps");
+        gm.endShopButton = DialogButton(ui, resources, end, "EndShopButton", -130, "Upgrades");
+        gm.endHomeButton = DialogButton(ui, resources, end, "EndHomeButton", -250, "Exit");
+
+        gm.LeaveRunQuestion = LeaveRunQuestionDialog(ui, resources, panel);
+        gm.LeaveRunQuestion.CoveredPanel = pause;
+    }
+
+    /// <summary>The pause title sits high on its panel, so a column of four buttons fits below it.</summary>
+    private const float PauseTitleY = 200f;
+    private const float PauseColumnCentreY = -80f;
+
+    /// <summary>Above every other dialog of the run: it is asked from the pause screen.</summary>
+    public const int LeaveRunSortOrder = 14;
+
+    /// <summary>Wide enough for the Spanish question in two lines.</summary>
+    private static readonly Vector2 LeaveRunPanelSize = new(1040, 500);
+    private static readonly Vector2 LeaveRunButtonSize = new(380, 92);
+    private const float LeaveRunButtonX = 210f;
+
+    private static Engine.Ui.Button DialogButton(UiBuilder ui, ResourceRegistry resources, GameObject panel, string name, float y, string text)
+    {
+        var button = ui.Button(panel, name, new Vector2(0, y), DialogButtonColumn.ButtonSize, text, DialogButtonColumn.FontSize);
+        MenuSceneKit.DressButton(button, resources);
+        return button;
+    }
+
+    /// <summary>The question asked before a run is left or restarted from the pause screen: leave on the left, back on the right.</summary>
+    private static LeaveRunQuestion LeaveRunQuestionDialog(UiBuilder ui, ResourceRegistry resources, Sprite panelSprite)
+    {
+        var canvas = Dialog(ui, "CanvasLeaveRun", LeaveRunSortOrder, panelSprite, out var panel);
+        panel.RequireComponent<Engine.Ui.UiRect>().Size = LeaveRunPanelSize;
+        var text = ui.Label(panel, "LeaveRunText", new Vector2(0, 70), new Vector2(940, 220), "", 42);
+        text.Wrap = true;
+        var confirm = ui.Button(panel, "LeaveRunConfirmButton", new Vector2(-LeaveRunButtonX, -140), LeaveRunButtonSize, "Leave", DialogButtonColumn.FontSize);
+        MenuSceneKit.DressButton(confirm, resources);
+        var back = ui.Button(panel, "LeaveRunBackButton", new Vector2(LeaveRunButtonX, -140), LeaveRunButtonSize, "Back", DialogButtonColumn.FontSize);
+        MenuSceneKit.DressButton(back, resources);
+        canvas.SetActive(false);
+        return canvas.AddComponent(new LeaveRunQuestion { Question = text, ConfirmButton = confirm, BackButton = back });
     }
 
     /// <summary>A canvas that dims the whole view, with a framed panel in its middle to put the dialog on.</summary>

@@ -40,7 +40,7 @@ public sealed class MenuSceneKit
     public static readonly Vector2 TitlePosition = new(0, 292);
     public static readonly Vector2 TitleSize = new(1000, 90);
 
-    private readonly Sprite button, buttonFocused, buttonDisabled, panel;
+    private readonly Sprite button, buttonFocused, panel;
 
     public MenuSceneKit(Scene scene)
     {
@@ -48,18 +48,18 @@ public sealed class MenuSceneKit
         Resources = scene.Runtime.Resources;
         button = Resources.LoadSprite(SpritePaths.Button);
         buttonFocused = Resources.LoadSprite(SpritePaths.ButtonFocused);
-        buttonDisabled = Resources.LoadSprite(SpritePaths.ButtonDisabled);
         panel = Resources.LoadSprite(SpritePaths.Panel);
         Ui = new UiBuilder(scene) { ButtonSprite = button, ButtonSliceBorder = SpriteLayout.ButtonBorder };
 
         var camera = scene.CreateObject("Main Camera");
         camera.Position = new Vector3(0, 0, -10);
-        camera.AddComponent(new Engine.Graphics.Camera { OrthographicSize = 5f, BackgroundColor = BackgroundColor });
+        var backdropPicture = Resources.LoadSprite(MapPictures.MenuBackgroundPath);
+        camera.AddComponent(new Engine.Graphics.Camera { OrthographicSize = 5f, BackgroundColor = BackgroundColor, BarsPicture = backdropPicture });
         camera.AddComponent<AspectRatioCameraFitter>();
 
         // The backdrop is 1520 × 720 pixels at 72 per unit: it fills the 10-unit-high view.
         var backdrop = scene.CreateObject("Backdrop");
-        backdrop.AddComponent(new SpriteRenderer { Sprite = Resources.LoadSprite(MapPictures.MenuBackgroundPath), SortingOrder = -100 });
+        backdrop.AddComponent(new SpriteRenderer { Sprite = backdropPicture, SortingOrder = -100 });
 
         Canvas = Ui.Canvas("Canvas", 0);
     }
@@ -92,16 +92,24 @@ public sealed class MenuSceneKit
     }
 
     /// <summary>Gives a button the menu's highlighted and disabled pictures; the picture shows the focus, so no tint is added.</summary>
-    public SelectableLook Dress(Selectable control, GameObject? unusableOverlay = null)
+    public SelectableLook Dress(Selectable control, GameObject? unusableOverlay = null) => DressButton(control, Resources, unusableOverlay);
+
+    /// <summary>
+    /// The menu's button look for any screen's button (the run's dialogs too): the highlighted picture
+    /// with its gold rim and a little growth while focused, grey while unusable, green while chosen.
+    /// </summary>
+    public static SelectableLook DressButton(Selectable control, ResourceRegistry resources, GameObject? unusableOverlay = null, float focusScale = FocusScale)
     {
         control.FocusedColor = Color.White;
         return control.GameObject.AddComponent(new SelectableLook
         {
-            normal = button,
-            focused = buttonFocused,
-            disabled = buttonDisabled,
+            normal = resources.LoadSprite(SpritePaths.Button),
+            focused = resources.LoadSprite(SpritePaths.ButtonFocused),
+            disabled = resources.LoadSprite(SpritePaths.ButtonDisabled),
+            Chosen = resources.LoadSprite(SpritePaths.ButtonChosen),
+            ChosenFocused = resources.LoadSprite(SpritePaths.ButtonChosenFocused),
             unusableOverlay = unusableOverlay,
-            focusScale = FocusScale,
+            focusScale = focusScale,
         });
     }
 

@@ -1,16 +1,20 @@
 using System.Globalization;
 using System.Numerics;
+using HarpoonArena.Engine.Audio;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Art.Sprites;
+using HarpoonArena.Game.Audio;
 using HarpoonArena.Game.Scripts.ShopMenu;
 
 namespace HarpoonArena.Game;
 
 /// <summary>
 /// The upgrade shop ("ShopScene"): the diamonds total in the upper right corner and, on a panel, one
-/// row per track: its buy button, one medal per level and the price of the next level.
+/// row per track: its buy button, one medal per level with what the track does now and next below
+/// them, and the price of the next level; "Not enough diamonds" shows under the panel after a
+/// refused press, with its sound.
 /// </summary>
 public static class ShopSceneBuilder
 {
@@ -25,6 +29,15 @@ public static class ShopSceneBuilder
     private const float FirstMedalX = -330f;
     private const float MedalSpacing = 52f;
     private static readonly Vector2 MedalSize = new(50, 50);
+
+    /// <summary>The medals sit a little above the row's middle, with the track's effect in a smaller line below them.</summary>
+    private const float MedalY = 14f;
+    private static readonly Vector2 EffectPosition = new(FirstMedalX - 25 + 310, -29);
+    private static readonly Vector2 EffectSize = new(620, 30);
+    private const float EffectFontSize = 26f;
+
+    private static readonly Vector2 RefusalPosition = new(60, -290);
+    private static readonly Vector2 RefusalSize = new(900, 56);
 
     private const float PriceIconX = 360f;
     private static readonly Vector2 PriceIconSize = new(46, 46);
@@ -47,20 +60,23 @@ public static class ShopSceneBuilder
         var panel = kit.Panel("TracksPanel", PanelPosition, PanelSize);
 
         var hp = Track(kit, panel, diamond, "Hp", RowHeights[0], "Health", manager.HPPrices.Length);
-        (manager.hpButton, manager.hpUpgrades, manager.hpText, manager.hpPriceIcon) = hp;
+        (manager.hpButton, manager.hpUpgrades, manager.hpText, manager.hpPriceIcon, manager.HpEffectText) = hp;
         var velocity = Track(kit, panel, diamond, "Velocity", RowHeights[1], "Speed", manager.VelocityPrices.Length);
-        (manager.velocityButton, manager.velUpgrades, manager.velText, manager.velPriceIcon) = velocity;
+        (manager.velocityButton, manager.velUpgrades, manager.velText, manager.velPriceIcon, manager.SpeedEffectText) = velocity;
         var energy = Track(kit, panel, diamond, "Jetpack", RowHeights[2], "Jetpack", manager.EnergyPrices.Length);
-        (manager.jetpackButton, manager.energyUpgrades, manager.EText, manager.EPriceIcon) = energy;
+        (manager.jetpackButton, manager.energyUpgrades, manager.EText, manager.EPriceIcon, manager.JetpackEffectText) = energy;
         var luck = Track(kit, panel, diamond, "Luck", RowHeights[3], "Luck", manager.luckPrices.Length);
-        (manager.luckButton, manager.luckUpgrades, manager.luckText, manager.luckPriceIcon) = luck;
+        (manager.luckButton, manager.luckUpgrades, manager.luckText, manager.luckPriceIcon, manager.LuckEffectText) = luck;
+
+        manager.RefusalText = kit.Ui.Label(kit.Canvas, "RefusalText", RefusalPosition, RefusalSize, ShopManager.EnglishRefusal, 40, TextAlign.Center, ShopManager.UnaffordablePriceColor);
+        manager.RefusalSound = scene.CreateObject("RefusalSound").AddComponent(new AudioSource { Clip = kit.Resources.LoadClip(SoundLibrary.EffectPath(SoundEffectNames.Refusal)) });
 
         manager.backButton = kit.BackButton();
         scene.CreateObject("ShopManager").AddComponent(manager);
     }
 
     /// <summary>One track's row with one medal per level of its price list, positioned relative to the panel's centre.</summary>
-    private static (Button Buy, GameObject[] Medals, UiLabel Price, GameObject PriceIcon) Track(MenuSceneKit kit, GameObject panel, Sprite diamond, string name, float y, string caption, int levels)
+    private static (Button Buy, GameObject[] Medals, UiLabel Price, GameObject PriceIcon, UiLabel Effect) Track(MenuSceneKit kit, GameObject panel, Sprite diamond, string name, float y, string caption, int levels)
     {
         var ui = kit.Ui;
         var panelCentre = panel.GetComponent<UiRect>()!.AnchoredPosition;
@@ -69,13 +85,15 @@ public static class ShopSceneBuilder
         var medals = new GameObject[levels];
         for (int i = 0; i < levels; i++)
         {
-            var medal = ui.Image(row, name + "Medal" + i.ToString(CultureInfo.InvariantCulture), new Vector2(FirstMedalX + i * MedalSpacing, 0), MedalSize, null);
+            var medal = ui.Image(row, name + "Medal" + i.ToString(CultureInfo.InvariantCulture), new Vector2(FirstMedalX + i * MedalSpacing, MedalY), MedalSize, null);
             medal.PreserveAspect = true;
             medals[i] = medal.GameObject;
         }
         var icon = ui.Image(row, name + "PriceIcon", new Vector2(PriceIconX, 0), PriceIconSize, diamond);
         icon.PreserveAspect = true;
         var price = ui.Label(row, name + "Price", PriceTextPosition, PriceTextSize, "", 44, TextAlign.Left);
-        return (buy, medals, price, icon.GameObject);
+        price.GameObject.AddComponent<PriceShake>();
+        var effect = ui.Label(row, name + "Effect", EffectPosition, EffectSize, "", EffectFontSize, TextAlign.Left, MenuSceneKit.CaptionColor);
+        return (buy, medals, price, icon.GameObject, effect);
     }
 }

@@ -20,6 +20,7 @@ public sealed class CreditsManager : Component
     protected override void Start()
     {
         homeButton?.AddClickListener(HomeButtonClick);
+        UiSystem.Focus(GameObject.Scene, homeButton);
         lang = Preferences.GetLang();
         if (lang == "es")
         {

@@ -43,6 +43,7 @@ public sealed class MainMenuSceneManager : Component
         ShowLanguageSwitch();
         ChangeLang();
         StartDecoration();
+        UiSystem.Focus(GameObject.Scene, playButton);
         if (Preferences.GetMusicPreference() == 1 && sourceMusic != null)
         {
             sourceMusic.Loop = true;
@@ -120,20 +121,20 @@ public sealed class MainMenuSceneManager : Component
         ChangeLang();
     }
 
-    /// <summary>The button of the language in use is switched off; the other one can be pressed.</summary>
+    /// <summary>The button of the language in use shows as the chosen one; both stay usable.</summary>
     private void ShowLanguageSwitch()
     {
         bool spanish = lang == "es";
-        SetSwitch(esButton, !spanish);
-        SetSwitch(enButton, spanish);
+        MarkChosen(esButton, spanish);
+        MarkChosen(enButton, !spanish);
     }
 
-    private static void SetSwitch(Button? button, bool usable)
+    private static void MarkChosen(Button? button, bool chosen)
     {
-        if (button != null)
+        var look = button?.GetComponent<SelectableLook>();
+        if (look != null)
         {
-            button.Enabled = usable;
-            button.Interactable = usable;
+            look.IsChosen = chosen;
         }
     }
 

@@ -17,6 +17,12 @@ public sealed class SelectableLook : Component
 {
     public Sprite? normal, focused, disabled;
 
+    /// <summary>The pictures of the option in use (the current language), without and with the focus.</summary>
+    public Sprite? Chosen, ChosenFocused;
+
+    /// <summary>Whether this control is the option in use; it stays usable and shows the chosen picture.</summary>
+    public bool IsChosen;
+
     /// <summary>Shown while the control cannot be used.</summary>
     public GameObject? unusableOverlay;
 
@@ -44,7 +50,9 @@ public sealed class SelectableLook : Component
             return;
         }
         bool usable = control.Enabled && control.Interactable;
-        var sprite = !usable ? disabled ?? normal : control.IsFocused ? focused ?? normal : normal;
+        var sprite = !usable ? disabled ?? normal
+            : IsChosen ? (control.IsFocused ? ChosenFocused ?? focused : Chosen) ?? normal
+            : control.IsFocused ? focused ?? normal : normal;
         if (sprite != null)
         {
             image.Sprite = sprite;

@@ -55,7 +55,12 @@ public sealed class MapMenuManager : Component
                 buttons[i].Interactable = false;
             }
         }
+        UiSystem.Focus(GameObject.Scene, buttons.Count == 0 ? backButton : buttons[FocusedOnOpen(Preferences.LoadSelectedMap(), unlockedMaps)]);
     }
+
+    /// <summary>The card focused when the screen opens: the stored map while it is open, else the first map.</summary>
+    public static int FocusedOnOpen(int storedMap, int unlockedMaps) =>
+        storedMap >= 0 && storedMap <= unlockedMaps && storedMap < GameManager.MAX_LEVELS ? storedMap : 0;
 
     public void level1Selected() => Choose(0);
 

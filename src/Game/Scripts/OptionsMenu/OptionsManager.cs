@@ -46,6 +46,7 @@ public sealed class OptionsManager : Component
         soundT?.AddValueChangedListener(_ => SoundValueChangeCheck());
         homeButton?.AddClickListener(MainMenu);
         legalButton?.AddClickListener(PrivacyPolicy);
+        UiSystem.Focus(GameObject.Scene, sliderJ);
         lang = Preferences.GetLang();
         if (lang == "es")
         {

@@ -22,7 +22,11 @@ public sealed partial class Player : Component
     public Vector2 size;
     public Vector3 origPos;
     public float playerSpeed;
-    public float speed = 80f;
+    /// <summary>Walking speed without the shop's speed upgrades, and what each level bought adds.</summary>
+    public const float BaseSpeed = 80f;
+    public const float SpeedPerLevel = 12f;
+
+    public float speed = BaseSpeed;
     public float jetpackSpeed = 5.5f;
     public float leftLimit, rightLimit, bottomLimit, upLimit;
     public float gravity = 6f;
@@ -69,7 +73,7 @@ public sealed partial class Player : Component
         weaponFlash?.SetActive(false);
         HP = MAX_HP = gm.hpInitCells + Preferences.Preferences.GetUnlockedHPCells();
         gm.UpdateHPUI(HP);
-        playerSpeed = speed + 12 * Preferences.Preferences.GetUnlockedVelocity();
+        playerSpeed = speed + SpeedPerLevel * Preferences.Preferences.GetUnlockedVelocity();
     }
 
     protected override void FixedUpdate()

@@ -10,6 +10,10 @@ namespace HarpoonArena.Game.Scripts.Preferences;
 /// is cached: getters read the store afresh, setters save at once so a change survives the
 /// application being closed right after it.
 /// <para>
+/// Every number is checked where it is read (<see cref="StoredRange"/>): the file is the player's
+/// own, and a value out of range is used as the nearest one the game can use.
+/// </para>
+/// <para>
 /// Code in another namespace under HarpoonArena.Game.Scripts sees the namespace of this class
 /// before the class itself, so it names the class through an alias written after its
 /// file-scoped namespace line: <c>using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;</c>
@@ -30,50 +34,79 @@ public static class Preferences
     private const string LuckKey = "UnlockedLuck";
     private const string TestKey = "test";
 
+    /// <summary>The index of the last map; maps are 0 to this.</summary>
+    public const int LastMapIndex = GameManager.MAX_LEVELS - 1;
+
+    /// <summary>The levels each shop track has (the length of its price list in the shop).</summary>
+    public const int HpCellsLevels = 12;
+    public const int VelocityLevels = 5;
+    public const int EnergyLevels = 5;
+    public const int LuckLevels = 4;
+
     public static string GetLang() => Runtime.Current.Settings.GetString(LangKey, "en");
 
     public static void SetLang(string _lang) => SetPlain(LangKey, _lang);
 
-    public static int LoadSelectedMap() => Runtime.Current.Settings.GetInt(SelectedMapKey, 0);
+    public static int LoadSelectedMap() => StoredRange.ReadInt(SelectedMapKey, 0, 0, LastMapIndex);
 
     public static void SaveSelectedMap(int num) => SetPlain(SelectedMapKey, num);
 
-    public static int GetUnlockedMaps() => Runtime.Current.Settings.GetInt(UnlockedMapsKey, 0);
+    public static int GetUnlockedMaps() => StoredRange.ReadInt(UnlockedMapsKey, 0, 0, LastMapIndex);
 
     public static void SetUnlockedMaps(int num) => SetPlain(UnlockedMapsKey, num);
 
     /// <summary>1 = fixed joystick, 0 = floating joystick.</summary>
-    public static int GetJoystickPreference() => Runtime.Current.Settings.GetInt(JoystickKey, 1);
+    public static int GetJoystickPreference() => StoredRange.ReadInt(JoystickKey, 1, 0, 1);
 
     public static void SetJoystickPreference(int value) => SetPlain(JoystickKey, value);
 
-    public static int GetMusicPreference() => Runtime.Current.Settings.GetInt(MusicKey, 1);
+    public static int GetMusicPreference() => StoredRange.ReadInt(MusicKey, 1, 0, 1);
 
     public static void SetMusicPreference(int value) => SetPlain(MusicKey, value);
 
-    public static int GetSoundPreference() => Runtime.Current.Settings.GetInt(SoundKey, 1);
+    public static int GetSoundPreference() => StoredRange.ReadInt(SoundKey, 1, 0, 1);
 
     public static void SetSoundPreference(int value) => SetPlain(SoundKey, value);
 
-    public static int GetUnlockedHPCells() => GetSecureInt(HpCellsKey);
+    public static int GetUnlockedHPCells() => GetSecureInt(HpCellsKey, HpCellsLevels);
 
     public static void SetUnlockedHPCells(int num) => SetSecureInt(HpCellsKey, num);
 
-    public static int GetUnlockedVelocity() => GetSecureInt(VelocityKey);
+    public static int GetUnlockedVelocity() => GetSecureInt(VelocityKey, VelocityLevels);
 
     public static void SetUnlockedVelocity(int num) => SetSecureInt(VelocityKey, num);
 
-    public static int GetUnlockeEnergyCapacity() => GetSecureInt(EnergyKey);
+    public static int GetUnlockeEnergyCapacity() => GetSecureInt(EnergyKey, EnergyLevels);
 
     public static void SetUnlockedEnergyCapacity(int num) => SetSecureInt(EnergyKey, num);
 
-    public static int GetUnlockedLuck() => GetSecureInt(LuckKey);
+    public static int GetUnlockedLuck() => GetSecureInt(LuckKey, LuckLevels);
 
     public static void SetUnlockedLuck(int num) => SetSecureInt(LuckKey, num);
 
-    public static int GetDiamonds() => GetSecureInt(DiamondsKey);
+    /// <summary>The diamond balance, never below 0.</summary>
+    public static int GetDiamonds() => GetSecureInt(DiamondsKey, int.MaxValue);
 
     public static void SetDiamonds(int num) => SetSecureInt(DiamondsKey, num);
+
+    /// <summary>
+    /// Stores a purchase in the shop: the track's new level and the diamonds left, in one save,
+    /// so the file never holds the level without its price paid (or the other way round).
+    /// </summary>
+    public static void SetUpgradeLevelAndDiamonds(UpgradeTrack track, int level, int diamonds)
+    {
+        string levelKey = track switch
+        {
+            UpgradeTrack.HpCells => HpCellsKey,
+            UpgradeTrack.Velocity => VelocityKey,
+            UpgradeTrack.Energy => EnergyKey,
+            UpgradeTrack.Luck => LuckKey,
+            _ => throw new ArgumentOutOfRangeException(nameof(track), track, "not a shop track"),
+        };
+        SecurePrefs.SetStringWithoutSaving(levelKey, level.ToString(CultureInfo.InvariantCulture));
+        SecurePrefs.SetStringWithoutSaving(DiamondsKey, diamonds.ToString(CultureInfo.InvariantCulture));
+        Runtime.Current.Settings.Save();
+    }
 
     /// <summary>Reads back the fixed text of <see cref="SetTest"/>; "0" before it was ever written.</summary>
     public static string GetTest() => SecurePrefs.GetString(TestKey, "");
@@ -99,16 +132,17 @@ public static class Preferences
 
     /// <summary>
     /// A text that is not a decimal 32-bit number reads as 0, like every other failure; so does
-    /// the largest 32-bit value.
+    /// the largest 32-bit value. Any other number is kept within 0 to <paramref name="max"/>.
     /// </summary>
-    private static int GetSecureInt(string key)
+    private static int GetSecureInt(string key, int max)
     {
         string text = SecurePrefs.GetString(key, "0");
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value))
         {
+            StoredRange.NotANumber(key, 0);
             return 0;
         }
 
-        return value == int.MaxValue ? 0 : value;
+        return value == int.MaxValue ? 0 : StoredRange.Clamp(key, value, 0, max);
     }
 }

@@ -32,17 +32,33 @@ public static class SecurePrefs
     /// <summary>Stores the encrypted <paramref name="value"/> under <paramref name="key"/> and saves the store.</summary>
     public static void SetString(string key, string value)
     {
-        var settings = Runtime.Current.Settings;
-        settings.SetString(key, Encrypt(value));
-        settings.Save();
+        SetStringWithoutSaving(key, value);
+        Runtime.Current.Settings.Save();
     }
+
+    /// <summary>Stores the encrypted <paramref name="value"/> without saving, for a caller that saves several values at once.</summary>
+    public static void SetStringWithoutSaving(string key, string value) =>
+        Runtime.Current.Settings.SetString(key, Encrypt(value));
 
     /// <summary>
     /// The decrypted string under <paramref name="key"/>. An absent key yields
     /// <paramref name="defaultValue"/>, which is decrypted too (and so normally reads as "0").
+    /// <para>
+    /// A stored value that does not decrypt (written under another key, or altered) reads as "0"
+    /// too, and the file it came from is kept aside before a save can replace it: the progress in
+    /// it may be readable by the build that wrote it.
+    /// </para>
     /// </summary>
-    public static string GetString(string key, string defaultValue) =>
-        Decrypt(Runtime.Current.Settings.GetString(key, defaultValue));
+    public static string GetString(string key, string defaultValue)
+    {
+        var settings = Runtime.Current.Settings;
+        string plain = Decrypt(settings.GetString(key, defaultValue), out bool failed);
+        if (failed && settings.HasKey(key))
+        {
+            settings.KeepStoredFileAside($"holds a value under '{key}' this build cannot decrypt (written under another key, or altered)");
+        }
+        return plain;
+    }
 
     private static string Encrypt(string text)
     {
@@ -54,8 +70,9 @@ public static class SecurePrefs
         return Convert.ToBase64String(aes.IV) + Convert.ToBase64String(cipher);
     }
 
-    private static string Decrypt(string encryptedText)
+    private static string Decrypt(string encryptedText, out bool failed)
     {
+        failed = false;
         // Outside the guard: a bad key is a start-up error, not a stored value that reads as "0".
         byte[] key = Key;
         try
@@ -72,6 +89,7 @@ public static class SecurePrefs
         catch (Exception e)
         {
             Runtime.Current.Log.Error("Error: " + e.Message);
+            failed = true;
             return "0";
         }
     }

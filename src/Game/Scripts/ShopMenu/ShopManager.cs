@@ -1,9 +1,11 @@
 using System.Globalization;
+using HarpoonArena.Engine.Audio;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Scripts.MainMenu;
+using HarpoonArena.Game.Scripts.Preferences;
 
 namespace HarpoonArena.Game.Scripts.ShopMenu;
 
@@ -12,7 +14,10 @@ using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 /// <summary>
 /// The upgrade shop: diamonds buy the next level of four tracks (hit-point cells, speed, jetpack
 /// energy, luck), each level at its own price. Every level bought shows as a gold medal and is
-/// stored at once, together with the reduced diamonds total.
+/// stored at once, together with the reduced diamonds total, in one save. Each row says what its
+/// track does now and at the next level; a price the diamonds do not reach is red, and pressing its
+/// row shakes the price, sounds a refusal and says so for a moment; a track bought to the end looks
+/// complete.
 /// </summary>
 public sealed class ShopManager : Component
 {
@@ -37,6 +42,25 @@ public sealed class ShopManager : Component
     public UiLabel? title;
     public GameObject? hpPriceIcon, velPriceIcon, EPriceIcon, luckPriceIcon;
 
+    /// <summary>Under each row's medals: what the track does at the level owned and the next.</summary>
+    public UiLabel? HpEffectText, SpeedEffectText, JetpackEffectText, LuckEffectText;
+
+    /// <summary>"Not enough diamonds", shown for a moment after a refused press, and its sound.</summary>
+    public UiLabel? RefusalText;
+    public AudioSource? RefusalSound;
+
+    public const string EnglishRefusal = "Not enough diamonds";
+    public const string SpanishRefusal = "No tienes suficientes diamantes";
+    public const float RefusalSeconds = 1.5f;
+
+    public static readonly Color PriceColor = Color.White;
+    public static readonly Color UnaffordablePriceColor = new(1f, 0.42f, 0.42f, 1f);
+
+    /// <summary>A track bought to the end reads "Max" in gold, as the title.</summary>
+    public static readonly Color CompletePriceColor = new(1f, 0.85f, 0.35f, 1f);
+
+    private float refusalLeft;
+
     private Sprite? medalBought, medalNotBought;
 
     protected override void Start()
@@ -53,11 +77,25 @@ public sealed class ShopManager : Component
         backButton?.AddClickListener(BackButtonClick);
         medalBought = Runtime.Resources.LoadSprite(MedalBoughtPath);
         medalNotBought = Runtime.Resources.LoadSprite(MedalNotBoughtPath);
-        RefreshUpgrades();
         lang = Preferences.GetLang();
+        RefreshUpgrades();
+        UiSystem.Focus(GameObject.Scene, hpButton);
+        RefusalText?.GameObject.SetActive(false);
         if (lang == "es")
         {
             ChangeLang();
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (refusalLeft > 0)
+        {
+            refusalLeft -= Runtime.FixedDeltaTime;
+            if (refusalLeft <= 0)
+            {
+                RefusalText?.GameObject.SetActive(false);
+            }
         }
     }
 
@@ -65,8 +103,11 @@ public sealed class ShopManager : Component
     {
         if (TryBuy(HPPrices, ref unlockedHPCells))
         {
-            Preferences.SetUnlockedHPCells(unlockedHPCells);
-            Bought();
+            Bought(UpgradeTrack.HpCells, unlockedHPCells);
+        }
+        else
+        {
+            RefuseIfShort(HPPrices, unlockedHPCells, hpText);
         }
     }
 
@@ -74,8 +115,11 @@ public sealed class ShopManager : Component
     {
         if (TryBuy(VelocityPrices, ref unlockedVelocity))
         {
-            Preferences.SetUnlockedVelocity(unlockedVelocity);
-            Bought();
+            Bought(UpgradeTrack.Velocity, unlockedVelocity);
+        }
+        else
+        {
+            RefuseIfShort(VelocityPrices, unlockedVelocity, velText);
         }
     }
 
@@ -83,8 +127,11 @@ public sealed class ShopManager : Component
     {
         if (TryBuy(EnergyPrices, ref unlockedEnergy))
         {
-            Preferences.SetUnlockedEnergyCapacity(unlockedEnergy);
-            Bought();
+            Bought(UpgradeTrack.Energy, unlockedEnergy);
+        }
+        else
+        {
+            RefuseIfShort(EnergyPrices, unlockedEnergy, EText);
         }
     }
 
@@ -92,8 +139,11 @@ public sealed class ShopManager : Component
     {
         if (TryBuy(luckPrices, ref unlockedLuck))
         {
-            Preferences.SetUnlockedLuck(unlockedLuck);
-            Bought();
+            Bought(UpgradeTrack.Luck, unlockedLuck);
+        }
+        else
+        {
+            RefuseIfShort(luckPrices, unlockedLuck, luckText);
         }
     }
 
@@ -109,10 +159,30 @@ public sealed class ShopManager : Component
         return true;
     }
 
-    /// <summary>The new level is stored first, then the diamonds it cost.</summary>
-    private void Bought()
+    /// <summary>Whether the diamonds pay for a track's next level (a track bought to the end has none).</summary>
+    public static bool CanAfford(int[] prices, int level, int diamonds) => level < prices.Length && diamonds >= prices[level];
+
+    /// <summary>A press the diamonds do not pay for: the price shakes, the refusal sounds and the message shows for a moment.</summary>
+    private void RefuseIfShort(int[] prices, int level, UiLabel? priceText)
     {
-        Preferences.SetDiamonds(diamonds);
+        if (level >= prices.Length)
+        {
+            return;
+        }
+        priceText?.GetComponent<PriceShake>()?.Shake();
+        if (Preferences.GetSoundPreference() != 0)
+        {
+            RefusalSound?.Play();
+        }
+        MenuText.Set(RefusalText, lang == "es" ? SpanishRefusal : EnglishRefusal);
+        RefusalText?.GameObject.SetActive(true);
+        refusalLeft = RefusalSeconds;
+    }
+
+    /// <summary>The new level and the diamonds it cost are stored in one save, so neither lands without the other.</summary>
+    private void Bought(UpgradeTrack track, int level)
+    {
+        Preferences.SetUpgradeLevelAndDiamonds(track, level, diamonds);
         RefreshUpgrades();
     }
 
@@ -128,15 +198,26 @@ public sealed class ShopManager : Component
 
     private void RefreshUpgrades()
     {
-        ShowTrack(hpUpgrades, hpText, hpPriceIcon, HPPrices, unlockedHPCells);
-        ShowTrack(velUpgrades, velText, velPriceIcon, VelocityPrices, unlockedVelocity);
-        ShowTrack(energyUpgrades, EText, EPriceIcon, EnergyPrices, unlockedEnergy);
-        ShowTrack(luckUpgrades, luckText, luckPriceIcon, luckPrices, unlockedLuck);
+        ShowTrack(UpgradeTrack.HpCells, hpButton, hpUpgrades, hpText, hpPriceIcon, HpEffectText, HPPrices, unlockedHPCells);
+        ShowTrack(UpgradeTrack.Velocity, velocityButton, velUpgrades, velText, velPriceIcon, SpeedEffectText, VelocityPrices, unlockedVelocity);
+        ShowTrack(UpgradeTrack.Energy, jetpackButton, energyUpgrades, EText, EPriceIcon, JetpackEffectText, EnergyPrices, unlockedEnergy);
+        ShowTrack(UpgradeTrack.Luck, luckButton, luckUpgrades, luckText, luckPriceIcon, LuckEffectText, luckPrices, unlockedLuck);
         MenuText.Set(diamondsText, diamonds.ToString(CultureInfo.InvariantCulture));
     }
 
-    private void ShowTrack(GameObject[] medals, UiLabel? priceText, GameObject? priceIcon, int[] prices, int level)
+    private void ShowTrack(UpgradeTrack track, Button? buy, GameObject[] medals, UiLabel? priceText, GameObject? priceIcon, UiLabel? effectText, int[] prices, int level)
     {
+        bool complete = level >= prices.Length;
+        if (priceText != null)
+        {
+            priceText.Color = complete ? CompletePriceColor : CanAfford(prices, level, diamonds) ? PriceColor : UnaffordablePriceColor;
+        }
+        var look = buy?.GetComponent<SelectableLook>();
+        if (look != null)
+        {
+            look.IsChosen = complete;
+        }
+        MenuText.Set(effectText, ShopEffectText.For(track, level, prices.Length, lang == "es"));
         for (int i = 0; i < medals.Length; i++)
         {
             var image = medals[i].GetComponent<UiImage>();

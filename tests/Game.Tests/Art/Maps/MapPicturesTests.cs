@@ -1,6 +1,8 @@
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Resources;
+using HarpoonArena.Game.Art;
 using HarpoonArena.Game.Art.Maps;
+using SkiaSharp;
 
 namespace HarpoonArena.Game.Tests.Art.Maps;
 
@@ -86,6 +88,33 @@ public sealed class MapPicturesTests(RenderedPictures rendered) : IClassFixture<
             Assert.True(strip.Brightness - inside.Brightness > 0.1, $"Strip keeps {strip.Brightness:P0} of its brightness, arena {inside.Brightness:P0}.");
             Assert.True(strip.Contrast - inside.Contrast > 0.15, $"Strip keeps {strip.Contrast:P0} of its contrast, arena {inside.Contrast:P0}.");
         }
+    }
+
+    [Theory]
+    [InlineData(10f, false)]
+    [InlineData(null, true)]
+    public void TheCalmAreaFadesOutWithoutAVisibleEdge(float? feather, bool smooth)
+    {
+        // Across the arena's side, how much of the strong calm each column takes: the old 10-pixel
+        // feather jumps by about a tenth of the calm within two columns, which reads as a seam.
+        // No feather given: the one every map's veil uses.
+        var veil = feather is float f ? new PictureVeil(SKColors.Black, MapFrame.Arena, Feather: f) : new PictureVeil(SKColors.Black, MapFrame.Arena);
+        var mask = SkiaImage.Render("calm mask", MapFrame.Width, MapFrame.Height, canvas =>
+        {
+            canvas.Clear(SKColors.Transparent);
+            LandscapePainter.DrawCalmMask(canvas, veil);
+        });
+        int row = MapFrame.Height / 2, edge = (int)MapFrame.Arena.Left;
+        double steepest = 0;
+        for (int x = edge - 200; x < edge + 200; x += 2)
+        {
+            double here = mask.Rgba[(row * MapFrame.Width + x) * 4 + 3] / 255.0;
+            double next = mask.Rgba[(row * MapFrame.Width + x + 2) * 4 + 3] / 255.0;
+            steepest = Math.Max(steepest, Math.Abs(next - here));
+        }
+        Assert.Equal(smooth, steepest < 0.03);
+        // Inside the arena the calm is nearly whole, so play stays as readable as before.
+        Assert.True(mask.Rgba[(row * MapFrame.Width + edge + 10) * 4 + 3] / 255.0 > (smooth ? 0.8 : 0.5));
     }
 
     [Theory]

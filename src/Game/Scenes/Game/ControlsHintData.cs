@@ -1,0 +1,45 @@
+using System.Numerics;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Graphics;
+using HarpoonArena.Engine.Resources;
+using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Art.Sprites;
+using HarpoonArena.Game.Scripts.UI;
+
+namespace HarpoonArena.Game;
+
+/// <summary>
+/// The controls hint of the first run: a framed panel over the upper middle of the arena, a title
+/// and one row per action, its name on the left and its keys on the right.
+/// </summary>
+public static class ControlsHintData
+{
+    /// <summary>Over the HUD (0), under the run's dialogs (10 and up).</summary>
+    public const int SortOrder = 5;
+
+    private static readonly Vector2 PanelPosition = new(0, 60);
+    private static readonly Vector2 PanelSize = new(700, 390);
+    private static readonly float[] RowHeights = { 62, 2, -58, -118 };
+    private static readonly Vector2 ActionPosition = new(-130, 0), ActionSize = new(360, 52);
+    private static readonly Vector2 KeyPosition = new(140, 0), KeySize = new(380, 52);
+    private const float RowFontSize = 34f;
+
+    public static void Build(Scene scene, ResourceRegistry resources)
+    {
+        var ui = new UiBuilder(scene);
+        var canvas = ui.Canvas("CanvasControlsHint", SortOrder);
+        var panel = ui.Image(canvas, "ControlsHintPanel", PanelPosition, PanelSize, resources.LoadSprite(SpritePaths.Panel), null, SpriteLayout.PanelBorder);
+        var title = ui.Label(panel.GameObject, "ControlsHintTitle", new Vector2(0, 135), new Vector2(600, 64), "Controls", 48, TextAlign.Center, MenuSceneKit.TitleColor);
+        int count = Enum.GetValues<ControlAction>().Length;
+        var actions = new UiLabel[count];
+        var keys = new UiLabel[count];
+        for (int i = 0; i < count; i++)
+        {
+            var name = ((ControlAction)i).ToString();
+            var row = ui.Element(panel.GameObject, "ControlsHint" + name, new Vector2(0, RowHeights[i]), new Vector2(PanelSize.X, 56));
+            actions[i] = ui.Label(row, "ControlsHint" + name + "Action", ActionPosition, ActionSize, "", RowFontSize, TextAlign.Left, MenuSceneKit.CaptionColor);
+            keys[i] = ui.Label(row, "ControlsHint" + name + "Keys", KeyPosition, KeySize, "", RowFontSize, TextAlign.Right, Color.White);
+        }
+        canvas.AddComponent(new ControlsHint { Panel = panel, Title = title, ActionLabels = actions, KeyLabels = keys });
+    }
+}

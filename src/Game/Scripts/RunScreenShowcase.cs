@@ -1,0 +1,39 @@
+using HarpoonArena.Engine.Core;
+
+namespace HarpoonArena.Game.Scripts;
+
+/// <summary>
+/// Scripts a run for a look at one of its screens: at its first step the waves stop, and the run
+/// is paused (with a few diamonds, which the question of the pause screen's Exit then names), or
+/// lost. A lost run of the look has no diamonds, so it adds nothing to the stored total.
+/// </summary>
+public sealed class RunScreenShowcase : Component
+{
+    public ShowcasedRunScreen Screen;
+
+    /// <summary>The paused run's diamonds, which the question names.</summary>
+    public const int ShownDiamonds = 12;
+
+    protected override void Start()
+    {
+        var gm = GameManager.instance;
+        if (gm?.playerS == null)
+        {
+            return;
+        }
+        gm.waves.Clear();
+        if (Screen == ShowcasedRunScreen.GameOver)
+        {
+            gm.playerS.diamondsMap = 0;
+            gm.SetGameOver();
+            return;
+        }
+        gm.playerS.diamondsMap = ShownDiamonds;
+        gm.UpdateDiamondsCount(ShownDiamonds);
+        gm.EscapePressed();
+        if (Screen == ShowcasedRunScreen.LeaveRunQuestion)
+        {
+            gm.backButton?.Click();
+        }
+    }
+}

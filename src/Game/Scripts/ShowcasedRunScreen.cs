@@ -1,0 +1,9 @@
+namespace HarpoonArena.Game.Scripts;
+
+/// <summary>The run screens a look-at scene can open.</summary>
+public enum ShowcasedRunScreen
+{
+    Pause,
+    LeaveRunQuestion,
+    GameOver,
+}

@@ -1,0 +1,10 @@
+namespace HarpoonArena.Game.Scripts.UI;
+
+/// <summary>The actions of a run that the controls hint names.</summary>
+public enum ControlAction
+{
+    Move,
+    Fire,
+    Jetpack,
+    Pause,
+}

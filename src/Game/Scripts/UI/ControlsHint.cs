@@ -1,0 +1,130 @@
+using System.Numerics;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Graphics;
+using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Scripts.Preferences;
+
+namespace HarpoonArena.Game.Scripts.UI;
+
+/// <summary>
+/// The first run on a fresh data folder shows the controls over the arena: move, fire, jetpack
+/// and pause, each with its keys (or pad buttons, after the pad was used last). It is stored as
+/// seen the moment it shows, so it never shows again; it fades out at the first of those actions
+/// the player takes, or after a few seconds of play.
+/// </summary>
+public sealed class ControlsHint : Component
+{
+    public const float ShownSeconds = 8f;
+    public const float FadeSeconds = 0.6f;
+
+    public UiImage? Panel;
+    public UiLabel? Title;
+    public UiLabel[] ActionLabels = Array.Empty<UiLabel>();
+    public UiLabel[] KeyLabels = Array.Empty<UiLabel>();
+
+    private readonly List<(UiImage Image, Color Color)> images = new();
+    private readonly List<(UiLabel Label, Color Color)> labels = new();
+    private float shownFor;
+    private float fadeLeft = -1f;
+    private Vector3 playerStart;
+    private bool spanish;
+
+    public bool IsFading => fadeLeft >= 0;
+
+    protected override void Start()
+    {
+        if (ControlsHintPreference.WasSeen())
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        ControlsHintPreference.MarkSeen();
+        spanish = GameManager.instance?.lang == "es";
+        playerStart = GameManager.instance?.playerS?.GameObject.Position ?? Vector3.Zero;
+        if (Panel != null)
+        {
+            images.Add((Panel, Panel.Color));
+        }
+        foreach (var label in ActionLabels.Concat(KeyLabels).Append(Title))
+        {
+            if (label != null)
+            {
+                labels.Add((label, label.Color));
+            }
+        }
+        if (Title != null)
+        {
+            Title.Text = spanish ? "Controles" : "Controls";
+        }
+        for (int i = 0; i < ActionLabels.Length; i++)
+        {
+            ActionLabels[i].Text = ActionName((ControlAction)i, spanish);
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (fadeLeft >= 0)
+        {
+            fadeLeft -= Runtime.FixedDeltaTime;
+            if (fadeLeft < 0)
+            {
+                GameObject.SetActive(false);
+            }
+            return;
+        }
+        shownFor += Runtime.FixedDeltaTime;
+        if (shownFor >= ShownSeconds || PlayerActed())
+        {
+            fadeLeft = FadeSeconds;
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        // A pause stops the steps, so it is seen here, between frames; the fade runs once play resumes.
+        if (fadeLeft < 0 && (GameManager.instance?.canvasPause?.ActiveSelf ?? false))
+        {
+            fadeLeft = FadeSeconds;
+        }
+        var device = Runtime.Input.LastDevice;
+        for (int i = 0; i < KeyLabels.Length; i++)
+        {
+            KeyLabels[i].Text = BoundKeyNames.For((ControlAction)i, device, spanish);
+        }
+        float alpha = fadeLeft >= 0 ? Math.Clamp(fadeLeft / FadeSeconds, 0f, 1f) : 1f;
+        foreach (var (image, color) in images)
+        {
+            image.Color = color with { A = color.A * alpha };
+        }
+        foreach (var (label, color) in labels)
+        {
+            label.Color = color with { A = color.A * alpha };
+        }
+    }
+
+    /// <summary>Any action of the run the hint names: walked, fired or flew, from whatever device.</summary>
+    private bool PlayerActed()
+    {
+        var gm = GameManager.instance;
+        if (gm?.playerS == null)
+        {
+            return false;
+        }
+        bool moved = MathF.Abs(gm.playerS.GameObject.Position.X - playerStart.X) > 0.05f;
+        bool fired = (WeaponManager.LiveIn(Runtime)?.firedHookCount ?? 0) > 0 || (gm.fireButton?.IsPressed ?? false);
+        return moved || fired || gm.jetPackOn;
+    }
+
+    public static string ActionName(ControlAction action, bool spanish) => (action, spanish) switch
+    {
+        (ControlAction.Move, false) => "Move",
+        (ControlAction.Move, true) => "Moverse",
+        (ControlAction.Fire, false) => "Fire the harpoon",
+        (ControlAction.Fire, true) => "Lanzar el arpón",
+        (ControlAction.Jetpack, false) => "Jetpack (hold)",
+        (ControlAction.Jetpack, true) => "Propulsor (mantener)",
+        (ControlAction.Pause, false) => "Pause",
+        _ => "Pausa",
+    };
+}

@@ -1,0 +1,105 @@
+using HarpoonArena.Game.Scripts.MainMenu;
+using HarpoonArena.Game.Scripts.Preferences;
+using HarpoonArena.Game.Scripts.ShopMenu;
+using HarpoonArena.Game.Tests.Support;
+
+namespace HarpoonArena.Game.Tests.Menus;
+
+using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
+
+public class ShopFeedbackTests
+{
+    private static GameFixture OpenShop(int diamonds, Action? store = null, string lang = "en")
+    {
+        var f = new GameFixture();
+        f.Settings.SetString("lang", lang);
+        Preferences.SetDiamonds(diamonds);
+        store?.Invoke();
+        return f.Open("ShopScene");
+    }
+
+    [Fact]
+    public void A_price_the_diamonds_reach_is_white_one_they_do_not_is_red_and_a_finished_track_is_gold_and_complete()
+    {
+        // 50 diamonds: health, speed and jetpack cost 10, luck 100; speed is bought to the end.
+        var f = OpenShop(50, () => Preferences.SetUnlockedVelocity(5));
+        var shop = f.Controller<ShopManager>();
+
+        Assert.Equal(ShopManager.PriceColor, shop.hpText!.Color);
+        Assert.Equal(ShopManager.UnaffordablePriceColor, shop.luckText!.Color);
+        Assert.Equal(ShopManager.CompletePriceColor, shop.velText!.Color);
+        Assert.Equal("Max", shop.velText.Text);
+        Assert.True(shop.velocityButton!.GetComponent<SelectableLook>()!.IsChosen);
+        Assert.False(shop.hpButton!.GetComponent<SelectableLook>()!.IsChosen);
+
+        // Buying the health level leaves 40: the jetpack's 10 still white.
+        f.Host.Tap(shop.hpButton);
+        Assert.Equal(ShopManager.PriceColor, shop.EText!.Color);
+        Assert.Equal(ShopManager.UnaffordablePriceColor, shop.hpText.Color);
+    }
+
+    [Fact]
+    public void Pressing_a_row_the_diamonds_do_not_pay_for_shakes_its_price_sounds_a_refusal_and_says_so_for_a_moment()
+    {
+        var f = OpenShop(5);
+        var shop = f.Controller<ShopManager>();
+        var shake = shop.luckText!.GetComponent<PriceShake>()!;
+        var rest = shop.luckText.GetComponent<Engine.Ui.UiRect>()!.AnchoredPosition;
+        Assert.False(shop.RefusalText!.GameObject.ActiveSelf);
+
+        f.Host.Tap(shop.luckButton!);
+
+        Assert.Equal(0, Preferences.GetUnlockedLuck());
+        Assert.Equal(5, Preferences.GetDiamonds());
+        Assert.True(shake.IsShaking);
+        Assert.Equal(1, shop.RefusalSound!.PlayCount);
+        Assert.True(shop.RefusalText.GameObject.ActiveSelf);
+        Assert.Equal("Not enough diamonds", shop.RefusalText.Text);
+
+        f.Run(ShopManager.RefusalSeconds + 0.1);
+        Assert.False(shake.IsShaking);
+        Assert.Equal(rest, shop.luckText.GetComponent<Engine.Ui.UiRect>()!.AnchoredPosition);
+        Assert.False(shop.RefusalText.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_finished_track_refuses_nothing_and_with_sound_effects_off_the_refusal_is_silent()
+    {
+        var f = OpenShop(0, () =>
+        {
+            Preferences.SetUnlockedLuck(4);
+            Preferences.SetSoundPreference(0);
+        }, lang: "es");
+        var shop = f.Controller<ShopManager>();
+
+        f.Host.Tap(shop.luckButton!);
+        Assert.False(shop.RefusalText!.GameObject.ActiveSelf);
+
+        f.Host.Tap(shop.hpButton!);
+        Assert.True(shop.RefusalText.GameObject.ActiveSelf);
+        Assert.Equal("No tienes suficientes diamantes", shop.RefusalText.Text);
+        Assert.Equal(0, shop.RefusalSound!.PlayCount);
+    }
+
+    [Theory]
+    [InlineData(UpgradeTrack.HpCells, 0, 12, false, "4 → 5 hearts")]
+    [InlineData(UpgradeTrack.HpCells, 12, 12, true, "16 corazones")]
+    [InlineData(UpgradeTrack.Velocity, 0, 5, false, "speed 80 → 92")]
+    [InlineData(UpgradeTrack.Velocity, 5, 5, false, "speed 140")]
+    [InlineData(UpgradeTrack.Energy, 0, 5, false, "2.0 s → 2.8 s of flight")]
+    [InlineData(UpgradeTrack.Energy, 1, 5, true, "2,8 s → 3,6 s de vuelo")]
+    [InlineData(UpgradeTrack.Luck, 0, 4, false, "item drops 27% → 30%")]
+    [InlineData(UpgradeTrack.Luck, 4, 4, true, "objetos 43 %")]
+    public void Each_row_says_what_its_track_does_now_and_at_the_next_level(UpgradeTrack track, int level, int levels, bool spanish, string text) =>
+        Assert.Equal(text, ShopEffectText.For(track, level, levels, spanish));
+
+    [Fact]
+    public void The_rows_show_their_effects_and_a_purchase_moves_them_on()
+    {
+        var f = OpenShop(10);
+        var shop = f.Controller<ShopManager>();
+        Assert.Equal("4 → 5 hearts", shop.HpEffectText!.Text);
+        f.Host.Tap(shop.hpButton!);
+        Assert.Equal("5 → 6 hearts", shop.HpEffectText.Text);
+    }
+}

@@ -1,0 +1,171 @@
+using HarpoonArena.Engine.Input;
+using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Tests.Menus;
+using HarpoonArena.Game.Tests.Support;
+
+namespace HarpoonArena.Game.Tests.RunEnd;
+
+using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
+
+/// <summary>While the pause or the level-up screen is up, nothing the player presses acts on the run.</summary>
+public class PausedInputTests
+{
+    private static int Harpoons(GameFixture f) => f.Scene.Objects.Count(o => o.SourceTemplate == WeaponManager.instance!.hook);
+
+    [Fact]
+    public void The_fire_key_makes_no_harpoon_under_the_pause_screen_nor_after_resuming()
+    {
+        var f = new GameFixture().StartRun();
+        f.Host.Tap(Key.Escape);
+
+        f.Host.Tap(Key.F);
+        f.Host.Frames(5);
+        Assert.Equal(0, Harpoons(f));
+        Assert.Equal(0, WeaponManager.instance!.firedHookCount);
+
+        f.Host.Tap(Key.Escape);
+        f.Host.Frames(5);
+        Assert.Equal(0, Harpoons(f));
+
+        // Once playing again the same key fires.
+        f.Host.Tap(Key.F);
+        Assert.Equal(1, Harpoons(f));
+    }
+
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Enter)]
+    public void The_key_that_presses_Resume_does_not_also_start_the_jetpack(Key key)
+    {
+        var f = new GameFixture().StartRun();
+        f.Host.Tap(Key.Escape);
+
+        f.Host.Hold(key);
+        f.Host.Frames(3);
+        f.Host.Release(key);
+        f.Host.Frame();
+
+        Assert.False(f.Manager.canvasPause!.ActiveSelf);
+        Assert.Equal(1f, f.Runtime.TimeScale);
+        Assert.False(f.Manager.jetPackOn);
+        Assert.False(f.Player.activeJetpack);
+    }
+
+    [Fact]
+    public void Space_that_picks_a_level_up_card_starts_no_jetpack_and_fires_nothing()
+    {
+        var f = new GameFixture().StartRun();
+        f.Manager.NewLevel();
+        f.Host.RunSeconds(GameManager.ScreenArmingSeconds + 0.1);
+        f.Host.Tap(Key.F);
+        f.Host.Tap(Key.Space);
+
+        Assert.False(f.Manager.canvasLevelUp!.ActiveSelf);
+        Assert.False(f.Manager.jetPackOn);
+        Assert.Equal(0, Harpoons(f));
+    }
+
+    public enum SelfOpeningScreen
+    {
+        LevelUp,
+        GameOver,
+    }
+
+    [Theory]
+    [InlineData(SelfOpeningScreen.LevelUp)]
+    [InlineData(SelfOpeningScreen.GameOver)]
+    public void Space_mashed_in_play_does_not_press_a_screen_that_opened_by_itself_until_it_has_been_up_a_moment(SelfOpeningScreen screen)
+    {
+        var f = new GameFixture().StartRun();
+        var gm = f.Manager;
+        if (screen == SelfOpeningScreen.LevelUp)
+        {
+            gm.NewLevel();
+        }
+        else
+        {
+            gm.SetGameOver();
+        }
+        bool StillUp() => screen == SelfOpeningScreen.LevelUp ? gm.canvasLevelUp!.ActiveSelf : gm.canvasGameOver!.ActiveSelf;
+
+        for (int i = 0; i < 3; i++)
+        {
+            f.Host.Tap(Key.Space);
+            f.Host.Frame();
+        }
+        Assert.True(StillUp());
+
+        f.Host.RunSeconds(GameManager.ScreenArmingSeconds);
+        f.Host.Tap(Key.Space);
+        Assert.False(StillUp());
+    }
+
+    [Fact]
+    public void Exit_asks_first_and_Back_or_Escape_answer_no()
+    {
+        var f = new GameFixture().StartRun();
+        var gm = f.Manager;
+        f.Player.diamondsMap = 7;
+        f.Host.Tap(Key.Escape);
+
+        f.Host.Tap(gm.backButton!);
+        Assert.True(gm.LeaveRunQuestion!.IsOpen);
+        // A click where the pause screen's Resume was reaches nothing: its panel is hidden under the question.
+        Assert.False(gm.resumeButton!.IsActiveAndEnabled);
+        Assert.Equal("Leave the run?\nThe 7 diamonds of this run will be lost.", gm.LeaveRunQuestion.Question!.Text);
+        f.Host.Tap(gm.LeaveRunQuestion.BackButton!);
+        Assert.False(gm.LeaveRunQuestion.IsOpen);
+        Assert.True(gm.canvasPause!.ActiveSelf);
+        Assert.True(gm.backButton!.IsFocused);
+
+        f.Host.Tap(Key.Enter);
+        Assert.True(gm.LeaveRunQuestion.IsOpen);
+        f.Host.Tap(Key.Escape);
+        Assert.False(gm.LeaveRunQuestion.IsOpen);
+        Assert.True(gm.canvasPause.ActiveSelf);
+        Assert.Equal(0f, f.Runtime.TimeScale);
+        Assert.Equal("GameScene", f.SceneName());
+    }
+
+    [Fact]
+    public void Restart_run_asks_then_starts_the_map_afresh_without_saving_the_runs_diamonds()
+    {
+        var f = new GameFixture().StartRun(mapIndex: 2);
+        var first = f.Manager;
+        f.Run(3);
+        f.Player.diamondsMap = 1;
+        f.Host.Tap(Key.Escape);
+
+        f.Host.Tap(first.RestartButton!);
+        Assert.Equal("Restart the run?\nThe 1 diamond of this run will be lost.", first.LeaveRunQuestion!.Question!.Text);
+        f.Host.Tap(first.LeaveRunQuestion.ConfirmButton!);
+        f.Host.Frame();
+
+        Assert.NotSame(first, f.Manager);
+        Assert.Equal(2, f.Manager.selectedMap);
+        Assert.True(f.Manager.elapsed < 0.1f);
+        Assert.Equal(1f, f.Runtime.TimeScale);
+        Assert.Equal(0, Preferences.GetDiamonds());
+    }
+
+    [Theory]
+    [InlineData(LeaveRunChoice.Exit, 0, false, "Leave the run?")]
+    [InlineData(LeaveRunChoice.Exit, 12, true, "¿Abandonar la partida?\nSe perderán los 12 diamantes de esta partida.")]
+    [InlineData(LeaveRunChoice.Restart, 1, true, "¿Reiniciar la partida?\nSe perderá el diamante de esta partida.")]
+    [InlineData(LeaveRunChoice.Restart, 0, true, "¿Reiniciar la partida?")]
+    public void The_question_names_the_diamonds_at_stake_in_both_languages(LeaveRunChoice choice, int diamonds, bool spanish, string text) =>
+        Assert.Equal(text, LeaveRunQuestion.QuestionText(choice, diamonds, spanish));
+
+    [Fact]
+    public void The_pause_screen_is_a_column_of_Resume_Restart_run_and_Exit_with_distinct_Spanish_words_for_resume_and_back()
+    {
+        var f = new GameFixture();
+        f.Settings.SetString("lang", "es");
+        var gm = f.StartRun().Manager;
+
+        Assert.Equal(new[] { "ResumeButton", "RestartButton", "BackButton" }, gm.PauseButtons.Select(b => b.GameObject.Name));
+        Assert.Equal(new[] { "Reanudar", "Reiniciar partida", "Salir" }, gm.PauseButtons.Select(Screens.TextOf));
+        var heights = gm.PauseButtons.Select(b => b.Rect.CanvasCenter.Y).ToArray();
+        Assert.Equal(heights.OrderByDescending(y => y), heights);
+    }
+}

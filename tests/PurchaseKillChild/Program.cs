@@ -1,0 +1,38 @@
+// The victim of the shop's kill test: it buys hit-point levels at the shop's prices through the
+// game's own preferences in the store directory given as its argument, until it is killed, and
+// prints the number of each purchase once its save has returned. After the last level it sells
+// them all back in one save, so the diamonds plus the prices of the levels held stay constant.
+// A large filler value makes every save slow enough for kills to land inside it.
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Diagnostics;
+using HarpoonArena.Engine.Settings;
+using HarpoonArena.Game.Scripts.Preferences;
+using HarpoonArena.Game.Scripts.ShopMenu;
+
+const int Wealth = 1_000_000;
+const int FillerLength = 200_000;
+
+var store = new FileSettingsStore(args[0], new Log());
+_ = new Runtime(new RuntimeOptions { Settings = store });
+int[] prices = new ShopManager().HPPrices;
+int purchases = store.GetInt("purchases", 0);
+int level = store.HasKey("UnlockedHpCells") ? Preferences.GetUnlockedHPCells() : 0;
+int diamonds = store.HasKey("Diamonds") ? Preferences.GetDiamonds() : Wealth;
+store.SetString("filler", new string('f', FillerLength));
+while (true)
+{
+    if (level < prices.Length)
+    {
+        diamonds -= prices[level];
+        level++;
+    }
+    else
+    {
+        diamonds = Wealth;
+        level = 0;
+    }
+    purchases++;
+    store.SetInt("purchases", purchases);
+    Preferences.SetUpgradeLevelAndDiamonds(UpgradeTrack.HpCells, level, diamonds);
+    Console.WriteLine(purchases);
+}
