@@ -8,8 +8,8 @@ namespace HarpoonArena.Desktop;
 /// Mirrors the runtime's sound sources into real voices, once per frame: a new play (the source's play
 /// count went up) restarts its voice, a source that stopped or went away stops its voice, and the
 /// volume follows the mixer's output volume (a voice cannot play louder than its clip, so a volume
-/// above 1 plays at 1). Each clip becomes a 16-bit sound once. Without an audio device everything
-/// is silent.
+/// above 1 plays at 1). Each clip becomes a 16-bit sound once; a clip still being made starts playing
+/// when it is ready, from its beginning. Without an audio device everything is silent.
 /// </summary>
 internal sealed class AudioOutput : IDisposable
 {
@@ -83,7 +83,7 @@ internal sealed class AudioOutput : IDisposable
         {
             var source = sources[i];
             voices.TryGetValue(source, out var voice);
-            if (source.IsPlaying && source.Clip != null)
+            if (source.IsPlaying && source.Clip is { IsReady: true })
             {
                 if (voice == null || voice.PlayCount != source.PlayCount || voice.Clip != source.Clip)
                 {

@@ -5,7 +5,8 @@ using StbTrueTypeSharp;
 namespace HarpoonArena.Desktop;
 
 /// <summary>
-/// Finds a TrueType font on the machine that has every letter the Spanish texts use: first by asking
+/// Finds a TrueType font on the machine that has every letter the Spanish texts use: first at the
+/// places where the usual systems keep a suitable one (no process to start), then by asking
 /// fontconfig for a few well-known families, then by looking through the usual font folders.
 /// </summary>
 internal sealed class FontLocator
@@ -30,24 +31,43 @@ internal sealed class FontLocator
 
     private readonly string fontconfigCommand;
     private readonly IReadOnlyList<string> folders;
+    private readonly IReadOnlyList<string> knownFiles;
 
-    public FontLocator(string fontconfigCommand, IReadOnlyList<string> folders)
+    public FontLocator(string fontconfigCommand, IReadOnlyList<string> folders, IReadOnlyList<string>? knownFiles = null)
     {
         this.fontconfigCommand = fontconfigCommand;
         this.folders = folders;
+        this.knownFiles = knownFiles ?? [];
     }
 
-    /// <summary>The locator for this machine: fc-match, then the system and user font folders.</summary>
+    /// <summary>The locator for this machine: the known files, fc-match, then the system and user font folders.</summary>
     public static FontLocator ForThisMachine()
     {
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsWindows())
+        {
+            string fonts = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
+            return new FontLocator("fc-match", [fonts], [Path.Combine(fonts, "arialbd.ttf"), Path.Combine(fonts, "segoeuib.ttf"), Path.Combine(fonts, "arial.ttf")]);
+        }
+        if (OperatingSystem.IsMacOS())
+        {
+            return new FontLocator("fc-match", ["/System/Library/Fonts", "/Library/Fonts", Path.Combine(home, "Library", "Fonts")],
+                ["/System/Library/Fonts/Supplemental/Arial Bold.ttf", "/Library/Fonts/Arial Bold.ttf", "/System/Library/Fonts/Supplemental/Arial.ttf"]);
+        }
         var folders = new List<string> { "/usr/share/fonts", "/usr/local/share/fonts" };
         if (home.Length > 0)
         {
             folders.Add(Path.Combine(home, ".local", "share", "fonts"));
             folders.Add(Path.Combine(home, ".fonts"));
         }
-        return new FontLocator("fc-match", folders);
+        // Where Debian and Ubuntu, Fedora, and Arch put DejaVu Sans Bold.
+        string[] known =
+        [
+            "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+            "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans-Bold.ttf",
+            "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        ];
+        return new FontLocator("fc-match", folders, known);
     }
 
     public static string NotFoundMessage(IReadOnlyList<string> folders) =>
@@ -59,6 +79,13 @@ internal sealed class FontLocator
     /// <summary>The path of a usable font, or null when there is none.</summary>
     public string? Find()
     {
+        foreach (var path in knownFiles)
+        {
+            if (CoversSpanish(path))
+            {
+                return path;
+            }
+        }
         foreach (var family in Families)
         {
             string? path = AskFontconfig(family);

@@ -18,7 +18,7 @@ internal static class GameLauncher
 {
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
-        var parsed = CommandLine.Parse(args, SceneNames(), ClockSeed);
+        var parsed = CommandLine.Parse(args, GameScenes.Names, ClockSeed);
         output.Write(parsed.Output);
         error.Write(parsed.Error);
         if (parsed.Options == null)
@@ -59,6 +59,19 @@ internal static class GameLauncher
                 throw new StartupException(DisplayCheck.NoDisplayMessage);
             }
             ConfigureSecureStore();
+            var runtime = GameBootstrap.CreateRuntime(new RuntimeOptions
+            {
+                Seed = options.Seed,
+                Log = gameLog,
+                Settings = new FileSettingsStore(options.DataDirectory, log),
+                DataDirectory = options.DataDirectory,
+                Device = new DesktopDevice(Environment.GetEnvironmentVariable),
+                ScreenWidth = HarpoonGame.WindowWidth,
+                ScreenHeight = HarpoonGame.WindowHeight,
+            });
+            // The first scene's pictures and music are made while the window and OpenGL start.
+            _ = GameLaunch.PreloadFirstScene(runtime, options.Scene, options.Map);
+
             var fonts = FontLocator.ForThisMachine();
             string fontPath = fonts.Find() ?? throw new StartupException(FontLocator.NotFoundMessage(fonts.Folders));
             log.Info($"Text font: {fontPath}");
@@ -71,17 +84,8 @@ internal static class GameLauncher
             }
             // A touch would otherwise also arrive as a mouse click and press a button twice.
             NativeEnvironment.Set("SDL_TOUCH_MOUSE_EVENTS", "0");
+            WindowIdentity.NameTheWindowClass();
 
-            var runtime = GameBootstrap.CreateRuntime(new RuntimeOptions
-            {
-                Seed = options.Seed,
-                Log = gameLog,
-                Settings = new FileSettingsStore(options.DataDirectory, log),
-                DataDirectory = options.DataDirectory,
-                Device = new DesktopDevice(Environment.GetEnvironmentVariable),
-                ScreenWidth = HarpoonGame.WindowWidth,
-                ScreenHeight = HarpoonGame.WindowHeight,
-            });
             if (options.RecordPath != null)
             {
                 ReplayKeeper.For(runtime).AlsoWriteTo = options.RecordPath;
@@ -238,10 +242,6 @@ internal static class GameLauncher
             throw new StartupException(e.Message);
         }
     }
-
-    /// <summary>The scenes the game has, read from a headless runtime built the same way as the real one.</summary>
-    private static IReadOnlyCollection<string> SceneNames() =>
-        GameBootstrap.CreateRuntime(new RuntimeOptions()).SceneNames.ToArray();
 
     private static long ClockSeed() => DateTime.UtcNow.Ticks;
 

@@ -1,6 +1,7 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Diagnostics;
 using HarpoonArena.Engine.Graphics;
+using HarpoonArena.Game.Art.Icon;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
@@ -35,6 +36,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     private readonly byte[] fontData;
     private readonly Log log;
     private readonly DrawList drawList = new();
+    private readonly SceneLoadCollector loadCollector = new();
     private readonly InputMapper input = new();
     private readonly List<MouseButtonEdge> mouseEdges = new();
     private bool mouseTap;
@@ -53,6 +55,8 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     private int? pacedRate;
     private DisplayMode? shownMode;
     private bool? shownVSync;
+    // Drawn off the main thread while the window starts; shown once it is ready.
+    private Task<ImageData[]>? windowIcon = Task.Run(() => GameIcon.WindowSizes.Select(GameIcon.Render).ToArray());
 
     public HarpoonGame(Runtime runtime, LaunchOptions options, byte[] fontData, Log log, HarpoonArena.Game.Replays.Replay? replay = null)
     {
@@ -127,6 +131,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        ShowWindowIconWhenDrawn();
         if (!options.Unattended)
         {
             var activity = CurrentActivity();
@@ -168,6 +173,19 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
         base.Update(gameTime);
     }
 
+    private void ShowWindowIconWhenDrawn()
+    {
+        if (windowIcon is not { IsCompleted: true } icon)
+        {
+            return;
+        }
+        windowIcon = null;
+        if (!icon.IsCompletedSuccessfully || !WindowIdentity.ShowIcon(Window.Handle, icon.Result))
+        {
+            log.Info("The window keeps the window system's default icon: the game's own could not be set.");
+        }
+    }
+
     protected override bool BeginDraw()
     {
         timing?.BeginFrame();
@@ -195,6 +213,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
             var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
             log.Info($"First frame drawn {sinceStart.TotalSeconds:F2} s after the process started.");
         }
+        loadCollector.AfterFrame(scene, runtime.Audio.Sources);
         if (options.TakesScreenshot && framesDrawn >= options.ScreenshotFrames)
         {
             SaveScreenshot(options.ScreenshotPath!);

@@ -14,15 +14,20 @@ internal static class Premultiplied
     /// <summary>Straight RGBA bytes to premultiplied RGBA bytes, rounding to nearest.</summary>
     public static byte[] Pixels(byte[] straightRgba)
     {
-        var result = new byte[straightRgba.Length];
-        for (int i = 0; i < straightRgba.Length; i += 4)
-        {
-            int a = straightRgba[i + 3];
-            result[i] = (byte)((straightRgba[i] * a + 127) / 255);
-            result[i + 1] = (byte)((straightRgba[i + 1] * a + 127) / 255);
-            result[i + 2] = (byte)((straightRgba[i + 2] * a + 127) / 255);
-            result[i + 3] = (byte)a;
-        }
+        var result = (byte[])straightRgba.Clone();
+        InPlace(result, result.Length);
         return result;
+    }
+
+    /// <summary>The first <paramref name="count"/> bytes of <paramref name="rgba"/>, straight RGBA, made premultiplied where they are.</summary>
+    public static void InPlace(byte[] rgba, int count)
+    {
+        for (int i = 0; i < count; i += 4)
+        {
+            int a = rgba[i + 3];
+            rgba[i] = (byte)((rgba[i] * a + 127) / 255);
+            rgba[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
+            rgba[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
+        }
     }
 }

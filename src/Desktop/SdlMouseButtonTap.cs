@@ -30,7 +30,7 @@ internal static unsafe class SdlMouseButtonTap
         {
             return true;
         }
-        if (!SdlLibrary.TryLoad(out var library) || !NativeLibrary.TryGetExport(library, "SDL_AddEventWatch", out var addEventWatch))
+        if (!SdlLibrary.TryGet(out var library) || !NativeLibrary.TryGetExport(library, "SDL_AddEventWatch", out var addEventWatch))
         {
             return false;
         }

@@ -24,7 +24,7 @@ internal static unsafe class SdlWindowState
 
     static SdlWindowState()
     {
-        if (!SdlLibrary.TryLoad(out var library))
+        if (!SdlLibrary.TryGet(out var library))
         {
             return;
         }

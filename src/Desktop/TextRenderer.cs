@@ -16,8 +16,13 @@ internal sealed class TextRenderer : IDisposable
     /// <summary>The largest font size made, in pixels; glyph atlases for bigger sizes would be wasteful.</summary>
     public const float MaxFontPixels = 400f;
 
+    /// <summary>Broken texts kept at once; past that the keep starts again (the texts shown change rarely).</summary>
+    private const int MaxBrokenTextsKept = 256;
+
     private static readonly char[] LineBreak = ['\n'];
     private readonly FontSystem fonts;
+    private readonly List<string> laidOut = new();
+    private readonly Dictionary<(string Text, float Size, float Width), string[]> broken = new();
     private readonly float lineHeightPerPixelSize;
 
     public TextRenderer(byte[] fontData)
@@ -37,7 +42,7 @@ internal sealed class TextRenderer : IDisposable
         }
         float size = Math.Clamp(MathF.Round(lineHeight / lineHeightPerPixelSize), 1f, MaxFontPixels);
         var font = fonts.GetFont(size);
-        var lines = Layout(font, text, wrap ? rect.Width : float.PositiveInfinity);
+        var lines = Layout(font, size, text, wrap ? rect.Width : float.PositiveInfinity);
         if (shrinkToFit && rect.Width > 0)
         {
             if (wrap)
@@ -47,7 +52,7 @@ internal sealed class TextRenderer : IDisposable
                 {
                     size = MathF.Floor(size * 0.9f);
                     font = fonts.GetFont(size);
-                    lines = Layout(font, text, rect.Width);
+                    lines = Layout(font, size, text, rect.Width);
                 }
             }
             else
@@ -82,15 +87,41 @@ internal sealed class TextRenderer : IDisposable
         }
     }
 
-    /// <summary>The text's lines: broken at "\n", and between words wherever a line would pass <paramref name="width"/>.</summary>
-    private static List<string> Layout(SpriteFontBase font, string text, float width)
+    /// <summary>
+    /// The text's lines: broken at "\n", and between words wherever a line would pass
+    /// <paramref name="width"/>. Filled into one list kept for every text; a text that must be broken
+    /// is broken once and its lines kept while it is shown, so a steady frame allocates nothing.
+    /// </summary>
+    private List<string> Layout(SpriteFontBase font, float size, string text, float width)
     {
-        var lines = new List<string>();
+        laidOut.Clear();
+        if (!text.Contains('\n') && (float.IsPositiveInfinity(width) || font.MeasureString(text).X <= width))
+        {
+            laidOut.Add(text);
+            return laidOut;
+        }
+        var key = (text, size, width);
+        if (!broken.TryGetValue(key, out var kept))
+        {
+            if (broken.Count >= MaxBrokenTextsKept)
+            {
+                broken.Clear();
+            }
+            kept = Break(font, text, width);
+            broken.Add(key, kept);
+        }
+        laidOut.AddRange(kept);
+        return laidOut;
+    }
+
+    private static string[] Break(SpriteFontBase font, string text, float width)
+    {
+        var result = new List<string>();
         foreach (var paragraph in text.Split(LineBreak))
         {
             if (float.IsPositiveInfinity(width) || font.MeasureString(paragraph).X <= width)
             {
-                lines.Add(paragraph);
+                result.Add(paragraph);
                 continue;
             }
             string current = "";
@@ -99,7 +130,7 @@ internal sealed class TextRenderer : IDisposable
                 string tried = current.Length == 0 ? word : current + " " + word;
                 if (current.Length > 0 && font.MeasureString(tried).X > width)
                 {
-                    lines.Add(current);
+                    result.Add(current);
                     current = word;
                 }
                 else
@@ -107,17 +138,17 @@ internal sealed class TextRenderer : IDisposable
                     current = tried;
                 }
             }
-            lines.Add(current);
+            result.Add(current);
         }
-        return lines;
+        return result.ToArray();
     }
 
     private static float Widest(SpriteFontBase font, List<string> lines)
     {
         float widest = 0;
-        foreach (var line in lines)
+        for (int i = 0; i < lines.Count; i++)
         {
-            widest = MathF.Max(widest, font.MeasureString(line).X);
+            widest = MathF.Max(widest, font.MeasureString(lines[i]).X);
         }
         return widest;
     }

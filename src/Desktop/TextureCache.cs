@@ -33,6 +33,9 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<int, Entry> entries = new();
     private readonly List<AtlasPage> pages = new();
     private readonly List<int> released = new();
+    // One buffer for every upload's premultiplied (and framed) pixels, instead of two large arrays
+    // thrown away per picture: a scene's load would otherwise leave tens of megabytes of garbage.
+    private byte[] scratch = [];
     private long frame;
 
     private sealed class Entry(TextureRegion region, AtlasPage? page, int area)
@@ -66,18 +69,32 @@ internal sealed class TextureCache : IDisposable
 
     private Entry Upload(ImageData image)
     {
-        var pixels = Premultiplied.Pixels(image.Rgba);
         if (image.Width > MaxPackedSide || image.Height > MaxPackedSide)
         {
+            int count = image.Rgba.Length;
+            Array.Copy(image.Rgba, Scratch(count), count);
+            Premultiplied.InPlace(scratch, count);
             var texture = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color) { Name = image.Name };
-            texture.SetData(pixels);
+            texture.SetData(scratch, 0, count);
             return new Entry(new TextureRegion(texture, Point.Zero), null, 0);
         }
         int width = image.Width + 2 * Border, height = image.Height + 2 * Border;
         var (page, corner) = Place(width, height);
-        page.Texture.SetData(0, new Rectangle(corner.X, corner.Y, width, height), WithBorder(pixels, image.Width, image.Height, Border), 0, width * height * 4);
+        int framed = width * height * 4;
+        WithBorder(image.Rgba, image.Width, image.Height, Border, Scratch(framed));
+        Premultiplied.InPlace(scratch, framed);
+        page.Texture.SetData(0, new Rectangle(corner.X, corner.Y, width, height), scratch, 0, framed);
         page.LiveCount++;
         return new Entry(new TextureRegion(page.Texture, new Point(corner.X + Border, corner.Y + Border)), page, width * height);
+    }
+
+    private byte[] Scratch(int length)
+    {
+        if (scratch.Length < length)
+        {
+            scratch = new byte[length];
+        }
+        return scratch;
     }
 
     private (AtlasPage Page, Point Corner) Place(int width, int height)
@@ -104,8 +121,15 @@ internal sealed class TextureCache : IDisposable
     /// </summary>
     public static byte[] WithBorder(byte[] rgba, int width, int height, int border)
     {
+        var result = new byte[(width + 2 * border) * (height + 2 * border) * 4];
+        WithBorder(rgba, width, height, border, result);
+        return result;
+    }
+
+    /// <summary>The same, written into the start of <paramref name="result"/>.</summary>
+    private static void WithBorder(byte[] rgba, int width, int height, int border, byte[] result)
+    {
         int outWidth = width + 2 * border, outHeight = height + 2 * border;
-        var result = new byte[outWidth * outHeight * 4];
         for (int y = 0; y < outHeight; y++)
         {
             int fromRow = Math.Clamp(y - border, 0, height - 1) * width * 4;
@@ -117,7 +141,6 @@ internal sealed class TextureCache : IDisposable
             }
             Array.Copy(rgba, fromRow, result, toRow + border * 4, width * 4);
         }
-        return result;
     }
 
     /// <summary>Called once per drawn frame, after the last draw: releases the pictures that have not been drawn for a while.</summary>

@@ -16,6 +16,17 @@ public static class GameAssets
     }
 
     /// <summary>
+    /// What the main menu shows, the longest to make first: its music and its backdrop, then the
+    /// buttons and the decoration enemies. The host starts making them while the window opens.
+    /// </summary>
+    public static IReadOnlyList<string> MainMenuPaths { get; } =
+    [
+        SoundLibrary.MainMenuMusicPath, MapPictures.MenuBackgroundPath,
+        SpritePaths.Button, SpritePaths.ButtonFocused, SpritePaths.ButtonDisabled, SpritePaths.Panel,
+        SpritePaths.Ball(EnemyPalette.Red), SpritePaths.Star(EnemyPalette.Yellow), SpritePaths.Hexagon(EnemyPalette.Cyan),
+    ];
+
+    /// <summary>
     /// What a run on map <paramref name="mapIndex"/> (0-based) may load: its own picture first (the
     /// longest to paint), then every other sprite but the other maps' pictures and the menu backdrop,
     /// then the effects. Music is left out: it is rendered only when it is heard.

@@ -10,6 +10,23 @@ public static class GameLaunch
     /// launch's selected map, as if it had been picked in the map menu; it is not saved unless the
     /// game saves its settings for another reason.
     /// </summary>
+    /// <summary>
+    /// Starts making, on other threads, the pictures and sounds the launch's first scene shows (the
+    /// main menu, or the picture of a run's chosen map), so that they are ready, or nearly, when the scene is
+    /// built once the window is open. A load that meets one still being made waits for it.
+    /// </summary>
+    public static Task PreloadFirstScene(Runtime runtime, string? scene, int? mapNumber)
+    {
+        var paths = (scene ?? GameBootstrap.FirstScene) switch
+        {
+            GameScenes.Main => GameAssets.MainMenuPaths,
+            // The map's picture is the longest to paint; the rest of a run's pictures are made as its scene asks.
+            GameScenes.Game when mapNumber is int map => [Art.Maps.MapPictures.Paths[map - 1]],
+            _ => [],
+        };
+        return paths.Count == 0 ? Task.CompletedTask : runtime.Resources.Preload(paths);
+    }
+
     public static void Start(Runtime runtime, string? scene, int? mapNumber)
     {
         if (mapNumber is int map)

@@ -13,6 +13,10 @@ public static class GameScenes
     public const string Options = "OptionsScene";
     public const string Credits = "CreditsScene";
 
+    /// <summary>Every scene <see cref="Register"/> registers, in its order: the command line checks names against it without building a runtime.</summary>
+    public static readonly IReadOnlyList<string> Names =
+        [Main, Map, Game, Shop, Options, Credits, .. ShowcaseScenes.Names];
+
     public static void Register(Runtime runtime)
     {
         runtime.RegisterScene(Main, MainSceneBuilder.Build);

@@ -59,6 +59,21 @@ public sealed class AudioOutputTests : IDisposable
     }
 
     [SkippableFact]
+    public void AClipStillBeingMadeGetsItsVoiceOnceItIsReady()
+    {
+        SkipIfSilent();
+        var making = new TaskCompletionSource<float[]>();
+        source.Clip = new AudioClip("music", 4410, making.Task);
+        source.Play();
+        Sync();
+        Assert.Null(audio.VoiceOf(source));
+
+        making.SetResult(new float[4410]);
+        Sync();
+        Assert.Equal(SoundState.Playing, audio.VoiceOf(source)!.State);
+    }
+
+    [SkippableFact]
     public void PlayingAgainRestartsTheVoice()
     {
         SkipIfSilent();

@@ -5,8 +5,8 @@ public sealed class DrawTimingTests
     /// <summary>A clock in milliseconds that each frame moves on by the next of the given durations.</summary>
     private static (DrawTiming Timing, Action<double> Frame) Timed(int frames)
     {
-        long now = 0;
-        var timing = new DrawTiming(frames, () => now, ticksPerSecond: 1000);
+        long now = 0, allocated = 0;
+        var timing = new DrawTiming(frames, () => now, ticksPerSecond: 1000, allocatedBytes: () => allocated += 24);
         return (timing, ms =>
         {
             timing.BeginFrame();
@@ -38,7 +38,7 @@ public sealed class DrawTimingTests
 
         Assert.True(timing.IsDone);
         Assert.Equal(
-            "draw frame: clear-only 4.000 ms, scene 6.000 ms (1.50x) as medians; means 18.667 ms and 6.000 ms (0.32x); 3 frames each, 1520x720, 40 items a scene frame",
+            "draw frame: clear-only 4.000 ms, scene 6.000 ms (1.50x) as medians; means 18.667 ms and 6.000 ms (0.32x); 3 frames each, 1520x720, 40 items a scene frame, 24 bytes allocated a scene frame (median; most 24)",
             timing.Summary(1520, 720));
     }
 

@@ -12,6 +12,9 @@ internal static class GameProcess
     /// <summary>xvfb-run on the PATH, or null.</summary>
     public static string? XvfbRun => FindOnPath("xvfb-run");
 
+    /// <summary>xprop and xwininfo on the PATH, to read a window's properties.</summary>
+    public static bool HasWindowTools => FindOnPath("xprop") != null && FindOnPath("xwininfo") != null;
+
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     public sealed record Result(int ExitCode, string Output, string Error)
@@ -24,6 +27,13 @@ internal static class GameProcess
     /// own state folder; a test that looks at the log sets XDG_STATE_HOME itself.
     /// </summary>
     public static string TestStateHome => Path.Combine(Path.GetTempPath(), "harpoon-arena-test-state");
+
+    /// <summary>
+    /// Runs <paramref name="script"/> (bash) under Xvfb with the game's command as its arguments
+    /// ("$@"), so the script can start the game and look at its window from the same display.
+    /// </summary>
+    public static Result RunUnderXvfbWith(string script, IEnumerable<string> args) =>
+        Run(args, new Dictionary<string, string?>(), underXvfb: true, launcher: ["bash", "-c", script, "bash"]);
 
     /// <summary>Runs the game with <paramref name="args"/>; <paramref name="environment"/> entries with a null value are removed.</summary>
     /// <param name="launcher">A command (with its arguments) the game is started through, such as prlimit.</param>
@@ -79,7 +89,7 @@ internal static class GameProcess
         return new Result(process.ExitCode, output.Result, error.Result);
     }
 
-    private static string? FindOnPath(string name) =>
+    public static string? FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "")
             .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Select(dir => Path.Combine(dir, name))

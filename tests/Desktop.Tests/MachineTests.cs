@@ -72,6 +72,20 @@ public sealed class MachineTests : IDisposable
         Assert.Equal(Path.Combine(folder, "b", "Some Font.ttf"), locator.Find());
     }
 
+    [SkippableFact]
+    public void AKnownFontFileServesWithoutFontconfigAndABrokenOneIsPassedOver()
+    {
+        string system = SystemFont();
+        File.WriteAllText(Path.Combine(folder, "Broken.ttf"), "not a font");
+        File.Copy(system, Path.Combine(folder, "Known.ttf"));
+
+        // No fontconfig and no folders: only the known files can give the font.
+        var locator = new FontLocator("harpoon-no-such-fontconfig", [],
+            [Path.Combine(folder, "Missing.ttf"), Path.Combine(folder, "Broken.ttf"), Path.Combine(folder, "Known.ttf")]);
+
+        Assert.Equal(Path.Combine(folder, "Known.ttf"), locator.Find());
+    }
+
     [Fact]
     public void NoUsableFontIsNull()
     {

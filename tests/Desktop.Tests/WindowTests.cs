@@ -49,6 +49,38 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("Saved the screenshot of frame 30", File.ReadAllText(log));
     }
 
+    /// <summary>The desktop groups the window under the menu entry by its class, and shows the game's icon in several sizes.</summary>
+    [SkippableFact]
+    public void TheWindowIsNamedHarpoonArenaAndShowsTheGameIconInSeveralSizes()
+    {
+        Skip.If(GameProcess.XvfbRun == null || !GameProcess.HasWindowTools, "xvfb-run, xprop or xwininfo is not installed.");
+        // The game would draw far more frames than the look takes; it is stopped once its window has been read.
+        const string script = """
+            "$@" & game=$!
+            for i in $(seq 1 300); do
+              id=$(xwininfo -root -tree | grep '"Harpoon Arena"' | awk '{print $1}' | head -n 1)
+              if [ -n "$id" ] && xprop -id "$id" _NET_WM_ICON | grep -q 'Icon (128 x 128)'; then
+                xprop -id "$id" WM_CLASS
+                xprop -id "$id" _NET_WM_ICON | grep -o 'Icon ([0-9]* x [0-9]*)'
+                kill "$game"
+                exit 0
+              fi
+              sleep 0.1
+            done
+            kill "$game"
+            exit 1
+            """;
+        var result = GameProcess.RunUnderXvfbWith(script,
+            ["--screenshot", Path.Combine(folder, "shot.png"), "--frames", "100000", "--data-dir", Path.Combine(folder, "data")]);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}; stderr: {result.Error}");
+        Assert.Contains("WM_CLASS(STRING) = \"harpoon-arena\", \"harpoon-arena\"", result.Output);
+        foreach (int size in HarpoonArena.Game.Art.Icon.GameIcon.WindowSizes)
+        {
+            Assert.Contains($"Icon ({size} x {size})", result.Output);
+        }
+    }
+
     /// <summary>
     /// A window of another shape still shows the whole 19:9 view; the bars where it is wider or
     /// taller show the map's picture mirrored out of the view's edge, dimmed.
@@ -119,7 +151,7 @@ public sealed class WindowTests : IDisposable
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}; stderr: {result.Error}");
         string line = Assert.Single(result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Matches(@"^draw frame: clear-only \d+\.\d{3} ms, scene \d+\.\d{3} ms \(\d+\.\d{2}x\) as medians; .*; 20 frames each, 1520x720, [1-9]\d{2,} items a scene frame$", line);
+        Assert.Matches(@"^draw frame: clear-only \d+\.\d{3} ms, scene \d+\.\d{3} ms \(\d+\.\d{2}x\) as medians; .*; 20 frames each, 1520x720, [1-9]\d{2,} items a scene frame, \d+ bytes allocated a scene frame \(median; most \d+\)$", line);
         Assert.Contains(line, File.ReadAllText(log));
     }
 

@@ -26,8 +26,11 @@ public sealed class DrawList
         sorting.Clear();
         canvases.Clear();
         Camera = null;
-        foreach (var component in scene.AllComponents)
+        // Index loops: a foreach over these read-only lists would box an enumerator every frame.
+        var components = scene.AllComponents;
+        for (int i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (!component.IsActiveAndEnabled)
             {
                 continue;
@@ -99,9 +102,10 @@ public sealed class DrawList
                     label.Text, label.FontSize * MathF.Abs(go.LossyScale.Y), label.Align, label.Outline, label.ShrinkToFit, label.Wrap));
             }
         }
-        foreach (var child in go.Children)
+        var children = go.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            CollectUi(child);
+            CollectUi(children[i]);
         }
     }
 }

@@ -31,6 +31,12 @@ public sealed class ResourceRegistry
 
     public IEnumerable<string> ClipPaths => clips.Keys;
 
+    /// <summary>The paths whose generator has run (for tests of what a scene loads).</summary>
+    public IEnumerable<string> MadePaths =>
+        sprites.Where(p => p.Value.IsValueCreated).Select(p => p.Key)
+            .Concat(sheets.Where(p => p.Value.IsValueCreated).Select(p => p.Key))
+            .Concat(clips.Where(p => p.Value.IsValueCreated).Select(p => p.Key));
+
     /// <summary>The sprite at <paramref name="path"/>; for a sheet, its first sprite.</summary>
     public Sprite LoadSprite(string path)
     {

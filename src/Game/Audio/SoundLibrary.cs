@@ -7,7 +7,8 @@ namespace HarpoonArena.Game.Audio;
 
 /// <summary>
 /// The game's own sound, synthesised in code: the sound effects by name and the music loops by
-/// resource path. Each clip is rendered on first use and kept for the rest of the process.
+/// resource path. Each clip is rendered on first use and kept for the rest of the process; a music
+/// loop is handed out at once and rendered on another thread (the host starts it once it is made).
 /// </summary>
 public static class SoundLibrary
 {
@@ -32,7 +33,7 @@ public static class SoundLibrary
         e => e.Name, e => new Lazy<AudioClip>(e.Render, LazyThreadSafetyMode.ExecutionAndPublication), StringComparer.Ordinal);
 
     private static readonly Dictionary<string, Lazy<AudioClip>> MusicClips = Tracks.ToDictionary(
-        t => t.Path, t => new Lazy<AudioClip>(t.Render, LazyThreadSafetyMode.ExecutionAndPublication), StringComparer.Ordinal);
+        t => t.Path, t => new Lazy<AudioClip>(t.RenderInBackground, LazyThreadSafetyMode.ExecutionAndPublication), StringComparer.Ordinal);
 
     public static string EffectPath(string name) => "Sound/Effects/" + name;
 

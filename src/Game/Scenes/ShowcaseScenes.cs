@@ -26,6 +26,9 @@ public static class ShowcaseScenes
     public const string RebindName = "RebindShowcase";
     public const string PauseSettingsName = "PauseSettingsShowcase";
 
+    /// <summary>The look-at scenes <see cref="Register"/> registers, in its order.</summary>
+    public static readonly IReadOnlyList<string> Names = [WeaponsName, LevelUpName, CrowdName, PauseName, LeaveRunName, GameOverName, RunSummaryName, RebindName, PauseSettingsName];
+
     public static void Register(Runtime runtime)
     {
         runtime.RegisterScene(WeaponsName, scene => Build(scene, openLevelUp: false));

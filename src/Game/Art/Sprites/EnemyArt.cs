@@ -24,7 +24,14 @@ internal static class EnemyArt
     public static ImageData Render(string name, EnemyShape shape, int colour, EnemyLook look)
     {
         var (w, h) = Size(shape);
-        return SkiaImage.Render(name, w, h, canvas => Draw(canvas, shape, EnemyPalette.Body(colour), look, w, h));
+        return SkiaImage.Render(name, w, h, canvas => Draw(canvas, shape, colour, look));
+    }
+
+    /// <summary>Draws the enemy at its picture's own size, from the canvas origin (the game icon places it).</summary>
+    public static void Draw(SKCanvas canvas, EnemyShape shape, int colour, EnemyLook look)
+    {
+        var (w, h) = Size(shape);
+        Draw(canvas, shape, EnemyPalette.Body(colour), look, w, h);
     }
 
     private static void Draw(SKCanvas canvas, EnemyShape shape, SKColor colour, EnemyLook look, int w, int h)

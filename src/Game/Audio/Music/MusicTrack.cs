@@ -15,7 +15,19 @@ internal abstract class MusicTrack
     /// <summary>Resource path the game loads it by ("Sound/…").</summary>
     public abstract string Path { get; }
 
-    public AudioClip Render() => new(Path[(Path.LastIndexOf('/') + 1)..], Compose().Render(Ceiling, Loudness));
+    public AudioClip Render() => new(Name, Compose().Render(Ceiling, Loudness));
+
+    /// <summary>
+    /// The clip at once, its samples rendered on the thread pool: the score knows its length before
+    /// a note is played, so a scene can be built and shown while its music is still being made.
+    /// </summary>
+    public AudioClip RenderInBackground()
+    {
+        var score = Compose();
+        return new AudioClip(Name, score.LoopSamples, Task.Run(() => score.Render(Ceiling, Loudness)));
+    }
+
+    private string Name => Path[(Path.LastIndexOf('/') + 1)..];
 
     protected abstract Score Compose();
 }

@@ -166,6 +166,7 @@ internal sealed class Score
     /// <summary>The whole piece played once from silence, with every tail left to die away.</summary>
     private float[] RenderLinear()
     {
+        RenderDistinctNotes();
         int end = LoopSamples;
         foreach (var channel in channels)
         {
@@ -230,16 +231,34 @@ internal sealed class Score
         SampleBuffer.SoftLimit(loop, ceiling);
     }
 
-    private float[] RenderedNote(Channel channel, NoteEvent note)
+    /// <summary>
+    /// Renders each distinct note once, side by side on the thread pool: a note depends only on its
+    /// instrument, pitch, length and take, so the result is the same whatever the order (most of a
+    /// piece's rendering time is here; the menu theme's 84 notes take a quarter second on one core).
+    /// </summary>
+    private void RenderDistinctNotes()
     {
-        var key = (channel.Instrument, note.Midi, note.GateSamples, note.Variant);
-        if (!renderedNotes.TryGetValue(key, out var samples))
+        var missing = channels.SelectMany(channel => channel.Events.Select(note => (channel.Instrument, note)))
+            .DistinctBy(pair => Key(pair.Instrument, pair.note))
+            .Where(pair => !renderedNotes.ContainsKey(Key(pair.Instrument, pair.note)))
+            .ToArray();
+        var rendered = new float[missing.Length][];
+        Parallel.For(0, missing.Length, i => rendered[i] = RenderNote(missing[i].Instrument, missing[i].note));
+        for (int i = 0; i < missing.Length; i++)
         {
-            // A fixed mix rather than HashCode, which is salted per process and would break determinism.
-            uint seed = unchecked((uint)(note.Midi * 73856093) ^ (uint)(note.GateSamples * 19349663) ^ (uint)(note.Variant * 83492791));
-            samples = channel.Instrument.Render(Synth.Hz(note.Midi), note.GateSamples, seed);
-            renderedNotes[key] = samples;
+            renderedNotes[Key(missing[i].Instrument, missing[i].note)] = rendered[i];
         }
-        return samples;
     }
+
+    private static (Instrument, int, int, int) Key(Instrument instrument, NoteEvent note) =>
+        (instrument, note.Midi, note.GateSamples, note.Variant);
+
+    private static float[] RenderNote(Instrument instrument, NoteEvent note)
+    {
+        // A fixed mix rather than HashCode, which is salted per process and would break determinism.
+        uint seed = unchecked((uint)(note.Midi * 73856093) ^ (uint)(note.GateSamples * 19349663) ^ (uint)(note.Variant * 83492791));
+        return instrument.Render(Synth.Hz(note.Midi), note.GateSamples, seed);
+    }
+
+    private float[] RenderedNote(Channel channel, NoteEvent note) => renderedNotes[Key(channel.Instrument, note)];
 }
