@@ -66,7 +66,7 @@ public static class ShowcaseScenes
             Replays.ReplayKeeper.For(scene.Runtime).Keep(replay, playersOwn: false, best: false);
         }
         GameSceneBuilder.Build(scene);
-        scene.CreateObject("RunSummaryShowcase").AddComponent(new Scripts.RunSummary.RunSummaryShowcase { summary = summary });
+        scene.CreateObject("RunSummaryShowcase").AddComponent(new Scripts.RunSummary.RunSummaryShowcase { Summary = summary });
     }
 
     private static void BuildCrowd(Scene scene)

@@ -14,7 +14,7 @@ public sealed partial class GameManager
     private ReplayHeader? runStart;
 
     /// <summary>The run summaries of the game-over and map-cleared screens (scene).</summary>
-    public RunSummary.RunSummaryView? gameOverSummary, clearedSummary;
+    public RunSummary.RunSummaryView? GameOverSummary, ClearedSummary;
     private bool keepReplayAtFrameEnd;
 
     /// <summary>What the ended run did to its map's records; none before the end and in a replay being watched.</summary>
@@ -59,7 +59,7 @@ public sealed partial class GameManager
         }
         Summary = RunSummary.RunSummary.Of(this, cleared);
         bool canWatch = !IsReplay && Runtime.Recording is { Overflowed: false };
-        (cleared ? clearedSummary : gameOverSummary)?.Show(Summary, lang, iconUpgrades, canWatch);
+        (cleared ? ClearedSummary : GameOverSummary)?.Show(Summary, lang, iconUpgrades, canWatch);
     }
 
     /// <summary>The summary of the run that ended last in this scene.</summary>
@@ -85,6 +85,6 @@ public sealed partial class GameManager
         Runtime.TimeScale = 0f;
         canvasUI?.SetActive(false);
         (summary.Cleared ? endCanvas : canvasGameOver)?.SetActive(true);
-        (summary.Cleared ? clearedSummary : gameOverSummary)?.Show(summary, lang, iconUpgrades, canWatch: ReplayKeeper.For(Runtime).Last != null);
+        (summary.Cleared ? ClearedSummary : GameOverSummary)?.Show(summary, lang, iconUpgrades, canWatch: ReplayKeeper.For(Runtime).Last != null);
     }
 }

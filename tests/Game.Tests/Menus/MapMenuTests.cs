@@ -108,7 +108,7 @@ public class MapMenuTests
         f.Settings.SetInt("RecordTime2", 90);
         f.Settings.SetInt("RecordLevel2", 3);
         f.Open("MapScene");
-        var cards = f.Controller<MapMenuManager>().cardStories;
+        var cards = f.Controller<MapMenuManager>().CardStories;
 
         Assert.Equal(record, cards[0].Record.Text);
         Assert.Equal((true, true), (cards[0].RecordBand.ActiveInHierarchy, cards[0].ClearedMark.ActiveInHierarchy));

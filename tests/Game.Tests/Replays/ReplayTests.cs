@@ -208,18 +208,18 @@ public class ReplayTests
         f.Host.Frames(30);
         Assert.True(playback.Paused);
         Assert.Equal(paused, playback.StepsPlayed);
-        Assert.Equal(Scripts.ReplayScreen.ReplayTexts.Play("en"), controls.pauseText!.Text);
+        Assert.Equal(Scripts.ReplayScreen.ReplayTexts.Play("en"), controls.PauseText!.Text);
 
-        ClickOn(f, controls.pauseButton!);
-        ClickOn(f, controls.speedButtons[2]);
+        ClickOn(f, controls.PauseButton!);
+        ClickOn(f, controls.SpeedButtons[2]);
         f.Host.Frames(10);
         Assert.False(playback.Paused);
         Assert.Equal(4, playback.Speed);
         // The frame of the click on ×4 still played at ×2; the ten after it at ×4.
         Assert.Equal(paused + 2 + 4 * 10, playback.StepsPlayed);
-        Assert.True(controls.progressFill!.GameObject.GetComponent<Engine.Ui.UiRect>()!.Size.X > 0);
+        Assert.True(controls.ProgressFill!.GameObject.GetComponent<Engine.Ui.UiRect>()!.Size.X > 0);
 
-        ClickOn(f, controls.leaveButton!);
+        ClickOn(f, controls.LeaveButton!);
         Assert.Equal(GameScenes.Main, f.Scene.Name);
         Assert.Null(f.Runtime.Playback);
     }

@@ -48,7 +48,7 @@ public class RunSummaryTests
         var f = PlayThenEnd(map, clear, lang, storedDiamonds: 5);
         var gm = f.Manager;
         var summary = gm.Summary!;
-        var view = clear ? gm.clearedSummary! : gm.gameOverSummary!;
+        var view = clear ? gm.ClearedSummary! : gm.GameOverSummary!;
 
         Assert.Equal(clear, summary.Cleared);
         Assert.Equal(map, summary.MapIndex);
@@ -60,19 +60,19 @@ public class RunSummaryTests
         Assert.Equal(f.Player.diamondsMap, summary.DiamondsEarned);
         Assert.Equal(5 + f.Player.diamondsMap, summary.DiamondsTotal);
         Assert.True(view.GameObject.ActiveInHierarchy);
-        Assert.Equal(MapNames.Of(map, lang), view.mapText!.Text);
-        Assert.Equal(RunSummaryTexts.Level(lang, f.Player.level), view.levelText!.Text);
-        Assert.Equal(RunSummaryTexts.Time(lang, gm.elapsed), view.timeText!.Text);
-        Assert.Equal(RunSummaryTexts.Diamonds(lang, summary.DiamondsEarned, summary.DiamondsTotal), view.diamondsText!.Text);
-        Assert.Equal(summary.EnemiesByKind.Count, view.kindIcons.Count(i => i.GameObject.ActiveSelf));
-        Assert.All(view.kindIcons.Where(i => i.GameObject.ActiveSelf), i => Assert.NotNull(i.Sprite));
+        Assert.Equal(MapNames.Of(map, lang), view.MapText!.Text);
+        Assert.Equal(RunSummaryTexts.Level(lang, f.Player.level), view.LevelText!.Text);
+        Assert.Equal(RunSummaryTexts.Time(lang, gm.elapsed), view.TimeText!.Text);
+        Assert.Equal(RunSummaryTexts.Diamonds(lang, summary.DiamondsEarned, summary.DiamondsTotal), view.DiamondsText!.Text);
+        Assert.Equal(summary.EnemiesByKind.Count, view.KindIcons.Count(i => i.GameObject.ActiveSelf));
+        Assert.All(view.KindIcons.Where(i => i.GameObject.ActiveSelf), i => Assert.NotNull(i.Sprite));
         var (bestCode, bestKills) = summary.KillsByWeaponCode[0];
-        Assert.EndsWith(" " + bestKills, view.weaponCounts[0].Text);
-        Assert.StartsWith(WeaponManager.NameIn(lang, bestCode), view.weaponCounts[0].Text);
+        Assert.EndsWith(" " + bestKills, view.WeaponCounts[0].Text);
+        Assert.StartsWith(WeaponManager.NameIn(lang, bestCode), view.WeaponCounts[0].Text);
         // The first run on a map sets its records, and says so.
-        Assert.True(view.newRecordText!.GameObject.ActiveSelf);
-        Assert.Equal(RunSummaryTexts.NewRecord(lang), view.newRecordText.Text);
-        Assert.True(view.watchButton!.GameObject.ActiveSelf);
+        Assert.True(view.NewRecordText!.GameObject.ActiveSelf);
+        Assert.Equal(RunSummaryTexts.NewRecord(lang), view.NewRecordText.Text);
+        Assert.True(view.WatchButton!.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public class RunSummaryTests
         Assert.Equal(keeper.Last!.TotalSteps, ReplayFile.Load(keeper.AlsoWriteTo).TotalSteps);
         Assert.False(File.Exists(keeper.LastRunPath));
         Directory.Delete(data, recursive: true);
-        f.Host.Tap(f.Manager.gameOverSummary!.watchButton!);
+        f.Host.Tap(f.Manager.GameOverSummary!.WatchButton!);
         var playback = f.Runtime.Playback!;
         playback.Speed = 4;
         while (!playback.Finished)
@@ -104,7 +104,7 @@ public class RunSummaryTests
         }
 
         Assert.Equal(ended, RunStateHash.Of(f.Runtime));
-        Assert.False(f.Manager.gameOverSummary!.watchButton!.GameObject.ActiveSelf);
+        Assert.False(f.Manager.GameOverSummary!.WatchButton!.GameObject.ActiveSelf);
     }
 
     public static TheoryData<ShopLevels, int, string> NextUpgrades() => new()

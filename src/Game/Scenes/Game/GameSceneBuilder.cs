@@ -57,7 +57,7 @@ public static partial class GameSceneBuilder
         BuildArenaTemplates(scene, gm);
         BuildLevelUpScreen(scene, gm);
         var dialogs = new[] { gm.canvasPause, gm.LeaveRunQuestion?.GameObject, gm.canvasLevelUp, gm.canvasGameOver, gm.endCanvas };
-        camera.AddComponent(new BarsVeil { dialogs = dialogs.OfType<GameObject>().ToList() });
+        camera.AddComponent(new BarsVeil { Dialogs = dialogs.OfType<GameObject>().ToList() });
 
         controllerObject.AddComponent(gm);
         if (scene.Runtime.Playback != null)

@@ -36,10 +36,10 @@ public static class ReplayOverlayData
         canvas.AddComponent<PresentationOnly>();
         var controls = new ReplayControls();
         ui.Image(canvas, "ReplayBar", new Vector2(0, BarY), new Vector2(Engine.Ui.Canvas.ReferenceWidth, BarHeight), panel, BarColor, 12);
-        controls.stateText = ui.Label(canvas, "ReplayTitle", new Vector2(-620, BarY), new Vector2(250, 44), "Replay", 30, TextAlign.Left, TitleColor);
-        controls.pauseButton = ui.Image(canvas, "ReplayPause", new Vector2(-400, BarY), new Vector2(150, 52), button, null, 24);
-        controls.pauseText = ui.Label(controls.pauseButton.GameObject, "ReplayPauseText", Vector2.Zero, new Vector2(130, 40), "Pause", 28);
-        controls.speedButtons = new[] { 1, 2, 4 }
+        controls.StateText = ui.Label(canvas, "ReplayTitle", new Vector2(-620, BarY), new Vector2(250, 44), "Replay", 30, TextAlign.Left, TitleColor);
+        controls.PauseButton = ui.Image(canvas, "ReplayPause", new Vector2(-400, BarY), new Vector2(150, 52), button, null, 24);
+        controls.PauseText = ui.Label(controls.PauseButton.GameObject, "ReplayPauseText", Vector2.Zero, new Vector2(130, 40), "Pause", 28);
+        controls.SpeedButtons = new[] { 1, 2, 4 }
             .Select((speed, i) =>
             {
                 var image = ui.Image(canvas, "ReplaySpeed" + speed, new Vector2(-270 + i * 80, BarY), new Vector2(72, 52), button, null, 24);
@@ -47,11 +47,11 @@ public static class ReplayOverlayData
                 return image;
             })
             .ToArray();
-        controls.progressTrack = ui.Image(canvas, "ReplayTrack", new Vector2(200, BarY + 10), new Vector2(470, 20), resources.LoadSprite(SpritePaths.ExpFrame));
-        controls.progressFill = ui.Image(canvas, "ReplayFill", new Vector2(-35, BarY + 10), new Vector2(0, 14), resources.LoadSprite(SpritePaths.ExpFill));
-        controls.timeText = ui.Label(canvas, "ReplayTime", new Vector2(200, BarY - 14), new Vector2(470, 26), "00:00 / 00:00", 20);
-        controls.leaveButton = ui.Image(canvas, "ReplayLeave", new Vector2(620, BarY), new Vector2(180, 52), button, null, 24);
-        controls.leaveText = ui.Label(controls.leaveButton.GameObject, "ReplayLeaveText", Vector2.Zero, new Vector2(160, 40), "Leave", 28);
+        controls.ProgressTrack = ui.Image(canvas, "ReplayTrack", new Vector2(200, BarY + 10), new Vector2(470, 20), resources.LoadSprite(SpritePaths.ExpFrame));
+        controls.ProgressFill = ui.Image(canvas, "ReplayFill", new Vector2(-35, BarY + 10), new Vector2(0, 14), resources.LoadSprite(SpritePaths.ExpFill));
+        controls.TimeText = ui.Label(canvas, "ReplayTime", new Vector2(200, BarY - 14), new Vector2(470, 26), "00:00 / 00:00", 20);
+        controls.LeaveButton = ui.Image(canvas, "ReplayLeave", new Vector2(620, BarY), new Vector2(180, 52), button, null, 24);
+        controls.LeaveText = ui.Label(controls.LeaveButton.GameObject, "ReplayLeaveText", Vector2.Zero, new Vector2(160, 40), "Leave", 28);
         canvas.AddComponent(controls);
         return canvas;
     }

@@ -33,8 +33,8 @@ public static class RunSummaryData
 
     public static void Build(Scene scene, ResourceRegistry resources, GameManager gm)
     {
-        gm.gameOverSummary = Summary(scene, resources, gm.canvasGameOver!, "CanvasGameOverPanel");
-        gm.clearedSummary = Summary(scene, resources, gm.endCanvas!, "EndCanvasPanel");
+        gm.GameOverSummary = Summary(scene, resources, gm.canvasGameOver!, "CanvasGameOverPanel");
+        gm.ClearedSummary = Summary(scene, resources, gm.endCanvas!, "EndCanvasPanel");
     }
 
     private static RunSummaryView Summary(Scene scene, ResourceRegistry resources, GameObject canvas, string buttonsPanelName)
@@ -47,40 +47,40 @@ public static class RunSummaryData
         var panel = ui.Image(canvas, "RunSummary", PanelPosition, PanelSize, resources.LoadSprite(SpritePaths.Panel), null, SpriteLayout.PanelBorder).GameObject;
         var view = new RunSummaryView
         {
-            mapText = ui.Label(panel, "SummaryMap", new Vector2(0, 270), new Vector2(640, 52), "", 42, color: Gold),
-            newRecordText = ui.Label(panel, "SummaryNewRecord", new Vector2(0, 225), new Vector2(640, 40), "", 34, color: RecordColor),
-            timeText = ui.Label(panel, "SummaryTime", new Vector2(-160, 182), new Vector2(300, 40), "", 32),
-            levelText = ui.Label(panel, "SummaryLevel", new Vector2(160, 182), new Vector2(300, 40), "", 32),
-            recordText = ui.Label(panel, "SummaryRecord", new Vector2(0, 148), new Vector2(640, 28), "", 22, color: Soft),
-            poppedTitle = ui.Label(panel, "SummaryPopped", new Vector2(0, 112), new Vector2(640, 30), "", 24, color: Soft),
-            weaponTitle = ui.Label(panel, "SummaryByWeapon", new Vector2(0, 8), new Vector2(640, 30), "", 24, color: Soft),
-            barLength = BarLength,
-            barLeft = BarLeft,
+            MapText = ui.Label(panel, "SummaryMap", new Vector2(0, 270), new Vector2(640, 52), "", 42, color: Gold),
+            NewRecordText = ui.Label(panel, "SummaryNewRecord", new Vector2(0, 225), new Vector2(640, 40), "", 34, color: RecordColor),
+            TimeText = ui.Label(panel, "SummaryTime", new Vector2(-160, 182), new Vector2(300, 40), "", 32),
+            LevelText = ui.Label(panel, "SummaryLevel", new Vector2(160, 182), new Vector2(300, 40), "", 32),
+            RecordText = ui.Label(panel, "SummaryRecord", new Vector2(0, 148), new Vector2(640, 28), "", 22, color: Soft),
+            PoppedTitle = ui.Label(panel, "SummaryPopped", new Vector2(0, 112), new Vector2(640, 30), "", 24, color: Soft),
+            WeaponTitle = ui.Label(panel, "SummaryByWeapon", new Vector2(0, 8), new Vector2(640, 30), "", 24, color: Soft),
+            BarLength = BarLength,
+            BarLeft = BarLeft,
         };
-        view.kindIcons = new UiImage[KindSlots];
-        view.kindCounts = new UiLabel[KindSlots];
+        view.KindIcons = new UiImage[KindSlots];
+        view.KindCounts = new UiLabel[KindSlots];
         for (int i = 0; i < KindSlots; i++)
         {
             float x = (i - (KindSlots - 1) / 2f) * 72f;
-            view.kindIcons[i] = ui.Image(panel, "SummaryKind" + i, new Vector2(x, 70), new Vector2(46, 46), null);
-            view.kindIcons[i].PreserveAspect = true;
-            view.kindCounts[i] = ui.Label(panel, "SummaryKindCount" + i, new Vector2(x, 36), new Vector2(70, 26), "", 22);
+            view.KindIcons[i] = ui.Image(panel, "SummaryKind" + i, new Vector2(x, 70), new Vector2(46, 46), null);
+            view.KindIcons[i].PreserveAspect = true;
+            view.KindCounts[i] = ui.Label(panel, "SummaryKindCount" + i, new Vector2(x, 36), new Vector2(70, 26), "", 22);
         }
         var fill = resources.LoadSprite(SpritePaths.ExpFill);
-        view.weaponIcons = new UiImage[WeaponRows];
-        view.weaponBars = new UiImage[WeaponRows];
-        view.weaponCounts = new UiLabel[WeaponRows];
+        view.WeaponIcons = new UiImage[WeaponRows];
+        view.WeaponBars = new UiImage[WeaponRows];
+        view.WeaponCounts = new UiLabel[WeaponRows];
         for (int i = 0; i < WeaponRows; i++)
         {
             float y = -28 - i * WeaponRowHeight;
-            view.weaponIcons[i] = ui.Image(panel, "SummaryWeaponIcon" + i, new Vector2(BarLeft - 22, y), new Vector2(28, 28), null);
-            view.weaponBars[i] = ui.Image(panel, "SummaryWeaponBar" + i, new Vector2(BarLeft, y), new Vector2(0, 18), fill);
-            view.weaponCounts[i] = ui.Label(panel, "SummaryWeaponCount" + i, new Vector2(0, y), new Vector2(250, 28), "", 22, TextAlign.Left);
+            view.WeaponIcons[i] = ui.Image(panel, "SummaryWeaponIcon" + i, new Vector2(BarLeft - 22, y), new Vector2(28, 28), null);
+            view.WeaponBars[i] = ui.Image(panel, "SummaryWeaponBar" + i, new Vector2(BarLeft, y), new Vector2(0, 18), fill);
+            view.WeaponCounts[i] = ui.Label(panel, "SummaryWeaponCount" + i, new Vector2(0, y), new Vector2(250, 28), "", 22, TextAlign.Left);
         }
-        view.noKillsText = ui.Label(panel, "SummaryNoKills", new Vector2(0, -60), new Vector2(640, 30), "", 24, color: Soft);
-        view.diamondsText = ui.Label(panel, "SummaryDiamonds", new Vector2(0, -210), new Vector2(640, 34), "", 28, color: Gold);
-        view.nextText = ui.Label(panel, "SummaryNext", new Vector2(0, -242), new Vector2(640, 28), "", 22, color: Soft);
-        view.watchButton = ui.Button(panel, "WatchReplayButton", new Vector2(0, -280), new Vector2(320, 54), "Watch replay", 32);
+        view.NoKillsText = ui.Label(panel, "SummaryNoKills", new Vector2(0, -60), new Vector2(640, 30), "", 24, color: Soft);
+        view.DiamondsText = ui.Label(panel, "SummaryDiamonds", new Vector2(0, -210), new Vector2(640, 34), "", 28, color: Gold);
+        view.NextText = ui.Label(panel, "SummaryNext", new Vector2(0, -242), new Vector2(640, 28), "", 22, color: Soft);
+        view.WatchButton = ui.Button(panel, "WatchReplayButton", new Vector2(0, -280), new Vector2(320, 54), "Watch replay", 32);
         // What the summary shows differs between a run and its replay (records, Watch replay), not the run.
         panel.AddComponent<PresentationOnly>();
         panel.AddComponent(view);

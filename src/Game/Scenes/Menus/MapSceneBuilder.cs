@@ -50,7 +50,7 @@ public static class MapSceneBuilder
         manager.level5B = cards[4];
         manager.level6B = cards[5];
         manager.backButton = kit.BackButton();
-        manager.cardStories = cards.Select((card, i) => Story(kit, card, i)).ToArray();
+        manager.CardStories = cards.Select((card, i) => Story(kit, card, i)).ToArray();
         scene.CreateObject("MapMenuManager").AddComponent(manager);
     }
 

@@ -12,7 +12,7 @@ public sealed class BarsVeil : Component
     /// <summary>The bars' brightness under a dialog: the open bars' share, under the dialogs' veil.</summary>
     public const float VeiledBarsBrightness = Engine.Graphics.Camera.OpenBarsBrightness * (1f - 0.72f);
 
-    public List<GameObject> dialogs = new();
+    public List<GameObject> Dialogs = new();
 
     private Engine.Graphics.Camera? cam;
 
@@ -25,7 +25,7 @@ public sealed class BarsVeil : Component
             return;
         }
         bool veiled = false;
-        foreach (var dialog in dialogs)
+        foreach (var dialog in Dialogs)
         {
             veiled |= dialog.ActiveSelf;
         }

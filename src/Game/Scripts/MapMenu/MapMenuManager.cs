@@ -26,7 +26,7 @@ public sealed class MapMenuManager : Component
     public Button? backButton;
 
     /// <summary>Each card's landmark, record, cleared mark and unlock hint, in map order (scene).</summary>
-    public MapCardStory[] cardStories = Array.Empty<MapCardStory>();
+    public MapCardStory[] CardStories = Array.Empty<MapCardStory>();
 
     protected override void Start()
     {
@@ -59,9 +59,9 @@ public sealed class MapMenuManager : Component
                 buttons[i].Interactable = false;
             }
         }
-        for (int i = 0; i < cardStories.Length; i++)
+        for (int i = 0; i < CardStories.Length; i++)
         {
-            cardStories[i].Show(i, RunRecords.Of(i), i <= unlockedMaps, lang);
+            CardStories[i].Show(i, RunRecords.Of(i), i <= unlockedMaps, lang);
         }
         UiSystem.Focus(GameObject.Scene, buttons.Count == 0 ? backButton : buttons[FocusedOnOpen(Preferences.LoadSelectedMap(), unlockedMaps)]);
     }

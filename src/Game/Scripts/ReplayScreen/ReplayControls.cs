@@ -18,9 +18,9 @@ public sealed class ReplayControls : Component
 {
     public static readonly int[] Speeds = { 1, 2, 4 };
 
-    public UiImage? pauseButton, leaveButton, progressFill, progressTrack;
-    public UiImage[] speedButtons = Array.Empty<UiImage>();
-    public UiLabel? pauseText, leaveText, stateText, timeText;
+    public UiImage? PauseButton, LeaveButton, ProgressFill, ProgressTrack;
+    public UiImage[] SpeedButtons = Array.Empty<UiImage>();
+    public UiLabel? PauseText, LeaveText, StateText, TimeText;
 
     /// <summary>The speed being played is lit; the others are dimmed.</summary>
     public static readonly Color Chosen = Color.White;
@@ -32,10 +32,10 @@ public sealed class ReplayControls : Component
     protected override void Awake()
     {
         lang = Preferences.Preferences.GetLang();
-        fillWidth = progressTrack?.GameObject.GetComponent<UiRect>()?.Size.X ?? 0;
-        if (leaveText != null)
+        fillWidth = ProgressTrack?.GameObject.GetComponent<UiRect>()?.Size.X ?? 0;
+        if (LeaveText != null)
         {
-            leaveText.Text = ReplayTexts.Leave(lang);
+            LeaveText.Text = ReplayTexts.Leave(lang);
         }
         Show();
     }
@@ -103,18 +103,18 @@ public sealed class ReplayControls : Component
                 continue;
             }
             var point = Canvas.ScreenToCanvas(e.ScreenPosition, viewport);
-            if (Hit(leaveButton, point))
+            if (Hit(LeaveButton, point))
             {
                 ReplayViewing.Leave(Runtime);
                 return true;
             }
-            if (Hit(pauseButton, point))
+            if (Hit(PauseButton, point))
             {
                 playback.Paused = !playback.Paused;
             }
-            for (int i = 0; i < speedButtons.Length && i < Speeds.Length; i++)
+            for (int i = 0; i < SpeedButtons.Length && i < Speeds.Length; i++)
             {
-                if (Hit(speedButtons[i], point))
+                if (Hit(SpeedButtons[i], point))
                 {
                     playback.Speed = Speeds[i];
                 }
@@ -133,29 +133,29 @@ public sealed class ReplayControls : Component
         {
             return;
         }
-        if (pauseText != null)
+        if (PauseText != null)
         {
-            pauseText.Text = playback.Paused ? ReplayTexts.Play(lang) : ReplayTexts.Pause(lang);
+            PauseText.Text = playback.Paused ? ReplayTexts.Play(lang) : ReplayTexts.Pause(lang);
         }
-        for (int i = 0; i < speedButtons.Length && i < Speeds.Length; i++)
+        for (int i = 0; i < SpeedButtons.Length && i < Speeds.Length; i++)
         {
-            speedButtons[i].Color = playback.Speed == Speeds[i] ? Chosen : NotChosen;
+            SpeedButtons[i].Color = playback.Speed == Speeds[i] ? Chosen : NotChosen;
         }
-        if (stateText != null)
+        if (StateText != null)
         {
             string state = playback.Finished ? ReplayTexts.Finished(lang) : playback.Paused ? ReplayTexts.Paused(lang) : "";
-            stateText.Text = state.Length == 0 ? ReplayTexts.Title(lang) : ReplayTexts.Title(lang) + " · " + state;
+            StateText.Text = state.Length == 0 ? ReplayTexts.Title(lang) : ReplayTexts.Title(lang) + " · " + state;
         }
-        if (timeText != null)
+        if (TimeText != null)
         {
-            timeText.Text = NumberTexts.Clock((int)(playback.StepsPlayed * (double)Runtime.FixedDeltaTime))
+            TimeText.Text = NumberTexts.Clock((int)(playback.StepsPlayed * (double)Runtime.FixedDeltaTime))
                 + " / " + NumberTexts.Clock((int)(playback.TotalSteps * (double)Runtime.FixedDeltaTime));
         }
-        if (progressFill?.GameObject.GetComponent<UiRect>() is { } fill)
+        if (ProgressFill?.GameObject.GetComponent<UiRect>() is { } fill)
         {
             float width = (float)(fillWidth * playback.Progress);
             fill.Size = new Vector2(width, fill.Size.Y);
-            var track = progressTrack?.GameObject.GetComponent<UiRect>();
+            var track = ProgressTrack?.GameObject.GetComponent<UiRect>();
             float left = (track?.AnchoredPosition.X ?? 0) - fillWidth / 2f;
             fill.AnchoredPosition = new Vector2(left + width / 2f, fill.AnchoredPosition.Y);
         }

@@ -8,13 +8,13 @@ namespace HarpoonArena.Game.Scripts.RunSummary;
 /// </summary>
 public sealed class RunSummaryShowcase : Component
 {
-    public RunSummary? summary;
+    public RunSummary? Summary;
 
     protected override void Start()
     {
-        if (summary != null)
+        if (Summary != null)
         {
-            GameManager.instance?.ShowSummaryOnly(summary);
+            GameManager.instance?.ShowSummaryOnly(Summary);
         }
     }
 }

@@ -14,77 +14,77 @@ namespace HarpoonArena.Game.Scripts.RunSummary;
 /// </summary>
 public sealed class RunSummaryView : Component
 {
-    public UiLabel? mapText, newRecordText, timeText, levelText, recordText, poppedTitle, weaponTitle, noKillsText, diamondsText, nextText;
-    public UiImage[] kindIcons = Array.Empty<UiImage>();
-    public UiLabel[] kindCounts = Array.Empty<UiLabel>();
-    public UiImage[] weaponIcons = Array.Empty<UiImage>();
-    public UiImage[] weaponBars = Array.Empty<UiImage>();
-    public UiLabel[] weaponCounts = Array.Empty<UiLabel>();
-    public Button? watchButton;
+    public UiLabel? MapText, NewRecordText, TimeText, LevelText, RecordText, PoppedTitle, WeaponTitle, NoKillsText, DiamondsText, NextText;
+    public UiImage[] KindIcons = Array.Empty<UiImage>();
+    public UiLabel[] KindCounts = Array.Empty<UiLabel>();
+    public UiImage[] WeaponIcons = Array.Empty<UiImage>();
+    public UiImage[] WeaponBars = Array.Empty<UiImage>();
+    public UiLabel[] WeaponCounts = Array.Empty<UiLabel>();
+    public Button? WatchButton;
 
     /// <summary>The length of a full bar and the x of its left end, in canvas units.</summary>
-    public float barLength, barLeft;
+    public float BarLength, BarLeft;
 
-    protected override void Awake() => watchButton?.AddClickListener(Watch);
+    protected override void Awake() => WatchButton?.AddClickListener(Watch);
 
     public void Show(RunSummary summary, string lang, IReadOnlyList<Sprite> weaponIconSprites, bool canWatch)
     {
-        Set(mapText, MapNames.Of(summary.MapIndex, lang));
-        newRecordText?.GameObject.SetActive(summary.Records?.IsNewRecord ?? false);
-        Set(newRecordText, RunSummaryTexts.NewRecord(lang));
-        Set(timeText, RunSummaryTexts.Time(lang, summary.SecondsSurvived));
-        Set(levelText, RunSummaryTexts.Level(lang, summary.Level));
+        Set(MapText, MapNames.Of(summary.MapIndex, lang));
+        NewRecordText?.GameObject.SetActive(summary.Records?.IsNewRecord ?? false);
+        Set(NewRecordText, RunSummaryTexts.NewRecord(lang));
+        Set(TimeText, RunSummaryTexts.Time(lang, summary.SecondsSurvived));
+        Set(LevelText, RunSummaryTexts.Level(lang, summary.Level));
         if (summary.Records is { } records)
         {
             var best = records.Before;
-            Set(recordText, RunSummaryTexts.Record(lang, Math.Max(best.BestSeconds, (int)summary.SecondsSurvived), Math.Max(best.BestLevel, summary.Level)));
+            Set(RecordText, RunSummaryTexts.Record(lang, Math.Max(best.BestSeconds, (int)summary.SecondsSurvived), Math.Max(best.BestLevel, summary.Level)));
         }
-        recordText?.GameObject.SetActive(summary.Records != null);
-        Set(poppedTitle, RunSummaryTexts.Popped(lang));
-        Set(weaponTitle, RunSummaryTexts.ByWeapon(lang));
-        for (int i = 0; i < kindIcons.Length; i++)
+        RecordText?.GameObject.SetActive(summary.Records != null);
+        Set(PoppedTitle, RunSummaryTexts.Popped(lang));
+        Set(WeaponTitle, RunSummaryTexts.ByWeapon(lang));
+        for (int i = 0; i < KindIcons.Length; i++)
         {
             bool shown = i < summary.EnemiesByKind.Count;
-            kindIcons[i].GameObject.SetActive(shown);
-            kindCounts[i].GameObject.SetActive(shown);
+            KindIcons[i].GameObject.SetActive(shown);
+            KindCounts[i].GameObject.SetActive(shown);
             if (shown)
             {
                 var (kind, count) = summary.EnemiesByKind[i];
-                kindIcons[i].Sprite = RunSummary.IconOf(GameObject.Scene, kind);
-                kindCounts[i].Text = count.ToString(CultureInfo.InvariantCulture);
+                KindIcons[i].Sprite = RunSummary.IconOf(GameObject.Scene, kind);
+                KindCounts[i].Text = count.ToString(CultureInfo.InvariantCulture);
             }
         }
         int most = summary.KillsByWeaponCode.Count > 0 ? summary.KillsByWeaponCode[0].Value : 0;
-        for (int i = 0; i < weaponBars.Length; i++)
+        for (int i = 0; i < WeaponBars.Length; i++)
         {
             bool shown = i < summary.KillsByWeaponCode.Count;
-            weaponIcons[i].GameObject.SetActive(shown);
-            weaponBars[i].GameObject.SetActive(shown);
-            weaponCounts[i].GameObject.SetActive(shown);
+            WeaponIcons[i].GameObject.SetActive(shown);
+            WeaponBars[i].GameObject.SetActive(shown);
+            WeaponCounts[i].GameObject.SetActive(shown);
             if (!shown)
             {
                 continue;
             }
             var (code, kills) = summary.KillsByWeaponCode[i];
             int icon = code + 2;
-            weaponIcons[i].Sprite = icon >= 2 && icon < weaponIconSprites.Count ? weaponIconSprites[icon] : null;
-            weaponIcons[i].GameObject.SetActive(weaponIcons[i].Sprite != null);
-            float length = Math.Max(6f, barLength * kills / Math.Max(1, most));
-            var rect = weaponBars[i].GameObject.GetComponent<UiRect>()!;
+            WeaponIcons[i].Sprite = icon >= 2 && icon < weaponIconSprites.Count ? weaponIconSprites[icon] : null;
+            WeaponIcons[i].GameObject.SetActive(WeaponIcons[i].Sprite != null);
+            float length = Math.Max(6f, BarLength * kills / Math.Max(1, most));
+            var rect = WeaponBars[i].GameObject.GetComponent<UiRect>()!;
             rect.Size = new Vector2(length, rect.Size.Y);
-            rect.AnchoredPosition = new Vector2(barLeft + length / 2f, rect.AnchoredPosition.Y);
-            var countRect = weaponCounts[i].GameObject.GetComponent<UiRect>()!;
-            countRect.AnchoredPosition = new Vector2(barLeft + length + 10 + countRect.Size.X / 2f, rect.AnchoredPosition.Y);
-            weaponCounts[i].Text = WeaponManager.NameIn(lang, code) + "  " + kills.ToString(CultureInfo.InvariantCulture);
+            rect.AnchoredPosition = new Vector2(BarLeft + length / 2f, rect.AnchoredPosition.Y);
+            var countRect = WeaponCounts[i].GameObject.GetComponent<UiRect>()!;
+            countRect.AnchoredPosition = new Vector2(BarLeft + length + 10 + countRect.Size.X / 2f, rect.AnchoredPosition.Y);
+            WeaponCounts[i].Text = WeaponManager.NameIn(lang, code) + "  " + kills.ToString(CultureInfo.InvariantCulture);
         }
-        noKillsText?.GameObject.SetActive(summary.KillsByWeaponCode.Count == 0);
-        Set(noKillsText, RunSummaryTexts.NoKills(lang));
-        Set(diamondsText, RunSummaryTexts.Diamonds(lang, summary.DiamondsEarned, summary.DiamondsTotal));
-        Set(nextText, RunSummaryTexts.Next(lang, summary.Next, summary.DiamondsToNextUpgrade));
-        if (watchButton != null)
+        NoKillsText?.GameObject.SetActive(summary.KillsByWeaponCode.Count == 0);
+        Set(NoKillsText, RunSummaryTexts.NoKills(lang));
+        Set(DiamondsText, RunSummaryTexts.Diamonds(lang, summary.DiamondsEarned, summary.DiamondsTotal));
+        Set(NextText, RunSummaryTexts.Next(lang, summary.Next, summary.DiamondsToNextUpgrade));
+        if (WatchButton != null)
         {
-            MainMenu.MenuText.Set(watchButton, RunSummaryTexts.WatchReplay(lang));
-            watchButton.GameObject.SetActive(canWatch);
+            MainMenu.MenuText.Set(WatchButton, RunSummaryTexts.WatchReplay(lang));
+            WatchButton.GameObject.SetActive(canWatch);
         }
     }
 
