@@ -56,7 +56,7 @@ public static class ControlPrompts
     };
 
     /// <summary>The device whose controls prompts name now: the gamepad if it was used last, else the keyboard.</summary>
-    public static InputDevice PromptDevice(Runtime runtime) => PromptDeviceOf(runtime.Input.LastDevice);
+    public static InputDevice PromptDevice(Runtime runtime) => PromptDeviceOf(runtime.HostInput.LastDevice);
 
     /// <summary>The name of the first control bound to <paramref name="action"/> on the device used last.</summary>
     public static string NameOf(GameAction action) => NameOf(action, PromptDevice(Runtime.Current));

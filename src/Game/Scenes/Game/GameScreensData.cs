@@ -5,6 +5,7 @@ using HarpoonArena.Engine.Resources;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Art.Sprites;
 using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.UI;
 
 namespace HarpoonArena.Game;
 
@@ -30,6 +31,8 @@ public static class GameScreensData
         gm.OptionsButton = column.Add("OptionsButton", "Options");
         gm.backButton = column.Add("BackButton", "Exit");
         gm.PauseButtons = column.Buttons;
+        var hint = ui.Label(pause, "PauseHint", new Vector2(0, PauseHintY), new Vector2(640, 34), "", PauseHintFontSize, color: MenuSceneKit.CaptionColor);
+        pause.AddComponent(new NavigationHint { Label = hint });
         SettingsOverlayData.Build(scene, gm);
 
         gm.canvasGameOver = Dialog(ui, "CanvasGameOver", 11, panel, out var over);
@@ -51,8 +54,12 @@ public static class GameScreensData
     }
 
     /// <summary>The pause title sits high on its panel, so a column of four buttons fits below it.</summary>
-    private const float PauseTitleY = 200f;
-    private const float PauseColumnCentreY = -80f;
+    private const float PauseTitleY = 215f;
+    private const float PauseColumnCentreY = -60f;
+
+    /// <summary>The line naming the confirm and back controls, between the last button and the panel's rim.</summary>
+    private const float PauseHintY = -300f;
+    private const float PauseHintFontSize = 26f;
 
     /// <summary>Above every other dialog of the run: it is asked from the pause screen.</summary>
     public const int LeaveRunSortOrder = 14;
