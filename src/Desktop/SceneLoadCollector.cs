@@ -7,10 +7,10 @@ namespace HarpoonArena.Desktop;
 /// <summary>
 /// Gives back the memory a scene's load leaves behind (the garbage of painting its pictures,
 /// rendering its music and building its objects): once the new scene's first frames are drawn and
-/// its music is made, one full, compacting collection. Left alone, the collector would keep that memory through the whole scene; here the
+/// its music is made, the pictures now on the GPU packed (the host's <c>beforeCollection</c>), then one full, compacting collection. Left alone, the collector would keep that memory through the whole scene; here the
 /// pause falls where a load has just paused the game anyway.
 /// </summary>
-internal sealed class SceneLoadCollector
+internal sealed class SceneLoadCollector(Action? beforeCollection = null)
 {
     /// <summary>Frames of a new scene drawn before the collection: its pictures are on the GPU by then.</summary>
     public const int FramesAfterLoad = 2;
@@ -34,6 +34,7 @@ internal sealed class SceneLoadCollector
             return false;
         }
         collected = true;
+        beforeCollection?.Invoke();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         return true;

@@ -14,7 +14,8 @@ namespace HarpoonArena.Desktop;
 /// Scenes may make fresh pictures each time they load, so a picture not drawn for a while is
 /// released (and put back if it shows up later). A page goes once its pictures are all released,
 /// or, when most of it is space of released pictures, is emptied whole: the pictures still drawn
-/// are put back on another page when next drawn.
+/// are put back on another page when next drawn. A picture's CPU pixels are packed once it is on
+/// the GPU (see <see cref="PackUploaded"/>), and unpacked only if it has to be put back.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -33,6 +34,7 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<int, Entry> entries = new();
     private readonly List<AtlasPage> pages = new();
     private readonly List<int> released = new();
+    private readonly List<ImageData> uploaded = new();
     // One buffer for every upload's premultiplied (and framed) pixels, instead of two large arrays
     // thrown away per picture: a scene's load would otherwise leave tens of megabytes of garbage.
     private byte[] scratch = [];
@@ -62,6 +64,7 @@ internal sealed class TextureCache : IDisposable
         {
             entry = Upload(image);
             entries.Add(image.Id, entry);
+            uploaded.Add(image);
         }
         entry.LastUsed = frame;
         return entry.Region;
@@ -143,6 +146,20 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
+    /// <summary>
+    /// Packs the CPU pixels of the pictures uploaded since the last call (see <see cref="ImageData.Pack"/>):
+    /// the textures hold them now. The host calls it when a scene's load is over, just before the
+    /// collection that frees the plain pixels; later uploads are packed with the idle sweep.
+    /// </summary>
+    public void PackUploaded()
+    {
+        foreach (var image in uploaded)
+        {
+            image.Pack();
+        }
+        uploaded.Clear();
+    }
+
     /// <summary>Called once per drawn frame, after the last draw: releases the pictures that have not been drawn for a while.</summary>
     public void EndFrame()
     {
@@ -151,6 +168,7 @@ internal sealed class TextureCache : IDisposable
         {
             return;
         }
+        PackUploaded();
         foreach (var (id, entry) in entries)
         {
             if (frame - entry.LastUsed >= IdleFramesBeforeRelease)

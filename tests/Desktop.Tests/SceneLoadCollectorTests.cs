@@ -16,7 +16,8 @@ public class SceneLoadCollectorTests
         runtime.LoadScene("Menu");
         music.Play();
         Assert.Contains(music, runtime.Audio.Sources);
-        var collector = new SceneLoadCollector();
+        int packed = 0;
+        var collector = new SceneLoadCollector(() => packed++);
         var sounds = runtime.Audio.Sources;
 
         Assert.False(collector.AfterFrame(runtime.Scene, sounds));
@@ -24,10 +25,13 @@ public class SceneLoadCollectorTests
         making.SetResult(new float[10]);
         Assert.True(collector.AfterFrame(runtime.Scene, sounds));
         Assert.False(collector.AfterFrame(runtime.Scene, sounds));
+        Assert.Equal(1, packed);
 
         runtime.LoadScene("Run");
         var frames = Enumerable.Range(0, 5).Select(_ => collector.AfterFrame(runtime.Scene, runtime.Audio.Sources)).ToArray();
         Assert.Equal([false, true, false, false, false], frames);
         Assert.False(collector.AfterFrame(null, []));
+        // The host's packing runs once with each collection, just before it.
+        Assert.Equal(2, packed);
     }
 }

@@ -89,6 +89,25 @@ public sealed class ResourceRegistry
         }
     }
 
+    /// <summary>
+    /// Packs the pixels of every picture made so far (see <see cref="ImageData.Pack"/>): the host
+    /// holds the drawn ones as textures, and one not drawn yet is unpacked when it first is.
+    /// </summary>
+    public void PackPictures()
+    {
+        foreach (var sprite in sprites.Values.Where(s => s.IsValueCreated))
+        {
+            sprite.Value.Image.Pack();
+        }
+        foreach (var sheet in sheets.Values.Where(s => s.IsValueCreated))
+        {
+            foreach (var image in sheet.Value.Select(s => s.Image).Distinct())
+            {
+                image.Pack();
+            }
+        }
+    }
+
     public AudioClip LoadClip(string path)
     {
         if (clips.TryGetValue(path, out var clip))

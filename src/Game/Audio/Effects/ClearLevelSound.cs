@@ -30,7 +30,8 @@ internal sealed class ClearLevelSound : SoundEffect
         Place(dry, Note(InstrumentPresets.Timpani, 48, 0.1), Landing, 0.9f);
         Place(dry, Note(InstrumentPresets.Crash, 60, 0.1), Landing, 0.25f);
         var output = (float[])dry.Clone();
-        SampleBuffer.AddScaled(output, 0, new Reverb(0.45, 0.5).Process(dry), 0.6f);
+        new Reverb(0.45, 0.5).ProcessInPlace(dry);
+        SampleBuffer.AddScaled(output, 0, dry, 0.6f);
         return output;
     }
 

@@ -201,11 +201,12 @@ internal sealed class Score
         }
         if (echo is not null)
         {
-            var echoes = EchoDelay.Process(echo, echoDelay, EchoFeedback, 3500);
-            SampleBuffer.AddScaled(dry, 0, echoes, 1f);
-            SampleBuffer.AddScaled(room, 0, echoes, 0.5f);
+            EchoDelay.ProcessInPlace(echo, echoDelay, EchoFeedback, 3500);
+            SampleBuffer.AddScaled(dry, 0, echo, 1f);
+            SampleBuffer.AddScaled(room, 0, echo, 0.5f);
         }
-        SampleBuffer.AddScaled(dry, 0, Room.Process(room), RoomLevel);
+        Room.ProcessInPlace(room);
+        SampleBuffer.AddScaled(dry, 0, room, RoomLevel);
         return dry;
     }
 

@@ -4,16 +4,25 @@ namespace HarpoonArena.Game.Audio.Synthesis;
 /// <summary>A feedback echo whose repeats grow darker, like tape; linear, so loops fold cleanly.</summary>
 internal static class EchoDelay
 {
-    /// <summary>The echoes alone (no dry signal), the same length as <paramref name="input"/>.</summary>
+    /// <summary>
+    /// Replaces <paramref name="signal"/> by its echoes alone (no dry signal). In place, with only a
+    /// delay's worth of the input kept aside, so a whole piece's rendering needs no second buffer.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float[] Process(float[] input, int delaySamples, float feedback, double lowPassHz)
+    public static void ProcessInPlace(float[] signal, int delaySamples, float feedback, double lowPassHz)
     {
-        var output = new float[input.Length];
+        ArgumentOutOfRangeException.ThrowIfLessThan(delaySamples, 1);
+        // pending[i % delay] holds the input at i - delay, which the echo at i is made of.
+        int head = Math.Min(delaySamples, signal.Length);
+        var pending = signal.AsSpan(0, head).ToArray();
+        Array.Clear(signal, 0, head);
         var tone = new OnePole(lowPassHz);
-        for (int i = delaySamples; i < input.Length; i++)
+        for (int i = delaySamples, slot = 0; i < signal.Length; i++)
         {
-            output[i] = tone.LowPass(input[i - delaySamples] + feedback * output[i - delaySamples]);
+            float input = pending[slot];
+            pending[slot] = signal[i];
+            signal[i] = tone.LowPass(input + feedback * signal[i - delaySamples]);
+            slot = slot + 1 == delaySamples ? 0 : slot + 1;
         }
-        return output;
     }
 }

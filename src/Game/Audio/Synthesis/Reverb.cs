@@ -29,13 +29,20 @@ internal sealed class Reverb
     /// <summary>Approximate time for the tail to fall by 60 dB.</summary>
     public double TailSeconds => CombDelays[^1] / (double)Synth.SampleRate * 3.0 / -Math.Log10(feedback);
 
-    /// <summary>The wet signal only, the same length as <paramref name="input"/>.</summary>
+    /// <summary>
+    /// Replaces <paramref name="signal"/> by the wet signal only. In place, with only the pre-delay's
+    /// worth of the input kept aside, so a whole piece's rendering needs no second buffer.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public float[] Process(float[] input)
+    public void ProcessInPlace(float[] signal)
     {
+        // pending[n % preDelay] holds the input at n, whose place the wet output at n - preDelay took.
+        int head = Math.Min(preDelay, signal.Length);
+        var pending = signal.AsSpan(0, head).ToArray();
+        Array.Clear(signal, 0, head);
+        int slot = 0;
         // One pass with every delay line side by side: the six combs are independent chains the
         // processor can run in parallel, and all the lines together stay in the cache.
-        var wet = new float[input.Length];
         var c0 = new float[CombDelays[0]];
         var c1 = new float[CombDelays[1]];
         var c2 = new float[CombDelays[2]];
@@ -50,10 +57,11 @@ internal sealed class Reverb
         float s0 = 0, s1 = 0, s2 = 0, s3 = 0, s4 = 0, s5 = 0;
         float keep = damping, take = 1f - damping, fb = feedback;
         const float inputGain = 0.12f;
-        int length = input.Length - preDelay;
+        int length = signal.Length - preDelay;
         for (int n = 0; n < length; n++)
         {
-            float x = input[n] * inputGain;
+            float input = preDelay == 0 ? signal[n] : pending[slot];
+            float x = input * inputGain;
             float d0 = c0[i0], d1 = c1[i1], d2 = c2[i2], d3 = c3[i3], d4 = c4[i4], d5 = c5[i5];
             s0 = d0 * take + s0 * keep;
             s1 = d1 * take + s1 * keep;
@@ -79,9 +87,13 @@ internal sealed class Reverb
             y = AllPass(a1, ref j1, y);
             y = AllPass(a2, ref j2, y);
             y = AllPass(a3, ref j3, y);
-            wet[n + preDelay] = y;
+            if (preDelay != 0)
+            {
+                pending[slot] = signal[n + preDelay];
+                slot = slot + 1 == preDelay ? 0 : slot + 1;
+            }
+            signal[n + preDelay] = y;
         }
-        return wet;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
