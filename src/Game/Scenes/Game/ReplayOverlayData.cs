@@ -24,6 +24,9 @@ public static class ReplayOverlayData
 
     public const float BarHeight = 64f;
 
+    /// <summary>Leave sits left of the jetpack gauge, which stands over the bar's right end.</summary>
+    private const float LeaveX = 545f;
+
     public static readonly Color BarColor = new(0.02f, 0.03f, 0.08f, 0.8f);
     public static readonly Color TitleColor = new(1f, 0.86f, 0.35f, 1f);
 
@@ -50,7 +53,7 @@ public static class ReplayOverlayData
         controls.ProgressTrack = ui.Image(canvas, "ReplayTrack", new Vector2(200, BarY + 10), new Vector2(470, 20), resources.LoadSprite(SpritePaths.ExpFrame));
         controls.ProgressFill = ui.Image(canvas, "ReplayFill", new Vector2(-35, BarY + 10), new Vector2(0, 14), resources.LoadSprite(SpritePaths.ExpFill));
         controls.TimeText = ui.Label(canvas, "ReplayTime", new Vector2(200, BarY - 14), new Vector2(470, 26), "00:00 / 00:00", 20);
-        controls.LeaveButton = ui.Image(canvas, "ReplayLeave", new Vector2(620, BarY), new Vector2(180, 52), button, null, 24);
+        controls.LeaveButton = ui.Image(canvas, "ReplayLeave", new Vector2(LeaveX, BarY), new Vector2(180, 52), button, null, 24);
         controls.LeaveText = ui.Label(controls.LeaveButton.GameObject, "ReplayLeaveText", Vector2.Zero, new Vector2(160, 40), "Leave", 28);
         canvas.AddComponent(controls);
         return canvas;
