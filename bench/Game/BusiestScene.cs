@@ -42,9 +42,9 @@ public sealed class BusiestScene
     {
         host.Load(ShowcaseScenes.CrowdName);
         host.Frame();
-        manager = GameManager.instance!;
-        weapons = WeaponManager.instance!;
-        sounds = SoundManager.instance;
+        manager = GameManager.Instance!;
+        weapons = WeaponManager.Instance!;
+        sounds = SoundManager.Instance;
         for (int i = 0; i < SettleSteps; i++)
         {
             Step();
@@ -54,11 +54,11 @@ public sealed class BusiestScene
     public void Step()
     {
         // BenchmarkDotNet may run the workload on another thread than the set-up; single instances are per thread.
-        if (GameManager.instance != manager)
+        if (GameManager.Instance != manager)
         {
-            GameManager.instance = manager;
-            WeaponManager.instance = weapons;
-            SoundManager.instance = sounds;
+            GameManager.Instance = manager;
+            WeaponManager.Instance = weapons;
+            SoundManager.Instance = sounds;
         }
         Runtime.Step();
     }

@@ -39,28 +39,28 @@ public class EnemyStepBenchmarks
         var settings = new MemorySettingsStore();
         settings.SetInt("Music", 0);
         settings.SetInt("selectedMap", 2);
-        GameManager.instance = null;
-        SoundManager.instance = null;
+        GameManager.Instance = null;
+        SoundManager.Instance = null;
         runtime = GameBootstrap.CreateRuntime(new RuntimeOptions { Seed = 9, Settings = settings });
         var host = new TestHost(runtime);
         host.Load(GameSceneBuilder.Name);
         host.Frame();
-        manager = GameManager.instance!;
-        sounds = SoundManager.instance;
+        manager = GameManager.Instance!;
+        sounds = SoundManager.Instance;
         Crowd.HoldOffSpawning(manager);
         if (!RunClockShown)
         {
-            manager.timeText = null;
+            manager.TimeText = null;
         }
         // Nobody plays: the pilot must outlast the crowd for the scene to stay the same.
-        manager.playerS!.MAX_HP = manager.playerS.HP = int.MaxValue / 2;
+        manager.Player!.MaxHp = manager.Player.HP = int.MaxValue / 2;
         if (!PilotInPlay)
         {
-            manager.playerT!.SetActive(false);
+            manager.PlayerObject!.SetActive(false);
         }
 
         var random = runtime.Random;
-        var kinds = manager.templates.Take(10).ToArray();
+        var kinds = manager.Templates.Take(10).ToArray();
         char[] codes = { 's', 's', 'm', 'b' };
         for (int i = 0; i < EnemyCount; i++)
         {
@@ -80,10 +80,10 @@ public class EnemyStepBenchmarks
     public void Step()
     {
         // BenchmarkDotNet may run the workload on another thread than the set-up; the game's single instances are per thread.
-        if (GameManager.instance != manager)
+        if (GameManager.Instance != manager)
         {
-            GameManager.instance = manager;
-            SoundManager.instance = sounds;
+            GameManager.Instance = manager;
+            SoundManager.Instance = sounds;
         }
         runtime.Step();
     }

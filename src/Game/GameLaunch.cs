@@ -31,9 +31,9 @@ public static class GameLaunch
     {
         if (mapNumber is int map)
         {
-            if (map < 1 || map > Scripts.GameManager.MAX_LEVELS)
+            if (map < 1 || map > Scripts.GameManager.MaxLevels)
             {
-                throw new ArgumentOutOfRangeException(nameof(mapNumber), $"There are maps 1 to {Scripts.GameManager.MAX_LEVELS}, not {map}.");
+                throw new ArgumentOutOfRangeException(nameof(mapNumber), $"There are maps 1 to {Scripts.GameManager.MaxLevels}, not {map}.");
             }
             runtime.Settings.SetInt("selectedMap", map - 1);
         }

@@ -10,13 +10,13 @@ namespace HarpoonArena.Game.Input;
 public sealed class FloatingJoystick : Joystick
 {
     /// <summary>The ring's home position, relative to the joystick's touch area.</summary>
-    public Vector2 origPos;
+    public Vector2 OrigPos;
 
     protected override void Awake()
     {
         if (Background != null)
         {
-            origPos = Background.AnchoredPosition;
+            OrigPos = Background.AnchoredPosition;
         }
     }
 
@@ -33,7 +33,7 @@ public sealed class FloatingJoystick : Joystick
     {
         if (Background != null)
         {
-            Background.AnchoredPosition = origPos;
+            Background.AnchoredPosition = OrigPos;
         }
         base.OnPointerUp(canvasPoint, inside);
     }

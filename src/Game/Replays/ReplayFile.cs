@@ -188,7 +188,7 @@ public static class ReplayFile
             long totalSteps = r.ReadUInt32();
             long frameCount = r.ReadUInt32();
             Require(state.IsValid, "its random state is all zeros");
-            Require(map < Scripts.GameManager.MAX_LEVELS, $"map index {map} does not exist");
+            Require(map < Scripts.GameManager.MaxLevels, $"map index {map} does not exist");
             Require(levels.AreValid, "a shop level beyond what the shop sells");
             Require(joystick <= 1 && autoplay <= 1, "a flag that is neither 0 nor 1");
             Require(totalSteps <= MaxSteps, $"{totalSteps} steps, more than a day of play");

@@ -58,7 +58,7 @@ public static class ShowcaseScenes
 
     private static void BuildRunSummary(Scene scene)
     {
-        int map = Math.Clamp(Scripts.Preferences.Preferences.LoadSelectedMap(), 0, GameManager.MAX_LEVELS - 1);
+        int map = Math.Clamp(Scripts.Preferences.Preferences.LoadSelectedMap(), 0, GameManager.MaxLevels - 1);
         var (summary, replay) = Simulation.RunSimulator.SummaryOfSeededRun(map + 1, scene.Runtime.Seed);
         if (replay != null)
         {
@@ -78,6 +78,6 @@ public static class ShowcaseScenes
     private static void Build(Scene scene, bool openLevelUp)
     {
         GameSceneBuilder.Build(scene);
-        scene.CreateObject("WeaponShowcase").AddComponent(new WeaponShowcase { openLevelUp = openLevelUp });
+        scene.CreateObject("WeaponShowcase").AddComponent(new WeaponShowcase { OpenLevelUp = openLevelUp });
     }
 }

@@ -15,20 +15,20 @@ public abstract class ArenaBlock : Component
 {
     public const float Lifetime = 45f;
 
-    public SpriteRenderer? sr;
-    public Vector3 size;
-    public StripRect top, bottom, left, right;
-    public BoxCollider? col;
-    public float elapsed;
+    public SpriteRenderer? Renderer;
+    public Vector3 Size;
+    public StripRect Top, Bottom, Left, Right;
+    public BoxCollider? Collider;
+    public float Elapsed;
 
     protected override void Awake()
     {
-        sr = GetComponent<SpriteRenderer>();
-        col = GetComponent<BoxCollider>();
-        if (sr != null)
+        Renderer = GetComponent<SpriteRenderer>();
+        Collider = GetComponent<BoxCollider>();
+        if (Renderer != null)
         {
-            var (min, max) = sr.Bounds;
-            size = new Vector3(max - min, 0);
+            var (min, max) = Renderer.Bounds;
+            Size = new Vector3(max - min, 0);
         }
         ComputeStrips();
     }
@@ -36,24 +36,24 @@ public abstract class ArenaBlock : Component
     /// <summary>Lays the strips around the collider's bounding box.</summary>
     public void ComputeStrips()
     {
-        if (col == null)
+        if (Collider == null)
         {
             return;
         }
-        var box = col.Bounds;
+        var box = Collider.Bounds;
         float w = box.Size.X, h = box.Size.Y;
         var p = GameObject.Position;
         float hw = w * 0.5f, hh = h * 0.5f;
-        top = new StripRect(p.X - hw + 0.01f, p.Y + hh, w - 0.02f, 0.01f);
-        bottom = new StripRect(p.X - hw + 0.01f, p.Y - hh - 0.01f, w - 0.02f, 0.01f);
-        left = new StripRect(p.X - hw - 0.01f, p.Y - hh, 0.01f, h);
-        right = new StripRect(p.X + hw, p.Y - hh, 0.01f, h);
+        Top = new StripRect(p.X - hw + 0.01f, p.Y + hh, w - 0.02f, 0.01f);
+        Bottom = new StripRect(p.X - hw + 0.01f, p.Y - hh - 0.01f, w - 0.02f, 0.01f);
+        Left = new StripRect(p.X - hw - 0.01f, p.Y - hh, 0.01f, h);
+        Right = new StripRect(p.X + hw, p.Y - hh, 0.01f, h);
     }
 
     protected override void FixedUpdate()
     {
-        elapsed += Runtime.FixedDeltaTime;
-        if (elapsed >= Lifetime)
+        Elapsed += Runtime.FixedDeltaTime;
+        if (Elapsed >= Lifetime)
         {
             GameObject.SetActive(false);
             Expire();

@@ -12,16 +12,16 @@ public sealed class Block : ArenaBlock
 {
     public void SetColor(Color newC)
     {
-        if (sr != null)
+        if (Renderer != null)
         {
-            sr.Color = newC;
+            Renderer.Color = newC;
         }
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        var gm = GameManager.instance;
-        if (gm == null || other.GameObject.Layer != gm.weaponsPlayerLayer)
+        var gm = GameManager.Instance;
+        if (gm == null || other.GameObject.Layer != gm.WeaponsPlayerLayer)
         {
             return;
         }
@@ -31,5 +31,5 @@ public sealed class Block : ArenaBlock
         gm.RemoveBlock(GameObject);
     }
 
-    protected override void Expire() => GameManager.instance?.RemoveBlock(GameObject);
+    protected override void Expire() => GameManager.Instance?.RemoveBlock(GameObject);
 }

@@ -7,18 +7,18 @@ namespace HarpoonArena.Game.Scripts;
 /// <summary>The break animation of a destructible block: plays its one clip once, then removes itself.</summary>
 public sealed class BlockAnim : Component
 {
-    public Animator? animator;
+    public Animator? Animator;
 
     protected override void Start()
     {
-        animator = GetComponent<Animator>();
-        var clips = animator?.Clips;
-        if (animator == null || clips == null || clips.Count == 0)
+        Animator = GetComponent<Animator>();
+        var clips = Animator?.Clips;
+        if (Animator == null || clips == null || clips.Count == 0)
         {
             return;
         }
         var clip = clips[0];
-        animator.AddEvent(clip, new AnimationEvent(clip.Length, AnimationCompleteHandler, clip.Name));
+        Animator.AddEvent(clip, new AnimationEvent(clip.Length, AnimationCompleteHandler, clip.Name));
     }
 
     public void AnimationCompleteHandler(string name)

@@ -3,8 +3,8 @@ namespace HarpoonArena.Game.Scripts;
 /// <summary>A timed record for waves of blocks, kept beside <see cref="Wave"/>; no placement uses it yet.</summary>
 public sealed class BlockWave
 {
-    public float spawnTimer;
-    public float spawnInterval;
-    public float elapsedTime;
-    public float maxLifetime = 100f;
+    public float SpawnTimer;
+    public float SpawnInterval;
+    public float ElapsedTime;
+    public float MaxLifetime = 100f;
 }

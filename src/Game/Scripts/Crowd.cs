@@ -14,9 +14,9 @@ public static class Crowd
         var go = manager.GameObject.Scene.Instantiate(template, position);
         go.LocalScale = new Vector3(scale, scale, 1);
         var enemy = go.RequireComponent<Enemy>();
-        enemy.enemyT = code;
-        enemy.sourceTemplate = template;
-        manager.enemies.Add(go);
+        enemy.Kind = code;
+        enemy.SourceTemplate = template;
+        manager.Enemies.Add(go);
     }
 
     /// <summary>Orbs on both sides, away from the pilot in the middle, so none is collected.</summary>
@@ -32,8 +32,8 @@ public static class Crowd
     /// <summary>Stops every timer that would add enemies or items, and drops the waves already listed.</summary>
     public static void HoldOffSpawning(GameManager manager)
     {
-        manager.waves.Clear();
-        manager.waveInterval = manager.specialEnemyInterval = manager.expEnemyInterval = float.MaxValue;
-        manager.bulletEnemyInterval = manager.itemWaveInterval = float.MaxValue;
+        manager.Waves.Clear();
+        manager.WaveInterval = manager.SpecialEnemyInterval = manager.ExperienceEnemyInterval = float.MaxValue;
+        manager.BulletEnemyInterval = manager.ItemWaveInterval = float.MaxValue;
     }
 }

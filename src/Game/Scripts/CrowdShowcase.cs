@@ -20,21 +20,21 @@ public sealed class CrowdShowcase : Component
 
     protected override void Start()
     {
-        var manager = GameManager.instance;
+        var manager = GameManager.Instance;
         var weapons = WeaponManager.LiveIn(Runtime);
-        if (manager == null || !manager.IsLiveIn(Runtime) || weapons == null || manager.playerS == null)
+        if (manager == null || !manager.IsLiveIn(Runtime) || weapons == null || manager.Player == null)
         {
             return;
         }
         Crowd.HoldOffSpawning(manager);
         // Nobody plays: the pilot must outlast the crowd for the scene to stay the busiest.
-        manager.playerS.MAX_HP = manager.playerS.HP = int.MaxValue / 2;
-        for (int code = 0; code < WeaponManager.numWeapons; code++)
+        manager.Player.MaxHp = manager.Player.HP = int.MaxValue / 2;
+        for (int code = 0; code < WeaponManager.WeaponCount; code++)
         {
             weapons.UpgradeWeapon(code);
         }
         var random = Runtime.Random;
-        var kinds = manager.templates.Where(t => t.GetComponent<Enemy>() is not null and not Bullet).ToArray();
+        var kinds = manager.Templates.Where(t => t.GetComponent<Enemy>() is not null and not Bullet).ToArray();
         for (int i = 0; i < EnemyCount; i++)
         {
             var position = new Vector3(random.Range(-5.5f, 5.5f), random.Range(-2.5f, 4f), 0);

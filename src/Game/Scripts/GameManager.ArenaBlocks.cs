@@ -21,8 +21,8 @@ public sealed partial class GameManager
 
     partial void AddMapBlocks()
     {
-        portalCountdown -= 1;
-        if (blocks.Count != 0)
+        PortalCountdown -= 1;
+        if (Blocks.Count != 0)
         {
             return;
         }
@@ -35,18 +35,18 @@ public sealed partial class GameManager
             {
                 continue;
             }
-            var template = solid ? solidBlockTemplate! : blockTemplate!;
-            blocks.Add(GameObject.Scene.Instantiate(template, pos, onEnd ? 90f : 0f));
+            var template = solid ? SolidBlockTemplate! : BlockTemplate!;
+            Blocks.Add(GameObject.Scene.Instantiate(template, pos, onEnd ? 90f : 0f));
             used.Add(pos);
         }
-        if (portalCountdown != 0)
+        if (PortalCountdown != 0)
         {
             return;
         }
-        portalCountdown = 3;
+        PortalCountdown = 3;
         if (PortalSpot(range, used, out var spot))
         {
-            GameObject.Scene.Instantiate(portal!, spot);
+            GameObject.Scene.Instantiate(Portal!, spot);
         }
     }
 
@@ -114,23 +114,23 @@ public sealed partial class GameManager
     /// <summary>Where a destructible block ended: maybe food, a gem or a clock, more likely with the luck bought in the shop.</summary>
     public void AddMapItems(Vector3 pos)
     {
-        int d = Runtime.Random.Range(0, ItemDrawRange - unlockedLuck);
+        int d = Runtime.Random.Range(0, ItemDrawRange - UnlockedLuck);
         var template = d switch
         {
-            5 => food,
-            3 => gem,
-            0 => clock,
+            5 => Food,
+            3 => Gem,
+            0 => ClockPickup,
             _ => null,
         };
         if (template != null)
         {
-            mapItems.Add(GameObject.Scene.Instantiate(template, pos));
+            MapItems.Add(GameObject.Scene.Instantiate(template, pos));
         }
     }
 
     public void RemoveSolidBlock(GameObject block)
     {
-        blocks.Remove(block);
+        Blocks.Remove(block);
         GameObject.Scene.Destroy(block);
     }
 
@@ -140,19 +140,19 @@ public sealed partial class GameManager
         switch (Runtime.Random.Range(0, 4))
         {
             case 0:
-                AddPickup(mapItems, itemShield, pos);
+                AddPickup(MapItems, ShieldPickup, pos);
                 break;
             case 1:
-                AddPickup(powerLevelGOs, powerLevelTemplate, pos);
+                AddPickup(PowerLevels, PowerLevelTemplate, pos);
                 break;
             case 2:
-                AddPickup(mapItems, infAmmo, pos);
+                AddPickup(MapItems, InfiniteAmmoPickup, pos);
                 break;
             default:
-                AddPickup(mapItems, food, pos);
+                AddPickup(MapItems, Food, pos);
                 break;
         }
-        var burst = GameObject.Scene.Instantiate(portalExplosion!, pos);
+        var burst = GameObject.Scene.Instantiate(PortalExplosion!, pos);
         burst.GetComponent<PortalExplosion>()?.Play(pos);
     }
 
@@ -163,14 +163,14 @@ public sealed partial class GameManager
     public void RemoveBlock(GameObject block)
     {
         AddMapItems(block.Position);
-        blocks.Remove(block);
+        Blocks.Remove(block);
         GameObject.Scene.Destroy(block);
     }
 
     /// <summary>The break animation and sound where a destructible block stood.</summary>
     public void BlockExplosion(Vector3 position, float rotation)
     {
-        GameObject.Scene.Instantiate(blockExplosionTemplate!, position, rotation);
-        SoundManager.instance?.PlaySound("BlockBreak");
+        GameObject.Scene.Instantiate(BlockExplosionTemplate!, position, rotation);
+        SoundManager.Instance?.PlaySound("BlockBreak");
     }
 }

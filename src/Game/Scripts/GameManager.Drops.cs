@@ -21,9 +21,9 @@ public sealed partial class GameManager
         if (Splits(ball))
         {
             var a = CreateHalf<Circle>(ball, p);
-            a.direction = Circle.Direction.left;
+            a.Heading = Circle.Direction.Left;
             var b = CreateHalf<Circle>(ball, p);
-            b.direction = Circle.Direction.right;
+            b.Heading = Circle.Direction.Right;
             ScaleHalf(a, s);
             ScaleHalf(b, s);
             // Still carrying the template's code here, so the kick is the template's one.
@@ -42,11 +42,11 @@ public sealed partial class GameManager
         if (Splits(star))
         {
             var a = CreateHalf<Star>(star, p);
-            a.velocity = new Vector3(-a.velX, a.velY, 0);
-            a.indexTemplate = star.indexTemplate;
+            a.Velocity = new Vector3(-a.VelocityX, a.VelocityY, 0);
+            a.TemplateIndex = star.TemplateIndex;
             var b = CreateHalf<Star>(star, p);
-            b.velocity = new Vector3(a.velX, a.velY, 0);
-            b.indexTemplate = star.indexTemplate;
+            b.Velocity = new Vector3(a.VelocityX, a.VelocityY, 0);
+            b.TemplateIndex = star.TemplateIndex;
             ScaleHalf(a, s);
             ScaleHalf(b, s);
             AddHalves(star, a, b);
@@ -62,12 +62,12 @@ public sealed partial class GameManager
         if (Splits(hexagon))
         {
             var a = CreateHalf<Hexagon>(hexagon, p);
-            float v = a.speed;
-            a.direction = new Vector3(-v, v, 0);
-            a.indexTemplate = hexagon.indexTemplate;
+            float v = a.Speed;
+            a.Direction = new Vector3(-v, v, 0);
+            a.TemplateIndex = hexagon.TemplateIndex;
             var b = CreateHalf<Hexagon>(hexagon, p);
-            b.direction = new Vector3(v, v, 0);
-            b.indexTemplate = hexagon.indexTemplate;
+            b.Direction = new Vector3(v, v, 0);
+            b.TemplateIndex = hexagon.TemplateIndex;
             ScaleHalf(a, s);
             ScaleHalf(b, s);
             AddHalves(hexagon, a, b);
@@ -83,16 +83,16 @@ public sealed partial class GameManager
         if (Splits(cone))
         {
             // Both halves start at the same point, a quarter width left of the centre, and patrol apart.
-            var at = new Vector3(p.X - 0.25f * cone.size.X, p.Y, 0);
+            var at = new Vector3(p.X - 0.25f * cone.Size.X, p.Y, 0);
             var a = CreateHalf<Cone>(cone, at);
-            a.rightDir = false;
-            a.up = true;
-            a.origPosition = cone.origPosition;
-            a.indexTemplate = cone.indexTemplate;
+            a.MovesRight = false;
+            a.Up = true;
+            a.StartPosition = cone.StartPosition;
+            a.TemplateIndex = cone.TemplateIndex;
             var b = CreateHalf<Cone>(cone, at);
-            b.up = true;
-            b.origPosition = cone.origPosition;
-            b.indexTemplate = cone.indexTemplate;
+            b.Up = true;
+            b.StartPosition = cone.StartPosition;
+            b.TemplateIndex = cone.TemplateIndex;
             ScaleHalf(a, s);
             ScaleHalf(b, s);
             AddHalves(cone, a, b);
@@ -107,14 +107,14 @@ public sealed partial class GameManager
         var p = blockObject.Position;
         if (Splits(block))
         {
-            float quarter = 0.25f * block.size.X;
+            float quarter = 0.25f * block.Size.X;
             // Side by side where the parent was, both moving up first.
             var a = CreateHalf<BlockE>(block, new Vector3(p.X - quarter, p.Y, 0));
             var b = CreateHalf<BlockE>(block, new Vector3(p.X + quarter, p.Y, 0));
-            a.direction = BlockE.Direction.up;
-            b.direction = BlockE.Direction.up;
-            a.indexTemplate = block.indexTemplate;
-            b.indexTemplate = block.indexTemplate;
+            a.Heading = BlockE.Direction.Up;
+            b.Heading = BlockE.Direction.Up;
+            a.TemplateIndex = block.TemplateIndex;
+            b.TemplateIndex = block.TemplateIndex;
             ScaleHalf(a, s);
             ScaleHalf(b, s);
             AddHalves(block, a, b);
@@ -130,12 +130,12 @@ public sealed partial class GameManager
     }
 
     /// <summary>Big and medium enemies split; small, experience and special ones do not.</summary>
-    private static bool Splits(Enemy enemy) => enemy.enemyT is 'b' or 'm' && enemy.sourceTemplate != null;
+    private static bool Splits(Enemy enemy) => enemy.Kind is 'b' or 'm' && enemy.SourceTemplate != null;
 
     private T CreateHalf<T>(Enemy parent, Vector3 position) where T : Enemy
     {
-        var half = GameObject.Scene.Instantiate(parent.sourceTemplate!, position).RequireComponent<T>();
-        half.sourceTemplate = parent.sourceTemplate;
+        var half = GameObject.Scene.Instantiate(parent.SourceTemplate!, position).RequireComponent<T>();
+        half.SourceTemplate = parent.SourceTemplate;
         return half;
     }
 
@@ -145,34 +145,34 @@ public sealed partial class GameManager
     /// <summary>Gives both halves the next smaller code and lists them, A first.</summary>
     private void AddHalves(Enemy parent, Enemy a, Enemy b)
     {
-        char code = parent.enemyT == 'b' ? 'm' : 's';
-        a.enemyT = code;
-        b.enemyT = code;
-        enemies.Add(a.GameObject);
-        enemies.Add(b.GameObject);
+        char code = parent.Kind == 'b' ? 'm' : 's';
+        a.Kind = code;
+        b.Kind = code;
+        Enemies.Add(a.GameObject);
+        Enemies.Add(b.GameObject);
     }
 
     private void FinishExplosion(GameObject enemyObject, Enemy enemy, float scale, Vector3 position)
     {
-        stats.RecordDestroyed(enemy.GetType().Name);
+        Stats.RecordDestroyed(enemy.GetType().Name);
         RemoveEnemy(enemyObject);
-        SoundManager.instance?.PlaySound("shot02");
-        if (explosionTemplate == null)
+        SoundManager.Instance?.PlaySound("shot02");
+        if (ExplosionTemplate == null)
         {
             return;
         }
-        var burst = GameObject.Scene.Instantiate(explosionTemplate, position);
+        var burst = GameObject.Scene.Instantiate(ExplosionTemplate, position);
         burst.LocalScale *= scale;
         var renderer = burst.GetComponent<SpriteRenderer>();
         if (renderer != null)
         {
-            var c = enemy.colorExplosion;
+            var c = enemy.ColorExplosion;
             renderer.Color = new Color(c.R, c.G, c.B, 1f);
         }
     }
 
     /// <summary>At the top level kills stop giving orbs and may give a gem instead.</summary>
-    private bool AtTopLevel => (playerS?.level ?? 1) >= Player.MAX_LEVEL;
+    private bool AtTopLevel => (Player?.Level ?? 1) >= Player.MaxLevel;
 
     /// <summary>The drop of an enemy killed by one hit: a green orb while fewer than 100 are listed; at the top level a gem one time in ten.</summary>
     public void AddExpObj(Vector3 position)
@@ -182,14 +182,14 @@ public sealed partial class GameManager
             MaybeDropGem(position);
             return;
         }
-        if (expGOs.Count >= MAX_EXP_OBJS)
+        if (ExperienceOrbs.Count >= MaxExperienceOrbs)
         {
             return;
         }
         // A draw with one outcome: the orb always drops; the draw keeps seeded runs in step.
-        if (Runtime.Random.Range(0, 1) == 0 && expTemplate != null)
+        if (Runtime.Random.Range(0, 1) == 0 && ExperienceTemplate != null)
         {
-            expGOs.Add(GameObject.Scene.Instantiate(expTemplate, position));
+            ExperienceOrbs.Add(GameObject.Scene.Instantiate(ExperienceTemplate, position));
         }
     }
 
@@ -201,25 +201,25 @@ public sealed partial class GameManager
             MaybeDropGem(position);
             return;
         }
-        if (expBTemplate != null)
+        if (BigExperienceTemplate != null)
         {
-            expGOs.Add(GameObject.Scene.Instantiate(expBTemplate, position));
+            ExperienceOrbs.Add(GameObject.Scene.Instantiate(BigExperienceTemplate, position));
         }
     }
 
     public void AddGemItem(Vector3 position)
     {
-        if (gem != null)
+        if (Gem != null)
         {
-            mapItems.Add(GameObject.Scene.Instantiate(gem, position));
+            MapItems.Add(GameObject.Scene.Instantiate(Gem, position));
         }
     }
 
     public void AddPowerLevel(Vector3 position)
     {
-        if (powerLevelTemplate != null)
+        if (PowerLevelTemplate != null)
         {
-            powerLevelGOs.Add(GameObject.Scene.Instantiate(powerLevelTemplate, position));
+            PowerLevels.Add(GameObject.Scene.Instantiate(PowerLevelTemplate, position));
         }
     }
 

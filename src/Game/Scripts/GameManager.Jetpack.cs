@@ -3,78 +3,78 @@ namespace HarpoonArena.Game.Scripts;
 /// <summary>Jetpack energy, the fire button, and the small relays from the player to the gauges and labels.</summary>
 public sealed partial class GameManager
 {
-    public void JetpackOn()
+    public void StartJetpack()
     {
-        if (!GameOver && jetpackCapacity > 0)
+        if (!GameOver && JetpackCapacity > 0)
         {
-            playerS?.JetpackOn();
-            jetPackOn = true;
+            Player?.JetpackOn();
+            JetpackOn = true;
         }
     }
 
-    public void JetpackOff()
+    public void StopJetpack()
     {
-        playerS?.JetpackOff();
-        jetPackOn = false;
+        Player?.JetpackOff();
+        JetpackOn = false;
     }
 
     private void UpdateJetpackUI()
     {
         float dt = Engine.Core.Runtime.FixedDeltaTime;
-        if (jetPackOn)
+        if (JetpackOn)
         {
-            jetpackCapacity -= dt;
-            if (jetpackCapacity <= 0)
+            JetpackCapacity -= dt;
+            if (JetpackCapacity <= 0)
             {
-                jetpackCapacity = 0;
-                jetPackOn = false;
-                playerS?.JetpackOff();
+                JetpackCapacity = 0;
+                JetpackOn = false;
+                Player?.JetpackOff();
             }
         }
-        else if (jetpackCapacity < MAX_CAPACITY_JETPACk)
+        else if (JetpackCapacity < MaxJetpackCapacity)
         {
-            jetpackCapacity = Math.Min(MAX_CAPACITY_JETPACk, jetpackCapacity + dt / 3f);
+            JetpackCapacity = Math.Min(MaxJetpackCapacity, JetpackCapacity + dt / 3f);
         }
-        batteryS?.SetPercent(jetpackCapacity / MAX_CAPACITY_JETPACk);
+        Battery?.SetPercent(JetpackCapacity / MaxJetpackCapacity);
     }
 
-    private void FireButton()
+    private void Fire()
     {
-        if (!GameOver && playerS != null && !IsRunInterrupted)
+        if (!GameOver && Player != null && !IsRunInterrupted)
         {
-            FireWeapon(playerS.flip);
+            FireWeapon(Player.FacingLeft);
         }
     }
 
-    public void ActivePlayerShield(bool mode) => shield?.SetActive(mode);
+    public void ActivePlayerShield(bool mode) => Shield?.SetActive(mode);
 
     public void ActiveClock(bool mode)
     {
         Clock = mode;
         if (mode)
         {
-            SoundManager.instance?.PlaySound("Clock");
+            SoundManager.Instance?.PlaySound("Clock");
         }
-        clockText?.GameObject.SetActive(mode);
+        ClockText?.GameObject.SetActive(mode);
     }
 
     /// <summary>
     /// The pause or the level-up screen is up: the run is stopped and no key or button of the
     /// player's acts on it (the fire key would otherwise leave a harpoon hanging under the screen).
     /// </summary>
-    public bool IsRunInterrupted => (canvasPause?.ActiveSelf ?? false) || (canvasLevelUp?.ActiveSelf ?? false);
+    public bool IsRunInterrupted => (CanvasPause?.ActiveSelf ?? false) || (CanvasLevelUp?.ActiveSelf ?? false);
 
-    public bool PlayerFlip() => playerS?.flip ?? false;
+    public bool PlayerFlip() => Player?.FacingLeft ?? false;
 
-    public void UpdateHPUI(int hp) => healthUI_S?.UpdateHP(hp);
+    public void UpdateHPUI(int hp) => HealthUI?.UpdateHP(hp);
 
-    public void UpdateExpUI(float exp) => expUI_S?.UpdateExp(exp);
+    public void UpdateExpUI(float exp) => ExpUI?.UpdateExp(exp);
 
     public void UpdateDiamondsCount(int n)
     {
-        if (diamondsText != null)
+        if (DiamondsText != null)
         {
-            diamondsText.Text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            DiamondsText.Text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 }

@@ -37,36 +37,36 @@ public sealed partial class GameManager
         {
             return;
         }
-        JetpackOff();
+        StopJetpack();
         Runtime.TimeScale = 0f;
-        canvasUI?.SetActive(false);
-        canvasLevelUp?.SetActive(true);
+        CanvasUI?.SetActive(false);
+        CanvasLevelUp?.SetActive(true);
         var weapons = WeaponManager.LiveIn(Runtime);
-        selectableUpgradeWeapons = weapons?.GetUpgradeableCodeWeapons() ?? new List<int>();
-        selectableTextUpgradeWeapons = weapons?.GetUpgradeableTextWeapons(selectableUpgradeWeapons) ?? new List<string>();
-        var names = weapons?.weaponNames ?? Array.Empty<string>();
-        FillSlot(0, option1, optImg1, names);
-        FillSlot(1, option2, optImg2, names);
-        FillSlot(2, option3, optImg3, names);
-        if (selectableUpgradeWeapons.Count == 0)
+        SelectableUpgradeWeapons = weapons?.GetUpgradeableCodeWeapons() ?? new List<int>();
+        SelectableTextUpgradeWeapons = weapons?.GetUpgradeableTextWeapons(SelectableUpgradeWeapons) ?? new List<string>();
+        var names = weapons?.WeaponNames ?? Array.Empty<string>();
+        FillSlot(0, OptionButton1, OptionImage1, names);
+        FillSlot(1, OptionButton2, OptionImage2, names);
+        FillSlot(2, OptionButton3, OptionImage3, names);
+        if (SelectableUpgradeWeapons.Count == 0)
         {
-            ShowFallback(0, option1, optImg1, 0, GemOption);
-            ShowFallback(1, option2, optImg2, 1, FoodOption);
+            ShowFallback(0, OptionButton1, OptionImage1, 0, GemOption);
+            ShowFallback(1, OptionButton2, OptionImage2, 1, FoodOption);
         }
-        if (levelText != null && playerS != null)
+        if (LevelText != null && Player != null)
         {
-            levelText.Text = "lv " + playerS.level.ToString(CultureInfo.InvariantCulture);
+            LevelText.Text = "lv " + Player.Level.ToString(CultureInfo.InvariantCulture);
         }
-        UiSystem.Focus(GameObject.Scene, option1, ScreenArmingSeconds);
+        UiSystem.Focus(GameObject.Scene, OptionButton1, ScreenArmingSeconds);
     }
 
     private void FillSlot(int slot, Button? button, UiImage? image, string[] names)
     {
-        if (slot < selectableUpgradeWeapons.Count)
+        if (slot < SelectableUpgradeWeapons.Count)
         {
-            int code = selectableUpgradeWeapons[slot];
-            int level = WeaponManager.LiveIn(Runtime)?.levelWeapons[code].level ?? 0;
-            SetOptionText(slot, names[code], selectableTextUpgradeWeapons[slot], LevelBadgeText(level, lang == "es"));
+            int code = SelectableUpgradeWeapons[slot];
+            int level = WeaponManager.LiveIn(Runtime)?.LevelWeapons[code].Level ?? 0;
+            SetOptionText(slot, names[code], SelectableTextUpgradeWeapons[slot], LevelBadgeText(level, Language == "es"));
             SetOptionIcon(image, code + 2);
             return;
         }
@@ -97,9 +97,9 @@ public sealed partial class GameManager
     /// <summary>A card's name, upgrade text and badge; an empty badge hides its plate.</summary>
     private void SetOptionText(int slot, string name, string text, string badge)
     {
-        if (slot < optionsT.Length)
+        if (slot < OptionTexts.Length)
         {
-            optionsT[slot].Text = text;
+            OptionTexts[slot].Text = text;
         }
         if (slot < OptionNames.Length)
         {
@@ -114,66 +114,66 @@ public sealed partial class GameManager
 
     private void SetOptionIcon(UiImage? image, int icon)
     {
-        if (image != null && icon < iconUpgrades.Count)
+        if (image != null && icon < IconUpgrades.Count)
         {
-            image.Sprite = iconUpgrades[icon];
+            image.Sprite = IconUpgrades[icon];
         }
     }
 
     partial void Option1()
     {
-        if (selectableUpgradeWeapons.Count > 0)
+        if (SelectableUpgradeWeapons.Count > 0)
         {
-            WeaponManager.LiveIn(Runtime)?.UpgradeWeapon(selectableUpgradeWeapons[0]);
+            WeaponManager.LiveIn(Runtime)?.UpgradeWeapon(SelectableUpgradeWeapons[0]);
         }
         else
         {
-            playerS?.UpdateGemsMap(1);
+            Player?.UpdateGemsMap(1);
         }
         ExitLevelUpMenu();
     }
 
     partial void Option2()
     {
-        if (selectableUpgradeWeapons.Count > 1)
+        if (SelectableUpgradeWeapons.Count > 1)
         {
-            WeaponManager.LiveIn(Runtime)?.UpgradeWeapon(selectableUpgradeWeapons[1]);
+            WeaponManager.LiveIn(Runtime)?.UpgradeWeapon(SelectableUpgradeWeapons[1]);
         }
-        else if (selectableUpgradeWeapons.Count == 0)
+        else if (SelectableUpgradeWeapons.Count == 0)
         {
-            playerS?.UpdateHP(1);
+            Player?.UpdateHP(1);
         }
         ExitLevelUpMenu();
     }
 
     partial void Option3()
     {
-        if (selectableUpgradeWeapons.Count > 2)
+        if (SelectableUpgradeWeapons.Count > 2)
         {
-            WeaponManager.LiveIn(Runtime)?.UpgradeWeapon(selectableUpgradeWeapons[2]);
+            WeaponManager.LiveIn(Runtime)?.UpgradeWeapon(SelectableUpgradeWeapons[2]);
         }
         ExitLevelUpMenu();
     }
 
-    private bool RunHasEnded => gameState is State.gameover or State.cleared;
+    private bool RunHasEnded => RunState is RunState.GameOver or RunState.Cleared;
 
     private void ExitLevelUpMenu()
     {
         var weapons = WeaponManager.LiveIn(Runtime);
-        if (weapons != null && weaponIcons.Length > 0)
+        if (weapons != null && WeaponIcons.Length > 0)
         {
-            var origin = weaponIcons[0].Position;
+            var origin = WeaponIcons[0].Position;
             // The icons keep their distance as the HUD size grows them.
             float spacing = WeaponIconSpacing * (GameObject.Scene.FindFirst<UI.HudScaler>()?.Scale ?? 1f);
-            var owned = weapons.selectedWeapons;
+            var owned = weapons.SelectedWeapons;
             for (int k = 1; k < owned.Count; k++)
             {
-                var icon = weaponIcons[owned[k]];
+                var icon = WeaponIcons[owned[k]];
                 icon.SetActive(true);
                 icon.Position = new Vector3(origin.X + spacing * k, origin.Y, 0);
             }
         }
-        playerS?.ResetJoystick();
+        Player?.ResetJoystick();
         if (RunHasEnded)
         {
             // The run was lost in the very step that opened the choice: it stays over, at full speed.
@@ -182,20 +182,20 @@ public sealed partial class GameManager
         else
         {
             Runtime.TimeScale = ComebackTimeScale;
-            gameState = State.countdown;
-            elapsedComeback = MAX_TIME_COMEBACK;
+            RunState = RunState.Countdown;
+            ElapsedComeback = ComebackTime;
         }
-        if (gameState != State.gameover)
+        if (RunState != RunState.GameOver)
         {
-            canvasUI?.SetActive(true);
+            CanvasUI?.SetActive(true);
         }
-        option1?.GameObject.SetActive(true);
-        option2?.GameObject.SetActive(true);
-        option3?.GameObject.SetActive(true);
-        optImg1?.GameObject.SetActive(true);
-        optImg2?.GameObject.SetActive(true);
-        optImg3?.GameObject.SetActive(true);
-        canvasLevelUp?.SetActive(false);
+        OptionButton1?.GameObject.SetActive(true);
+        OptionButton2?.GameObject.SetActive(true);
+        OptionButton3?.GameObject.SetActive(true);
+        OptionImage1?.GameObject.SetActive(true);
+        OptionImage2?.GameObject.SetActive(true);
+        OptionImage3?.GameObject.SetActive(true);
+        CanvasLevelUp?.SetActive(false);
         UiSystem.Focus(GameObject.Scene, null);
     }
 
@@ -208,24 +208,24 @@ public sealed partial class GameManager
         public const string EnglishTitle = "Choose an upgrade";
         public const string SpanishTitle = "Elige una mejora";
 
-        public UiLabel? title;
+        public UiLabel? Title;
 
         protected override void Awake()
         {
-            if (title != null)
+            if (Title != null)
             {
-                title.Text = instance?.lang == "es" ? SpanishTitle : EnglishTitle;
+                Title.Text = Instance?.Language == "es" ? SpanishTitle : EnglishTitle;
             }
         }
 
         protected override void OnKeyDown(Key key)
         {
-            var gm = instance;
+            var gm = Instance;
             var slot = key switch
             {
-                Key.Digit1 => gm?.option1,
-                Key.Digit2 => gm?.option2,
-                Key.Digit3 => gm?.option3,
+                Key.Digit1 => gm?.OptionButton1,
+                Key.Digit2 => gm?.OptionButton2,
+                Key.Digit3 => gm?.OptionButton3,
                 _ => null,
             };
             slot?.Click();

@@ -25,35 +25,35 @@ public sealed partial class GameManager
 
     private void LoadLevels()
     {
-        levels = new Level[MAX_LEVELS];
-        for (int i = 0; i < MAX_LEVELS; i++)
+        Levels = new Level[MaxLevels];
+        for (int i = 0; i < MaxLevels; i++)
         {
-            levels[i] = new Level { ruteMapImg = MapPicturePaths[i], ruteMapSong = MapMusicPaths[i] };
+            Levels[i] = new Level { MapImagePath = MapPicturePaths[i], MapSongPath = MapMusicPaths[i] };
         }
     }
 
     private void LoadMusic(string path)
     {
-        if (musicValue != 1 || sourceMusic == null)
+        if (MusicValue != 1 || SourceMusic == null)
         {
             return;
         }
-        sourceMusic.Clip = Runtime.Resources.LoadClip(path);
-        sourceMusic.Loop = true;
-        switch (selectedMap)
+        SourceMusic.Clip = Runtime.Resources.LoadClip(path);
+        SourceMusic.Loop = true;
+        switch (SelectedMap)
         {
             case 0:
-                sourceMusic.Volume = 0.5f;
+                SourceMusic.Volume = 0.5f;
                 break;
             case 2:
             case 3:
-                sourceMusic.Volume = 0.8f;
+                SourceMusic.Volume = 0.8f;
                 break;
             case 4:
             case 5:
-                sourceMusic.Volume = 0.7f;
+                SourceMusic.Volume = 0.7f;
                 break;
         }
-        sourceMusic.Play();
+        SourceMusic.Play();
     }
 }

@@ -11,28 +11,28 @@ namespace HarpoonArena.Game.Scripts;
 public sealed partial class GameManager
 {
     /// <summary>The highest map index; clearing it unlocks nothing.</summary>
-    private const int LAST_MAP = MAX_LEVELS - 1;
+    private const int LAST_MAP = MaxLevels - 1;
 
     partial void PauseGame()
     {
         Runtime.TimeScale = 0f;
-        canvasUI?.SetActive(false);
-        canvasPause?.SetActive(true);
-        JetpackOff();
-        UiSystem.Focus(GameObject.Scene, resumeButton);
+        CanvasUI?.SetActive(false);
+        CanvasPause?.SetActive(true);
+        StopJetpack();
+        UiSystem.Focus(GameObject.Scene, ResumeButton);
     }
 
     partial void ResumeGame()
     {
         Runtime.TimeScale = 1f;
-        canvasUI?.SetActive(true);
-        canvasPause?.SetActive(false);
+        CanvasUI?.SetActive(true);
+        CanvasPause?.SetActive(false);
         LeaveRunQuestion?.Close();
         UiSystem.Focus(GameObject.Scene, null);
     }
 
     /// <summary>Exit or Restart run on the pause screen: first the question, with the run's diamonds that would be lost.</summary>
-    private void AskLeaveRun(LeaveRunChoice choice) => LeaveRunQuestion?.Ask(choice, playerS?.diamondsMap ?? 0, lang == "es");
+    private void AskLeaveRun(LeaveRunChoice choice) => LeaveRunQuestion?.Ask(choice, Player?.DiamondsThisRun ?? 0, Language == "es");
 
     private void ConfirmLeaveRun()
     {
@@ -52,7 +52,7 @@ public sealed partial class GameManager
     /// <summary>Back (or Escape) on the question: the pause screen again, focused on the button that asked.</summary>
     private void CloseLeaveRunQuestion()
     {
-        var asked = LeaveRunQuestion?.Asked == LeaveRunChoice.Restart ? RestartButton : backButton;
+        var asked = LeaveRunQuestion?.Asked == LeaveRunChoice.Restart ? RestartButton : BackButton;
         LeaveRunQuestion?.Close();
         UiSystem.Focus(GameObject.Scene, asked);
     }
@@ -62,9 +62,9 @@ public sealed partial class GameManager
     /// played: not during the level-up choice, which already stops it, nor once it has ended.
     /// </summary>
     private bool CanPauseNow =>
-        (gameState == State.playing || gameState == State.countdown) &&
-        !(canvasLevelUp?.ActiveSelf ?? false) &&
-        !(canvasPause?.ActiveSelf ?? false) &&
+        (RunState == RunState.Playing || RunState == RunState.Countdown) &&
+        !(CanvasLevelUp?.ActiveSelf ?? false) &&
+        !(CanvasPause?.ActiveSelf ?? false) &&
         !SettingsOpen;
 
     /// <summary>Going to the background pauses the run; coming back changes nothing.</summary>
@@ -87,7 +87,7 @@ public sealed partial class GameManager
         {
             CloseLeaveRunQuestion();
         }
-        else if (canvasPause?.ActiveSelf ?? false)
+        else if (CanvasPause?.ActiveSelf ?? false)
         {
             ResumeGame();
         }
@@ -110,15 +110,15 @@ public sealed partial class GameManager
     partial void EndRunLost()
     {
         GameOver = true;
-        gameState = State.gameover;
-        canvasGameOver?.SetActive(true);
-        canvasUI?.SetActive(false);
-        UiSystem.Focus(GameObject.Scene, replayButton, ScreenArmingSeconds);
-        if (musicValue == 1)
+        RunState = RunState.GameOver;
+        CanvasGameOver?.SetActive(true);
+        CanvasUI?.SetActive(false);
+        UiSystem.Focus(GameObject.Scene, ReplayButton, ScreenArmingSeconds);
+        if (MusicValue == 1)
         {
-            sourceMusic?.Stop();
+            SourceMusic?.Stop();
         }
-        SoundManager.instance?.PlaySound("Grunt");
+        SoundManager.Instance?.PlaySound("Grunt");
         SaveDiamonds();
         EndRunStory(cleared: false);
     }
@@ -126,29 +126,29 @@ public sealed partial class GameManager
     /// <summary>Entered from the run loop once the run time is over and no enemy is left.</summary>
     partial void ClearLevel()
     {
-        endCanvas?.SetActive(true);
-        UiSystem.Focus(GameObject.Scene, endMapButton, ScreenArmingSeconds);
-        gameState = State.cleared;
-        if (musicValue == 1)
+        EndCanvas?.SetActive(true);
+        UiSystem.Focus(GameObject.Scene, EndMapButton, ScreenArmingSeconds);
+        RunState = RunState.Cleared;
+        if (MusicValue == 1)
         {
-            sourceMusic?.Stop();
-            SoundManager.instance?.PlaySound("ClearLevel");
+            SourceMusic?.Stop();
+            SoundManager.Instance?.PlaySound("ClearLevel");
         }
         SaveDiamonds();
-        int next = selectedMap + 1;
+        int next = SelectedMap + 1;
         if (next <= LAST_MAP && next > Preferences.Preferences.GetUnlockedMaps())
         {
             Preferences.Preferences.SetUnlockedMaps(next);
         }
-        DestroyAll(enemies);
-        DestroyAll(expGOs);
+        DestroyAll(Enemies);
+        DestroyAll(ExperienceOrbs);
         EndRunStory(cleared: true);
     }
 
     /// <summary>Adds the diamonds collected in this run to the stored total.</summary>
     public void SaveDiamonds()
     {
-        int collected = playerS?.diamondsMap ?? 0;
+        int collected = Player?.DiamondsThisRun ?? 0;
         // Saturates below the largest int, which reads as 0: a huge balance must not wrap to nothing.
         int total = (int)Math.Min((long)Preferences.Preferences.GetDiamonds() + collected, int.MaxValue - 1);
         Preferences.Preferences.SetDiamonds(total);
@@ -175,18 +175,18 @@ public sealed partial class GameManager
 
     partial void ChangeLang()
     {
-        MenuText.Set(endHomeButton, "Salir");
-        MenuText.Set(endShopButton, "Mejoras");
-        MenuText.Set(endMapButton, "Mapas");
-        MenuText.Set(finalText, "Misión cumplida");
-        MenuText.Set(homeButtonGameOver, "Salir");
-        MenuText.Set(replayButton, "Reintentar");
-        MenuText.Set(continueButton, "Continuar(AD)");
-        MenuText.Set(goText, "Misión fallida");
+        MenuText.Set(EndHomeButton, "Salir");
+        MenuText.Set(EndShopButton, "Mejoras");
+        MenuText.Set(EndMapButton, "Mapas");
+        MenuText.Set(FinalText, "Misión cumplida");
+        MenuText.Set(HomeButtonGameOver, "Salir");
+        MenuText.Set(ReplayButton, "Reintentar");
+        MenuText.Set(ContinueButton, "Continuar(AD)");
+        MenuText.Set(GameOverText, "Misión fallida");
         // "Volver" is Back on every screen; resuming a run has its own word.
-        MenuText.Set(resumeButton, "Reanudar");
+        MenuText.Set(ResumeButton, "Reanudar");
         MenuText.Set(RestartButton, "Reiniciar partida");
-        MenuText.Set(backButton, "Salir");
-        MenuText.Set(pauseText, "Pausa");
+        MenuText.Set(BackButton, "Salir");
+        MenuText.Set(PauseText, "Pausa");
     }
 }

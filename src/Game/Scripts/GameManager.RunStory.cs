@@ -30,7 +30,7 @@ public sealed partial class GameManager
     {
         if (Runtime.Recording is { } recording)
         {
-            runStart = new ReplayHeader(GameRules.Version, Runtime.Seed, recording.StartState, selectedMap, ShopLevels.Stored(), JoystickValue != 0, false);
+            runStart = new ReplayHeader(GameRules.Version, Runtime.Seed, recording.StartState, SelectedMap, ShopLevels.Stored(), JoystickValue != 0, false);
         }
     }
 
@@ -54,12 +54,12 @@ public sealed partial class GameManager
     {
         if (!IsReplay)
         {
-            Records = RunRecords.Submit(selectedMap, elapsed, playerS?.level ?? 0, cleared);
+            Records = RunRecords.Submit(SelectedMap, Elapsed, Player?.Level ?? 0, cleared);
             keepReplayAtFrameEnd = true;
         }
         Summary = RunSummary.RunSummary.Of(this, cleared);
         bool canWatch = !IsReplay && Runtime.Recording is { Overflowed: false };
-        (cleared ? ClearedSummary : GameOverSummary)?.Show(Summary, lang, iconUpgrades, canWatch);
+        (cleared ? ClearedSummary : GameOverSummary)?.Show(Summary, Language, IconUpgrades, canWatch);
     }
 
     /// <summary>The summary of the run that ended last in this scene.</summary>
@@ -83,8 +83,8 @@ public sealed partial class GameManager
     {
         Summary = summary;
         Runtime.TimeScale = 0f;
-        canvasUI?.SetActive(false);
-        (summary.Cleared ? endCanvas : canvasGameOver)?.SetActive(true);
-        (summary.Cleared ? ClearedSummary : GameOverSummary)?.Show(summary, lang, iconUpgrades, canWatch: ReplayKeeper.For(Runtime).Last != null);
+        CanvasUI?.SetActive(false);
+        (summary.Cleared ? EndCanvas : CanvasGameOver)?.SetActive(true);
+        (summary.Cleared ? ClearedSummary : GameOverSummary)?.Show(summary, Language, IconUpgrades, canWatch: ReplayKeeper.For(Runtime).Last != null);
     }
 }

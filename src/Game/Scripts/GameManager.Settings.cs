@@ -19,55 +19,55 @@ public sealed partial class GameManager
         CanvasSettings?.SetActive(false);
         OptionsButton?.AddClickListener(OpenSettings);
         SettingsBackButton?.AddClickListener(CloseSettings);
-        MenuText.Set(OptionsButton, SettingsTexts.Get("Options", lang));
-        MenuText.Set(SettingsBackButton, SettingsTexts.Get("Back", lang));
-        MenuText.Set(SettingsTitle, SettingsTexts.Get("Title", lang));
+        MenuText.Set(OptionsButton, SettingsTexts.Get("Options", Language));
+        MenuText.Set(SettingsBackButton, SettingsTexts.Get("Back", Language));
+        MenuText.Set(SettingsTitle, SettingsTexts.Get("Title", Language));
     }
 
     /// <summary>The music switch was turned from the settings during the run: the run's music stops, or starts from the beginning.</summary>
     public void MusicSwitched(bool on)
     {
-        musicValue = on ? 1 : 0;
-        if (sourceMusic == null)
+        MusicValue = on ? 1 : 0;
+        if (SourceMusic == null)
         {
             return;
         }
         if (!on)
         {
-            sourceMusic.Stop();
+            SourceMusic.Stop();
             return;
         }
-        if (sourceMusic.Clip == null)
+        if (SourceMusic.Clip == null)
         {
-            LoadMusic(levels[selectedMap].ruteMapSong);
+            LoadMusic(Levels[SelectedMap].MapSongPath);
         }
-        sourceMusic.Play();
+        SourceMusic.Play();
     }
 
     /// <summary>The joystick kind was changed from the settings during the run: the other joystick takes over at once.</summary>
     public void JoystickSwitched(bool useFixed)
     {
         JoystickValue = useFixed ? 1 : 0;
-        jsMovement?.Reset();
-        floatingJoystick?.SetActive(!useFixed);
-        fixedJoystick?.SetActive(useFixed);
-        jsMovement = (useFixed ? fixedJoystick : floatingJoystick)?.GetComponent<Joystick>();
-        if (playerS != null)
+        MovementJoystick?.Reset();
+        FloatingJoystick?.SetActive(!useFixed);
+        FixedJoystick?.SetActive(useFixed);
+        MovementJoystick = (useFixed ? FixedJoystick : FloatingJoystick)?.GetComponent<Joystick>();
+        if (Player != null)
         {
-            playerS.jsMovement = jsMovement;
+            Player.MovementJoystick = MovementJoystick;
         }
-        GameObject.Scene.FindFirst<UI.OnScreenControls>()?.UseJoystick(jsMovement);
+        GameObject.Scene.FindFirst<UI.OnScreenControls>()?.UseJoystick(MovementJoystick);
     }
 
     /// <summary>Opens the settings over the pause screen (only while it shows), focus on the first tab.</summary>
     public void OpenSettings()
     {
-        if (!(canvasPause?.ActiveSelf ?? false) || CanvasSettings == null || SettingsOpen)
+        if (!(CanvasPause?.ActiveSelf ?? false) || CanvasSettings == null || SettingsOpen)
         {
             return;
         }
         // The pause screen's panel would read through the settings' panel.
-        canvasPause.SetActive(false);
+        CanvasPause.SetActive(false);
         CanvasSettings.SetActive(true);
         SettingsPanel?.ShowPage(0);
         UiSystem.Focus(GameObject.Scene, SettingsPanel?.Tabs.FirstOrDefault());
@@ -86,7 +86,7 @@ public sealed partial class GameManager
             return;
         }
         CanvasSettings!.SetActive(false);
-        canvasPause?.SetActive(true);
+        CanvasPause?.SetActive(true);
         UiSystem.Focus(GameObject.Scene, OptionsButton);
     }
 }

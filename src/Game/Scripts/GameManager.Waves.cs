@@ -43,46 +43,46 @@ public sealed partial class GameManager
 
     partial void AddWave(GameObject[] set)
     {
-        int baseDifficulty = elapsed <= EasyWavesUntil ? 0 : elapsed < HardWavesFrom ? 1 : 2;
-        waves.Add(new Wave
+        int baseDifficulty = Elapsed <= EasyWavesUntil ? 0 : Elapsed < HardWavesFrom ? 1 : 2;
+        Waves.Add(new Wave
         {
-            spawnInterval = 3f,
-            spawnTimer = 0f,
-            spawnCount = 0,
-            waveQuota = 500,
-            maxLifetime = 300f,
-            spawnNumber = 1f,
-            spawnNumberMax = 6,
-            enemyTemplate = set[currentWaveCount],
-            initialSpawnDifficulty = baseDifficulty,
-            spawnDifficulty = 0,
-            elapsedTime = 0f,
+            SpawnInterval = 3f,
+            SpawnTimer = 0f,
+            SpawnCount = 0,
+            WaveQuota = 500,
+            MaxLifetime = 300f,
+            SpawnNumber = 1f,
+            SpawnNumberMax = 6,
+            EnemyTemplate = set[CurrentWaveCount],
+            InitialSpawnDifficulty = baseDifficulty,
+            SpawnDifficulty = 0,
+            ElapsedTime = 0f,
         });
-        currentWaveCount += 1;
+        CurrentWaveCount += 1;
     }
 
     partial void AdvanceWaves()
     {
         float dt = Runtime.FixedDeltaTime;
-        float speedUp = elapsed > SpeedUpAfter && selectedMap >= 1 ? elapsed / MAX_TIME_LEVEL * (selectedMap * 0.2f + 1f) : 0f;
-        for (int i = waves.Count - 1; i >= 0; i--)
+        float speedUp = Elapsed > SpeedUpAfter && SelectedMap >= 1 ? Elapsed / RunLength * (SelectedMap * 0.2f + 1f) : 0f;
+        for (int i = Waves.Count - 1; i >= 0; i--)
         {
-            var wave = waves[i];
-            wave.spawnTimer += dt;
-            if (wave.elapsedTime > wave.maxLifetime)
+            var wave = Waves[i];
+            wave.SpawnTimer += dt;
+            if (wave.ElapsedTime > wave.MaxLifetime)
             {
-                waves.RemoveAt(i);
+                Waves.RemoveAt(i);
                 continue;
             }
-            wave.elapsedTime += dt;
+            wave.ElapsedTime += dt;
             ScheduleByAge(wave, speedUp);
-            if (wave.spawnTimer >= wave.spawnInterval)
+            if (wave.SpawnTimer >= wave.SpawnInterval)
             {
-                wave.spawnTimer = 0f;
-                wave.spawnCount += 1;
-                if (enemies.Count < MAX_ENEMIES)
+                wave.SpawnTimer = 0f;
+                wave.SpawnCount += 1;
+                if (Enemies.Count < MaxEnemies)
                 {
-                    SpawnByDifficulty(wave.spawnDifficulty, wave.enemyTemplate!);
+                    SpawnByDifficulty(wave.SpawnDifficulty, wave.EnemyTemplate!);
                 }
             }
         }
@@ -91,25 +91,25 @@ public sealed partial class GameManager
     /// <summary>A wave's interval and difficulty by its age: calm for 50 s, harder up to 200 s, a little easier to the end.</summary>
     private static void ScheduleByAge(Wave wave, float speedUp)
     {
-        float age = wave.elapsedTime;
+        float age = wave.ElapsedTime;
         if (age >= 0f && age < 50f)
         {
-            wave.spawnInterval = 2.5f - speedUp;
+            wave.SpawnInterval = 2.5f - speedUp;
         }
         else if (age >= 50f && age < 100f)
         {
-            wave.spawnInterval = 3.5f - speedUp;
-            wave.spawnDifficulty = wave.initialSpawnDifficulty + 1;
+            wave.SpawnInterval = 3.5f - speedUp;
+            wave.SpawnDifficulty = wave.InitialSpawnDifficulty + 1;
         }
         else if (age >= 100f && age < 200f)
         {
-            wave.spawnInterval = 4f - speedUp;
-            wave.spawnDifficulty = wave.initialSpawnDifficulty + 2;
+            wave.SpawnInterval = 4f - speedUp;
+            wave.SpawnDifficulty = wave.InitialSpawnDifficulty + 2;
         }
         else if (age >= 200f && age <= 300f)
         {
-            wave.spawnInterval = 3f - speedUp;
-            wave.spawnDifficulty = wave.initialSpawnDifficulty + 1;
+            wave.SpawnInterval = 3f - speedUp;
+            wave.SpawnDifficulty = wave.InitialSpawnDifficulty + 1;
         }
     }
 
@@ -267,55 +267,55 @@ public sealed partial class GameManager
         switch (size)
         {
             case 's':
-                enemy.enemyT = 's';
+                enemy.Kind = 's';
                 go.LocalScale = new Vector3(scale.X * 0.25f, scale.Y * 0.25f, 1f);
                 break;
             case 'm':
-                enemy.enemyT = 'm';
+                enemy.Kind = 'm';
                 go.LocalScale = new Vector3(scale.X * 0.5f, scale.Y * 0.5f, 1f);
                 break;
             default:
-                enemy.enemyT = 'b';
+                enemy.Kind = 'b';
                 break;
         }
-        enemy.sourceTemplate = template;
+        enemy.SourceTemplate = template;
         if (startLeft)
         {
-            enemy.initLeftDir = true;
+            enemy.InitLeftDir = true;
         }
-        enemies.Add(go);
+        Enemies.Add(go);
     }
 
     partial void AddSpecialEnemy()
     {
-        if (specialEnemyTemplates == null)
+        if (SpecialEnemyTemplates == null)
         {
             return;
         }
-        var go = GameObject.Scene.Instantiate(specialEnemyTemplates[indexSpecialEnemyTemplate], SingleEnemySpawn);
+        var go = GameObject.Scene.Instantiate(SpecialEnemyTemplates[SpecialEnemyTemplateIndex], SingleEnemySpawn);
         go.RequireComponent<Enemy>().ChangeSize('x');
-        enemies.Add(go);
+        Enemies.Add(go);
     }
 
     partial void AddExpEnemy()
     {
-        if (expEnemies == null)
+        if (ExperienceEnemies == null)
         {
             return;
         }
-        var go = GameObject.Scene.Instantiate(expEnemies[selectedMap + indexExpEnemyTemplate], SingleEnemySpawn);
+        var go = GameObject.Scene.Instantiate(ExperienceEnemies[SelectedMap + ExperienceEnemyTemplateIndex], SingleEnemySpawn);
         go.RequireComponent<Enemy>().ChangeSize('e');
-        enemies.Add(go);
+        Enemies.Add(go);
     }
 
     partial void SurpriseAttack()
     {
-        if (elapsed > LateBulletsAfter)
+        if (Elapsed > LateBulletsAfter)
         {
-            indexBulletEnemyTemplate = LateBulletTemplate;
+            BulletEnemyTemplateIndex = LateBulletTemplate;
         }
-        bool fromRight = surpriseAttackDir == 1;
-        var template = templates[indexBulletEnemyTemplate];
+        bool fromRight = SurpriseAttackDirection == 1;
+        var template = Templates[BulletEnemyTemplateIndex];
         foreach (float y in SurpriseAttackHeights)
         {
             var go = GameObject.Scene.Instantiate(template, new Vector3(fromRight ? SurpriseAttackX : -SurpriseAttackX, y, 0));
@@ -323,7 +323,7 @@ public sealed partial class GameManager
             {
                 go.RequireComponent<Bullet>().SetRightDirection(false);
             }
-            enemies.Add(go);
+            Enemies.Add(go);
         }
     }
 }

@@ -16,9 +16,9 @@ public sealed partial class GameManager
     // The button tints its own image from its normal colour every frame, so the tint is given there.
     partial void UpdateFireButtonColour()
     {
-        if (fireButton != null)
+        if (FireButton != null)
         {
-            fireButton.NormalColor = WeaponManager.LiveIn(Runtime)?.infiniteAmmo == true ? InfiniteAmmoTint : Color.White;
+            FireButton.NormalColor = WeaponManager.LiveIn(Runtime)?.InfiniteAmmo == true ? InfiniteAmmoTint : Color.White;
         }
     }
 

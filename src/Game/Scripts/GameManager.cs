@@ -18,68 +18,68 @@ namespace HarpoonArena.Game.Scripts;
 public sealed partial class GameManager : Component
 {
     // Arena limits (scene): the x of left/right and the y of up/bottom bound the arena.
-    public GameObject? left, right, up, bottom;
+    public GameObject? Left, Right, Top, Bottom;
 
     [ThreadStatic]
-    public static GameManager? instance;
+    public static GameManager? Instance;
 
-    public int playerLayer, enemyLayer, weaponsPlayerLayer, blockLayer, solidBlockLayer, expLayer, itemLayer, powerLevelLayer, portalLayer;
+    public int PlayerLayer, EnemyLayer, WeaponsPlayerLayer, BlockLayer, SolidBlockLayer, ExperienceLayer, ItemLayer, PowerLevelLayer, PortalLayer;
 
     /// <summary>The hearts of a pilot without the shop's health upgrades.</summary>
     public const int StartingHearts = 4;
 
-    public int hpInitCells = StartingHearts;
+    public int InitialHearts = StartingHearts;
 
-    public GameObject? explosionTemplate, blockExplosionTemplate, blockTemplate, solidBlockTemplate;
+    public GameObject? ExplosionTemplate, BlockExplosionTemplate, BlockTemplate, SolidBlockTemplate;
 
-    public List<GameObject> blocks = new();
+    public List<GameObject> Blocks = new();
 
-    public GameObject? backgroundMap;
+    public GameObject? BackgroundMap;
 
-    public AudioSource? sourceMusic;
+    public AudioSource? SourceMusic;
 
-    public Button? fireButton, jetpackButton;
-    public UiLabel? timeText, levelText, diamondsText, clockText;
+    public Button? FireButton, JetpackButton;
+    public UiLabel? TimeText, LevelText, DiamondsText, ClockText;
 
-    public GameObject? playerT;
-    public Player? playerS;
+    public GameObject? PlayerObject;
+    public Player? Player;
 
-    public float elapsed;
-    public const float MAX_TIME_LEVEL = 1500f;
-    public float elapsedComeback = MAX_TIME_COMEBACK;
-    public const float MAX_TIME_COMEBACK = 2f;
+    public float Elapsed;
+    public const float RunLength = 1500f;
+    public float ElapsedComeback = ComebackTime;
+    public const float ComebackTime = 2f;
 
-    public GameObject[] templates = Array.Empty<GameObject>();
-    public GameObject[] templatesL1 = Array.Empty<GameObject>(), templatesL2 = Array.Empty<GameObject>(), templatesL3 = Array.Empty<GameObject>(),
-        templatesL4 = Array.Empty<GameObject>(), templatesL5 = Array.Empty<GameObject>(), templatesL6 = Array.Empty<GameObject>();
+    public GameObject[] Templates = Array.Empty<GameObject>();
+    public GameObject[] TemplatesL1 = Array.Empty<GameObject>(), TemplatesL2 = Array.Empty<GameObject>(), TemplatesL3 = Array.Empty<GameObject>(),
+        TemplatesL4 = Array.Empty<GameObject>(), TemplatesL5 = Array.Empty<GameObject>(), TemplatesL6 = Array.Empty<GameObject>();
 
-    public List<GameObject> enemies = new();
+    public List<GameObject> Enemies = new();
 
-    public GameObject[] weaponIcons = Array.Empty<GameObject>();
-    public GameObject? jetpackUI;
-    public BatteryUI? batteryS;
-    public float jetpackCapacity;
-    public float MAX_CAPACITY_JETPACk;
-    public bool jetPackOn;
-    public HealthUI? healthUI_S;
-    public ExpUI? expUI_S;
-    public Button? pauseButton;
+    public GameObject[] WeaponIcons = Array.Empty<GameObject>();
+    public GameObject? JetpackUI;
+    public BatteryUI? Battery;
+    public float JetpackCapacity;
+    public float MaxJetpackCapacity;
+    public bool JetpackOn;
+    public HealthUI? HealthUI;
+    public ExpUI? ExpUI;
+    public Button? PauseButton;
 
-    public GameObject? fixedJoystick, floatingJoystick;
-    public Joystick? jsMovement;
+    public GameObject? FixedJoystick, FloatingJoystick;
+    public Joystick? MovementJoystick;
 
-    public GameObject? canvasUI;
+    public GameObject? CanvasUI;
 
-    public GameObject? endCanvas;
-    public Button? endHomeButton, endShopButton, endMapButton;
-    public UiLabel? finalText;
+    public GameObject? EndCanvas;
+    public Button? EndHomeButton, EndShopButton, EndMapButton;
+    public UiLabel? FinalText;
 
-    public GameObject? canvasPause;
-    public Button? backButton, resumeButton;
+    public GameObject? CanvasPause;
+    public Button? BackButton, ResumeButton;
 
     /// <summary>The pause screen's Restart run, which asks first as its Exit (backButton) does.</summary>
     public Button? RestartButton;
-    public UiLabel? pauseText;
+    public UiLabel? PauseText;
 
     // The settings overlay the pause screen's options button opens.
     public Button? OptionsButton, SettingsBackButton;
@@ -93,85 +93,85 @@ public sealed partial class GameManager : Component
     /// <summary>Asked before the pause screen's Exit or Restart run throws the run away.</summary>
     public LeaveRunQuestion? LeaveRunQuestion;
 
-    public GameObject? canvasLevelUp;
-    public Button? option1, option2, option3;
-    public UiImage? optImg1, optImg2, optImg3;
+    public GameObject? CanvasLevelUp;
+    public Button? OptionButton1, OptionButton2, OptionButton3;
+    public UiImage? OptionImage1, OptionImage2, OptionImage3;
     /// <summary>Per level-up card: the upgrade's text, the weapon's name and the badge ("New" or "Lv 2 → 3").</summary>
-    public UiLabel[] optionsT = Array.Empty<UiLabel>();
+    public UiLabel[] OptionTexts = Array.Empty<UiLabel>();
     public UiLabel[] OptionNames = Array.Empty<UiLabel>();
     public UiLabel[] OptionBadges = Array.Empty<UiLabel>();
-    public List<int> selectableUpgradeWeapons = new();
-    public List<string> selectableTextUpgradeWeapons = new();
-    public IReadOnlyList<Sprite> iconUpgrades = Array.Empty<Sprite>();
+    public List<int> SelectableUpgradeWeapons = new();
+    public List<string> SelectableTextUpgradeWeapons = new();
+    public IReadOnlyList<Sprite> IconUpgrades = Array.Empty<Sprite>();
 
-    public GameObject? canvasGameOver;
-    public Button? homeButtonGameOver, replayButton, continueButton;
-    public UiLabel? goText;
+    public GameObject? CanvasGameOver;
+    public Button? HomeButtonGameOver, ReplayButton, ContinueButton;
+    public UiLabel? GameOverText;
 
-    public GameObject[]? specialEnemyTemplates, expEnemies;
-    public GameObject? expTemplate;
-    public List<GameObject> expGOs = new();
-    public const int MAX_EXP_OBJS = 100;
-    public GameObject? expBTemplate, powerLevelTemplate;
-    public List<GameObject> powerLevelGOs = new();
+    public GameObject[]? SpecialEnemyTemplates, ExperienceEnemies;
+    public GameObject? ExperienceTemplate;
+    public List<GameObject> ExperienceOrbs = new();
+    public const int MaxExperienceOrbs = 100;
+    public GameObject? BigExperienceTemplate, PowerLevelTemplate;
+    public List<GameObject> PowerLevels = new();
 
-    public State gameState;
+    public RunState RunState;
 
-    public List<Wave> waves = new();
-    public int currentWaveCount;
-    public const int MAX_ENEMIES = 200;
+    public List<Wave> Waves = new();
+    public int CurrentWaveCount;
+    public const int MaxEnemies = 200;
 
-    public float spawnWavesTimer, waveInterval = 150f;
-    public float spawnSpecialEnemyTimer, specialEnemyInterval = 300f;
-    public int indexSpecialEnemyTemplate;
-    public float spawnExpEnemyTimer, expEnemyInterval = 80f;
-    public int indexExpEnemyTemplate;
-    public float spawnEnemyBulletTimer, bulletEnemyInterval = 180f;
-    public int indexBulletEnemyTemplate = 10;
-    public int surpriseAttackDir;
+    public float SpawnWavesTimer, WaveInterval = 150f;
+    public float SpawnSpecialEnemyTimer, SpecialEnemyInterval = 300f;
+    public int SpecialEnemyTemplateIndex;
+    public float SpawnExperienceEnemyTimer, ExperienceEnemyInterval = 80f;
+    public int ExperienceEnemyTemplateIndex;
+    public float SpawnEnemyBulletTimer, BulletEnemyInterval = 180f;
+    public int BulletEnemyTemplateIndex = 10;
+    public int SurpriseAttackDirection;
 
-    public Level[] levels = Array.Empty<Level>();
-    public const int MAX_LEVELS = 6;
-    public int selectedMap;
-    public int unlockedLuck;
+    public Level[] Levels = Array.Empty<Level>();
+    public const int MaxLevels = 6;
+    public int SelectedMap;
+    public int UnlockedLuck;
 
-    public GameObject? food, portal, shield, itemShield, clock, gem, infAmmo;
+    public GameObject? Food, Portal, Shield, ShieldPickup, ClockPickup, Gem, InfiniteAmmoPickup;
 
     public bool Clock { get; set; }
 
-    public List<GameObject> mapItems = new();
-    public float itemWavesTimer, itemWaveInterval = 60f;
-    public int portalCountdown = 3;
-    public GameObject? portalExplosion;
+    public List<GameObject> MapItems = new();
+    public float ItemWavesTimer, ItemWaveInterval = 60f;
+    public int PortalCountdown = 3;
+    public GameObject? PortalExplosion;
 
-    public int JoystickValue, musicValue, soundValue;
-    public string lang = "en";
+    public int JoystickValue, MusicValue, SoundValue;
+    public string Language = "en";
 
-    public Alert? alertS;
+    public Alert? Alert;
 
     public bool GameOver { get; set; }
 
     /// <summary>What the run has destroyed, for reports and the balance table.</summary>
-    public readonly Simulation.RunStats stats = new();
+    public readonly Simulation.RunStats Stats = new();
 
     protected override void Awake()
     {
         GameOver = false;
-        if (instance != null && instance != this && instance.IsLiveIn(Runtime))
+        if (Instance != null && Instance != this && Instance.IsLiveIn(Runtime))
         {
             GameObject.Scene.Destroy(GameObject);
             return;
         }
-        instance = this;
+        Instance = this;
         LoadPreferences();
         NoteRunStart();
         LoadLevels();
-        sourceMusic = GetComponent<AudioSource>();
-        LoadMusic(levels[selectedMap].ruteMapSong);
-        var map = backgroundMap?.GetComponent<SpriteRenderer>();
+        SourceMusic = GetComponent<AudioSource>();
+        LoadMusic(Levels[SelectedMap].MapSongPath);
+        var map = BackgroundMap?.GetComponent<SpriteRenderer>();
         if (map != null)
         {
-            map.Sprite = Runtime.Resources.LoadSprite(levels[selectedMap].ruteMapImg);
+            map.Sprite = Runtime.Resources.LoadSprite(Levels[SelectedMap].MapImagePath);
             // The bars around the view (a window of another shape than the view's) continue the map.
             var camera = GameObject.Scene.FindFirst<Engine.Graphics.Camera>();
             if (camera != null)
@@ -180,55 +180,55 @@ public sealed partial class GameManager : Component
             }
         }
         LookUpLayers();
-        waves = new List<Wave>();
-        expGOs = new List<GameObject>();
-        mapItems = new List<GameObject>();
-        blocks = new List<GameObject>();
-        powerLevelGOs = new List<GameObject>();
-        for (int i = 1; i < weaponIcons.Length; i++)
+        Waves = new List<Wave>();
+        ExperienceOrbs = new List<GameObject>();
+        MapItems = new List<GameObject>();
+        Blocks = new List<GameObject>();
+        PowerLevels = new List<GameObject>();
+        for (int i = 1; i < WeaponIcons.Length; i++)
         {
-            weaponIcons[i].SetActive(false);
+            WeaponIcons[i].SetActive(false);
         }
-        MAX_CAPACITY_JETPACk = JetpackCapacityFor(Preferences.Preferences.GetUnlockeEnergyCapacity());
-        jetpackCapacity = MAX_CAPACITY_JETPACk;
-        batteryS = jetpackUI?.GetComponent<BatteryUI>();
-        fireButton?.AddPressListener(FireButton);
-        enemies = new List<GameObject>();
-        gameState = State.playing;
-        pauseButton?.AddClickListener(() => PauseGame());
-        canvasPause?.SetActive(false);
-        resumeButton?.AddClickListener(() => ResumeGame());
-        backButton?.AddClickListener(() => AskLeaveRun(LeaveRunChoice.Exit));
+        MaxJetpackCapacity = JetpackCapacityFor(Preferences.Preferences.GetUnlockeEnergyCapacity());
+        JetpackCapacity = MaxJetpackCapacity;
+        Battery = JetpackUI?.GetComponent<BatteryUI>();
+        FireButton?.AddPressListener(Fire);
+        Enemies = new List<GameObject>();
+        RunState = RunState.Playing;
+        PauseButton?.AddClickListener(() => PauseGame());
+        CanvasPause?.SetActive(false);
+        ResumeButton?.AddClickListener(() => ResumeGame());
+        BackButton?.AddClickListener(() => AskLeaveRun(LeaveRunChoice.Exit));
         RestartButton?.AddClickListener(() => AskLeaveRun(LeaveRunChoice.Restart));
         LeaveRunQuestion?.ConfirmButton?.AddClickListener(ConfirmLeaveRun);
         LeaveRunQuestion?.BackButton?.AddClickListener(CloseLeaveRunQuestion);
-        canvasLevelUp?.SetActive(false);
-        option1?.AddClickListener(() => Option1());
-        option2?.AddClickListener(() => Option2());
-        option3?.AddClickListener(() => Option3());
-        iconUpgrades = Runtime.Resources.LoadAllSprites("Images/UI/WeaponIconsTileset");
-        canvasGameOver?.SetActive(false);
-        homeButtonGameOver?.AddClickListener(() => HomeButton());
-        replayButton?.AddClickListener(Reset);
-        continueButton?.AddClickListener(() => Continue());
-        endCanvas?.SetActive(false);
-        endHomeButton?.AddClickListener(() => EndHome());
-        endShopButton?.AddClickListener(() => EndShop());
-        endMapButton?.AddClickListener(() => EndMap());
-        unlockedLuck = Preferences.Preferences.GetUnlockedLuck();
+        CanvasLevelUp?.SetActive(false);
+        OptionButton1?.AddClickListener(() => Option1());
+        OptionButton2?.AddClickListener(() => Option2());
+        OptionButton3?.AddClickListener(() => Option3());
+        IconUpgrades = Runtime.Resources.LoadAllSprites("Images/UI/WeaponIconsTileset");
+        CanvasGameOver?.SetActive(false);
+        HomeButtonGameOver?.AddClickListener(() => HomeButton());
+        ReplayButton?.AddClickListener(Reset);
+        ContinueButton?.AddClickListener(() => Continue());
+        EndCanvas?.SetActive(false);
+        EndHomeButton?.AddClickListener(() => EndHome());
+        EndShopButton?.AddClickListener(() => EndShop());
+        EndMapButton?.AddClickListener(() => EndMap());
+        UnlockedLuck = Preferences.Preferences.GetUnlockedLuck();
         Runtime.TimeScale = 1f;
-        (templates, indexSpecialEnemyTemplate) = selectedMap switch
+        (Templates, SpecialEnemyTemplateIndex) = SelectedMap switch
         {
-            1 => (templatesL2, 2),
-            2 => (templatesL3, 4),
-            3 => (templatesL4, 6),
-            4 => (templatesL5, 8),
-            5 => (templatesL6, 0),
-            _ => (templatesL1, 0),
+            1 => (TemplatesL2, 2),
+            2 => (TemplatesL3, 4),
+            3 => (TemplatesL4, 6),
+            4 => (TemplatesL5, 8),
+            5 => (TemplatesL6, 0),
+            _ => (TemplatesL1, 0),
         };
-        AddWave(templates);
-        lang = Preferences.Preferences.GetLang();
-        if (lang == "es")
+        AddWave(Templates);
+        Language = Preferences.Preferences.GetLang();
+        if (Language == "es")
         {
             ChangeLang();
         }
@@ -243,129 +243,129 @@ public sealed partial class GameManager : Component
 
     private void LoadPreferences()
     {
-        selectedMap = Preferences.Preferences.LoadSelectedMap();
+        SelectedMap = Preferences.Preferences.LoadSelectedMap();
         JoystickValue = Preferences.Preferences.GetJoystickPreference();
-        musicValue = Preferences.Preferences.GetMusicPreference();
-        soundValue = Preferences.Preferences.GetSoundPreference();
+        MusicValue = Preferences.Preferences.GetMusicPreference();
+        SoundValue = Preferences.Preferences.GetSoundPreference();
         bool useFixed = JoystickValue != 0;
-        floatingJoystick?.SetActive(!useFixed);
-        fixedJoystick?.SetActive(useFixed);
-        jsMovement = (useFixed ? fixedJoystick : floatingJoystick)?.GetComponent<Joystick>();
+        FloatingJoystick?.SetActive(!useFixed);
+        FixedJoystick?.SetActive(useFixed);
+        MovementJoystick = (useFixed ? FixedJoystick : FloatingJoystick)?.GetComponent<Joystick>();
     }
 
     private void LookUpLayers()
     {
         var layers = GameObject.Scene.Physics.Layers;
-        enemyLayer = layers.IndexOf("Enemy");
-        weaponsPlayerLayer = layers.IndexOf("PlayerWeapons");
-        playerLayer = layers.IndexOf("Player");
-        blockLayer = layers.IndexOf("Block");
-        solidBlockLayer = layers.IndexOf("SolidBlock");
-        expLayer = layers.IndexOf("Exp");
-        itemLayer = layers.IndexOf("Item");
-        powerLevelLayer = layers.IndexOf("PowerLevel");
-        portalLayer = layers.IndexOf("Portal");
+        EnemyLayer = layers.IndexOf("Enemy");
+        WeaponsPlayerLayer = layers.IndexOf("PlayerWeapons");
+        PlayerLayer = layers.IndexOf("Player");
+        BlockLayer = layers.IndexOf("Block");
+        SolidBlockLayer = layers.IndexOf("SolidBlock");
+        ExperienceLayer = layers.IndexOf("Exp");
+        ItemLayer = layers.IndexOf("Item");
+        PowerLevelLayer = layers.IndexOf("PowerLevel");
+        PortalLayer = layers.IndexOf("Portal");
     }
 
-    public string GetLang() => lang;
+    public string GetLang() => Language;
 
     /// <summary>Whether a collision layer is one of the two block layers (destructible or solid).</summary>
-    public bool IsBlockLayer(int layer) => layer == blockLayer || layer == solidBlockLayer;
+    public bool IsBlockLayer(int layer) => layer == BlockLayer || layer == SolidBlockLayer;
 
     /// <summary>Whether the run controller of this game sees <paramref name="other"/> as a block.</summary>
-    public static bool IsBlock(Collider other) => instance != null && instance.IsBlockLayer(other.GameObject.Layer);
+    public static bool IsBlock(Collider other) => Instance != null && Instance.IsBlockLayer(other.GameObject.Layer);
 
-    public Joystick? GetJoystickS() => jsMovement;
+    public Joystick? GetJoystickS() => MovementJoystick;
 
     protected override void FixedUpdate()
     {
         float dt = Runtime.FixedDeltaTime;
-        if (gameState == State.countdown)
+        if (RunState == RunState.Countdown)
         {
-            elapsedComeback -= dt;
+            ElapsedComeback -= dt;
             Runtime.TimeScale = Math.Min(1f, Runtime.TimeScale + 0.03f);
-            if (elapsedComeback <= 0)
+            if (ElapsedComeback <= 0)
             {
                 Runtime.TimeScale = 1f;
-                gameState = State.playing;
-                elapsedComeback = MAX_TIME_COMEBACK;
+                RunState = RunState.Playing;
+                ElapsedComeback = ComebackTime;
             }
         }
-        else if (gameState == State.playing)
+        else if (RunState == RunState.Playing)
         {
             StepRun(dt);
         }
         var input = Runtime.Input;
         if (input.GetKeyDown(Key.Space))
         {
-            JetpackOn();
+            StartJetpack();
         }
         if (input.GetKeyUp(Key.Space))
         {
-            JetpackOff();
+            StopJetpack();
         }
         UpdateJetpackUI();
     }
 
     private void StepRun(float dt)
     {
-        if (Clock && clockText != null && playerS != null)
+        if (Clock && ClockText != null && Player != null)
         {
-            clockText.Text = NumberTexts.Number((int)playerS.elapsedClock + 1);
+            ClockText.Text = NumberTexts.Number((int)Player.ElapsedClock + 1);
         }
         UpdateFireButtonColour();
-        elapsed += dt;
-        if (timeText != null)
+        Elapsed += dt;
+        if (TimeText != null)
         {
-            timeText.Text = RunClockText(elapsed);
+            TimeText.Text = RunClockText(Elapsed);
         }
-        if (elapsed >= MAX_TIME_LEVEL)
+        if (Elapsed >= RunLength)
         {
-            if (enemies.Count == 0)
+            if (Enemies.Count == 0)
             {
-                gameState = State.cleared;
+                RunState = RunState.Cleared;
                 ClearLevel();
             }
             return;
         }
-        spawnWavesTimer += dt;
-        if (spawnWavesTimer >= waveInterval)
+        SpawnWavesTimer += dt;
+        if (SpawnWavesTimer >= WaveInterval)
         {
-            spawnWavesTimer = 0;
-            AddWave(templates);
+            SpawnWavesTimer = 0;
+            AddWave(Templates);
         }
         AdvanceWaves();
-        spawnSpecialEnemyTimer += dt;
-        if (spawnSpecialEnemyTimer >= specialEnemyInterval)
+        SpawnSpecialEnemyTimer += dt;
+        if (SpawnSpecialEnemyTimer >= SpecialEnemyInterval)
         {
-            spawnSpecialEnemyTimer = 0;
+            SpawnSpecialEnemyTimer = 0;
             AddSpecialEnemy();
         }
-        if (elapsed > 180f)
+        if (Elapsed > 180f)
         {
-            spawnExpEnemyTimer += dt;
-            if (spawnExpEnemyTimer >= expEnemyInterval)
+            SpawnExperienceEnemyTimer += dt;
+            if (SpawnExperienceEnemyTimer >= ExperienceEnemyInterval)
             {
-                spawnExpEnemyTimer = 0;
+                SpawnExperienceEnemyTimer = 0;
                 AddExpEnemy();
             }
         }
-        spawnEnemyBulletTimer += dt;
-        if (spawnEnemyBulletTimer >= bulletEnemyInterval)
+        SpawnEnemyBulletTimer += dt;
+        if (SpawnEnemyBulletTimer >= BulletEnemyInterval)
         {
-            spawnEnemyBulletTimer = 0;
+            SpawnEnemyBulletTimer = 0;
             SurpriseAttack();
         }
-        else if (spawnEnemyBulletTimer + 1f >= bulletEnemyInterval && alertS != null && !alertS.GameObject.ActiveSelf)
+        else if (SpawnEnemyBulletTimer + 1f >= BulletEnemyInterval && Alert != null && !Alert.GameObject.ActiveSelf)
         {
-            surpriseAttackDir = Runtime.Random.Range(0, 2);
-            alertS.GameObject.Position = new System.Numerics.Vector3(surpriseAttackDir == 1 ? 5f : -5f, 0, 0);
-            alertS.GameObject.SetActive(true);
+            SurpriseAttackDirection = Runtime.Random.Range(0, 2);
+            Alert.GameObject.Position = new System.Numerics.Vector3(SurpriseAttackDirection == 1 ? 5f : -5f, 0, 0);
+            Alert.GameObject.SetActive(true);
         }
-        itemWavesTimer += dt;
-        if (itemWavesTimer >= itemWaveInterval)
+        ItemWavesTimer += dt;
+        if (ItemWavesTimer >= ItemWaveInterval)
         {
-            itemWavesTimer = 0;
+            ItemWavesTimer = 0;
             AddMapBlocks();
         }
     }
@@ -390,44 +390,44 @@ public sealed partial class GameManager : Component
     {
         if (key == Key.F)
         {
-            FireButton();
+            Fire();
         }
     }
 
     /// <summary>Replay: a fresh run on the same map, keeping the diamonds already saved.</summary>
     public void Reset()
     {
-        DestroyAll(enemies);
-        DestroyAll(expGOs);
-        DestroyAll(powerLevelGOs);
-        DestroyAll(mapItems);
-        for (int i = 1; i < weaponIcons.Length; i++)
+        DestroyAll(Enemies);
+        DestroyAll(ExperienceOrbs);
+        DestroyAll(PowerLevels);
+        DestroyAll(MapItems);
+        for (int i = 1; i < WeaponIcons.Length; i++)
         {
-            weaponIcons[i].SetActive(false);
+            WeaponIcons[i].SetActive(false);
         }
-        DestroyAll(blocks);
-        playerS?.Reset();
+        DestroyAll(Blocks);
+        Player?.Reset();
         ResetWeapons();
-        canvasGameOver?.SetActive(false);
-        canvasUI?.SetActive(true);
-        gameState = State.playing;
-        elapsed = 0;
-        if (musicValue == 1 && sourceMusic?.Clip != null)
+        CanvasGameOver?.SetActive(false);
+        CanvasUI?.SetActive(true);
+        RunState = RunState.Playing;
+        Elapsed = 0;
+        if (MusicValue == 1 && SourceMusic?.Clip != null)
         {
-            sourceMusic.Play();
+            SourceMusic.Play();
         }
         GameOver = false;
-        spawnWavesTimer = 0;
-        waves.Clear();
-        spawnEnemyBulletTimer = 0;
-        spawnSpecialEnemyTimer = 0;
-        itemWavesTimer = 0;
-        if (levelText != null && playerS != null)
+        SpawnWavesTimer = 0;
+        Waves.Clear();
+        SpawnEnemyBulletTimer = 0;
+        SpawnSpecialEnemyTimer = 0;
+        ItemWavesTimer = 0;
+        if (LevelText != null && Player != null)
         {
-            levelText.Text = "lv " + playerS.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            LevelText.Text = "lv " + Player.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
-        currentWaveCount = 0;
-        AddWave(templates);
+        CurrentWaveCount = 0;
+        AddWave(Templates);
     }
 
     private void DestroyAll(List<GameObject> list)
@@ -451,22 +451,22 @@ public sealed partial class GameManager : Component
 
     /// <summary>The position of a random live enemy, or the origin when there is none (an aim point).</summary>
     public System.Numerics.Vector3 GetRandomEnemyPos() =>
-        enemies.Count == 0 ? System.Numerics.Vector3.Zero : enemies[Runtime.Random.Range(0, enemies.Count)].Position;
+        Enemies.Count == 0 ? System.Numerics.Vector3.Zero : Enemies[Runtime.Random.Range(0, Enemies.Count)].Position;
 
     /// <summary>Takes an enemy out of the list of live enemies; does not destroy it.</summary>
-    public void RemoveEnemy(GameObject enemy) => enemies.Remove(enemy);
+    public void RemoveEnemy(GameObject enemy) => Enemies.Remove(enemy);
 
     /// <summary>An experience orb was collected: out of the list, and gone.</summary>
     public void RemoveExpObj(GameObject orb)
     {
-        expGOs.Remove(orb);
+        ExperienceOrbs.Remove(orb);
         GameObject.Scene.Destroy(orb);
     }
 
     /// <summary>A power-level pickup was collected: out of the list, gone, and a level-up choice opens.</summary>
     public void RemovePowerLevel(GameObject pickup)
     {
-        powerLevelGOs.Remove(pickup);
+        PowerLevels.Remove(pickup);
         GameObject.Scene.Destroy(pickup);
         NewLevel();
     }
@@ -474,7 +474,7 @@ public sealed partial class GameManager : Component
     /// <summary>A map item was collected: out of the list, and gone.</summary>
     public void RemoveMapItem(GameObject item)
     {
-        mapItems.Remove(item);
+        MapItems.Remove(item);
         GameObject.Scene.Destroy(item);
     }
 

@@ -3,6 +3,6 @@ namespace HarpoonArena.Game.Scripts;
 /// <summary>One map of the catalogue: where its picture and its music are found.</summary>
 public sealed class Level
 {
-    public string ruteMapImg = "";
-    public string ruteMapSong = "";
+    public string MapImagePath = "";
+    public string MapSongPath = "";
 }

@@ -6,14 +6,14 @@ namespace HarpoonArena.Game.Scripts;
 /// </summary>
 public sealed class LevelWeapon
 {
-    public int level;
+    public int Level;
 
-    /// <summary>The level-up choice's text for each value of <see cref="level"/> from 0 to 9.</summary>
-    public string[] upgradeDefs;
+    /// <summary>The level-up choice's text for each value of <see cref="Level"/> from 0 to 9.</summary>
+    public string[] UpgradeTexts;
 
     public LevelWeapon(int level, string[] upgradeDefs)
     {
-        this.level = level;
-        this.upgradeDefs = upgradeDefs;
+        this.Level = level;
+        this.UpgradeTexts = upgradeDefs;
     }
 }

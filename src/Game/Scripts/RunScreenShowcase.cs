@@ -16,24 +16,24 @@ public sealed class RunScreenShowcase : Component
 
     protected override void Start()
     {
-        var gm = GameManager.instance;
-        if (gm?.playerS == null)
+        var gm = GameManager.Instance;
+        if (gm?.Player == null)
         {
             return;
         }
-        gm.waves.Clear();
+        gm.Waves.Clear();
         if (Screen == ShowcasedRunScreen.GameOver)
         {
-            gm.playerS.diamondsMap = 0;
+            gm.Player.DiamondsThisRun = 0;
             gm.SetGameOver();
             return;
         }
-        gm.playerS.diamondsMap = ShownDiamonds;
+        gm.Player.DiamondsThisRun = ShownDiamonds;
         gm.UpdateDiamondsCount(ShownDiamonds);
         gm.EscapePressed();
         if (Screen == ShowcasedRunScreen.LeaveRunQuestion)
         {
-            gm.backButton?.Click();
+            gm.BackButton?.Click();
         }
     }
 }

@@ -6,5 +6,5 @@ namespace HarpoonArena.Game.Scripts;
 /// </summary>
 public sealed class SolidBlock : ArenaBlock
 {
-    protected override void Expire() => GameManager.instance?.RemoveSolidBlock(GameObject);
+    protected override void Expire() => GameManager.Instance?.RemoveSolidBlock(GameObject);
 }

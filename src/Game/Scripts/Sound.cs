@@ -5,16 +5,16 @@ namespace HarpoonArena.Game.Scripts;
 /// <summary>One named sound effect of the sound manager: a clip with its volume and looping flag.</summary>
 public sealed class Sound
 {
-    public string name = "";
-    public AudioClip? clip;
-    public float volume = 1f;
-    public bool loop;
+    public string Name = "";
+    public AudioClip? Clip;
+    public float Volume = 1f;
+    public bool Loop;
     private AudioSource? source;
 
     public void SetSource(AudioSource newSource)
     {
         source = newSource;
-        source.Clip = clip;
+        source.Clip = Clip;
     }
 
     public void Play()
@@ -23,8 +23,8 @@ public sealed class Sound
         {
             return;
         }
-        source.Volume = volume;
-        source.Loop = loop;
+        source.Volume = Volume;
+        source.Loop = Loop;
         source.Play();
     }
 

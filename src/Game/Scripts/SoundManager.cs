@@ -10,25 +10,25 @@ namespace HarpoonArena.Game.Scripts;
 public sealed class SoundManager : Component
 {
     [ThreadStatic]
-    public static SoundManager? instance;
+    public static SoundManager? Instance;
 
-    public Sound[] sounds = Array.Empty<Sound>();
+    public Sound[] Sounds = Array.Empty<Sound>();
 
     /// <summary>False when the player turned sound effects off in the options.</summary>
-    public bool effectsOn = true;
+    public bool EffectsOn = true;
 
     protected override void Awake()
     {
-        if (instance != null && instance != this && instance.IsLiveIn(Runtime))
+        if (Instance != null && Instance != this && Instance.IsLiveIn(Runtime))
         {
             GameObject.Scene.Destroy(GameObject);
             return;
         }
-        instance = this;
-        effectsOn = Preferences.Preferences.GetSoundPreference() != 0;
-        foreach (var sound in sounds)
+        Instance = this;
+        EffectsOn = Preferences.Preferences.GetSoundPreference() != 0;
+        foreach (var sound in Sounds)
         {
-            var holder = GameObject.Scene.CreateObject("Sound" + sound.name, GameObject);
+            var holder = GameObject.Scene.CreateObject("Sound" + sound.Name, GameObject);
             sound.SetSource(holder.AddComponent<AudioSource>());
         }
     }
@@ -36,7 +36,7 @@ public sealed class SoundManager : Component
     public void PlaySound(string name)
     {
         var sound = Find(name);
-        if (sound != null && effectsOn)
+        if (sound != null && EffectsOn)
         {
             sound.Play();
         }
@@ -46,9 +46,9 @@ public sealed class SoundManager : Component
 
     private Sound? Find(string name)
     {
-        foreach (var sound in sounds)
+        foreach (var sound in Sounds)
         {
-            if (sound.name == name)
+            if (sound.Name == name)
             {
                 return sound;
             }

@@ -4,12 +4,12 @@ namespace HarpoonArena.Game.Scripts;
 /// A rectangle given by its left edge, lower edge, width and height (world units). Two rectangles
 /// overlap when on both axes each one's minimum is strictly below the other's maximum; touching is not overlapping.
 /// </summary>
-public readonly record struct StripRect(float x, float y, float width, float height)
+public readonly record struct StripRect(float X, float Y, float Width, float Height)
 {
-    public float xMax => x + width;
+    public float XMax => X + Width;
 
-    public float yMax => y + height;
+    public float YMax => Y + Height;
 
     public bool Overlaps(StripRect other) =>
-        x < other.xMax && other.x < xMax && y < other.yMax && other.y < yMax;
+        X < other.XMax && other.X < XMax && Y < other.YMax && other.Y < YMax;
 }

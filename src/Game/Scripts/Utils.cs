@@ -11,8 +11,8 @@ public static class Utils
     /// </summary>
     public static bool IntersectsCircleRectangle(Vector3 circle, float radius, StripRect rect)
     {
-        float closestX = Math.Clamp(circle.X, rect.x, rect.x + rect.width);
-        float closestY = Math.Clamp(circle.Y, rect.y, rect.y + rect.height);
+        float closestX = Math.Clamp(circle.X, rect.X, rect.X + rect.Width);
+        float closestY = Math.Clamp(circle.Y, rect.Y, rect.Y + rect.Height);
         float dx = circle.X - closestX;
         float dy = circle.Y - closestY;
         return dx * dx + dy * dy < radius * radius;

@@ -5,16 +5,16 @@ namespace HarpoonArena.Game.Scripts;
 /// <summary>One wave of a run: one enemy kind spawned on an interval for five minutes, harder as it ages.</summary>
 public sealed class Wave
 {
-    public string waveName = "";
-    public int waveQuota;
-    public float spawnInterval;
-    public float spawnTimer;
-    public float elapsedTime;
-    public float maxLifetime = 300f;
-    public float spawnNumber = 1f;
-    public int spawnNumberMax = 6;
-    public int initialSpawnDifficulty;
-    public int spawnDifficulty;
-    public int spawnCount;
-    public GameObject? enemyTemplate;
+    public string WaveName = "";
+    public int WaveQuota;
+    public float SpawnInterval;
+    public float SpawnTimer;
+    public float ElapsedTime;
+    public float MaxLifetime = 300f;
+    public float SpawnNumber = 1f;
+    public int SpawnNumberMax = 6;
+    public int InitialSpawnDifficulty;
+    public int SpawnDifficulty;
+    public int SpawnCount;
+    public GameObject? EnemyTemplate;
 }

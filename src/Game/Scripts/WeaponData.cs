@@ -10,41 +10,41 @@ namespace HarpoonArena.Game.Scripts;
 public sealed class WeaponData
 {
     /// <summary>The kind's permanent objects (the two lasers, the two orbs); shots in flight are not kept here.</summary>
-    public List<GameObject> weapons = new();
+    public List<GameObject> Weapons = new();
 
     /// <summary>Seconds to the next firing; for the laser and the orbs, to the next switch-on.</summary>
-    public float elapsed;
+    public float Elapsed;
 
     /// <summary>Base seconds between firings (or between switch-ons).</summary>
-    public float cooldown;
+    public float Cooldown;
 
     /// <summary>The player owns this weapon.</summary>
-    public bool enabled;
+    public bool Enabled;
 
     /// <summary>Harpoon: how many may be alive at once; laser and orbs: how many permanent objects switch on together.</summary>
-    public int number;
+    public int Number;
 
     /// <summary>Seconds the laser or the orbs have been on.</summary>
-    public float elapsedActive;
+    public float ElapsedActive;
 
     /// <summary>Seconds the laser or the orbs stay on.</summary>
-    public float maxTimeActive;
+    public float MaxTimeActive;
 
     /// <summary>The laser or the orbs are in their "on" phase.</summary>
-    public bool active;
+    public bool Active;
 
     /// <summary>Lifetime bonus, a fraction (grappling hook, saw).</summary>
-    public float incTime;
+    public float IncTime;
 
     /// <summary>Cooldown reduction, a fraction: the countdown restarts at cooldown × (1 − decCooldown).</summary>
-    public float decCooldown;
+    public float DecCooldown;
 
     /// <summary>Size bonus, a fraction.</summary>
-    public float incScale;
+    public float IncScale;
 
     /// <summary>Speed bonus, a fraction (harpoon, orbs).</summary>
-    public float incSpeed;
+    public float IncSpeed;
 
     /// <summary>The countdown after a firing, shortened by the cooldown upgrades.</summary>
-    public float ShortenedCooldown => cooldown * (1f - decCooldown);
+    public float ShortenedCooldown => Cooldown * (1f - DecCooldown);
 }

@@ -9,17 +9,17 @@ public sealed partial class WeaponManager
     /// <summary>Seconds the laser and the orbs stay on each time.</summary>
     public const float TimedWeaponOnTime = 5f;
 
-    private void InitializeHook() => hookData = new WeaponData { number = 1, enabled = true };
+    private void InitializeHook() => HookData = new WeaponData { Number = 1, Enabled = true };
 
-    private void InitializeGrapplingHook() => grapplingHookData = new WeaponData { elapsed = 2f, cooldown = 3f, number = 1 };
+    private void InitializeGrapplingHook() => GrapplingHookData = new WeaponData { Elapsed = 2f, Cooldown = 3f, Number = 1 };
 
     private void InitializeLaser()
     {
-        var lasers = ReplacePermanent(laserData);
-        laserData = new WeaponData { elapsed = 1f, cooldown = 12f, number = 1, active = true, maxTimeActive = TimedWeaponOnTime, weapons = lasers };
+        var lasers = ReplacePermanent(LaserData);
+        LaserData = new WeaponData { Elapsed = 1f, Cooldown = 12f, Number = 1, Active = true, MaxTimeActive = TimedWeaponOnTime, Weapons = lasers };
         var p = PlayerPosition;
-        var rightBeam = GameObject.Scene.Instantiate(laser ?? throw MissingTemplate("laser"), p);
-        var leftBeam = GameObject.Scene.Instantiate(laser, p);
+        var rightBeam = GameObject.Scene.Instantiate(Laser ?? throw MissingTemplate("laser"), p);
+        var leftBeam = GameObject.Scene.Instantiate(Laser, p);
         leftBeam.GetComponent<Laser>()?.SetRightDirection(false);
         lasers.Add(rightBeam);
         lasers.Add(leftBeam);
@@ -27,39 +27,39 @@ public sealed partial class WeaponManager
         leftBeam.GetComponent<Laser>()?.Active(false);
     }
 
-    private void InitializeEnergyDisc() => energyDiscData = new WeaponData { elapsed = 1f, cooldown = 5f, number = 2 };
+    private void InitializeEnergyDisc() => EnergyDiscData = new WeaponData { Elapsed = 1f, Cooldown = 5f, Number = 2 };
 
     private void InitializeOrbital()
     {
-        var orbs = ReplacePermanent(orbitalData);
-        orbitalData = new WeaponData { elapsed = 7f, cooldown = 12f, number = 2, active = true, maxTimeActive = TimedWeaponOnTime, weapons = orbs };
+        var orbs = ReplacePermanent(OrbitalData);
+        OrbitalData = new WeaponData { Elapsed = 7f, Cooldown = 12f, Number = 2, Active = true, MaxTimeActive = TimedWeaponOnTime, Weapons = orbs };
         var p = PlayerPosition;
-        var first = GameObject.Scene.Instantiate(orgital ?? throw MissingTemplate("orbs"), p);
+        var first = GameObject.Scene.Instantiate(Orbital ?? throw MissingTemplate("orbs"), p);
         first.SetActive(false);
-        var second = GameObject.Scene.Instantiate(orgital, p);
+        var second = GameObject.Scene.Instantiate(Orbital, p);
         second.SetActive(false);
         second.GetComponent<Orbital>()?.SetInverse(true);
         orbs.Add(first);
         orbs.Add(second);
     }
 
-    private void InitializeAxe() => axeData = new WeaponData { elapsed = 5f, cooldown = 6f, number = 2 };
+    private void InitializeAxe() => AxeData = new WeaponData { Elapsed = 5f, Cooldown = 6f, Number = 2 };
 
-    private void InitializeSaw() => sawData = new WeaponData { elapsed = 5f, cooldown = 12f, number = 1 };
+    private void InitializeSaw() => SawData = new WeaponData { Elapsed = 5f, Cooldown = 12f, Number = 1 };
 
-    private void InitializeBullet() => bulletData = new WeaponData { elapsed = 2f, cooldown = 3f, number = 1 };
+    private void InitializeBullet() => BulletData = new WeaponData { Elapsed = 2f, Cooldown = 3f, Number = 1 };
 
-    private void InitializeHammer() => hammerData = new WeaponData { elapsed = 11f, cooldown = 12f, number = 1 };
+    private void InitializeHammer() => HammerData = new WeaponData { Elapsed = 11f, Cooldown = 12f, Number = 1 };
 
-    private void InitializeRad() => radData = new WeaponData { elapsed = 11f, cooldown = 6f, number = 1 };
+    private void InitializeRad() => RadioactiveData = new WeaponData { Elapsed = 11f, Cooldown = 6f, Number = 1 };
 
     /// <summary>Destroys the permanent objects a record still holds (last first) and gives a fresh list for the new ones.</summary>
     private List<GameObject> ReplacePermanent(WeaponData old)
     {
         var scene = GameObject.Scene;
-        for (int i = old.weapons.Count - 1; i >= 0; i--)
+        for (int i = old.Weapons.Count - 1; i >= 0; i--)
         {
-            scene.Destroy(old.weapons[i]);
+            scene.Destroy(old.Weapons[i]);
         }
         return new List<GameObject>();
     }

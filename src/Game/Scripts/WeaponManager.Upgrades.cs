@@ -7,7 +7,7 @@ namespace HarpoonArena.Game.Scripts;
 public sealed partial class WeaponManager
 {
     /// <summary>The last upgrade level; a weapon past it is fully upgraded and never offered again.</summary>
-    public const int maxLevel = 9;
+    public const int MaxLevel = 9;
 
     /// <summary>How many weapons the player may own; once reached, only owned weapons are offered.</summary>
     public const int MaxOwnedWeapons = 6;
@@ -17,20 +17,20 @@ public sealed partial class WeaponManager
 
     private const int OfferDraws = 100;
 
-    public LevelWeapon[] levelWeapons = Array.Empty<LevelWeapon>();
+    public LevelWeapon[] LevelWeapons = Array.Empty<LevelWeapon>();
 
     private void InitializeLevelWeapons()
     {
-        levelWeapons = new LevelWeapon[numWeapons];
-        for (int code = 0; code < numWeapons; code++)
+        LevelWeapons = new LevelWeapon[WeaponCount];
+        for (int code = 0; code < WeaponCount; code++)
         {
-            levelWeapons[code] = new LevelWeapon(StartLevel(code), (string[])EnglishUpgradeTexts[code].Clone());
+            LevelWeapons[code] = new LevelWeapon(StartLevel(code), (string[])EnglishUpgradeTexts[code].Clone());
         }
-        if (lang == "es")
+        if (Language == "es")
         {
-            for (int code = 0; code < numWeapons; code++)
+            for (int code = 0; code < WeaponCount; code++)
             {
-                levelWeapons[code].upgradeDefs = (string[])SpanishUpgradeTexts[code].Clone();
+                LevelWeapons[code].UpgradeTexts = (string[])SpanishUpgradeTexts[code].Clone();
             }
         }
     }
@@ -40,9 +40,9 @@ public sealed partial class WeaponManager
 
     private void ResetLevels()
     {
-        for (int code = 0; code < levelWeapons.Length; code++)
+        for (int code = 0; code < LevelWeapons.Length; code++)
         {
-            levelWeapons[code].level = StartLevel(code);
+            LevelWeapons[code].Level = StartLevel(code);
         }
     }
 
@@ -54,11 +54,11 @@ public sealed partial class WeaponManager
     public List<int> GetUpgradeableCodeWeapons()
     {
         var candidates = new List<int>();
-        if (selectedWeapons.Count == MaxOwnedWeapons)
+        if (SelectedWeapons.Count == MaxOwnedWeapons)
         {
-            foreach (int code in selectedWeapons)
+            foreach (int code in SelectedWeapons)
             {
-                if (levelWeapons[code].level <= maxLevel)
+                if (LevelWeapons[code].Level <= MaxLevel)
                 {
                     candidates.Add(code);
                 }
@@ -66,9 +66,9 @@ public sealed partial class WeaponManager
         }
         else
         {
-            for (int code = 0; code < numWeapons; code++)
+            for (int code = 0; code < WeaponCount; code++)
             {
-                if (levelWeapons[code].level <= maxLevel)
+                if (LevelWeapons[code].Level <= MaxLevel)
                 {
                     candidates.Add(code);
                 }
@@ -108,8 +108,8 @@ public sealed partial class WeaponManager
 
     public string GetUpgradeText(int code)
     {
-        var weapon = levelWeapons[code];
-        return weapon.upgradeDefs[weapon.level];
+        var weapon = LevelWeapons[code];
+        return weapon.UpgradeTexts[weapon.Level];
     }
 
     /// <summary>Applies the next upgrade of a weapon; codes outside 0 to 9 do nothing.</summary>
@@ -133,53 +133,53 @@ public sealed partial class WeaponManager
     /// <summary>The harpoon: more shots at levels 1, 5 and 9, faster at 2, 4 and 7, wider at 3, 6 and 8.</summary>
     private void UpgradeHook()
     {
-        var weapon = levelWeapons[CODE_HOOK];
-        switch (weapon.level)
+        var weapon = LevelWeapons[CODE_HOOK];
+        switch (weapon.Level)
         {
             case 1:
             case 5:
             case 9:
-                hookData.number++;
+                HookData.Number++;
                 break;
             case 2:
             case 4:
             case 7:
-                hookData.incSpeed += 0.25f;
+                HookData.IncSpeed += 0.25f;
                 break;
             case 3:
             case 6:
             case 8:
-                hookData.incScale += 0.25f;
+                HookData.IncScale += 0.25f;
                 break;
         }
-        weapon.level++;
+        weapon.Level++;
     }
 
-    private void UpgradeGrapplingHook() => UpgradeAutomatic(CODE_GH, grapplingHookData, BonusKind.Time, 0.2f);
+    private void UpgradeGrapplingHook() => UpgradeAutomatic(CODE_GH, GrapplingHookData, BonusKind.Time, 0.2f);
 
     private void UpgradeLaser()
     {
-        if (levelWeapons[CODE_LASER].level == 0)
+        if (LevelWeapons[CODE_LASER].Level == 0)
         {
             // Both beams work once the laser is owned.
-            laserData.number = 2;
+            LaserData.Number = 2;
         }
-        UpgradeAutomatic(CODE_LASER, laserData, BonusKind.Scale, 0.25f);
+        UpgradeAutomatic(CODE_LASER, LaserData, BonusKind.Scale, 0.25f);
     }
 
-    private void UpgradeEnergyDisc() => UpgradeAutomatic(CODE_ED, energyDiscData, BonusKind.Scale, 0.2f);
+    private void UpgradeEnergyDisc() => UpgradeAutomatic(CODE_ED, EnergyDiscData, BonusKind.Scale, 0.2f);
 
-    private void UpgradeOrbital() => UpgradeAutomatic(CODE_OB, orbitalData, BonusKind.Speed, 0.2f);
+    private void UpgradeOrbital() => UpgradeAutomatic(CODE_OB, OrbitalData, BonusKind.Speed, 0.2f);
 
-    private void UpgradeAxe() => UpgradeAutomatic(CODE_AXE, axeData, BonusKind.Scale, 0.3f);
+    private void UpgradeAxe() => UpgradeAutomatic(CODE_AXE, AxeData, BonusKind.Scale, 0.3f);
 
-    private void UpgradeSaw() => UpgradeAutomatic(CODE_SAW, sawData, BonusKind.Time, 0.2f);
+    private void UpgradeSaw() => UpgradeAutomatic(CODE_SAW, SawData, BonusKind.Time, 0.2f);
 
-    private void UpgradeBullet() => UpgradeAutomatic(CODE_BU, bulletData, BonusKind.Scale, 0.4f);
+    private void UpgradeBullet() => UpgradeAutomatic(CODE_BU, BulletData, BonusKind.Scale, 0.4f);
 
-    private void UpgradeHammer() => UpgradeAutomatic(CODE_H, hammerData, BonusKind.Scale, 0.3f);
+    private void UpgradeHammer() => UpgradeAutomatic(CODE_H, HammerData, BonusKind.Scale, 0.3f);
 
-    private void UpgradeRad() => UpgradeAutomatic(CODE_R, radData, BonusKind.Scale, 0.3f);
+    private void UpgradeRad() => UpgradeAutomatic(CODE_R, RadioactiveData, BonusKind.Scale, 0.3f);
 
     private enum BonusKind
     {
@@ -194,26 +194,26 @@ public sealed partial class WeaponManager
     /// </summary>
     private void UpgradeAutomatic(int code, WeaponData data, BonusKind bonus, float step)
     {
-        var weapon = levelWeapons[code];
-        int level = weapon.level;
+        var weapon = LevelWeapons[code];
+        int level = weapon.Level;
         if (level == 0)
         {
-            data.enabled = true;
-            selectedWeapons.Add(code);
+            data.Enabled = true;
+            SelectedWeapons.Add(code);
         }
-        else if (level <= maxLevel && level % 2 == 1)
+        else if (level <= MaxLevel && level % 2 == 1)
         {
-            data.decCooldown += 0.15f;
+            data.DecCooldown += 0.15f;
         }
-        else if (level <= maxLevel)
+        else if (level <= MaxLevel)
         {
             switch (bonus)
             {
-                case BonusKind.Time: data.incTime += step; break;
-                case BonusKind.Scale: data.incScale += step; break;
-                case BonusKind.Speed: data.incSpeed += step; break;
+                case BonusKind.Time: data.IncTime += step; break;
+                case BonusKind.Scale: data.IncScale += step; break;
+                case BonusKind.Speed: data.IncSpeed += step; break;
             }
         }
-        weapon.level++;
+        weapon.Level++;
     }
 }

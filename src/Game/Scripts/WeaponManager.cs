@@ -13,10 +13,10 @@ namespace HarpoonArena.Game.Scripts;
 public sealed partial class WeaponManager : Component
 {
     [ThreadStatic]
-    public static WeaponManager? instance;
+    public static WeaponManager? Instance;
 
     /// <summary>Every live shot the manager created; the lasers and orbs are kept in their records instead.</summary>
-    public List<GameObject> weapons = new();
+    public List<GameObject> Weapons = new();
 
     public const int CODE_HOOK = 0;
     public const int CODE_GH = 1;
@@ -28,65 +28,65 @@ public sealed partial class WeaponManager : Component
     public const int CODE_BU = 7;
     public const int CODE_H = 8;
     public const int CODE_R = 9;
-    public const int numWeapons = 10;
+    public const int WeaponCount = 10;
 
-    public WeaponData[] weaponsData = new WeaponData[numWeapons];
-    public string[] weaponNames = new string[numWeapons];
+    public WeaponData[] WeaponsData = new WeaponData[WeaponCount];
+    public string[] WeaponNames = new string[WeaponCount];
 
     // Each kind's template (scene data) and record, with the counts of live shots.
-    public GameObject? hook;
-    public WeaponData hookData = new();
-    public int firedHookCount, firedEnergyDiscs, firedGrapplingHooks, firedAxes, firedSaws, firedBullets, firedHammers, firedRad;
-    public GameObject? grapplingHook;
-    public WeaponData grapplingHookData = new();
-    public GameObject? laser;
-    public WeaponData laserData = new();
-    public GameObject? energyDisc;
-    public WeaponData energyDiscData = new();
+    public GameObject? Hook;
+    public WeaponData HookData = new();
+    public int FiredHookCount, FiredEnergyDiscs, FiredGrapplingHooks, FiredAxes, FiredSaws, FiredBullets, FiredHammers, FiredRadioactive;
+    public GameObject? GrapplingHook;
+    public WeaponData GrapplingHookData = new();
+    public GameObject? Laser;
+    public WeaponData LaserData = new();
+    public GameObject? EnergyDisc;
+    public WeaponData EnergyDiscData = new();
 
     /// <summary>The orbs' template.</summary>
-    public GameObject? orgital;
-    public WeaponData orbitalData = new();
-    public GameObject? axe;
-    public WeaponData axeData = new();
-    public GameObject? saw;
-    public WeaponData sawData = new();
-    public GameObject? bullet;
-    public WeaponData bulletData = new();
-    public GameObject? hammer;
-    public WeaponData hammerData = new();
-    public GameObject? rad;
-    public WeaponData radData = new();
+    public GameObject? Orbital;
+    public WeaponData OrbitalData = new();
+    public GameObject? Axe;
+    public WeaponData AxeData = new();
+    public GameObject? Saw;
+    public WeaponData SawData = new();
+    public GameObject? Bullet;
+    public WeaponData BulletData = new();
+    public GameObject? Hammer;
+    public WeaponData HammerData = new();
+    public GameObject? Radioactive;
+    public WeaponData RadioactiveData = new();
 
-    public Player? playerS;
+    public Player? Player;
 
     /// <summary>Codes of the weapons the player owns, in the order chosen; the harpoon first.</summary>
-    public List<int> selectedWeapons = new();
+    public List<int> SelectedWeapons = new();
 
-    public bool infiniteAmmo;
-    public float elapsedInfAmmo;
+    public bool InfiniteAmmo;
+    public float ElapsedInfAmmo;
 
     /// <summary>Seconds infinite ammunition lasts from the moment it is switched on.</summary>
     public const float InfiniteAmmoTime = 15f;
 
-    public string lang = "en";
+    public string Language = "en";
 
     /// <summary>The manager of the game <paramref name="runtime"/> runs, or none (a manager left by an earlier game on this thread is not it).</summary>
-    public static WeaponManager? LiveIn(Runtime runtime) => instance != null && instance.IsLiveIn(runtime) ? instance : null;
+    public static WeaponManager? LiveIn(Runtime runtime) => Instance != null && Instance.IsLiveIn(runtime) ? Instance : null;
 
     protected override void Awake()
     {
-        lang = GameManager.instance?.lang ?? "en";
-        weaponsData = new WeaponData[numWeapons];
-        if (instance != null && instance != this && instance.IsLiveIn(Runtime))
+        Language = GameManager.Instance?.Language ?? "en";
+        WeaponsData = new WeaponData[WeaponCount];
+        if (Instance != null && Instance != this && Instance.IsLiveIn(Runtime))
         {
             GameObject.Scene.Destroy(GameObject);
             return;
         }
-        instance = this;
-        playerS ??= GameManager.instance?.playerS;
-        selectedWeapons = new List<int> { CODE_HOOK };
-        weapons = new List<GameObject>();
+        Instance = this;
+        Player ??= GameManager.Instance?.Player;
+        SelectedWeapons = new List<int> { CODE_HOOK };
+        Weapons = new List<GameObject>();
         InitializeLevelWeapons();
         InitializeHook();
         InitializeEnergyDisc();
@@ -99,82 +99,82 @@ public sealed partial class WeaponManager : Component
         InitializeHammer();
         InitializeRad();
         FillWeaponsData();
-        weaponNames = (string[])(lang == "es" ? SpanishNames : EnglishNames).Clone();
+        WeaponNames = (string[])(Language == "es" ? SpanishNames : EnglishNames).Clone();
     }
 
     private void FillWeaponsData()
     {
-        weaponsData[CODE_HOOK] = hookData;
-        weaponsData[CODE_GH] = grapplingHookData;
-        weaponsData[CODE_LASER] = laserData;
-        weaponsData[CODE_ED] = energyDiscData;
-        weaponsData[CODE_OB] = orbitalData;
-        weaponsData[CODE_AXE] = axeData;
-        weaponsData[CODE_SAW] = sawData;
-        weaponsData[CODE_BU] = bulletData;
-        weaponsData[CODE_H] = hammerData;
-        weaponsData[CODE_R] = radData;
+        WeaponsData[CODE_HOOK] = HookData;
+        WeaponsData[CODE_GH] = GrapplingHookData;
+        WeaponsData[CODE_LASER] = LaserData;
+        WeaponsData[CODE_ED] = EnergyDiscData;
+        WeaponsData[CODE_OB] = OrbitalData;
+        WeaponsData[CODE_AXE] = AxeData;
+        WeaponsData[CODE_SAW] = SawData;
+        WeaponsData[CODE_BU] = BulletData;
+        WeaponsData[CODE_H] = HammerData;
+        WeaponsData[CODE_R] = RadioactiveData;
     }
 
-    private Vector3 PlayerPosition => playerS?.GameObject.Position ?? Vector3.Zero;
+    private Vector3 PlayerPosition => Player?.GameObject.Position ?? Vector3.Zero;
 
     protected override void FixedUpdate()
     {
-        var gm = GameManager.instance;
+        var gm = GameManager.Instance;
         if (gm == null || gm.GameOver)
         {
             return;
         }
         float dt = Runtime.FixedDeltaTime;
-        if (infiniteAmmo)
+        if (InfiniteAmmo)
         {
-            elapsedInfAmmo += dt;
-            if (elapsedInfAmmo >= InfiniteAmmoTime)
+            ElapsedInfAmmo += dt;
+            if (ElapsedInfAmmo >= InfiniteAmmoTime)
             {
-                elapsedInfAmmo = 0;
-                infiniteAmmo = false;
+                ElapsedInfAmmo = 0;
+                InfiniteAmmo = false;
             }
         }
         var p = PlayerPosition;
-        if (IsDue(grapplingHookData, firedGrapplingHooks, dt))
+        if (IsDue(GrapplingHookData, FiredGrapplingHooks, dt))
         {
-            Shoot(grapplingHook, new Vector3(p.X, p.Y - 0.4f, 0));
-            firedGrapplingHooks = 1;
+            Shoot(GrapplingHook, new Vector3(p.X, p.Y - 0.4f, 0));
+            FiredGrapplingHooks = 1;
         }
-        StepTimed(laserData, dt);
-        StepTimed(orbitalData, dt);
-        if (IsDue(energyDiscData, firedEnergyDiscs, dt))
+        StepTimed(LaserData, dt);
+        StepTimed(OrbitalData, dt);
+        if (IsDue(EnergyDiscData, FiredEnergyDiscs, dt))
         {
-            Shoot(energyDisc, p);
-            Shoot(energyDisc, p).GetComponent<EnergyDisc>()?.RightDir(false);
-            firedEnergyDiscs = 2;
+            Shoot(EnergyDisc, p);
+            Shoot(EnergyDisc, p).GetComponent<EnergyDisc>()?.RightDir(false);
+            FiredEnergyDiscs = 2;
         }
-        if (IsDue(axeData, firedAxes, dt))
+        if (IsDue(AxeData, FiredAxes, dt))
         {
-            Shoot(axe, p);
-            Shoot(axe, p).GetComponent<Axe>()?.SetLeftDir();
-            firedAxes = 2;
+            Shoot(Axe, p);
+            Shoot(Axe, p).GetComponent<Axe>()?.SetLeftDir();
+            FiredAxes = 2;
         }
-        if (IsDue(sawData, firedSaws, dt))
+        if (IsDue(SawData, FiredSaws, dt))
         {
-            Shoot(saw, new Vector3(p.X, p.Y, 0));
-            firedSaws = 1;
+            Shoot(Saw, new Vector3(p.X, p.Y, 0));
+            FiredSaws = 1;
         }
-        if (IsDue(bulletData, firedBullets, dt))
+        if (IsDue(BulletData, FiredBullets, dt))
         {
             var target = gm.GetRandomEnemyPos();
-            Shoot(bullet, p, MathF.Atan2(target.Y - p.Y, target.X - p.X) * 57.29578f);
-            firedBullets++;
+            Shoot(Bullet, p, MathF.Atan2(target.Y - p.Y, target.X - p.X) * 57.29578f);
+            FiredBullets++;
         }
-        if (IsDue(hammerData, firedHammers, dt))
+        if (IsDue(HammerData, FiredHammers, dt))
         {
-            Shoot(hammer, new Vector3(p.X, p.Y + 0.4f, p.Z));
-            firedHammers++;
+            Shoot(Hammer, new Vector3(p.X, p.Y + 0.4f, p.Z));
+            FiredHammers++;
         }
-        if (IsDue(radData, firedRad, dt))
+        if (IsDue(RadioactiveData, FiredRadioactive, dt))
         {
-            Shoot(rad, new Vector3(p.X, p.Y + 0.6f, p.Z));
-            firedRad++;
+            Shoot(Radioactive, new Vector3(p.X, p.Y + 0.6f, p.Z));
+            FiredRadioactive++;
         }
     }
 
@@ -184,17 +184,17 @@ public sealed partial class WeaponManager : Component
     /// </summary>
     private static bool IsDue(WeaponData data, int fired, float dt)
     {
-        if (!data.enabled)
+        if (!data.Enabled)
         {
             return false;
         }
         if (fired == 0)
         {
-            data.elapsed -= dt;
+            data.Elapsed -= dt;
         }
-        if (data.elapsed <= 0)
+        if (data.Elapsed <= 0)
         {
-            data.elapsed = data.ShortenedCooldown;
+            data.Elapsed = data.ShortenedCooldown;
             return true;
         }
         return false;
@@ -203,39 +203,39 @@ public sealed partial class WeaponManager : Component
     /// <summary>The laser and the orbs: on for their active time, then off for the shortened cooldown.</summary>
     private static void StepTimed(WeaponData data, float dt)
     {
-        if (!data.enabled)
+        if (!data.Enabled)
         {
             return;
         }
-        if (data.active)
+        if (data.Active)
         {
-            data.elapsedActive += dt;
-            if (data.elapsedActive >= data.maxTimeActive)
+            data.ElapsedActive += dt;
+            if (data.ElapsedActive >= data.MaxTimeActive)
             {
-                data.active = false;
-                data.elapsedActive = 0;
+                data.Active = false;
+                data.ElapsedActive = 0;
                 SwitchPermanent(data, false);
             }
         }
         else
         {
-            data.elapsed -= dt;
-            if (data.elapsed <= 0)
+            data.Elapsed -= dt;
+            if (data.Elapsed <= 0)
             {
                 SwitchPermanent(data, true);
-                data.active = true;
-                data.elapsed = data.ShortenedCooldown;
+                data.Active = true;
+                data.Elapsed = data.ShortenedCooldown;
             }
         }
     }
 
-    /// <summary>Switches the first <see cref="WeaponData.number"/> lasers on or off, or shows or hides the orbs.</summary>
+    /// <summary>Switches the first <see cref="WeaponData.Number"/> lasers on or off, or shows or hides the orbs.</summary>
     private static void SwitchPermanent(WeaponData data, bool on)
     {
-        int count = Math.Min(data.number, data.weapons.Count);
+        int count = Math.Min(data.Number, data.Weapons.Count);
         for (int i = 0; i < count; i++)
         {
-            var go = data.weapons[i];
+            var go = data.Weapons[i];
             var beam = go.GetComponent<Laser>();
             if (beam != null)
             {
@@ -262,21 +262,21 @@ public sealed partial class WeaponManager : Component
     /// <summary>Fires one harpoon beside the player (to its left when <paramref name="flip"/>), if one is available.</summary>
     public void FirePrimaryWeapon(bool flip)
     {
-        if (!infiniteAmmo && firedHookCount >= hookData.number)
+        if (!InfiniteAmmo && FiredHookCount >= HookData.Number)
         {
             return;
         }
         var p = PlayerPosition;
         var harpoon = GameObject.Scene.Instantiate(
-            hook ?? throw new InvalidOperationException("The harpoon template is missing from the scene data."),
+            Hook ?? throw new InvalidOperationException("The harpoon template is missing from the scene data."),
             new Vector3(flip ? p.X - 0.195f : p.X + 0.195f, p.Y - 0.4f, 0));
-        firedHookCount++;
-        SoundManager.instance?.PlaySound("Rifle");
+        FiredHookCount++;
+        SoundManager.Instance?.PlaySound("Rifle");
         AddWeapon(harpoon);
-        playerS?.Fire();
+        Player?.Fire();
     }
 
-    public void AddWeapon(GameObject weapon) => weapons.Add(weapon);
+    public void AddWeapon(GameObject weapon) => Weapons.Add(weapon);
 
     /// <summary>
     /// A weapon is reported as spent. Lasers and orbs never end; discs, axes, saws, hammers and
@@ -292,47 +292,47 @@ public sealed partial class WeaponManager : Component
             case CODE_OB:
                 return;
             case CODE_ED:
-                if (PassesThrough(weapon, ref firedEnergyDiscs))
+                if (PassesThrough(weapon, ref FiredEnergyDiscs))
                 {
                     return;
                 }
                 break;
             case CODE_AXE:
-                if (PassesThrough(weapon, ref firedAxes))
+                if (PassesThrough(weapon, ref FiredAxes))
                 {
                     return;
                 }
                 break;
             case CODE_H:
-                if (PassesThrough(weapon, ref firedHammers))
+                if (PassesThrough(weapon, ref FiredHammers))
                 {
                     return;
                 }
                 break;
             case CODE_R:
-                if (PassesThrough(weapon, ref firedRad))
+                if (PassesThrough(weapon, ref FiredRadioactive))
                 {
                     return;
                 }
                 break;
             case CODE_SAW:
-                if (PassesThrough(weapon, ref firedSaws))
+                if (PassesThrough(weapon, ref FiredSaws))
                 {
                     return;
                 }
                 break;
             case CODE_BU:
-                CountDownShots(ref firedBullets);
+                CountDownShots(ref FiredBullets);
                 break;
             case CODE_GH:
-                CountDownShots(ref firedGrapplingHooks);
+                CountDownShots(ref FiredGrapplingHooks);
                 break;
             case CODE_HOOK:
-                CountDownShots(ref firedHookCount);
+                CountDownShots(ref FiredHookCount);
                 break;
         }
         weapon.SetActive(false);
-        weapons.Remove(weapon);
+        Weapons.Remove(weapon);
         GameObject.Scene.Destroy(weapon);
     }
 
@@ -358,37 +358,37 @@ public sealed partial class WeaponManager : Component
 
     public static int GetCodeWeapon(GameObject weapon) => weapon.GetComponent<PlayerWeapon>()?.GetCode() ?? -1;
 
-    public bool IsInfAmmo() => infiniteAmmo;
+    public bool IsInfAmmo() => InfiniteAmmo;
 
     public void SetInfAmmo(bool act)
     {
-        infiniteAmmo = act;
-        elapsedInfAmmo = 0;
+        InfiniteAmmo = act;
+        ElapsedInfAmmo = 0;
     }
 
-    private WeaponData? RecordOf(int code) => code >= 0 && code < numWeapons ? weaponsData[code] : null;
+    private WeaponData? RecordOf(int code) => code >= 0 && code < WeaponCount ? WeaponsData[code] : null;
 
-    public float GetScaleIncWeapon(int code) => RecordOf(code)?.incScale ?? 0f;
+    public float GetScaleIncWeapon(int code) => RecordOf(code)?.IncScale ?? 0f;
 
-    public float GetIncTimeWeapon(int code) => RecordOf(code)?.incTime ?? 0f;
+    public float GetIncTimeWeapon(int code) => RecordOf(code)?.IncTime ?? 0f;
 
-    public float GetIncSpeed(int code) => RecordOf(code)?.incSpeed ?? 0f;
+    public float GetIncSpeed(int code) => RecordOf(code)?.IncSpeed ?? 0f;
 
-    public float GetMaxTimeActive(int code) => RecordOf(code)?.maxTimeActive ?? 0f;
+    public float GetMaxTimeActive(int code) => RecordOf(code)?.MaxTimeActive ?? 0f;
 
-    public string[] GetWeaponNames() => weaponNames;
+    public string[] GetWeaponNames() => WeaponNames;
 
-    public List<int> GetSelectedWeapons() => selectedWeapons;
+    public List<int> GetSelectedWeapons() => SelectedWeapons;
 
     /// <summary>Back to the start of a run: only the harpoon owned, no shot alive, the lasers and orbs made anew.</summary>
     public void Reset()
     {
         var scene = GameObject.Scene;
-        for (int i = weapons.Count - 1; i >= 0; i--)
+        for (int i = Weapons.Count - 1; i >= 0; i--)
         {
-            scene.Destroy(weapons[i]);
+            scene.Destroy(Weapons[i]);
         }
-        weapons.Clear();
+        Weapons.Clear();
         ResetLevels();
         InitializeHook();
         InitializeGrapplingHook();
@@ -401,8 +401,8 @@ public sealed partial class WeaponManager : Component
         InitializeHammer();
         InitializeRad();
         FillWeaponsData();
-        selectedWeapons.Clear();
-        selectedWeapons.Add(CODE_HOOK);
-        firedHookCount = firedEnergyDiscs = firedGrapplingHooks = firedAxes = firedSaws = firedBullets = firedHammers = firedRad = 0;
+        SelectedWeapons.Clear();
+        SelectedWeapons.Add(CODE_HOOK);
+        FiredHookCount = FiredEnergyDiscs = FiredGrapplingHooks = FiredAxes = FiredSaws = FiredBullets = FiredHammers = FiredRadioactive = 0;
     }
 }

@@ -12,10 +12,10 @@ internal readonly struct ArenaBounds
 
     public ArenaBounds(GameManager gm)
     {
-        Left = gm.left!.Position.X;
-        Right = gm.right!.Position.X;
-        Bottom = gm.bottom!.Position.Y;
-        Top = gm.up!.Position.Y;
+        Left = gm.Left!.Position.X;
+        Right = gm.Right!.Position.X;
+        Bottom = gm.Bottom!.Position.Y;
+        Top = gm.Top!.Position.Y;
     }
 
     /// <summary>The same walls to the last bit, as a forecast kept from an earlier frame needs.</summary>

@@ -66,19 +66,19 @@ public sealed class AutoPilot
     public void Drive(Runtime runtime)
     {
         var input = runtime.Input;
-        var gm = GameManager.instance;
+        var gm = GameManager.Instance;
         // A replay being watched plays its recorded input; the viewer's controls are not the pilot's.
         if (runtime.Playback != null)
         {
             return;
         }
-        if (gm == null || gm.playerS == null || runtime.Scene == null || gm.GameObject.Scene != runtime.Scene)
+        if (gm == null || gm.Player == null || runtime.Scene == null || gm.GameObject.Scene != runtime.Scene)
         {
             ReleaseAll(input);
             return;
         }
         gm.PlayedByAutoPilot = true;
-        if (gm.canvasLevelUp != null && gm.canvasLevelUp.ActiveSelf)
+        if (gm.CanvasLevelUp != null && gm.CanvasLevelUp.ActiveSelf)
         {
             ReleaseAll(input);
             if (--pickCooldownFrames <= 0)
@@ -90,15 +90,15 @@ public sealed class AutoPilot
             }
             return;
         }
-        if (gm.GameOver || gm.gameState == State.cleared || gm.bottom == null || gm.up == null || gm.left == null || gm.right == null)
+        if (gm.GameOver || gm.RunState == RunState.Cleared || gm.Bottom == null || gm.Top == null || gm.Left == null || gm.Right == null)
         {
             ReleaseAll(input);
             return;
         }
-        var player = gm.playerS;
+        var player = gm.Player;
         arena = new ArenaBounds(gm);
-        bodyHalfW = player.cc != null ? player.cc.Size.X * 0.5f : 0.25f;
-        bodyHalfH = player.cc != null ? player.cc.Size.Y * 0.5f : 0.45f;
+        bodyHalfW = player.Collider != null ? player.Collider.Size.X * 0.5f : 0.25f;
+        bodyHalfH = player.Collider != null ? player.Collider.Size.Y * 0.5f : 0.45f;
         forecast.Update(gm, arena);
         var p = player.GameObject.Position;
         BuildPlans(gm, player, p);
@@ -121,7 +121,7 @@ public sealed class AutoPilot
         Set(input, Key.Right, bestWalk > 0);
         bool jet = planJet[best] > 0;
         // A press only starts the jetpack: after it ran dry, let go so the next press counts.
-        if (jet && held.Contains(Key.Space) && !player.activeJetpack)
+        if (jet && held.Contains(Key.Space) && !player.ActiveJetpack)
         {
             jet = false;
         }
@@ -136,9 +136,9 @@ public sealed class AutoPilot
     /// </summary>
     private void BuildPlans(GameManager gm, Player player, Vector3 start)
     {
-        float half = player.size.Y * 0.5f;
-        float walkSpeed = player.playerSpeed * Runtime.FixedDeltaTime;
-        float capacity = gm.jetpackCapacity, rise = player.jetpackSpeed * SampleTime, fall = player.gravity * SampleTime;
+        float half = player.Size.Y * 0.5f;
+        float walkSpeed = player.PlayerSpeed * Runtime.FixedDeltaTime;
+        float capacity = gm.JetpackCapacity, rise = player.JetpackSpeed * SampleTime, fall = player.Gravity * SampleTime;
         float ceiling = arena.Top - half, floor = arena.Bottom + half;
         float leftmost = arena.Left + bodyHalfW, rightmost = arena.Right - bodyHalfW;
         var xs = planX;
@@ -149,7 +149,7 @@ public sealed class AutoPilot
             for (int j = 0; j < JetSamples.Length; j++)
             {
                 int jetSamples = JetSamples[j];
-                if (jetSamples > 0 && capacity < 0.15f && !player.activeJetpack)
+                if (jetSamples > 0 && capacity < 0.15f && !player.ActiveJetpack)
                 {
                     continue;
                 }
@@ -259,7 +259,7 @@ public sealed class AutoPilot
         float endX = planX[planBase + Samples - 1];
         float cost = danger * 10f + MathF.Abs(endX - goal) * 0.1f;
         // Jetpack energy is kept for dodging; flying for nothing costs a little, more when little is left.
-        cost += planJet[plan] * (0.02f + 0.05f / (0.2f + gm.jetpackCapacity));
+        cost += planJet[plan] * (0.02f + 0.05f / (0.2f + gm.JetpackCapacity));
         cost += MathF.Max(0f, MathF.Abs(endX) - WallComfort) * 0.4f;
         if (planWalk[plan] != lastWalk)
         {
@@ -296,9 +296,9 @@ public sealed class AutoPilot
     private float GoalX(GameManager gm, Vector3 p)
     {
         float best = float.MaxValue, goal = 0;
-        ConsiderDrops(gm.expGOs, p, ref best, ref goal);
-        ConsiderDrops(gm.powerLevelGOs, p, ref best, ref goal);
-        ConsiderDrops(gm.mapItems, p, ref best, ref goal);
+        ConsiderDrops(gm.ExperienceOrbs, p, ref best, ref goal);
+        ConsiderDrops(gm.PowerLevels, p, ref best, ref goal);
+        ConsiderDrops(gm.MapItems, p, ref best, ref goal);
         if (best < float.MaxValue)
         {
             return goal;
@@ -347,7 +347,7 @@ public sealed class AutoPilot
     /// </summary>
     private bool ShouldFire(Player player, Vector3 p)
     {
-        float line = player.flip ? p.X - HarpoonOffset : p.X + HarpoonOffset;
+        float line = player.FacingLeft ? p.X - HarpoonOffset : p.X + HarpoonOffset;
         var pathX = forecast.PathX;
         var pathY = forecast.PathY;
         var halfW = forecast.HalfW;
@@ -375,12 +375,12 @@ public sealed class AutoPilot
     /// <summary>A new weapon while fewer than six are owned, then harpoon upgrades, then the first card; a hit point when nothing is offered.</summary>
     private static Key ChooseCard(GameManager gm)
     {
-        var offered = gm.selectableUpgradeWeapons;
+        var offered = gm.SelectableUpgradeWeapons;
         if (offered.Count == 0)
         {
             return Key.Digit2;
         }
-        var owned = WeaponManager.instance?.selectedWeapons;
+        var owned = WeaponManager.Instance?.SelectedWeapons;
         if (owned != null && owned.Count < WantedWeapons)
         {
             for (int i = 0; i < offered.Count && i < 3; i++)

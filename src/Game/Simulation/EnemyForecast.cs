@@ -61,7 +61,7 @@ internal sealed class EnemyForecast
         bool frozen = gm.Clock;
         Count = 0;
         frame++;
-        var enemies = gm.enemies;
+        var enemies = gm.Enemies;
         for (int i = 0; i < enemies.Count; i++)
         {
             var go = enemies[i];
@@ -75,13 +75,13 @@ internal sealed class EnemyForecast
                 continue;
             }
             int slot = NewSlot();
-            shootable[slot] = enemy.state == Enemy.State.inside;
+            shootable[slot] = enemy.Placement == Enemy.ArenaPlacement.Inside;
             Extent(enemy, slot);
-            Trace(enemy, slot, frozen ? 0f : enemy.origSpeed, dt, arena);
+            Trace(enemy, slot, frozen ? 0f : enemy.OrigSpeed, dt, arena);
         }
         liveTracks = Count;
         DropStaleTracks();
-        if (gm.alertS != null && gm.alertS.GameObject.ActiveSelf)
+        if (gm.Alert != null && gm.Alert.GameObject.ActiveSelf)
         {
             AddAlertBullets(gm);
         }
@@ -105,12 +105,12 @@ internal sealed class EnemyForecast
     private void Extent(Enemy enemy, int slot)
     {
         var scale = enemy.GameObject.LocalScale;
-        var drawn = enemy.sr?.DrawnSize ?? Vector2.Zero;
+        var drawn = enemy.Renderer?.DrawnSize ?? Vector2.Zero;
         float r = enemy switch
         {
-            Circle c => c.radius,
-            Star s => s.radius,
-            Hexagon h => h.radius,
+            Circle c => c.Radius,
+            Star s => s.Radius,
+            Hexagon h => h.Radius,
             _ => -1f,
         };
         round[slot] = r > 0;
@@ -119,7 +119,7 @@ internal sealed class EnemyForecast
             halfW[slot] = halfH[slot] = r;
             return;
         }
-        var size = enemy.size != Vector2.Zero ? enemy.size : drawn * MathF.Abs(scale.Y);
+        var size = enemy.Size != Vector2.Zero ? enemy.Size : drawn * MathF.Abs(scale.Y);
         if (enemy is BlockE or Cone)
         {
             // Their size is measured on the vertical scale; the width follows the sprite.
@@ -178,16 +178,16 @@ internal sealed class EnemyForecast
     /// <summary>The alert shows one second before five bullets fly in from its side: they are dodged before they exist.</summary>
     private void AddAlertBullets(GameManager gm)
     {
-        int index = gm.indexBulletEnemyTemplate;
-        var template = index < gm.templates.Length ? gm.templates[index] : null;
+        int index = gm.BulletEnemyTemplateIndex;
+        var template = index < gm.Templates.Length ? gm.Templates[index] : null;
         var bullet = template?.GetComponent<Bullet>();
         if (bullet == null)
         {
             return;
         }
-        float wait = MathF.Max(0f, gm.bulletEnemyInterval - gm.spawnEnemyBulletTimer);
-        bool fromRight = gm.surpriseAttackDir == 1;
-        var drawn = bullet.sr?.DrawnSize ?? template!.GetComponent<Engine.Graphics.SpriteRenderer>()?.DrawnSize ?? new Vector2(0.5f, 0.3f);
+        float wait = MathF.Max(0f, gm.BulletEnemyInterval - gm.SpawnEnemyBulletTimer);
+        bool fromRight = gm.SurpriseAttackDirection == 1;
+        var drawn = bullet.Renderer?.DrawnSize ?? template!.GetComponent<Engine.Graphics.SpriteRenderer>()?.DrawnSize ?? new Vector2(0.5f, 0.3f);
         var scale = template!.LocalScale;
         for (int b = 0; b < AlertBulletHeights.Length; b++)
         {
@@ -198,7 +198,7 @@ internal sealed class EnemyForecast
             halfH[slot] = drawn.Y * MathF.Abs(scale.Y) * 0.5f;
             for (int sample = 0; sample < Samples; sample++)
             {
-                float flown = MathF.Max(0f, (sample + 1) * SampleTime - wait) * bullet.speed;
+                float flown = MathF.Max(0f, (sample + 1) * SampleTime - wait) * bullet.Speed;
                 // Not yet fired: parked far outside so it cannot count as a hit.
                 float x = (sample + 1) * SampleTime < wait ? 100f : fromRight ? 6f - flown : -6f + flown;
                 pathX[slot * Samples + sample] = x;

@@ -27,15 +27,15 @@ internal readonly struct EnemyMotionRules
         this.halfW = halfW;
         this.halfH = halfH;
         var p = enemy.GameObject.Position;
-        state = new EnemyMotionState { X = p.X, Y = p.Y, Inside = enemy.state == Enemy.State.inside };
+        state = new EnemyMotionState { X = p.X, Y = p.Y, Inside = enemy.Placement == Enemy.ArenaPlacement.Inside };
         switch (enemy)
         {
             case Circle c:
                 kind = Kind.Ball;
-                state.Vx = c.direction == Circle.Direction.left ? -c.velocity.X : c.velocity.X;
-                state.Vy = c.velocity.Y;
-                gravity = c.gravity;
-                bounce = c.enemyT switch
+                state.Vx = c.Heading == Circle.Direction.Left ? -c.Velocity.X : c.Velocity.X;
+                state.Vy = c.Velocity.Y;
+                gravity = c.Gravity;
+                bounce = c.Kind switch
                 {
                     'b' or 'x' => 9f,
                     'm' or 'e' => 8f,
@@ -44,31 +44,31 @@ internal readonly struct EnemyMotionRules
                 break;
             case Star s:
                 kind = Kind.Star;
-                state.Vx = s.velocity.X;
-                state.Vy = s.velocity.Y;
+                state.Vx = s.Velocity.X;
+                state.Vy = s.Velocity.Y;
                 break;
             case Hexagon h:
                 kind = Kind.Hexagon;
-                state.Vx = h.direction.X;
-                state.Vy = h.direction.Y;
+                state.Vx = h.Direction.X;
+                state.Vy = h.Direction.Y;
                 break;
             case Cone cone:
                 kind = Kind.Cone;
-                state.Flag = cone.rightDir;
-                state.Attack = cone.attack;
-                state.Charge = cone.charge;
-                state.Down = cone.down;
-                state.Timer = cone.elapsed;
-                restY = cone.origPosition.Y;
-                chargeTime = cone.chargeTime;
+                state.Flag = cone.MovesRight;
+                state.Attack = cone.Attack;
+                state.Charge = cone.Charge;
+                state.Down = cone.Down;
+                state.Timer = cone.Elapsed;
+                restY = cone.StartPosition.Y;
+                chargeTime = cone.ChargeTime;
                 break;
             case BlockE block:
                 kind = Kind.Block;
-                state.Flag = block.direction == BlockE.Direction.up;
+                state.Flag = block.Heading == BlockE.Direction.Up;
                 break;
             case Bullet bullet:
                 kind = Kind.Bullet;
-                state.Flag = bullet.rightDirection;
+                state.Flag = bullet.RightDirection;
                 state.Inside = true;
                 break;
             default:
@@ -129,7 +129,7 @@ internal readonly struct EnemyMotionRules
     private void StepBall(ref EnemyMotionState s, float dt, in ArenaBounds arena)
     {
         float dx = s.Vx * speed * dt, dy = s.Vy * speed * dt;
-        if (s.Vy > Circle.minGravity)
+        if (s.Vy > Circle.MinGravity)
         {
             s.Vy -= gravity;
         }

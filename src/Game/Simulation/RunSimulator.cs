@@ -41,14 +41,14 @@ public static class RunSimulator
         {
             // The pilot takes its hit points from the shop when it first steps: make them endless after that.
             runtime.Frame(Runtime.FixedDeltaTime);
-            if (GameManager.instance?.playerS is { } pilotBody)
+            if (GameManager.Instance?.Player is { } pilotBody)
             {
-                pilotBody.HP = pilotBody.MAX_HP = int.MaxValue / 2;
+                pilotBody.HP = pilotBody.MaxHp = int.MaxValue / 2;
             }
         }
         var pilot = autoplay ? new AutoPilot() : null;
         var report = Play(runtime, mapNumber, seed, seconds, autoplay, clock, pilot == null ? null : () => pilot.Drive(runtime), () => pilot == null);
-        if (recorded != null && GameManager.instance?.RecordedReplay() is { } replay)
+        if (recorded != null && GameManager.Instance?.RecordedReplay() is { } replay)
         {
             recorded(replay with { Header = replay.Header with { Autoplay = autoplay } });
         }
@@ -65,8 +65,8 @@ public static class RunSimulator
         Replay? replay = null;
         var worker = new Thread(() =>
         {
-            Run(mapNumber, seed, 2 * GameManager.MAX_TIME_LEVEL, autoplay: true, recorded: r => replay = r);
-            summary = GameManager.instance?.Summary;
+            Run(mapNumber, seed, 2 * GameManager.RunLength, autoplay: true, recorded: r => replay = r);
+            summary = GameManager.Instance?.Summary;
         });
         worker.Start();
         worker.Join();
@@ -126,8 +126,8 @@ public static class RunSimulator
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         while (runtime.GameTime < seconds)
         {
-            var gm = GameManager.instance;
-            if (gm == null || gm.gameState is State.gameover or State.cleared)
+            var gm = GameManager.Instance;
+            if (gm == null || gm.RunState is RunState.GameOver or RunState.Cleared)
             {
                 break;
             }
@@ -135,7 +135,7 @@ public static class RunSimulator
             {
                 break;
             }
-            stats.RecordAlive(gm.enemies.Count);
+            stats.RecordAlive(gm.Enemies.Count);
             if (runtime.TimeScale == 0 && nobodyToPick() && ++framesAtChoice > 1)
             {
                 break;
@@ -155,16 +155,16 @@ public static class RunSimulator
     private static SimulationReport Report(
         Runtime runtime, int map, long seed, bool autoplay, RunStats stats, double wallClock, double loadSeconds, int collections, long allocated)
     {
-        var gm = GameManager.instance!;
-        var player = gm.playerS!;
-        var weapons = WeaponManager.instance;
+        var gm = GameManager.Instance!;
+        var player = gm.Player!;
+        var weapons = WeaponManager.Instance;
         var owned = weapons == null
             ? new List<string>()
-            : weapons.selectedWeapons.Select(code => weapons.weaponNames[code]).ToList();
-        string outcome = gm.gameState switch
+            : weapons.SelectedWeapons.Select(code => weapons.WeaponNames[code]).ToList();
+        string outcome = gm.RunState switch
         {
-            State.gameover => "gameover",
-            State.cleared => "cleared",
+            RunState.GameOver => "gameover",
+            RunState.Cleared => "cleared",
             _ => "running",
         };
         return new SimulationReport(
@@ -173,12 +173,12 @@ public static class RunSimulator
             autoplay,
             outcome,
             Math.Round(runtime.GameTime, 2),
-            player.level,
+            player.Level,
             player.HP,
-            gm.stats.DestroyedByKind,
+            gm.Stats.DestroyedByKind,
             stats.MostEnemiesAlive,
             owned,
-            player.diamondsMap,
+            player.DiamondsThisRun,
             runtime.StepCount,
             Math.Round(wallClock, 3),
             wallClock > 0 ? Math.Round(runtime.StepCount / wallClock) : 0,
@@ -187,6 +187,6 @@ public static class RunSimulator
             collections,
             allocated,
             RunStateHash.Of(runtime),
-            gm.stats.KillsByWeaponName());
+            gm.Stats.KillsByWeaponName());
     }
 }

@@ -42,18 +42,29 @@ public static class RunStateHash
             var p = o.Position;
             text.Append(CultureInfo.InvariantCulture, $"{o.Name}|{o.ActiveSelf}|{p.X:R}|{p.Y:R}|{o.Rotation:R}|{o.LocalScale.X:R};\n");
         }
-        var gm = GameManager.instance;
+        var gm = GameManager.Instance;
         if (gm != null && gm.IsLiveIn(runtime))
         {
             text.Append(CultureInfo.InvariantCulture,
-                $"#{gm.enemies.Count}|{gm.expGOs.Count}|{gm.mapItems.Count}|{gm.blocks.Count}|{gm.waves.Count}|{gm.elapsed:R}|{gm.gameState}|{gm.jetpackCapacity:R}");
-            if (gm.playerS is { } player)
+                $"#{gm.Enemies.Count}|{gm.ExperienceOrbs.Count}|{gm.MapItems.Count}|{gm.Blocks.Count}|{gm.Waves.Count}|{gm.Elapsed:R}|{HashedName(gm.RunState)}|{gm.JetpackCapacity:R}");
+            if (gm.Player is { } player)
             {
-                text.Append(CultureInfo.InvariantCulture, $"#{player.HP}|{player.level}|{player.xp}|{player.diamondsMap}");
+                text.Append(CultureInfo.InvariantCulture, $"#{player.HP}|{player.Level}|{player.Experience}|{player.DiamondsThisRun}");
             }
         }
         var state = runtime.Random.State;
         text.Append(CultureInfo.InvariantCulture, $"#{runtime.ActiveScene.StepCount}|{state.S0}|{state.S1}|{state.S2}|{state.S3}");
         return text.ToString();
     }
+
+    // The hash is written with the state names it was first written with, so hashes kept in reports
+    // stay comparable.
+    private static string HashedName(RunState state) => state switch
+    {
+        RunState.Playing => "playing",
+        RunState.Countdown => "countdown",
+        RunState.GameOver => "gameover",
+        RunState.Cleared => "cleared",
+        _ => throw new ArgumentOutOfRangeException(nameof(state), state, null),
+    };
 }

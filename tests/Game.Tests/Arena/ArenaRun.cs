@@ -17,7 +17,7 @@ internal sealed class ArenaRun
     {
         Fixture = new GameFixture(seed);
         Fixture.StartRun(0);
-        Manager.unlockedLuck = luck;
+        Manager.UnlockedLuck = luck;
     }
 
     public GameFixture Fixture { get; }
@@ -36,15 +36,15 @@ internal sealed class ArenaRun
     /// <summary>A block placed as the run controller places one: from its template, kept in the controller's list.</summary>
     public GameObject PlaceBlock(Vector3 position, bool solid = false, float rotation = 0f)
     {
-        var block = Scene.Instantiate(solid ? Manager.solidBlockTemplate! : Manager.blockTemplate!, position, rotation);
-        Manager.blocks.Add(block);
+        var block = Scene.Instantiate(solid ? Manager.SolidBlockTemplate! : Manager.BlockTemplate!, position, rotation);
+        Manager.Blocks.Add(block);
         return block;
     }
 
     public GameObject PlaceItem(GameObject template, Vector3 position)
     {
         var item = Scene.Instantiate(template, position);
-        Manager.mapItems.Add(item);
+        Manager.MapItems.Add(item);
         return item;
     }
 

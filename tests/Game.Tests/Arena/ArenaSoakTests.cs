@@ -12,45 +12,45 @@ public class ArenaSoakTests
         var run = new ArenaRun(seed: 11);
         var gm = run.Manager;
         // An upgraded jetpack, so a climb to the highest block never runs dry half way.
-        gm.MAX_CAPACITY_JETPACk = gm.jetpackCapacity = GameManager.JetpackCapacityFor(5);
+        gm.MaxJetpackCapacity = gm.JetpackCapacity = GameManager.JetpackCapacityFor(5);
         var pilot = new ScriptedPilot(run);
         int mostBlocks = 0;
         // Ten minutes of run time; the frame cap only guards against a run that stops advancing.
-        for (int frame = 0; gm.elapsed < 600f - Runtime.FixedDeltaTime * 0.5f; frame++)
+        for (int frame = 0; gm.Elapsed < 600f - Runtime.FixedDeltaTime * 0.5f; frame++)
         {
-            Assert.True(frame < 60000, $"the run stalled at {gm.elapsed} s");
+            Assert.True(frame < 60000, $"the run stalled at {gm.Elapsed} s");
             // The arena is under test here, not the enemies: the pilot never runs out of hit points.
-            run.Player.HP = run.Player.MAX_HP;
+            run.Player.HP = run.Player.MaxHp;
             pilot.Frame();
-            mostBlocks = Math.Max(mostBlocks, gm.blocks.Count);
-            foreach (var block in gm.blocks)
+            mostBlocks = Math.Max(mostBlocks, gm.Blocks.Count);
+            foreach (var block in gm.Blocks)
             {
-                Assert.True(block.GetComponent<ArenaBlock>()!.elapsed < ArenaBlock.Lifetime);
+                Assert.True(block.GetComponent<ArenaBlock>()!.Elapsed < ArenaBlock.Lifetime);
             }
         }
 
-        Assert.InRange(gm.elapsed, 599.9f, 600.1f);
+        Assert.InRange(gm.Elapsed, 599.9f, 600.1f);
         Assert.InRange(mostBlocks, 1, 3);
         Assert.True(pilot.StoodOnBlocks >= 8, $"stood on {pilot.StoodOnBlocks} blocks");
         int broken = run.Log.Count(l => l == "BlockBreak animation complete.");
         Assert.True(broken >= 8, $"broke {broken} blocks");
-        Assert.Equal(broken, SoundManager.instance!.sounds.Single(s => s.name == "BlockBreak").Source!.PlayCount);
-        int bursts = run.CountOf(gm.portalExplosion);
+        Assert.Equal(broken, SoundManager.Instance!.Sounds.Single(s => s.Name == "BlockBreak").Source!.PlayCount);
+        int bursts = run.CountOf(gm.PortalExplosion);
         Assert.Equal(3, bursts);
         Assert.True(pilot.PickupsReached >= 3, $"reached {pilot.PickupsReached} pickups");
 
         gm.Reset();
         run.Step();
-        Assert.Empty(gm.blocks);
-        Assert.Empty(gm.mapItems);
-        Assert.Empty(gm.powerLevelGOs);
-        var gone = new[] { gm.blockTemplate, gm.solidBlockTemplate, gm.blockExplosionTemplate, gm.food, gm.gem, gm.clock, gm.itemShield, gm.infAmmo, gm.powerLevelTemplate };
+        Assert.Empty(gm.Blocks);
+        Assert.Empty(gm.MapItems);
+        Assert.Empty(gm.PowerLevels);
+        var gone = new[] { gm.BlockTemplate, gm.SolidBlockTemplate, gm.BlockExplosionTemplate, gm.Food, gm.Gem, gm.ClockPickup, gm.ShieldPickup, gm.InfiniteAmmoPickup, gm.PowerLevelTemplate };
         foreach (var template in gone)
         {
             Assert.Equal(0, run.CountOf(template));
         }
         // A replay keeps any portal (it closes by itself); the bursts stay, hidden, as the portal rules have it.
-        Assert.All(run.Scene.Objects.Where(o => o.SourceTemplate == gm.portalExplosion), o => Assert.False(o.ActiveSelf));
+        Assert.All(run.Scene.Objects.Where(o => o.SourceTemplate == gm.PortalExplosion), o => Assert.False(o.ActiveSelf));
         Assert.DoesNotContain(run.Scene.FindAll<Portal>(), p => p.GameObject.IsAlive);
     }
 }

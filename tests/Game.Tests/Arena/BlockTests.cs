@@ -26,21 +26,21 @@ public class BlockTests
         {
             var block = run.PlaceBlock(new Vector3(x, y, 0), solid, rotation).GetComponent<ArenaBlock>()!;
             // No step has run yet: a block placed in a step meets the player in that same step.
-            AssertStrip(top, block.top);
-            AssertStrip(bottom, block.bottom);
-            AssertStrip(left, block.left);
-            AssertStrip(right, block.right);
+            AssertStrip(top, block.Top);
+            AssertStrip(bottom, block.Bottom);
+            AssertStrip(left, block.Left);
+            AssertStrip(right, block.Right);
             var size = rotation == 0 ? new Vector3(2, 1, 0) : new Vector3(1, 2, 0);
-            Assert.True(Vector3.Distance(size, block.size) < 1e-4f, $"size {block.size}");
+            Assert.True(Vector3.Distance(size, block.Size) < 1e-4f, $"size {block.Size}");
         }
     }
 
     private static void AssertStrip(StripRect expected, StripRect actual)
     {
-        Assert.Equal(expected.x, actual.x, 4);
-        Assert.Equal(expected.y, actual.y, 4);
-        Assert.Equal(expected.width, actual.width, 4);
-        Assert.Equal(expected.height, actual.height, 4);
+        Assert.Equal(expected.X, actual.X, 4);
+        Assert.Equal(expected.Y, actual.Y, 4);
+        Assert.Equal(expected.Width, actual.Width, 4);
+        Assert.Equal(expected.Height, actual.Height, 4);
     }
 
     [Theory]
@@ -55,18 +55,18 @@ public class BlockTests
         run.Step();
 
         Assert.True(block.IsDestroyed);
-        Assert.DoesNotContain(block, run.Manager.blocks);
+        Assert.DoesNotContain(block, run.Manager.Blocks);
         // Handed on to the weapon manager, which ends a weapon of no known kind.
         Assert.True(weapon.IsDestroyed);
         Assert.Contains("BlockBreak", run.PlayedClips);
-        Assert.Equal(1, run.CountOf(run.Manager.blockExplosionTemplate));
+        Assert.Equal(1, run.CountOf(run.Manager.BlockExplosionTemplate));
     }
 
     [Fact]
     public void The_break_animation_plays_its_clip_once_then_logs_and_removes_itself()
     {
         var run = new ArenaRun();
-        var anim = run.Scene.Instantiate(run.Manager.blockExplosionTemplate!, new Vector3(2, 1, 0), 90f);
+        var anim = run.Scene.Instantiate(run.Manager.BlockExplosionTemplate!, new Vector3(2, 1, 0), 90f);
         float length = anim.GetComponent<Engine.Animation.Animator>()!.CurrentStateLength;
         int steps = (int)MathF.Round(length / Runtime.FixedDeltaTime);
         run.Step(steps - 1);
@@ -106,8 +106,8 @@ public class BlockTests
 
         run.Step(2);
         Assert.True(block.IsDestroyed);
-        Assert.Empty(run.Manager.blocks);
-        Assert.Equal(0, run.CountOf(run.Manager.blockExplosionTemplate));
+        Assert.Empty(run.Manager.Blocks);
+        Assert.Equal(0, run.CountOf(run.Manager.BlockExplosionTemplate));
         Assert.DoesNotContain("BlockBreak", run.PlayedClips);
     }
 
@@ -120,18 +120,18 @@ public class BlockTests
         {
             var run = new ArenaRun();
             var block = run.PlaceBlock(new Vector3(-1, 1, 0), solid);
-            block.GetComponent<ArenaBlock>()!.elapsed = ArenaBlock.Lifetime - Runtime.FixedDeltaTime * 0.5f;
+            block.GetComponent<ArenaBlock>()!.Elapsed = ArenaBlock.Lifetime - Runtime.FixedDeltaTime * 0.5f;
             run.Fixture.Runtime.Random.Reseed(seed);
             run.Step();
 
             Assert.True(block.IsDestroyed);
             if (solid)
             {
-                Assert.Empty(run.Manager.mapItems);
+                Assert.Empty(run.Manager.MapItems);
             }
             else
             {
-                var food = Assert.Single(run.Manager.mapItems);
+                var food = Assert.Single(run.Manager.MapItems);
                 Assert.Equal("Food", food.Tag);
                 Assert.Equal(-1f, food.Position.X);
             }

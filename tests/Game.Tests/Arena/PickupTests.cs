@@ -34,16 +34,16 @@ public class PickupTests
         for (int i = 0; i < draws; i++)
         {
             expected.Add(mirror.Range(0, 11 - luck) switch { 5 => "Food", 3 => "Diamond", 0 => "Clock", _ => null });
-            int before = gm.mapItems.Count;
+            int before = gm.MapItems.Count;
             gm.AddMapItems(new Vector3(1, 2, 0));
             if (expected[^1] == null)
             {
-                Assert.Equal(before, gm.mapItems.Count);
+                Assert.Equal(before, gm.MapItems.Count);
             }
             else
             {
-                var item = gm.mapItems[^1];
-                Assert.Equal(before + 1, gm.mapItems.Count);
+                var item = gm.MapItems[^1];
+                Assert.Equal(before + 1, gm.MapItems.Count);
                 Assert.Equal(expected[^1], item.Tag);
                 Assert.Equal(new Vector3(1, 2, 0), item.Position);
                 Assert.Equal(0f, item.Rotation);
@@ -67,8 +67,8 @@ public class PickupTests
         var pos = new Vector3(-2, 2.5f, 0);
         gm.PortalHit(pos);
 
-        var pickup = powerLevel ? Assert.Single(gm.powerLevelGOs) : Assert.Single(gm.mapItems);
-        Assert.Empty(powerLevel ? gm.mapItems : gm.powerLevelGOs);
+        var pickup = powerLevel ? Assert.Single(gm.PowerLevels) : Assert.Single(gm.MapItems);
+        Assert.Empty(powerLevel ? gm.MapItems : gm.PowerLevels);
         Assert.Equal(pos, pickup.Position);
         if (powerLevel)
         {
@@ -80,7 +80,7 @@ public class PickupTests
             Assert.Equal(tag, pickup.Tag);
             Assert.Equal(run.Scene.Physics.Layers.IndexOf(GameLayers.Item), pickup.Layer);
         }
-        Assert.Equal(1, run.CountOf(gm.portalExplosion));
+        Assert.Equal(1, run.CountOf(gm.PortalExplosion));
     }
 
     [Theory]
@@ -89,31 +89,31 @@ public class PickupTests
     public void A_weapon_bursts_the_portal_and_is_handed_on(string weaponName)
     {
         var run = new ArenaRun();
-        var portal = run.Scene.Instantiate(run.Manager.portal!, new Vector3(0, 1.5f, 0));
+        var portal = run.Scene.Instantiate(run.Manager.Portal!, new Vector3(0, 1.5f, 0));
         run.Step(10);
         var weapon = run.Weapon(weaponName, new Vector3(0.2f, 1.3f, 0));
         run.Step();
 
         Assert.True(portal.IsDestroyed);
         Assert.True(weapon.IsDestroyed);
-        Assert.Equal(1, run.Manager.mapItems.Count + run.Manager.powerLevelGOs.Count);
-        Assert.Equal(1, run.CountOf(run.Manager.portalExplosion));
+        Assert.Equal(1, run.Manager.MapItems.Count + run.Manager.PowerLevels.Count);
+        Assert.Equal(1, run.CountOf(run.Manager.PortalExplosion));
     }
 
     [Fact]
     public void A_portal_left_alone_turns_and_closes_after_40_seconds_without_a_burst()
     {
         var run = new ArenaRun();
-        var portal = run.Scene.Instantiate(run.Manager.portal!, new Vector3(3, 1.5f, 0));
+        var portal = run.Scene.Instantiate(run.Manager.Portal!, new Vector3(3, 1.5f, 0));
         run.Step(10);
         Assert.NotEqual(0f, portal.Rotation);
         run.Step((int)MathF.Round(40f / Runtime.FixedDeltaTime) - 11);
         Assert.True(portal.IsAlive);
         run.Step(2);
         Assert.True(portal.IsDestroyed);
-        Assert.Equal(0, run.CountOf(run.Manager.portalExplosion));
-        Assert.Empty(run.Manager.mapItems);
-        Assert.Empty(run.Manager.powerLevelGOs);
+        Assert.Equal(0, run.CountOf(run.Manager.PortalExplosion));
+        Assert.Empty(run.Manager.MapItems);
+        Assert.Empty(run.Manager.PowerLevels);
     }
 
     [Fact]
@@ -121,7 +121,7 @@ public class PickupTests
     {
         var run = new ArenaRun();
         run.Manager.PortalHit(new Vector3(0, 2, 0));
-        var burst = run.Scene.Objects.Single(o => o.SourceTemplate == run.Manager.portalExplosion);
+        var burst = run.Scene.Objects.Single(o => o.SourceTemplate == run.Manager.PortalExplosion);
         run.Step(49);
         Assert.True(burst.ActiveSelf);
         run.Step(2);
@@ -135,10 +135,10 @@ public class PickupTests
         var run = new ArenaRun();
         var gm = run.Manager;
         var block = run.PlaceBlock(new Vector3(2, -1, 0));
-        var gem = run.PlaceItem(gm.gem!, new Vector3(2, 2, 0));
+        var gem = run.PlaceItem(gm.Gem!, new Vector3(2, 2, 0));
         run.Run(2);
         var fallen = gem.GetComponent<Item>()!;
-        Assert.True(fallen.collide);
+        Assert.True(fallen.Collide);
         float restY = gem.Position.Y;
         Assert.InRange(restY, -0.5f, 0f);
         run.Run(1);
@@ -148,8 +148,8 @@ public class PickupTests
         run.Step();
         Assert.True(block.IsDestroyed);
         run.Run(2);
-        Assert.False(fallen.collide);
-        Assert.InRange(gem.Position.Y - ArenaLayout.Floor, FallingPickup.RestHeight - fallen.speed * Runtime.FixedDeltaTime, FallingPickup.RestHeight);
+        Assert.False(fallen.Collide);
+        Assert.InRange(gem.Position.Y - ArenaLayout.Floor, FallingPickup.RestHeight - fallen.Speed * Runtime.FixedDeltaTime, FallingPickup.RestHeight);
     }
 
     [Fact]
@@ -157,29 +157,29 @@ public class PickupTests
     {
         var run = new ArenaRun();
         var gm = run.Manager;
-        var power = run.Scene.Instantiate(gm.powerLevelTemplate!, new Vector3(-2, 3, 0));
-        gm.powerLevelGOs.Add(power);
+        var power = run.Scene.Instantiate(gm.PowerLevelTemplate!, new Vector3(-2, 3, 0));
+        gm.PowerLevels.Add(power);
         // Set by hand with no block about: only the end of a block contact clears it.
-        power.GetComponent<PowerLevel>()!.collide = true;
+        power.GetComponent<PowerLevel>()!.Collide = true;
         run.Run(1);
         Assert.Equal(3f, power.Position.Y);
 
         // Away from the player, who would eat it on the floor.
         run.PlaceBlock(new Vector3(3, 0, 0));
-        var food = run.PlaceItem(gm.food!, new Vector3(3, 2, 0));
+        var food = run.PlaceItem(gm.Food!, new Vector3(3, 2, 0));
         run.Run(3);
         var rest = food.GetComponent<Food>()!;
-        Assert.Equal(rest.bottom, food.Position.Y);
-        Assert.Equal(ArenaLayout.Floor + food.GetComponent<SpriteRenderer>()!.DrawnSize.Y * 0.5f, rest.bottom, 4);
+        Assert.Equal(rest.Bottom, food.Position.Y);
+        Assert.Equal(ArenaLayout.Floor + food.GetComponent<SpriteRenderer>()!.DrawnSize.Y * 0.5f, rest.Bottom, 4);
     }
 
     [Fact]
     public void Food_below_its_resting_height_is_lifted_to_it_at_its_first_step()
     {
         var run = new ArenaRun();
-        var food = run.PlaceItem(run.Manager.food!, new Vector3(1, ArenaLayout.Floor - 1, 0));
+        var food = run.PlaceItem(run.Manager.Food!, new Vector3(1, ArenaLayout.Floor - 1, 0));
         run.Step();
-        Assert.Equal(food.GetComponent<Food>()!.bottom, food.Position.Y);
+        Assert.Equal(food.GetComponent<Food>()!.Bottom, food.Position.Y);
     }
 
     [Fact]
@@ -187,9 +187,9 @@ public class PickupTests
     {
         var run = new ArenaRun();
         var gm = run.Manager;
-        var shield = gm.shield!;
+        var shield = gm.Shield!;
         Assert.False(shield.ActiveSelf);
-        Assert.Same(gm.playerT, shield.Parent);
+        Assert.Same(gm.PlayerObject, shield.Parent);
         gm.ActivePlayerShield(true);
         var sr = shield.GetComponent<SpriteRenderer>()!;
         var alphas = new List<float>();

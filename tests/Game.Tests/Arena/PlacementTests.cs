@@ -94,41 +94,41 @@ public class PlacementTests
         {
             // Clear the arena so every minute places, then run the step that reaches the interval.
             ClearBlocks(run);
-            gm.itemWavesTimer = gm.itemWaveInterval - Runtime.FixedDeltaTime * 0.5f;
-            int countdownBefore = gm.portalCountdown;
+            gm.ItemWavesTimer = gm.ItemWaveInterval - Runtime.FixedDeltaTime * 0.5f;
+            int countdownBefore = gm.PortalCountdown;
             run.Step();
             placements++;
-            Assert.InRange(gm.blocks.Count, 1, 3);
-            for (int i = 0; i < gm.blocks.Count; i++)
+            Assert.InRange(gm.Blocks.Count, 1, 3);
+            for (int i = 0; i < gm.Blocks.Count; i++)
             {
-                var p = gm.blocks[i].Position;
+                var p = gm.Blocks[i].Position;
                 Assert.Equal(MathF.Round(p.X), p.X);
                 Assert.Equal(MathF.Round(p.Y), p.Y);
                 Assert.InRange(p.X, -4, 4);
                 Assert.InRange(p.Y, -2, 1);
                 for (int j = 0; j < i; j++)
                 {
-                    Assert.True(Vector3.Distance(p, gm.blocks[j].Position) >= 2f);
+                    Assert.True(Vector3.Distance(p, gm.Blocks[j].Position) >= 2f);
                 }
-                float r = gm.blocks[i].RotationNormalized;
+                float r = gm.Blocks[i].RotationNormalized;
                 Assert.True(r == 0 || r == 90);
                 onEnd += r == 90 ? 1 : 0;
-                solid += gm.blocks[i].GetComponent<SolidBlock>() != null ? 1 : 0;
+                solid += gm.Blocks[i].GetComponent<SolidBlock>() != null ? 1 : 0;
                 total++;
             }
-            var portal = run.Scene.FindAll<Portal>().FirstOrDefault(p => p.GameObject.IsAlive && p.elapsed == 0);
+            var portal = run.Scene.FindAll<Portal>().FirstOrDefault(p => p.GameObject.IsAlive && p.Elapsed == 0);
             if (countdownBefore == 1)
             {
                 Assert.NotNull(portal);
-                Assert.Equal(3, gm.portalCountdown);
+                Assert.Equal(3, gm.PortalCountdown);
                 var spot = portal!.GameObject.Position;
-                Assert.Contains(gm.blocks, b => b.Position + new Vector3(0, 2.5f, 0) == spot);
+                Assert.Contains(gm.Blocks, b => b.Position + new Vector3(0, 2.5f, 0) == spot);
                 portals++;
             }
             else
             {
                 Assert.Null(portal);
-                Assert.Equal(countdownBefore - 1, gm.portalCountdown);
+                Assert.Equal(countdownBefore - 1, gm.PortalCountdown);
             }
         }
         Assert.Equal(20, portals);
@@ -142,18 +142,18 @@ public class PlacementTests
         var run = new ArenaRun();
         var gm = run.Manager;
         var standing = run.PlaceBlock(new Vector3(-4, 0, 0));
-        gm.itemWavesTimer = gm.itemWaveInterval - Runtime.FixedDeltaTime * 0.5f;
+        gm.ItemWavesTimer = gm.ItemWaveInterval - Runtime.FixedDeltaTime * 0.5f;
         run.Step();
-        Assert.Equal(new[] { standing }, gm.blocks);
-        Assert.Equal(2, gm.portalCountdown);
+        Assert.Equal(new[] { standing }, gm.Blocks);
+        Assert.Equal(2, gm.PortalCountdown);
     }
 
     private static void ClearBlocks(ArenaRun run)
     {
-        foreach (var b in run.Manager.blocks)
+        foreach (var b in run.Manager.Blocks)
         {
             run.Scene.Destroy(b);
         }
-        run.Manager.blocks.Clear();
+        run.Manager.Blocks.Clear();
     }
 }

@@ -36,25 +36,25 @@ public class PlayerBlockCollisionTests
         var block = run.PlaceBlock(Vector3.Zero, rotation: rotation).GetComponent<ArenaBlock>()!;
         var player = run.Player;
         player.GameObject.Position = new Vector3(x, y, 0);
-        player.onFloor = player.onTop = player.onLeft = player.onRight = false;
+        player.OnFloor = player.OnTop = player.OnLeft = player.OnRight = false;
         long logBefore = run.Fixture.Runtime.Log.Count;
-        var bounds = player.cc!.Bounds;
+        var bounds = player.Collider!.Bounds;
         var e = bounds.Extents;
         var rect = new StripRect(x - e.X, y - e.Y, 2 * e.X, 2 * e.Y);
 
         if (rotation == 0)
         {
-            player.VerticalBlockCollision(rect, bounds, block.top, block.bottom, block.left, block.right);
+            player.VerticalBlockCollision(rect, bounds, block.Top, block.Bottom, block.Left, block.Right);
         }
         else
         {
-            player.HorizontalBlockCollision(rect, bounds, block.top, block.bottom, block.left, block.right);
+            player.HorizontalBlockCollision(rect, bounds, block.Top, block.Bottom, block.Left, block.Right);
         }
 
-        Assert.True(flag == "floor" == player.onFloor, situation);
-        Assert.True(flag == "top" == player.onTop, situation);
-        Assert.True(flag == "right" == player.onRight, situation);
-        Assert.True(flag == "left" == player.onLeft, situation);
+        Assert.True(flag == "floor" == player.OnFloor, situation);
+        Assert.True(flag == "top" == player.OnTop, situation);
+        Assert.True(flag == "right" == player.OnRight, situation);
+        Assert.True(flag == "left" == player.OnLeft, situation);
         Assert.Equal(expectedX, player.GameObject.Position.X, 4);
         Assert.Equal(expectedY, player.GameObject.Position.Y, 4);
         var lines = run.Log.Skip(run.Log.Count - (int)(run.Fixture.Runtime.Log.Count - logBefore)).ToList();
@@ -67,16 +67,16 @@ public class PlayerBlockCollisionTests
         var run = new ArenaRun();
         var block = run.PlaceBlock(new Vector3(0, -1, 0)).GetComponent<ArenaBlock>()!;
         var player = run.Player;
-        float ey = player.cc!.Bounds.Extents.Y;
+        float ey = player.Collider!.Bounds.Extents.Y;
         player.GameObject.Position = new Vector3(0, 1.5f, 0);
-        player.onFloor = false;
+        player.OnFloor = false;
 
-        Assert.True(run.Fixture.Host.RunUntil(() => player.onFloor, 100));
-        Assert.Equal(block.top.y + ey, player.GameObject.Position.Y, 4);
+        Assert.True(run.Fixture.Host.RunUntil(() => player.OnFloor, 100));
+        Assert.Equal(block.Top.Y + ey, player.GameObject.Position.Y, 4);
         for (int i = 0; i < 100; i++)
         {
             run.Step();
-            Assert.Equal(block.top.y + ey, player.GameObject.Position.Y, 4);
+            Assert.Equal(block.Top.Y + ey, player.GameObject.Position.Y, 4);
         }
     }
 
@@ -86,20 +86,20 @@ public class PlayerBlockCollisionTests
         var run = new ArenaRun();
         var block = run.PlaceBlock(new Vector3(0, -1.5f, 0)).GetComponent<ArenaBlock>()!;
         var player = run.Player;
-        float ey = player.cc!.Bounds.Extents.Y;
-        run.Manager.MAX_CAPACITY_JETPACk = run.Manager.jetpackCapacity = 100;
+        float ey = player.Collider!.Bounds.Extents.Y;
+        run.Manager.MaxJetpackCapacity = run.Manager.JetpackCapacity = 100;
         run.Fixture.Host.Hold(Key.Space);
 
         bool bumped = false;
         for (int i = 0; i < 100; i++)
         {
             run.Step();
-            bumped |= player.onTop;
+            bumped |= player.OnTop;
             // At most one step of flight into the block before it is put back under it.
-            Assert.True(player.GameObject.Position.Y + ey <= block.bottom.y + player.jetpackSpeed * Runtime.FixedDeltaTime + 1e-4f);
+            Assert.True(player.GameObject.Position.Y + ey <= block.Bottom.Y + player.JetpackSpeed * Runtime.FixedDeltaTime + 1e-4f);
         }
         Assert.True(bumped);
-        Assert.True(player.GameObject.Position.Y + ey > block.bottom.y - 0.2f, "the player stays up against the block");
+        Assert.True(player.GameObject.Position.Y + ey > block.Bottom.Y - 0.2f, "the player stays up against the block");
     }
 
     [Fact]
@@ -108,9 +108,9 @@ public class PlayerBlockCollisionTests
         var run = new ArenaRun();
         var block = run.PlaceBlock(new Vector3(2, ArenaLayout.Floor + 0.5f, 0)).GetComponent<ArenaBlock>()!;
         var player = run.Player;
-        float ex = player.cc!.Bounds.Extents.X;
-        float stopAt = block.left.x - ex;
-        float oneStep = player.playerSpeed * Runtime.FixedDeltaTime * Runtime.FixedDeltaTime;
+        float ex = player.Collider!.Bounds.Extents.X;
+        float stopAt = block.Left.X - ex;
+        float oneStep = player.PlayerSpeed * Runtime.FixedDeltaTime * Runtime.FixedDeltaTime;
         run.Fixture.Host.Hold(Key.Right);
         run.Run(3);
         for (int i = 0; i < 20; i++)
@@ -134,7 +134,7 @@ public class PlayerBlockCollisionTests
         run.PlaceBlock(new Vector3(0, -2, 0));
         var player = run.Player;
         player.GameObject.Position = new Vector3(0, -0.5f, 0);
-        player.onFloor = false;
+        player.OnFloor = false;
         run.Run(1);
         Assert.True(player.GameObject.Position.Y > -2);
 
@@ -143,6 +143,6 @@ public class PlayerBlockCollisionTests
         run.Fixture.Host.Release(Key.Right);
         run.Run(1);
         Assert.True(player.GameObject.Position.X > 1.3f);
-        Assert.Equal(ArenaLayout.Floor, player.GameObject.Position.Y - player.size.Y * 0.5f, 3);
+        Assert.Equal(ArenaLayout.Floor, player.GameObject.Position.Y - player.Size.Y * 0.5f, 3);
     }
 }

@@ -50,11 +50,11 @@ internal sealed class ScriptedPilot
     /// <summary>Chooses the keys for the next frame and runs it.</summary>
     public void Frame()
     {
-        if (Manager.canvasLevelUp is { ActiveSelf: true } && Manager.option1 != null)
+        if (Manager.CanvasLevelUp is { ActiveSelf: true } && Manager.OptionButton1 != null)
         {
             // A power level opened the level-up choice: take the first offer, as a hurried player would.
             Keys(left: false, right: false, jet: false);
-            run.Fixture.Host.Tap(Manager.option1);
+            run.Fixture.Host.Tap(Manager.OptionButton1);
             return;
         }
         EndSpentWeapons();
@@ -87,7 +87,7 @@ internal sealed class ScriptedPilot
 
     private GameObject? FloorPickup()
     {
-        foreach (var list in new[] { Manager.mapItems, Manager.powerLevelGOs })
+        foreach (var list in new[] { Manager.MapItems, Manager.PowerLevels })
         {
             foreach (var item in list)
             {
@@ -109,7 +109,7 @@ internal sealed class ScriptedPilot
         }
         if (target == null)
         {
-            target = Manager.blocks.FirstOrDefault(b => b.IsAlive && b.ActiveSelf && !climbed.Contains(b));
+            target = Manager.Blocks.FirstOrDefault(b => b.IsAlive && b.ActiveSelf && !climbed.Contains(b));
             targetSince = Time;
             standingSince = -1;
         }
@@ -120,10 +120,10 @@ internal sealed class ScriptedPilot
     private void Climb(GameObject block)
     {
         var strips = block.GetComponent<ArenaBlock>()!;
-        float halfWidth = strips.top.width * 0.5f + 0.01f;
-        float blockTop = strips.top.y;
+        float halfWidth = strips.Top.Width * 0.5f + 0.01f;
+        float blockTop = strips.Top.Y;
         var p = Player.GameObject.Position;
-        float ey = Player.cc!.Bounds.Extents.Y;
+        float ey = Player.Collider!.Bounds.Extents.Y;
         float feet = p.Y - ey;
         if (MathF.Abs(p.Y - (blockTop + ey)) < 1e-3f && MathF.Abs(p.X - block.Position.X) < halfWidth)
         {
@@ -144,16 +144,16 @@ internal sealed class ScriptedPilot
         {
             // Above the top: fly on across until over the block, then drop on to it.
             crossing = true;
-            bool over = MathF.Abs(p.X - block.Position.X) < halfWidth - Player.cc.Bounds.Extents.X;
+            bool over = MathF.Abs(p.X - block.Position.X) < halfWidth - Player.Collider.Bounds.Extents.X;
             WalkTo(block.Position.X, jet: !over);
             return;
         }
         crossing = false;
-        float reach = halfWidth + Player.cc.Bounds.Extents.X + Margin;
+        float reach = halfWidth + Player.Collider.Bounds.Extents.X + Margin;
         float near = block.Position.X + (p.X < block.Position.X ? -reach : reach);
         float far = 2 * block.Position.X - near;
         float? column = ClearColumn(near, block, blockTop) ? near : ClearColumn(far, block, blockTop) ? far : null;
-        if (column is not float side || Player.onTop)
+        if (column is not float side || Player.OnTop)
         {
             // No clear way up beside this block (or another block is overhead): leave it.
             climbed.Add(block);
@@ -162,7 +162,7 @@ internal sealed class ScriptedPilot
             return;
         }
         bool besideIt = MathF.Abs(p.X - side) < 0.1f;
-        bool charged = Manager.jetpackCapacity >= Manager.MAX_CAPACITY_JETPACk * 0.9f || Player.activeJetpack;
+        bool charged = Manager.JetpackCapacity >= Manager.MaxJetpackCapacity * 0.9f || Player.ActiveJetpack;
         if (besideIt)
         {
             Keys(left: false, right: false, jet: charged);
@@ -176,20 +176,20 @@ internal sealed class ScriptedPilot
     /// <summary>Whether the player can fly straight up at <paramref name="x"/> to above the block's top without meeting another block.</summary>
     private bool ClearColumn(float x, GameObject block, float blockTop)
     {
-        float half = Player.cc!.Bounds.Extents.X + 0.05f;
+        float half = Player.Collider!.Bounds.Extents.X + 0.05f;
         if (x - half < ArenaLayout.Left || x + half > ArenaLayout.Right)
         {
             return false;
         }
-        foreach (var other in Manager.blocks)
+        foreach (var other in Manager.Blocks)
         {
             if (other == block || !other.IsAlive || !other.ActiveSelf)
             {
                 continue;
             }
             var s = other.GetComponent<ArenaBlock>()!;
-            bool across = s.left.x < x + half && x - half < s.right.xMax;
-            if (across && s.bottom.y < blockTop + ClimbClearance + 1f)
+            bool across = s.Left.X < x + half && x - half < s.Right.XMax;
+            if (across && s.Bottom.Y < blockTop + ClimbClearance + 1f)
             {
                 return false;
             }
@@ -200,7 +200,7 @@ internal sealed class ScriptedPilot
     /// <summary>Breaks every breakable block and bursts the portal, as the harpoon would.</summary>
     private void BreakWhatBreaks()
     {
-        foreach (var block in Manager.blocks)
+        foreach (var block in Manager.Blocks)
         {
             if (block.IsAlive && block.ActiveSelf && block.GetComponent<Block>() != null)
             {

@@ -14,7 +14,7 @@ public class SoundManagerTests
         var f = new GameFixture().StartRun();
         int before = f.Runtime.Audio.PlayedClips.Count;
         f.Runtime.Log.Clear();
-        SoundManager.instance!.PlaySound(name);
+        SoundManager.Instance!.PlaySound(name);
         Assert.Equal(before, f.Runtime.Audio.PlayedClips.Count);
         Assert.Equal(new[] { "SoundManager: No sound with name " + name }, f.Runtime.Log.Texts);
     }
@@ -23,10 +23,10 @@ public class SoundManagerTests
     public void Playing_a_name_again_restarts_its_one_voice()
     {
         var f = new GameFixture().StartRun();
-        var manager = SoundManager.instance!;
+        var manager = SoundManager.Instance!;
         manager.PlaySound("shot02");
         f.Host.Frame();
-        var voice = manager.sounds.Single(s => s.name == "shot02").Source!;
+        var voice = manager.Sounds.Single(s => s.Name == "shot02").Source!;
         Assert.True(voice.PlaybackTime > 0);
         manager.PlaySound("shot02");
         Assert.Equal(0, voice.PlaybackTime);
@@ -41,7 +41,7 @@ public class SoundManagerTests
         f.Settings.SetInt("Sound", 0);
         f.StartRun();
         int before = f.Runtime.Audio.PlayedClips.Count;
-        SoundManager.instance!.PlaySound("Hurt");
+        SoundManager.Instance!.PlaySound("Hurt");
         Assert.Equal(before, f.Runtime.Audio.PlayedClips.Count);
     }
 
@@ -49,8 +49,8 @@ public class SoundManagerTests
     public void Every_sound_name_of_the_game_has_a_voice()
     {
         var f = new GameFixture().StartRun();
-        var names = SoundManager.instance!.sounds.Select(s => s.name).ToArray();
+        var names = SoundManager.Instance!.Sounds.Select(s => s.Name).ToArray();
         Assert.Equal(new[] { "Alert", "BlockBreak", "ClearLevel", "Clock", "Grunt", "Heart", "Hurt", "Rifle", "shot02" }, names);
-        Assert.All(SoundManager.instance.sounds, s => Assert.NotNull(s.Source));
+        Assert.All(SoundManager.Instance.Sounds, s => Assert.NotNull(s.Source));
     }
 }

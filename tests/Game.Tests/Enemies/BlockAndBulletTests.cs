@@ -6,50 +6,50 @@ namespace HarpoonArena.Game.Tests.Enemies;
 public class BlockAndBulletTests
 {
     [Theory]
-    [InlineData(BlockE.Direction.none, BlockE.Direction.down)]
-    [InlineData(BlockE.Direction.up, BlockE.Direction.up)]
+    [InlineData(BlockE.Direction.None, BlockE.Direction.Down)]
+    [InlineData(BlockE.Direction.Up, BlockE.Direction.Up)]
     public void An_enemy_block_starts_downward_unless_its_template_says_up(BlockE.Direction given, BlockE.Direction expected)
     {
         var arena = new EnemyArena();
-        arena.BlockT.RequireComponent<BlockE>().direction = given;
+        arena.BlockT.RequireComponent<BlockE>().Heading = given;
         var block = arena.SpawnInside<BlockE>(arena.BlockT, new Vector3(0, 0, 0), 's', 0.25f);
         float y = block.GameObject.Position.Y;
         arena.Step();
-        Assert.Equal(expected, block.direction);
-        Assert.Equal(expected == BlockE.Direction.up ? y + 0.02f : y - 0.02f, block.GameObject.Position.Y, 5);
+        Assert.Equal(expected, block.Heading);
+        Assert.Equal(expected == BlockE.Direction.Up ? y + 0.02f : y - 0.02f, block.GameObject.Position.Y, 5);
     }
 
     [Theory]
-    [InlineData(4.4f, BlockE.Direction.up, BlockE.Direction.down)] // its top reaches the ceiling
-    [InlineData(-3.9f, BlockE.Direction.down, BlockE.Direction.up)] // its bottom reaches the floor
+    [InlineData(4.4f, BlockE.Direction.Up, BlockE.Direction.Down)] // its top reaches the ceiling
+    [InlineData(-3.9f, BlockE.Direction.Down, BlockE.Direction.Up)] // its bottom reaches the floor
     public void An_enemy_block_turns_at_the_ceiling_and_at_the_floor(float y, BlockE.Direction going, BlockE.Direction expected)
     {
         var arena = new EnemyArena();
         var block = arena.SpawnInside<BlockE>(arena.BlockT, new Vector3(0, 0, 0), 's', 0.25f);
-        Assert.Equal(0.32f, block.size.Y, 5);
-        block.direction = going;
+        Assert.Equal(0.32f, block.Size.Y, 5);
+        block.Heading = going;
         block.GameObject.Position = new Vector3(0, y, 0);
         arena.Step();
-        Assert.Equal(expected, block.direction);
+        Assert.Equal(expected, block.Heading);
     }
 
     [Theory]
-    [InlineData(0.8f, BlockE.Direction.down, BlockE.Direction.up)] // touching an arena block from above: away, upwards
-    [InlineData(-0.8f, BlockE.Direction.up, BlockE.Direction.down)] // from below: downwards
+    [InlineData(0.8f, BlockE.Direction.Down, BlockE.Direction.Up)] // touching an arena block from above: away, upwards
+    [InlineData(-0.8f, BlockE.Direction.Up, BlockE.Direction.Down)] // from below: downwards
     public void An_enemy_block_moves_away_from_an_arena_block_it_touches(float y, BlockE.Direction going, BlockE.Direction expected)
     {
         var arena = new EnemyArena();
         var block = arena.SpawnInside<BlockE>(arena.BlockT, new Vector3(0, 3, 0), 'm', 0.5f);
-        block.direction = going;
+        block.Heading = going;
         block.GameObject.Position = new Vector3(0, y, 0);
         arena.Block(new Vector3(0, 0, 0), new Vector2(2, 1));
         arena.Step();
-        Assert.Equal(expected, block.direction);
+        Assert.Equal(expected, block.Heading);
 
         // Only the first touch counts: flipped the other way while still touching, it keeps that way.
-        block.direction = going;
+        block.Heading = going;
         arena.Step();
-        Assert.Equal(going, block.direction);
+        Assert.Equal(going, block.Heading);
     }
 
     [Fact]
@@ -59,18 +59,18 @@ public class BlockAndBulletTests
         var bullet = arena.Spawn<Bullet>(arena.BulletT, new Vector3(6, 2, 0));
         bullet.SetRightDirection(false);
         arena.Step();
-        Assert.Equal(Enemy.State.inside, bullet.state);
-        Assert.Equal(1f, bullet.sr!.Color.A);
+        Assert.Equal(Enemy.ArenaPlacement.Inside, bullet.Placement);
+        Assert.Equal(1f, bullet.Renderer!.Color.A);
         Assert.Equal(180f, bullet.GameObject.RotationNormalized);
         Assert.Equal(6f - 4f * 0.02f, bullet.GameObject.Position.X, 5);
 
         // 16 units at 4 units per second: four seconds, then gone.
         arena.Run(3.9);
         Assert.True(bullet.GameObject.IsAlive);
-        Assert.Contains(bullet.GameObject, arena.Manager.enemies);
+        Assert.Contains(bullet.GameObject, arena.Manager.Enemies);
         arena.Run(0.2);
         Assert.True(bullet.GameObject.IsDestroyed);
-        Assert.DoesNotContain(bullet.GameObject, arena.Manager.enemies);
+        Assert.DoesNotContain(bullet.GameObject, arena.Manager.Enemies);
         Assert.Empty(arena.Live<Explosion>());
     }
 
@@ -93,8 +93,8 @@ public class BlockAndBulletTests
         arena.Weapon(new Vector3(0, 0, 0));
         arena.Step();
         Assert.True(bullet.GameObject.IsDestroyed);
-        Assert.Empty(arena.Manager.enemies);
-        Assert.Single(arena.Manager.expGOs);
+        Assert.Empty(arena.Manager.Enemies);
+        Assert.Single(arena.Manager.ExperienceOrbs);
         Assert.Single(arena.Live<Explosion>());
     }
 }

@@ -16,15 +16,15 @@ public class CircleTests
         var arena = new EnemyArena();
         float radius = 1.28f * scale;
         var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, -4f + radius + 0.05f, 0), code, scale);
-        ball.upLimit = 100; // no ceiling in the way of the highest bounce
+        ball.TopLimit = 100; // no ceiling in the way of the highest bounce
         var seen = new List<float>();
         for (int i = 0; i < 400; i++)
         {
-            float before = ball.velocity.Y;
+            float before = ball.Velocity.Y;
             arena.Step();
-            if (ball.velocity.Y > before)
+            if (ball.Velocity.Y > before)
             {
-                seen.Add(ball.velocity.Y);
+                seen.Add(ball.Velocity.Y);
             }
         }
         Assert.True(seen.Count >= 2, $"bounced {seen.Count} times");
@@ -36,17 +36,17 @@ public class CircleTests
     {
         var arena = new EnemyArena();
         var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 3f, 0), 's', 0.25f);
-        Assert.Equal(new Vector3(1.1f, 1.2f, 0), ball.velocity);
+        Assert.Equal(new Vector3(1.1f, 1.2f, 0), ball.Velocity);
         var y0 = ball.GameObject.Position.Y;
         arena.Step();
         Assert.True(ball.GameObject.Position.Y > y0, "rises on its first steps inside");
 
         // Lifted high above the floor, it falls for long enough to reach its terminal velocity.
-        ball.upLimit = 100;
+        ball.TopLimit = 100;
         ball.GameObject.Position = new Vector3(0, 80f, 0);
         arena.Step(150);
-        Assert.InRange(ball.velocity.Y, -6.11f, -6f);
-        Assert.True(ball.velocity.Y <= -6f);
+        Assert.InRange(ball.Velocity.Y, -6.11f, -6f);
+        Assert.True(ball.Velocity.Y <= -6f);
     }
 
     [Fact]
@@ -55,23 +55,23 @@ public class CircleTests
         var arena = new EnemyArena();
         var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 3.8f, 0), 's', 0.25f);
         ball.GameObject.Position = new Vector3(0, 4.2f, 0);
-        ball.velocity.Y = 5f;
+        ball.Velocity.Y = 5f;
         arena.Step();
-        Assert.Equal(-0.1f, ball.velocity.Y);
+        Assert.Equal(-0.1f, ball.Velocity.Y);
     }
 
     [Theory]
-    [InlineData(-5.7f, Circle.Direction.left, Circle.Direction.right)]
-    [InlineData(5.7f, Circle.Direction.right, Circle.Direction.left)]
-    [InlineData(-5.6f, Circle.Direction.left, Circle.Direction.left)]
+    [InlineData(-5.7f, Circle.Direction.Left, Circle.Direction.Right)]
+    [InlineData(5.7f, Circle.Direction.Right, Circle.Direction.Left)]
+    [InlineData(-5.6f, Circle.Direction.Left, Circle.Direction.Left)]
     public void A_ball_at_a_wall_turns_back(float x, Circle.Direction going, Circle.Direction expected)
     {
         var arena = new EnemyArena();
         var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 0, 0), 's', 0.25f);
-        ball.direction = going;
+        ball.Heading = going;
         ball.GameObject.Position = new Vector3(x, 0, 0);
         arena.Step();
-        Assert.Equal(expected, ball.direction);
+        Assert.Equal(expected, ball.Heading);
     }
 
     [Theory]
@@ -86,26 +86,26 @@ public class CircleTests
         var arena = new EnemyArena();
         arena.Block(new Vector3(0, 0, 0), new Vector2(2, 1));
         var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(3, 3, 0), 's', 0.25f);
-        ball.velocity = Vector3.Zero; // it stays where it is put; gravity alone would leave −0.1
-        ball.direction = x < 0 ? Circle.Direction.right : Circle.Direction.left;
+        ball.Velocity = Vector3.Zero; // it stays where it is put; gravity alone would leave −0.1
+        ball.Heading = x < 0 ? Circle.Direction.Right : Circle.Direction.Left;
         ball.GameObject.Position = new Vector3(x, y, 0);
         arena.Step();
 
-        var expectedDirection = x < 0 ? Circle.Direction.right : Circle.Direction.left;
+        var expectedDirection = x < 0 ? Circle.Direction.Right : Circle.Direction.Left;
         switch (expected)
         {
             case "top":
-                Assert.Equal(7f, ball.velocity.Y);
-                Assert.Equal(expectedDirection, ball.direction);
+                Assert.Equal(7f, ball.Velocity.Y);
+                Assert.Equal(expectedDirection, ball.Heading);
                 break;
             case "bottom":
-                Assert.Equal(0f, ball.velocity.Y, 4);
+                Assert.Equal(0f, ball.Velocity.Y, 4);
                 break;
             case "left":
-                Assert.Equal(Circle.Direction.left, ball.direction);
+                Assert.Equal(Circle.Direction.Left, ball.Heading);
                 break;
             default:
-                Assert.Equal(Circle.Direction.right, ball.direction);
+                Assert.Equal(Circle.Direction.Right, ball.Heading);
                 break;
         }
     }
@@ -121,7 +121,7 @@ public class CircleTests
             arena.Weapon(ball.GameObject.Position);
             arena.Step();
             Assert.True(ball.GameObject.IsDestroyed);
-            Assert.Empty(arena.Manager.enemies);
+            Assert.Empty(arena.Manager.Enemies);
         }
     }
 }

@@ -13,7 +13,7 @@ public class ConeTests
         {
             var arena = new EnemyArena(seed);
             var cone = arena.SpawnInside<Cone>(arena.ConeT, new Vector3(1, 3.5f, 0), 'm', 0.5f);
-            float rest = cone.origPosition.Y;
+            float rest = cone.StartPosition.Y;
             heights.Add(rest);
             while (cone.GameObject.Position.Y > rest)
             {
@@ -32,18 +32,18 @@ public class ConeTests
     {
         var arena = new EnemyArena();
         var cone = arena.SpawnInside<Cone>(arena.ConeT, new Vector3(0, 1, 0), 's', 0.25f);
-        cone.origPosition = cone.GameObject.Position;
-        float rest = cone.origPosition.Y;
+        cone.StartPosition = cone.GameObject.Position;
+        float rest = cone.StartPosition.Y;
 
-        int patrolSteps = StepsWhile(arena, () => !cone.attack);
+        int patrolSteps = StepsWhile(arena, () => !cone.Attack);
         Assert.InRange(patrolSteps, 149, 151); // 3 s of 0.02 s steps
-        Assert.True(cone.charge && cone.down);
+        Assert.True(cone.Charge && cone.Down);
 
         var tilts = new List<float>();
         int chargeSteps = StepsWhile(arena, () =>
         {
             tilts.Add(Signed(cone.GameObject.Rotation));
-            return cone.charge;
+            return cone.Charge;
         });
         Assert.InRange(chargeSteps, 49, 51); // 1 s
         var distinct = tilts.Where(t => t != 0).Distinct().ToList();
@@ -58,13 +58,13 @@ public class ConeTests
         float y0 = cone.GameObject.Position.Y;
         arena.Step();
         Assert.Equal(y0 - 2f * 0.02f, cone.GameObject.Position.Y, 4);
-        StepsWhile(arena, () => cone.down);
+        StepsWhile(arena, () => cone.Down);
         Assert.True(cone.GameObject.Position.Y - 0.32f <= -4f + 0.05f, "turned back at the floor");
-        Assert.True(cone.up);
+        Assert.True(cone.Up);
 
-        StepsWhile(arena, () => cone.attack);
+        StepsWhile(arena, () => cone.Attack);
         Assert.Equal(rest, cone.GameObject.Position.Y);
-        Assert.Equal(0f, cone.elapsed, 3);
+        Assert.Equal(0f, cone.Elapsed, 3);
         float x = cone.GameObject.Position.X;
         arena.Step();
         Assert.NotEqual(x, cone.GameObject.Position.X); // patrols again, the three seconds counted afresh
@@ -76,14 +76,14 @@ public class ConeTests
         var arena = new EnemyArena();
         arena.Block(new Vector3(0, -2f, 0), new Vector2(4f, 0.5f));
         var cone = arena.SpawnInside<Cone>(arena.ConeT, new Vector3(0, 1, 0), 's', 0.25f);
-        cone.origPosition = cone.GameObject.Position;
-        cone.attack = cone.down = true;
-        StepsWhile(arena, () => cone.attack);
+        cone.StartPosition = cone.GameObject.Position;
+        cone.Attack = cone.Down = true;
+        StepsWhile(arena, () => cone.Attack);
         float height = cone.GameObject.Position.Y;
         Assert.InRange(height, -2f + 0.25f, -2f + 0.25f + 0.32f + 0.05f);
         arena.Step(20);
         Assert.Equal(height, cone.GameObject.Position.Y);
-        Assert.False(cone.attack);
+        Assert.False(cone.Attack);
     }
 
     [Theory]
@@ -95,11 +95,11 @@ public class ConeTests
     {
         var arena = new EnemyArena();
         var cone = arena.SpawnInside<Cone>(arena.ConeT, new Vector3(x, 1, 0), 's', 0.25f);
-        cone.origPosition = cone.GameObject.Position;
-        cone.rightDir = goingRight;
+        cone.StartPosition = cone.GameObject.Position;
+        cone.MovesRight = goingRight;
         arena.Block(new Vector3(0, 1, 0), new Vector2(2.5f, 1f));
         arena.Step();
-        Assert.Equal(expectedRight, cone.rightDir);
+        Assert.Equal(expectedRight, cone.MovesRight);
     }
 
     [Fact]
@@ -107,12 +107,12 @@ public class ConeTests
     {
         var arena = new EnemyArena();
         var cone = arena.SpawnInside<Cone>(arena.ConeT, new Vector3(0, 1, 0), 's', 0.25f);
-        cone.origPosition = cone.GameObject.Position;
+        cone.StartPosition = cone.GameObject.Position;
         var at = cone.GameObject.Position;
         arena.Manager.Clock = true;
         arena.Run(4.2);
-        Assert.True(cone.attack);
-        Assert.False(cone.charge);
+        Assert.True(cone.Attack);
+        Assert.False(cone.Charge);
         Assert.Equal(at, cone.GameObject.Position);
     }
 

@@ -19,7 +19,7 @@ public class DropTests
     {
         for (int i = 0; i < count; i++)
         {
-            arena.Manager.expGOs.Add(arena.Scene.Instantiate(arena.Manager.expTemplate!, new Vector3(-5 + i * 0.1f, -3.8f, 0)));
+            arena.Manager.ExperienceOrbs.Add(arena.Scene.Instantiate(arena.Manager.ExperienceTemplate!, new Vector3(-5 + i * 0.1f, -3.8f, 0)));
         }
     }
 
@@ -27,27 +27,27 @@ public class DropTests
     public void With_a_hundred_orbs_listed_a_kill_drops_none_until_one_is_collected()
     {
         var arena = new EnemyArena();
-        FillOrbs(arena, GameManager.MAX_EXP_OBJS);
+        FillOrbs(arena, GameManager.MaxExperienceOrbs);
         KillSmallBall(arena);
-        Assert.Equal(100, arena.Manager.expGOs.Count);
+        Assert.Equal(100, arena.Manager.ExperienceOrbs.Count);
 
-        var collected = arena.Manager.expGOs[0];
+        var collected = arena.Manager.ExperienceOrbs[0];
         arena.Manager.RemoveExpObj(collected);
-        var before = arena.Manager.expGOs.ToList();
+        var before = arena.Manager.ExperienceOrbs.ToList();
         KillSmallBall(arena);
-        Assert.Equal(100, arena.Manager.expGOs.Count);
+        Assert.Equal(100, arena.Manager.ExperienceOrbs.Count);
         Assert.True(collected.IsDestroyed);
-        Assert.Single(arena.Manager.expGOs.Except(before));
+        Assert.Single(arena.Manager.ExperienceOrbs.Except(before));
     }
 
     [Fact]
     public void A_blue_orb_is_added_even_beyond_a_hundred_orbs()
     {
         var arena = new EnemyArena();
-        FillOrbs(arena, GameManager.MAX_EXP_OBJS);
+        FillOrbs(arena, GameManager.MaxExperienceOrbs);
         arena.Manager.AddExpBlueObj(new Vector3(1, 1, 0));
-        Assert.Equal(101, arena.Manager.expGOs.Count);
-        Assert.Equal(20, arena.Manager.expGOs[^1].RequireComponent<OrbExp>().points);
+        Assert.Equal(101, arena.Manager.ExperienceOrbs.Count);
+        Assert.Equal(20, arena.Manager.ExperienceOrbs[^1].RequireComponent<OrbExp>().Points);
     }
 
     [Theory]
@@ -56,7 +56,7 @@ public class DropTests
     public void At_the_top_level_kills_give_a_gem_one_time_in_ten_and_never_an_orb(int level, bool topLevel)
     {
         var arena = new EnemyArena(seed: 7);
-        arena.Manager.playerS = new Player { level = level };
+        arena.Manager.Player = new Player { Level = level };
         for (int i = 0; i < 1000; i++)
         {
             arena.Manager.AddExpObj(Vector3.Zero);
@@ -64,18 +64,18 @@ public class DropTests
             if (!topLevel)
             {
                 // Keep below the orb limit: each pair of drops is collected at once.
-                arena.Manager.RemoveExpObj(arena.Manager.expGOs[^1]);
-                arena.Manager.RemoveExpObj(arena.Manager.expGOs[^1]);
+                arena.Manager.RemoveExpObj(arena.Manager.ExperienceOrbs[^1]);
+                arena.Manager.RemoveExpObj(arena.Manager.ExperienceOrbs[^1]);
             }
         }
         if (topLevel)
         {
-            Assert.Empty(arena.Manager.expGOs);
-            Assert.InRange(arena.Manager.mapItems.Count, 2000 / 10 - 45, 2000 / 10 + 45);
+            Assert.Empty(arena.Manager.ExperienceOrbs);
+            Assert.InRange(arena.Manager.MapItems.Count, 2000 / 10 - 45, 2000 / 10 + 45);
         }
         else
         {
-            Assert.Empty(arena.Manager.mapItems);
+            Assert.Empty(arena.Manager.MapItems);
         }
     }
 
@@ -85,8 +85,8 @@ public class DropTests
         var arena = new EnemyArena();
         arena.Manager.AddGemItem(new Vector3(1, 2, 0));
         arena.Manager.AddPowerLevel(new Vector3(-1, 2, 0));
-        Assert.Equal(new Vector3(1, 2, 0), Assert.Single(arena.Manager.mapItems).Position);
-        Assert.Equal(new Vector3(-1, 2, 0), Assert.Single(arena.Manager.powerLevelGOs).Position);
+        Assert.Equal(new Vector3(1, 2, 0), Assert.Single(arena.Manager.MapItems).Position);
+        Assert.Equal(new Vector3(-1, 2, 0), Assert.Single(arena.Manager.PowerLevels).Position);
     }
 
     [Fact]
@@ -95,9 +95,9 @@ public class DropTests
         var arena = new EnemyArena();
         var block = arena.Block(new Vector3(0, 0, 0), new Vector2(2, 1));
         arena.Manager.AddExpObj(new Vector3(0, 2, 0));
-        var orb = arena.Manager.expGOs[0].RequireComponent<OrbExp>();
+        var orb = arena.Manager.ExperienceOrbs[0].RequireComponent<OrbExp>();
         arena.Run(1);
-        Assert.True(orb.collide);
+        Assert.True(orb.Collide);
         float resting = orb.GameObject.Position.Y;
         Assert.InRange(resting, 0.5f + 0.2f - 0.09f, 0.5f + 0.2f);
         arena.Run(1);
@@ -105,7 +105,7 @@ public class DropTests
 
         arena.Remove(block.GameObject);
         arena.Run(2);
-        Assert.False(orb.collide);
+        Assert.False(orb.Collide);
         Assert.InRange(orb.GameObject.Position.Y, -4f + 0.2f - 0.09f, -4f + 0.2f);
     }
 
@@ -116,15 +116,15 @@ public class DropTests
         arena.Manager.AddExpObj(new Vector3(2, -3.8f, 0));
         arena.Manager.AddExpObj(new Vector3(3, -4.5f, 0));
         arena.Run(1);
-        Assert.Equal(-3.8f, arena.Manager.expGOs[0].Position.Y);
-        Assert.Equal(-4.5f, arena.Manager.expGOs[1].Position.Y);
+        Assert.Equal(-3.8f, arena.Manager.ExperienceOrbs[0].Position.Y);
+        Assert.Equal(-4.5f, arena.Manager.ExperienceOrbs[1].Position.Y);
     }
 
     [Fact]
     public void An_explosion_with_the_default_time_is_gone_half_a_second_after_it_appears()
     {
         var arena = new EnemyArena();
-        var burst = arena.Scene.Instantiate(arena.Manager.explosionTemplate!, Vector3.Zero);
+        var burst = arena.Scene.Instantiate(arena.Manager.ExplosionTemplate!, Vector3.Zero);
         arena.Step(24);
         Assert.True(burst.IsAlive);
         arena.Step();
@@ -139,7 +139,7 @@ public class DropTests
         var stranger = arena.Scene.CreateObject("stranger");
         arena.Manager.RemoveEnemy(stranger);
         arena.Manager.RemoveExpObj(stranger);
-        Assert.Equal(new[] { ball.GameObject }, arena.Manager.enemies);
-        Assert.Empty(arena.Manager.expGOs);
+        Assert.Equal(new[] { ball.GameObject }, arena.Manager.Enemies);
+        Assert.Empty(arena.Manager.ExperienceOrbs);
     }
 }

@@ -23,9 +23,9 @@ public sealed class EnemyArena
     {
         // The single instances of an earlier test on this thread are not this arena's. The arena has no
         // weapon manager, so a weapon reported as spent stays in play unless the test removes it.
-        GameManager.instance = null;
-        SoundManager.instance = null;
-        WeaponManager.instance = null;
+        GameManager.Instance = null;
+        SoundManager.Instance = null;
+        WeaponManager.Instance = null;
         var settings = new MemorySettingsStore();
         settings.SetInt("Music", 0);
         settings.SetInt("selectedMap", map);
@@ -69,30 +69,30 @@ public sealed class EnemyArena
         int enemyLayer = scene.Physics.Layers.IndexOf(GameLayers.Enemy);
         var gm = new GameManager
         {
-            left = Marker(scene, new Vector3(-6, 0, 0)),
-            right = Marker(scene, new Vector3(6, 0, 0)),
-            up = Marker(scene, new Vector3(0, 4.5f, 0)),
-            bottom = Marker(scene, new Vector3(0, -4, 0)),
+            Left = Marker(scene, new Vector3(-6, 0, 0)),
+            Right = Marker(scene, new Vector3(6, 0, 0)),
+            Top = Marker(scene, new Vector3(0, 4.5f, 0)),
+            Bottom = Marker(scene, new Vector3(0, -4, 0)),
         };
-        Ball = EnemyTemplate(scene, "Ball", "C", 256, 256, enemyLayer, new Circle { speed = 1f }, new CircleCollider { Radius = 1.28f });
-        StarT = EnemyTemplate(scene, "Star", "S", 256, 256, enemyLayer, new Star { speed = 1f }, new CircleCollider { Radius = 1.28f });
-        HexagonT = EnemyTemplate(scene, "Hexagon", "H", 256, 256, enemyLayer, new Hexagon { speed = 1f }, new CircleCollider { Radius = 1.28f });
-        ConeT = EnemyTemplate(scene, "Cone", "Untagged", 256, 256, enemyLayer, new Cone { speed = 1f }, new BoxCollider { Size = new Vector2(2.56f, 2.56f) });
-        BlockT = EnemyTemplate(scene, "EnemyBlock", "Untagged", 256, 128, enemyLayer, new BlockE { speed = 1f }, new BoxCollider { Size = new Vector2(2.56f, 1.28f) });
-        BulletT = EnemyTemplate(scene, "Bullet", "Untagged", 128, 48, enemyLayer, new Bullet { speed = 4f }, new CapsuleCollider { Size = new Vector2(1.28f, 0.48f), Direction = CapsuleDirection.Horizontal });
-        LateBulletT = EnemyTemplate(scene, "LateBullet", "Untagged", 128, 48, enemyLayer, new Bullet { speed = 6f }, new CapsuleCollider { Size = new Vector2(1.28f, 0.48f), Direction = CapsuleDirection.Horizontal });
+        Ball = EnemyTemplate(scene, "Ball", "C", 256, 256, enemyLayer, new Circle { Speed = 1f }, new CircleCollider { Radius = 1.28f });
+        StarT = EnemyTemplate(scene, "Star", "S", 256, 256, enemyLayer, new Star { Speed = 1f }, new CircleCollider { Radius = 1.28f });
+        HexagonT = EnemyTemplate(scene, "Hexagon", "H", 256, 256, enemyLayer, new Hexagon { Speed = 1f }, new CircleCollider { Radius = 1.28f });
+        ConeT = EnemyTemplate(scene, "Cone", "Untagged", 256, 256, enemyLayer, new Cone { Speed = 1f }, new BoxCollider { Size = new Vector2(2.56f, 2.56f) });
+        BlockT = EnemyTemplate(scene, "EnemyBlock", "Untagged", 256, 128, enemyLayer, new BlockE { Speed = 1f }, new BoxCollider { Size = new Vector2(2.56f, 1.28f) });
+        BulletT = EnemyTemplate(scene, "Bullet", "Untagged", 128, 48, enemyLayer, new Bullet { Speed = 4f }, new CapsuleCollider { Size = new Vector2(1.28f, 0.48f), Direction = CapsuleDirection.Horizontal });
+        LateBulletT = EnemyTemplate(scene, "LateBullet", "Untagged", 128, 48, enemyLayer, new Bullet { Speed = 6f }, new CapsuleCollider { Size = new Vector2(1.28f, 0.48f), Direction = CapsuleDirection.Horizontal });
         var waves = new[] { Ball, StarT, HexagonT, ConeT, BlockT, Ball, StarT, HexagonT, ConeT, BlockT, BulletT, LateBulletT };
-        gm.templatesL1 = gm.templatesL2 = gm.templatesL3 = gm.templatesL4 = gm.templatesL5 = gm.templatesL6 = waves;
-        gm.specialEnemyTemplates = new[] { Ball, Ball, StarT, StarT, HexagonT, HexagonT, ConeT, ConeT, BlockT };
-        gm.expEnemies = new[] { Ball, StarT, HexagonT, ConeT, BlockT, Ball };
-        gm.expTemplate = Drop(scene, "OrbGreen", GameLayers.Exp, new OrbExp { points = 2 });
-        gm.expBTemplate = Drop(scene, "OrbBlue", GameLayers.Exp, new OrbExp { points = 20 });
-        gm.gem = Drop(scene, "Gem", GameLayers.Item, null);
-        gm.powerLevelTemplate = Drop(scene, "PowerLevel", GameLayers.PowerLevel, null);
+        gm.TemplatesL1 = gm.TemplatesL2 = gm.TemplatesL3 = gm.TemplatesL4 = gm.TemplatesL5 = gm.TemplatesL6 = waves;
+        gm.SpecialEnemyTemplates = new[] { Ball, Ball, StarT, StarT, HexagonT, HexagonT, ConeT, ConeT, BlockT };
+        gm.ExperienceEnemies = new[] { Ball, StarT, HexagonT, ConeT, BlockT, Ball };
+        gm.ExperienceTemplate = Drop(scene, "OrbGreen", GameLayers.Exp, new OrbExp { Points = 2 });
+        gm.BigExperienceTemplate = Drop(scene, "OrbBlue", GameLayers.Exp, new OrbExp { Points = 20 });
+        gm.Gem = Drop(scene, "Gem", GameLayers.Item, null);
+        gm.PowerLevelTemplate = Drop(scene, "PowerLevel", GameLayers.PowerLevel, null);
         var burst = scene.CreateTemplate("Explosion");
         burst.AddComponent(new SpriteRenderer { Sprite = Square("burst", 256, 256) });
         burst.AddComponent(new Explosion());
-        gm.explosionTemplate = burst;
+        gm.ExplosionTemplate = burst;
         var controller = scene.CreateObject("GameManager");
         controller.AddComponent(gm);
         Manager = gm;
@@ -136,9 +136,9 @@ public sealed class EnemyArena
         var go = Scene.Instantiate(template, position);
         go.LocalScale = new Vector3(scale, scale, 1);
         var enemy = go.RequireComponent<T>();
-        enemy.enemyT = code;
-        enemy.sourceTemplate = template;
-        Manager.enemies.Add(go);
+        enemy.Kind = code;
+        enemy.SourceTemplate = template;
+        Manager.Enemies.Add(go);
         return enemy;
     }
 
@@ -150,7 +150,7 @@ public sealed class EnemyArena
     {
         var enemy = Spawn<T>(template, position, code, scale);
         Step();
-        if (enemy.state != Enemy.State.inside)
+        if (enemy.Placement != Enemy.ArenaPlacement.Inside)
         {
             throw new InvalidOperationException($"{template.Name} at {position} did not start inside the arena.");
         }

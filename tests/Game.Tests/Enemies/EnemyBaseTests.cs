@@ -12,19 +12,19 @@ public class EnemyBaseTests
         var arena = new EnemyArena();
         var ball = arena.Spawn<Circle>(arena.Ball, new Vector3(0, 4f, 0));
         arena.Step();
-        Assert.Equal(Enemy.State.outside, ball.state);
-        Assert.Equal(0.5f, ball.sr!.Color.A);
+        Assert.Equal(Enemy.ArenaPlacement.Entering, ball.Placement);
+        Assert.Equal(0.5f, ball.Renderer!.Color.A);
         Assert.Equal(4f - 0.02f, ball.GameObject.Position.Y, 5);
 
         // The top of a 2.56 ball is below 4.5 once its centre is below 3.22; the fall is 1 unit per second.
         int steps = 0;
-        while (ball.state == Enemy.State.outside && steps < 100)
+        while (ball.Placement == Enemy.ArenaPlacement.Entering && steps < 100)
         {
             arena.Step();
             steps++;
         }
-        Assert.Equal(Enemy.State.inside, ball.state);
-        Assert.Equal(1f, ball.sr.Color.A);
+        Assert.Equal(Enemy.ArenaPlacement.Inside, ball.Placement);
+        Assert.Equal(1f, ball.Renderer.Color.A);
         Assert.True(ball.GameObject.Position.Y < 3.24f && ball.GameObject.Position.Y > 3.18f, $"entered at y = {ball.GameObject.Position.Y}");
     }
 
@@ -44,11 +44,11 @@ public class EnemyBaseTests
         var arena = new EnemyArena();
         var ball = arena.Spawn<Circle>(arena.Ball, new Vector3(0, 0, 0), scale: scale);
         arena.Step();
-        ball.sr!.Color = ball.sr.Color.WithAlpha(0.5f);
+        ball.Renderer!.Color = ball.Renderer.Color.WithAlpha(0.5f);
         ball.GameObject.Position = new Vector3(x, y, 0);
 
         Assert.Equal(inside, ball.InsideStage());
-        Assert.Equal(inside ? 1f : 0.5f, ball.sr.Color.A);
+        Assert.Equal(inside ? 1f : 0.5f, ball.Renderer.Color.A);
     }
 
     [Theory]
@@ -98,7 +98,7 @@ public class EnemyBaseTests
         var ball = arena.Spawn<Circle>(arena.Ball, new Vector3(0, 0, 0), code: template);
         ball.ChangeSize(change);
         arena.Step();
-        Assert.Equal(expected, ball.enemyT);
+        Assert.Equal(expected, ball.Kind);
     }
 
     [Fact]
@@ -111,29 +111,29 @@ public class EnemyBaseTests
         var hexagon = arena.SpawnInside<Hexagon>(arena.HexagonT, new Vector3(-4.6f, 0, 0), 's', 0.25f);
         hexagon.GameObject.Position = new Vector3(-5.8f, 0, 0);
         var cone = arena.SpawnInside<Cone>(arena.ConeT, new Vector3(2, 3f, 0), 's', 0.25f);
-        cone.origPosition = cone.GameObject.Position;
+        cone.StartPosition = cone.GameObject.Position;
         var entering = arena.Spawn<Circle>(arena.Ball, new Vector3(0, 7f, 0), 's', 0.25f);
         arena.Step();
         var all = new Enemy[] { ball, star, hexagon, cone, entering };
         var before = all.Select(e => e.GameObject.Position).ToArray();
-        float ballVy = ball.velocity.Y, starAngle = star.angleRot, coneElapsed = cone.elapsed;
+        float ballVy = ball.Velocity.Y, starAngle = star.AngleRot, coneElapsed = cone.Elapsed;
 
         arena.Manager.Clock = true;
         arena.Step(10);
 
         var after = all.Select(e => e.GameObject.Position).ToArray();
         Assert.Equal(before, after);
-        Assert.All(all, e => Assert.Equal(0f, e.speed));
-        Assert.Equal(ballVy - 10 * 0.1f, ball.velocity.Y, 4); // gravity still runs
-        Assert.Equal((starAngle + 50f) % 360f, star.angleRot, 3); // the star still spins
-        Assert.Equal(0f, hexagon.direction.X); // set from the frozen speed at the wall
-        Assert.Equal(1f, hexagon.direction.Y); // untouched components keep their value
-        Assert.Equal(coneElapsed + 10 * 0.02f, cone.elapsed, 4); // the patrol timer runs
+        Assert.All(all, e => Assert.Equal(0f, e.Speed));
+        Assert.Equal(ballVy - 10 * 0.1f, ball.Velocity.Y, 4); // gravity still runs
+        Assert.Equal((starAngle + 50f) % 360f, star.AngleRot, 3); // the star still spins
+        Assert.Equal(0f, hexagon.Direction.X); // set from the frozen speed at the wall
+        Assert.Equal(1f, hexagon.Direction.Y); // untouched components keep their value
+        Assert.Equal(coneElapsed + 10 * 0.02f, cone.Elapsed, 4); // the patrol timer runs
 
         arena.Manager.Clock = false;
         arena.Step();
-        Assert.Equal(1f, hexagon.speed);
-        Assert.Equal(1f, hexagon.direction.X);
+        Assert.Equal(1f, hexagon.Speed);
+        Assert.Equal(1f, hexagon.Direction.X);
         Assert.NotEqual(after[0], ball.GameObject.Position);
         Assert.NotEqual(after[4], entering.GameObject.Position);
     }
@@ -158,7 +158,7 @@ public class EnemyBaseTests
         arena.Weapon(ball.GameObject.Position);
         arena.Step();
         Assert.True(ball.GameObject.IsDestroyed);
-        Assert.Empty(arena.Manager.enemies);
+        Assert.Empty(arena.Manager.Enemies);
     }
 
     [Fact]
@@ -169,8 +169,8 @@ public class EnemyBaseTests
         arena.Weapon(new Vector3(0, 4f, 0), 1f);
         arena.Step(5);
         Assert.True(ball.GameObject.IsAlive);
-        Assert.Equal(Enemy.State.outside, ball.state);
-        Assert.Empty(arena.Manager.expGOs);
+        Assert.Equal(Enemy.ArenaPlacement.Entering, ball.Placement);
+        Assert.Empty(arena.Manager.ExperienceOrbs);
     }
 
     [Theory]
@@ -189,21 +189,21 @@ public class EnemyBaseTests
             arena.Remove(weapon);
             if (hitNumber < hp)
             {
-                Assert.True(star.hit);
-                Assert.Equal(Color.Red, star.sr!.Color);
+                Assert.True(star.WasHit);
+                Assert.Equal(Color.Red, star.Renderer!.Color);
                 Assert.Equal(hp - hitNumber, star.HP);
                 seenFlashes++;
                 arena.Step(6); // a little over 0.1 s: the flash ends
-                Assert.False(star.hit);
-                Assert.Equal(Color.White, star.sr.Color);
+                Assert.False(star.WasHit);
+                Assert.Equal(Color.White, star.Renderer.Color);
             }
         }
         arena.Step();
         Assert.Equal(flashes, seenFlashes);
         Assert.True(star.GameObject.IsDestroyed);
-        Assert.Single(arena.Manager.powerLevelGOs);
-        Assert.Empty(arena.Manager.expGOs);
-        Assert.Empty(arena.Manager.enemies);
+        Assert.Single(arena.Manager.PowerLevels);
+        Assert.Empty(arena.Manager.ExperienceOrbs);
+        Assert.Empty(arena.Manager.Enemies);
         Assert.Single(arena.Live<Explosion>());
         Assert.Contains("Enemigo especial dañado hp : 0", arena.Runtime.Log.Texts);
     }
@@ -227,7 +227,7 @@ public class EnemyBaseTests
     {
         var arena = new EnemyArena();
         var cone = arena.SpawnInside<Cone>(arena.ConeT, new Vector3(0, 0, 0), 'x');
-        cone.origPosition = cone.GameObject.Position;
+        cone.StartPosition = cone.GameObject.Position;
         cone.HP = 3;
         var weapon = arena.Weapon(cone.GameObject.Position, 3f);
         arena.Step();
@@ -236,7 +236,7 @@ public class EnemyBaseTests
         // The weapon stays on it: the contact continues, but the flash makes it immune for five steps.
         arena.Step(5);
         Assert.Equal(2, cone.HP);
-        Assert.True(cone.hit);
+        Assert.True(cone.WasHit);
 
         // The sixth step ends the flash (0.12 s > 0.1 s); the still-touching weapon hits again at once.
         arena.Step();
@@ -262,13 +262,13 @@ public class EnemyBaseTests
                 arena.Step(6);
             }
             Assert.True(ball.GameObject.IsDestroyed);
-            int gem = arena.Manager.mapItems.Count, blue = arena.Manager.expGOs.Count;
+            int gem = arena.Manager.MapItems.Count, blue = arena.Manager.ExperienceOrbs.Count;
             Assert.Equal(1, gem + blue);
             if (blue == 1)
             {
-                Assert.Equal(20, arena.Manager.expGOs[0].GetComponent<OrbExp>()!.points);
+                Assert.Equal(20, arena.Manager.ExperienceOrbs[0].GetComponent<OrbExp>()!.Points);
             }
-            Assert.Empty(arena.Manager.powerLevelGOs);
+            Assert.Empty(arena.Manager.PowerLevels);
             gems += gem;
             blues += blue;
         }
@@ -284,9 +284,9 @@ public class EnemyBaseTests
         arena.Weapon(hexagon.GameObject.Position);
         arena.Step();
         Assert.True(hexagon.GameObject.IsDestroyed);
-        Assert.Single(arena.Manager.expGOs);
-        Assert.Equal(2, arena.Manager.expGOs[0].GetComponent<OrbExp>()!.points);
-        Assert.Empty(arena.Manager.enemies); // no halves
+        Assert.Single(arena.Manager.ExperienceOrbs);
+        Assert.Equal(2, arena.Manager.ExperienceOrbs[0].GetComponent<OrbExp>()!.Points);
+        Assert.Empty(arena.Manager.Enemies); // no halves
     }
 
     [Fact]
@@ -297,7 +297,7 @@ public class EnemyBaseTests
         arena.Weapon(ball.GameObject.Position + new Vector3(0.5f, 0, 0));
         arena.Weapon(ball.GameObject.Position - new Vector3(0.5f, 0, 0));
         arena.Step();
-        Assert.Equal(2, arena.Manager.enemies.Count);
-        Assert.Single(arena.Manager.expGOs);
+        Assert.Equal(2, arena.Manager.Enemies.Count);
+        Assert.Single(arena.Manager.ExperienceOrbs);
     }
 }

@@ -15,13 +15,13 @@ public class EnemySceneDataTests
     private static GameManager Controller() => new GameFixture().StartRun(0, music: 0).Manager;
 
     private static GameObject[][] Sets(GameManager gm) =>
-        new[] { gm.templatesL1, gm.templatesL2, gm.templatesL3, gm.templatesL4, gm.templatesL5, gm.templatesL6 };
+        new[] { gm.TemplatesL1, gm.TemplatesL2, gm.TemplatesL3, gm.TemplatesL4, gm.TemplatesL5, gm.TemplatesL6 };
 
     [Fact]
     public void Every_map_has_ten_wave_enemies_then_the_early_and_the_late_bullet()
     {
         var gm = Controller();
-        int enemyLayer = gm.enemyLayer;
+        int enemyLayer = gm.EnemyLayer;
         foreach (var set in Sets(gm))
         {
             Assert.True(set.Length >= 12);
@@ -37,7 +37,7 @@ public class EnemySceneDataTests
                 var sr = t.GetComponent<SpriteRenderer>()!;
                 Assert.Equal(ArenaLayout.EnemyOrder, sr.SortingOrder);
                 Assert.Equal(Vector3.One, t.LocalScale);
-                Assert.Equal('\0', enemy!.enemyT);
+                Assert.Equal('\0', enemy!.Kind);
                 string expectedTag = enemy switch { Circle => "C", Hexagon => "H", Star => "S", _ => "Untagged" };
                 Assert.Equal(expectedTag, t.Tag);
                 if (enemy is not Bullet)
@@ -45,7 +45,7 @@ public class EnemySceneDataTests
                     Assert.Equal(enemy is BlockE ? 1.28f : 2.56f, sr.DrawnSize.Y); // a big enemy is 256 px at scale 1
                 }
             }
-            Assert.True(set[11].RequireComponent<Bullet>().speed > set[10].RequireComponent<Bullet>().speed, "late bullets are faster");
+            Assert.True(set[11].RequireComponent<Bullet>().Speed > set[10].RequireComponent<Bullet>().Speed, "late bullets are faster");
             Assert.True(set.Take(10).Select(t => t.RequireComponent<Enemy>().GetType()).Distinct().Count() >= 4, "the waves mix the kinds");
         }
     }
@@ -57,7 +57,7 @@ public class EnemySceneDataTests
         var sets = Sets(gm);
         foreach (var family in new[] { typeof(Circle), typeof(Star), typeof(Hexagon), typeof(Cone), typeof(BlockE), typeof(Bullet) })
         {
-            var slowest = sets.Select(set => set.Select(t => t.RequireComponent<Enemy>()).Where(e => e.GetType() == family).Min(e => e.speed)).ToList();
+            var slowest = sets.Select(set => set.Select(t => t.RequireComponent<Enemy>()).Where(e => e.GetType() == family).Min(e => e.Speed)).ToList();
             for (int map = 1; map < slowest.Count; map++)
             {
                 Assert.True(slowest[map] > slowest[map - 1], $"{family.Name} on map {map + 1}: {slowest[map]} after {slowest[map - 1]}");
@@ -69,7 +69,7 @@ public class EnemySceneDataTests
     public void Special_enemies_wear_the_special_look_and_take_more_hits_on_later_maps()
     {
         var gm = Controller();
-        var specials = gm.specialEnemyTemplates!;
+        var specials = gm.SpecialEnemyTemplates!;
         Assert.True(specials.Length >= 9);
         var used = new[] { 0, 2, 4, 6, 8 }.Select(i => specials[i].RequireComponent<Enemy>()).ToList();
         Assert.All(used, e => Assert.EndsWith("/Special", e.GameObject.RequireComponent<SpriteRenderer>().Sprite!.Name));
@@ -82,7 +82,7 @@ public class EnemySceneDataTests
     public void Experience_enemies_are_sparkling_balls_that_take_several_hits()
     {
         var gm = Controller();
-        var experience = gm.expEnemies!;
+        var experience = gm.ExperienceEnemies!;
         Assert.True(experience.Length >= 6);
         Assert.All(experience.Take(6), t =>
         {
@@ -96,17 +96,17 @@ public class EnemySceneDataTests
     public void The_explosion_plays_its_frames_over_its_half_second_and_the_orbs_are_worth_their_points()
     {
         var gm = Controller();
-        var burst = gm.explosionTemplate!;
-        Assert.Equal(0.5f, burst.RequireComponent<Explosion>().timeAnimation);
+        var burst = gm.ExplosionTemplate!;
+        Assert.Equal(0.5f, burst.RequireComponent<Explosion>().TimeAnimation);
         var clip = burst.RequireComponent<Animator>().Controller!.States[0].Clip;
         Assert.Equal(0.5f, clip.Length, 4);
         Assert.False(clip.Loop);
         Assert.Equal(ArenaLayout.EffectOrder, burst.RequireComponent<SpriteRenderer>().SortingOrder);
 
-        foreach (var (orb, points) in new[] { (gm.expTemplate!, 2), (gm.expBTemplate!, 20) })
+        foreach (var (orb, points) in new[] { (gm.ExperienceTemplate!, 2), (gm.BigExperienceTemplate!, 20) })
         {
-            Assert.Equal(gm.expLayer, orb.Layer);
-            Assert.Equal(points, orb.RequireComponent<OrbExp>().points);
+            Assert.Equal(gm.ExperienceLayer, orb.Layer);
+            Assert.Equal(points, orb.RequireComponent<OrbExp>().Points);
             Assert.NotNull(orb.GetComponent<CircleCollider>());
         }
     }

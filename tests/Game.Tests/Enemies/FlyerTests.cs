@@ -12,9 +12,9 @@ public class FlyerTests
         var arena = new EnemyArena();
         var star = arena.SpawnInside<Star>(arena.StarT, new Vector3(-2, 0, 0), 's', 0.25f);
         var hexagon = arena.SpawnInside<Hexagon>(arena.HexagonT, new Vector3(2, 0, 0), 's', 0.25f);
-        star.origSpeed = 1.5f;
-        hexagon.origSpeed = 1.5f;
-        hexagon.direction = new Vector3(1.5f, 1.5f, 0);
+        star.OrigSpeed = 1.5f;
+        hexagon.OrigSpeed = 1.5f;
+        hexagon.Direction = new Vector3(1.5f, 1.5f, 0);
         arena.Step(); // the new speed applies from here
         var s0 = star.GameObject.Position;
         var h0 = hexagon.GameObject.Position;
@@ -38,11 +38,11 @@ public class FlyerTests
         var leftHexagon = arena.Spawn<Hexagon>(arena.HexagonT, new Vector3(2, 1, 0), 's', 0.25f);
         leftHexagon.SetInitLeftDir();
         arena.Step();
-        Assert.Equal(new Vector3(2, 1, 0), star.velocity);
-        Assert.Equal(new Vector3(-2, 1, 0), leftStar.velocity);
-        Assert.Equal(new Vector3(1, 1, 0), hexagon.direction);
-        Assert.Equal(new Vector3(-1, 1, 0), leftHexagon.direction);
-        Assert.Equal(0.32f, star.radius, 5);
+        Assert.Equal(new Vector3(2, 1, 0), star.Velocity);
+        Assert.Equal(new Vector3(-2, 1, 0), leftStar.Velocity);
+        Assert.Equal(new Vector3(1, 1, 0), hexagon.Direction);
+        Assert.Equal(new Vector3(-1, 1, 0), leftHexagon.Direction);
+        Assert.Equal(0.32f, star.Radius, 5);
     }
 
     [Fact]
@@ -52,23 +52,23 @@ public class FlyerTests
         var star = arena.SpawnInside<Star>(arena.StarT, new Vector3(0, 0, 0), 's', 0.25f);
         var hexagon = arena.SpawnInside<Hexagon>(arena.HexagonT, new Vector3(1, 0, 0), 's', 0.25f);
         star.GameObject.Position = new Vector3(-5.7f, -3.7f, 0);
-        star.velocity = new Vector3(-2, -1, 0);
+        star.Velocity = new Vector3(-2, -1, 0);
         hexagon.GameObject.Position = new Vector3(-5.7f, -3.7f, 0);
-        hexagon.direction = new Vector3(-1, -1, 0);
+        hexagon.Direction = new Vector3(-1, -1, 0);
         arena.Step();
-        Assert.Equal(new Vector3(2, 1, 0), star.velocity);
-        Assert.Equal(new Vector3(1, -1, 0), hexagon.direction);
+        Assert.Equal(new Vector3(2, 1, 0), star.Velocity);
+        Assert.Equal(new Vector3(1, -1, 0), hexagon.Direction);
 
         // The hexagon keeps sinking towards the floor until it is clear of the wall.
         int steps = 0;
-        while (hexagon.direction.Y < 0 && steps < 100)
+        while (hexagon.Direction.Y < 0 && steps < 100)
         {
             arena.Step();
             steps++;
         }
-        float clearOfWall = hexagon.GameObject.Position.X - hexagon.radius;
+        float clearOfWall = hexagon.GameObject.Position.X - hexagon.Radius;
         Assert.True(clearOfWall > -6f, $"turned up at x − r = {clearOfWall}");
-        Assert.Equal(new Vector3(1, 1, 0), hexagon.direction);
+        Assert.Equal(new Vector3(1, 1, 0), hexagon.Direction);
     }
 
     [Fact]
@@ -77,9 +77,9 @@ public class FlyerTests
         var arena = new EnemyArena();
         var star = arena.SpawnInside<Star>(arena.StarT, new Vector3(0, 0, 0), 's', 0.25f);
         star.GameObject.Position = new Vector3(5.8f, 0, 0);
-        star.velocity = new Vector3(-2, 1, 0);
+        star.Velocity = new Vector3(-2, 1, 0);
         arena.Step(3);
-        Assert.Equal(new Vector3(-2, 1, 0), star.velocity);
+        Assert.Equal(new Vector3(-2, 1, 0), star.Velocity);
     }
 
     [Theory]
@@ -95,20 +95,20 @@ public class FlyerTests
         var flyer = kind == "star"
             ? (Enemy)arena.SpawnInside<Star>(arena.StarT, new Vector3(3, 3, 0), 's', 0.25f)
             : arena.SpawnInside<Hexagon>(arena.HexagonT, new Vector3(3, 3, 0), 's', 0.25f);
-        flyer.speed = flyer.origSpeed = 0f; // it stays where it is put
+        flyer.Speed = flyer.OrigSpeed = 0f; // it stays where it is put
         flyer.GameObject.Position = new Vector3(-1.15f, 0.7f, 0);
         if (flyer is Star s)
         {
-            s.velocity = new Vector3(2, -1, 0);
+            s.Velocity = new Vector3(2, -1, 0);
         }
         else
         {
-            flyer.origSpeed = 1f;
-            ((Hexagon)flyer).direction = new Vector3(1, -1, 0);
+            flyer.OrigSpeed = 1f;
+            ((Hexagon)flyer).Direction = new Vector3(1, -1, 0);
         }
         arena.Step();
 
-        var v = flyer is Star star ? star.velocity : ((Hexagon)flyer).direction;
+        var v = flyer is Star star ? star.Velocity : ((Hexagon)flyer).Direction;
         if (expected == "left")
         {
             Assert.True(v.X < 0 && v.Y < 0, $"sent left, kept going down: {v}");
@@ -127,7 +127,7 @@ public class FlyerTests
         var hexagon = arena.SpawnInside<Hexagon>(arena.HexagonT, new Vector3(3, 3, 0), 's', 0.25f);
         hexagon.GameObject.Position = new Vector3(0, 0, 0);
         arena.Step();
-        Assert.Equal(new Vector3(1, 1, 0), hexagon.direction);
+        Assert.Equal(new Vector3(1, 1, 0), hexagon.Direction);
         Assert.Contains(Hexagon.MissedBlockLog, arena.Runtime.Log.Texts);
     }
 

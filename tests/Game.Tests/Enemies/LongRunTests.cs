@@ -30,20 +30,20 @@ public class LongRunTests
         var gm = f.Manager;
         if (pilotOutlasts)
         {
-            f.Player.MAX_HP = f.Player.HP = int.MaxValue / 2;
+            f.Player.MaxHp = f.Player.HP = int.MaxValue / 2;
         }
         var listed = new HashSet<GameObject>();
         var live = new HashSet<GameObject>();
         int most = 0, replays = 0;
         for (int frame = 0; frame < TenMinutesOfSteps; frame++)
         {
-            if (gm.canvasLevelUp is { ActiveSelf: true } && gm.option1 != null)
+            if (gm.CanvasLevelUp is { ActiveSelf: true } && gm.OptionButton1 != null)
             {
-                f.Host.Tap(gm.option1);
+                f.Host.Tap(gm.OptionButton1);
             }
             f.Host.Frame();
             listed.Clear();
-            listed.UnionWith(gm.enemies);
+            listed.UnionWith(gm.Enemies);
             live.Clear();
             foreach (var enemy in f.Scene.FindAll<Enemy>())
             {
@@ -52,10 +52,10 @@ public class LongRunTests
                     live.Add(enemy.GameObject);
                 }
             }
-            Assert.True(listed.Count == gm.enemies.Count, $"an enemy is listed twice at step {frame}");
+            Assert.True(listed.Count == gm.Enemies.Count, $"an enemy is listed twice at step {frame}");
             Assert.True(listed.SetEquals(live), $"step {frame}: {listed.Count} listed, {live.Count} live");
             most = Math.Max(most, live.Count);
-            if (gm.gameState == State.gameover)
+            if (gm.RunState == RunState.GameOver)
             {
                 ReplayLeavesNothingBehind(f);
                 replays++;
@@ -64,7 +64,7 @@ public class LongRunTests
         if (pilotOutlasts)
         {
             Assert.Equal(0, replays);
-            Assert.True(most >= GameManager.MAX_ENEMIES, $"at most {most} enemies at once");
+            Assert.True(most >= GameManager.MaxEnemies, $"at most {most} enemies at once");
         }
         Assert.True(most > 5, $"at most {most} enemies at once");
         ReplayLeavesNothingBehind(f);
@@ -76,13 +76,13 @@ public class LongRunTests
         gm.Reset();
         f.Host.Frame();
         f.Run(0.6); // past the last explosion's half second, before the first spawn of the new wave
-        Assert.Empty(gm.enemies);
-        Assert.Empty(gm.expGOs);
-        Assert.Empty(gm.powerLevelGOs);
+        Assert.Empty(gm.Enemies);
+        Assert.Empty(gm.ExperienceOrbs);
+        Assert.Empty(gm.PowerLevels);
         Assert.Empty(Alive<Enemy>(f));
         Assert.Empty(Alive<OrbExp>(f));
         Assert.Empty(Alive<Explosion>(f));
-        Assert.Equal(State.playing, gm.gameState);
+        Assert.Equal(RunState.Playing, gm.RunState);
     }
 
     private static List<T> Alive<T>(GameFixture f) where T : Component =>

@@ -22,16 +22,16 @@ public class SplitTests
     {
         var arena = new EnemyArena();
         var parent = arena.SpawnInside<Enemy>(TemplateOf(arena, kind), new Vector3(0.5f, 0, 0), code, scale);
-        parent.colorExplosion = new Color(0.2f, 0.4f, 0.6f, 0.3f);
+        parent.ColorExplosion = new Color(0.2f, 0.4f, 0.6f, 0.3f);
         if (parent is Cone cone)
         {
-            cone.origPosition = new Vector3(7f, 1.5f, 0);
+            cone.StartPosition = new Vector3(7f, 1.5f, 0);
         }
         var weapon = arena.Weapon(parent.GameObject.Position);
         arena.Step();
         arena.Remove(weapon);
         Assert.True(parent.GameObject.IsDestroyed);
-        var halves = arena.Manager.enemies.Select(go => go.RequireComponent<Enemy>()).ToList();
+        var halves = arena.Manager.Enemies.Select(go => go.RequireComponent<Enemy>()).ToList();
         return (parent, halves, arena);
     }
 
@@ -54,10 +54,10 @@ public class SplitTests
         Assert.Equal(2, halves.Count);
         foreach (var half in halves)
         {
-            Assert.Equal(halfCode, half.enemyT);
+            Assert.Equal(halfCode, half.Kind);
             Assert.Equal(new Vector3(scale * 0.5f, scale * 0.5f, 1f), half.GameObject.LocalScale);
-            Assert.Same(parent.sourceTemplate, half.sourceTemplate);
-            Assert.Same(parent.sourceTemplate, half.GameObject.SourceTemplate);
+            Assert.Same(parent.SourceTemplate, half.SourceTemplate);
+            Assert.Same(parent.SourceTemplate, half.GameObject.SourceTemplate);
         }
         Enemy a = halves[0], b = halves[1];
         float quarter = 0.25f * 2.56f * scale;
@@ -65,30 +65,30 @@ public class SplitTests
         {
             case (Circle ca, Circle cb):
                 Assert.Equal((p, p), (ca.GameObject.Position, cb.GameObject.Position));
-                Assert.Equal((Circle.Direction.left, Circle.Direction.right), (ca.direction, cb.direction));
+                Assert.Equal((Circle.Direction.Left, Circle.Direction.Right), (ca.Heading, cb.Heading));
                 // The kick is the template's code's: the test template stores none, so 4.5.
-                Assert.Equal((4.5f, 4.5f), (ca.velocity.Y, cb.velocity.Y));
+                Assert.Equal((4.5f, 4.5f), (ca.Velocity.Y, cb.Velocity.Y));
                 break;
             case (Star sa, Star sb):
                 Assert.Equal((p, p), (sa.GameObject.Position, sb.GameObject.Position));
-                Assert.Equal((new Vector3(-2, 1, 0), new Vector3(2, 1, 0)), (sa.velocity, sb.velocity));
+                Assert.Equal((new Vector3(-2, 1, 0), new Vector3(2, 1, 0)), (sa.Velocity, sb.Velocity));
                 break;
             case (Hexagon ha, Hexagon hb):
                 Assert.Equal((p, p), (ha.GameObject.Position, hb.GameObject.Position));
-                Assert.Equal((new Vector3(-1, 1, 0), new Vector3(1, 1, 0)), (ha.direction, hb.direction));
+                Assert.Equal((new Vector3(-1, 1, 0), new Vector3(1, 1, 0)), (ha.Direction, hb.Direction));
                 break;
             case (Cone na, Cone nb):
                 var coneAt = new Vector3(p.X - quarter, p.Y, 0);
                 Assert.Equal(coneAt.X, na.GameObject.Position.X, 5);
                 Assert.Equal(coneAt.X, nb.GameObject.Position.X, 5);
-                Assert.Equal((false, true), (na.rightDir, nb.rightDir));
-                Assert.True(na.up && nb.up);
-                Assert.Equal((new Vector3(7f, 1.5f, 0), new Vector3(7f, 1.5f, 0)), (na.origPosition, nb.origPosition));
+                Assert.Equal((false, true), (na.MovesRight, nb.MovesRight));
+                Assert.True(na.Up && nb.Up);
+                Assert.Equal((new Vector3(7f, 1.5f, 0), new Vector3(7f, 1.5f, 0)), (na.StartPosition, nb.StartPosition));
                 break;
             case (BlockE ba, BlockE bb):
                 Assert.Equal(p.X - quarter, ba.GameObject.Position.X, 5);
                 Assert.Equal(p.X + quarter, bb.GameObject.Position.X, 5);
-                Assert.Equal((BlockE.Direction.up, BlockE.Direction.up), (ba.direction, bb.direction));
+                Assert.Equal((BlockE.Direction.Up, BlockE.Direction.Up), (ba.Heading, bb.Heading));
                 break;
             default:
                 Assert.Fail($"halves of a {kind} are {a.GetType().Name} and {b.GetType().Name}");
@@ -99,8 +99,8 @@ public class SplitTests
         Assert.Equal(p, burst.GameObject.Position);
         Assert.Equal(new Vector3(scale, scale, scale), burst.GameObject.LocalScale);
         Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 1f), burst.GetComponent<SpriteRenderer>()!.Color);
-        Assert.Single(arena.Manager.expGOs);
-        Assert.Equal(p, arena.Manager.expGOs[0].Position);
+        Assert.Single(arena.Manager.ExperienceOrbs);
+        Assert.Equal(p, arena.Manager.ExperienceOrbs[0].Position);
     }
 
     [Theory]
@@ -115,20 +115,20 @@ public class SplitTests
         var (_, halves, arena) = Shoot(kind, kind == "bullet" ? 'b' : 's', kind == "bullet" ? 1f : 0.25f);
         Assert.Empty(halves);
         Assert.Single(arena.Live<Explosion>());
-        Assert.Single(arena.Manager.expGOs);
+        Assert.Single(arena.Manager.ExperienceOrbs);
     }
 
     [Fact]
     public void Halves_begin_outside_and_take_up_their_motion_once_inside()
     {
         var (_, halves, arena) = Shoot("ball", 'b', 1f);
-        Assert.All(halves, h => Assert.Equal(Enemy.State.outside, h.state));
+        Assert.All(halves, h => Assert.Equal(Enemy.ArenaPlacement.Entering, h.Placement));
         arena.Step();
         foreach (var half in halves.Cast<Circle>())
         {
-            Assert.Equal(Enemy.State.inside, half.state);
-            Assert.Equal(1.1f, half.velocity.X);
-            Assert.Equal(0.64f, half.radius, 5);
+            Assert.Equal(Enemy.ArenaPlacement.Inside, half.Placement);
+            Assert.Equal(1.1f, half.Velocity.X);
+            Assert.Equal(0.64f, half.Radius, 5);
         }
         var (left, right) = ((Circle)halves[0], (Circle)halves[1]);
         float x0 = left.GameObject.Position.X;
@@ -143,9 +143,9 @@ public class SplitTests
         var arena = new EnemyArena();
         arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 0, 0));
         int shots = 0;
-        while (shots < 20 && arena.Manager.enemies.Any(e => e.RequireComponent<Enemy>().enemyT != 's'))
+        while (shots < 20 && arena.Manager.Enemies.Any(e => e.RequireComponent<Enemy>().Kind != 's'))
         {
-            var target = arena.Manager.enemies.First(e => e.RequireComponent<Enemy>().enemyT != 's');
+            var target = arena.Manager.Enemies.First(e => e.RequireComponent<Enemy>().Kind != 's');
             arena.Step(30); // halves start, come inside and move apart before the next shot
             var weapon = arena.Weapon(target.Position, 0.1f);
             arena.Step();
@@ -153,14 +153,14 @@ public class SplitTests
             shots++;
         }
         Assert.Equal(3, shots);
-        Assert.Equal(4, arena.Manager.enemies.Count);
-        while (arena.Manager.enemies.Count > 0)
+        Assert.Equal(4, arena.Manager.Enemies.Count);
+        while (arena.Manager.Enemies.Count > 0)
         {
             arena.Step();
-            var weapon = arena.Weapon(arena.Manager.enemies[0].Position, 0.1f);
+            var weapon = arena.Weapon(arena.Manager.Enemies[0].Position, 0.1f);
             arena.Step();
             arena.Remove(weapon);
         }
-        Assert.Equal(7, arena.Manager.expGOs.Count);
+        Assert.Equal(7, arena.Manager.ExperienceOrbs.Count);
     }
 }

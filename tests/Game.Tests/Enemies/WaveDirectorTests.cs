@@ -14,8 +14,8 @@ public class WaveDirectorTests
     {
         var arena = new EnemyArena(seed, runDirector: true, map: map);
         var gm = arena.Manager;
-        gm.waves.Clear();
-        gm.waveInterval = gm.specialEnemyInterval = gm.expEnemyInterval = gm.bulletEnemyInterval = gm.itemWaveInterval = 1e6f;
+        gm.Waves.Clear();
+        gm.WaveInterval = gm.SpecialEnemyInterval = gm.ExperienceEnemyInterval = gm.BulletEnemyInterval = gm.ItemWaveInterval = 1e6f;
         return arena;
     }
 
@@ -37,8 +37,8 @@ public class WaveDirectorTests
 
     private static Wave AddWave(EnemyArena arena, GameObject template, int initial, float age, float timer = -1e6f)
     {
-        var wave = new Wave { initialSpawnDifficulty = initial, elapsedTime = age, enemyTemplate = template, spawnInterval = 3f, spawnTimer = timer };
-        arena.Manager.waves.Add(wave);
+        var wave = new Wave { InitialSpawnDifficulty = initial, ElapsedTime = age, EnemyTemplate = template, SpawnInterval = 3f, SpawnTimer = timer };
+        arena.Manager.Waves.Add(wave);
         return wave;
     }
 
@@ -50,14 +50,14 @@ public class WaveDirectorTests
         var gm = arena.Manager;
         for (int i = 0; i < events; i++)
         {
-            wave.spawnTimer = 100f;
+            wave.SpawnTimer = 100f;
             arena.Step();
-            groups.Add(gm.enemies.Select(e => e.RequireComponent<Enemy>()).ToList());
-            foreach (var e in gm.enemies)
+            groups.Add(gm.Enemies.Select(e => e.RequireComponent<Enemy>()).ToList());
+            foreach (var e in gm.Enemies)
             {
                 arena.Remove(e);
             }
-            gm.enemies.Clear();
+            gm.Enemies.Clear();
         }
         return groups;
     }
@@ -72,15 +72,15 @@ public class WaveDirectorTests
     {
         var arena = Director();
         var gm = arena.Manager;
-        gm.elapsed = TimeBefore(runTime);
-        gm.waveInterval = 150f;
-        gm.spawnWavesTimer = 150f;
-        int count = gm.currentWaveCount;
+        gm.Elapsed = TimeBefore(runTime);
+        gm.WaveInterval = 150f;
+        gm.SpawnWavesTimer = 150f;
+        int count = gm.CurrentWaveCount;
         arena.Step();
-        var wave = Assert.Single(gm.waves);
-        Assert.Equal(expected, wave.initialSpawnDifficulty);
-        Assert.Same(gm.templates[count], wave.enemyTemplate);
-        Assert.Equal(count + 1, gm.currentWaveCount);
+        var wave = Assert.Single(gm.Waves);
+        Assert.Equal(expected, wave.InitialSpawnDifficulty);
+        Assert.Same(gm.Templates[count], wave.EnemyTemplate);
+        Assert.Equal(count + 1, gm.CurrentWaveCount);
     }
 
     [Theory]
@@ -97,12 +97,12 @@ public class WaveDirectorTests
     {
         var arena = Director();
         var gm = arena.Manager;
-        gm.selectedMap = map;
-        gm.elapsed = TimeBefore(1000f);
+        gm.SelectedMap = map;
+        gm.Elapsed = TimeBefore(1000f);
         var wave = AddWave(arena, arena.Ball, initial: 2, age: age);
         arena.Step();
-        Assert.Equal(interval, wave.spawnInterval, 4);
-        Assert.Equal(difficulty, wave.spawnDifficulty);
+        Assert.Equal(interval, wave.SpawnInterval, 4);
+        Assert.Equal(difficulty, wave.SpawnDifficulty);
     }
 
     [Theory]
@@ -114,11 +114,11 @@ public class WaveDirectorTests
     {
         var arena = Director();
         var gm = arena.Manager;
-        gm.selectedMap = map;
-        gm.elapsed = TimeBefore(runTime);
+        gm.SelectedMap = map;
+        gm.Elapsed = TimeBefore(runTime);
         var wave = AddWave(arena, arena.Ball, initial: 0, age: 10f);
         arena.Step();
-        Assert.Equal(2.5f - speedUp, wave.spawnInterval, 3);
+        Assert.Equal(2.5f - speedUp, wave.SpawnInterval, 3);
     }
 
     [Fact]
@@ -127,10 +127,10 @@ public class WaveDirectorTests
         var arena = Director();
         var wave = AddWave(arena, arena.Ball, initial: 0, age: 299.99f);
         arena.Step();
-        Assert.Contains(wave, arena.Manager.waves);
-        Assert.True(wave.elapsedTime > 300f);
+        Assert.Contains(wave, arena.Manager.Waves);
+        Assert.True(wave.ElapsedTime > 300f);
         arena.Step();
-        Assert.DoesNotContain(wave, arena.Manager.waves);
+        Assert.DoesNotContain(wave, arena.Manager.Waves);
     }
 
     [Theory]
@@ -142,13 +142,13 @@ public class WaveDirectorTests
         var gm = arena.Manager;
         for (int i = 0; i < alive; i++)
         {
-            gm.enemies.Add(arena.Scene.CreateObject("listed"));
+            gm.Enemies.Add(arena.Scene.CreateObject("listed"));
         }
         var wave = AddWave(arena, arena.Ball, initial: 0, age: 10f, timer: 2.5f);
         arena.Step();
-        Assert.Equal(alive + spawned, gm.enemies.Count);
-        Assert.Equal(0f, wave.spawnTimer);
-        Assert.Equal(1, wave.spawnCount);
+        Assert.Equal(alive + spawned, gm.Enemies.Count);
+        Assert.Equal(0f, wave.SpawnTimer);
+        Assert.Equal(1, wave.SpawnCount);
     }
 
     [Fact]
@@ -157,9 +157,9 @@ public class WaveDirectorTests
         var arena = Director();
         var group = Assert.Single(SpawnEvents(arena, arena.StarT, initial: 2, age: 10f, events: 1));
         var star = Assert.Single(group);
-        Assert.Equal('s', star.enemyT);
+        Assert.Equal('s', star.Kind);
         Assert.Equal(new Vector3(0.25f, 0.25f, 1), star.GameObject.LocalScale);
-        Assert.Same(arena.StarT, star.sourceTemplate);
+        Assert.Same(arena.StarT, star.SourceTemplate);
         Assert.Equal(6f, star.GameObject.Position.Y);
         float x = star.GameObject.Position.X;
         Assert.True(x is >= 0f and <= 1f or >= -3.8f and <= -2.8f, $"x = {x}");
@@ -173,7 +173,7 @@ public class WaveDirectorTests
         var bigPlaces = new HashSet<Vector3>();
         foreach (var group in groups)
         {
-            var kinds = string.Concat(group.Select(e => e.enemyT));
+            var kinds = string.Concat(group.Select(e => e.Kind));
             Assert.Contains(kinds, new[] { "mmm", "b", "ssssss" });
             if (kinds == "b")
             {
@@ -192,7 +192,7 @@ public class WaveDirectorTests
         foreach (var group in SpawnEvents(arena, arena.Ball, initial: 0, age: 150f, events: 40))
         {
             Assert.Contains(group.Count, new[] { 2, 4 });
-            float step = group[0].enemyT == 'm' ? 1.28f : 0.64f;
+            float step = group[0].Kind == 'm' ? 1.28f : 0.64f;
             var p = group.Select(e => e.GameObject.Position).ToList();
             if (p.All(q => q.Y == 6f))
             {
@@ -218,7 +218,7 @@ public class WaveDirectorTests
         var seen = new HashSet<string>();
         foreach (var group in SpawnEvents(arena, arena.Ball, initial: 3, age: 150f, events: 40))
         {
-            var kinds = string.Concat(group.Select(e => e.enemyT));
+            var kinds = string.Concat(group.Select(e => e.Kind));
             seen.Add(kinds);
             var p = group.Select(e => e.GameObject.Position).ToList();
             switch (kinds)
@@ -259,9 +259,9 @@ public class WaveDirectorTests
             _ => arena.BlockT,
         };
         var groups = SpawnEvents(arena, template, initial: 0, age: 10f, events: 30);
-        int left = groups.Count(g => g.All(e => e.initLeftDir));
+        int left = groups.Count(g => g.All(e => e.InitLeftDir));
         Assert.Equal(mayStartLeft, left > 0);
-        Assert.All(groups, g => Assert.True(g.All(e => e.initLeftDir) || g.All(e => !e.initLeftDir)));
+        Assert.All(groups, g => Assert.True(g.All(e => e.InitLeftDir) || g.All(e => !e.InitLeftDir)));
     }
 
     [Theory]
@@ -275,15 +275,15 @@ public class WaveDirectorTests
     {
         var arena = Director(map: map);
         var gm = arena.Manager;
-        gm.elapsed = 200f;
-        gm.specialEnemyInterval = gm.expEnemyInterval = 1f;
-        gm.spawnSpecialEnemyTimer = gm.spawnExpEnemyTimer = 1f;
+        gm.Elapsed = 200f;
+        gm.SpecialEnemyInterval = gm.ExperienceEnemyInterval = 1f;
+        gm.SpawnSpecialEnemyTimer = gm.SpawnExperienceEnemyTimer = 1f;
         arena.Step();
-        Assert.Equal(2, gm.enemies.Count);
-        var (s, e) = (gm.enemies[0].RequireComponent<Enemy>(), gm.enemies[1].RequireComponent<Enemy>());
-        Assert.Equal((special, 'x'), (s.GameObject.SourceTemplate!.Name, s.enemyT));
-        Assert.Equal((experience, 'e'), (e.GameObject.SourceTemplate!.Name, e.enemyT));
-        Assert.All(gm.enemies, go => Assert.Equal(new Vector3(-2, 6, 0), go.Position));
+        Assert.Equal(2, gm.Enemies.Count);
+        var (s, e) = (gm.Enemies[0].RequireComponent<Enemy>(), gm.Enemies[1].RequireComponent<Enemy>());
+        Assert.Equal((special, 'x'), (s.GameObject.SourceTemplate!.Name, s.Kind));
+        Assert.Equal((experience, 'e'), (e.GameObject.SourceTemplate!.Name, e.Kind));
+        Assert.All(gm.Enemies, go => Assert.Equal(new Vector3(-2, 6, 0), go.Position));
     }
 
     [Fact]
@@ -291,13 +291,13 @@ public class WaveDirectorTests
     {
         var arena = Director();
         var gm = arena.Manager;
-        gm.specialEnemyTemplates = null;
-        gm.expEnemies = null;
-        gm.elapsed = 200f;
-        gm.specialEnemyInterval = gm.expEnemyInterval = 1f;
-        gm.spawnSpecialEnemyTimer = gm.spawnExpEnemyTimer = 1f;
+        gm.SpecialEnemyTemplates = null;
+        gm.ExperienceEnemies = null;
+        gm.Elapsed = 200f;
+        gm.SpecialEnemyInterval = gm.ExperienceEnemyInterval = 1f;
+        gm.SpawnSpecialEnemyTimer = gm.SpawnExperienceEnemyTimer = 1f;
         arena.Step();
-        Assert.Empty(gm.enemies);
+        Assert.Empty(gm.Enemies);
     }
 
     [Fact]
@@ -305,18 +305,18 @@ public class WaveDirectorTests
     {
         var arena = Director();
         var gm = arena.Manager;
-        gm.bulletEnemyInterval = 180f;
+        gm.BulletEnemyInterval = 180f;
 
         Attack(arena, runTime: 899f, fromRight: true);
         AssertBullets(gm, arena.BulletT, x: 6f - 4f * Dt, rightDirection: false);
 
         Attack(arena, runTime: 901f, fromRight: false);
         AssertBullets(gm, arena.LateBulletT, x: -6f + 6f * Dt, rightDirection: true);
-        Assert.Equal(GameManager.LateBulletTemplate, gm.indexBulletEnemyTemplate);
+        Assert.Equal(GameManager.LateBulletTemplate, gm.BulletEnemyTemplateIndex);
 
         gm.Reset();
         arena.Step();
-        gm.waves.Clear();
+        gm.Waves.Clear();
         Attack(arena, runTime: 30f, fromRight: true);
         AssertBullets(gm, arena.LateBulletT, x: 6f - 6f * Dt, rightDirection: false);
     }
@@ -324,24 +324,24 @@ public class WaveDirectorTests
     private static void Attack(EnemyArena arena, float runTime, bool fromRight)
     {
         var gm = arena.Manager;
-        foreach (var e in gm.enemies)
+        foreach (var e in gm.Enemies)
         {
             arena.Remove(e);
         }
-        gm.enemies.Clear();
-        gm.elapsed = runTime;
-        gm.surpriseAttackDir = fromRight ? 1 : 0;
-        gm.spawnEnemyBulletTimer = gm.bulletEnemyInterval;
+        gm.Enemies.Clear();
+        gm.Elapsed = runTime;
+        gm.SurpriseAttackDirection = fromRight ? 1 : 0;
+        gm.SpawnEnemyBulletTimer = gm.BulletEnemyInterval;
         arena.Step(); // the bullets are created in the controller's step
         arena.Step(); // and fly from the next one
     }
 
     private static void AssertBullets(GameManager gm, GameObject template, float x, bool rightDirection)
     {
-        Assert.Equal(5, gm.enemies.Count);
-        var bullets = gm.enemies.Select(e => e.RequireComponent<Bullet>()).ToList();
+        Assert.Equal(5, gm.Enemies.Count);
+        var bullets = gm.Enemies.Select(e => e.RequireComponent<Bullet>()).ToList();
         Assert.All(bullets, b => Assert.Same(template, b.GameObject.SourceTemplate));
-        Assert.All(bullets, b => Assert.Equal(rightDirection, b.rightDirection));
+        Assert.All(bullets, b => Assert.Equal(rightDirection, b.RightDirection));
         Assert.All(bullets, b => Assert.Equal(x, b.GameObject.Position.X, 4));
         Assert.Equal(new[] { -4f, -2f, 0f, 2f, 4f }, bullets.Select(b => b.GameObject.Position.Y));
     }
@@ -354,6 +354,6 @@ public class WaveDirectorTests
         Assert.Equal(Vector3.Zero, gm.GetRandomEnemyPos());
         var ball = arena.Spawn<Circle>(arena.Ball, new Vector3(2, 3, 0));
         Assert.Equal(new Vector3(2, 3, 0), gm.GetRandomEnemyPos());
-        Assert.Same(ball.GameObject, gm.enemies[0]);
+        Assert.Same(ball.GameObject, gm.Enemies[0]);
     }
 }

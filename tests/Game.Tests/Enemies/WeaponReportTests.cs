@@ -16,7 +16,7 @@ public class WeaponReportTests
     private static GameObject Weapon(GameFixture f, Vector3 position)
     {
         var go = f.Scene.CreateObject("Weapon");
-        go.Layer = f.Manager.weaponsPlayerLayer;
+        go.Layer = f.Manager.WeaponsPlayerLayer;
         go.Position = position;
         go.AddComponent(new CircleCollider { Radius = 1.5f });
         return go;
@@ -27,10 +27,10 @@ public class WeaponReportTests
         var go = f.Scene.Instantiate(template, position);
         var enemy = go.RequireComponent<Enemy>();
         enemy.ChangeSize(code);
-        enemy.sourceTemplate = template;
-        f.Manager.enemies.Add(go);
+        enemy.SourceTemplate = template;
+        f.Manager.Enemies.Add(go);
         f.Host.Frame();
-        Assert.Equal(Enemy.State.inside, enemy.state);
+        Assert.Equal(Enemy.ArenaPlacement.Inside, enemy.Placement);
         return enemy;
     }
 
@@ -38,7 +38,7 @@ public class WeaponReportTests
     public void A_weapon_touching_a_flashing_special_enemy_is_not_reported_and_is_once_the_flash_ends()
     {
         var f = new GameFixture(seed: 4).StartRun(0, music: 0);
-        var special = Listed(f, f.Manager.specialEnemyTemplates![0], new Vector3(3.5f, 1.5f, 0), 'x');
+        var special = Listed(f, f.Manager.SpecialEnemyTemplates![0], new Vector3(3.5f, 1.5f, 0), 'x');
         special.HP = 3;
 
         var first = Weapon(f, special.GameObject.Position);
@@ -60,12 +60,12 @@ public class WeaponReportTests
     public void A_single_hit_kill_reports_its_weapon()
     {
         var f = new GameFixture(seed: 4).StartRun(0, music: 0);
-        var template = f.Manager.templates[0];
+        var template = f.Manager.Templates[0];
         var small = Listed(f, template, new Vector3(-3.5f, 1.5f, 0), 's');
         var weapon = Weapon(f, small.GameObject.Position);
         f.Host.Frame();
         Assert.True(small.GameObject.IsDestroyed);
         Assert.False(weapon.ActiveSelf);
-        Assert.DoesNotContain(small.GameObject, f.Manager.enemies);
+        Assert.DoesNotContain(small.GameObject, f.Manager.Enemies);
     }
 }

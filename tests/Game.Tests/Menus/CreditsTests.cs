@@ -33,10 +33,10 @@ public class CreditsTests
         f.Settings.SetString("lang", "es");
         f.Open("CreditsScene");
         var credits = f.Controller<CreditsManager>();
-        Assert.Equal("Créditos", credits.title!.Text);
+        Assert.Equal("Créditos", credits.Title!.Text);
         Assert.Contains("Licencia Bitstream Vera", Texts(f));
 
-        f.Host.Tap(credits.homeButton!);
+        f.Host.Tap(credits.HomeButton!);
         Assert.Equal("MainScene", f.SceneName());
     }
 }

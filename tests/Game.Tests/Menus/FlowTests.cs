@@ -21,60 +21,60 @@ public class FlowTests
         // First start: the game opens on the main menu, in the system's language.
         f.Open(GameBootstrap.FirstScene);
         Assert.Equal("MainScene", f.SceneName());
-        Assert.Equal("Jugar", Screens.TextOf(f.Controller<MainMenuSceneManager>().playButton));
+        Assert.Equal("Jugar", Screens.TextOf(f.Controller<MainMenuSceneManager>().PlayButton));
 
         // Options: the floating joystick, with the keyboard (the first tab has the focus on opening:
         // right along the tabs to the touch page, down to the joystick).
-        f.Host.Tap(f.Controller<MainMenuSceneManager>().optionsButton!);
+        f.Host.Tap(f.Controller<MainMenuSceneManager>().OptionsButton!);
         Assert.Equal("OptionsScene", f.SceneName());
         foreach (var key in new[] { Key.Right, Key.Right, Key.Right, Key.Down, Key.Down, Key.Left })
         {
             f.Host.Tap(key);
         }
-        f.Host.Tap(f.Controller<OptionsManager>().homeButton!);
+        f.Host.Tap(f.Controller<OptionsManager>().HomeButton!);
 
         // Map 1, and the run on it.
-        f.Host.Tap(f.Controller<MainMenuSceneManager>().playButton!);
-        f.Host.Tap(f.Controller<MapMenuManager>().level1B!);
+        f.Host.Tap(f.Controller<MainMenuSceneManager>().PlayButton!);
+        f.Host.Tap(f.Controller<MapMenuManager>().Level1Button!);
         Assert.Equal("GameScene", f.SceneName());
         f.Host.Frame();
         var gm = f.Manager;
-        Assert.Equal(0, gm.selectedMap);
+        Assert.Equal(0, gm.SelectedMap);
         Assert.Equal(0, gm.JoystickValue);
-        Assert.True(gm.floatingJoystick!.ActiveSelf);
+        Assert.True(gm.FloatingJoystick!.ActiveSelf);
         f.Run(2);
 
         // The pilot's hit points run out with 12 diamonds collected; then a replay.
-        f.Player.diamondsMap = 12;
+        f.Player.DiamondsThisRun = 12;
         f.Player.UpdateHP(-f.Player.HP);
-        Assert.Equal(State.gameover, gm.gameState);
-        Assert.Equal("Misión fallida", gm.goText!.Text);
-        f.Host.Tap(gm.replayButton!);
-        Assert.Equal(State.playing, gm.gameState);
+        Assert.Equal(RunState.GameOver, gm.RunState);
+        Assert.Equal("Misión fallida", gm.GameOverText!.Text);
+        f.Host.Tap(gm.ReplayButton!);
+        Assert.Equal(RunState.Playing, gm.RunState);
         f.Run(1);
 
         // Pause from the keyboard, and out to the main menu; this run's diamonds are lost.
-        f.Player.diamondsMap = 5;
+        f.Player.DiamondsThisRun = 5;
         f.Host.Tap(Key.Escape);
-        Assert.True(gm.canvasPause!.ActiveSelf);
-        f.Host.Tap(gm.backButton!);
+        Assert.True(gm.CanvasPause!.ActiveSelf);
+        f.Host.Tap(gm.BackButton!);
         Assert.Equal("¿Abandonar la partida?\nSe perderán los 5 diamantes de esta partida.", gm.LeaveRunQuestion!.Question!.Text);
         f.Host.Tap(gm.LeaveRunQuestion.ConfirmButton!);
         Assert.Equal("MainScene", f.SceneName());
         Assert.Equal(1f, f.Runtime.TimeScale);
 
         // The shop: the 12 diamonds buy a first hit-point cell (10) but no luck (100).
-        f.Host.Tap(f.Controller<MainMenuSceneManager>().shopButton!);
+        f.Host.Tap(f.Controller<MainMenuSceneManager>().ShopButton!);
         var shop = f.Controller<ShopManager>();
-        Assert.Equal("12", shop.diamondsText!.Text);
-        f.Host.Tap(shop.hpButton!);
-        f.Host.Tap(shop.luckButton!);
-        Assert.Equal("2", shop.diamondsText.Text);
+        Assert.Equal("12", shop.DiamondsText!.Text);
+        f.Host.Tap(shop.HeartsButton!);
+        f.Host.Tap(shop.LuckButton!);
+        Assert.Equal("2", shop.DiamondsText.Text);
         f.Host.Tap(Key.Escape);
 
         // Credits, and home.
-        f.Host.Tap(f.Controller<MainMenuSceneManager>().creditsButton!);
-        Assert.Equal("Créditos", f.Controller<CreditsManager>().title!.Text);
+        f.Host.Tap(f.Controller<MainMenuSceneManager>().CreditsButton!);
+        Assert.Equal("Créditos", f.Controller<CreditsManager>().Title!.Text);
         f.Host.Tap(Key.Escape);
         Assert.Equal("MainScene", f.SceneName());
 

@@ -25,9 +25,9 @@ public class MainMenuTests
 
         Assert.Equal(stored, f.Settings.GetString("lang", "?"));
         Assert.Equal(new[] { play, options, shop, credits },
-            new[] { Screens.TextOf(menu.playButton), Screens.TextOf(menu.optionsButton), Screens.TextOf(menu.shopButton), Screens.TextOf(menu.creditsButton) });
-        Assert.Equal(stored == "es", Screens.IsChosen(menu.esButton!));
-        Assert.Equal(stored == "en", Screens.IsChosen(menu.enButton!));
+            new[] { Screens.TextOf(menu.PlayButton), Screens.TextOf(menu.OptionsButton), Screens.TextOf(menu.ShopButton), Screens.TextOf(menu.CreditsButton) });
+        Assert.Equal(stored == "es", Screens.IsChosen(menu.SpanishButton!));
+        Assert.Equal(stored == "en", Screens.IsChosen(menu.EnglishButton!));
         foreach (var key in ProgressKeys)
         {
             Assert.Equal(48, f.Settings.GetString(key, "").Length);
@@ -49,7 +49,7 @@ public class MainMenuTests
         Assert.Equal("en", Preferences.GetLang());
         Assert.Equal(40, Preferences.GetDiamonds());
         Assert.Equal(2, Preferences.GetUnlockedLuck());
-        Assert.Equal("Play", Screens.TextOf(f.Controller<MainMenuSceneManager>().playButton));
+        Assert.Equal("Play", Screens.TextOf(f.Controller<MainMenuSceneManager>().PlayButton));
     }
 
     [Fact]
@@ -58,25 +58,25 @@ public class MainMenuTests
         var f = new GameFixture().Open("MainScene");
         var menu = f.Controller<MainMenuSceneManager>();
 
-        f.Host.Tap(menu.esButton!);
+        f.Host.Tap(menu.SpanishButton!);
         Assert.Equal("es", Preferences.GetLang());
-        Assert.Equal("Créditos", Screens.TextOf(menu.creditsButton));
-        Assert.True(Screens.IsChosen(menu.esButton!));
-        Assert.False(Screens.IsChosen(menu.enButton!));
+        Assert.Equal("Créditos", Screens.TextOf(menu.CreditsButton));
+        Assert.True(Screens.IsChosen(menu.SpanishButton!));
+        Assert.False(Screens.IsChosen(menu.EnglishButton!));
         // The chosen language is shown as chosen, never as a disabled button.
-        Assert.False(Screens.IsLocked(menu.esButton!));
+        Assert.False(Screens.IsLocked(menu.SpanishButton!));
 
         // Pressing the chosen language again changes nothing; the other one switches back.
-        f.Host.Tap(menu.esButton!);
+        f.Host.Tap(menu.SpanishButton!);
         Assert.Equal("es", Preferences.GetLang());
-        f.Host.Tap(menu.enButton!);
+        f.Host.Tap(menu.EnglishButton!);
         Assert.Equal("en", Preferences.GetLang());
-        Assert.Equal("Credits", Screens.TextOf(menu.creditsButton));
-        Assert.True(Screens.IsChosen(menu.enButton!));
-        Assert.False(Screens.IsChosen(menu.esButton!));
+        Assert.Equal("Credits", Screens.TextOf(menu.CreditsButton));
+        Assert.True(Screens.IsChosen(menu.EnglishButton!));
+        Assert.False(Screens.IsChosen(menu.SpanishButton!));
 
         f.Open("OptionsScene").Open("MainScene");
-        Assert.Equal("Play", Screens.TextOf(f.Controller<MainMenuSceneManager>().playButton));
+        Assert.Equal("Play", Screens.TextOf(f.Controller<MainMenuSceneManager>().PlayButton));
     }
 
     [Fact]
@@ -86,7 +86,7 @@ public class MainMenuTests
         var decoration = f.Scene.FindAll<MenuEnemy>();
 
         Assert.Equal(12, decoration.Count);
-        var templates = f.Controller<MainMenuSceneManager>().enemies;
+        var templates = f.Controller<MainMenuSceneManager>().Enemies;
         for (int t = 0; t < templates.Length; t++)
         {
             var copies = decoration.Where(d => d.GameObject.SourceTemplate == templates[t]).ToList();
@@ -95,12 +95,12 @@ public class MainMenuTests
             {
                 Assert.Equal(templates[t].LocalScale * 0.5f, c.GameObject.LocalScale);
                 Assert.InRange(c.GameObject.Position.X, -8f, 5f);
-                Assert.Equal((-11f, 11f, 5.5f, -4.5f), (c.leftLimit, c.rightLimit, c.upLimit, c.bottomLimit));
+                Assert.Equal((-11f, 11f, 5.5f, -4.5f), (c.LeftLimit, c.RightLimit, c.TopLimit, c.BottomLimit));
             });
         }
 
         f.Run(30);
-        Assert.All(decoration, d => Assert.True(d.inside, d.GameObject.Name + " never came in"));
+        Assert.All(decoration, d => Assert.True(d.Inside, d.GameObject.Name + " never came in"));
         for (int i = 0; i < 500; i++)
         {
             f.Host.Frame();
@@ -120,17 +120,17 @@ public class MainMenuTests
         var f = new GameFixture();
         f.Settings.SetInt("Music", music);
         f.Open("MainScene");
-        var source = f.Controller<MainMenuSceneManager>().sourceMusic!;
+        var source = f.Controller<MainMenuSceneManager>().SourceMusic!;
         Assert.Equal(playing, source.IsPlaying);
         Assert.True(source.Loop);
     }
 
     public static TheoryData<string, string> Entries => new()
     {
-        { nameof(MainMenuSceneManager.playButton), "MapScene" },
-        { nameof(MainMenuSceneManager.optionsButton), "OptionsScene" },
-        { nameof(MainMenuSceneManager.shopButton), "ShopScene" },
-        { nameof(MainMenuSceneManager.creditsButton), "CreditsScene" },
+        { nameof(MainMenuSceneManager.PlayButton), "MapScene" },
+        { nameof(MainMenuSceneManager.OptionsButton), "OptionsScene" },
+        { nameof(MainMenuSceneManager.ShopButton), "ShopScene" },
+        { nameof(MainMenuSceneManager.CreditsButton), "CreditsScene" },
     };
 
     [Theory]
@@ -162,15 +162,15 @@ public class MainMenuTests
     {
         var f = new GameFixture().Open("MainScene");
         var menu = f.Controller<MainMenuSceneManager>();
-        var look = menu.optionsButton!.GameObject.GetComponent<SelectableLook>()!;
-        var normal = menu.optionsButton.GameObject.GetComponent<Engine.Ui.UiImage>()!.Sprite;
+        var look = menu.OptionsButton!.GameObject.GetComponent<SelectableLook>()!;
+        var normal = menu.OptionsButton.GameObject.GetComponent<Engine.Ui.UiImage>()!.Sprite;
 
         // Play has the focus on opening; Down moves it to the next entry.
-        Assert.True(menu.playButton!.IsFocused);
+        Assert.True(menu.PlayButton!.IsFocused);
         f.Host.Tap(Key.Down);
-        Assert.True(menu.optionsButton.IsFocused);
-        Assert.Same(look.focused, menu.optionsButton.GameObject.GetComponent<Engine.Ui.UiImage>()!.Sprite);
-        Assert.NotSame(normal, look.focused);
+        Assert.True(menu.OptionsButton.IsFocused);
+        Assert.Same(look.Focused, menu.OptionsButton.GameObject.GetComponent<Engine.Ui.UiImage>()!.Sprite);
+        Assert.NotSame(normal, look.Focused);
 
         f.Host.Tap(Key.Enter);
         Assert.Equal("OptionsScene", f.SceneName());

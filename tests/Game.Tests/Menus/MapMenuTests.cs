@@ -24,13 +24,13 @@ public class MapMenuTests
         f.Open("MapScene");
         var menu = f.Controller<MapMenuManager>();
 
-        Assert.Equal(6, menu.buttons.Count);
+        Assert.Equal(6, menu.Buttons.Count);
         for (int i = 0; i < 6; i++)
         {
             bool open = i < playable;
-            var card = menu.buttons[i];
+            var card = menu.Buttons[i];
             Assert.Equal(!open, Screens.IsLocked(card));
-            Assert.Equal(!open, card.GameObject.GetComponent<SelectableLook>()!.unusableOverlay!.ActiveSelf);
+            Assert.Equal(!open, card.GameObject.GetComponent<SelectableLook>()!.UnusableOverlay!.ActiveSelf);
         }
     }
 
@@ -42,7 +42,7 @@ public class MapMenuTests
         f.Open("MapScene");
         var menu = f.Controller<MapMenuManager>();
 
-        f.Host.Tap(menu.level3B!);
+        f.Host.Tap(menu.Level3Button!);
         Assert.Equal("MapScene", f.SceneName());
         Assert.False(f.Settings.HasKey("selectedMap"));
 
@@ -63,13 +63,13 @@ public class MapMenuTests
         f.Settings.SetInt("UnlockeddMaps", 3);
         f.Open("MapScene");
 
-        f.Host.Tap(f.Controller<MapMenuManager>().level4B!);
+        f.Host.Tap(f.Controller<MapMenuManager>().Level4Button!);
 
         Assert.Equal("GameScene", f.SceneName());
         Assert.Equal(3, f.Settings.GetInt("selectedMap", -1));
         f.Host.Frame();
-        Assert.Equal(3, f.Manager.selectedMap);
-        var picture = f.Manager.backgroundMap!.GetComponent<SpriteRenderer>()!.Sprite!;
+        Assert.Equal(3, f.Manager.SelectedMap);
+        var picture = f.Manager.BackgroundMap!.GetComponent<SpriteRenderer>()!.Sprite!;
         Assert.Same(f.Runtime.Resources.LoadSprite(GameManager.MapPicturePaths[3]), picture);
     }
 
@@ -81,16 +81,16 @@ public class MapMenuTests
         f.Open("MapScene");
         var menu = f.Controller<MapMenuManager>();
 
-        Assert.Equal("SELECCIONA    MAPA", menu.title!.Text);
+        Assert.Equal("SELECCIONA    MAPA", menu.Title!.Text);
         Assert.Equal(new[] { "Machu Picchu", "San Basilio, Moscú", "Abu Simbel", "Monte Fuji", "Templo del Cielo", "Estatua de la Libertad" },
-            menu.buttons.Select(Screens.TextOf).ToArray());
+            menu.Buttons.Select(Screens.TextOf).ToArray());
     }
 
     [Fact]
     public void The_back_button_returns_to_the_main_menu()
     {
         var f = new GameFixture().Open("MapScene");
-        f.Host.Tap(f.Controller<MapMenuManager>().backButton!);
+        f.Host.Tap(f.Controller<MapMenuManager>().BackButton!);
         Assert.Equal("MainScene", f.SceneName());
     }
 

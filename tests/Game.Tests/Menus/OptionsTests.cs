@@ -24,7 +24,7 @@ public class OptionsTests
         Assert.True(panel.MusicSwitch!.IsOn);
         Assert.True(panel.SoundSwitch!.IsOn);
         Assert.Equal((80f, 100f, 100f), (panel.MasterSlider!.Value, panel.MusicSlider!.Value, panel.EffectsSlider!.Value));
-        f.Host.Tap(f.Controller<OptionsManager>().homeButton!);
+        f.Host.Tap(f.Controller<OptionsManager>().HomeButton!);
 
         Assert.Equal("MainScene", f.SceneName());
         Assert.All(PreferenceKeys, key => Assert.False(f.Settings.HasKey(key)));
@@ -81,7 +81,7 @@ public class OptionsTests
         f.Host.Tap(Panel(f).MusicSwitch!);
         f.Host.Tap(Key.Escape);
         Assert.Equal("MainScene", f.SceneName());
-        Assert.False(f.Controller<Scripts.MainMenu.MainMenuSceneManager>().sourceMusic!.IsPlaying);
+        Assert.False(f.Controller<Scripts.MainMenu.MainMenuSceneManager>().SourceMusic!.IsPlaying);
         Assert.True(PrivacyPolicyAddress.IsWebAddress(PrivacyPolicyAddress.Load(null, PrivacyPolicyAddress.DefaultFilePath)));
     }
 
@@ -99,9 +99,9 @@ public class OptionsTests
     {
         var f = new GameFixture().Open("OptionsScene");
         var options = f.Controller<OptionsManager>();
-        options.privacyPolicyUrl = address;
+        options.PrivacyPolicyUrl = address;
 
-        f.Host.Tap(options.legalButton!);
+        f.Host.Tap(options.LegalButton!);
 
         Assert.Equal(opened ? new[] { address! } : Array.Empty<string>(), f.Device.OpenedUrls);
     }
@@ -134,7 +134,7 @@ public class OptionsTests
         var panel = Panel(f);
         Assert.Equal(
             new[] { "Privacidad", "OPCIONES", "Volver", "Sonido", "Pantalla", "Controles", "Táctil", "Accesibilidad" },
-            new[] { Screens.TextOf(o.legalButton), o.optionsText!.Text, Screens.TextOf(o.homeButton) }.Concat(panel.Tabs.Select(t => Screens.TextOf(t))));
+            new[] { Screens.TextOf(o.LegalButton), o.OptionsText!.Text, Screens.TextOf(o.HomeButton) }.Concat(panel.Tabs.Select(t => Screens.TextOf(t))));
         Assert.Contains(panel.Texts, t => t.Label.Text == "Volumen general");
         Assert.Equal("Ir a la izquierda", panel.ActionCaptions[0].Text);
     }

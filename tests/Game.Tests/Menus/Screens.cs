@@ -20,14 +20,14 @@ internal static class Screens
     public static void ClearTheMap(this GameFixture f)
     {
         var gm = f.Manager;
-        foreach (var enemy in gm.enemies)
+        foreach (var enemy in gm.Enemies)
         {
             f.Scene.Destroy(enemy);
         }
-        gm.enemies.Clear();
-        gm.elapsed = GameManager.MAX_TIME_LEVEL;
+        gm.Enemies.Clear();
+        gm.Elapsed = GameManager.RunLength;
         f.Host.Frame();
-        if (gm.gameState != State.cleared)
+        if (gm.RunState != RunState.Cleared)
         {
             throw new InvalidOperationException("The map did not clear at its time limit.");
         }
@@ -53,5 +53,5 @@ internal static class Screens
 
     /// <summary>The number of times a named sound effect of the run was played.</summary>
     public static int PlaysOf(string sound) =>
-        SoundManager.instance!.sounds.Single(s => s.name == sound).Source!.PlayCount;
+        SoundManager.Instance!.Sounds.Single(s => s.Name == sound).Source!.PlayCount;
 }

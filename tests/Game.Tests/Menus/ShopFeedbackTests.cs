@@ -25,17 +25,17 @@ public class ShopFeedbackTests
         var f = OpenShop(50, () => Preferences.SetUnlockedVelocity(5));
         var shop = f.Controller<ShopManager>();
 
-        Assert.Equal(ShopManager.PriceColor, shop.hpText!.Color);
-        Assert.Equal(ShopManager.UnaffordablePriceColor, shop.luckText!.Color);
-        Assert.Equal(ShopManager.CompletePriceColor, shop.velText!.Color);
-        Assert.Equal("Max", shop.velText.Text);
-        Assert.True(shop.velocityButton!.GetComponent<SelectableLook>()!.IsChosen);
-        Assert.False(shop.hpButton!.GetComponent<SelectableLook>()!.IsChosen);
+        Assert.Equal(ShopManager.PriceColor, shop.HeartsText!.Color);
+        Assert.Equal(ShopManager.UnaffordablePriceColor, shop.LuckText!.Color);
+        Assert.Equal(ShopManager.CompletePriceColor, shop.VelocityText!.Color);
+        Assert.Equal("Max", shop.VelocityText.Text);
+        Assert.True(shop.VelocityButton!.GetComponent<SelectableLook>()!.IsChosen);
+        Assert.False(shop.HeartsButton!.GetComponent<SelectableLook>()!.IsChosen);
 
         // Buying the health level leaves 40: the jetpack's 10 still white.
-        f.Host.Tap(shop.hpButton);
+        f.Host.Tap(shop.HeartsButton);
         Assert.Equal(ShopManager.PriceColor, shop.EText!.Color);
-        Assert.Equal(ShopManager.UnaffordablePriceColor, shop.hpText.Color);
+        Assert.Equal(ShopManager.UnaffordablePriceColor, shop.HeartsText.Color);
     }
 
     [Fact]
@@ -43,11 +43,11 @@ public class ShopFeedbackTests
     {
         var f = OpenShop(5);
         var shop = f.Controller<ShopManager>();
-        var shake = shop.luckText!.GetComponent<PriceShake>()!;
-        var rest = shop.luckText.GetComponent<Engine.Ui.UiRect>()!.AnchoredPosition;
+        var shake = shop.LuckText!.GetComponent<PriceShake>()!;
+        var rest = shop.LuckText.GetComponent<Engine.Ui.UiRect>()!.AnchoredPosition;
         Assert.False(shop.RefusalText!.GameObject.ActiveSelf);
 
-        f.Host.Tap(shop.luckButton!);
+        f.Host.Tap(shop.LuckButton!);
 
         Assert.Equal(0, Preferences.GetUnlockedLuck());
         Assert.Equal(5, Preferences.GetDiamonds());
@@ -58,7 +58,7 @@ public class ShopFeedbackTests
 
         f.Run(ShopManager.RefusalSeconds + 0.1);
         Assert.False(shake.IsShaking);
-        Assert.Equal(rest, shop.luckText.GetComponent<Engine.Ui.UiRect>()!.AnchoredPosition);
+        Assert.Equal(rest, shop.LuckText.GetComponent<Engine.Ui.UiRect>()!.AnchoredPosition);
         Assert.False(shop.RefusalText.GameObject.ActiveSelf);
     }
 
@@ -72,10 +72,10 @@ public class ShopFeedbackTests
         }, lang: "es");
         var shop = f.Controller<ShopManager>();
 
-        f.Host.Tap(shop.luckButton!);
+        f.Host.Tap(shop.LuckButton!);
         Assert.False(shop.RefusalText!.GameObject.ActiveSelf);
 
-        f.Host.Tap(shop.hpButton!);
+        f.Host.Tap(shop.HeartsButton!);
         Assert.True(shop.RefusalText.GameObject.ActiveSelf);
         Assert.Equal("No tienes suficientes diamantes", shop.RefusalText.Text);
         Assert.Equal(0, shop.RefusalSound!.PlayCount);
@@ -99,7 +99,7 @@ public class ShopFeedbackTests
         var f = OpenShop(10);
         var shop = f.Controller<ShopManager>();
         Assert.Equal("4 → 5 hearts", shop.HpEffectText!.Text);
-        f.Host.Tap(shop.hpButton!);
+        f.Host.Tap(shop.HeartsButton!);
         Assert.Equal("5 → 6 hearts", shop.HpEffectText.Text);
     }
 }

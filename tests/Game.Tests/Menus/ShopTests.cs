@@ -20,10 +20,10 @@ public class ShopTests
 
     private static Button ButtonOf(ShopManager shop, Track track) => track switch
     {
-        Track.Hp => shop.hpButton!,
-        Track.Velocity => shop.velocityButton!,
-        Track.Energy => shop.jetpackButton!,
-        _ => shop.luckButton!,
+        Track.Hp => shop.HeartsButton!,
+        Track.Velocity => shop.VelocityButton!,
+        Track.Energy => shop.JetpackButton!,
+        _ => shop.LuckButton!,
     };
 
     private static int StoredLevel(Track track) => track switch
@@ -36,10 +36,10 @@ public class ShopTests
 
     private static (GameObject[] Medals, UiLabel Price) RowOf(ShopManager shop, Track track) => track switch
     {
-        Track.Hp => (shop.hpUpgrades, shop.hpText!),
-        Track.Velocity => (shop.velUpgrades, shop.velText!),
-        Track.Energy => (shop.energyUpgrades, shop.EText!),
-        _ => (shop.luckUpgrades, shop.luckText!),
+        Track.Hp => (shop.HeartsUpgrades, shop.HeartsText!),
+        Track.Velocity => (shop.VelocityUpgrades, shop.VelocityText!),
+        Track.Energy => (shop.EnergyUpgrades, shop.EText!),
+        _ => (shop.LuckUpgrades, shop.LuckText!),
     };
 
     private static Engine.Graphics.Sprite Medal(GameFixture f, bool bought) =>
@@ -77,7 +77,7 @@ public class ShopTests
         int left = levelAfter == 1 ? diamonds - price : diamonds;
         Assert.Equal(levelAfter, StoredLevel(track));
         Assert.Equal(left, Preferences.GetDiamonds());
-        Assert.Equal(left.ToString(), shop.diamondsText!.Text);
+        Assert.Equal(left.ToString(), shop.DiamondsText!.Text);
         var (medals, _) = RowOf(shop, track);
         Assert.Same(Medal(f, levelAfter == 1), medals[0].GetComponent<UiImage>()!.Sprite);
         f.Host.Tap(Key.Escape);
@@ -96,9 +96,9 @@ public class ShopTests
 
         Assert.Equal(new[] { 12, 5, 5, 4 }, Enum.GetValues<Track>().Select(t => RowOf(shop, t).Medals.Length).ToArray());
         Assert.Equal(new[] { "1000", "Max", "10", "100" }, Enum.GetValues<Track>().Select(t => RowOf(shop, t).Price.Text).ToArray());
-        var hpMedals = shop.hpUpgrades.Select(m => m.GetComponent<UiImage>()!.Sprite).ToArray();
+        var hpMedals = shop.HeartsUpgrades.Select(m => m.GetComponent<UiImage>()!.Sprite).ToArray();
         Assert.Equal(Enumerable.Repeat(Medal(f, true), 3).Concat(Enumerable.Repeat(Medal(f, false), 9)), hpMedals);
-        Assert.All(shop.velUpgrades, m => Assert.Same(Medal(f, true), m.GetComponent<UiImage>()!.Sprite));
+        Assert.All(shop.VelocityUpgrades, m => Assert.Same(Medal(f, true), m.GetComponent<UiImage>()!.Sprite));
     }
 
     [Fact]
@@ -107,14 +107,14 @@ public class ShopTests
         var f = OpenShop(6000, () => Preferences.SetUnlockedLuck(3));
         var shop = f.Controller<ShopManager>();
 
-        Assert.True(shop.luckPriceIcon!.ActiveSelf);
-        f.Host.Tap(shop.luckButton!);
-        Assert.Equal("Max", shop.luckText!.Text);
-        Assert.False(shop.luckPriceIcon.ActiveSelf);
-        Assert.Equal("1000", shop.diamondsText!.Text);
+        Assert.True(shop.LuckPriceIcon!.ActiveSelf);
+        f.Host.Tap(shop.LuckButton!);
+        Assert.Equal("Max", shop.LuckText!.Text);
+        Assert.False(shop.LuckPriceIcon.ActiveSelf);
+        Assert.Equal("1000", shop.DiamondsText!.Text);
         Assert.Equal(4, Preferences.GetUnlockedLuck());
 
-        f.Host.Tap(shop.luckButton!);
+        f.Host.Tap(shop.LuckButton!);
         Assert.Equal(4, Preferences.GetUnlockedLuck());
         Assert.Equal(1000, Preferences.GetDiamonds());
     }
@@ -144,7 +144,7 @@ public class ShopTests
         var f = new GameFixture();
         f.Settings.SetString("lang", "es");
         var shop = f.Open("ShopScene").Controller<ShopManager>();
-        Assert.Equal("MEJORAS", shop.title!.Text);
+        Assert.Equal("MEJORAS", shop.Title!.Text);
         Assert.Equal(new[] { "Vida", "Velocidad", "Propulsor", "Suerte" }, Enum.GetValues<Track>().Select(t => Screens.TextOf(ButtonOf(shop, t))).ToArray());
     }
 }

@@ -15,41 +15,41 @@ public sealed class LevelUpChoiceTests
         return new GameFixture(settings: settings).StartRun();
     }
 
-    private static WeaponManager Weapons => WeaponManager.instance!;
+    private static WeaponManager Weapons => WeaponManager.Instance!;
 
     private static void FullyUpgrade(int code)
     {
-        while (Weapons.levelWeapons[code].level <= WeaponManager.maxLevel)
+        while (Weapons.LevelWeapons[code].Level <= WeaponManager.MaxLevel)
         {
             Weapons.UpgradeWeapon(code);
         }
     }
 
-    private static Button[] Slots(GameManager gm) => new[] { gm.option1!, gm.option2!, gm.option3! };
+    private static Button[] Slots(GameManager gm) => new[] { gm.OptionButton1!, gm.OptionButton2!, gm.OptionButton3! };
 
-    private static UiImage[] Icons(GameManager gm) => new[] { gm.optImg1!, gm.optImg2!, gm.optImg3! };
+    private static UiImage[] Icons(GameManager gm) => new[] { gm.OptionImage1!, gm.OptionImage2!, gm.OptionImage3! };
 
     [Fact]
     public void Opening_stops_the_run_and_shows_three_labelled_slots_with_their_icons()
     {
         var f = Start();
         var gm = f.Manager;
-        f.Player.level = 3;
+        f.Player.Level = 3;
         gm.NewLevel();
 
         Assert.Equal(0f, f.Runtime.TimeScale);
-        Assert.False(gm.canvasUI!.ActiveSelf);
-        Assert.True(gm.canvasLevelUp!.ActiveSelf);
-        Assert.Equal("lv 3", gm.levelText!.Text);
-        Assert.Equal(3, gm.selectableUpgradeWeapons.Count);
+        Assert.False(gm.CanvasUI!.ActiveSelf);
+        Assert.True(gm.CanvasLevelUp!.ActiveSelf);
+        Assert.Equal("lv 3", gm.LevelText!.Text);
+        Assert.Equal(3, gm.SelectableUpgradeWeapons.Count);
         for (int slot = 0; slot < 3; slot++)
         {
-            int code = gm.selectableUpgradeWeapons[slot];
+            int code = gm.SelectableUpgradeWeapons[slot];
             Assert.True(Slots(gm)[slot].GameObject.ActiveSelf);
-            Assert.Equal(Weapons.weaponNames[code], gm.OptionNames[slot].Text);
-            Assert.Equal(Weapons.GetUpgradeText(code), gm.optionsT[slot].Text);
-            Assert.Equal(GameManager.LevelBadgeText(Weapons.levelWeapons[code].level, spanish: false), gm.OptionBadges[slot].Text);
-            Assert.Same(gm.iconUpgrades[code + 2], Icons(gm)[slot].Sprite);
+            Assert.Equal(Weapons.WeaponNames[code], gm.OptionNames[slot].Text);
+            Assert.Equal(Weapons.GetUpgradeText(code), gm.OptionTexts[slot].Text);
+            Assert.Equal(GameManager.LevelBadgeText(Weapons.LevelWeapons[code].Level, spanish: false), gm.OptionBadges[slot].Text);
+            Assert.Same(gm.IconUpgrades[code + 2], Icons(gm)[slot].Sprite);
         }
 
         long steps = f.Runtime.StepCount;
@@ -62,7 +62,7 @@ public sealed class LevelUpChoiceTests
     {
         var f = Start();
         var gm = f.Manager;
-        for (int code = 0; code < WeaponManager.numWeapons; code++)
+        for (int code = 0; code < WeaponManager.WeaponCount; code++)
         {
             if (code != WeaponManager.CODE_SAW && code != WeaponManager.CODE_R)
             {
@@ -71,16 +71,16 @@ public sealed class LevelUpChoiceTests
         }
         gm.NewLevel();
 
-        Assert.Equal(new[] { WeaponManager.CODE_SAW, WeaponManager.CODE_R }, gm.selectableUpgradeWeapons);
-        Assert.False(gm.option3!.GameObject.ActiveSelf);
-        Assert.False(gm.optImg3!.GameObject.ActiveSelf);
-        Assert.Equal("", gm.optionsT[2].Text);
+        Assert.Equal(new[] { WeaponManager.CODE_SAW, WeaponManager.CODE_R }, gm.SelectableUpgradeWeapons);
+        Assert.False(gm.OptionButton3!.GameObject.ActiveSelf);
+        Assert.False(gm.OptionImage3!.GameObject.ActiveSelf);
+        Assert.Equal("", gm.OptionTexts[2].Text);
 
-        f.Host.Tap(gm.option2!);
-        Assert.True(Weapons.radData.enabled);
-        Assert.False(Weapons.sawData.enabled);
-        Assert.False(gm.canvasLevelUp!.ActiveSelf);
-        Assert.True(gm.option3.GameObject.ActiveSelf && gm.optImg3.GameObject.ActiveSelf);
+        f.Host.Tap(gm.OptionButton2!);
+        Assert.True(Weapons.RadioactiveData.Enabled);
+        Assert.False(Weapons.SawData.Enabled);
+        Assert.False(gm.CanvasLevelUp!.ActiveSelf);
+        Assert.True(gm.OptionButton3.GameObject.ActiveSelf && gm.OptionImage3.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -88,29 +88,29 @@ public sealed class LevelUpChoiceTests
     {
         var f = Start();
         var gm = f.Manager;
-        for (int code = 0; code < WeaponManager.numWeapons; code++)
+        for (int code = 0; code < WeaponManager.WeaponCount; code++)
         {
             FullyUpgrade(code);
         }
         f.Player.UpdateHP(-1);
 
         gm.NewLevel();
-        Assert.Empty(gm.selectableUpgradeWeapons);
+        Assert.Empty(gm.SelectableUpgradeWeapons);
         Assert.Equal(new[] { "Gema", "Comida", "" }, gm.OptionNames.Select(t => t.Text));
         Assert.All(gm.OptionBadges, b => Assert.False(b.IsActiveAndEnabled));
-        Assert.Same(gm.iconUpgrades[0], gm.optImg1!.Sprite);
-        Assert.Same(gm.iconUpgrades[1], gm.optImg2!.Sprite);
-        Assert.False(gm.option3!.GameObject.ActiveSelf);
-        gm.option1!.Click();
+        Assert.Same(gm.IconUpgrades[0], gm.OptionImage1!.Sprite);
+        Assert.Same(gm.IconUpgrades[1], gm.OptionImage2!.Sprite);
+        Assert.False(gm.OptionButton3!.GameObject.ActiveSelf);
+        gm.OptionButton1!.Click();
         Assert.Equal(1, f.Player.GetDiamondsMap());
-        Assert.Equal("1", gm.diamondsText!.Text);
+        Assert.Equal("1", gm.DiamondsText!.Text);
 
         gm.NewLevel();
-        gm.option2!.Click();
-        Assert.Equal(f.Player.MAX_HP, f.Player.HP);
+        gm.OptionButton2!.Click();
+        Assert.Equal(f.Player.MaxHp, f.Player.HP);
         gm.NewLevel();
-        gm.option2.Click();
-        Assert.Equal(f.Player.MAX_HP, f.Player.HP);
+        gm.OptionButton2.Click();
+        Assert.Equal(f.Player.MaxHp, f.Player.HP);
         Assert.Equal(1, f.Player.GetDiamondsMap());
     }
 
@@ -119,19 +119,19 @@ public sealed class LevelUpChoiceTests
     {
         var f = Start();
         var gm = f.Manager;
-        for (int code = 2; code < WeaponManager.numWeapons; code++)
+        for (int code = 2; code < WeaponManager.WeaponCount; code++)
         {
             FullyUpgrade(code);
         }
         gm.NewLevel();
-        Assert.False(gm.option3!.GameObject.ActiveSelf);
-        gm.option1!.Click();
+        Assert.False(gm.OptionButton3!.GameObject.ActiveSelf);
+        gm.OptionButton1!.Click();
 
         Weapons.Reset();
         gm.NewLevel();
         Assert.All(Slots(gm), s => Assert.True(s.GameObject.ActiveSelf));
         Assert.All(Icons(gm), i => Assert.True(i.GameObject.ActiveSelf));
-        Assert.All(gm.optionsT, t => Assert.NotEmpty(t.Text));
+        Assert.All(gm.OptionTexts, t => Assert.NotEmpty(t.Text));
     }
 
     [Fact]
@@ -139,21 +139,21 @@ public sealed class LevelUpChoiceTests
     {
         var f = Start();
         var gm = f.Manager;
-        var origin = gm.weaponIcons[0].Position;
+        var origin = gm.WeaponIcons[0].Position;
         foreach (int code in new[] { WeaponManager.CODE_OB, WeaponManager.CODE_HOOK, WeaponManager.CODE_AXE, WeaponManager.CODE_OB })
         {
             gm.NewLevel();
-            gm.selectableUpgradeWeapons = new List<int> { code };
-            gm.option1!.Click();
+            gm.SelectableUpgradeWeapons = new List<int> { code };
+            gm.OptionButton1!.Click();
         }
-        for (int code = 1; code < WeaponManager.numWeapons; code++)
+        for (int code = 1; code < WeaponManager.WeaponCount; code++)
         {
             bool owned = code is WeaponManager.CODE_OB or WeaponManager.CODE_AXE;
-            Assert.Equal(owned, gm.weaponIcons[code].ActiveSelf);
+            Assert.Equal(owned, gm.WeaponIcons[code].ActiveSelf);
         }
-        Assert.Equal(origin.X + 0.5f, gm.weaponIcons[WeaponManager.CODE_OB].Position.X, 4);
-        Assert.Equal(origin.X + 1.0f, gm.weaponIcons[WeaponManager.CODE_AXE].Position.X, 4);
-        Assert.Equal(origin.Y, gm.weaponIcons[WeaponManager.CODE_AXE].Position.Y, 4);
+        Assert.Equal(origin.X + 0.5f, gm.WeaponIcons[WeaponManager.CODE_OB].Position.X, 4);
+        Assert.Equal(origin.X + 1.0f, gm.WeaponIcons[WeaponManager.CODE_AXE].Position.X, 4);
+        Assert.Equal(origin.Y, gm.WeaponIcons[WeaponManager.CODE_AXE].Position.Y, 4);
     }
 
     [Fact]
@@ -163,20 +163,20 @@ public sealed class LevelUpChoiceTests
         var gm = f.Manager;
         f.Host.Hold(Key.Space);
         f.Host.Frame();
-        Assert.True(f.Player.activeJetpack);
+        Assert.True(f.Player.ActiveJetpack);
 
         gm.NewLevel();
-        Assert.False(f.Player.activeJetpack);
-        gm.option1!.Click();
+        Assert.False(f.Player.ActiveJetpack);
+        gm.OptionButton1!.Click();
         Assert.Equal(0.4f, f.Runtime.TimeScale);
-        Assert.Equal(State.countdown, gm.gameState);
-        Assert.True(gm.canvasUI!.ActiveSelf);
+        Assert.Equal(RunState.Countdown, gm.RunState);
+        Assert.True(gm.CanvasUI!.ActiveSelf);
 
         double start = f.Runtime.GameTime;
-        Assert.True(f.Host.RunUntil(() => gm.gameState == State.playing, 500));
+        Assert.True(f.Host.RunUntil(() => gm.RunState == RunState.Playing, 500));
         Assert.Equal(2.0, f.Runtime.GameTime - start, 1);
         Assert.Equal(1f, f.Runtime.TimeScale);
-        Assert.False(f.Player.activeJetpack);
+        Assert.False(f.Player.ActiveJetpack);
     }
 
     [Theory]
@@ -188,12 +188,12 @@ public sealed class LevelUpChoiceTests
         var f = Start();
         var gm = f.Manager;
         gm.NewLevel();
-        int code = gm.selectableUpgradeWeapons[slot];
-        int level = Weapons.levelWeapons[code].level;
+        int code = gm.SelectableUpgradeWeapons[slot];
+        int level = Weapons.LevelWeapons[code].Level;
         f.Host.Tap(key);
-        Assert.Equal(level + 1, Weapons.levelWeapons[code].level);
-        Assert.False(gm.canvasLevelUp!.ActiveSelf);
-        Assert.Equal(2, Weapons.levelWeapons.Sum(l => l.level));
+        Assert.Equal(level + 1, Weapons.LevelWeapons[code].Level);
+        Assert.False(gm.CanvasLevelUp!.ActiveSelf);
+        Assert.Equal(2, Weapons.LevelWeapons.Sum(l => l.Level));
     }
 
     [Fact]
@@ -202,15 +202,15 @@ public sealed class LevelUpChoiceTests
         var f = Start();
         var gm = f.Manager;
         gm.NewLevel();
-        int code = gm.selectableUpgradeWeapons[1];
-        Assert.True(gm.option1!.IsFocused);
+        int code = gm.SelectableUpgradeWeapons[1];
+        Assert.True(gm.OptionButton1!.IsFocused);
         // Enter picks once the screen has been up a moment (see the paused-input tests).
         f.Host.RunSeconds(GameManager.ScreenArmingSeconds + 0.1);
         f.Host.Tap(Key.Down);
-        Assert.True(gm.option2!.IsFocused);
+        Assert.True(gm.OptionButton2!.IsFocused);
         f.Host.Tap(Key.Enter);
-        Assert.Equal(code == WeaponManager.CODE_HOOK ? 2 : 1, Weapons.levelWeapons[code].level);
-        Assert.False(gm.canvasLevelUp!.ActiveSelf);
+        Assert.Equal(code == WeaponManager.CODE_HOOK ? 2 : 1, Weapons.LevelWeapons[code].Level);
+        Assert.False(gm.CanvasLevelUp!.ActiveSelf);
     }
 
     [Fact]
@@ -218,15 +218,15 @@ public sealed class LevelUpChoiceTests
     {
         var f = Start();
         var gm = f.Manager;
-        for (int code = 2; code < WeaponManager.numWeapons; code++)
+        for (int code = 2; code < WeaponManager.WeaponCount; code++)
         {
             FullyUpgrade(code);
         }
         gm.NewLevel();
         f.Host.Tap(Key.Digit3);
         f.Host.Tap(Key.F);
-        Assert.True(gm.canvasLevelUp!.ActiveSelf);
-        Assert.Equal(0, Weapons.firedHookCount);
+        Assert.True(gm.CanvasLevelUp!.ActiveSelf);
+        Assert.Equal(0, Weapons.FiredHookCount);
     }
 
     [Theory]
@@ -236,15 +236,15 @@ public sealed class LevelUpChoiceTests
     {
         var f = Start(lang);
         var gm = f.Manager;
-        for (int code = 1; code < WeaponManager.numWeapons; code++)
+        for (int code = 1; code < WeaponManager.WeaponCount; code++)
         {
             FullyUpgrade(code);
         }
         gm.NewLevel();
-        var heading = gm.canvasLevelUp!.GetComponent<GameManager.LevelUpScreen>()!.title!;
+        var heading = gm.CanvasLevelUp!.GetComponent<GameManager.LevelUpScreen>()!.Title!;
         Assert.Equal(title, heading.Text);
         Assert.Equal(harpoon, gm.OptionNames[0].Text);
-        Assert.Equal(lang == "es" ? "Aumenta a dos disparos " : "Increases to two shots ", gm.optionsT[0].Text);
+        Assert.Equal(lang == "es" ? "Aumenta a dos disparos " : "Increases to two shots ", gm.OptionTexts[0].Text);
         Assert.Equal(lang == "es" ? "Nv 1 → 2" : "Lv 1 → 2", gm.OptionBadges[0].Text);
     }
 
@@ -255,10 +255,10 @@ public sealed class LevelUpChoiceTests
         var gm = f.Manager;
         Weapons.SetInfAmmo(true);
         f.Host.Frame();
-        Assert.Equal(GameManager.InfiniteAmmoTint, gm.fireButton!.GetComponent<UiImage>()!.Color);
+        Assert.Equal(GameManager.InfiniteAmmoTint, gm.FireButton!.GetComponent<UiImage>()!.Color);
         Weapons.SetInfAmmo(false);
         f.Host.Frame();
-        Assert.Equal(Engine.Graphics.Color.White, gm.fireButton.GetComponent<UiImage>()!.Color);
+        Assert.Equal(Engine.Graphics.Color.White, gm.FireButton.GetComponent<UiImage>()!.Color);
     }
 
     [Theory]
@@ -279,14 +279,14 @@ public sealed class LevelUpChoiceTests
         for (int slot = 0; slot < 3; slot++)
         {
             var card = Slots(gm)[slot].Rect;
-            foreach (var part in new[] { gm.OptionNames[slot], gm.optionsT[slot], gm.OptionBadges[slot] }.Select(l => l.GetComponent<UiRect>()!))
+            foreach (var part in new[] { gm.OptionNames[slot], gm.OptionTexts[slot], gm.OptionBadges[slot] }.Select(l => l.GetComponent<UiRect>()!))
             {
                 var offset = part.CanvasCenter - card.CanvasCenter;
                 Assert.True(MathF.Abs(offset.X) + part.Size.X / 2 <= card.Size.X / 2 - margin, part.GameObject.Name);
                 Assert.True(MathF.Abs(offset.Y) + part.Size.Y / 2 <= card.Size.Y / 2 - margin, part.GameObject.Name);
             }
             // The name is the line that leads: larger than the upgrade's text.
-            Assert.True(gm.OptionNames[slot].FontSize > gm.optionsT[slot].FontSize * 1.3f);
+            Assert.True(gm.OptionNames[slot].FontSize > gm.OptionTexts[slot].FontSize * 1.3f);
         }
     }
 }

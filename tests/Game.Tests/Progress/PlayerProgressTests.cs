@@ -20,7 +20,7 @@ public sealed class PlayerProgressTests
         arena.Enemy(At(arena));
         arena.Steps(1);
         Assert.Equal(3, player.HP);
-        Assert.Equal(Color.Red, player.sr!.Color);
+        Assert.Equal(Color.Red, player.Renderer!.Color);
         Assert.Equal(1, arena.Plays("Hurt"));
 
         arena.Steps(4);
@@ -29,7 +29,7 @@ public sealed class PlayerProgressTests
         Assert.Equal(3, player.HP);
 
         arena.Steps(8);
-        Assert.Equal(Color.White, player.sr.Color);
+        Assert.Equal(Color.White, player.Renderer.Color);
         arena.Enemy(At(arena));
         arena.Steps(1);
         Assert.Equal(2, player.HP);
@@ -77,7 +77,7 @@ public sealed class PlayerProgressTests
         var arena = new WeaponArena();
         arena.Item("Clock");
         arena.Steps(1);
-        Assert.True(arena.Player.clockMode);
+        Assert.True(arena.Player.ClockMode);
         Assert.True(arena.Gm.Clock);
         Assert.Equal(1, arena.Plays("Clock"));
 
@@ -90,11 +90,11 @@ public sealed class PlayerProgressTests
         Assert.Equal(4, arena.Player.HP);
 
         arena.Run(0.9);
-        Assert.True(arena.Player.clockMode);
+        Assert.True(arena.Player.ClockMode);
         arena.Run(1.1);
-        Assert.False(arena.Player.clockMode);
+        Assert.False(arena.Player.ClockMode);
         Assert.False(arena.Gm.Clock);
-        Assert.Equal(Player.ClockTime, arena.Player.elapsedClock);
+        Assert.Equal(Player.ClockTime, arena.Player.ElapsedClock);
     }
 
     [Fact]
@@ -125,11 +125,11 @@ public sealed class PlayerProgressTests
         arena.Steps(1);
         var p = arena.Player;
         Assert.Equal(tag != "Untagged", item.IsDestroyed);
-        Assert.Equal(tag != "Untagged", !arena.Gm.mapItems.Contains(item));
-        Assert.Equal(p.MAX_HP, p.HP);
+        Assert.Equal(tag != "Untagged", !arena.Gm.MapItems.Contains(item));
+        Assert.Equal(p.MaxHp, p.HP);
         Assert.Equal(tag == "Diamond" ? 1 : 0, p.GetDiamondsMap());
         Assert.Equal(tag == "Shield", p.Shield);
-        Assert.Equal(tag == "Clock", p.clockMode);
+        Assert.Equal(tag == "Clock", p.ClockMode);
         Assert.Equal(tag == "Ammo", arena.Manager.IsInfAmmo());
     }
 
@@ -142,7 +142,7 @@ public sealed class PlayerProgressTests
         arena.Steps(1);
         Assert.Equal(3, arena.Player.HP);
         arena.Player.UpdateHP(5);
-        Assert.Equal(arena.Player.MAX_HP, arena.Player.HP);
+        Assert.Equal(arena.Player.MaxHp, arena.Player.HP);
     }
 
     [Theory]
@@ -173,10 +173,10 @@ public sealed class PlayerProgressTests
         arena.Steps(1);
         var p = arena.Player;
         Assert.True(orb.IsDestroyed);
-        Assert.DoesNotContain(orb, arena.Gm.expGOs);
-        Assert.Equal(level, p.level);
-        Assert.Equal(xp, p.xp);
-        Assert.Equal(Player.ExperienceToLeave(16, level), p.nextLevel);
+        Assert.DoesNotContain(orb, arena.Gm.ExperienceOrbs);
+        Assert.Equal(level, p.Level);
+        Assert.Equal(xp, p.Experience);
+        Assert.Equal(Player.ExperienceToLeave(16, level), p.NextLevel);
         Assert.Equal(Math.Min(1f, share), arena.ExpShown, 3);
     }
 
@@ -184,12 +184,12 @@ public sealed class PlayerProgressTests
     public void At_level_99_orbs_are_still_collected_but_count_nothing()
     {
         var arena = new WeaponArena();
-        arena.Player.level = Player.MAX_LEVEL;
+        arena.Player.Level = Player.MaxLevel;
         var orb = arena.Orb(500);
         arena.Steps(1);
         Assert.True(orb.IsDestroyed);
-        Assert.Equal(0, arena.Player.xp);
-        Assert.Equal(Player.MAX_LEVEL, arena.Player.level);
+        Assert.Equal(0, arena.Player.Experience);
+        Assert.Equal(Player.MaxLevel, arena.Player.Level);
     }
 
     [Fact]
@@ -205,7 +205,7 @@ public sealed class PlayerProgressTests
         arena.Steps(2);
         Assert.True(orb.IsAlive && food.IsAlive);
         Assert.Equal(0, arena.Player.HP);
-        Assert.Equal(0, arena.Player.xp);
+        Assert.Equal(0, arena.Player.Experience);
         Assert.Equal(0, arena.Plays("Hurt"));
     }
 

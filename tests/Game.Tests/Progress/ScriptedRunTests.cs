@@ -15,27 +15,27 @@ public sealed class ScriptedRunTests
     {
         var f = new GameFixture().StartRun();
         var gm = f.Manager;
-        var weapons = WeaponManager.instance!;
+        var weapons = WeaponManager.Instance!;
         // Only the scripted ball: no wave of the run joins in.
-        gm.waves.Clear();
+        gm.Waves.Clear();
         var player = f.Player;
-        player.xp = player.nextLevel - 2;
+        player.Experience = player.NextLevel - 2;
 
-        var template = gm.templates.First(t => t.GetComponent<Circle>() != null);
+        var template = gm.Templates.First(t => t.GetComponent<Circle>() != null);
         var ballObject = f.Scene.Instantiate(template, new Vector3(player.GameObject.Position.X + 0.2f, 0.5f, 0));
         var ball = ballObject.RequireComponent<Circle>();
-        ball.enemyT = 'b';
-        ball.sourceTemplate = template;
-        gm.enemies.Add(ballObject);
+        ball.Kind = 'b';
+        ball.SourceTemplate = template;
+        gm.Enemies.Add(ballObject);
         f.Host.Frame();
-        Assert.Equal(Enemy.State.inside, ball.state);
+        Assert.Equal(Enemy.ArenaPlacement.Inside, ball.Placement);
 
         f.Host.Tap(Key.F);
         Assert.True(f.Host.RunUntil(() => ballObject.IsDestroyed, 100));
-        Assert.Equal(0, weapons.firedHookCount);
-        Assert.Equal(2, gm.enemies.Count);
-        Assert.All(gm.enemies, e => Assert.Equal('m', e.RequireComponent<Enemy>().enemyT));
-        var orb = Assert.Single(gm.expGOs);
+        Assert.Equal(0, weapons.FiredHookCount);
+        Assert.Equal(2, gm.Enemies.Count);
+        Assert.All(gm.Enemies, e => Assert.Equal('m', e.RequireComponent<Enemy>().Kind));
+        var orb = Assert.Single(gm.ExperienceOrbs);
 
         // Walk under the falling orb until it is collected.
         bool collected = false;
@@ -54,20 +54,20 @@ public sealed class ScriptedRunTests
         f.Host.Release(Key.Left);
         f.Host.Release(Key.Right);
         Assert.True(collected);
-        Assert.Equal(2, player.level);
+        Assert.Equal(2, player.Level);
         Assert.Equal(0f, f.Runtime.TimeScale);
-        Assert.True(gm.canvasLevelUp!.ActiveSelf);
-        Assert.Equal("lv 2", gm.levelText!.Text);
+        Assert.True(gm.CanvasLevelUp!.ActiveSelf);
+        Assert.Equal("lv 2", gm.LevelText!.Text);
 
-        int picked = gm.selectableUpgradeWeapons[0];
-        int level = weapons.levelWeapons[picked].level;
-        f.Host.Tap(gm.option1!);
-        Assert.Equal(level + 1, weapons.levelWeapons[picked].level);
-        Assert.False(gm.canvasLevelUp.ActiveSelf);
-        Assert.Equal(State.countdown, gm.gameState);
+        int picked = gm.SelectableUpgradeWeapons[0];
+        int level = weapons.LevelWeapons[picked].Level;
+        f.Host.Tap(gm.OptionButton1!);
+        Assert.Equal(level + 1, weapons.LevelWeapons[picked].Level);
+        Assert.False(gm.CanvasLevelUp.ActiveSelf);
+        Assert.Equal(RunState.Countdown, gm.RunState);
 
         double resumed = f.Runtime.GameTime;
-        Assert.True(f.Host.RunUntil(() => gm.gameState == State.playing, 400));
+        Assert.True(f.Host.RunUntil(() => gm.RunState == RunState.Playing, 400));
         Assert.Equal(1f, f.Runtime.TimeScale);
         Assert.InRange(f.Runtime.GameTime - resumed, 1.9, 2.1);
     }

@@ -29,13 +29,13 @@ public class ReplayTests
         var joystick = gm.GetJoystickS()!;
         for (int i = 0; i < frames; i++)
         {
-            if (gm.GameOver || gm.gameState == State.cleared)
+            if (gm.GameOver || gm.RunState == RunState.Cleared)
             {
                 // The end screen opens focused: a random key from here on would leave the run.
                 break;
             }
             int roll = random.Range(0, 40);
-            if (gm.canvasLevelUp!.ActiveSelf)
+            if (gm.CanvasLevelUp!.ActiveSelf)
             {
                 f.Host.Tap(Key.Digit1 + random.Range(0, 3));
             }
@@ -51,9 +51,9 @@ public class ReplayTests
                     f.Host.Hold(key);
                 }
             }
-            else if (roll == 6 && gm.fireButton!.IsActiveAndEnabled)
+            else if (roll == 6 && gm.FireButton!.IsActiveAndEnabled)
             {
-                f.Host.Tap(gm.fireButton);
+                f.Host.Tap(gm.FireButton);
             }
             else if (roll == 7 && joystick.IsActiveAndEnabled)
             {
@@ -177,7 +177,7 @@ public class ReplayTests
         {
             f.Host.Frame(0.25);
         }
-        Assert.Equal(State.gameover, f.Manager.gameState);
+        Assert.Equal(RunState.GameOver, f.Manager.RunState);
         f.Host.Tap(Key.Escape);
         f.Host.Frame();
 

@@ -29,11 +29,11 @@ public class HudTests
     public void The_hearts_fill_two_rows_of_eight(int hp, int firstRow, int secondRow)
     {
         var f = new GameFixture().StartRun();
-        var health = f.Manager.healthUI_S!;
+        var health = f.Manager.HealthUI!;
         health.UpdateHP(hp);
-        Assert.Equal(firstRow / 16f, ShownWidthShare(health.srF!), 4);
+        Assert.Equal(firstRow / 16f, ShownWidthShare(health.ForegroundRenderer!), 4);
         Assert.Equal(secondRow / 16f, ShownWidthShare(health.ForegroundSecondRowRenderer!), 4);
-        Assert.Equal(4f / 16f, ShownWidthShare(health.srB!), 4);
+        Assert.Equal(4f / 16f, ShownWidthShare(health.BackgroundRenderer!), 4);
         Assert.Equal(0f, ShownWidthShare(health.BackgroundSecondRowRenderer!), 4);
     }
 
@@ -41,7 +41,7 @@ public class HudTests
     public void A_value_sent_before_the_gauge_starts_is_drawn_when_it_starts()
     {
         var f = new GameFixture().StartRun();
-        Assert.Equal(4f / 16f, ShownWidthShare(f.Manager.healthUI_S!.srF!), 4);
+        Assert.Equal(4f / 16f, ShownWidthShare(f.Manager.HealthUI!.ForegroundRenderer!), 4);
     }
 
     [Theory]
@@ -52,7 +52,7 @@ public class HudTests
     {
         var f = new GameFixture().StartRun();
         f.Manager.UpdateExpUI(percent);
-        Assert.Equal(shown, ShownWidthShare(f.Manager.expUI_S!.srF!), 4);
+        Assert.Equal(shown, ShownWidthShare(f.Manager.ExpUI!.ForegroundRenderer!), 4);
     }
 
     [Theory]
@@ -62,16 +62,16 @@ public class HudTests
     public void The_battery_fills_from_the_bottom(float percent)
     {
         var f = new GameFixture().StartRun();
-        var battery = f.Manager.batteryS!;
+        var battery = f.Manager.Battery!;
         battery.SetPercent(percent);
-        Assert.Equal(percent, ShownHeightShare(battery.sr!), 4);
+        Assert.Equal(percent, ShownHeightShare(battery.Renderer!), 4);
     }
 
     [Fact]
     public void The_alert_sounds_blinks_and_hides_after_a_second_every_time_it_is_shown()
     {
         var f = new GameFixture().StartRun();
-        var alert = f.Manager.alertS!;
+        var alert = f.Manager.Alert!;
         var played = f.Runtime.Audio.PlayedClips;
         for (int showing = 1; showing <= 2; showing++)
         {
@@ -79,7 +79,7 @@ public class HudTests
             f.Host.Frame();
             Assert.Equal(showing, played.Count(n => n.EndsWith("Alert")));
             f.Run(0.1);
-            Assert.Equal(0f, alert.sr!.Color.A);
+            Assert.Equal(0f, alert.Renderer!.Color.A);
             f.Run(0.9);
             Assert.False(alert.GameObject.ActiveSelf);
         }
@@ -89,14 +89,14 @@ public class HudTests
     public void A_quick_tap_on_the_jetpack_button_switches_the_jetpack_on_then_off()
     {
         var f = new GameFixture().StartRun();
-        var button = (JetpackButton)f.Manager.jetpackButton!;
+        var button = (JetpackButton)f.Manager.JetpackButton!;
         var point = f.Host.ScreenPointOf(button.Rect);
         f.Host.PointerDown(point, 3);
         f.Host.Frame();
-        Assert.True(f.Manager.jetPackOn);
+        Assert.True(f.Manager.JetpackOn);
         f.Host.PointerUp(point, 3);
         f.Host.Frame();
-        Assert.False(f.Manager.jetPackOn);
+        Assert.False(f.Manager.JetpackOn);
     }
 
     [Theory]
@@ -108,9 +108,9 @@ public class HudTests
         var f = new GameFixture();
         f.Settings.SetInt("Joystick", stored);
         f.StartRun();
-        Assert.Equal(fixedShown, f.Manager.fixedJoystick!.ActiveSelf);
-        Assert.Equal(!fixedShown, f.Manager.floatingJoystick!.ActiveSelf);
-        Assert.Same((fixedShown ? f.Manager.fixedJoystick : f.Manager.floatingJoystick).GetComponent<Engine.Ui.Joystick>(), f.Manager.jsMovement);
+        Assert.Equal(fixedShown, f.Manager.FixedJoystick!.ActiveSelf);
+        Assert.Equal(!fixedShown, f.Manager.FloatingJoystick!.ActiveSelf);
+        Assert.Same((fixedShown ? f.Manager.FixedJoystick : f.Manager.FloatingJoystick).GetComponent<Engine.Ui.Joystick>(), f.Manager.MovementJoystick);
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public class HudTests
         var f = new GameFixture();
         f.Settings.SetInt("Joystick", 0);
         f.StartRun();
-        var stick = (Input.FloatingJoystick)f.Manager.jsMovement!;
+        var stick = (Input.FloatingJoystick)f.Manager.MovementJoystick!;
         var ring = stick.Background!;
         var home = ring.AnchoredPosition;
         var touch = f.Host.ScreenPointOf(stick.Rect) + new Vector2(20, -60);
@@ -130,7 +130,7 @@ public class HudTests
         f.Host.PointerMove(touch + new Vector2(400, 0), 1);
         f.Host.Frame();
         Assert.Equal(1f, stick.Direction.X, 3);
-        Assert.True(f.Player.rb!.Velocity.X > 0);
+        Assert.True(f.Player.Body!.Velocity.X > 0);
         stick.Reset();
         Assert.Equal(Vector2.Zero, stick.Direction);
         Assert.NotEqual(home, ring.AnchoredPosition);
@@ -148,21 +148,21 @@ public class HudTests
         var topLeft = f.Scene.FindRequired("HudTopLeft");
         var bottomRight = f.Scene.FindRequired("HudBottomRight");
         var corner = topLeft.GetComponent<Engine.Ui.UiRect>()!.CanvasCenter;
-        var level = gm.levelText!.GetComponent<Engine.Ui.UiRect>()!;
+        var level = gm.LevelText!.GetComponent<Engine.Ui.UiRect>()!;
         var levelOffset = level.CanvasCenter - corner;
-        var heartsOffset = gm.healthUI_S!.GameObject.Position - topLeft.Position;
+        var heartsOffset = gm.HealthUI!.GameObject.Position - topLeft.Position;
 
         topLeft.LocalScale = new Vector3(1.5f, 1.5f, 1);
         bottomRight.LocalScale = new Vector3(1.25f, 1.25f, 1);
 
         Assert.Equal(corner, topLeft.GetComponent<Engine.Ui.UiRect>()!.CanvasCenter);
         Assert.Equal(levelOffset * 1.5f, level.CanvasCenter - corner);
-        Assert.Equal(gm.levelText.FontSize * 1.5f, gm.levelText.FontSize * MathF.Abs(gm.levelText.GameObject.LossyScale.Y), 3);
-        var heartsNow = gm.healthUI_S.GameObject.Position - topLeft.Position;
+        Assert.Equal(gm.LevelText.FontSize * 1.5f, gm.LevelText.FontSize * MathF.Abs(gm.LevelText.GameObject.LossyScale.Y), 3);
+        var heartsNow = gm.HealthUI.GameObject.Position - topLeft.Position;
         Assert.Equal(heartsOffset.X * 1.5f, heartsNow.X, 3);
         Assert.Equal(heartsOffset.Y * 1.5f, heartsNow.Y, 3);
         // The grown fire button still fires where it is drawn now.
-        f.Host.Tap(gm.fireButton!);
-        Assert.Equal(1, WeaponManager.instance!.firedHookCount);
+        f.Host.Tap(gm.FireButton!);
+        Assert.Equal(1, WeaponManager.Instance!.FiredHookCount);
     }
 }

@@ -22,21 +22,21 @@ public class JetpackTests
         var gm = f.Manager;
         f.Host.Hold(Key.Space);
         f.Run(1.9);
-        Assert.True(gm.jetPackOn);
-        Assert.True(f.Player.activeJetpack);
+        Assert.True(gm.JetpackOn);
+        Assert.True(f.Player.ActiveJetpack);
         f.Run(1.1);
         // Off after 2 s of flight, then one second of refilling at a third of the speed.
-        Assert.False(gm.jetPackOn);
-        Assert.False(f.Player.activeJetpack);
-        Assert.Equal(1f / 3f, gm.jetpackCapacity, 1);
-        Assert.Equal(gm.jetpackCapacity / gm.MAX_CAPACITY_JETPACk, gm.batteryS!.percent, 4);
+        Assert.False(gm.JetpackOn);
+        Assert.False(f.Player.ActiveJetpack);
+        Assert.Equal(1f / 3f, gm.JetpackCapacity, 1);
+        Assert.Equal(gm.JetpackCapacity / gm.MaxJetpackCapacity, gm.Battery!.Percent, 4);
         f.Host.Release(Key.Space);
-        float before = gm.jetpackCapacity;
+        float before = gm.JetpackCapacity;
         f.Run(3.0);
-        Assert.InRange(gm.jetpackCapacity - before, 0.98f, 1.02f);
-        gm.jetpackCapacity = 0;
-        gm.JetpackOn();
-        Assert.False(gm.jetPackOn);
+        Assert.InRange(gm.JetpackCapacity - before, 0.98f, 1.02f);
+        gm.JetpackCapacity = 0;
+        gm.StartJetpack();
+        Assert.False(gm.JetpackOn);
     }
 
     [Fact]
@@ -47,9 +47,9 @@ public class JetpackTests
         f.Host.Hold(Key.Space);
         f.Run(0.5);
         f.Runtime.TimeScale = 0;
-        float frozen = gm.jetpackCapacity;
+        float frozen = gm.JetpackCapacity;
         f.Run(2.0);
-        Assert.Equal(frozen, gm.jetpackCapacity);
+        Assert.Equal(frozen, gm.JetpackCapacity);
     }
 
     [Fact]
@@ -57,11 +57,11 @@ public class JetpackTests
     {
         var f = new GameFixture().StartRun();
         var gm = f.Manager;
-        gm.JetpackOff();
-        gm.JetpackOff();
-        Assert.False(gm.jetPackOn);
+        gm.StopJetpack();
+        gm.StopJetpack();
+        Assert.False(gm.JetpackOn);
         gm.GameOver = true;
-        gm.JetpackOn();
-        Assert.False(gm.jetPackOn);
+        gm.StartJetpack();
+        Assert.False(gm.JetpackOn);
     }
 }

@@ -7,7 +7,7 @@ namespace HarpoonArena.Game.Tests.Run;
 
 public class PlayerMovementTests
 {
-    private static float Bottom(GameFixture f) => f.Player.GameObject.Position.Y - f.Player.size.Y * 0.5f;
+    private static float Bottom(GameFixture f) => f.Player.GameObject.Position.Y - f.Player.Size.Y * 0.5f;
 
     [Fact]
     public void The_player_stands_on_the_floor_and_lands_back_on_it_after_flying()
@@ -15,7 +15,7 @@ public class PlayerMovementTests
         var f = new GameFixture().StartRun();
         f.Run(0.5);
         Assert.Equal(ArenaLayout.Floor, Bottom(f), 3);
-        Assert.True(f.Player.onFloor);
+        Assert.True(f.Player.OnFloor);
         f.Host.Hold(Key.Space);
         f.Run(0.5);
         f.Host.Release(Key.Space);
@@ -32,9 +32,9 @@ public class PlayerMovementTests
     {
         var f = new GameFixture().StartRun();
         var p = f.Player;
-        p.GameObject.Position = new Vector3(0, ArenaLayout.Top - p.size.Y * 0.5f, 0);
+        p.GameObject.Position = new Vector3(0, ArenaLayout.Top - p.Size.Y * 0.5f, 0);
         float y0 = p.GameObject.Position.Y;
-        f.Manager.JetpackOn();
+        f.Manager.StartJetpack();
         f.Host.Frame();
         float y1 = p.GameObject.Position.Y;
         Assert.Equal(5.5f * Runtime.FixedDeltaTime - 0.2f, y1 - y0, 3);
@@ -47,18 +47,18 @@ public class PlayerMovementTests
         var p = f.Player;
         f.Host.Hold(Key.Left);
         f.Run(8);
-        Assert.True(p.flip);
+        Assert.True(p.FacingLeft);
         Assert.True(p.GameObject.LocalScale.X < 0);
         float x = p.GameObject.Position.X;
-        Assert.InRange(x, ArenaLayout.Left + p.size.X / 2.2f, ArenaLayout.Left + p.size.X * 0.5f + 0.05f);
+        Assert.InRange(x, ArenaLayout.Left + p.Size.X / 2.2f, ArenaLayout.Left + p.Size.X * 0.5f + 0.05f);
         f.Host.Release(Key.Left);
         f.Host.Hold(Key.Right);
         f.Host.Frame();
-        Assert.False(p.flip);
-        Assert.True(p.rb!.Velocity.X > 0);
+        Assert.False(p.FacingLeft);
+        Assert.True(p.Body!.Velocity.X > 0);
         f.Host.Release(Key.Right);
         f.Host.Frame();
-        Assert.Equal(Vector2.Zero, p.rb.Velocity);
+        Assert.Equal(Vector2.Zero, p.Body.Velocity);
     }
 
     [Fact]
@@ -68,10 +68,10 @@ public class PlayerMovementTests
         var p = f.Player;
         f.Host.Hold(Key.Right);
         f.Host.Frame();
-        Assert.Equal(80f * Runtime.FixedDeltaTime, p.rb!.Velocity.X, 4);
+        Assert.Equal(80f * Runtime.FixedDeltaTime, p.Body!.Velocity.X, 4);
         f.Host.Hold(Key.Space);
         f.Host.Frame();
         f.Host.Frame();
-        Assert.Equal(1.5f * 80f * Runtime.FixedDeltaTime, p.rb.Velocity.X, 4);
+        Assert.Equal(1.5f * 80f * Runtime.FixedDeltaTime, p.Body.Velocity.X, 4);
     }
 }

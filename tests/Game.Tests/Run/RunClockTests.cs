@@ -26,25 +26,25 @@ public class RunClockTests
         var f = new GameFixture().StartRun();
         var gm = f.Manager;
         var enemy = f.Scene.CreateObject("straggler");
-        gm.enemies.Add(enemy);
-        gm.elapsed = GameManager.MAX_TIME_LEVEL - Runtime.FixedDeltaTime / 2;
-        float waveTimer = gm.spawnWavesTimer;
+        gm.Enemies.Add(enemy);
+        gm.Elapsed = GameManager.RunLength - Runtime.FixedDeltaTime / 2;
+        float waveTimer = gm.SpawnWavesTimer;
         f.Run(1.0);
-        Assert.Equal(State.playing, gm.gameState);
-        Assert.Equal(waveTimer, gm.spawnWavesTimer);
-        Assert.True(gm.elapsed > GameManager.MAX_TIME_LEVEL + 0.9f);
-        Assert.Equal("25:00", gm.timeText!.Text);
-        gm.enemies.Clear();
+        Assert.Equal(RunState.Playing, gm.RunState);
+        Assert.Equal(waveTimer, gm.SpawnWavesTimer);
+        Assert.True(gm.Elapsed > GameManager.RunLength + 0.9f);
+        Assert.Equal("25:00", gm.TimeText!.Text);
+        gm.Enemies.Clear();
         f.Host.Frame();
-        Assert.Equal(State.cleared, gm.gameState);
+        Assert.Equal(RunState.Cleared, gm.RunState);
     }
 
     public static TheoryData<string, float> Timers => new()
     {
-        { nameof(GameManager.spawnWavesTimer), 150f },
-        { nameof(GameManager.spawnSpecialEnemyTimer), 300f },
-        { nameof(GameManager.spawnEnemyBulletTimer), 180f },
-        { nameof(GameManager.itemWavesTimer), 60f },
+        { nameof(GameManager.SpawnWavesTimer), 150f },
+        { nameof(GameManager.SpawnSpecialEnemyTimer), 300f },
+        { nameof(GameManager.SpawnEnemyBulletTimer), 180f },
+        { nameof(GameManager.ItemWavesTimer), 60f },
     };
 
     [Theory]
@@ -67,10 +67,10 @@ public class RunClockTests
         var f = new GameFixture().StartRun();
         var gm = f.Manager;
         f.Run(1);
-        Assert.Equal(0f, gm.spawnExpEnemyTimer);
-        gm.elapsed = 180f;
+        Assert.Equal(0f, gm.SpawnExperienceEnemyTimer);
+        gm.Elapsed = 180f;
         f.Run(1);
-        Assert.InRange(gm.spawnExpEnemyTimer, 0.95f, 1.05f);
+        Assert.InRange(gm.SpawnExperienceEnemyTimer, 0.95f, 1.05f);
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public class RunClockTests
     {
         var f = new GameFixture().StartRun();
         var gm = f.Manager;
-        gm.gameState = State.countdown;
+        gm.RunState = RunState.Countdown;
         f.Runtime.TimeScale = 0.4f;
         var scales = new List<float>();
         for (int i = 0; i < 21; i++)
@@ -89,13 +89,13 @@ public class RunClockTests
         Assert.Equal(0.43f, scales[0], 4);
         Assert.True(scales[19] < 1f);
         Assert.Equal(1f, scales[20]);
-        Assert.Equal(State.countdown, gm.gameState);
+        Assert.Equal(RunState.Countdown, gm.RunState);
         for (int i = 0; i < 80; i++)
         {
             f.Runtime.Step();
         }
-        Assert.Equal(State.playing, gm.gameState);
-        Assert.Equal(GameManager.MAX_TIME_COMEBACK, gm.elapsedComeback);
+        Assert.Equal(RunState.Playing, gm.RunState);
+        Assert.Equal(GameManager.ComebackTime, gm.ElapsedComeback);
     }
 
     [Theory]
@@ -107,15 +107,15 @@ public class RunClockTests
         {
             var f = new GameFixture(seed).StartRun();
             var gm = f.Manager;
-            gm.spawnEnemyBulletTimer = gm.bulletEnemyInterval - 1f - Runtime.FixedDeltaTime;
+            gm.SpawnEnemyBulletTimer = gm.BulletEnemyInterval - 1f - Runtime.FixedDeltaTime;
             f.Host.Frame();
-            if (gm.surpriseAttackDir != side)
+            if (gm.SurpriseAttackDirection != side)
             {
                 continue;
             }
-            Assert.True(gm.alertS!.GameObject.ActiveSelf);
-            Assert.Equal(x, gm.alertS.GameObject.Position.X);
-            Assert.Equal(0f, gm.alertS.GameObject.Position.Y);
+            Assert.True(gm.Alert!.GameObject.ActiveSelf);
+            Assert.Equal(x, gm.Alert.GameObject.Position.X);
+            Assert.Equal(0f, gm.Alert.GameObject.Position.Y);
             return;
         }
         Assert.Fail("no seed drew that side");

@@ -32,7 +32,7 @@ public class PauseTests
         switch (by)
         {
             case PauseBy.Button:
-                f.Host.Tap(f.Manager.pauseButton!);
+                f.Host.Tap(f.Manager.PauseButton!);
                 break;
             case PauseBy.EscapeKey:
                 f.Host.Tap(Key.Escape);
@@ -52,36 +52,36 @@ public class PauseTests
         var gm = f.Manager;
         if (duringCountdown)
         {
-            gm.gameState = State.countdown;
+            gm.RunState = RunState.Countdown;
             f.Runtime.TimeScale = 0.4f;
         }
-        gm.JetpackOn();
-        var before = gm.gameState;
+        gm.StartJetpack();
+        var before = gm.RunState;
 
         Pause(f, by);
-        float clock = gm.elapsed;
+        float clock = gm.Elapsed;
         f.Host.Frames(10);
 
         Assert.Equal(0f, f.Runtime.TimeScale);
-        Assert.Equal(clock, gm.elapsed);
-        Assert.True(gm.canvasPause!.ActiveSelf);
-        Assert.False(gm.canvasUI!.ActiveSelf);
-        Assert.False(gm.jetPackOn);
-        Assert.Equal(before, gm.gameState);
+        Assert.Equal(clock, gm.Elapsed);
+        Assert.True(gm.CanvasPause!.ActiveSelf);
+        Assert.False(gm.CanvasUI!.ActiveSelf);
+        Assert.False(gm.JetpackOn);
+        Assert.Equal(before, gm.RunState);
 
-        f.Host.Tap(gm.resumeButton!);
+        f.Host.Tap(gm.ResumeButton!);
 
         Assert.Equal(1f, f.Runtime.TimeScale);
-        Assert.False(gm.canvasPause.ActiveSelf);
-        Assert.True(gm.canvasUI.ActiveSelf);
-        Assert.Equal(before, gm.gameState);
+        Assert.False(gm.CanvasPause.ActiveSelf);
+        Assert.True(gm.CanvasUI.ActiveSelf);
+        Assert.Equal(before, gm.RunState);
         if (duringCountdown)
         {
             // The countdown runs out its remaining two seconds of game time, now at full speed.
             f.Run(1.9);
-            Assert.Equal(State.countdown, gm.gameState);
+            Assert.Equal(RunState.Countdown, gm.RunState);
             f.Run(0.2);
-            Assert.Equal(State.playing, gm.gameState);
+            Assert.Equal(RunState.Playing, gm.RunState);
         }
     }
 
@@ -94,12 +94,12 @@ public class PauseTests
         f.Host.Frame();
         f.Runtime.NotifyApplicationPause(false);
         f.Host.Frames(5);
-        Assert.True(gm.canvasPause!.ActiveSelf);
+        Assert.True(gm.CanvasPause!.ActiveSelf);
         Assert.Equal(0f, f.Runtime.TimeScale);
 
         f.Host.Tap(Key.Escape);
 
-        Assert.False(gm.canvasPause.ActiveSelf);
+        Assert.False(gm.CanvasPause.ActiveSelf);
         Assert.Equal(1f, f.Runtime.TimeScale);
     }
 
@@ -115,8 +115,8 @@ public class PauseTests
         {
             case "level-up choice":
                 // The choice stops the run by the time scale alone, with the state unchanged.
-                gm.canvasLevelUp ??= f.Scene.CreateObject("CanvasLevelUp");
-                gm.canvasLevelUp.SetActive(true);
+                gm.CanvasLevelUp ??= f.Scene.CreateObject("CanvasLevelUp");
+                gm.CanvasLevelUp.SetActive(true);
                 f.Runtime.TimeScale = 0f;
                 break;
             case "game over":
@@ -127,25 +127,25 @@ public class PauseTests
                 break;
         }
         float scale = f.Runtime.TimeScale;
-        bool inRunScreen = gm.canvasUI!.ActiveSelf;
+        bool inRunScreen = gm.CanvasUI!.ActiveSelf;
 
         f.Runtime.NotifyApplicationPause(true);
         f.Host.Frame();
         f.Host.Tap(Key.Escape);
 
-        Assert.False(gm.canvasPause!.ActiveSelf);
+        Assert.False(gm.CanvasPause!.ActiveSelf);
         Assert.Equal(scale, f.Runtime.TimeScale);
-        Assert.Equal(inRunScreen, gm.canvasUI.ActiveSelf);
+        Assert.Equal(inRunScreen, gm.CanvasUI.ActiveSelf);
     }
 
     [Fact]
     public void Exit_from_the_pause_screen_goes_to_the_main_menu_at_full_speed_without_saving_the_diamonds()
     {
         var f = new GameFixture().StartRun();
-        f.Player.diamondsMap = 7;
-        f.Host.Tap(f.Manager.pauseButton!);
+        f.Player.DiamondsThisRun = 7;
+        f.Host.Tap(f.Manager.PauseButton!);
 
-        f.Host.Tap(f.Manager.backButton!);
+        f.Host.Tap(f.Manager.BackButton!);
         f.Host.Tap(f.Manager.LeaveRunQuestion!.ConfirmButton!);
 
         Assert.Equal("MainScene", f.SceneName());

@@ -10,7 +10,7 @@ using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 /// <summary>While the pause or the level-up screen is up, nothing the player presses acts on the run.</summary>
 public class PausedInputTests
 {
-    private static int Harpoons(GameFixture f) => f.Scene.Objects.Count(o => o.SourceTemplate == WeaponManager.instance!.hook);
+    private static int Harpoons(GameFixture f) => f.Scene.Objects.Count(o => o.SourceTemplate == WeaponManager.Instance!.Hook);
 
     [Fact]
     public void The_fire_key_makes_no_harpoon_under_the_pause_screen_nor_after_resuming()
@@ -21,7 +21,7 @@ public class PausedInputTests
         f.Host.Tap(Key.F);
         f.Host.Frames(5);
         Assert.Equal(0, Harpoons(f));
-        Assert.Equal(0, WeaponManager.instance!.firedHookCount);
+        Assert.Equal(0, WeaponManager.Instance!.FiredHookCount);
 
         f.Host.Tap(Key.Escape);
         f.Host.Frames(5);
@@ -45,10 +45,10 @@ public class PausedInputTests
         f.Host.Release(key);
         f.Host.Frame();
 
-        Assert.False(f.Manager.canvasPause!.ActiveSelf);
+        Assert.False(f.Manager.CanvasPause!.ActiveSelf);
         Assert.Equal(1f, f.Runtime.TimeScale);
-        Assert.False(f.Manager.jetPackOn);
-        Assert.False(f.Player.activeJetpack);
+        Assert.False(f.Manager.JetpackOn);
+        Assert.False(f.Player.ActiveJetpack);
     }
 
     [Fact]
@@ -60,8 +60,8 @@ public class PausedInputTests
         f.Host.Tap(Key.F);
         f.Host.Tap(Key.Space);
 
-        Assert.False(f.Manager.canvasLevelUp!.ActiveSelf);
-        Assert.False(f.Manager.jetPackOn);
+        Assert.False(f.Manager.CanvasLevelUp!.ActiveSelf);
+        Assert.False(f.Manager.JetpackOn);
         Assert.Equal(0, Harpoons(f));
     }
 
@@ -86,7 +86,7 @@ public class PausedInputTests
         {
             gm.SetGameOver();
         }
-        bool StillUp() => screen == SelfOpeningScreen.LevelUp ? gm.canvasLevelUp!.ActiveSelf : gm.canvasGameOver!.ActiveSelf;
+        bool StillUp() => screen == SelfOpeningScreen.LevelUp ? gm.CanvasLevelUp!.ActiveSelf : gm.CanvasGameOver!.ActiveSelf;
 
         for (int i = 0; i < 3; i++)
         {
@@ -105,24 +105,24 @@ public class PausedInputTests
     {
         var f = new GameFixture().StartRun();
         var gm = f.Manager;
-        f.Player.diamondsMap = 7;
+        f.Player.DiamondsThisRun = 7;
         f.Host.Tap(Key.Escape);
 
-        f.Host.Tap(gm.backButton!);
+        f.Host.Tap(gm.BackButton!);
         Assert.True(gm.LeaveRunQuestion!.IsOpen);
         // A click where the pause screen's Resume was reaches nothing: its panel is hidden under the question.
-        Assert.False(gm.resumeButton!.IsActiveAndEnabled);
+        Assert.False(gm.ResumeButton!.IsActiveAndEnabled);
         Assert.Equal("Leave the run?\nThe 7 diamonds of this run will be lost.", gm.LeaveRunQuestion.Question!.Text);
         f.Host.Tap(gm.LeaveRunQuestion.BackButton!);
         Assert.False(gm.LeaveRunQuestion.IsOpen);
-        Assert.True(gm.canvasPause!.ActiveSelf);
-        Assert.True(gm.backButton!.IsFocused);
+        Assert.True(gm.CanvasPause!.ActiveSelf);
+        Assert.True(gm.BackButton!.IsFocused);
 
         f.Host.Tap(Key.Enter);
         Assert.True(gm.LeaveRunQuestion.IsOpen);
         f.Host.Tap(Key.Escape);
         Assert.False(gm.LeaveRunQuestion.IsOpen);
-        Assert.True(gm.canvasPause.ActiveSelf);
+        Assert.True(gm.CanvasPause.ActiveSelf);
         Assert.Equal(0f, f.Runtime.TimeScale);
         Assert.Equal("GameScene", f.SceneName());
     }
@@ -133,7 +133,7 @@ public class PausedInputTests
         var f = new GameFixture().StartRun(mapIndex: 2);
         var first = f.Manager;
         f.Run(3);
-        f.Player.diamondsMap = 1;
+        f.Player.DiamondsThisRun = 1;
         f.Host.Tap(Key.Escape);
 
         f.Host.Tap(first.RestartButton!);
@@ -142,8 +142,8 @@ public class PausedInputTests
         f.Host.Frame();
 
         Assert.NotSame(first, f.Manager);
-        Assert.Equal(2, f.Manager.selectedMap);
-        Assert.True(f.Manager.elapsed < 0.1f);
+        Assert.Equal(2, f.Manager.SelectedMap);
+        Assert.True(f.Manager.Elapsed < 0.1f);
         Assert.Equal(1f, f.Runtime.TimeScale);
         Assert.Equal(0, Preferences.GetDiamonds());
     }

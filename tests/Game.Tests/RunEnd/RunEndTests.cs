@@ -12,7 +12,7 @@ public class RunEndTests
     /// <summary>A clip playing on the run's music source, whatever the music preference.</summary>
     private static AudioSource PlayingMusic(GameFixture f)
     {
-        var music = f.Manager.sourceMusic!;
+        var music = f.Manager.SourceMusic!;
         music.Clip ??= new AudioClip("tune", new float[44100]);
         music.Loop = true;
         music.Play();
@@ -32,9 +32,9 @@ public class RunEndTests
         f.Player.UpdateHP(-f.Player.HP);
 
         Assert.True(gm.GameOver);
-        Assert.Equal(State.gameover, gm.gameState);
-        Assert.True(gm.canvasGameOver!.ActiveSelf);
-        Assert.False(gm.canvasUI!.ActiveSelf);
+        Assert.Equal(RunState.GameOver, gm.RunState);
+        Assert.True(gm.CanvasGameOver!.ActiveSelf);
+        Assert.False(gm.CanvasUI!.ActiveSelf);
         Assert.Equal(grunts + 1, Screens.PlaysOf("Grunt"));
         Assert.Equal(music == 0, source.IsPlaying);
     }
@@ -49,22 +49,22 @@ public class RunEndTests
         var source = PlayingMusic(f);
         int fanfares = Screens.PlaysOf("ClearLevel");
         var orb = f.Scene.CreateObject("orb");
-        gm.expGOs.Add(orb);
+        gm.ExperienceOrbs.Add(orb);
         var block = f.Scene.CreateObject("block");
-        gm.blocks.Add(block);
+        gm.Blocks.Add(block);
         var item = f.Scene.CreateObject("item");
-        gm.mapItems.Add(item);
+        gm.MapItems.Add(item);
         var power = f.Scene.CreateObject("power");
-        gm.powerLevelGOs.Add(power);
+        gm.PowerLevels.Add(power);
 
         f.ClearTheMap();
 
-        Assert.True(gm.endCanvas!.ActiveSelf);
-        Assert.True(gm.canvasUI!.ActiveSelf);
+        Assert.True(gm.EndCanvas!.ActiveSelf);
+        Assert.True(gm.CanvasUI!.ActiveSelf);
         Assert.Equal(music == 1 ? fanfares + 1 : fanfares, Screens.PlaysOf("ClearLevel"));
         Assert.Equal(music == 0, source.IsPlaying);
         Assert.True(orb.IsDestroyed);
-        Assert.Empty(gm.expGOs);
+        Assert.Empty(gm.ExperienceOrbs);
         Assert.False(block.IsDestroyed);
         Assert.False(item.IsDestroyed);
         Assert.False(power.IsDestroyed);
@@ -75,18 +75,18 @@ public class RunEndTests
     {
         var f = new GameFixture().StartRun();
         Preferences.SetDiamonds(5);
-        f.Player.diamondsMap = 7;
+        f.Player.DiamondsThisRun = 7;
         f.Manager.SetGameOver();
         Assert.Equal(12, Preferences.GetDiamonds());
 
-        f.Host.Tap(f.Manager.replayButton!);
-        Assert.Equal(0, f.Player.diamondsMap);
-        f.Player.diamondsMap = 3;
+        f.Host.Tap(f.Manager.ReplayButton!);
+        Assert.Equal(0, f.Player.DiamondsThisRun);
+        f.Player.DiamondsThisRun = 3;
         f.Manager.SetGameOver();
         Assert.Equal(15, Preferences.GetDiamonds());
 
-        f.Host.Tap(f.Manager.replayButton!);
-        f.Player.diamondsMap = 4;
+        f.Host.Tap(f.Manager.ReplayButton!);
+        f.Player.DiamondsThisRun = 4;
         f.ClearTheMap();
         Assert.Equal(19, Preferences.GetDiamonds());
     }
@@ -122,10 +122,10 @@ public class RunEndTests
 
     public static TheoryData<string, string> EndButtons => new()
     {
-        { nameof(GameManager.homeButtonGameOver), "MainScene" },
-        { nameof(GameManager.endHomeButton), "MainScene" },
-        { nameof(GameManager.endShopButton), "ShopScene" },
-        { nameof(GameManager.endMapButton), "MapScene" },
+        { nameof(GameManager.HomeButtonGameOver), "MainScene" },
+        { nameof(GameManager.EndHomeButton), "MainScene" },
+        { nameof(GameManager.EndShopButton), "ShopScene" },
+        { nameof(GameManager.EndMapButton), "MapScene" },
     };
 
     [Theory]
@@ -135,7 +135,7 @@ public class RunEndTests
         var f = new GameFixture().StartRun();
         var gm = f.Manager;
         var button = (Engine.Ui.Button)typeof(GameManager).GetField(buttonField)!.GetValue(gm)!;
-        if (buttonField == nameof(GameManager.homeButtonGameOver))
+        if (buttonField == nameof(GameManager.HomeButtonGameOver))
         {
             gm.SetGameOver();
         }
@@ -163,9 +163,9 @@ public class RunEndTests
             new[] { "Salir", "Mejoras", "Mapas", "Misión cumplida", "Salir", "Reintentar", "Continuar(AD)", "Misión fallida", "Reanudar", "Salir", "Pausa" },
             new[]
             {
-                Screens.TextOf(gm.endHomeButton), Screens.TextOf(gm.endShopButton), Screens.TextOf(gm.endMapButton), gm.finalText!.Text,
-                Screens.TextOf(gm.homeButtonGameOver), Screens.TextOf(gm.replayButton), Screens.TextOf(gm.continueButton), gm.goText!.Text,
-                Screens.TextOf(gm.resumeButton), Screens.TextOf(gm.backButton), gm.pauseText!.Text,
+                Screens.TextOf(gm.EndHomeButton), Screens.TextOf(gm.EndShopButton), Screens.TextOf(gm.EndMapButton), gm.FinalText!.Text,
+                Screens.TextOf(gm.HomeButtonGameOver), Screens.TextOf(gm.ReplayButton), Screens.TextOf(gm.ContinueButton), gm.GameOverText!.Text,
+                Screens.TextOf(gm.ResumeButton), Screens.TextOf(gm.BackButton), gm.PauseText!.Text,
             });
     }
 
@@ -173,8 +173,8 @@ public class RunEndTests
     public void In_English_the_run_screens_keep_the_texts_of_the_scene_data()
     {
         var gm = new GameFixture().StartRun().Manager;
-        Assert.Equal("Pause", gm.pauseText!.Text);
-        Assert.Equal("Retry", Screens.TextOf(gm.replayButton));
-        Assert.Equal("Mission accomplished", gm.finalText!.Text);
+        Assert.Equal("Pause", gm.PauseText!.Text);
+        Assert.Equal("Retry", Screens.TextOf(gm.ReplayButton));
+        Assert.Equal("Mission accomplished", gm.FinalText!.Text);
     }
 }

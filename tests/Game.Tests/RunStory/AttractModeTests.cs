@@ -34,9 +34,9 @@ public class AttractModeTests
         Assert.Equal(GameScenes.Game, f.Scene.Name);
         Assert.True(DemoMode.IsPlaying(f.Runtime));
         Assert.NotNull(f.Scene.Find("DemoCanvas"));
-        Assert.Equal(2, f.Manager.selectedMap);
+        Assert.Equal(2, f.Manager.SelectedMap);
         Assert.True(f.Manager.PlayedByAutoPilot);
-        Assert.True(f.Manager.stats.DestroyedByKind.Values.Sum() > 0, "the built-in player pops enemies");
+        Assert.True(f.Manager.Stats.DestroyedByKind.Values.Sum() > 0, "the built-in player pops enemies");
         Assert.NotSame(store, f.Runtime.Settings);
         Assert.Equal(before.OrderBy(p => p.Key), store.Snapshot.OrderBy(p => p.Key));
     }

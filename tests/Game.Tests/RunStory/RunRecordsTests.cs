@@ -60,7 +60,7 @@ public class RunRecordsTests
 
         var g = new GameFixture(settings: f.Settings).StartRun(3);
         g.ClearTheMap();
-        Assert.Equal((int)GameManager.MAX_TIME_LEVEL, g.Settings.GetInt("RecordTime4", -1));
+        Assert.Equal((int)GameManager.RunLength, g.Settings.GetInt("RecordTime4", -1));
         Assert.Equal(1, g.Settings.GetInt("RecordCleared4", -1));
     }
 }

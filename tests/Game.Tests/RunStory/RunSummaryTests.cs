@@ -52,17 +52,17 @@ public class RunSummaryTests
 
         Assert.Equal(clear, summary.Cleared);
         Assert.Equal(map, summary.MapIndex);
-        Assert.Equal(gm.stats.DestroyedByKind.OrderBy(p => p.Key), summary.EnemiesByKind.OrderBy(p => p.Key));
+        Assert.Equal(gm.Stats.DestroyedByKind.OrderBy(p => p.Key), summary.EnemiesByKind.OrderBy(p => p.Key));
         Assert.True(summary.EnemiesByKind.Sum(p => p.Value) > 0, "the pilot popped enemies");
         Assert.Equal(summary.EnemiesByKind.Sum(p => p.Value), summary.KillsByWeaponCode.Sum(p => p.Value));
-        Assert.Equal(f.Player.level, summary.Level);
-        Assert.Equal(gm.elapsed, summary.SecondsSurvived);
-        Assert.Equal(f.Player.diamondsMap, summary.DiamondsEarned);
-        Assert.Equal(5 + f.Player.diamondsMap, summary.DiamondsTotal);
+        Assert.Equal(f.Player.Level, summary.Level);
+        Assert.Equal(gm.Elapsed, summary.SecondsSurvived);
+        Assert.Equal(f.Player.DiamondsThisRun, summary.DiamondsEarned);
+        Assert.Equal(5 + f.Player.DiamondsThisRun, summary.DiamondsTotal);
         Assert.True(view.GameObject.ActiveInHierarchy);
         Assert.Equal(MapNames.Of(map, lang), view.MapText!.Text);
-        Assert.Equal(RunSummaryTexts.Level(lang, f.Player.level), view.LevelText!.Text);
-        Assert.Equal(RunSummaryTexts.Time(lang, gm.elapsed), view.TimeText!.Text);
+        Assert.Equal(RunSummaryTexts.Level(lang, f.Player.Level), view.LevelText!.Text);
+        Assert.Equal(RunSummaryTexts.Time(lang, gm.Elapsed), view.TimeText!.Text);
         Assert.Equal(RunSummaryTexts.Diamonds(lang, summary.DiamondsEarned, summary.DiamondsTotal), view.DiamondsText!.Text);
         Assert.Equal(summary.EnemiesByKind.Count, view.KindIcons.Count(i => i.GameObject.ActiveSelf));
         Assert.All(view.KindIcons.Where(i => i.GameObject.ActiveSelf), i => Assert.NotNull(i.Sprite));

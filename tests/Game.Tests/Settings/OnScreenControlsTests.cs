@@ -9,7 +9,7 @@ namespace HarpoonArena.Game.Tests.Settings;
 
 public class OnScreenControlsTests
 {
-    private static bool Seen(GameFixture f) => f.Manager.fireButton!.GameObject.RequireComponent<UiImage>().Enabled;
+    private static bool Seen(GameFixture f) => f.Manager.FireButton!.GameObject.RequireComponent<UiImage>().Enabled;
 
     private static GameFixture Run(int? mode = null)
     {
@@ -29,14 +29,14 @@ public class OnScreenControlsTests
         var f = Run();
         var gm = f.Manager;
         Assert.False(Seen(f));
-        Assert.True(gm.fireButton!.IsActiveAndEnabled);
+        Assert.True(gm.FireButton!.IsActiveAndEnabled);
 
         f.Host.Input.LastDevice = InputDevice.Mouse;
         f.Host.PointerDown(new Vector2(20, 20)); // on the arena, away from every widget
         f.Host.Frame();
         Assert.False(Seen(f));
 
-        f.Host.Tap(gm.fireButton);
+        f.Host.Tap(gm.FireButton);
         Assert.True(Seen(f));
         Assert.True(f.Controller<OnScreenControls>().Shown);
 
@@ -69,7 +69,7 @@ public class OnScreenControlsTests
         f.Host.Input.LastDevice = InputDevice.Keyboard;
         f.Host.Frame();
 
-        Assert.Equal(inPlay, f.Manager.fireButton!.IsActiveAndEnabled);
+        Assert.Equal(inPlay, f.Manager.FireButton!.IsActiveAndEnabled);
         Assert.Equal(inPlay, f.Manager.GetJoystickS()!.IsActiveAndEnabled);
         if (inPlay)
         {
@@ -82,16 +82,16 @@ public class OnScreenControlsTests
     {
         var f = Run(mode: 1);
         var gm = f.Manager;
-        Assert.True(gm.fixedJoystick!.ActiveSelf);
+        Assert.True(gm.FixedJoystick!.ActiveSelf);
         f.Host.Tap(Key.Escape);
         f.Host.Tap(gm.OptionsButton!);
         f.Host.Tap(gm.SettingsPanel!.Tabs[3]);
 
         f.Host.Tap(gm.SettingsPanel.JoystickStepper!);
 
-        Assert.Equal((false, true), (gm.fixedJoystick.ActiveSelf, gm.floatingJoystick!.ActiveSelf));
-        Assert.Same(gm.floatingJoystick.GetComponent<Joystick>(), f.Player.jsMovement);
+        Assert.Equal((false, true), (gm.FixedJoystick.ActiveSelf, gm.FloatingJoystick!.ActiveSelf));
+        Assert.Same(gm.FloatingJoystick.GetComponent<Joystick>(), f.Player.MovementJoystick);
         Assert.Equal(0, f.Settings.GetInt("Joystick", -1));
-        Assert.True(gm.floatingJoystick.GetComponentInChildren<UiImage>()!.Enabled);
+        Assert.True(gm.FloatingJoystick.GetComponentInChildren<UiImage>()!.Enabled);
     }
 }

@@ -18,12 +18,12 @@ public class PresentationSettingsTests
     {
         var f = new GameFixture().StartRun();
         var gm = f.Manager;
-        var hearts = gm.healthUI_S!.GameObject;
-        var battery = gm.jetpackUI!;
+        var hearts = gm.HealthUI!.GameObject;
+        var battery = gm.JetpackUI!;
         var (heartsAt, heartsScale, batteryAt) = (hearts.Position, hearts.LossyScale, battery.Position);
-        var clock = gm.timeText!.GameObject.RequireComponent<UiRect>();
+        var clock = gm.TimeText!.GameObject.RequireComponent<UiRect>();
         var (clockAt, clockSize) = (clock.CanvasCenter, clock.CanvasSize);
-        var fireSize = gm.fireButton!.Rect.CanvasSize;
+        var fireSize = gm.FireButton!.Rect.CanvasSize;
 
         PlayerSettings.HudSize = 150;
         f.Host.Frame();
@@ -36,7 +36,7 @@ public class PresentationSettingsTests
         Assert.Equal(1.5f, battery.LocalScale.Y, 4);
         Assert.True(Vector2.Distance(topRight + (clockAt - topRight) * 1.5f, clock.CanvasCenter) < 1e-3f);
         Assert.Equal(clockSize * 1.5f, clock.CanvasSize);
-        Assert.Equal(fireSize, gm.fireButton.Rect.CanvasSize); // the touch buttons keep their size
+        Assert.Equal(fireSize, gm.FireButton.Rect.CanvasSize); // the touch buttons keep their size
         Assert.Equal(1.5f, f.Controller<HudScaler>().Scale);
 
         PlayerSettings.HudSize = 100;

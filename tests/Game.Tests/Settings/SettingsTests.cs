@@ -170,7 +170,7 @@ public class SettingsTests
 
         f.Host.Tap(Key.Escape);
         Assert.False(gm.SettingsOpen);
-        Assert.True(gm.canvasPause!.ActiveSelf);
+        Assert.True(gm.CanvasPause!.ActiveSelf);
         Assert.Equal(0f, f.Runtime.TimeScale);
         Assert.Same(gm.OptionsButton, UiSystem.FocusedOf(f.Scene));
         Assert.Equal(125, PlayerSettings.HudSize);
@@ -189,10 +189,10 @@ public class SettingsTests
         Assert.False(gm.SettingsPanel!.MusicSwitch!.IsOn);
 
         f.Host.Tap(gm.SettingsPanel.MusicSwitch);
-        Assert.True(gm.sourceMusic!.IsPlaying);
+        Assert.True(gm.SourceMusic!.IsPlaying);
         f.Host.Tap(gm.SettingsPanel.MusicSwitch);
 
-        Assert.False(gm.sourceMusic.IsPlaying);
+        Assert.False(gm.SourceMusic.IsPlaying);
         Assert.Equal(0, f.Settings.GetInt("Music", -1));
     }
 

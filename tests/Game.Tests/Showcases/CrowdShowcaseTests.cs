@@ -24,12 +24,12 @@ public sealed class CrowdShowcaseTests
     {
         var f = LoadCrowd(mapIndex);
 
-        Assert.Equal(mapIndex, f.Manager.selectedMap);
-        Assert.True(f.Manager.enemies.Count >= 200, $"only {f.Manager.enemies.Count} enemies");
-        Assert.Equal(CrowdShowcase.OrbCount, f.Manager.expGOs.Count);
-        Assert.All(WeaponManager.instance!.weaponsData, data => Assert.True(data.enabled));
-        var kinds = f.Manager.templates.Where(t => t.GetComponent<Enemy>() is not null and not Bullet).ToHashSet();
-        var shown = f.Manager.enemies.Select(e => e.GetComponent<Enemy>()!).Select(e => (e.sourceTemplate, e.enemyT)).ToHashSet();
+        Assert.Equal(mapIndex, f.Manager.SelectedMap);
+        Assert.True(f.Manager.Enemies.Count >= 200, $"only {f.Manager.Enemies.Count} enemies");
+        Assert.Equal(CrowdShowcase.OrbCount, f.Manager.ExperienceOrbs.Count);
+        Assert.All(WeaponManager.Instance!.WeaponsData, data => Assert.True(data.Enabled));
+        var kinds = f.Manager.Templates.Where(t => t.GetComponent<Enemy>() is not null and not Bullet).ToHashSet();
+        var shown = f.Manager.Enemies.Select(e => e.GetComponent<Enemy>()!).Select(e => (e.SourceTemplate, e.Kind)).ToHashSet();
         foreach (var kind in kinds)
         {
             foreach (char size in "smb")
@@ -43,7 +43,7 @@ public sealed class CrowdShowcaseTests
     public void The_crowd_showcase_plays_on_for_seconds_without_errors_or_new_waves()
     {
         var f = LoadCrowd(5);
-        int before = f.Manager.enemies.Count;
+        int before = f.Manager.Enemies.Count;
         // Loading reads the fresh store's absent progress, which logs as unreadable; only errors of play count here.
         f.Runtime.Log.Clear();
 
@@ -51,7 +51,7 @@ public sealed class CrowdShowcaseTests
 
         Assert.DoesNotContain(f.Runtime.Log.Lines, l => l.Level == LogLevel.Error);
         Assert.True(f.Player.HP > 0 && !f.Manager.GameOver, "the pilot fell in the crowd");
-        Assert.Empty(f.Manager.waves);
-        Assert.True(f.Manager.enemies.Count >= CrowdShowcase.EnemyCount / 2, $"the crowd thinned to {f.Manager.enemies.Count} of {before}");
+        Assert.Empty(f.Manager.Waves);
+        Assert.True(f.Manager.Enemies.Count >= CrowdShowcase.EnemyCount / 2, $"the crowd thinned to {f.Manager.Enemies.Count} of {before}");
     }
 }

@@ -17,9 +17,9 @@ public class RunScreenShowcaseTests
         f.Host.Frames(3);
         var gm = f.Manager;
 
-        Assert.Equal(paused, gm.canvasPause!.ActiveSelf);
+        Assert.Equal(paused, gm.CanvasPause!.ActiveSelf);
         Assert.Equal(asking, gm.LeaveRunQuestion!.IsOpen);
-        Assert.Equal(over, gm.canvasGameOver!.ActiveSelf);
+        Assert.Equal(over, gm.CanvasGameOver!.ActiveSelf);
         Assert.Equal(0, Preferences.GetDiamonds());
     }
 }

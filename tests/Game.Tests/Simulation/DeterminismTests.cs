@@ -34,7 +34,7 @@ public class DeterminismTests
         while (step < steps)
         {
             // Once the run has ended its screen takes the keys (its focused Retry, Watch replay): the script stops there.
-            bool ended = gm.GameOver || gm.gameState == State.cleared;
+            bool ended = gm.GameOver || gm.RunState == RunState.Cleared;
             if (!ended && script.TryGetValue(step, out var changes))
             {
                 foreach (var (key, down) in changes)

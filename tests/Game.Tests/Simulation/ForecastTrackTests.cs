@@ -22,7 +22,7 @@ public class ForecastTrackTests
             var arena = new ArenaBounds(game.Manager);
             foreach (var enemy in LiveEnemies(game))
             {
-                var rules = new EnemyMotionRules(enemy, enemy.origSpeed, 0.3f, 0.3f, out var state);
+                var rules = new EnemyMotionRules(enemy, enemy.OrigSpeed, 0.3f, 0.3f, out var state);
                 if (!kept.TryGetValue(enemy, out var track))
                 {
                     kept[enemy] = track = new ForecastTrack();
@@ -45,5 +45,5 @@ public class ForecastTrackTests
     }
 
     private static List<Enemy> LiveEnemies(GameFixture game) =>
-        game.Manager.enemies.Where(go => go.ActiveInHierarchy).Select(go => go.GetComponent<Enemy>()).OfType<Enemy>().ToList();
+        game.Manager.Enemies.Where(go => go.ActiveInHierarchy).Select(go => go.GetComponent<Enemy>()).OfType<Enemy>().ToList();
 }

@@ -20,22 +20,22 @@ public class ClearedMapFaultTests
         var f = new GameFixture(seed: 3).StartRun(0, music: 0);
         var gm = f.Manager;
         f.Player.UpdateGemsMap(5);
-        foreach (var enemy in gm.enemies)
+        foreach (var enemy in gm.Enemies)
         {
             f.Scene.Destroy(enemy);
         }
-        gm.enemies.Clear();
-        gm.elapsed = GameManager.MAX_TIME_LEVEL;
+        gm.Enemies.Clear();
+        gm.Elapsed = GameManager.RunLength;
         f.Host.Frame();
-        Assert.Equal(State.cleared, gm.gameState);
+        Assert.Equal(RunState.Cleared, gm.RunState);
         Assert.Equal(5, Preferences.GetDiamonds());
 
         // A power level left in the arena falls onto the player, who stands on the floor.
         gm.AddPowerLevel(f.Player.GameObject.Position);
-        Assert.True(f.Host.RunUntil(() => gm.powerLevelGOs.Count == 0, 100), "the power level was not collected");
-        Assert.False(gm.canvasLevelUp!.ActiveSelf);
+        Assert.True(f.Host.RunUntil(() => gm.PowerLevels.Count == 0, 100), "the power level was not collected");
+        Assert.False(gm.CanvasLevelUp!.ActiveSelf);
         f.Run(3);
-        Assert.Equal(State.cleared, gm.gameState);
+        Assert.Equal(RunState.Cleared, gm.RunState);
 
         Assert.Equal(5, Preferences.GetDiamonds());
     }

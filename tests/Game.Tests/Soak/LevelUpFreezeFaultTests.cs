@@ -17,20 +17,20 @@ public class LevelUpFreezeFaultTests
         var f = new GameFixture(seed: 3).StartRun(0, music: 0);
         var gm = f.Manager;
         gm.NewLevel();
-        f.Host.Tap(gm.option1!);
-        Assert.Equal(State.countdown, gm.gameState);
+        f.Host.Tap(gm.OptionButton1!);
+        Assert.Equal(RunState.Countdown, gm.RunState);
 
         // A power level on the player is collected in the first step of a frame of several steps.
         gm.AddPowerLevel(f.Player.GameObject.Position);
         f.Host.Frame(Runtime.MaxFrameSeconds);
-        Assert.True(gm.canvasLevelUp!.ActiveSelf);
+        Assert.True(gm.CanvasLevelUp!.ActiveSelf);
         Assert.Equal(0f, f.Runtime.TimeScale);
 
-        float elapsed = gm.elapsedComeback;
+        float elapsed = gm.ElapsedComeback;
         f.Run(3);
-        Assert.True(gm.canvasLevelUp.ActiveSelf);
-        Assert.Equal(elapsed, gm.elapsedComeback);
-        Assert.Equal(State.countdown, gm.gameState);
+        Assert.True(gm.CanvasLevelUp.ActiveSelf);
+        Assert.Equal(elapsed, gm.ElapsedComeback);
+        Assert.Equal(RunState.Countdown, gm.RunState);
     }
 
     [Fact]
@@ -41,22 +41,22 @@ public class LevelUpFreezeFaultTests
         var player = f.Player;
         var at = player.GameObject.Position;
         player.HP = 1;
-        player.xp = player.nextLevel - 1;
+        player.Experience = player.NextLevel - 1;
 
         // One step brings the orb that fills the level and the enemy that takes the last hit point.
         gm.AddExpObj(at);
-        gm.enemies.Add(f.Scene.Instantiate(gm.templates[0], at));
+        gm.Enemies.Add(f.Scene.Instantiate(gm.Templates[0], at));
         f.Host.Frame();
-        Assert.True(gm.canvasGameOver!.ActiveSelf);
-        Assert.Equal(State.gameover, gm.gameState);
+        Assert.True(gm.CanvasGameOver!.ActiveSelf);
+        Assert.Equal(RunState.GameOver, gm.RunState);
 
-        if (gm.canvasLevelUp!.ActiveSelf)
+        if (gm.CanvasLevelUp!.ActiveSelf)
         {
-            f.Host.Tap(gm.option1!);
+            f.Host.Tap(gm.OptionButton1!);
         }
         f.Run(3);
 
-        Assert.Equal(State.gameover, gm.gameState);
-        Assert.True(gm.canvasGameOver.ActiveSelf);
+        Assert.Equal(RunState.GameOver, gm.RunState);
+        Assert.True(gm.CanvasGameOver.ActiveSelf);
     }
 }

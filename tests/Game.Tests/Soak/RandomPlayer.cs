@@ -68,7 +68,7 @@ internal sealed class RandomPlayer
         // Music off, so the runs spend their time on play rather than on rendering tracks.
         settings.SetInt("Music", 0);
         settings.SetInt("Joystick", random.Range(0, 2));
-        Preferences.SetUnlockedMaps(GameManager.MAX_LEVELS - 1);
+        Preferences.SetUnlockedMaps(GameManager.MaxLevels - 1);
     }
 
     public GameFixture Fixture { get; }
@@ -107,7 +107,7 @@ internal sealed class RandomPlayer
 
     private string SceneName => Fixture.Scene.Name;
 
-    private static GameManager Controller => GameManager.instance!;
+    private static GameManager Controller => GameManager.Instance!;
 
     public string Summary() =>
         $"map {Map + 1}, seed {seed}: {Frames} frames, {Steps} steps, {SceneChanges} scene changes, {LevelUps} level-ups, " +
@@ -153,13 +153,13 @@ internal sealed class RandomPlayer
             {
                 Tap(Controller.LeaveRunQuestion!.ConfirmButton, "leave-run question's yes");
             }
-            else if (SceneName == GameScenes.Game && Shown(Controller.canvasPause))
+            else if (SceneName == GameScenes.Game && Shown(Controller.CanvasPause))
             {
-                Tap(Controller.backButton, "pause screen's exit");
+                Tap(Controller.BackButton, "pause screen's exit");
             }
             else if (IsPlainPlay())
             {
-                Tap(Controller.pauseButton, "pause button");
+                Tap(Controller.PauseButton, "pause button");
             }
             else
             {
@@ -171,18 +171,18 @@ internal sealed class RandomPlayer
     /// <summary>From the main menu: play, then this player's map card.</summary>
     public void ReturnThroughTheMapMenu()
     {
-        Until(() => SceneName == GameScenes.Map, () => Tap(Menu<MainMenuSceneManager>().playButton, "play"), "play opens the map menu");
+        Until(() => SceneName == GameScenes.Map, () => Tap(Menu<MainMenuSceneManager>().PlayButton, "play"), "play opens the map menu");
         Until(() => SceneName == GameScenes.Game, () => Tap(CardOf(Map), "map card"), "the map card starts a run");
     }
 
     /// <summary>The run clock to 25 minutes with the arena swept, the map-cleared screen, and its home button.</summary>
     public void ClearTheMap()
     {
-        Until(() => SceneName == GameScenes.Game && Shown(Controller.endCanvas), () =>
+        Until(() => SceneName == GameScenes.Game && Shown(Controller.EndCanvas), () =>
         {
             if (IsPlainPlay())
             {
-                Controller.elapsed = Math.Max(Controller.elapsed, GameManager.MAX_TIME_LEVEL);
+                Controller.Elapsed = Math.Max(Controller.Elapsed, GameManager.RunLength);
                 SweepArena(Controller);
             }
             else
@@ -190,7 +190,7 @@ internal sealed class RandomPlayer
                 Resolve();
             }
         }, "the map clears at its time limit");
-        Until(() => SceneName == GameScenes.Main, () => Tap(Controller.endHomeButton, "map-cleared home"), "the map-cleared home button leads home");
+        Until(() => SceneName == GameScenes.Main, () => Tap(Controller.EndHomeButton, "map-cleared home"), "the map-cleared home button leads home");
     }
 
     /// <summary>Loads the run straight from wherever the game is (as a launch on a chosen map does).</summary>
@@ -233,23 +233,23 @@ internal sealed class RandomPlayer
             return;
         }
         var gm = Controller;
-        bool choosing = Shown(gm.canvasLevelUp), over = Shown(gm.canvasGameOver), cleared = Shown(gm.endCanvas), paused = Shown(gm.canvasPause);
+        bool choosing = Shown(gm.CanvasLevelUp), over = Shown(gm.CanvasGameOver), cleared = Shown(gm.EndCanvas), paused = Shown(gm.CanvasPause);
         LevelUps += wasChoosing && !choosing ? 1 : 0;
         GameOvers += over && !wasOver ? 1 : 0;
         Replays += wasOver && !over ? 1 : 0;
         Clears += cleared && !wasCleared ? 1 : 0;
         Pauses += paused && !wasPaused ? 1 : 0;
         (wasChoosing, wasOver, wasCleared, wasPaused) = (choosing, over, cleared, paused);
-        MostEnemies = Math.Max(MostEnemies, gm.enemies.Count);
+        MostEnemies = Math.Max(MostEnemies, gm.Enemies.Count);
         int big = 0;
-        foreach (var enemy in gm.enemies)
+        foreach (var enemy in gm.Enemies)
         {
             var e = enemy.GetComponent<Enemy>()!;
-            big += e.enemyT == 'b' && e.sourceTemplate != null ? 1 : 0;
+            big += e.Kind == 'b' && e.SourceTemplate != null ? 1 : 0;
         }
         MostBigEnemies = Math.Max(MostBigEnemies, big);
-        MostOrbs = Math.Max(MostOrbs, gm.expGOs.Count);
-        MostShots = Math.Max(MostShots, WeaponManager.instance!.weapons.Count);
+        MostOrbs = Math.Max(MostOrbs, gm.ExperienceOrbs.Count);
+        MostShots = Math.Max(MostShots, WeaponManager.Instance!.Weapons.Count);
     }
 
     private void Act()
@@ -276,14 +276,14 @@ internal sealed class RandomPlayer
         {
             if (Chance(0.6f))
             {
-                Tap(gm.pauseButton, "pause button");
+                Tap(gm.PauseButton, "pause button");
             }
             else
             {
                 TapKey(Key.Escape, "Escape");
             }
         }
-        if (Shown(gm.canvasLevelUp))
+        if (Shown(gm.CanvasLevelUp))
         {
             Fidget(gm);
             if (Chance(0.08f))
@@ -291,12 +291,12 @@ internal sealed class RandomPlayer
                 PickLevelUp(gm);
             }
         }
-        else if (Shown(gm.canvasGameOver))
+        else if (Shown(gm.CanvasGameOver))
         {
             Fidget(gm);
             if (Chance(0.05f))
             {
-                Tap(Chance(0.85f) ? gm.replayButton : gm.homeButtonGameOver, "game-over screen");
+                Tap(Chance(0.85f) ? gm.ReplayButton : gm.HomeButtonGameOver, "game-over screen");
             }
         }
         else if (AskingToLeave(gm))
@@ -307,7 +307,7 @@ internal sealed class RandomPlayer
                 AnswerLeaveRun(gm);
             }
         }
-        else if (Shown(gm.canvasPause))
+        else if (Shown(gm.CanvasPause))
         {
             Fidget(gm);
             if (Chance(0.05f))
@@ -315,12 +315,12 @@ internal sealed class RandomPlayer
                 LeavePause(gm);
             }
         }
-        else if (Shown(gm.endCanvas))
+        else if (Shown(gm.EndCanvas))
         {
             Fidget(gm);
             if (Chance(0.05f))
             {
-                Tap(OneOf(gm.endHomeButton, gm.endShopButton, gm.endMapButton), "map-cleared screen");
+                Tap(OneOf(gm.EndHomeButton, gm.EndShopButton, gm.EndMapButton), "map-cleared screen");
             }
         }
         else
@@ -364,7 +364,7 @@ internal sealed class RandomPlayer
         {
             Drop(gm);
         }
-        if (gm.elapsed >= GameManager.MAX_TIME_LEVEL && gm.enemies.Count > 0 && Chance(0.02f))
+        if (gm.Elapsed >= GameManager.RunLength && gm.Enemies.Count > 0 && Chance(0.02f))
         {
             SweepArena(gm);
         }
@@ -395,16 +395,16 @@ internal sealed class RandomPlayer
 
     private void TapHud(GameManager gm)
     {
-        if (Chance(0.03f) && gm.fireButton != null)
+        if (Chance(0.03f) && gm.FireButton != null)
         {
-            var point = Fixture.Host.ScreenPointOf(gm.fireButton.Rect);
+            var point = Fixture.Host.ScreenPointOf(gm.FireButton.Rect);
             Fixture.Host.PointerDown(point, FirePointer);
             afterFrame.Add(() => Fixture.Host.PointerUp(point, FirePointer));
             lastAction = "fire button";
         }
-        if (gm.jetpackButton != null && (jetpackHeld ? Chance(0.05f) : Chance(0.01f)))
+        if (gm.JetpackButton != null && (jetpackHeld ? Chance(0.05f) : Chance(0.01f)))
         {
-            var point = Fixture.Host.ScreenPointOf(gm.jetpackButton.Rect);
+            var point = Fixture.Host.ScreenPointOf(gm.JetpackButton.Rect);
             if (jetpackHeld)
             {
                 Fixture.Host.PointerUp(point, JetpackPointer);
@@ -420,7 +420,7 @@ internal sealed class RandomPlayer
 
     private void MoveStick(GameManager gm)
     {
-        var stick = gm.jsMovement;
+        var stick = gm.MovementJoystick;
         if (stickDown && stickScene != Fixture.Scene)
         {
             // The drag began in a scene that is gone; that scene took the pointer with it.
@@ -464,7 +464,7 @@ internal sealed class RandomPlayer
         }
         else
         {
-            Tap(slot switch { 1 => gm.option1, 2 => gm.option2, _ => gm.option3 }, "level-up option");
+            Tap(slot switch { 1 => gm.OptionButton1, 2 => gm.OptionButton2, _ => gm.OptionButton3 }, "level-up option");
         }
     }
 
@@ -473,7 +473,7 @@ internal sealed class RandomPlayer
         int choice = random.Range(0, 20);
         if (choice < 9)
         {
-            Tap(gm.resumeButton, "resume button");
+            Tap(gm.ResumeButton, "resume button");
         }
         else if (choice < 16)
         {
@@ -481,7 +481,7 @@ internal sealed class RandomPlayer
         }
         else if (choice < 18)
         {
-            Tap(gm.backButton, "pause screen's exit");
+            Tap(gm.BackButton, "pause screen's exit");
         }
         else
         {
@@ -516,18 +516,18 @@ internal sealed class RandomPlayer
     private void SkipClock(GameManager gm, float seconds)
     {
         ClockSkips++;
-        lastAction = $"clock skipped {seconds:0} s ahead from {gm.elapsed:0}";
+        lastAction = $"clock skipped {seconds:0} s ahead from {gm.Elapsed:0}";
         const float dt = Runtime.FixedDeltaTime;
-        gm.elapsed += seconds;
-        gm.spawnWavesTimer = Math.Min(gm.spawnWavesTimer + seconds, gm.waveInterval - dt);
-        gm.spawnSpecialEnemyTimer = Math.Min(gm.spawnSpecialEnemyTimer + seconds, gm.specialEnemyInterval - dt);
-        gm.spawnExpEnemyTimer = Math.Min(gm.spawnExpEnemyTimer + seconds, gm.expEnemyInterval - dt);
-        gm.spawnEnemyBulletTimer = Math.Min(gm.spawnEnemyBulletTimer + seconds, gm.bulletEnemyInterval - dt);
-        gm.itemWavesTimer = Math.Min(gm.itemWavesTimer + seconds, gm.itemWaveInterval - dt);
-        foreach (var wave in gm.waves)
+        gm.Elapsed += seconds;
+        gm.SpawnWavesTimer = Math.Min(gm.SpawnWavesTimer + seconds, gm.WaveInterval - dt);
+        gm.SpawnSpecialEnemyTimer = Math.Min(gm.SpawnSpecialEnemyTimer + seconds, gm.SpecialEnemyInterval - dt);
+        gm.SpawnExperienceEnemyTimer = Math.Min(gm.SpawnExperienceEnemyTimer + seconds, gm.ExperienceEnemyInterval - dt);
+        gm.SpawnEnemyBulletTimer = Math.Min(gm.SpawnEnemyBulletTimer + seconds, gm.BulletEnemyInterval - dt);
+        gm.ItemWavesTimer = Math.Min(gm.ItemWavesTimer + seconds, gm.ItemWaveInterval - dt);
+        foreach (var wave in gm.Waves)
         {
             // Older waves spawn more and bigger enemies; a skip must not keep them young.
-            wave.elapsedTime = Math.Min(wave.elapsedTime + seconds, wave.maxLifetime);
+            wave.ElapsedTime = Math.Min(wave.ElapsedTime + seconds, wave.MaxLifetime);
         }
     }
 
@@ -563,12 +563,12 @@ internal sealed class RandomPlayer
     /// <summary>Every listed enemy destroyed and the list emptied, as the run's own end does.</summary>
     private void SweepArena(GameManager gm)
     {
-        lastAction = $"arena swept of {gm.enemies.Count} enemies";
-        foreach (var enemy in gm.enemies)
+        lastAction = $"arena swept of {gm.Enemies.Count} enemies";
+        foreach (var enemy in gm.Enemies)
         {
             Fixture.Scene.Destroy(enemy);
         }
-        gm.enemies.Clear();
+        gm.Enemies.Clear();
     }
 
     private void ActInMenu()
@@ -586,19 +586,19 @@ internal sealed class RandomPlayer
                     switch (random.Range(0, 10))
                     {
                         case < 5:
-                            Tap(menu.playButton, "play");
+                            Tap(menu.PlayButton, "play");
                             break;
                         case < 7:
                             LoadRun();
                             break;
                         case 7:
-                            Tap(menu.shopButton, "shop");
+                            Tap(menu.ShopButton, "shop");
                             break;
                         case 8:
-                            Tap(menu.optionsButton, "options");
+                            Tap(menu.OptionsButton, "options");
                             break;
                         default:
-                            Tap(menu.creditsButton, "credits");
+                            Tap(menu.CreditsButton, "credits");
                             break;
                     }
                 }
@@ -612,7 +612,7 @@ internal sealed class RandomPlayer
                             Tap(CardOf(Map), "map card");
                             break;
                         case < 9:
-                            Tap(CardOf(random.Range(0, GameManager.MAX_LEVELS)), "another map card");
+                            Tap(CardOf(random.Range(0, GameManager.MaxLevels)), "another map card");
                             break;
                         default:
                             TapKey(Key.Escape, "Escape in the map menu");
@@ -660,7 +660,7 @@ internal sealed class RandomPlayer
             return false;
         }
         var gm = Controller;
-        return !WatchingReplay && !Shown(gm.canvasLevelUp) && !Shown(gm.canvasGameOver) && !Shown(gm.canvasPause) && !Shown(gm.endCanvas);
+        return !WatchingReplay && !Shown(gm.CanvasLevelUp) && !Shown(gm.CanvasGameOver) && !Shown(gm.CanvasPause) && !Shown(gm.EndCanvas);
     }
 
     /// <summary>One step back towards a run being played: into a run, or past its current screen.</summary>
@@ -680,21 +680,21 @@ internal sealed class RandomPlayer
         {
             Tap(gm.LeaveRunQuestion!.BackButton, "leave-run question's back");
         }
-        else if (Shown(gm.canvasPause))
+        else if (Shown(gm.CanvasPause))
         {
-            Tap(gm.resumeButton, "resume button");
+            Tap(gm.ResumeButton, "resume button");
         }
-        else if (Shown(gm.canvasLevelUp))
+        else if (Shown(gm.CanvasLevelUp))
         {
-            Tap(gm.option1, "level-up option");
+            Tap(gm.OptionButton1, "level-up option");
         }
-        else if (Shown(gm.canvasGameOver))
+        else if (Shown(gm.CanvasGameOver))
         {
-            Tap(gm.replayButton, "replay");
+            Tap(gm.ReplayButton, "replay");
         }
-        else if (Shown(gm.endCanvas))
+        else if (Shown(gm.EndCanvas))
         {
-            Tap(gm.endMapButton, "map-cleared map button");
+            Tap(gm.EndMapButton, "map-cleared map button");
         }
     }
 
@@ -710,12 +710,12 @@ internal sealed class RandomPlayer
         var menu = Menu<MapMenuManager>();
         return map switch
         {
-            0 => menu.level1B,
-            1 => menu.level2B,
-            2 => menu.level3B,
-            3 => menu.level4B,
-            4 => menu.level5B,
-            _ => menu.level6B,
+            0 => menu.Level1Button,
+            1 => menu.Level2Button,
+            2 => menu.Level3Button,
+            3 => menu.Level4Button,
+            4 => menu.Level5Button,
+            _ => menu.Level6Button,
         };
     }
 
@@ -774,5 +774,5 @@ internal sealed class RandomPlayer
     private static bool Shown(GameObject? screen) => screen != null && screen.ActiveSelf;
 
     private string Moment() =>
-        $"map {Map + 1}, seed {seed}, frame {Frames}, step {Steps}, scene {Fixture.Runtime.Scene?.Name}, run time {(Fixture.Runtime.Scene?.Name == GameScenes.Game ? Controller.elapsed.ToString("0.00") : "-")} s, last action: {lastAction}";
+        $"map {Map + 1}, seed {seed}, frame {Frames}, step {Steps}, scene {Fixture.Runtime.Scene?.Name}, run time {(Fixture.Runtime.Scene?.Name == GameScenes.Game ? Controller.Elapsed.ToString("0.00") : "-")} s, last action: {lastAction}";
 }

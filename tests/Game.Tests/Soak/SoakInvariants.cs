@@ -40,7 +40,7 @@ internal sealed class SoakInvariants
     private readonly List<GameObject> lastTemplates = new();
     private readonly HashSet<GameObject> live = new();
     private readonly HashSet<GameObject> listed = new();
-    private readonly int[] shotsOfKind = new int[WeaponManager.numWeapons];
+    private readonly int[] shotsOfKind = new int[WeaponManager.WeaponCount];
     private Scene? lastScene;
 
     /// <param name="moment">Says where the run is (seed, frame, last action); called only to word a failure.</param>
@@ -73,12 +73,12 @@ internal sealed class SoakInvariants
             SceneChanges++;
         }
         bool inRun = scene.Name == GameScenes.Game;
-        CheckSingleInstance("GameManager.instance", GameManager.instance, scene, inRun);
-        CheckSingleInstance("WeaponManager.instance", WeaponManager.instance, scene, inRun);
-        CheckSingleInstance("SoundManager.instance", SoundManager.instance, scene, inRun);
+        CheckSingleInstance("GameManager.instance", GameManager.Instance, scene, inRun);
+        CheckSingleInstance("WeaponManager.instance", WeaponManager.Instance, scene, inRun);
+        CheckSingleInstance("SoundManager.instance", SoundManager.Instance, scene, inRun);
         if (inRun)
         {
-            CheckRun(scene, GameManager.instance!, WeaponManager.instance!);
+            CheckRun(scene, GameManager.Instance!, WeaponManager.Instance!);
         }
         else if (runtime.TimeScale != 1f)
         {
@@ -151,23 +151,23 @@ internal sealed class SoakInvariants
 
     private void CheckRun(Scene scene, GameManager gm, WeaponManager weapons)
     {
-        var player = gm.playerS;
+        var player = gm.Player;
         if (player == null || !IsOf(scene, player.GameObject))
         {
             Fail("the controller's player is not a live object of the run");
         }
-        CheckList(scene, "enemies", gm.enemies, static (go, _) => go.GetComponent<Enemy>() != null, gm);
-        CheckList(scene, "expGOs", gm.expGOs, static (go, _) => go.GetComponent<OrbExp>() != null, gm);
-        CheckList(scene, "blocks", gm.blocks, static (go, _) => go.GetComponent<ArenaBlock>() != null, gm);
-        CheckList(scene, "mapItems", gm.mapItems,
-            static (go, c) => go.Layer == c.itemLayer && (go.GetComponent<Item>() != null || go.GetComponent<Food>() != null), gm);
-        CheckList(scene, "powerLevelGOs", gm.powerLevelGOs,
-            static (go, c) => go.Layer == c.powerLevelLayer && go.GetComponent<PowerLevel>() != null, gm);
+        CheckList(scene, "enemies", gm.Enemies, static (go, _) => go.GetComponent<Enemy>() != null, gm);
+        CheckList(scene, "expGOs", gm.ExperienceOrbs, static (go, _) => go.GetComponent<OrbExp>() != null, gm);
+        CheckList(scene, "blocks", gm.Blocks, static (go, _) => go.GetComponent<ArenaBlock>() != null, gm);
+        CheckList(scene, "mapItems", gm.MapItems,
+            static (go, c) => go.Layer == c.ItemLayer && (go.GetComponent<Item>() != null || go.GetComponent<Food>() != null), gm);
+        CheckList(scene, "powerLevelGOs", gm.PowerLevels,
+            static (go, c) => go.Layer == c.PowerLevelLayer && go.GetComponent<PowerLevel>() != null, gm);
         CheckShots(scene, weapons);
         CheckReferences(scene, "the controller", gm);
         CheckReferences(scene, "the weapon manager", weapons);
         CheckReferences(scene, "the player", player!);
-        if (weapons.playerS != player)
+        if (weapons.Player != player)
         {
             Fail("the weapon manager follows another player than the controller");
         }
@@ -205,20 +205,20 @@ internal sealed class SoakInvariants
             }
         }
         listed.Clear();
-        foreach (var shot in weapons.weapons)
+        foreach (var shot in weapons.Weapons)
         {
             CheckEntry(scene, "WeaponManager.weapons", shot);
         }
-        foreach (var record in weapons.weaponsData)
+        foreach (var record in weapons.WeaponsData)
         {
-            foreach (var permanent in record.weapons)
+            foreach (var permanent in record.Weapons)
             {
                 CheckEntry(scene, "a weapon record's objects", permanent);
             }
         }
         CheckAllListed("the weapon manager's shots");
         Array.Clear(shotsOfKind);
-        foreach (var shot in weapons.weapons)
+        foreach (var shot in weapons.Weapons)
         {
             int code = WeaponManager.GetCodeWeapon(shot);
             if (code >= 0 && code < shotsOfKind.Length)
@@ -226,14 +226,14 @@ internal sealed class SoakInvariants
                 shotsOfKind[code]++;
             }
         }
-        CheckFiredCount("harpoons", weapons.firedHookCount, WeaponManager.CODE_HOOK);
-        CheckFiredCount("grappling hooks", weapons.firedGrapplingHooks, WeaponManager.CODE_GH);
-        CheckFiredCount("energy discs", weapons.firedEnergyDiscs, WeaponManager.CODE_ED);
-        CheckFiredCount("axes", weapons.firedAxes, WeaponManager.CODE_AXE);
-        CheckFiredCount("saws", weapons.firedSaws, WeaponManager.CODE_SAW);
-        CheckFiredCount("bullets", weapons.firedBullets, WeaponManager.CODE_BU);
-        CheckFiredCount("hammers", weapons.firedHammers, WeaponManager.CODE_H);
-        CheckFiredCount("radioactive balls", weapons.firedRad, WeaponManager.CODE_R);
+        CheckFiredCount("harpoons", weapons.FiredHookCount, WeaponManager.CODE_HOOK);
+        CheckFiredCount("grappling hooks", weapons.FiredGrapplingHooks, WeaponManager.CODE_GH);
+        CheckFiredCount("energy discs", weapons.FiredEnergyDiscs, WeaponManager.CODE_ED);
+        CheckFiredCount("axes", weapons.FiredAxes, WeaponManager.CODE_AXE);
+        CheckFiredCount("saws", weapons.FiredSaws, WeaponManager.CODE_SAW);
+        CheckFiredCount("bullets", weapons.FiredBullets, WeaponManager.CODE_BU);
+        CheckFiredCount("hammers", weapons.FiredHammers, WeaponManager.CODE_H);
+        CheckFiredCount("radioactive balls", weapons.FiredRadioactive, WeaponManager.CODE_R);
     }
 
     /// <summary>A kind's fired count is the number of its shots alive; a count left too high stops the kind firing for good.</summary>
@@ -317,8 +317,8 @@ internal sealed class SoakInvariants
     private void CheckScreens(GameManager gm)
     {
         // The settings opened from the pause screen take its place and keep the run paused.
-        bool paused = Shown(gm.canvasPause) || gm.SettingsOpen;
-        bool choosing = Shown(gm.canvasLevelUp);
+        bool paused = Shown(gm.CanvasPause) || gm.SettingsOpen;
+        bool choosing = Shown(gm.CanvasLevelUp);
         if (paused && choosing)
         {
             Fail("the pause screen and the level-up choice are shown at once");
@@ -331,17 +331,17 @@ internal sealed class SoakInvariants
         {
             Fail($"a run behind the {(paused ? "pause screen" : "level-up choice")} goes on at time scale {runtime.TimeScale}");
         }
-        if (!paused && !choosing && gm.gameState is State.playing or State.countdown && runtime.TimeScale <= 0f)
+        if (!paused && !choosing && gm.RunState is RunState.Playing or RunState.Countdown && runtime.TimeScale <= 0f)
         {
-            Fail($"the run ({gm.gameState}) stands still at time scale {runtime.TimeScale} with no screen that restarts it");
+            Fail($"the run ({gm.RunState}) stands still at time scale {runtime.TimeScale} with no screen that restarts it");
         }
-        if (Shown(gm.canvasGameOver) != (gm.gameState == State.gameover))
+        if (Shown(gm.CanvasGameOver) != (gm.RunState == RunState.GameOver))
         {
-            Fail($"the game-over screen is {(Shown(gm.canvasGameOver) ? "shown" : "hidden")} in state {gm.gameState}");
+            Fail($"the game-over screen is {(Shown(gm.CanvasGameOver) ? "shown" : "hidden")} in state {gm.RunState}");
         }
-        if (Shown(gm.endCanvas) != (gm.gameState == State.cleared))
+        if (Shown(gm.EndCanvas) != (gm.RunState == RunState.Cleared))
         {
-            Fail($"the map-cleared screen is {(Shown(gm.endCanvas) ? "shown" : "hidden")} in state {gm.gameState}");
+            Fail($"the map-cleared screen is {(Shown(gm.EndCanvas) ? "shown" : "hidden")} in state {gm.RunState}");
         }
     }
 

@@ -10,12 +10,12 @@ public class SoakInvariantsTests
 {
     private static readonly Dictionary<string, (Action<GameFixture> Plant, string Message)> Faults = new()
     {
-        ["an enemy left out of its list"] = (f => f.Manager.enemies.RemoveAt(0), "is live but missing from enemies"),
-        ["a destroyed enemy kept in its list"] = (f => f.Scene.Destroy(f.Manager.enemies[0]), "which is destroyed"),
-        ["an enemy listed twice"] = (f => f.Manager.enemies.Add(f.Manager.enemies[0]), "twice"),
-        ["an enemy listed as a block"] = (f => f.Manager.blocks.Add(f.Manager.enemies[0]), "which is not of its kind"),
-        ["the lasers dropped from their record"] = (f => WeaponManager.instance!.weaponsData[WeaponManager.CODE_LASER].weapons.Clear(), "missing from the weapon manager's shots"),
-        ["the controller pointing at a destroyed object"] = (f => f.Scene.Destroy(f.Manager.jetpackUI!), "the controller's jetpackUI points at"),
+        ["an enemy left out of its list"] = (f => f.Manager.Enemies.RemoveAt(0), "is live but missing from enemies"),
+        ["a destroyed enemy kept in its list"] = (f => f.Scene.Destroy(f.Manager.Enemies[0]), "which is destroyed"),
+        ["an enemy listed twice"] = (f => f.Manager.Enemies.Add(f.Manager.Enemies[0]), "twice"),
+        ["an enemy listed as a block"] = (f => f.Manager.Blocks.Add(f.Manager.Enemies[0]), "which is not of its kind"),
+        ["the lasers dropped from their record"] = (f => WeaponManager.Instance!.WeaponsData[WeaponManager.CODE_LASER].Weapons.Clear(), "missing from the weapon manager's shots"),
+        ["the controller pointing at a destroyed object"] = (f => f.Scene.Destroy(f.Manager.JetpackUI!), "the controller's JetpackUI points at"),
         ["a run frozen with no screen"] = (f => f.Runtime.TimeScale = 0f, "stands still at time scale 0"),
         ["an error line in the log"] = (f => f.Runtime.Log.Error("planted"), "the log has an error line: planted"),
     };
@@ -55,14 +55,14 @@ public class SoakInvariantsTests
     public void A_script_of_the_next_scene_pointing_into_the_scene_it_replaced_is_caught()
     {
         var (f, invariants) = RunWithAnEnemyInTheArena();
-        var oldPlayer = f.Manager.playerT!;
+        var oldPlayer = f.Manager.PlayerObject!;
         f.Host.Load(GameScenes.Main);
         f.Host.Frame();
 
-        f.Scene.FindFirst<MainMenuSceneManager>()!.enemies = new[] { oldPlayer };
+        f.Scene.FindFirst<MainMenuSceneManager>()!.Enemies = new[] { oldPlayer };
 
         var caught = Assert.ThrowsAny<XunitException>(invariants.Check);
-        Assert.Contains("(MainMenuSceneManager)'s enemies points at 'Player', which is destroyed", caught.Message);
+        Assert.Contains("(MainMenuSceneManager)'s Enemies points at 'Player', which is destroyed", caught.Message);
     }
 
     /// <summary>A run on the first map with a checker that has passed every frame until an enemy came.</summary>
@@ -75,7 +75,7 @@ public class SoakInvariantsTests
         f.Host.Frame();
         invariants.Check();
         f.StartRun(0, music: 0);
-        for (int i = 0; f.Manager.enemies.Count == 0; i++)
+        for (int i = 0; f.Manager.Enemies.Count == 0; i++)
         {
             Assert.True(i < 1000, "no enemy came");
             f.Host.Frame();

@@ -31,9 +31,9 @@ public sealed class GameFixture
 
     public Scene Scene => Runtime.ActiveScene;
 
-    public GameManager Manager => GameManager.instance ?? throw new InvalidOperationException("No run controller is live.");
+    public GameManager Manager => GameManager.Instance ?? throw new InvalidOperationException("No run controller is live.");
 
-    public Player Player => Manager.playerS!;
+    public Player Player => Manager.Player!;
 
     /// <summary>Loads the game scene on map index <paramref name="mapIndex"/> (0 to 5) and runs its first frame.</summary>
     public GameFixture StartRun(int mapIndex = 0, int music = 1)

@@ -17,8 +17,8 @@ public sealed class RopeWeaponTests
     /// <summary>The world span of the drawn part of a strip's picture, bottom to top.</summary>
     private static (float Bottom, float Top) Drawn(RopeWeapon rope)
     {
-        var sprite = rope.sr!.Sprite!;
-        var (min, max) = rope.sr.ShownPixels;
+        var sprite = rope.Renderer!.Sprite!;
+        var (min, max) = rope.Renderer.ShownPixels;
         float scaleY = rope.GameObject.LossyScale.Y;
         float pictureBottom = rope.GameObject.Position.Y - sprite.Pivot.Y * sprite.Size.Y * scaleY;
         return (pictureBottom + min.Y / sprite.PixelsPerUnit * scaleY, pictureBottom + max.Y / sprite.PixelsPerUnit * scaleY);
@@ -29,7 +29,7 @@ public sealed class RopeWeaponTests
     {
         var arena = new WeaponArena();
         var hook = FireHarpoon(arena);
-        float launch = hook.startY;
+        float launch = hook.StartY;
         Assert.Equal(arena.Player.GameObject.Position.Y - 0.4f, launch, 4);
         float lastTop = float.MinValue;
         for (int i = 0; i < 20; i++)
@@ -40,8 +40,8 @@ public sealed class RopeWeaponTests
             Assert.Equal(hook.Top, top, 3);
             Assert.True(top > lastTop);
             lastTop = top;
-            Assert.Equal(SpriteLayout.RopeWeaponHeight, hook.sr!.ShownPixels.Max.Y);
-            var box = hook.box!.Bounds;
+            Assert.Equal(SpriteLayout.RopeWeaponHeight, hook.Renderer!.ShownPixels.Max.Y);
+            var box = hook.Collider!.Bounds;
             Assert.Equal(bottom, box.Min.Y, 3);
             Assert.Equal(top, box.Max.Y, 3);
         }
@@ -54,12 +54,12 @@ public sealed class RopeWeaponTests
     public void The_speed_bonus_makes_the_harpoon_grow_faster(float bonus, float sharesPerSecond)
     {
         var arena = new WeaponArena();
-        arena.Manager.hookData.incSpeed = bonus;
+        arena.Manager.HookData.IncSpeed = bonus;
         var hook = FireHarpoon(arena);
         arena.Steps(1);
-        float first = hook.percentY;
+        float first = hook.PercentY;
         arena.Steps(10);
-        Assert.Equal(sharesPerSecond * 10 * Engine.Core.Runtime.FixedDeltaTime, hook.percentY - first, 4);
+        Assert.Equal(sharesPerSecond * 10 * Engine.Core.Runtime.FixedDeltaTime, hook.PercentY - first, 4);
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public sealed class RopeWeaponTests
     {
         var plain = FireHarpoon(new WeaponArena());
         var arena = new WeaponArena();
-        arena.Manager.hookData.incScale = 0.5f;
+        arena.Manager.HookData.IncScale = 0.5f;
         var wide = FireHarpoon(arena);
         Assert.Equal(plain.GameObject.LocalScale.X * 1.5f, wide.GameObject.LocalScale.X, 4);
         Assert.Equal(plain.GameObject.LocalScale.Y, wide.GameObject.LocalScale.Y, 4);
@@ -87,19 +87,19 @@ public sealed class RopeWeaponTests
         var arena = new WeaponArena();
         var hook = FireHarpoon(arena);
         Assert.True(arena.Host.RunUntil(() => hook.GameObject.IsDestroyed, 100));
-        Assert.Equal(0, arena.Manager.firedHookCount);
-        Assert.True(hook.Top >= hook.upLimit);
+        Assert.Equal(0, arena.Manager.FiredHookCount);
+        Assert.True(hook.Top >= hook.TopLimit);
     }
 
     [Fact]
     public void A_harpoon_whose_top_starts_at_the_limit_ends_at_its_first_step()
     {
         var arena = new WeaponArena();
-        var hook = arena.Place<Hook>(arena.Manager.hook, new Vector3(0, ArenaLayout.Top - 1f, 0));
-        arena.Manager.firedHookCount = 1;
+        var hook = arena.Place<Hook>(arena.Manager.Hook, new Vector3(0, ArenaLayout.Top - 1f, 0));
+        arena.Manager.FiredHookCount = 1;
         arena.Steps(1);
         Assert.True(hook.GameObject.IsDestroyed);
-        Assert.Equal(0, arena.Manager.firedHookCount);
+        Assert.Equal(0, arena.Manager.FiredHookCount);
     }
 
     [Fact]
@@ -112,15 +112,15 @@ public sealed class RopeWeaponTests
         arena.Arm(WeaponManager.CODE_GH);
         arena.Steps(1);
         var grapple = arena.Shots(WeaponManager.CODE_GH)[0].RequireComponent<GrapplingHook>();
-        var openClaw = grapple.sr!.Sprite;
+        var openClaw = grapple.Renderer!.Sprite;
 
         Assert.True(arena.Host.RunUntil(() => hook.GameObject.IsDestroyed, 50));
-        Assert.True(arena.Host.RunUntil(() => grapple.hooked, 50));
+        Assert.True(arena.Host.RunUntil(() => grapple.Hooked, 50));
         float top = grapple.Top;
         Assert.True(top < p.Y + 2f);
         arena.Run(1);
         Assert.Equal(top, grapple.Top);
-        Assert.Same(openClaw, grapple.sr.Sprite);
+        Assert.Same(openClaw, grapple.Renderer.Sprite);
         Assert.True(arena.Host.RunUntil(() => grapple.GameObject.IsDestroyed, 40));
     }
 
@@ -130,15 +130,15 @@ public sealed class RopeWeaponTests
     public void The_grappling_hook_closes_its_claw_at_the_top_and_holds_for_its_time(float bonus, float holds)
     {
         var arena = new WeaponArena();
-        arena.Arm(WeaponManager.CODE_GH).incTime = bonus;
+        arena.Arm(WeaponManager.CODE_GH).IncTime = bonus;
         arena.Steps(1);
         var grapple = arena.Shots(WeaponManager.CODE_GH)[0].RequireComponent<GrapplingHook>();
-        Assert.True(arena.Host.RunUntil(() => grapple.hooked, 500));
-        Assert.NotNull(grapple.tile1);
-        Assert.Same(grapple.tile1, grapple.sr!.Sprite);
-        Assert.True(grapple.Top >= grapple.upLimit);
+        Assert.True(arena.Host.RunUntil(() => grapple.Hooked, 500));
+        Assert.NotNull(grapple.Tile1);
+        Assert.Same(grapple.Tile1, grapple.Renderer!.Sprite);
+        Assert.True(grapple.Top >= grapple.TopLimit);
         var (bottom, _) = Drawn(grapple);
-        Assert.Equal(grapple.startY, bottom, 3);
+        Assert.Equal(grapple.StartY, bottom, 3);
 
         int steps = 0;
         while (!grapple.GameObject.IsDestroyed)
@@ -147,6 +147,6 @@ public sealed class RopeWeaponTests
             steps++;
         }
         Assert.InRange(steps * Engine.Core.Runtime.FixedDeltaTime, holds - 0.021f, holds + 0.021f);
-        Assert.Equal(0, arena.Manager.firedGrapplingHooks);
+        Assert.Equal(0, arena.Manager.FiredGrapplingHooks);
     }
 }

@@ -52,9 +52,9 @@ public sealed class ThrownWeaponTests
         var m = arena.Manager;
         PlayerWeapon shot = weapon switch
         {
-            "disc" => arena.Place<EnergyDisc>(m.energyDisc, at),
-            "axe" => arena.Place<Axe>(m.axe, at),
-            _ => arena.Place<Projectile>(m.bullet, at),
+            "disc" => arena.Place<EnergyDisc>(m.EnergyDisc, at),
+            "axe" => arena.Place<Axe>(m.Axe, at),
+            _ => arena.Place<Projectile>(m.Bullet, at),
         };
         arena.Steps(1);
         Assert.Equal(ends, shot.GameObject.IsDestroyed);
@@ -65,7 +65,7 @@ public sealed class ThrownWeaponTests
     {
         var arena = new WeaponArena();
         var far = arena.Enemy(new Vector3(10, -3.5f, 0));
-        arena.Gm.enemies.Add(far);
+        arena.Gm.Enemies.Add(far);
         arena.Arm(WeaponManager.CODE_BU);
         arena.Steps(1);
         var bullet = arena.Shots(WeaponManager.CODE_BU)[0];
@@ -76,7 +76,7 @@ public sealed class ThrownWeaponTests
             arena.Steps(1);
         }
         Assert.InRange(lastX, 6f - 25f * Dt, 6f);
-        Assert.Equal(0, arena.Manager.firedBullets);
+        Assert.Equal(0, arena.Manager.FiredBullets);
     }
 
     [Fact]
@@ -86,25 +86,25 @@ public sealed class ThrownWeaponTests
         arena.Arm(WeaponManager.CODE_AXE);
         arena.Steps(1);
         var axes = arena.Shots(WeaponManager.CODE_AXE).Select(a => a.RequireComponent<Axe>()).ToArray();
-        Assert.Equal(Axe.Direction.right, axes[0].direction);
-        Assert.Equal(Axe.Direction.left, axes[1].direction);
+        Assert.Equal(Axe.Direction.Right, axes[0].Heading);
+        Assert.Equal(Axe.Direction.Left, axes[1].Heading);
         var start = axes.Select(a => a.GameObject.Position).ToArray();
         arena.Steps(1);
         AssertNear(start[0] + new Vector3(1.075f * Dt, 8f * Dt, 0), axes[0].GameObject.Position);
         AssertNear(start[1] + new Vector3(-1.075f * Dt, 8f * Dt, 0), axes[1].GameObject.Position);
-        Assert.Equal(8f - 0.1f, axes[0].velocity.Y, 4);
+        Assert.Equal(8f - 0.1f, axes[0].Velocity.Y, 4);
 
         float lowestSpeed = 0, lastY = 0;
         while (axes[0].GameObject.IsAlive)
         {
-            lowestSpeed = MathF.Min(lowestSpeed, axes[0].velocity.Y);
+            lowestSpeed = MathF.Min(lowestSpeed, axes[0].Velocity.Y);
             lastY = axes[0].GameObject.Position.Y;
             arena.Steps(1);
         }
-        Assert.InRange(lowestSpeed, Axe.minGravity - 0.1f, Axe.minGravity);
+        Assert.InRange(lowestSpeed, Axe.MinGravity - 0.1f, Axe.MinGravity);
         Assert.InRange(lastY, ArenaLayout.Floor, ArenaLayout.Floor + 6.1f * Dt);
         arena.Steps(1);
-        Assert.Equal(0, arena.Manager.firedAxes);
+        Assert.Equal(0, arena.Manager.FiredAxes);
     }
 
     [Fact]
@@ -112,10 +112,10 @@ public sealed class ThrownWeaponTests
     {
         var arena = new WeaponArena();
         var m = arena.Manager;
-        var blocked = arena.Place<EnergyDisc>(m.energyDisc, new Vector3(0, 0, 0));
+        var blocked = arena.Place<EnergyDisc>(m.EnergyDisc, new Vector3(0, 0, 0));
         arena.SolidBlock(new Vector3(0.6f, 0.6f, 0), new Vector2(0.5f, 0.5f));
-        var free = arena.Place<EnergyDisc>(m.energyDisc, new Vector3(-4, 0, 0));
-        m.firedEnergyDiscs = 2;
+        var free = arena.Place<EnergyDisc>(m.EnergyDisc, new Vector3(-4, 0, 0));
+        m.FiredEnergyDiscs = 2;
 
         arena.Steps(10);
         arena.Gm.RemoveWeapon(free.GameObject);
@@ -123,7 +123,7 @@ public sealed class ThrownWeaponTests
 
         Assert.True(blocked.GameObject.IsDestroyed);
         Assert.True(free.GameObject.IsAlive && free.GameObject.ActiveSelf);
-        Assert.Equal(1, m.firedEnergyDiscs);
+        Assert.Equal(1, m.FiredEnergyDiscs);
     }
 
     [Fact]
@@ -149,11 +149,11 @@ public sealed class ThrownWeaponTests
     public void The_saw_rises_then_hovers_growing_for_its_time(float bonus, float hovers)
     {
         var arena = new WeaponArena();
-        arena.Arm(WeaponManager.CODE_SAW).incTime = bonus;
+        arena.Arm(WeaponManager.CODE_SAW).IncTime = bonus;
         arena.Steps(1);
         var saw = arena.Shots(WeaponManager.CODE_SAW)[0].RequireComponent<Saw>();
         float scale = saw.GameObject.LocalScale.X;
-        Assert.True(arena.Host.RunUntil(() => saw.velocity.Y <= 0, 200));
+        Assert.True(arena.Host.RunUntil(() => saw.Velocity.Y <= 0, 200));
         Assert.Equal(scale, saw.GameObject.LocalScale.X, 4);
         int steps = 0;
         while (saw.GameObject.IsAlive)
@@ -203,7 +203,7 @@ public sealed class ThrownWeaponTests
         arena.Host.Hold(Key.Left);
         arena.Steps(1);
         arena.Host.Release(Key.Left);
-        Assert.True(arena.Player.flip);
+        Assert.True(arena.Player.FacingLeft);
         arena.Arm(WeaponManager.CODE_R);
         arena.Steps(1);
         var ball = arena.Shots(WeaponManager.CODE_R)[0];
@@ -221,31 +221,31 @@ public sealed class ThrownWeaponTests
     public void A_radioactive_ball_that_bounces_off_a_wall_ends_at_the_floor()
     {
         var arena = new WeaponArena();
-        var ball = arena.Place<Radioactive>(arena.Manager.rad, new Vector3(ArenaLayout.Left + 0.5f, -3f, 0));
-        ball.velocity = new Vector2(-1f, -0.35f);
-        arena.Manager.firedRad = 1;
+        var ball = arena.Place<Radioactive>(arena.Manager.Radioactive, new Vector3(ArenaLayout.Left + 0.5f, -3f, 0));
+        ball.Velocity = new Vector2(-1f, -0.35f);
+        arena.Manager.FiredRadioactive = 1;
         float lowest = float.MaxValue;
         while (ball.GameObject.IsAlive)
         {
             lowest = MathF.Min(lowest, ball.GameObject.Position.Y);
             arena.Steps(1);
         }
-        Assert.Equal(2, ball.changes);
-        Assert.True(ball.velocity.X > 0 && ball.velocity.Y > 0);
-        Assert.InRange(lowest - ball.size.Y * 0.5f, ArenaLayout.Floor - 12f * 0.35f * Dt, ArenaLayout.Floor + 0.01f);
-        Assert.Equal(0, arena.Manager.firedRad);
+        Assert.Equal(2, ball.Changes);
+        Assert.True(ball.Velocity.X > 0 && ball.Velocity.Y > 0);
+        Assert.InRange(lowest - ball.Size.Y * 0.5f, ArenaLayout.Floor - 12f * 0.35f * Dt, ArenaLayout.Floor + 0.01f);
+        Assert.Equal(0, arena.Manager.FiredRadioactive);
     }
 
     [Fact]
     public void The_radioactive_balls_size_upgrades_make_it_larger()
     {
         var arena = new WeaponArena();
-        var plain = arena.Place<Radioactive>(arena.Manager.rad, Vector3.Zero);
-        arena.Manager.radData.incScale = 0.3f;
-        var larger = arena.Place<Radioactive>(arena.Manager.rad, Vector3.Zero);
+        var plain = arena.Place<Radioactive>(arena.Manager.Radioactive, Vector3.Zero);
+        arena.Manager.RadioactiveData.IncScale = 0.3f;
+        var larger = arena.Place<Radioactive>(arena.Manager.Radioactive, Vector3.Zero);
         Assert.Equal(plain.GameObject.LocalScale.X * 1.3f, larger.GameObject.LocalScale.X, 4);
-        Assert.Equal(plain.size.X * 1.3f, larger.size.X, 4);
-        Assert.Equal(plain.bc!.Bounds.Max.X * 1.3f, larger.bc!.Bounds.Max.X, 3);
+        Assert.Equal(plain.Size.X * 1.3f, larger.Size.X, 4);
+        Assert.Equal(plain.Collider!.Bounds.Max.X * 1.3f, larger.Collider!.Bounds.Max.X, 3);
     }
 
     // Each size bonus is a (1 + bonus) factor on the new weapon's scale.
@@ -260,13 +260,13 @@ public sealed class ThrownWeaponTests
         var arena = new WeaponArena();
         var template = code switch
         {
-            WeaponManager.CODE_ED => arena.Manager.energyDisc,
-            WeaponManager.CODE_AXE => arena.Manager.axe,
-            WeaponManager.CODE_SAW => arena.Manager.saw,
-            WeaponManager.CODE_BU => arena.Manager.bullet,
-            _ => arena.Manager.hammer,
+            WeaponManager.CODE_ED => arena.Manager.EnergyDisc,
+            WeaponManager.CODE_AXE => arena.Manager.Axe,
+            WeaponManager.CODE_SAW => arena.Manager.Saw,
+            WeaponManager.CODE_BU => arena.Manager.Bullet,
+            _ => arena.Manager.Hammer,
         };
-        arena.Manager.weaponsData[code].incScale = 0.4f;
+        arena.Manager.WeaponsData[code].IncScale = 0.4f;
         var shot = arena.Place<PlayerWeapon>(template, Vector3.Zero);
         Assert.Equal(template!.LocalScale.X * 1.4f, shot.GameObject.LocalScale.X, 4);
         Assert.Equal(template.LocalScale.Y * 1.4f, shot.GameObject.LocalScale.Y, 4);

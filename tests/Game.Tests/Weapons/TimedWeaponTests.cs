@@ -29,7 +29,7 @@ public sealed class TimedWeaponTests
         var arena = new WeaponArena();
         arena.Manager.UpgradeWeapon(code);
         arena.Run(seconds);
-        var objects = arena.Manager.weaponsData[code].weapons;
+        var objects = arena.Manager.WeaponsData[code].Weapons;
         Assert.Equal(2, objects.Count);
         Assert.All(objects, o => Assert.Equal(on, IsOn(o)));
     }
@@ -41,17 +41,17 @@ public sealed class TimedWeaponTests
         {
             return weapon.ActiveSelf;
         }
-        Assert.Equal(laser.sr!.Enabled, laser.rb!.Simulated);
-        return laser.sr.Enabled;
+        Assert.Equal(laser.Renderer!.Enabled, laser.Body!.Simulated);
+        return laser.Renderer.Enabled;
     }
 
     [Fact]
     public void Before_the_laser_is_chosen_only_one_beam_would_work_and_choosing_it_makes_both_work()
     {
         var arena = new WeaponArena();
-        Assert.Equal(1, arena.Manager.laserData.number);
+        Assert.Equal(1, arena.Manager.LaserData.Number);
         arena.Manager.UpgradeWeapon(WeaponManager.CODE_LASER);
-        Assert.Equal(2, arena.Manager.laserData.number);
+        Assert.Equal(2, arena.Manager.LaserData.Number);
     }
 
     [Fact]
@@ -62,8 +62,8 @@ public sealed class TimedWeaponTests
         m.UpgradeWeapon(WeaponManager.CODE_LASER);
         arena.Run(6.1);
         arena.Host.Hold(Engine.Input.Key.Right);
-        var right = m.laserData.weapons[0].RequireComponent<Laser>();
-        var left = m.laserData.weapons[1].RequireComponent<Laser>();
+        var right = m.LaserData.Weapons[0].RequireComponent<Laser>();
+        var left = m.LaserData.Weapons[1].RequireComponent<Laser>();
         float length = BeamLength(right);
         for (int i = 0; i < 20; i++)
         {
@@ -76,22 +76,22 @@ public sealed class TimedWeaponTests
         }
         arena.Host.Release(Engine.Input.Key.Right);
 
-        m.laserData.incScale += 0.25f;
+        m.LaserData.IncScale += 0.25f;
         arena.Steps(1);
         Assert.Equal(length, BeamLength(right), 4);
         arena.Run(17);
-        Assert.True(right.sr!.Enabled);
+        Assert.True(right.Renderer!.Enabled);
         Assert.Equal(length * 1.25f, BeamLength(right), 3);
         Assert.Equal(length * 1.25f, BeamLength(left), 3);
     }
 
-    private static float BeamLength(Laser laser) => laser.sr!.DrawnSize.X * laser.GameObject.LocalScale.X;
+    private static float BeamLength(Laser laser) => laser.Renderer!.DrawnSize.X * laser.GameObject.LocalScale.X;
 
     private static float InnerEnd(Laser laser)
     {
         float half = BeamLength(laser) / 2f;
         float x = laser.GameObject.Position.X;
-        return laser.rightLaser ? x - half : x + half;
+        return laser.RightLaser ? x - half : x + half;
     }
 
     [Fact]
@@ -100,14 +100,14 @@ public sealed class TimedWeaponTests
         var arena = new WeaponArena();
         var m = arena.Manager;
         m.UpgradeWeapon(WeaponManager.CODE_OB);
-        m.orbitalData.incSpeed = 0.2f;
+        m.OrbitalData.IncSpeed = 0.2f;
         arena.Run(12.1);
         arena.Host.Hold(Engine.Input.Key.Left);
-        var first = m.orbitalData.weapons[0].RequireComponent<Orbital>();
-        var second = m.orbitalData.weapons[1].RequireComponent<Orbital>();
+        var first = m.OrbitalData.Weapons[0].RequireComponent<Orbital>();
+        var second = m.OrbitalData.Weapons[1].RequireComponent<Orbital>();
         for (int i = 0; i < 60; i++)
         {
-            float before = first.currentOrbitDegrees;
+            float before = first.CurrentOrbitDegrees;
             // The orbs circle the player's position of the step, before its body moves.
             float px = arena.Player.GameObject.Position.X;
             arena.Steps(1);
@@ -115,7 +115,7 @@ public sealed class TimedWeaponTests
             var b = second.GameObject.Position;
             Assert.Equal(a.Y, b.Y, 4);
             Assert.Equal(px, (a.X + b.X) / 2f, 4);
-            float turned = before - first.currentOrbitDegrees;
+            float turned = before - first.CurrentOrbitDegrees;
             Assert.Equal(5.2f, turned < -300 ? turned + 360f : turned, 3);
         }
     }

@@ -33,7 +33,7 @@ public sealed class UpgradeTableTests
     {
         var m = new WeaponArena(lang).Manager;
         var shown = new List<string>();
-        for (int level = 0; level <= WeaponManager.maxLevel; level++)
+        for (int level = 0; level <= WeaponManager.MaxLevel; level++)
         {
             shown.Add(m.GetUpgradeText(code));
             m.UpgradeWeapon(code);
@@ -48,16 +48,16 @@ public sealed class UpgradeTableTests
     {
         var m = new WeaponArena(lang).Manager;
         var shown = new List<string>();
-        for (int level = 1; level <= WeaponManager.maxLevel; level++)
+        for (int level = 1; level <= WeaponManager.MaxLevel; level++)
         {
             shown.Add(m.GetUpgradeText(WeaponManager.CODE_HOOK));
             m.UpgradeWeapon(WeaponManager.CODE_HOOK);
         }
         Assert.Equal(texts, shown);
-        Assert.Equal(4, m.hookData.number);
-        Assert.Equal(0.75f, m.hookData.incSpeed, 4);
-        Assert.Equal(0.75f, m.hookData.incScale, 4);
-        Assert.Equal(lang == "es" ? "Activada" : "Activate", m.levelWeapons[0].upgradeDefs[0]);
+        Assert.Equal(4, m.HookData.Number);
+        Assert.Equal(0.75f, m.HookData.IncSpeed, 4);
+        Assert.Equal(0.75f, m.HookData.IncScale, 4);
+        Assert.Equal(lang == "es" ? "Activada" : "Activate", m.LevelWeapons[0].UpgradeTexts[0]);
     }
 
     [Theory]
@@ -84,7 +84,7 @@ public sealed class UpgradeTableTests
             var texts = m.GetUpgradeableTextWeapons(codes);
             for (int k = 0; k < 3; k++)
             {
-                Assert.Equal(codes[k] == WeaponManager.CODE_HOOK ? "Increases to two shots " : m.levelWeapons[codes[k]].upgradeDefs[0], texts[k]);
+                Assert.Equal(codes[k] == WeaponManager.CODE_HOOK ? "Increases to two shots " : m.LevelWeapons[codes[k]].UpgradeTexts[0], texts[k]);
             }
             seen.UnionWith(codes);
         }
@@ -93,13 +93,13 @@ public sealed class UpgradeTableTests
 
     private static void FullyUpgrade(WeaponManager m, int code)
     {
-        while (m.levelWeapons[code].level <= WeaponManager.maxLevel)
+        while (m.LevelWeapons[code].Level <= WeaponManager.MaxLevel)
         {
             m.UpgradeWeapon(code);
         }
     }
 
-    private static readonly int[] AllCodes = Enumerable.Range(0, WeaponManager.numWeapons).ToArray();
+    private static readonly int[] AllCodes = Enumerable.Range(0, WeaponManager.WeaponCount).ToArray();
 
     // (chosen besides the harpoon, fully upgraded, what is offered: null means three owned ones at random)
     public static TheoryData<int[], int[], int[]?> Offers => new()
@@ -131,9 +131,9 @@ public sealed class UpgradeTableTests
             Assert.Equal(offered, codes);
             return;
         }
-        Assert.Equal(6, m.selectedWeapons.Count);
+        Assert.Equal(6, m.SelectedWeapons.Count);
         Assert.Equal(3, codes.Distinct().Count());
-        Assert.All(codes, c => Assert.Contains(c, m.selectedWeapons));
+        Assert.All(codes, c => Assert.Contains(c, m.SelectedWeapons));
     }
 
     [Fact]
@@ -141,16 +141,16 @@ public sealed class UpgradeTableTests
     {
         var m = new WeaponArena().Manager;
         m.UpgradeWeapon(WeaponManager.CODE_AXE);
-        Assert.True(m.axeData.enabled);
-        Assert.Equal(new[] { WeaponManager.CODE_HOOK, WeaponManager.CODE_AXE }, m.selectedWeapons);
+        Assert.True(m.AxeData.Enabled);
+        Assert.Equal(new[] { WeaponManager.CODE_HOOK, WeaponManager.CODE_AXE }, m.SelectedWeapons);
         FullyUpgrade(m, WeaponManager.CODE_AXE);
-        Assert.Equal(0.75f, m.axeData.decCooldown, 4);
-        Assert.Equal(6f * 0.25f, m.axeData.ShortenedCooldown, 4);
-        Assert.Equal(1.2f, m.axeData.incScale, 4);
-        Assert.Equal(10, m.levelWeapons[WeaponManager.CODE_AXE].level);
+        Assert.Equal(0.75f, m.AxeData.DecCooldown, 4);
+        Assert.Equal(6f * 0.25f, m.AxeData.ShortenedCooldown, 4);
+        Assert.Equal(1.2f, m.AxeData.IncScale, 4);
+        Assert.Equal(10, m.LevelWeapons[WeaponManager.CODE_AXE].Level);
         m.UpgradeWeapon(WeaponManager.CODE_AXE);
-        Assert.Equal(0.75f, m.axeData.decCooldown, 4);
-        Assert.Equal(new[] { WeaponManager.CODE_HOOK, WeaponManager.CODE_AXE }, m.selectedWeapons);
+        Assert.Equal(0.75f, m.AxeData.DecCooldown, 4);
+        Assert.Equal(new[] { WeaponManager.CODE_HOOK, WeaponManager.CODE_AXE }, m.SelectedWeapons);
         for (int i = 0; i < 20; i++)
         {
             Assert.DoesNotContain(WeaponManager.CODE_AXE, m.GetUpgradeableCodeWeapons());
@@ -171,11 +171,11 @@ public sealed class UpgradeTableTests
     {
         var m = new WeaponArena().Manager;
         FullyUpgrade(m, code);
-        var data = m.weaponsData[code];
-        Assert.Equal(bonus == "time" ? total : 0f, data.incTime, 4);
-        Assert.Equal(bonus == "scale" ? total : 0f, data.incScale, 4);
-        Assert.Equal(bonus == "speed" ? total : 0f, data.incSpeed, 4);
-        Assert.Equal(0.75f, data.decCooldown, 4);
+        var data = m.WeaponsData[code];
+        Assert.Equal(bonus == "time" ? total : 0f, data.IncTime, 4);
+        Assert.Equal(bonus == "scale" ? total : 0f, data.IncScale, 4);
+        Assert.Equal(bonus == "speed" ? total : 0f, data.IncSpeed, 4);
+        Assert.Equal(0.75f, data.DecCooldown, 4);
     }
 
     [Theory]
@@ -185,7 +185,7 @@ public sealed class UpgradeTableTests
     {
         var m = new WeaponArena().Manager;
         m.UpgradeWeapon(code);
-        Assert.Equal(new[] { 1, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, m.levelWeapons.Select(l => l.level));
+        Assert.Equal(new[] { 1, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, m.LevelWeapons.Select(l => l.Level));
         Assert.Equal(0f, m.GetScaleIncWeapon(code));
         Assert.Equal(0f, m.GetMaxTimeActive(code));
     }

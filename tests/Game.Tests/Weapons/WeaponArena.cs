@@ -65,22 +65,22 @@ public sealed class WeaponArena
         // Hidden, so its set-up (map, music, waves) never runs; the tests give it what the weapons and the player read.
         var controller = scene.CreateObject("GameManager");
         controller.SetActive(false);
-        var gm = controller.AddComponent(new GameManager { lang = Lang });
-        gm.left = Marker(scene, "Left", new Vector3(ArenaLayout.Left, 0, 0));
-        gm.right = Marker(scene, "Right", new Vector3(ArenaLayout.Right, 0, 0));
-        gm.up = Marker(scene, "Up", new Vector3(0, ArenaLayout.Top, 0));
-        gm.bottom = Marker(scene, "Bottom", new Vector3(0, ArenaLayout.Floor, 0));
+        var gm = controller.AddComponent(new GameManager { Language = Lang });
+        gm.Left = Marker(scene, "Left", new Vector3(ArenaLayout.Left, 0, 0));
+        gm.Right = Marker(scene, "Right", new Vector3(ArenaLayout.Right, 0, 0));
+        gm.Top = Marker(scene, "Up", new Vector3(0, ArenaLayout.Top, 0));
+        gm.Bottom = Marker(scene, "Bottom", new Vector3(0, ArenaLayout.Floor, 0));
         var layers = scene.Physics.Layers;
-        gm.enemyLayer = layers.IndexOf(GameLayers.Enemy);
-        gm.weaponsPlayerLayer = layers.IndexOf(GameLayers.PlayerWeapons);
-        gm.playerLayer = layers.IndexOf(GameLayers.Player);
-        gm.blockLayer = layers.IndexOf(GameLayers.Block);
-        gm.solidBlockLayer = layers.IndexOf(GameLayers.SolidBlock);
-        gm.expLayer = layers.IndexOf(GameLayers.Exp);
-        gm.itemLayer = layers.IndexOf(GameLayers.Item);
-        gm.powerLevelLayer = layers.IndexOf(GameLayers.PowerLevel);
-        gm.portalLayer = layers.IndexOf(GameLayers.Portal);
-        GameManager.instance = gm;
+        gm.EnemyLayer = layers.IndexOf(GameLayers.Enemy);
+        gm.WeaponsPlayerLayer = layers.IndexOf(GameLayers.PlayerWeapons);
+        gm.PlayerLayer = layers.IndexOf(GameLayers.Player);
+        gm.BlockLayer = layers.IndexOf(GameLayers.Block);
+        gm.SolidBlockLayer = layers.IndexOf(GameLayers.SolidBlock);
+        gm.ExperienceLayer = layers.IndexOf(GameLayers.Exp);
+        gm.ItemLayer = layers.IndexOf(GameLayers.Item);
+        gm.PowerLevelLayer = layers.IndexOf(GameLayers.PowerLevel);
+        gm.PortalLayer = layers.IndexOf(GameLayers.Portal);
+        GameManager.Instance = gm;
         Gm = gm;
 
         var weaponManagerObject = scene.CreateObject("WeaponManager");
@@ -88,24 +88,24 @@ public sealed class WeaponArena
         var soundObject = scene.CreateObject("SoundManager");
         sounds = soundObject.AddComponent(new SoundManager
         {
-            sounds = Sounds.Select(name => new Sound { name = name, clip = new AudioClip(name, new float[64]) }).ToArray(),
+            Sounds = Sounds.Select(name => new Sound { Name = name, Clip = new AudioClip(name, new float[64]) }).ToArray(),
         });
 
         Player = GamePlayerData.Build(scene, resources);
-        gm.playerT = Player.GameObject;
-        gm.playerS = Player;
+        gm.PlayerObject = Player.GameObject;
+        gm.Player = Player;
 
         var bar = scene.CreateObject("ExpUI");
         var back = scene.CreateObject("ExpBack", bar);
         back.AddComponent(new SpriteRenderer { Sprite = resources.LoadSprite(SpritePaths.ExpFrame) });
         var fill = scene.CreateObject("ExpFill", bar);
         fill.AddComponent(new SpriteRenderer { Sprite = resources.LoadSprite(SpritePaths.ExpFill) });
-        ExpBar = bar.AddComponent(new ExpUI { background = back, foreground = fill });
-        gm.expUI_S = ExpBar;
+        ExpBar = bar.AddComponent(new ExpUI { Background = back, Foreground = fill });
+        gm.ExpUI = ExpBar;
 
         Shield = scene.CreateObject("PlayerShield");
         Shield.SetActive(false);
-        gm.shield = Shield;
+        gm.Shield = Shield;
 
         Manager = GameSceneBuilder.AddWeaponManager(scene, gm, weaponManagerObject);
     }
@@ -122,18 +122,18 @@ public sealed class WeaponArena
 
     public void Run(double seconds) => Host.RunSeconds(seconds);
 
-    public int Plays(string sound) => sounds.sounds.First(s => s.name == sound).Source!.PlayCount;
+    public int Plays(string sound) => sounds.Sounds.First(s => s.Name == sound).Source!.PlayCount;
 
     /// <summary>The live shots of one weapon kind the manager has fired.</summary>
     public List<GameObject> Shots(int code) =>
-        Manager.weapons.Where(w => w.IsAlive && WeaponManager.GetCodeWeapon(w) == code).ToList();
+        Manager.Weapons.Where(w => w.IsAlive && WeaponManager.GetCodeWeapon(w) == code).ToList();
 
     /// <summary>Makes a kind owned and due at the next fixed step.</summary>
     public WeaponData Arm(int code)
     {
         Manager.UpgradeWeapon(code);
-        var data = Manager.weaponsData[code];
-        data.elapsed = 0.001f;
+        var data = Manager.WeaponsData[code];
+        data.Elapsed = 0.001f;
         return data;
     }
 
@@ -152,8 +152,8 @@ public sealed class WeaponArena
     public GameObject Orb(int points, Vector3? position = null)
     {
         var orb = Thing("Orb", GameLayers.Exp, position ?? Player.GameObject.Position, new CircleCollider { Radius = 0.15f });
-        orb.AddComponent(new OrbExp { points = points });
-        Gm.expGOs.Add(orb);
+        orb.AddComponent(new OrbExp { Points = points });
+        Gm.ExperienceOrbs.Add(orb);
         return orb;
     }
 
@@ -161,7 +161,7 @@ public sealed class WeaponArena
     {
         var item = Thing("Item" + tag, GameLayers.Item, position ?? Player.GameObject.Position, new CircleCollider { Radius = 0.2f });
         item.Tag = tag;
-        Gm.mapItems.Add(item);
+        Gm.MapItems.Add(item);
         return item;
     }
 
@@ -179,7 +179,7 @@ public sealed class WeaponArena
     {
         get
         {
-            var fill = ExpBar.srF!;
+            var fill = ExpBar.ForegroundRenderer!;
             return fill.ShownPixels.Max.X / fill.Sprite!.Rect.Width;
         }
     }

@@ -14,7 +14,7 @@ public sealed class WeaponManagerTests
         m.FirePrimaryWeapon(false);
         m.FirePrimaryWeapon(false);
 
-        Assert.Equal(1, m.firedHookCount);
+        Assert.Equal(1, m.FiredHookCount);
         Assert.Single(arena.Shots(WeaponManager.CODE_HOOK));
         Assert.Equal(1, arena.Plays("Rifle"));
 
@@ -22,7 +22,7 @@ public sealed class WeaponManagerTests
         arena.Steps(1);
         m.FirePrimaryWeapon(true);
 
-        Assert.Equal(1, m.firedHookCount);
+        Assert.Equal(1, m.FiredHookCount);
         Assert.Equal(2, arena.Plays("Rifle"));
         var harpoon = arena.Shots(WeaponManager.CODE_HOOK)[0];
         Assert.Equal(arena.Player.GameObject.Position.X - 0.195f, harpoon.Position.X, 4);
@@ -39,10 +39,10 @@ public sealed class WeaponManagerTests
         {
             m.FirePrimaryWeapon(false);
         }
-        Assert.Equal(3, m.firedHookCount);
+        Assert.Equal(3, m.FiredHookCount);
         Assert.Equal(3, arena.Plays("Rifle"));
 
-        m.elapsedInfAmmo = WeaponManager.InfiniteAmmoTime - 0.01f;
+        m.ElapsedInfAmmo = WeaponManager.InfiniteAmmoTime - 0.01f;
         arena.Steps(1);
         Assert.False(m.IsInfAmmo());
 
@@ -60,7 +60,7 @@ public sealed class WeaponManagerTests
             m.FirePrimaryWeapon(false);
             Assert.Equal(fires, arena.Plays("Rifle") == before + 1);
         }
-        Assert.Equal(1, m.firedHookCount);
+        Assert.Equal(1, m.FiredHookCount);
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public sealed class WeaponManagerTests
         arena.Steps(1);
         Assert.True(shot.IsDestroyed);
         Assert.Equal(fired - 1, FiredCount(arena.Manager, code));
-        Assert.DoesNotContain(shot, arena.Manager.weapons);
+        Assert.DoesNotContain(shot, arena.Manager.Weapons);
     }
 
     [Theory]
@@ -133,7 +133,7 @@ public sealed class WeaponManagerTests
     public void Lasers_and_orbs_are_never_removed_and_a_report_of_something_that_is_no_weapon_still_removes_it()
     {
         var arena = new WeaponArena();
-        var permanent = arena.Manager.laserData.weapons.Concat(arena.Manager.orbitalData.weapons).ToList();
+        var permanent = arena.Manager.LaserData.Weapons.Concat(arena.Manager.OrbitalData.Weapons).ToList();
         foreach (var weapon in permanent)
         {
             arena.Gm.RemoveWeapon(weapon);
@@ -143,7 +143,7 @@ public sealed class WeaponManagerTests
         arena.Steps(1);
 
         Assert.All(permanent, w => Assert.True(w.IsAlive));
-        Assert.True(arena.Manager.laserData.weapons[0].ActiveSelf);
+        Assert.True(arena.Manager.LaserData.Weapons[0].ActiveSelf);
         Assert.True(stranger.IsDestroyed);
         Assert.Equal(-1, WeaponManager.GetCodeWeapon(stranger));
     }
@@ -159,27 +159,27 @@ public sealed class WeaponManagerTests
         var pair = arena.Shots(code);
         Assert.Equal(2, pair.Count);
         Assert.Equal(2, FiredCount(arena.Manager, code));
-        float countdown = data.elapsed;
+        float countdown = data.Elapsed;
 
         pair[0].SetActive(false);
         arena.Gm.RemoveWeapon(pair[0]);
         arena.Steps(10);
-        Assert.Equal(countdown, data.elapsed);
+        Assert.Equal(countdown, data.Elapsed);
 
         pair[1].SetActive(false);
         arena.Gm.RemoveWeapon(pair[1]);
         arena.Steps(10);
-        Assert.Equal(countdown - 10 * Engine.Core.Runtime.FixedDeltaTime, data.elapsed, 3);
+        Assert.Equal(countdown - 10 * Engine.Core.Runtime.FixedDeltaTime, data.Elapsed, 3);
     }
 
     [Fact]
     public void A_kind_that_is_not_owned_does_not_count_down_at_all()
     {
         var arena = new WeaponArena();
-        var before = arena.Manager.weaponsData.Select(d => d.elapsed).ToArray();
+        var before = arena.Manager.WeaponsData.Select(d => d.Elapsed).ToArray();
         arena.Run(20);
-        Assert.Equal(before, arena.Manager.weaponsData.Select(d => d.elapsed).ToArray());
-        Assert.Empty(arena.Manager.weapons);
+        Assert.Equal(before, arena.Manager.WeaponsData.Select(d => d.Elapsed).ToArray());
+        Assert.Empty(arena.Manager.Weapons);
     }
 
     [Fact]
@@ -189,7 +189,7 @@ public sealed class WeaponManagerTests
         var data = arena.Arm(WeaponManager.CODE_H);
         arena.Manager.UpgradeWeapon(WeaponManager.CODE_H);
         arena.Steps(1);
-        Assert.Equal(12f * 0.85f, data.elapsed, 4);
+        Assert.Equal(12f * 0.85f, data.Elapsed, 4);
     }
 
     [Fact]
@@ -197,7 +197,7 @@ public sealed class WeaponManagerTests
     {
         var arena = new WeaponArena();
         var enemy = arena.Enemy(new System.Numerics.Vector3(-4, 3.5f, 0));
-        arena.Gm.enemies.Add(enemy);
+        arena.Gm.Enemies.Add(enemy);
         arena.Arm(WeaponManager.CODE_BU);
         arena.Steps(1);
         var bullet = arena.Shots(WeaponManager.CODE_BU)[0];
@@ -215,8 +215,8 @@ public sealed class WeaponManagerTests
         arena.Gm.GameOver = true;
         arena.Run(1);
         Assert.Empty(arena.Shots(WeaponManager.CODE_SAW));
-        Assert.Equal(0.001f, data.elapsed);
-        Assert.Equal(0f, arena.Manager.elapsedInfAmmo);
+        Assert.Equal(0.001f, data.Elapsed);
+        Assert.Equal(0f, arena.Manager.ElapsedInfAmmo);
     }
 
     [Fact]
@@ -231,22 +231,22 @@ public sealed class WeaponManagerTests
         m.FirePrimaryWeapon(false);
         m.FirePrimaryWeapon(false);
         arena.Run(14);
-        var oldLasers = m.laserData.weapons.ToList();
+        var oldLasers = m.LaserData.Weapons.ToList();
 
         m.Reset();
         arena.Steps(1);
 
-        Assert.Equal(new[] { WeaponManager.CODE_HOOK }, m.selectedWeapons);
-        Assert.Equal(new[] { 1, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, m.levelWeapons.Select(l => l.level));
-        Assert.Empty(m.weapons);
-        Assert.All(new[] { m.firedHookCount, m.firedEnergyDiscs, m.firedGrapplingHooks, m.firedAxes, m.firedSaws, m.firedBullets, m.firedHammers, m.firedRad }, c => Assert.Equal(0, c));
+        Assert.Equal(new[] { WeaponManager.CODE_HOOK }, m.SelectedWeapons);
+        Assert.Equal(new[] { 1, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, m.LevelWeapons.Select(l => l.Level));
+        Assert.Empty(m.Weapons);
+        Assert.All(new[] { m.FiredHookCount, m.FiredEnergyDiscs, m.FiredGrapplingHooks, m.FiredAxes, m.FiredSaws, m.FiredBullets, m.FiredHammers, m.FiredRadioactive }, c => Assert.Equal(0, c));
         Assert.All(oldLasers, l => Assert.True(l.IsDestroyed));
-        Assert.Equal(2, m.laserData.weapons.Count);
-        Assert.True(m.laserData.active && !m.laserData.enabled && m.laserData.elapsed == 1f && m.laserData.number == 1);
-        Assert.True(m.orbitalData.active && m.orbitalData.elapsed == 7f);
-        Assert.All(m.orbitalData.weapons, o => Assert.False(o.ActiveSelf));
-        Assert.Same(m.hookData, m.weaponsData[WeaponManager.CODE_HOOK]);
-        Assert.Same(m.laserData, m.weaponsData[WeaponManager.CODE_LASER]);
+        Assert.Equal(2, m.LaserData.Weapons.Count);
+        Assert.True(m.LaserData.Active && !m.LaserData.Enabled && m.LaserData.Elapsed == 1f && m.LaserData.Number == 1);
+        Assert.True(m.OrbitalData.Active && m.OrbitalData.Elapsed == 7f);
+        Assert.All(m.OrbitalData.Weapons, o => Assert.False(o.ActiveSelf));
+        Assert.Same(m.HookData, m.WeaponsData[WeaponManager.CODE_HOOK]);
+        Assert.Same(m.LaserData, m.WeaponsData[WeaponManager.CODE_LASER]);
 
         m.FirePrimaryWeapon(false);
         Assert.Single(arena.Shots(WeaponManager.CODE_HOOK));
@@ -254,14 +254,14 @@ public sealed class WeaponManagerTests
 
     internal static int FiredCount(WeaponManager m, int code) => code switch
     {
-        WeaponManager.CODE_HOOK => m.firedHookCount,
-        WeaponManager.CODE_GH => m.firedGrapplingHooks,
-        WeaponManager.CODE_ED => m.firedEnergyDiscs,
-        WeaponManager.CODE_AXE => m.firedAxes,
-        WeaponManager.CODE_SAW => m.firedSaws,
-        WeaponManager.CODE_BU => m.firedBullets,
-        WeaponManager.CODE_H => m.firedHammers,
-        WeaponManager.CODE_R => m.firedRad,
+        WeaponManager.CODE_HOOK => m.FiredHookCount,
+        WeaponManager.CODE_GH => m.FiredGrapplingHooks,
+        WeaponManager.CODE_ED => m.FiredEnergyDiscs,
+        WeaponManager.CODE_AXE => m.FiredAxes,
+        WeaponManager.CODE_SAW => m.FiredSaws,
+        WeaponManager.CODE_BU => m.FiredBullets,
+        WeaponManager.CODE_H => m.FiredHammers,
+        WeaponManager.CODE_R => m.FiredRadioactive,
         _ => throw new ArgumentOutOfRangeException(nameof(code)),
     };
 }

@@ -12,18 +12,18 @@ public sealed class WeaponShowcaseTests
         ShowcaseScenes.Register(f.Runtime);
         f.Host.Load(ShowcaseScenes.WeaponsName);
         f.Host.Frames(20);
-        var weapons = WeaponManager.instance!;
-        var kinds = weapons.weapons.Where(w => w.IsAlive && w.ActiveSelf).Select(WeaponManager.GetCodeWeapon).ToHashSet();
-        if (weapons.laserData.weapons.All(l => l.GetComponent<Scripts.Weapons.Laser>()!.sr!.Enabled))
+        var weapons = WeaponManager.Instance!;
+        var kinds = weapons.Weapons.Where(w => w.IsAlive && w.ActiveSelf).Select(WeaponManager.GetCodeWeapon).ToHashSet();
+        if (weapons.LaserData.Weapons.All(l => l.GetComponent<Scripts.Weapons.Laser>()!.Renderer!.Enabled))
         {
             kinds.Add(WeaponManager.CODE_LASER);
         }
-        if (weapons.orbitalData.weapons.All(o => o.ActiveSelf))
+        if (weapons.OrbitalData.Weapons.All(o => o.ActiveSelf))
         {
             kinds.Add(WeaponManager.CODE_OB);
         }
-        Assert.Equal(Enumerable.Range(0, WeaponManager.numWeapons), kinds.Order());
-        Assert.Empty(f.Manager.enemies);
+        Assert.Equal(Enumerable.Range(0, WeaponManager.WeaponCount), kinds.Order());
+        Assert.Empty(f.Manager.Enemies);
     }
 
     [Fact]
@@ -33,7 +33,7 @@ public sealed class WeaponShowcaseTests
         ShowcaseScenes.Register(f.Runtime);
         f.Host.Load(ShowcaseScenes.LevelUpName);
         f.Host.Frames(3);
-        Assert.True(f.Manager.canvasLevelUp!.ActiveSelf);
+        Assert.True(f.Manager.CanvasLevelUp!.ActiveSelf);
         Assert.Equal(0f, f.Runtime.TimeScale);
     }
 }

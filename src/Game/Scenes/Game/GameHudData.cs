@@ -47,7 +47,7 @@ public static class GameHudData
         var canvas = ui.Canvas("CanvasUI", 0);
         // A view of the run, laid out at the viewer's HUD size: not part of the run's state.
         canvas.AddComponent<PresentationOnly>();
-        gm.canvasUI = canvas;
+        gm.CanvasUI = canvas;
         var topLeft = Group(ui, canvas, "HudTopLeft", TopLeft);
         var topRight = Group(ui, canvas, "HudTopRight", TopRight);
         var bottomRight = Group(ui, canvas, "HudBottomRight", BottomRight);
@@ -55,50 +55,50 @@ public static class GameHudData
 
         var health = Gauge(scene, topLeft, "HealthUI", FirstHeartRow, HeartScale, resources, SpritePaths.HealthEmpty, SpritePaths.HealthFull);
         var secondRow = Gauge(scene, topLeft, "HealthUISecondRow", FirstHeartRow - new Vector3(0, HeartRowSpacing, 0), HeartScale, resources, SpritePaths.HealthEmpty, SpritePaths.HealthFull);
-        gm.healthUI_S = health.Owner.AddComponent(new HealthUI
+        gm.HealthUI = health.Owner.AddComponent(new HealthUI
         {
-            background = health.Back, foreground = health.Fill, BackgroundSecondRow = secondRow.Back, ForegroundSecondRow = secondRow.Fill,
+            Background = health.Back, Foreground = health.Fill, BackgroundSecondRow = secondRow.Back, ForegroundSecondRow = secondRow.Fill,
         });
-        float rise = ColumnRiseFor(gm.hpInitCells + Scripts.Preferences.Preferences.GetUnlockedHPCells());
+        float rise = ColumnRiseFor(gm.InitialHearts + Scripts.Preferences.Preferences.GetUnlockedHPCells());
         var exp = Gauge(scene, topLeft, "ExpUI", ExpBar + new Vector3(0, rise, 0), 0.9f, resources, SpritePaths.ExpFrame, SpritePaths.ExpFill,
             new Vector3(SpriteLayout.ExpFillInsetX / 100f, 0, 0));
-        gm.expUI_S = exp.Owner.AddComponent(new ExpUI { background = exp.Back, foreground = exp.Fill });
+        gm.ExpUI = exp.Owner.AddComponent(new ExpUI { Background = exp.Back, Foreground = exp.Fill });
         var battery = Gauge(scene, bottomRight, "Battery", new Vector3(9.75f, -4.3f, 0), 1f, resources, SpritePaths.BatteryFrame, SpritePaths.BatteryFill,
             new Vector3(0, SpriteLayout.BatteryFillInsetY / 100f, 0));
-        battery.Owner.AddComponent(new BatteryUI { batteryF = battery.Fill });
-        gm.jetpackUI = battery.Owner;
+        battery.Owner.AddComponent(new BatteryUI { Fill = battery.Fill });
+        gm.JetpackUI = battery.Owner;
 
         var iconSheet = resources.LoadAllSprites("Images/UI/WeaponIconsTileset");
-        gm.weaponIcons = new GameObject[10];
-        for (int code = 0; code < gm.weaponIcons.Length; code++)
+        gm.WeaponIcons = new GameObject[10];
+        for (int code = 0; code < gm.WeaponIcons.Length; code++)
         {
             var icon = scene.CreateObject("WeaponIcon" + code, topLeft);
             icon.Position = ArenaLayout.FirstWeaponIcon + new Vector3(0, rise, 0);
             icon.LocalScale = new Vector3(0.45f, 0.45f, 1);
             icon.AddComponent(new SpriteRenderer { Sprite = iconSheet[code + 2], SortingOrder = ArenaLayout.HudOrder });
-            gm.weaponIcons[code] = icon;
+            gm.WeaponIcons[code] = icon;
         }
 
         var canvasRise = new Vector2(0, rise * ArenaLayout.CanvasPerWorldUnit);
-        gm.levelText = ui.Label(topLeft, "LevelText", LevelTextPosition + canvasRise - TopLeft, new Vector2(300, 40), "lv 1", 34, TextAlign.Left);
+        gm.LevelText = ui.Label(topLeft, "LevelText", LevelTextPosition + canvasRise - TopLeft, new Vector2(300, 40), "lv 1", 34, TextAlign.Left);
         ui.Image(topLeft, "DiamondIcon", DiamondIconPosition + canvasRise - TopLeft, new Vector2(44, 44), resources.LoadSprite(SpritePaths.DiamondCounter));
-        gm.diamondsText = ui.Label(topLeft, "DiamondsText", DiamondsTextPosition + canvasRise - TopLeft, new Vector2(260, 44), "0", 36, TextAlign.Left);
-        gm.timeText = ui.Label(topRight, "TimeText", new Vector2(570, 318) - TopRight, new Vector2(260, 56), "00:00", 48);
-        gm.clockText = ui.Label(canvas, "ClockText", new Vector2(0, 170), new Vector2(300, 140), "3", 110, TextAlign.Center, new Color(1f, 0.85f, 0.3f, 1f));
-        gm.clockText.GameObject.SetActive(false);
+        gm.DiamondsText = ui.Label(topLeft, "DiamondsText", DiamondsTextPosition + canvasRise - TopLeft, new Vector2(260, 44), "0", 36, TextAlign.Left);
+        gm.TimeText = ui.Label(topRight, "TimeText", new Vector2(570, 318) - TopRight, new Vector2(260, 56), "00:00", 48);
+        gm.ClockText = ui.Label(canvas, "ClockText", new Vector2(0, 170), new Vector2(300, 140), "3", 110, TextAlign.Center, new Color(1f, 0.85f, 0.3f, 1f));
+        gm.ClockText.GameObject.SetActive(false);
 
-        gm.pauseButton = ui.Button(topRight, "PauseButton", new Vector2(712, 318) - TopRight, new Vector2(76, 76), "", 0, resources.LoadSprite(SpritePaths.PauseButton));
-        gm.pauseButton.Navigable = false;
-        gm.fireButton = ui.Button(bottomRight, "FireButton", new Vector2(648, -70) - BottomRight, new Vector2(170, 170), "", 0, resources.LoadSprite(SpritePaths.FireButton));
-        gm.fireButton.Navigable = false;
-        gm.jetpackButton = ui.Button<JetpackButton>(bottomRight, "JetpackButton", new Vector2(535, -255) - BottomRight, new Vector2(150, 150), "", 0, resources.LoadSprite(SpritePaths.JetpackButton));
-        gm.jetpackButton.Navigable = false;
+        gm.PauseButton = ui.Button(topRight, "PauseButton", new Vector2(712, 318) - TopRight, new Vector2(76, 76), "", 0, resources.LoadSprite(SpritePaths.PauseButton));
+        gm.PauseButton.Navigable = false;
+        gm.FireButton = ui.Button(bottomRight, "FireButton", new Vector2(648, -70) - BottomRight, new Vector2(170, 170), "", 0, resources.LoadSprite(SpritePaths.FireButton));
+        gm.FireButton.Navigable = false;
+        gm.JetpackButton = ui.Button<JetpackButton>(bottomRight, "JetpackButton", new Vector2(535, -255) - BottomRight, new Vector2(150, 150), "", 0, resources.LoadSprite(SpritePaths.JetpackButton));
+        gm.JetpackButton.Navigable = false;
 
-        gm.fixedJoystick = Joystick<Joystick>(scene, ui, bottomLeft, "FixedJoystick", resources);
-        gm.floatingJoystick = Joystick<FloatingJoystick>(scene, ui, bottomLeft, "FloatingJoystick", resources);
+        gm.FixedJoystick = Joystick<Joystick>(scene, ui, bottomLeft, "FixedJoystick", resources);
+        gm.FloatingJoystick = Joystick<FloatingJoystick>(scene, ui, bottomLeft, "FloatingJoystick", resources);
         scene.CreateObject("OnScreenControls").AddComponent(new OnScreenControls
         {
-            Widgets = [gm.fireButton.GameObject, gm.jetpackButton.GameObject],
+            Widgets = [gm.FireButton.GameObject, gm.JetpackButton.GameObject],
             Controller = gm,
         });
         // The HUD size grows the hearts, gauges, level, weapon icons and diamonds (top left) and the
@@ -108,7 +108,7 @@ public static class GameHudData
 
         var alert = scene.CreateObject("Alert");
         alert.AddComponent(new SpriteRenderer { Sprite = resources.LoadSprite(SpritePaths.Alert), SortingOrder = ArenaLayout.HudOrder });
-        gm.alertS = alert.AddComponent<Alert>();
+        gm.Alert = alert.AddComponent<Alert>();
         alert.SetActive(false);
     }
 

@@ -40,22 +40,22 @@ public static partial class GameSceneBuilder
         var layers = scene.Physics.Layers;
         int item = layers.IndexOf(GameLayers.Item);
 
-        gm.blockTemplate = BlockTemplate<Block>(scene, resources, "Block", GameLayers.Block, SpritePaths.Block);
-        gm.solidBlockTemplate = BlockTemplate<SolidBlock>(scene, resources, "SolidBlock", GameLayers.SolidBlock, SpritePaths.SolidBlock);
-        gm.blockExplosionTemplate = BlockExplosionTemplate(scene, resources);
-        gm.portal = PortalTemplate(scene, resources);
-        gm.portalExplosion = PortalExplosionTemplate(scene, resources);
+        gm.BlockTemplate = BlockTemplate<Block>(scene, resources, "Block", GameLayers.Block, SpritePaths.Block);
+        gm.SolidBlockTemplate = BlockTemplate<SolidBlock>(scene, resources, "SolidBlock", GameLayers.SolidBlock, SpritePaths.SolidBlock);
+        gm.BlockExplosionTemplate = BlockExplosionTemplate(scene, resources);
+        gm.Portal = PortalTemplate(scene, resources);
+        gm.PortalExplosion = PortalExplosionTemplate(scene, resources);
 
-        gm.food = PickupTemplate(scene, resources, "Food", "Food", item, SpritePaths.Food);
-        gm.food.AddComponent(new Food());
-        gm.gem = ItemTemplate(scene, resources, "Gem", "Diamond", item, SpritePaths.Gem);
-        gm.clock = ItemTemplate(scene, resources, "Clock", "Clock", item, SpritePaths.Clock);
-        gm.itemShield = ItemTemplate(scene, resources, "ShieldItem", "Shield", item, SpritePaths.ShieldItem);
-        gm.infAmmo = ItemTemplate(scene, resources, "InfiniteAmmo", "Ammo", item, SpritePaths.Ammo);
-        gm.powerLevelTemplate = PickupTemplate(scene, resources, "PowerLevel", "Untagged", layers.IndexOf(GameLayers.PowerLevel), SpritePaths.PowerLevel);
-        gm.powerLevelTemplate.AddComponent(new PowerLevel());
+        gm.Food = PickupTemplate(scene, resources, "Food", "Food", item, SpritePaths.Food);
+        gm.Food.AddComponent(new Food());
+        gm.Gem = ItemTemplate(scene, resources, "Gem", "Diamond", item, SpritePaths.Gem);
+        gm.ClockPickup = ItemTemplate(scene, resources, "Clock", "Clock", item, SpritePaths.Clock);
+        gm.ShieldPickup = ItemTemplate(scene, resources, "ShieldItem", "Shield", item, SpritePaths.ShieldItem);
+        gm.InfiniteAmmoPickup = ItemTemplate(scene, resources, "InfiniteAmmo", "Ammo", item, SpritePaths.Ammo);
+        gm.PowerLevelTemplate = PickupTemplate(scene, resources, "PowerLevel", "Untagged", layers.IndexOf(GameLayers.PowerLevel), SpritePaths.PowerLevel);
+        gm.PowerLevelTemplate.AddComponent(new PowerLevel());
 
-        gm.shield = PlayerShield(scene, resources, gm.playerT!);
+        gm.Shield = PlayerShield(scene, resources, gm.PlayerObject!);
     }
 
     /// <summary>A block whose trigger box is exactly its 2 × 1 picture: the edge strips come from that box.</summary>
@@ -89,7 +89,7 @@ public static partial class GameSceneBuilder
         var sprite = resources.LoadSprite(SpritePaths.Portal);
         template.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = ArenaLayout.DropOrder - 1 });
         template.AddComponent(new CircleCollider { Radius = sprite.Size.X * PortalColliderShare });
-        template.AddComponent(new Spin { degreesPerSecond = PortalTurnDegreesPerSecond });
+        template.AddComponent(new Spin { DegreesPerSecond = PortalTurnDegreesPerSecond });
         template.AddComponent(new Portal());
         return template;
     }

@@ -64,7 +64,7 @@ public static partial class GameSceneBuilder
                 sets[map][i] = EnemyTemplate(scene, resources, enemyLayer, designs[i], $"Map{map + 1} Enemy{i}", i);
             }
         }
-        (gm.templatesL1, gm.templatesL2, gm.templatesL3, gm.templatesL4, gm.templatesL5, gm.templatesL6) =
+        (gm.TemplatesL1, gm.TemplatesL2, gm.TemplatesL3, gm.TemplatesL4, gm.TemplatesL5, gm.TemplatesL6) =
             (sets[0], sets[1], sets[2], sets[3], sets[4], sets[5]);
 
         var specials = EnemyTemplateSets.SpecialEnemies();
@@ -73,22 +73,22 @@ public static partial class GameSceneBuilder
         {
             specialTemplates[i] = EnemyTemplate(scene, resources, enemyLayer, specials[i], $"Special{i}", 2 * i);
         }
-        gm.specialEnemyTemplates = new GameObject[EnemyTemplateSets.SpecialEntries];
-        for (int i = 0; i < gm.specialEnemyTemplates.Length; i++)
+        gm.SpecialEnemyTemplates = new GameObject[EnemyTemplateSets.SpecialEntries];
+        for (int i = 0; i < gm.SpecialEnemyTemplates.Length; i++)
         {
-            gm.specialEnemyTemplates[i] = specialTemplates[i / 2];
+            gm.SpecialEnemyTemplates[i] = specialTemplates[i / 2];
         }
 
         var experience = EnemyTemplateSets.ExperienceEnemies();
-        gm.expEnemies = new GameObject[experience.Length];
+        gm.ExperienceEnemies = new GameObject[experience.Length];
         for (int i = 0; i < experience.Length; i++)
         {
-            gm.expEnemies[i] = EnemyTemplate(scene, resources, enemyLayer, experience[i], $"Experience{i}", i);
+            gm.ExperienceEnemies[i] = EnemyTemplate(scene, resources, enemyLayer, experience[i], $"Experience{i}", i);
         }
 
-        gm.explosionTemplate = ExplosionTemplate(scene, resources);
-        gm.expTemplate = OrbTemplate(scene, resources, "ExpOrbGreen", SpritePaths.ExpOrbGreen, GreenOrbPoints);
-        gm.expBTemplate = OrbTemplate(scene, resources, "ExpOrbBlue", SpritePaths.ExpOrbBlue, BlueOrbPoints);
+        gm.ExplosionTemplate = ExplosionTemplate(scene, resources);
+        gm.ExperienceTemplate = OrbTemplate(scene, resources, "ExpOrbGreen", SpritePaths.ExpOrbGreen, GreenOrbPoints);
+        gm.BigExperienceTemplate = OrbTemplate(scene, resources, "ExpOrbBlue", SpritePaths.ExpOrbBlue, BlueOrbPoints);
         ValidateEnemyTemplates(gm);
     }
 
@@ -133,10 +133,10 @@ public static partial class GameSceneBuilder
                 break;
         }
         t.AddComponent(new Body());
-        part.speed = design.Speed;
+        part.Speed = design.Speed;
         part.HP = design.HP;
-        part.colorExplosion = EnemyPalette.ExplosionColour(design.Colour);
-        part.indexTemplate = index;
+        part.ColorExplosion = EnemyPalette.ExplosionColour(design.Colour);
+        part.TemplateIndex = index;
         t.AddComponent(part);
         return t;
     }
@@ -148,7 +148,7 @@ public static partial class GameSceneBuilder
         t.AddComponent(new SpriteRenderer { Sprite = frames[0], SortingOrder = ArenaLayout.EffectOrder });
         var clip = new AnimationClip("Explosion", frames, frames.Count / ExplosionSeconds, loop: false);
         t.AddComponent(new Animator { Controller = new AnimatorController(new[] { new AnimatorState("Explosion", clip) }) });
-        t.AddComponent(new Explosion { timeAnimation = ExplosionSeconds });
+        t.AddComponent(new Explosion { TimeAnimation = ExplosionSeconds });
         return t;
     }
 
@@ -158,14 +158,14 @@ public static partial class GameSceneBuilder
         t.Layer = scene.Physics.Layers.IndexOf(GameLayers.Exp);
         t.AddComponent(new SpriteRenderer { Sprite = resources.LoadSprite(spritePath), SortingOrder = ArenaLayout.DropOrder });
         t.AddComponent(new CircleCollider { Radius = OrbColliderRadius });
-        t.AddComponent(new OrbExp { points = points });
+        t.AddComponent(new OrbExp { Points = points });
         return t;
     }
 
     /// <summary>What the run controller indexes without checks: a fault here is a fault of the scene data, named precisely.</summary>
     private static void ValidateEnemyTemplates(GameManager gm)
     {
-        var sets = new[] { gm.templatesL1, gm.templatesL2, gm.templatesL3, gm.templatesL4, gm.templatesL5, gm.templatesL6 };
+        var sets = new[] { gm.TemplatesL1, gm.TemplatesL2, gm.TemplatesL3, gm.TemplatesL4, gm.TemplatesL5, gm.TemplatesL6 };
         for (int map = 0; map < sets.Length; map++)
         {
             var set = sets[map];
@@ -183,7 +183,7 @@ public static partial class GameSceneBuilder
                 }
             }
         }
-        if (gm.specialEnemyTemplates is not { Length: >= 9 } || gm.expEnemies is not { Length: >= 6 })
+        if (gm.SpecialEnemyTemplates is not { Length: >= 9 } || gm.ExperienceEnemies is not { Length: >= 6 })
         {
             throw new InvalidOperationException("A run needs nine special-enemy entries and six experience enemies.");
         }

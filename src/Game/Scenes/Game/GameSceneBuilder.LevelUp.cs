@@ -85,17 +85,17 @@ public static partial class GameSceneBuilder
             badges[slot] = ui.Label(badge.GameObject, "OptionBadgeText" + number, Vector2.Zero, LevelUpBadgeSize - new Vector2(20, 8), "", LevelUpBadgeTextSize);
             buttons[slot] = card;
         }
-        gm.canvasLevelUp = canvas;
-        gm.option1 = buttons[0];
-        gm.option2 = buttons[1];
-        gm.option3 = buttons[2];
-        gm.optImg1 = images[0];
-        gm.optImg2 = images[1];
-        gm.optImg3 = images[2];
-        gm.optionsT = labels;
+        gm.CanvasLevelUp = canvas;
+        gm.OptionButton1 = buttons[0];
+        gm.OptionButton2 = buttons[1];
+        gm.OptionButton3 = buttons[2];
+        gm.OptionImage1 = images[0];
+        gm.OptionImage2 = images[1];
+        gm.OptionImage3 = images[2];
+        gm.OptionTexts = labels;
         gm.OptionNames = names;
         gm.OptionBadges = badges;
-        canvas.AddComponent(new GameManager.LevelUpScreen { title = title });
+        canvas.AddComponent(new GameManager.LevelUpScreen { Title = title });
         return canvas;
     }
 }

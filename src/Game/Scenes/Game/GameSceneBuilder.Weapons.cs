@@ -68,41 +68,41 @@ public static partial class GameSceneBuilder
     {
         var resources = scene.Runtime.Resources;
         int layer = scene.Physics.Layers.IndexOf(GameLayers.PlayerWeapons);
-        var manager = new WeaponManager { playerS = gm.playerS };
+        var manager = new WeaponManager { Player = gm.Player };
 
-        manager.hook = WeaponTemplate(scene, "Hook", layer, resources.LoadSprite(SpritePaths.Harpoon), new Hook());
-        manager.hook.AddComponent(new BoxCollider { Size = new Vector2(HarpoonTriggerWidth, 1f) });
+        manager.Hook = WeaponTemplate(scene, "Hook", layer, resources.LoadSprite(SpritePaths.Harpoon), new Hook());
+        manager.Hook.AddComponent(new BoxCollider { Size = new Vector2(HarpoonTriggerWidth, 1f) });
 
-        manager.grapplingHook = WeaponTemplate(scene, "GrapplingHook", layer, resources.LoadSprite(SpritePaths.GrapplingHook),
-            new GrapplingHook { tile1 = resources.LoadSprite(SpritePaths.GrapplingHookHooked) });
-        manager.grapplingHook.AddComponent(new BoxCollider { Size = new Vector2(GrapplingHookTriggerWidth, 1f) });
+        manager.GrapplingHook = WeaponTemplate(scene, "GrapplingHook", layer, resources.LoadSprite(SpritePaths.GrapplingHook),
+            new GrapplingHook { Tile1 = resources.LoadSprite(SpritePaths.GrapplingHookHooked) });
+        manager.GrapplingHook.AddComponent(new BoxCollider { Size = new Vector2(GrapplingHookTriggerWidth, 1f) });
 
         var laserSprite = resources.LoadSprite(SpritePaths.Laser);
-        manager.laser = WeaponTemplate(scene, "Laser", layer, laserSprite, new Laser());
-        manager.laser.LocalScale = new Vector3(LaserBaseLength / LaserTrigger.X, 1f, 1f);
-        manager.laser.AddComponent(new BoxCollider { Size = LaserTrigger });
+        manager.Laser = WeaponTemplate(scene, "Laser", layer, laserSprite, new Laser());
+        manager.Laser.LocalScale = new Vector3(LaserBaseLength / LaserTrigger.X, 1f, 1f);
+        manager.Laser.AddComponent(new BoxCollider { Size = LaserTrigger });
 
-        manager.energyDisc = WeaponTemplate(scene, "EnergyDisc", layer, resources.LoadSprite(SpritePaths.EnergyDisc), new EnergyDisc());
-        manager.energyDisc.AddComponent(new CircleCollider { Radius = EnergyDiscRadius });
+        manager.EnergyDisc = WeaponTemplate(scene, "EnergyDisc", layer, resources.LoadSprite(SpritePaths.EnergyDisc), new EnergyDisc());
+        manager.EnergyDisc.AddComponent(new CircleCollider { Radius = EnergyDiscRadius });
 
-        manager.orgital = WeaponTemplate(scene, "Orbital", layer, resources.LoadSprite(SpritePaths.Orb), new Orbital());
-        manager.orgital.AddComponent(new CircleCollider { Radius = OrbRadius });
+        manager.Orbital = WeaponTemplate(scene, "Orbital", layer, resources.LoadSprite(SpritePaths.Orb), new Orbital());
+        manager.Orbital.AddComponent(new CircleCollider { Radius = OrbRadius });
 
-        manager.axe = WeaponTemplate(scene, "Axe", layer, resources.LoadSprite(SpritePaths.Axe), new Axe());
-        manager.axe.AddComponent(new PolygonCollider { Points = AxeOutline });
+        manager.Axe = WeaponTemplate(scene, "Axe", layer, resources.LoadSprite(SpritePaths.Axe), new Axe());
+        manager.Axe.AddComponent(new PolygonCollider { Points = AxeOutline });
 
-        manager.saw = WeaponTemplate(scene, "Saw", layer, resources.LoadSprite(SpritePaths.Saw), new Saw());
-        manager.saw.LocalScale = new Vector3(SawScale, SawScale, 1f);
-        manager.saw.AddComponent(new CircleCollider { Radius = SawRadius });
+        manager.Saw = WeaponTemplate(scene, "Saw", layer, resources.LoadSprite(SpritePaths.Saw), new Saw());
+        manager.Saw.LocalScale = new Vector3(SawScale, SawScale, 1f);
+        manager.Saw.AddComponent(new CircleCollider { Radius = SawRadius });
 
-        manager.bullet = WeaponTemplate(scene, "Bullet", layer, resources.LoadSprite(SpritePaths.Bullet), new Projectile());
-        manager.bullet.AddComponent(new CapsuleCollider { Size = BulletTrigger, Direction = CapsuleDirection.Horizontal, Offset = BulletTriggerOffset });
+        manager.Bullet = WeaponTemplate(scene, "Bullet", layer, resources.LoadSprite(SpritePaths.Bullet), new Projectile());
+        manager.Bullet.AddComponent(new CapsuleCollider { Size = BulletTrigger, Direction = CapsuleDirection.Horizontal, Offset = BulletTriggerOffset });
 
-        manager.hammer = WeaponTemplate(scene, "Hammer", layer, resources.LoadSprite(SpritePaths.Hammer), new Hammer());
-        manager.hammer.AddComponent(new PolygonCollider { Points = HammerOutline });
+        manager.Hammer = WeaponTemplate(scene, "Hammer", layer, resources.LoadSprite(SpritePaths.Hammer), new Hammer());
+        manager.Hammer.AddComponent(new PolygonCollider { Points = HammerOutline });
 
-        manager.rad = WeaponTemplate(scene, "Radioactive", layer, resources.LoadSprite(SpritePaths.Radioactive), new Radioactive());
-        manager.rad.AddComponent(new CircleCollider { Radius = RadioactiveRadius });
+        manager.Radioactive = WeaponTemplate(scene, "Radioactive", layer, resources.LoadSprite(SpritePaths.Radioactive), new Radioactive());
+        manager.Radioactive.AddComponent(new CircleCollider { Radius = RadioactiveRadius });
 
         owner.AddComponent(manager);
         return manager;

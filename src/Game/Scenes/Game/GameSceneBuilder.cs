@@ -32,21 +32,21 @@ public static partial class GameSceneBuilder
         var controllerObject = scene.CreateObject("GameManager");
         controllerObject.AddComponent(new AudioSource { Volume = 0.6f, Loop = true, Channel = AudioChannel.Music });
         var gm = new GameManager();
-        gm.left = Marker(scene, "Left", new Vector3(ArenaLayout.Left, 0, 0));
-        gm.right = Marker(scene, "Right", new Vector3(ArenaLayout.Right, 0, 0));
-        gm.up = Marker(scene, "Up", new Vector3(0, ArenaLayout.Top, 0));
-        gm.bottom = Marker(scene, "Bottom", new Vector3(0, ArenaLayout.Floor, 0));
+        gm.Left = Marker(scene, "Left", new Vector3(ArenaLayout.Left, 0, 0));
+        gm.Right = Marker(scene, "Right", new Vector3(ArenaLayout.Right, 0, 0));
+        gm.Top = Marker(scene, "Up", new Vector3(0, ArenaLayout.Top, 0));
+        gm.Bottom = Marker(scene, "Bottom", new Vector3(0, ArenaLayout.Floor, 0));
 
         var weaponManagerObject = scene.CreateObject("WeaponManager");
         BuildSoundManager(scene, resources);
 
         var map = scene.CreateObject("BackgroundMap");
         map.AddComponent(new SpriteRenderer { SortingOrder = ArenaLayout.MapOrder });
-        gm.backgroundMap = map;
+        gm.BackgroundMap = map;
 
         var player = GamePlayerData.Build(scene, resources);
-        gm.playerT = player.GameObject;
-        gm.playerS = player;
+        gm.PlayerObject = player.GameObject;
+        gm.Player = player;
 
         GameHudData.Build(scene, resources, gm);
         GameScreensData.Build(scene, resources, gm);
@@ -56,7 +56,7 @@ public static partial class GameSceneBuilder
         BuildWeapons(scene, gm, weaponManagerObject);
         BuildArenaTemplates(scene, gm);
         BuildLevelUpScreen(scene, gm);
-        var dialogs = new[] { gm.canvasPause, gm.LeaveRunQuestion?.GameObject, gm.canvasLevelUp, gm.canvasGameOver, gm.endCanvas };
+        var dialogs = new[] { gm.CanvasPause, gm.LeaveRunQuestion?.GameObject, gm.CanvasLevelUp, gm.CanvasGameOver, gm.EndCanvas };
         camera.AddComponent(new BarsVeil { Dialogs = dialogs.OfType<GameObject>().ToList() });
 
         controllerObject.AddComponent(gm);
@@ -81,8 +81,8 @@ public static partial class GameSceneBuilder
     {
         var go = scene.CreateObject("SoundManager");
         var manager = go.AddComponent<SoundManager>();
-        manager.sounds = SoundEffectNames.Run
-            .Select(name => new Sound { name = name, clip = resources.LoadClip(SoundLibrary.EffectPath(name)), volume = EffectVolume(name) })
+        manager.Sounds = SoundEffectNames.Run
+            .Select(name => new Sound { Name = name, Clip = resources.LoadClip(SoundLibrary.EffectPath(name)), Volume = EffectVolume(name) })
             .ToArray();
     }
 

@@ -23,31 +23,31 @@ public static class GameScreensData
         var ui = new UiBuilder(scene) { ButtonSprite = resources.LoadSprite(SpritePaths.Button) };
         var panel = resources.LoadSprite(SpritePaths.Panel);
 
-        gm.canvasPause = Dialog(ui, "CanvasPause", 10, panel, out var pause);
-        gm.pauseText = ui.Label(pause, "PauseText", new Vector2(0, PauseTitleY), new Vector2(560, 100), "Pause", 80);
+        gm.CanvasPause = Dialog(ui, "CanvasPause", 10, panel, out var pause);
+        gm.PauseText = ui.Label(pause, "PauseText", new Vector2(0, PauseTitleY), new Vector2(560, 100), "Pause", 80);
         var column = new DialogButtonColumn(ui, resources, pause, PauseColumnCentreY);
-        gm.resumeButton = column.Add("ResumeButton", "Resume");
+        gm.ResumeButton = column.Add("ResumeButton", "Resume");
         gm.RestartButton = column.Add("RestartButton", "Restart run");
         gm.OptionsButton = column.Add("OptionsButton", "Options");
-        gm.backButton = column.Add("BackButton", "Exit");
+        gm.BackButton = column.Add("BackButton", "Exit");
         gm.PauseButtons = column.Buttons;
         var hint = ui.Label(pause, "PauseHint", new Vector2(0, PauseHintY), new Vector2(640, 34), "", PauseHintFontSize, color: MenuSceneKit.CaptionColor);
         pause.AddComponent(new NavigationHint { Label = hint });
         SettingsOverlayData.Build(scene, gm);
 
-        gm.canvasGameOver = Dialog(ui, "CanvasGameOver", 11, panel, out var over);
-        gm.goText = ui.Label(over, "GameOverText", new Vector2(0, 120), new Vector2(620, 100), "Mission failed", 72, color: new Color(1f, 0.45f, 0.4f, 1f));
-        gm.replayButton = DialogButton(ui, resources, over, "ReplayButton", -10, "Retry");
-        gm.homeButtonGameOver = DialogButton(ui, resources, over, "HomeButtonGameOver", -130, "Exit");
+        gm.CanvasGameOver = Dialog(ui, "CanvasGameOver", 11, panel, out var over);
+        gm.GameOverText = ui.Label(over, "GameOverText", new Vector2(0, 120), new Vector2(620, 100), "Mission failed", 72, color: new Color(1f, 0.45f, 0.4f, 1f));
+        gm.ReplayButton = DialogButton(ui, resources, over, "ReplayButton", -10, "Retry");
+        gm.HomeButtonGameOver = DialogButton(ui, resources, over, "HomeButtonGameOver", -130, "Exit");
         // The continue button has nothing to do, so the screen does not show it.
-        gm.continueButton = DialogButton(ui, resources, over, "ContinueButton", -250, "Continue");
-        gm.continueButton.GameObject.SetActive(false);
+        gm.ContinueButton = DialogButton(ui, resources, over, "ContinueButton", -250, "Continue");
+        gm.ContinueButton.GameObject.SetActive(false);
 
-        gm.endCanvas = Dialog(ui, "EndCanvas", 12, panel, out var end);
-        gm.finalText = ui.Label(end, "FinalText", new Vector2(0, 120), new Vector2(640, 100), "Mission accomplished", 66, color: new Color(1f, 0.86f, 0.35f, 1f));
-        gm.endMapButton = DialogButton(ui, resources, end, "EndMapButton", -10, "Maps");
-        gm.endShopButton = DialogButton(ui, resources, end, "EndShopButton", -130, "Upgrades");
-        gm.endHomeButton = DialogButton(ui, resources, end, "EndHomeButton", -250, "Exit");
+        gm.EndCanvas = Dialog(ui, "EndCanvas", 12, panel, out var end);
+        gm.FinalText = ui.Label(end, "FinalText", new Vector2(0, 120), new Vector2(640, 100), "Mission accomplished", 66, color: new Color(1f, 0.86f, 0.35f, 1f));
+        gm.EndMapButton = DialogButton(ui, resources, end, "EndMapButton", -10, "Maps");
+        gm.EndShopButton = DialogButton(ui, resources, end, "EndShopButton", -130, "Upgrades");
+        gm.EndHomeButton = DialogButton(ui, resources, end, "EndHomeButton", -250, "Exit");
 
         gm.LeaveRunQuestion = LeaveRunQuestionDialog(ui, resources, panel);
         gm.LeaveRunQuestion.CoveredPanel = pause;

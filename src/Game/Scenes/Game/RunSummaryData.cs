@@ -33,8 +33,8 @@ public static class RunSummaryData
 
     public static void Build(Scene scene, ResourceRegistry resources, GameManager gm)
     {
-        gm.GameOverSummary = Summary(scene, resources, gm.canvasGameOver!, "CanvasGameOverPanel");
-        gm.ClearedSummary = Summary(scene, resources, gm.endCanvas!, "EndCanvasPanel");
+        gm.GameOverSummary = Summary(scene, resources, gm.CanvasGameOver!, "CanvasGameOverPanel");
+        gm.ClearedSummary = Summary(scene, resources, gm.EndCanvas!, "EndCanvasPanel");
     }
 
     private static RunSummaryView Summary(Scene scene, ResourceRegistry resources, GameObject canvas, string buttonsPanelName)

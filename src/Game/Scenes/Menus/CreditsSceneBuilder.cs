@@ -38,16 +38,16 @@ public static class CreditsSceneBuilder
         scene.IsStill = true;
         var ui = kit.Ui;
         var canvas = kit.Canvas;
-        var manager = new CreditsManager { title = kit.Title("Credits") };
+        var manager = new CreditsManager { Title = kit.Title("Credits") };
         kit.Panel("CreditsPanel", PanelPosition, PanelSize);
         ui.Label(canvas, "GameName", new Vector2(0, GameNameY), new Vector2(820, 80), MainSceneBuilder.GameName, 62, TextAlign.Center, MenuSceneKit.TitleColor);
-        manager.builtWithText = ui.Label(canvas, "BuiltWithText", new Vector2(0, BuiltWithY), new Vector2(820, 50), "Built with", 36, TextAlign.Center, MenuSceneKit.CaptionColor);
+        manager.BuiltWithText = ui.Label(canvas, "BuiltWithText", new Vector2(0, BuiltWithY), new Vector2(820, 50), "Built with", 36, TextAlign.Center, MenuSceneKit.CaptionColor);
         for (int i = 0; i < Libraries.Length; i++)
         {
             Line(ui, canvas, "Library" + i, FirstLineY - i * LineSpacing, Libraries[i].Name, Libraries[i].Licence);
         }
-        (manager.fontsText, manager.fontsLicenceText) = Line(ui, canvas, "Fonts", FirstLineY - Libraries.Length * LineSpacing, Fonts, FontsLicence);
-        manager.homeButton = kit.BackButton();
+        (manager.FontsText, manager.FontsLicenceText) = Line(ui, canvas, "Fonts", FirstLineY - Libraries.Length * LineSpacing, Fonts, FontsLicence);
+        manager.HomeButton = kit.BackButton();
         scene.CreateObject("CreditsManager").AddComponent(manager);
     }
 

@@ -42,14 +42,14 @@ public static class MainSceneBuilder
 
         var manager = new MainMenuSceneManager
         {
-            playButton = kit.Button(canvas, "PlayButton", new Vector2(0, EntryHeights[0]), PlaySize, "Play", 52),
-            optionsButton = kit.Button(canvas, "OptionsButton", new Vector2(0, EntryHeights[1]), EntrySize, "Options"),
-            shopButton = kit.Button(canvas, "ShopButton", new Vector2(0, EntryHeights[2]), EntrySize, "Upgrades"),
-            creditsButton = kit.Button(canvas, "CreditsButton", new Vector2(0, EntryHeights[3]), EntrySize, "Credits"),
-            esButton = kit.Button(canvas, "EsButton", SpanishPosition, LanguageSize, "Español", 30),
-            enButton = kit.Button(canvas, "EnButton", EnglishPosition, LanguageSize, "English", 30),
-            enemies = DecorationTemplates(scene, kit),
-            sourceMusic = source,
+            PlayButton = kit.Button(canvas, "PlayButton", new Vector2(0, EntryHeights[0]), PlaySize, "Play", 52),
+            OptionsButton = kit.Button(canvas, "OptionsButton", new Vector2(0, EntryHeights[1]), EntrySize, "Options"),
+            ShopButton = kit.Button(canvas, "ShopButton", new Vector2(0, EntryHeights[2]), EntrySize, "Upgrades"),
+            CreditsButton = kit.Button(canvas, "CreditsButton", new Vector2(0, EntryHeights[3]), EntrySize, "Credits"),
+            SpanishButton = kit.Button(canvas, "EsButton", SpanishPosition, LanguageSize, "Español", 30),
+            EnglishButton = kit.Button(canvas, "EnButton", EnglishPosition, LanguageSize, "English", 30),
+            Enemies = DecorationTemplates(scene, kit),
+            SourceMusic = source,
         };
         var managerObject = scene.CreateObject("MainMenuSceneManager");
         managerObject.AddComponent(manager);
@@ -83,11 +83,11 @@ public static class MainSceneBuilder
     private static GameObject[] DecorationTemplates(Scene scene, MenuSceneKit kit) => new[]
     {
         // A ball bounces as in a run: gravity 0.1 per step, back up from the floor at 9.
-        Decoration(scene, kit, "MenuBall", SpritePaths.Ball(0), new MenuEnemy { speed = 1f, gravity = 0.1f, floorBounce = 9f, velocity = new Vector2(1.1f, 1.2f) }),
+        Decoration(scene, kit, "MenuBall", SpritePaths.Ball(0), new MenuEnemy { Speed = 1f, Gravity = 0.1f, FloorBounce = 9f, Velocity = new Vector2(1.1f, 1.2f) }),
         // A star glides diagonally and spins 5 degrees a step.
-        Decoration(scene, kit, "MenuStar", SpritePaths.Star(2), new MenuEnemy { speed = 1f, velocity = new Vector2(2f, 1f), spinPerStep = 5f }),
+        Decoration(scene, kit, "MenuStar", SpritePaths.Star(2), new MenuEnemy { Speed = 1f, Velocity = new Vector2(2f, 1f), SpinPerStep = 5f }),
         // A hexagon glides on the diagonal at its speed on both axes.
-        Decoration(scene, kit, "MenuHexagon", SpritePaths.Hexagon(4), new MenuEnemy { speed = 1.4f, velocity = new Vector2(1f, 1f) }),
+        Decoration(scene, kit, "MenuHexagon", SpritePaths.Hexagon(4), new MenuEnemy { Speed = 1.4f, Velocity = new Vector2(1f, 1f) }),
     };
 
     private static GameObject Decoration(Scene scene, MenuSceneKit kit, string name, string spritePath, MenuEnemy motion)

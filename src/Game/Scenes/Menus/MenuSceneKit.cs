@@ -103,13 +103,13 @@ public sealed class MenuSceneKit
         control.FocusedColor = Color.White;
         return control.GameObject.AddComponent(new SelectableLook
         {
-            normal = resources.LoadSprite(SpritePaths.Button),
-            focused = resources.LoadSprite(SpritePaths.ButtonFocused),
-            disabled = resources.LoadSprite(SpritePaths.ButtonDisabled),
+            Normal = resources.LoadSprite(SpritePaths.Button),
+            Focused = resources.LoadSprite(SpritePaths.ButtonFocused),
+            Disabled = resources.LoadSprite(SpritePaths.ButtonDisabled),
             Chosen = resources.LoadSprite(SpritePaths.ButtonChosen),
             ChosenFocused = resources.LoadSprite(SpritePaths.ButtonChosenFocused),
-            unusableOverlay = unusableOverlay,
-            focusScale = focusScale,
+            UnusableOverlay = unusableOverlay,
+            FocusScale = focusScale,
         });
     }
 
@@ -127,7 +127,7 @@ public sealed class MenuSceneKit
     public SelectableLook DressWithPlate(Selectable control, GameObject plate)
     {
         control.FocusedColor = Color.White;
-        return control.GameObject.AddComponent(new SelectableLook { focusPlate = plate });
+        return control.GameObject.AddComponent(new SelectableLook { FocusPlate = plate });
     }
 
     public Button BackButton(string text = "Back") => Button(Canvas, "BackButton", BackButtonPosition, BackButtonSize, text, 36);

@@ -26,11 +26,11 @@ public static class OptionsSceneBuilder
         var settings = panel.Build(kit.Canvas, PromptSortOrder);
         var manager = new OptionsManager
         {
-            optionsText = kit.Title("OPTIONS"),
-            privacyPolicyUrl = PrivacyPolicyAddress.Load(),
+            OptionsText = kit.Title("OPTIONS"),
+            PrivacyPolicyUrl = PrivacyPolicyAddress.Load(),
             Panel = settings,
-            legalButton = kit.Button(kit.Canvas, "LegalButton", LegalPosition, LegalSize, "Privacy policy", 32),
-            homeButton = kit.BackButton(),
+            LegalButton = kit.Button(kit.Canvas, "LegalButton", LegalPosition, LegalSize, "Privacy policy", 32),
+            HomeButton = kit.BackButton(),
         };
         scene.CreateObject("Settings").AddComponent(settings);
         scene.CreateObject("OptionsManager").AddComponent(manager);

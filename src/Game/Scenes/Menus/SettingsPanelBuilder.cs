@@ -189,7 +189,7 @@ public sealed class SettingsPanelBuilder
     {
         var b = ui.Button<T>(parent, name, position, size, textKey, fontSize);
         b.FocusedColor = Color.White;
-        b.GameObject.AddComponent(new SelectableLook { normal = button, focused = buttonFocused, disabled = buttonDisabled, focusScale = MenuSceneKit.FocusScale });
+        b.GameObject.AddComponent(new SelectableLook { Normal = button, Focused = buttonFocused, Disabled = buttonDisabled, FocusScale = MenuSceneKit.FocusScale });
         if (texts != null && textKey.Length > 0)
         {
             texts.Texts.Add((UiBuilder.LabelOf(b)!, textKey));
@@ -239,7 +239,7 @@ public sealed class SettingsPanelBuilder
         go.AddComponent(new UiImage { Sprite = button, SliceBorder = SpriteLayout.ButtonBorder });
         var stepper = go.AddComponent(new Stepper { Count = count, FocusedColor = Color.White });
         ui.Label(go, name + "Text", Vector2.Zero, StepperSize - new Vector2(24, 10), "", StepperFontSize, TextAlign.Center, Color.White);
-        go.AddComponent(new SelectableLook { normal = button, focused = buttonFocused, disabled = buttonDisabled, focusScale = MenuSceneKit.FocusScale });
+        go.AddComponent(new SelectableLook { Normal = button, Focused = buttonFocused, Disabled = buttonDisabled, FocusScale = MenuSceneKit.FocusScale });
         return stepper;
     }
 
@@ -253,6 +253,6 @@ public sealed class SettingsPanelBuilder
     private static void DressWithPlate(Selectable control, GameObject plate)
     {
         control.FocusedColor = Color.White;
-        control.GameObject.AddComponent(new SelectableLook { focusPlate = plate });
+        control.GameObject.AddComponent(new SelectableLook { FocusPlate = plate });
     }
 }

@@ -56,24 +56,24 @@ public static class ShopSceneBuilder
         scene.IsStill = true;
         var diamond = kit.Resources.LoadSprite(SpritePaths.DiamondCounter);
         var manager = new ShopManager();
-        manager.title = kit.Title("UPGRADES");
+        manager.Title = kit.Title("UPGRADES");
         kit.Ui.Image(kit.Canvas, "DiamondsIcon", DiamondsIconPosition, DiamondsIconSize, diamond).PreserveAspect = true;
-        manager.diamondsText = kit.Ui.Label(kit.Canvas, "DiamondsText", DiamondsTextPosition, DiamondsTextSize, "0", 52, TextAlign.Left, MenuSceneKit.TitleColor);
+        manager.DiamondsText = kit.Ui.Label(kit.Canvas, "DiamondsText", DiamondsTextPosition, DiamondsTextSize, "0", 52, TextAlign.Left, MenuSceneKit.TitleColor);
         var panel = kit.Panel("TracksPanel", PanelPosition, PanelSize);
 
         var hp = Track(kit, panel, diamond, "Hp", RowHeights[0], "Health", manager.HPPrices.Length);
-        (manager.hpButton, manager.hpUpgrades, manager.hpText, manager.hpPriceIcon, manager.HpEffectText) = hp;
+        (manager.HeartsButton, manager.HeartsUpgrades, manager.HeartsText, manager.HeartsPriceIcon, manager.HpEffectText) = hp;
         var velocity = Track(kit, panel, diamond, "Velocity", RowHeights[1], "Speed", manager.VelocityPrices.Length);
-        (manager.velocityButton, manager.velUpgrades, manager.velText, manager.velPriceIcon, manager.SpeedEffectText) = velocity;
+        (manager.VelocityButton, manager.VelocityUpgrades, manager.VelocityText, manager.VelocityPriceIcon, manager.SpeedEffectText) = velocity;
         var energy = Track(kit, panel, diamond, "Jetpack", RowHeights[2], "Jetpack", manager.EnergyPrices.Length);
-        (manager.jetpackButton, manager.energyUpgrades, manager.EText, manager.EPriceIcon, manager.JetpackEffectText) = energy;
-        var luck = Track(kit, panel, diamond, "Luck", RowHeights[3], "Luck", manager.luckPrices.Length);
-        (manager.luckButton, manager.luckUpgrades, manager.luckText, manager.luckPriceIcon, manager.LuckEffectText) = luck;
+        (manager.JetpackButton, manager.EnergyUpgrades, manager.EText, manager.EPriceIcon, manager.JetpackEffectText) = energy;
+        var luck = Track(kit, panel, diamond, "Luck", RowHeights[3], "Luck", manager.LuckPrices.Length);
+        (manager.LuckButton, manager.LuckUpgrades, manager.LuckText, manager.LuckPriceIcon, manager.LuckEffectText) = luck;
 
         manager.RefusalText = kit.Ui.Label(kit.Canvas, "RefusalText", RefusalPosition, RefusalSize, ShopManager.EnglishRefusal, 40, TextAlign.Center, ShopManager.UnaffordablePriceColor);
         manager.RefusalSound = scene.CreateObject("RefusalSound").AddComponent(new AudioSource { Clip = kit.Resources.LoadClip(SoundLibrary.EffectPath(SoundEffectNames.Refusal)) });
 
-        manager.backButton = kit.BackButton();
+        manager.BackButton = kit.BackButton();
         scene.CreateObject("ShopManager").AddComponent(manager);
     }
 

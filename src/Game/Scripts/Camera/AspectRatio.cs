@@ -8,13 +8,13 @@ namespace HarpoonArena.Game.Scripts.Camera;
 /// </summary>
 public sealed class AspectRatio : Component
 {
-    public float targetAspect = 19f / 9f;
+    public float TargetAspect = 19f / 9f;
 
     protected override void Start()
     {
         var cam = RequireCamera();
         float windowAspect = Runtime.ScreenWidth / (float)Runtime.ScreenHeight;
-        float scale = windowAspect / targetAspect;
+        float scale = windowAspect / TargetAspect;
         if (scale < 1f)
         {
             cam.OrthographicSize /= scale;

@@ -10,13 +10,13 @@ namespace HarpoonArena.Game.Scripts.Camera;
 /// </summary>
 public sealed class AspectRatioCameraFitter : Component
 {
-    public Engine.Graphics.Camera? cam;
+    public Engine.Graphics.Camera? Camera;
 
     private readonly Vector2 targetAspectRatio = new(19f, 9f);
     private readonly Vector2 rectCenter = new(0.5f, 0.5f);
     private Vector2 lastResolution;
 
-    protected override void Awake() => cam ??= GetComponent<Engine.Graphics.Camera>();
+    protected override void Awake() => Camera ??= GetComponent<Engine.Graphics.Camera>();
 
     protected override void LateUpdate()
     {
@@ -30,7 +30,7 @@ public sealed class AspectRatioCameraFitter : Component
 
     private void CalculateCameraRect(Vector2 res)
     {
-        if (cam == null)
+        if (Camera == null)
         {
             return;
         }
@@ -39,6 +39,6 @@ public sealed class AspectRatioCameraFitter : Component
         float m = MathF.Max(nx, ny);
         float w = nx / m;
         float h = ny / m;
-        cam.Viewport = new NormalizedRect(rectCenter.X - w * 0.5f, rectCenter.Y - h * 0.5f, w, h);
+        Camera.Viewport = new NormalizedRect(rectCenter.X - w * 0.5f, rectCenter.Y - h * 0.5f, w, h);
     }
 }

@@ -10,25 +10,25 @@ using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 /// <summary>The credits: the game's name and the libraries it is built with, each with its licence.</summary>
 public sealed class CreditsManager : Component
 {
-    public Button? homeButton;
-    public UiLabel? title;
-    public string lang = "en";
+    public Button? HomeButton;
+    public UiLabel? Title;
+    public string Language = "en";
 
     /// <summary>The caption above the list of libraries, and the one line of the list that is not a proper name.</summary>
-    public UiLabel? builtWithText, fontsText, fontsLicenceText;
+    public UiLabel? BuiltWithText, FontsText, FontsLicenceText;
 
     protected override void Start()
     {
-        homeButton?.AddClickListener(HomeButtonClick);
-        UiSystem.Focus(GameObject.Scene, homeButton);
-        lang = Preferences.GetLang();
-        if (lang == "es")
+        HomeButton?.AddClickListener(HomeButtonClick);
+        UiSystem.Focus(GameObject.Scene, HomeButton);
+        Language = Preferences.GetLang();
+        if (Language == "es")
         {
-            MenuText.Set(title, "Créditos");
-            MenuText.Set(builtWithText, "Hecho con");
-            MenuText.Set(fontsText, "Fuentes DejaVu");
-            MenuText.Set(fontsLicenceText, "Licencia Bitstream Vera");
-            MenuText.Set(homeButton, "Volver");
+            MenuText.Set(Title, "Créditos");
+            MenuText.Set(BuiltWithText, "Hecho con");
+            MenuText.Set(FontsText, "Fuentes DejaVu");
+            MenuText.Set(FontsLicenceText, "Licencia Bitstream Vera");
+            MenuText.Set(HomeButton, "Volver");
         }
     }
 

@@ -10,14 +10,14 @@ public sealed class BlockE : Enemy
 {
     public enum Direction
     {
-        none = 0,
-        up = 1,
-        down = 2,
+        None = 0,
+        Up = 1,
+        Down = 2,
     }
 
-    public Direction direction = Direction.none;
+    public Direction Heading = Direction.None;
 
-    public float GetWidth() => size.X;
+    public float GetWidth() => Size.X;
 
     // Only the first touch of a block turns it; staying in contact does not keep flipping it.
     protected override bool HandlesContinuingBlockContact => false;
@@ -25,13 +25,13 @@ public sealed class BlockE : Enemy
     protected override void Start()
     {
         base.Start();
-        if (direction == Direction.none)
+        if (Heading == Direction.None)
         {
-            direction = Direction.down;
+            Heading = Direction.Down;
         }
-        if (size == Vector2.Zero)
+        if (Size == Vector2.Zero)
         {
-            size = SpriteSize * GameObject.LocalScale.Y;
+            Size = SpriteSize * GameObject.LocalScale.Y;
         }
         CheckLRBorders();
     }
@@ -39,27 +39,27 @@ public sealed class BlockE : Enemy
     protected override void MoveInside(float dt)
     {
         var p = GameObject.Position;
-        if (direction == Direction.up)
+        if (Heading == Direction.Up)
         {
-            p.Y += speed * dt;
+            p.Y += Speed * dt;
         }
-        else if (direction == Direction.down)
+        else if (Heading == Direction.Down)
         {
-            p.Y -= speed * dt;
+            p.Y -= Speed * dt;
         }
         GameObject.Position = p;
-        if (p.Y + size.Y * 0.5f >= upLimit)
+        if (p.Y + Size.Y * 0.5f >= TopLimit)
         {
-            direction = Direction.down;
+            Heading = Direction.Down;
         }
-        else if (p.Y - size.Y * 0.5f <= bottomLimit)
+        else if (p.Y - Size.Y * 0.5f <= BottomLimit)
         {
-            direction = Direction.up;
+            Heading = Direction.Up;
         }
     }
 
     protected override void OnBlockContact(ArenaBlock block) =>
-        direction = GameObject.Position.Y >= block.GameObject.Position.Y ? Direction.up : Direction.down;
+        Heading = GameObject.Position.Y >= block.GameObject.Position.Y ? Direction.Up : Direction.Down;
 
     protected override void Explode(GameManager gm) => gm.BlockExplode(GameObject);
 }

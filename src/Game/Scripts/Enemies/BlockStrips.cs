@@ -13,17 +13,17 @@ public static class BlockStrips
         bool upright = block.GameObject.RotationNormalized == 0f;
         if (upright)
         {
-            return Hits(centre, radius, block.left) ? BlockStrip.left
-                : Hits(centre, radius, block.right) ? BlockStrip.right
-                : Hits(centre, radius, block.top) ? BlockStrip.top
-                : Hits(centre, radius, block.bottom) ? BlockStrip.bottom
-                : BlockStrip.none;
+            return Hits(centre, radius, block.Left) ? BlockStrip.Left
+                : Hits(centre, radius, block.Right) ? BlockStrip.Right
+                : Hits(centre, radius, block.Top) ? BlockStrip.Top
+                : Hits(centre, radius, block.Bottom) ? BlockStrip.Bottom
+                : BlockStrip.None;
         }
-        return Hits(centre, radius, block.top) ? BlockStrip.top
-            : Hits(centre, radius, block.bottom) ? BlockStrip.bottom
-            : Hits(centre, radius, block.left) ? BlockStrip.left
-            : Hits(centre, radius, block.right) ? BlockStrip.right
-            : BlockStrip.none;
+        return Hits(centre, radius, block.Top) ? BlockStrip.Top
+            : Hits(centre, radius, block.Bottom) ? BlockStrip.Bottom
+            : Hits(centre, radius, block.Left) ? BlockStrip.Left
+            : Hits(centre, radius, block.Right) ? BlockStrip.Right
+            : BlockStrip.None;
     }
 
     private static bool Hits(Vector3 centre, float radius, StripRect strip) => Utils.IntersectsCircleRectangle(centre, radius, strip);

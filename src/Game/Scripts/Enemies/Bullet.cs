@@ -10,9 +10,9 @@ public sealed class Bullet : Enemy
     /// <summary>Beyond this distance from the centre (well past the walls) a bullet is removed.</summary>
     public const float FlightLimit = 10f;
 
-    public bool rightDirection = true;
+    public bool RightDirection = true;
 
-    public void SetRightDirection(bool rDir) => rightDirection = rDir;
+    public void SetRightDirection(bool rDir) => RightDirection = rDir;
 
     protected override bool IsMultiHit => false;
 
@@ -21,21 +21,21 @@ public sealed class Bullet : Enemy
     protected override void Start()
     {
         base.Start();
-        if (!rightDirection)
+        if (!RightDirection)
         {
             GameObject.Rotation += 180f;
         }
-        state = State.inside;
-        if (sr != null)
+        Placement = ArenaPlacement.Inside;
+        if (Renderer != null)
         {
-            sr.Color = sr.Color.WithAlpha(1f);
+            Renderer.Color = Renderer.Color.WithAlpha(1f);
         }
     }
 
     protected override void MoveInside(float dt)
     {
         var p = GameObject.Position;
-        p.X += rightDirection ? speed * dt : -speed * dt;
+        p.X += RightDirection ? Speed * dt : -Speed * dt;
         GameObject.Position = p;
         if (p.X > FlightLimit || p.X < -FlightLimit)
         {

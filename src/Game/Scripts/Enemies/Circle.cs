@@ -11,61 +11,61 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 /// </summary>
 public sealed class Circle : Enemy
 {
-    /// <summary>Horizontal direction; the sign of the motion, as <see cref="velocity"/>.x is always positive.</summary>
+    /// <summary>Horizontal direction; the sign of the motion, as <see cref="Velocity"/>.x is always positive.</summary>
     public enum Direction
     {
-        left = 0,
-        right = 1,
-        none = 2,
+        Left = 0,
+        Right = 1,
+        None = 2,
     }
 
     /// <summary>Gravity acts only while the vertical velocity is above this, so a fall settles just below it.</summary>
-    public const float minGravity = -6f;
+    public const float MinGravity = -6f;
 
-    public float gravity = 0.1f;
-    public Direction direction = Direction.none;
-    public Vector3 velocity;
-    public float speedX = 1.1f;
-    public float speedY = 1.2f;
-    public CircleCollider? circleC;
-    public float radius = -1f;
+    public float Gravity = 0.1f;
+    public Direction Heading = Direction.None;
+    public Vector3 Velocity;
+    public float SpeedX = 1.1f;
+    public float SpeedY = 1.2f;
+    public CircleCollider? Collider;
+    public float Radius = -1f;
 
-    protected override bool IsMultiHit => enemyT is 'x' or 'e';
+    protected override bool IsMultiHit => Kind is 'x' or 'e';
 
     protected override void Start()
     {
         base.Start();
-        if (velocity == Vector3.Zero)
+        if (Velocity == Vector3.Zero)
         {
-            velocity = new Vector3(speedX, speedY, 0);
+            Velocity = new Vector3(SpeedX, SpeedY, 0);
         }
-        else if (velocity.X == 0)
+        else if (Velocity.X == 0)
         {
-            velocity.X = speedX;
+            Velocity.X = SpeedX;
         }
-        else if (velocity.Y == 0)
+        else if (Velocity.Y == 0)
         {
-            velocity.Y = speedY;
+            Velocity.Y = SpeedY;
         }
-        circleC = GetComponent<CircleCollider>();
-        if (size == Vector2.Zero)
+        Collider = GetComponent<CircleCollider>();
+        if (Size == Vector2.Zero)
         {
-            size = SpriteSize * GameObject.LocalScale.X;
+            Size = SpriteSize * GameObject.LocalScale.X;
         }
-        if (initLeftDir)
+        if (InitLeftDir)
         {
-            direction = Direction.left;
+            Heading = Direction.Left;
         }
         SetRadius();
-        if (direction == Direction.none)
+        if (Heading == Direction.None)
         {
-            direction = Direction.right;
+            Heading = Direction.Right;
         }
         CheckLRBorders();
     }
 
     /// <summary>The floor bounce of the ball's size code: the same height every time, as no energy is lost.</summary>
-    public void Jump() => velocity.Y = enemyT switch
+    public void Jump() => Velocity.Y = Kind switch
     {
         'b' or 'x' => 9f,
         'm' or 'e' => 8f,
@@ -73,40 +73,40 @@ public sealed class Circle : Enemy
     };
 
     /// <summary>The upward kick a half gets when its parent splits.</summary>
-    public void JumpExplode() => velocity.Y = enemyT switch
+    public void JumpExplode() => Velocity.Y = Kind switch
     {
         'b' or 'x' => 7f,
         'm' or 'e' => 5.5f,
         _ => 4.5f,
     };
 
-    public void SetRadius() => radius = (circleC?.Radius ?? 0f) * GameObject.LocalScale.X;
+    public void SetRadius() => Radius = (Collider?.Radius ?? 0f) * GameObject.LocalScale.X;
 
     protected override void MoveInside(float dt)
     {
-        float dx = velocity.X * speed * dt;
-        float dy = velocity.Y * speed * dt;
-        if (dt != 0 && velocity.Y > minGravity)
+        float dx = Velocity.X * Speed * dt;
+        float dy = Velocity.Y * Speed * dt;
+        if (dt != 0 && Velocity.Y > MinGravity)
         {
-            velocity.Y -= gravity;
+            Velocity.Y -= Gravity;
         }
         var p = GameObject.Position;
-        p.X += direction == Direction.left ? -dx : dx;
+        p.X += Heading == Direction.Left ? -dx : dx;
         p.Y += dy;
         GameObject.Position = p;
-        if (p.X - radius <= leftLimit)
+        if (p.X - Radius <= LeftLimit)
         {
-            direction = Direction.right;
+            Heading = Direction.Right;
         }
-        if (p.X + radius >= rightLimit)
+        if (p.X + Radius >= RightLimit)
         {
-            direction = Direction.left;
+            Heading = Direction.Left;
         }
-        if (p.Y + radius >= upLimit)
+        if (p.Y + Radius >= TopLimit)
         {
-            velocity.Y = -gravity;
+            Velocity.Y = -Gravity;
         }
-        if (p.Y - radius <= bottomLimit)
+        if (p.Y - Radius <= BottomLimit)
         {
             Jump();
         }
@@ -115,21 +115,21 @@ public sealed class Circle : Enemy
     protected override void OnBlockContact(ArenaBlock block)
     {
         var centre = GameObject.Position;
-        if (Utils.IntersectsCircleRectangle(centre, radius, block.top))
+        if (Utils.IntersectsCircleRectangle(centre, Radius, block.Top))
         {
             Jump();
         }
-        else if (Utils.IntersectsCircleRectangle(centre, radius, block.bottom))
+        else if (Utils.IntersectsCircleRectangle(centre, Radius, block.Bottom))
         {
-            velocity.Y = 0f;
+            Velocity.Y = 0f;
         }
-        else if (Utils.IntersectsCircleRectangle(centre, radius, block.left))
+        else if (Utils.IntersectsCircleRectangle(centre, Radius, block.Left))
         {
-            direction = Direction.left;
+            Heading = Direction.Left;
         }
-        else if (Utils.IntersectsCircleRectangle(centre, radius, block.right))
+        else if (Utils.IntersectsCircleRectangle(centre, Radius, block.Right))
         {
-            direction = Direction.right;
+            Heading = Direction.Right;
         }
     }
 

@@ -5,12 +5,12 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 
 /// <summary>
 /// The cone hunts from above: it sinks to a rest height, patrols left and right there, and every
-/// three seconds of patrol shakes for <see cref="chargeTime"/>, dives to the floor at double speed and
+/// three seconds of patrol shakes for <see cref="ChargeTime"/>, dives to the floor at double speed and
 /// climbs back. A block met during an attack breaks the attack off; one met ahead on patrol turns it.
 /// </summary>
 public sealed class Cone : Enemy
 {
-    /// <summary>Marks an <see cref="origPosition"/> the creator did not give: the start step picks a rest height.</summary>
+    /// <summary>Marks an <see cref="StartPosition"/> the creator did not give: the start step picks a rest height.</summary>
     public const float UnsetPlace = -100f;
 
     /// <summary>Seconds of patrol between two attacks.</summary>
@@ -21,39 +21,39 @@ public sealed class Cone : Enemy
 
     public const float ShakeTilt = 10f;
 
-    public bool up;
-    public bool down;
-    public bool attack;
-    public bool rightDir = true;
-    public bool charge;
-    public float elapsed;
-    public float chargeTime = 1f;
-    public float elapsedCharge;
-    public Vector3 origPosition = new(UnsetPlace, UnsetPlace, 0);
-    public BoxCollider? bc2d;
+    public bool Up;
+    public bool Down;
+    public bool Attack;
+    public bool MovesRight = true;
+    public bool Charge;
+    public float Elapsed;
+    public float ChargeTime = 1f;
+    public float ElapsedCharge;
+    public Vector3 StartPosition = new(UnsetPlace, UnsetPlace, 0);
+    public BoxCollider? Collider;
 
     public void ResetUp(Vector3 p)
     {
-        origPosition = p;
-        up = true;
+        StartPosition = p;
+        Up = true;
     }
 
-    public float GetWidth() => size.X;
+    public float GetWidth() => Size.X;
 
-    public void RightDir(bool dir) => rightDir = dir;
+    public void RightDir(bool dir) => MovesRight = dir;
 
     protected override void Start()
     {
-        bc2d = GetComponent<BoxCollider>();
+        Collider = GetComponent<BoxCollider>();
         base.Start();
-        if (origPosition.X == UnsetPlace)
+        if (StartPosition.X == UnsetPlace)
         {
-            origPosition = GameObject.Position;
-            origPosition.Y = Runtime.Random.Range(0, 3);
+            StartPosition = GameObject.Position;
+            StartPosition.Y = Runtime.Random.Range(0, 3);
         }
-        if (size == Vector2.Zero)
+        if (Size == Vector2.Zero)
         {
-            size = (bc2d?.Size ?? Vector2.Zero) * GameObject.LocalScale.Y;
+            Size = (Collider?.Size ?? Vector2.Zero) * GameObject.LocalScale.Y;
         }
         CheckLRBorders();
     }
@@ -61,11 +61,11 @@ public sealed class Cone : Enemy
     protected override void MoveInside(float dt)
     {
         var p = GameObject.Position;
-        if (p.Y > origPosition.Y)
+        if (p.Y > StartPosition.Y)
         {
-            MoveBody(new Vector2(p.X, p.Y - speed * dt));
+            MoveBody(new Vector2(p.X, p.Y - Speed * dt));
         }
-        else if (attack)
+        else if (Attack)
         {
             StepAttack(ref p, dt);
         }
@@ -77,71 +77,71 @@ public sealed class Cone : Enemy
 
     private void StepAttack(ref Vector3 p, float dt)
     {
-        if (charge)
+        if (Charge)
         {
-            elapsed += dt;
-            if (elapsed >= chargeTime)
+            Elapsed += dt;
+            if (Elapsed >= ChargeTime)
             {
-                charge = false;
-                elapsed = 0f;
-                elapsedCharge = 0f;
+                Charge = false;
+                Elapsed = 0f;
+                ElapsedCharge = 0f;
                 TurnBody(0f);
             }
             else
             {
-                elapsedCharge += dt;
-                if (elapsedCharge >= ShakeSwitchTime)
+                ElapsedCharge += dt;
+                if (ElapsedCharge >= ShakeSwitchTime)
                 {
                     TurnBody(SignedTilt() >= 0f ? -ShakeTilt : ShakeTilt);
-                    elapsedCharge = 0f;
+                    ElapsedCharge = 0f;
                 }
             }
         }
         else
         {
-            if (down)
+            if (Down)
             {
-                p.Y -= 2f * speed * dt;
+                p.Y -= 2f * Speed * dt;
             }
             else
             {
-                p.Y += 2f * speed * dt;
-                if (p.Y >= origPosition.Y)
+                p.Y += 2f * Speed * dt;
+                if (p.Y >= StartPosition.Y)
                 {
-                    elapsed = 0f;
-                    attack = false;
-                    p.Y = origPosition.Y;
+                    Elapsed = 0f;
+                    Attack = false;
+                    p.Y = StartPosition.Y;
                 }
             }
             GameObject.Position = p;
         }
-        if (p.Y - size.Y * 0.5f <= bottomLimit)
+        if (p.Y - Size.Y * 0.5f <= BottomLimit)
         {
-            down = false;
-            up = true;
+            Down = false;
+            Up = true;
         }
     }
 
     private void Patrol(ref Vector3 p, float dt)
     {
-        p.X += rightDir ? speed * dt : -speed * dt;
+        p.X += MovesRight ? Speed * dt : -Speed * dt;
         GameObject.Position = p;
-        elapsed += dt;
-        if (elapsed >= PatrolTime)
+        Elapsed += dt;
+        if (Elapsed >= PatrolTime)
         {
-            elapsed = 0f;
-            charge = true;
-            attack = true;
-            down = true;
-            up = false;
+            Elapsed = 0f;
+            Charge = true;
+            Attack = true;
+            Down = true;
+            Up = false;
         }
-        if (p.X - size.X * 0.5f <= leftLimit)
+        if (p.X - Size.X * 0.5f <= LeftLimit)
         {
-            rightDir = true;
+            MovesRight = true;
         }
-        else if (p.X + size.X * 0.5f >= rightLimit)
+        else if (p.X + Size.X * 0.5f >= RightLimit)
         {
-            rightDir = false;
+            MovesRight = false;
         }
     }
 
@@ -154,9 +154,9 @@ public sealed class Cone : Enemy
 
     private void TurnBody(float degrees)
     {
-        if (rb != null)
+        if (Body != null)
         {
-            rb.MoveRotation(degrees);
+            Body.MoveRotation(degrees);
         }
         else
         {
@@ -166,20 +166,20 @@ public sealed class Cone : Enemy
 
     protected override void OnBlockContact(ArenaBlock block)
     {
-        if (attack)
+        if (Attack)
         {
-            attack = false;
+            Attack = false;
             return;
         }
         float x = GameObject.Position.X;
         float blockX = block.GameObject.Position.X;
-        if (rightDir && x < blockX)
+        if (MovesRight && x < blockX)
         {
-            rightDir = false;
+            MovesRight = false;
         }
-        if (!rightDir && x > blockX)
+        if (!MovesRight && x > blockX)
         {
-            rightDir = true;
+            MovesRight = true;
         }
     }
 

@@ -16,30 +16,30 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 public abstract class Enemy : Component
 {
     /// <summary>Whether the enemy is still entering the arena from above.</summary>
-    public enum State
+    public enum ArenaPlacement
     {
-        outside = 0,
-        inside = 1,
+        Entering = 0,
+        Inside = 1,
     }
 
     /// <summary>How long a multi-hit enemy shows red (and ignores weapons) after a hit that did not kill it.</summary>
     public const float HitFlashTime = 0.1f;
 
-    public float leftLimit, rightLimit, bottomLimit, upLimit;
-    public Color colorExplosion = Color.White;
-    public float speed;
-    public float origSpeed;
-    public SpriteRenderer? sr;
-    public Body? rb;
-    public Vector2 size;
+    public float LeftLimit, RightLimit, BottomLimit, TopLimit;
+    public Color ColorExplosion = Color.White;
+    public float Speed;
+    public float OrigSpeed;
+    public SpriteRenderer? Renderer;
+    public Body? Body;
+    public Vector2 Size;
     public int HP;
-    public State state;
-    public char enemyT;
-    public int indexTemplate;
-    public GameObject? sourceTemplate;
-    public bool initLeftDir;
-    public float elapsedHit;
-    public bool hit;
+    public ArenaPlacement Placement;
+    public char Kind;
+    public int TemplateIndex;
+    public GameObject? SourceTemplate;
+    public bool InitLeftDir;
+    public float ElapsedHit;
+    public bool WasHit;
 
     /// <summary>Hit log lines are built once, so a hit allocates nothing, from this many hit points left upwards.</summary>
     private const int LowestLoggedHp = -16;
@@ -51,32 +51,32 @@ public abstract class Enemy : Component
     {
         get
         {
-            var gm = GameManager.instance;
+            var gm = GameManager.Instance;
             return gm != null && gm.IsLiveIn(Runtime) ? gm : null;
         }
     }
 
     public void SetLimits(float l, float r, float t, float b)
     {
-        leftLimit = l;
-        rightLimit = r;
-        upLimit = t;
-        bottomLimit = b;
+        LeftLimit = l;
+        RightLimit = r;
+        TopLimit = t;
+        BottomLimit = b;
     }
 
-    public void SetInitLeftDir() => initLeftDir = true;
+    public void SetInitLeftDir() => InitLeftDir = true;
 
     /// <summary>Stores a size code; anything but 'b', 'e', 'm', 's' and 'x' is ignored.</summary>
     public void ChangeSize(char code)
     {
         if (code is 'b' or 'e' or 'm' or 's' or 'x')
         {
-            enemyT = code;
+            Kind = code;
         }
     }
 
     /// <summary>True for the codes that take several hits on this kind (special, and for balls experience).</summary>
-    protected virtual bool IsMultiHit => enemyT == 'x';
+    protected virtual bool IsMultiHit => Kind == 'x';
 
     /// <summary>Whether a block contact that continues is handled each step, or only when it begins.</summary>
     protected virtual bool HandlesContinuingBlockContact => true;
@@ -86,22 +86,22 @@ public abstract class Enemy : Component
         var gm = Controller;
         if (gm != null)
         {
-            leftLimit = gm.left!.Position.X;
-            rightLimit = gm.right!.Position.X;
-            bottomLimit = gm.bottom!.Position.Y;
-            upLimit = gm.up!.Position.Y;
+            LeftLimit = gm.Left!.Position.X;
+            RightLimit = gm.Right!.Position.X;
+            BottomLimit = gm.Bottom!.Position.Y;
+            TopLimit = gm.Top!.Position.Y;
         }
-        state = State.outside;
-        origSpeed = speed;
-        sr = GetComponent<SpriteRenderer>();
-        rb = GetComponent<Body>();
-        if (enemyT == '\0')
+        Placement = ArenaPlacement.Entering;
+        OrigSpeed = Speed;
+        Renderer = GetComponent<SpriteRenderer>();
+        Body = GetComponent<Body>();
+        if (Kind == '\0')
         {
-            enemyT = 'b';
+            Kind = 'b';
         }
-        if (sr != null)
+        if (Renderer != null)
         {
-            sr.Color = sr.Color.WithAlpha(0.5f);
+            Renderer.Color = Renderer.Color.WithAlpha(0.5f);
         }
     }
 
@@ -109,20 +109,20 @@ public abstract class Enemy : Component
     {
         float dt = Runtime.FixedDeltaTime;
         UpdateSpeed();
-        if (state == State.outside)
+        if (Placement == ArenaPlacement.Entering)
         {
             var p = GameObject.Position;
-            MoveBody(new Vector2(p.X, p.Y - speed * dt));
+            MoveBody(new Vector2(p.X, p.Y - Speed * dt));
             if (InsideStage())
             {
-                state = State.inside;
+                Placement = ArenaPlacement.Inside;
             }
         }
         else
         {
             MoveInside(dt);
         }
-        if (hit && IsMultiHit)
+        if (WasHit && IsMultiHit)
         {
             UpdateHit();
         }
@@ -140,9 +140,9 @@ public abstract class Enemy : Component
     /// <summary>Moves through the physics body when there is one (applied after this step), else directly.</summary>
     protected void MoveBody(Vector2 target)
     {
-        if (rb != null)
+        if (Body != null)
         {
-            rb.MovePosition(target);
+            Body.MovePosition(target);
         }
         else
         {
@@ -151,7 +151,7 @@ public abstract class Enemy : Component
     }
 
     /// <summary>The sprite's extent in world units at scale 1 (its pixel size over 100).</summary>
-    protected Vector2 SpriteSize => sr?.DrawnSize ?? Vector2.Zero;
+    protected Vector2 SpriteSize => Renderer?.DrawnSize ?? Vector2.Zero;
 
     /// <summary>Whether the whole sprite lies strictly inside the four limits; once it does, the enemy is drawn opaque.</summary>
     public bool InsideStage()
@@ -161,10 +161,10 @@ public abstract class Enemy : Component
         var extent = SpriteSize;
         float halfW = extent.X * s.X * 0.5f;
         float halfH = extent.Y * s.Y * 0.5f;
-        bool inside = p.X + halfW < rightLimit && p.X - halfW > leftLimit && p.Y + halfH < upLimit && p.Y - halfH > bottomLimit;
-        if (inside && sr != null)
+        bool inside = p.X + halfW < RightLimit && p.X - halfW > LeftLimit && p.Y + halfH < TopLimit && p.Y - halfH > BottomLimit;
+        if (inside && Renderer != null)
         {
-            sr.Color = sr.Color.WithAlpha(1f);
+            Renderer.Color = Renderer.Color.WithAlpha(1f);
         }
         return inside;
     }
@@ -178,13 +178,13 @@ public abstract class Enemy : Component
         var p = GameObject.Position;
         float w = SpriteSize.X;
         float halfScaled = w * GameObject.LocalScale.X * 0.5f;
-        if (p.X - halfScaled < leftLimit)
+        if (p.X - halfScaled < LeftLimit)
         {
-            GameObject.Position = new Vector3(leftLimit + w, p.Y, p.Z);
+            GameObject.Position = new Vector3(LeftLimit + w, p.Y, p.Z);
         }
-        else if (p.X + halfScaled > rightLimit)
+        else if (p.X + halfScaled > RightLimit)
         {
-            GameObject.Position = new Vector3(rightLimit - w, p.Y, p.Z);
+            GameObject.Position = new Vector3(RightLimit - w, p.Y, p.Z);
         }
     }
 
@@ -194,7 +194,7 @@ public abstract class Enemy : Component
         var gm = Controller;
         if (gm != null)
         {
-            speed = gm.Clock ? 0f : origSpeed;
+            Speed = gm.Clock ? 0f : OrigSpeed;
         }
     }
 
@@ -205,17 +205,17 @@ public abstract class Enemy : Component
         Runtime.Log.Info(HitLogText(HP));
         if (HP > 0)
         {
-            hit = true;
-            elapsedHit = 0f;
-            if (sr != null)
+            WasHit = true;
+            ElapsedHit = 0f;
+            if (Renderer != null)
             {
-                sr.Color = FlashStyle.HitColor;
+                Renderer.Color = FlashStyle.HitColor;
             }
             return;
         }
         var gm = Controller;
         var position = GameObject.Position;
-        if (enemyT == 'e')
+        if (Kind == 'e')
         {
             GameObject.SetActive(false);
             if (Runtime.Random.Range(0, 2) == 1)
@@ -227,7 +227,7 @@ public abstract class Enemy : Component
                 gm?.AddExpBlueObj(position);
             }
         }
-        else if (enemyT == 'x')
+        else if (Kind == 'x')
         {
             GameObject.SetActive(false);
             gm?.AddPowerLevel(position);
@@ -237,14 +237,14 @@ public abstract class Enemy : Component
     /// <summary>Ends the red flash a little over <see cref="HitFlashTime"/> after the hit.</summary>
     public void UpdateHit()
     {
-        elapsedHit += Runtime.FixedDeltaTime;
-        if (elapsedHit > HitFlashTime)
+        ElapsedHit += Runtime.FixedDeltaTime;
+        if (ElapsedHit > HitFlashTime)
         {
-            hit = false;
-            elapsedHit = 0f;
-            if (sr != null)
+            WasHit = false;
+            ElapsedHit = 0f;
+            if (Renderer != null)
             {
-                sr.Color = Color.White;
+                Renderer.Color = Color.White;
             }
         }
     }
@@ -263,9 +263,9 @@ public abstract class Enemy : Component
         }
         var touched = other.GameObject;
         int layer = touched.Layer;
-        if (layer == gm.weaponsPlayerLayer)
+        if (layer == gm.WeaponsPlayerLayer)
         {
-            if (!touched.ActiveInHierarchy || state != State.inside)
+            if (!touched.ActiveInHierarchy || Placement != ArenaPlacement.Inside)
             {
                 return;
             }
@@ -275,7 +275,7 @@ public abstract class Enemy : Component
             }
             else if (begins)
             {
-                gm.stats.RecordKill(WeaponCodeOf(touched));
+                gm.Stats.RecordKill(WeaponCodeOf(touched));
                 Explode(gm);
                 gm.RemoveWeapon(touched);
                 gm.AddExpObj(GameObject.Position);
@@ -294,7 +294,7 @@ public abstract class Enemy : Component
 
     private void TakeWeaponHit(GameManager gm, GameObject weapon)
     {
-        if (hit)
+        if (WasHit)
         {
             return;
         }
@@ -304,7 +304,7 @@ public abstract class Enemy : Component
         {
             return;
         }
-        gm.stats.RecordKill(WeaponCodeOf(weapon));
+        gm.Stats.RecordKill(WeaponCodeOf(weapon));
         Explode(gm);
         GameObject.Scene.Destroy(GameObject);
     }

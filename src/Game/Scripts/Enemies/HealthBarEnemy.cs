@@ -6,16 +6,16 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 /// <summary>A stand-alone enemy health bar: it records its foreground's width at start; nothing resizes it.</summary>
 public sealed class HealthBarEnemy : Component
 {
-    public GameObject? background, foreground;
-    public float percent;
-    public float origScaleX;
-    public Vector3 origPos;
+    public GameObject? Background, Foreground;
+    public float Percent;
+    public float OrigScaleX;
+    public Vector3 OrigPos;
 
     protected override void Start()
     {
-        if (foreground != null)
+        if (Foreground != null)
         {
-            origScaleX = foreground.LocalScale.X;
+            OrigScaleX = Foreground.LocalScale.X;
         }
     }
 }

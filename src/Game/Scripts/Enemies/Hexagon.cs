@@ -4,7 +4,7 @@ using HarpoonArena.Engine.Physics;
 namespace HarpoonArena.Game.Scripts.Enemies;
 
 /// <summary>
-/// The hexagon flies diagonally without gravity, its velocity components each ±<see cref="Enemy.speed"/>
+/// The hexagon flies diagonally without gravity, its velocity components each ±<see cref="Enemy.Speed"/>
 /// (so it covers speed squared units per second on each axis). It handles one limit per step, the
 /// walls before the ceiling and floor, and rebounds from block sides.
 /// </summary>
@@ -12,31 +12,31 @@ public sealed class Hexagon : Enemy
 {
     public const string MissedBlockLog = "Colisión fallida";
 
-    public Vector3 direction;
-    public float radius = -1f;
-    public CircleCollider? circleC;
+    public Vector3 Direction;
+    public float Radius = -1f;
+    public CircleCollider? Collider;
 
-    public void SetVelocity(Vector3 v) => direction = v;
+    public void SetVelocity(Vector3 v) => Direction = v;
 
-    public void SetRadius() => radius = (circleC?.Radius ?? 0f) * GameObject.LocalScale.X;
+    public void SetRadius() => Radius = (Collider?.Radius ?? 0f) * GameObject.LocalScale.X;
 
     protected override void Start()
     {
         base.Start();
-        if (initLeftDir)
+        if (InitLeftDir)
         {
-            direction = new Vector3(-speed, speed, 0);
+            Direction = new Vector3(-Speed, Speed, 0);
         }
-        else if (direction == Vector3.Zero)
+        else if (Direction == Vector3.Zero)
         {
-            direction = new Vector3(speed, speed, 0);
+            Direction = new Vector3(Speed, Speed, 0);
         }
-        if (size == Vector2.Zero)
+        if (Size == Vector2.Zero)
         {
-            size = SpriteSize * GameObject.LocalScale.X;
+            Size = SpriteSize * GameObject.LocalScale.X;
         }
-        circleC = GetComponent<CircleCollider>();
-        if (radius == -1f)
+        Collider = GetComponent<CircleCollider>();
+        if (Radius == -1f)
         {
             SetRadius();
         }
@@ -46,40 +46,40 @@ public sealed class Hexagon : Enemy
     protected override void MoveInside(float dt)
     {
         var p = GameObject.Position;
-        if (p.X - radius <= leftLimit)
+        if (p.X - Radius <= LeftLimit)
         {
-            direction.X = speed;
+            Direction.X = Speed;
         }
-        else if (p.X + radius >= rightLimit)
+        else if (p.X + Radius >= RightLimit)
         {
-            direction.X = -speed;
+            Direction.X = -Speed;
         }
-        else if (p.Y + radius >= upLimit)
+        else if (p.Y + Radius >= TopLimit)
         {
-            direction.Y = -speed;
+            Direction.Y = -Speed;
         }
-        else if (p.Y - radius <= bottomLimit)
+        else if (p.Y - Radius <= BottomLimit)
         {
-            direction.Y = speed;
+            Direction.Y = Speed;
         }
-        GameObject.Position = p + direction * speed * dt;
+        GameObject.Position = p + Direction * Speed * dt;
     }
 
     protected override void OnBlockContact(ArenaBlock block)
     {
-        switch (BlockStrips.FirstHit(GameObject.Position, radius, block))
+        switch (BlockStrips.FirstHit(GameObject.Position, Radius, block))
         {
-            case BlockStrip.left:
-                direction.X = -speed;
+            case BlockStrip.Left:
+                Direction.X = -Speed;
                 break;
-            case BlockStrip.right:
-                direction.X = speed;
+            case BlockStrip.Right:
+                Direction.X = Speed;
                 break;
-            case BlockStrip.top:
-                direction.Y = speed;
+            case BlockStrip.Top:
+                Direction.Y = Speed;
                 break;
-            case BlockStrip.bottom:
-                direction.Y = -speed;
+            case BlockStrip.Bottom:
+                Direction.Y = -Speed;
                 break;
             default:
                 Runtime.Log.Info(MissedBlockLog);

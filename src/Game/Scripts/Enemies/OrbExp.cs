@@ -9,25 +9,25 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 /// </summary>
 public sealed class OrbExp : Component
 {
-    public float floor;
-    public float speed = 4f;
-    public bool collide;
-    public int points = 1;
-    public float radius;
+    public float Floor;
+    public float Speed = 4f;
+    public bool Collide;
+    public int Points = 1;
+    public float Radius;
 
     protected override void Start()
     {
-        floor = GameManager.instance!.bottom!.Position.Y;
+        Floor = GameManager.Instance!.Bottom!.Position.Y;
         var circle = GetComponent<CircleCollider>();
-        radius = (circle?.Radius ?? 0f) * GameObject.LocalScale.X;
+        Radius = (circle?.Radius ?? 0f) * GameObject.LocalScale.X;
     }
 
     protected override void FixedUpdate()
     {
         var p = GameObject.Position;
-        if (floor < p.Y - radius && !collide)
+        if (Floor < p.Y - Radius && !Collide)
         {
-            p.Y -= speed * Runtime.FixedDeltaTime;
+            p.Y -= Speed * Runtime.FixedDeltaTime;
             GameObject.Position = p;
         }
     }
@@ -36,7 +36,7 @@ public sealed class OrbExp : Component
     {
         if (GameManager.IsBlock(other))
         {
-            collide = true;
+            Collide = true;
         }
     }
 
@@ -44,7 +44,7 @@ public sealed class OrbExp : Component
     {
         if (GameManager.IsBlock(other))
         {
-            collide = false;
+            Collide = false;
         }
     }
 }

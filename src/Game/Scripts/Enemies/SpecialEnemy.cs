@@ -11,29 +11,29 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 /// </summary>
 public abstract class SpecialEnemy : Component
 {
-    public float leftLimit, rightLimit, bottomLimit, upLimit;
-    public Color colorExplosion = Color.White;
-    public float speed;
-    public SpriteRenderer? sr;
-    public Body? rb;
+    public float LeftLimit, RightLimit, BottomLimit, TopLimit;
+    public Color ColorExplosion = Color.White;
+    public float Speed;
+    public SpriteRenderer? Renderer;
+    public Body? Body;
     public int HP;
-    public GameObject? background, foreground;
-    public float percent;
-    public float origForegroundScaleX;
+    public GameObject? Background, Foreground;
+    public float Percent;
+    public float OrigForegroundScaleX;
 
     protected override void Start()
     {
-        var gm = GameManager.instance;
+        var gm = GameManager.Instance;
         if (gm != null && gm.IsLiveIn(Runtime))
         {
-            leftLimit = gm.left!.Position.X;
-            rightLimit = gm.right!.Position.X;
-            bottomLimit = gm.bottom!.Position.Y;
-            upLimit = gm.up!.Position.Y;
+            LeftLimit = gm.Left!.Position.X;
+            RightLimit = gm.Right!.Position.X;
+            BottomLimit = gm.Bottom!.Position.Y;
+            TopLimit = gm.Top!.Position.Y;
         }
-        if (foreground != null)
+        if (Foreground != null)
         {
-            origForegroundScaleX = foreground.LocalScale.X;
+            OrigForegroundScaleX = Foreground.LocalScale.X;
         }
     }
 

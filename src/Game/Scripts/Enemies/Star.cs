@@ -12,34 +12,34 @@ public sealed class Star : Enemy
     /// <summary>Degrees the spin target advances per fixed step.</summary>
     public const float SpinPerStep = 5f;
 
-    public float velX = 2f;
-    public float velY = 1f;
-    public Vector3 velocity;
-    public float radius = -1f;
-    public CircleCollider? circleC;
-    public float angleRot;
+    public float VelocityX = 2f;
+    public float VelocityY = 1f;
+    public Vector3 Velocity;
+    public float Radius = -1f;
+    public CircleCollider? Collider;
+    public float AngleRot;
 
-    public void SetVelocity(Vector3 v) => velocity = v;
+    public void SetVelocity(Vector3 v) => Velocity = v;
 
-    public void SetRadius() => radius = (circleC?.Radius ?? 0f) * GameObject.LocalScale.X;
+    public void SetRadius() => Radius = (Collider?.Radius ?? 0f) * GameObject.LocalScale.X;
 
     protected override void Start()
     {
         base.Start();
-        if (size == Vector2.Zero)
+        if (Size == Vector2.Zero)
         {
-            size = SpriteSize * GameObject.LocalScale.X;
+            Size = SpriteSize * GameObject.LocalScale.X;
         }
-        if (initLeftDir)
+        if (InitLeftDir)
         {
-            velocity = new Vector3(-velX, velY, 0);
+            Velocity = new Vector3(-VelocityX, VelocityY, 0);
         }
-        if (velocity == Vector3.Zero)
+        if (Velocity == Vector3.Zero)
         {
-            velocity = new Vector3(velX, velY, 0);
+            Velocity = new Vector3(VelocityX, VelocityY, 0);
         }
-        circleC = GetComponent<CircleCollider>();
-        if (radius == -1f)
+        Collider = GetComponent<CircleCollider>();
+        if (Radius == -1f)
         {
             SetRadius();
         }
@@ -49,36 +49,36 @@ public sealed class Star : Enemy
     protected override void MoveInside(float dt)
     {
         var p = GameObject.Position;
-        MoveBody(new Vector2(p.X + velocity.X * speed * dt, p.Y + velocity.Y * speed * dt));
-        float turned = LerpAngle(GameObject.Rotation, -angleRot, dt * 10f);
-        if (rb != null)
+        MoveBody(new Vector2(p.X + Velocity.X * Speed * dt, p.Y + Velocity.Y * Speed * dt));
+        float turned = LerpAngle(GameObject.Rotation, -AngleRot, dt * 10f);
+        if (Body != null)
         {
-            rb.MoveRotation(turned);
+            Body.MoveRotation(turned);
         }
         else
         {
             GameObject.Rotation = turned;
         }
-        angleRot += SpinPerStep;
-        if (angleRot >= 360f)
+        AngleRot += SpinPerStep;
+        if (AngleRot >= 360f)
         {
-            angleRot -= 360f;
+            AngleRot -= 360f;
         }
-        if (p.X - radius <= leftLimit)
+        if (p.X - Radius <= LeftLimit)
         {
-            velocity.X = velX;
+            Velocity.X = VelocityX;
         }
-        else if (p.X + radius >= rightLimit)
+        else if (p.X + Radius >= RightLimit)
         {
-            velocity.X = -velX;
+            Velocity.X = -VelocityX;
         }
-        if (p.Y + radius >= upLimit)
+        if (p.Y + Radius >= TopLimit)
         {
-            velocity.Y = -velY;
+            Velocity.Y = -VelocityY;
         }
-        else if (p.Y - radius <= bottomLimit)
+        else if (p.Y - Radius <= BottomLimit)
         {
-            velocity.Y = velY;
+            Velocity.Y = VelocityY;
         }
     }
 
@@ -93,19 +93,19 @@ public sealed class Star : Enemy
     protected override void OnBlockContact(ArenaBlock block)
     {
         var centre = GameObject.Position;
-        switch (BlockStrips.FirstHit(centre, radius, block))
+        switch (BlockStrips.FirstHit(centre, Radius, block))
         {
-            case BlockStrip.left:
-                velocity.X = -velX;
+            case BlockStrip.Left:
+                Velocity.X = -VelocityX;
                 break;
-            case BlockStrip.right:
-                velocity.X = velX;
+            case BlockStrip.Right:
+                Velocity.X = VelocityX;
                 break;
-            case BlockStrip.top:
-                velocity.Y = velY;
+            case BlockStrip.Top:
+                Velocity.Y = VelocityY;
                 break;
-            case BlockStrip.bottom:
-                velocity.Y = -velY;
+            case BlockStrip.Bottom:
+                Velocity.Y = -VelocityY;
                 break;
         }
     }

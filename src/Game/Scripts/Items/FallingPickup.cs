@@ -12,18 +12,18 @@ public abstract class FallingPickup : Component
     /// <summary>A resting pickup's centre stays this far above the floor (or less, by at most one step).</summary>
     public const float RestHeight = 0.32f;
 
-    public float floor;
-    public float speed = 4f;
-    public bool collide;
+    public float Floor;
+    public float Speed = 4f;
+    public bool Collide;
 
-    protected override void Start() => floor = GameManager.instance!.bottom!.Position.Y;
+    protected override void Start() => Floor = GameManager.Instance!.Bottom!.Position.Y;
 
     protected override void FixedUpdate()
     {
         var p = GameObject.Position;
-        if (p.Y - RestHeight > floor && !collide)
+        if (p.Y - RestHeight > Floor && !Collide)
         {
-            p.Y -= speed * Runtime.FixedDeltaTime;
+            p.Y -= Speed * Runtime.FixedDeltaTime;
             GameObject.Position = p;
         }
     }
@@ -32,7 +32,7 @@ public abstract class FallingPickup : Component
     {
         if (GameManager.IsBlock(other))
         {
-            collide = true;
+            Collide = true;
         }
     }
 
@@ -40,7 +40,7 @@ public abstract class FallingPickup : Component
     {
         if (GameManager.IsBlock(other))
         {
-            collide = true;
+            Collide = true;
         }
     }
 
@@ -48,7 +48,7 @@ public abstract class FallingPickup : Component
     {
         if (GameManager.IsBlock(other))
         {
-            collide = false;
+            Collide = false;
         }
     }
 }

@@ -6,32 +6,32 @@ namespace HarpoonArena.Game.Scripts.Items;
 /// <summary>Food falls straight to the arena floor, through blocks, and rests there with its lowest edge on the floor.</summary>
 public sealed class Food : Component
 {
-    public float speed = 5f;
-    public float bottom;
-    public SpriteRenderer? sr;
+    public float Speed = 5f;
+    public float Bottom;
+    public SpriteRenderer? Renderer;
 
     protected override void Start()
     {
-        sr = GetComponent<SpriteRenderer>();
+        Renderer = GetComponent<SpriteRenderer>();
         float halfHeight = 0f;
-        if (sr != null)
+        if (Renderer != null)
         {
-            var (min, max) = sr.Bounds;
+            var (min, max) = Renderer.Bounds;
             halfHeight = (max.Y - min.Y) * 0.5f;
         }
-        bottom = GameManager.instance!.bottom!.Position.Y + halfHeight;
+        Bottom = GameManager.Instance!.Bottom!.Position.Y + halfHeight;
     }
 
     protected override void FixedUpdate()
     {
         var p = GameObject.Position;
-        if (p.Y > bottom)
+        if (p.Y > Bottom)
         {
-            p.Y -= speed * Runtime.FixedDeltaTime;
+            p.Y -= Speed * Runtime.FixedDeltaTime;
         }
-        else if (p.Y < bottom)
+        else if (p.Y < Bottom)
         {
-            p.Y = bottom;
+            p.Y = Bottom;
         }
         GameObject.Position = p;
     }

@@ -6,13 +6,13 @@ namespace HarpoonArena.Game.Scripts.Items;
 /// <summary>A portal floating above a block: a weapon hit bursts it into a pickup; left alone it closes after 40 s.</summary>
 public sealed class Portal : Component
 {
-    public float elapsed;
-    public float MAX_TIME = 40f;
+    public float Elapsed;
+    public float MaxTime = 40f;
 
     protected override void FixedUpdate()
     {
-        elapsed += Runtime.FixedDeltaTime;
-        if (elapsed >= MAX_TIME)
+        Elapsed += Runtime.FixedDeltaTime;
+        if (Elapsed >= MaxTime)
         {
             Close();
         }
@@ -20,8 +20,8 @@ public sealed class Portal : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        var gm = GameManager.instance;
-        if (gm == null || other.GameObject.Layer != gm.weaponsPlayerLayer)
+        var gm = GameManager.Instance;
+        if (gm == null || other.GameObject.Layer != gm.WeaponsPlayerLayer)
         {
             return;
         }

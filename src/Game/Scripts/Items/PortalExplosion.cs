@@ -7,15 +7,15 @@ namespace HarpoonArena.Game.Scripts.Items;
 /// <summary>The burst of a portal: shown while its animation plays, then hidden.</summary>
 public sealed class PortalExplosion : Component
 {
-    public Animator? animator;
+    public Animator? Animator;
 
-    protected override void Start() => animator = GetComponent<Animator>();
+    protected override void Start() => Animator = GetComponent<Animator>();
 
     protected override void FixedUpdate()
     {
         // Playing while the state's length in seconds exceeds its play count; the burst clip lasts
         // one second, so this holds exactly until the clip has played through once.
-        bool playing = animator != null && animator.CurrentStateLength > animator.NormalizedTime;
+        bool playing = Animator != null && Animator.CurrentStateLength > Animator.NormalizedTime;
         if (!playing)
         {
             GameObject.SetActive(false);

@@ -10,29 +10,29 @@ public sealed class Shield : Component
     public const float LowAlpha = 0.4f;
     public const float HighAlpha = 0.8f;
 
-    public SpriteRenderer? sr;
-    public bool down;
+    public SpriteRenderer? Renderer;
+    public bool Down;
 
     protected override void Start()
     {
-        sr = GetComponent<SpriteRenderer>();
-        down = true;
+        Renderer = GetComponent<SpriteRenderer>();
+        Down = true;
     }
 
     protected override void FixedUpdate()
     {
-        if (sr == null)
+        if (Renderer == null)
         {
             return;
         }
-        float a = sr.Color.A;
+        float a = Renderer.Color.A;
         float next;
-        if (down)
+        if (Down)
         {
             next = a - Step;
             if (next <= LowAlpha)
             {
-                down = false;
+                Down = false;
             }
         }
         else
@@ -40,9 +40,9 @@ public sealed class Shield : Component
             next = a + Step;
             if (next > HighAlpha)
             {
-                down = true;
+                Down = true;
             }
         }
-        sr.Color = sr.Color.WithAlpha(next);
+        Renderer.Color = Renderer.Color.WithAlpha(next);
     }
 }

@@ -6,8 +6,8 @@ namespace HarpoonArena.Game.Scripts.Items;
 public sealed class Spin : Component
 {
     /// <summary>Degrees per second; positive turns anticlockwise.</summary>
-    public float degreesPerSecond = 90f;
+    public float DegreesPerSecond = 90f;
 
     protected override void FixedUpdate() =>
-        GameObject.Rotation = (GameObject.Rotation + degreesPerSecond * Runtime.FixedDeltaTime) % 360f;
+        GameObject.Rotation = (GameObject.Rotation + DegreesPerSecond * Runtime.FixedDeltaTime) % 360f;
 }

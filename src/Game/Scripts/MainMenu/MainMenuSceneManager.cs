@@ -15,11 +15,11 @@ using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 /// </summary>
 public sealed class MainMenuSceneManager : Component
 {
-    public Button? playButton, optionsButton, shopButton, creditsButton;
-    public Button? esButton, enButton;
-    public string lang = "en";
-    public GameObject[] enemies = Array.Empty<GameObject>();
-    public AudioSource? sourceMusic;
+    public Button? PlayButton, OptionsButton, ShopButton, CreditsButton;
+    public Button? SpanishButton, EnglishButton;
+    public string Language = "en";
+    public GameObject[] Enemies = Array.Empty<GameObject>();
+    public AudioSource? SourceMusic;
 
     /// <summary>Heights above the view at which the four copies of each decoration enemy start.</summary>
     private static readonly float[] DecorationHeights = { 6f, 8f, 10f, 12f };
@@ -32,22 +32,22 @@ public sealed class MainMenuSceneManager : Component
 
     protected override void Start()
     {
-        playButton?.AddClickListener(PlayButton);
-        optionsButton?.AddClickListener(OptionsButton);
-        shopButton?.AddClickListener(ShopButton);
-        creditsButton?.AddClickListener(CreditsButton);
-        esButton?.AddClickListener(EsButton);
-        enButton?.AddClickListener(EnButton);
+        PlayButton?.AddClickListener(OpenMaps);
+        OptionsButton?.AddClickListener(OpenOptions);
+        ShopButton?.AddClickListener(OpenShop);
+        CreditsButton?.AddClickListener(OpenCredits);
+        SpanishButton?.AddClickListener(EsButton);
+        EnglishButton?.AddClickListener(EnButton);
         StoreFirstRunValues();
-        lang = Preferences.GetLang();
+        Language = Preferences.GetLang();
         ShowLanguageSwitch();
         ChangeLang();
         StartDecoration();
-        UiSystem.Focus(GameObject.Scene, playButton);
-        if (Preferences.GetMusicPreference() == 1 && sourceMusic != null)
+        UiSystem.Focus(GameObject.Scene, PlayButton);
+        if (Preferences.GetMusicPreference() == 1 && SourceMusic != null)
         {
-            sourceMusic.Loop = true;
-            sourceMusic.Play();
+            SourceMusic.Loop = true;
+            SourceMusic.Play();
         }
     }
 
@@ -89,7 +89,7 @@ public sealed class MainMenuSceneManager : Component
     private void StartDecoration()
     {
         var scene = GameObject.Scene;
-        foreach (var template in enemies)
+        foreach (var template in Enemies)
         {
             foreach (float y in DecorationHeights)
             {
@@ -101,13 +101,13 @@ public sealed class MainMenuSceneManager : Component
         }
     }
 
-    public void PlayButton() => Runtime.LoadScene(GameScenes.Map);
+    public void OpenMaps() => Runtime.LoadScene(GameScenes.Map);
 
-    public void OptionsButton() => Runtime.LoadScene(GameScenes.Options);
+    public void OpenOptions() => Runtime.LoadScene(GameScenes.Options);
 
-    public void ShopButton() => Runtime.LoadScene(GameScenes.Shop);
+    public void OpenShop() => Runtime.LoadScene(GameScenes.Shop);
 
-    public void CreditsButton() => Runtime.LoadScene(GameScenes.Credits);
+    public void OpenCredits() => Runtime.LoadScene(GameScenes.Credits);
 
     public void EsButton() => SwitchLanguage("es");
 
@@ -115,7 +115,7 @@ public sealed class MainMenuSceneManager : Component
 
     private void SwitchLanguage(string language)
     {
-        lang = language;
+        Language = language;
         Preferences.SetLang(language);
         ShowLanguageSwitch();
         ChangeLang();
@@ -124,9 +124,9 @@ public sealed class MainMenuSceneManager : Component
     /// <summary>The button of the language in use shows as the chosen one; both stay usable.</summary>
     private void ShowLanguageSwitch()
     {
-        bool spanish = lang == "es";
-        MarkChosen(esButton, spanish);
-        MarkChosen(enButton, !spanish);
+        bool spanish = Language == "es";
+        MarkChosen(SpanishButton, spanish);
+        MarkChosen(EnglishButton, !spanish);
     }
 
     private static void MarkChosen(Button? button, bool chosen)
@@ -140,10 +140,10 @@ public sealed class MainMenuSceneManager : Component
 
     private void ChangeLang()
     {
-        bool spanish = lang == "es";
-        MenuText.Set(playButton, spanish ? "Jugar" : "Play");
-        MenuText.Set(optionsButton, spanish ? "Opciones" : "Options");
-        MenuText.Set(shopButton, spanish ? "Mejoras" : "Upgrades");
-        MenuText.Set(creditsButton, spanish ? "Créditos" : "Credits");
+        bool spanish = Language == "es";
+        MenuText.Set(PlayButton, spanish ? "Jugar" : "Play");
+        MenuText.Set(OptionsButton, spanish ? "Opciones" : "Options");
+        MenuText.Set(ShopButton, spanish ? "Mejoras" : "Upgrades");
+        MenuText.Set(CreditsButton, spanish ? "Créditos" : "Credits");
     }
 }

@@ -12,42 +12,42 @@ namespace HarpoonArena.Game.Scripts.MainMenu;
 /// </summary>
 public sealed class MenuEnemy : Component
 {
-    public float leftLimit, rightLimit, upLimit, bottomLimit;
+    public float LeftLimit, RightLimit, TopLimit, BottomLimit;
 
     /// <summary>Multiplies every motion, the sinking in included.</summary>
-    public float speed = 1f;
+    public float Speed = 1f;
 
     /// <summary>Taken off the vertical velocity each fixed step; 0 for a gliding enemy.</summary>
-    public float gravity;
+    public float Gravity;
 
     /// <summary>A falling enemy's vertical velocity settles just below this.</summary>
-    public const float MIN_VELOCITY_Y = -6f;
+    public const float MinVelocityY = -6f;
 
     /// <summary>The vertical velocity a ball is given at the floor.</summary>
-    public float floorBounce = 9f;
+    public float FloorBounce = 9f;
 
     /// <summary>The velocity it takes up once inside: x magnitude and initial y.</summary>
-    public Vector2 velocity = new(1.1f, 1.2f);
+    public Vector2 Velocity = new(1.1f, 1.2f);
 
     /// <summary>Degrees turned per fixed step (clockwise); 0 for no spin.</summary>
-    public float spinPerStep;
+    public float SpinPerStep;
 
-    public bool inside;
+    public bool Inside;
 
     private SpriteRenderer? sr;
 
     public void SetLimits(float left, float right, float top, float bottom)
     {
-        leftLimit = left;
-        rightLimit = right;
-        upLimit = top;
-        bottomLimit = bottom;
+        LeftLimit = left;
+        RightLimit = right;
+        TopLimit = top;
+        BottomLimit = bottom;
     }
 
     protected override void Start()
     {
         sr = GetComponent<SpriteRenderer>();
-        inside = false;
+        Inside = false;
         if (sr != null)
         {
             sr.Color = sr.Color.WithAlpha(0.5f);
@@ -58,41 +58,41 @@ public sealed class MenuEnemy : Component
     {
         float dt = Runtime.FixedDeltaTime;
         var p = GameObject.Position;
-        if (!inside)
+        if (!Inside)
         {
-            p.Y -= speed * dt;
+            p.Y -= Speed * dt;
             GameObject.Position = p;
             EnterWhenInside(p);
             return;
         }
-        p.X += velocity.X * speed * dt;
-        p.Y += velocity.Y * speed * dt;
-        if (gravity > 0 && velocity.Y > MIN_VELOCITY_Y)
+        p.X += Velocity.X * Speed * dt;
+        p.Y += Velocity.Y * Speed * dt;
+        if (Gravity > 0 && Velocity.Y > MinVelocityY)
         {
-            velocity.Y -= gravity;
+            Velocity.Y -= Gravity;
         }
         GameObject.Position = p;
-        if (spinPerStep != 0)
+        if (SpinPerStep != 0)
         {
-            GameObject.Rotation -= spinPerStep;
+            GameObject.Rotation -= SpinPerStep;
         }
         var half = HalfExtent();
         // The rebound sets the sign away from the limit, so an enemy pressed on a limit never turns into it.
-        if (p.X - half.X <= leftLimit)
+        if (p.X - half.X <= LeftLimit)
         {
-            velocity.X = MathF.Abs(velocity.X);
+            Velocity.X = MathF.Abs(Velocity.X);
         }
-        else if (p.X + half.X >= rightLimit)
+        else if (p.X + half.X >= RightLimit)
         {
-            velocity.X = -MathF.Abs(velocity.X);
+            Velocity.X = -MathF.Abs(Velocity.X);
         }
-        if (p.Y + half.Y >= upLimit)
+        if (p.Y + half.Y >= TopLimit)
         {
-            velocity.Y = gravity > 0 ? -gravity : -MathF.Abs(velocity.Y);
+            Velocity.Y = Gravity > 0 ? -Gravity : -MathF.Abs(Velocity.Y);
         }
-        else if (p.Y - half.Y <= bottomLimit)
+        else if (p.Y - half.Y <= BottomLimit)
         {
-            velocity.Y = gravity > 0 ? floorBounce : MathF.Abs(velocity.Y);
+            Velocity.Y = Gravity > 0 ? FloorBounce : MathF.Abs(Velocity.Y);
         }
     }
 
@@ -107,9 +107,9 @@ public sealed class MenuEnemy : Component
     private void EnterWhenInside(Vector3 p)
     {
         var half = HalfExtent();
-        if (p.X + half.X < rightLimit && p.X - half.X > leftLimit && p.Y + half.Y < upLimit && p.Y - half.Y > bottomLimit)
+        if (p.X + half.X < RightLimit && p.X - half.X > LeftLimit && p.Y + half.Y < TopLimit && p.Y - half.Y > BottomLimit)
         {
-            inside = true;
+            Inside = true;
             if (sr != null)
             {
                 sr.Color = sr.Color.WithAlpha(1f);

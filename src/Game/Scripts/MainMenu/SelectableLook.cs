@@ -15,7 +15,7 @@ namespace HarpoonArena.Game.Scripts.MainMenu;
 /// </summary>
 public sealed class SelectableLook : Component
 {
-    public Sprite? normal, focused, disabled;
+    public Sprite? Normal, Focused, Disabled;
 
     /// <summary>The pictures of the option in use (the current language), without and with the focus.</summary>
     public Sprite? Chosen, ChosenFocused;
@@ -24,13 +24,13 @@ public sealed class SelectableLook : Component
     public bool IsChosen;
 
     /// <summary>Shown while the control cannot be used.</summary>
-    public GameObject? unusableOverlay;
+    public GameObject? UnusableOverlay;
 
     /// <summary>Shown while the control has the focus (for controls whose own picture does not change).</summary>
-    public GameObject? focusPlate;
+    public GameObject? FocusPlate;
 
     /// <summary>How much the control grows while it has the focus (its text grows with it).</summary>
-    public float focusScale = 1f;
+    public float FocusScale = 1f;
 
     private Selectable? control;
     private UiImage? image;
@@ -50,9 +50,9 @@ public sealed class SelectableLook : Component
             return;
         }
         bool usable = control.Enabled && control.Interactable;
-        var sprite = !usable ? disabled ?? normal
-            : IsChosen ? (control.IsFocused ? ChosenFocused ?? focused : Chosen) ?? normal
-            : control.IsFocused ? focused ?? normal : normal;
+        var sprite = !usable ? Disabled ?? Normal
+            : IsChosen ? (control.IsFocused ? ChosenFocused ?? Focused : Chosen) ?? Normal
+            : control.IsFocused ? Focused ?? Normal : Normal;
         if (sprite != null)
         {
             image.Sprite = sprite;
@@ -61,10 +61,10 @@ public sealed class SelectableLook : Component
         {
             image.Color = control.DisabledColor;
         }
-        Show(unusableOverlay, !usable);
+        Show(UnusableOverlay, !usable);
         bool focusShown = usable && control.IsFocused;
-        Show(focusPlate, focusShown);
-        GameObject.LocalScale = focusShown ? restingScale * focusScale : restingScale;
+        Show(FocusPlate, focusShown);
+        GameObject.LocalScale = focusShown ? restingScale * FocusScale : restingScale;
     }
 
     private static void Show(GameObject? part, bool shown)

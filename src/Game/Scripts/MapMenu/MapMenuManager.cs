@@ -15,82 +15,82 @@ using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 /// </summary>
 public sealed class MapMenuManager : Component
 {
-    public Button? level1B, level2B, level3B, level4B, level5B, level6B;
-    public int selectedMap;
-    public int unlockedMaps;
-    public List<Button> buttons = new();
-    public string lang = "en";
-    public UiLabel? title;
+    public Button? Level1Button, Level2Button, Level3Button, Level4Button, Level5Button, Level6Button;
+    public int SelectedMap;
+    public int UnlockedMaps;
+    public List<Button> Buttons = new();
+    public string Language = "en";
+    public UiLabel? Title;
 
     /// <summary>Back to the main menu (Escape does the same).</summary>
-    public Button? backButton;
+    public Button? BackButton;
 
     /// <summary>Each card's landmark, record, cleared mark and unlock hint, in map order (scene).</summary>
     public MapCardStory[] CardStories = Array.Empty<MapCardStory>();
 
     protected override void Start()
     {
-        buttons = new List<Button>();
-        foreach (var button in new[] { level1B, level2B, level3B, level4B, level5B, level6B })
+        Buttons = new List<Button>();
+        foreach (var button in new[] { Level1Button, Level2Button, Level3Button, Level4Button, Level5Button, Level6Button })
         {
             if (button != null)
             {
-                buttons.Add(button);
+                Buttons.Add(button);
             }
         }
-        level1B?.AddClickListener(level1Selected);
-        level2B?.AddClickListener(level2Selected);
-        level3B?.AddClickListener(level3Selected);
-        level4B?.AddClickListener(level4Selected);
-        level5B?.AddClickListener(level5Selected);
-        level6B?.AddClickListener(level6Selected);
-        backButton?.AddClickListener(BackButtonClick);
-        unlockedMaps = Preferences.GetUnlockedMaps();
-        lang = Preferences.GetLang();
-        if (lang == "es")
+        Level1Button?.AddClickListener(Level1Selected);
+        Level2Button?.AddClickListener(Level2Selected);
+        Level3Button?.AddClickListener(Level3Selected);
+        Level4Button?.AddClickListener(Level4Selected);
+        Level5Button?.AddClickListener(Level5Selected);
+        Level6Button?.AddClickListener(Level6Selected);
+        BackButton?.AddClickListener(BackButtonClick);
+        UnlockedMaps = Preferences.GetUnlockedMaps();
+        Language = Preferences.GetLang();
+        if (Language == "es")
         {
             ChangeLang();
         }
-        for (int i = 0; i < buttons.Count; i++)
+        for (int i = 0; i < Buttons.Count; i++)
         {
-            if (i > unlockedMaps)
+            if (i > UnlockedMaps)
             {
-                buttons[i].Enabled = false;
-                buttons[i].Interactable = false;
+                Buttons[i].Enabled = false;
+                Buttons[i].Interactable = false;
             }
         }
         for (int i = 0; i < CardStories.Length; i++)
         {
-            CardStories[i].Show(i, RunRecords.Of(i), i <= unlockedMaps, lang);
+            CardStories[i].Show(i, RunRecords.Of(i), i <= UnlockedMaps, Language);
         }
-        UiSystem.Focus(GameObject.Scene, buttons.Count == 0 ? backButton : buttons[FocusedOnOpen(Preferences.LoadSelectedMap(), unlockedMaps)]);
+        UiSystem.Focus(GameObject.Scene, Buttons.Count == 0 ? BackButton : Buttons[FocusedOnOpen(Preferences.LoadSelectedMap(), UnlockedMaps)]);
     }
 
     /// <summary>The card focused when the screen opens: the stored map while it is open, else the first map.</summary>
     public static int FocusedOnOpen(int storedMap, int unlockedMaps) =>
-        storedMap >= 0 && storedMap <= unlockedMaps && storedMap < GameManager.MAX_LEVELS ? storedMap : 0;
+        storedMap >= 0 && storedMap <= unlockedMaps && storedMap < GameManager.MaxLevels ? storedMap : 0;
 
-    public void level1Selected() => Choose(0);
+    public void Level1Selected() => Choose(0);
 
-    public void level2Selected() => Choose(1);
+    public void Level2Selected() => Choose(1);
 
-    public void level3Selected() => Choose(2);
+    public void Level3Selected() => Choose(2);
 
-    public void level4Selected() => Choose(3);
+    public void Level4Selected() => Choose(3);
 
-    public void level5Selected() => Choose(4);
+    public void Level5Selected() => Choose(4);
 
-    public void level6Selected() => Choose(5);
+    public void Level6Selected() => Choose(5);
 
     private void Choose(int mapIndex)
     {
-        selectedMap = mapIndex;
+        SelectedMap = mapIndex;
         PlayMap();
     }
 
     private void PlayMap()
     {
-        Preferences.SaveSelectedMap(selectedMap);
+        Preferences.SaveSelectedMap(SelectedMap);
         Runtime.LoadScene(GameScenes.Game);
     }
 
@@ -106,7 +106,7 @@ public sealed class MapMenuManager : Component
 
     private void ChangeLang()
     {
-        MenuText.Set(title, "SELECCIONA    MAPA");
-        MenuText.Set(backButton, "Volver");
+        MenuText.Set(Title, "SELECCIONA    MAPA");
+        MenuText.Set(BackButton, "Volver");
     }
 }

@@ -15,24 +15,24 @@ using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 public sealed class OptionsManager : Component
 {
     public SettingsPanel? Panel;
-    public Button? homeButton;
-    public Button? legalButton;
-    public UiLabel? optionsText;
-    public string lang = "en";
+    public Button? HomeButton;
+    public Button? LegalButton;
+    public UiLabel? OptionsText;
+    public string Language = "en";
 
     /// <summary>The configured address of the privacy-policy page (it is checked before it is opened).</summary>
-    public string? privacyPolicyUrl;
+    public string? PrivacyPolicyUrl;
 
     protected override void Start()
     {
-        homeButton?.AddClickListener(MainMenu);
-        legalButton?.AddClickListener(PrivacyPolicy);
+        HomeButton?.AddClickListener(MainMenu);
+        LegalButton?.AddClickListener(PrivacyPolicy);
         // The screen opens with its first tab focused, so the keyboard and the pad start at once.
         UiSystem.Focus(GameObject.Scene, Panel?.Tabs.FirstOrDefault());
-        lang = Preferences.GetLang();
-        MenuText.Set(optionsText, SettingsTexts.Get("Title", lang));
-        MenuText.Set(homeButton, SettingsTexts.Get("Back", lang));
-        MenuText.Set(legalButton, SettingsTexts.Get("Privacy", lang));
+        Language = Preferences.GetLang();
+        MenuText.Set(OptionsText, SettingsTexts.Get("Title", Language));
+        MenuText.Set(HomeButton, SettingsTexts.Get("Back", Language));
+        MenuText.Set(LegalButton, SettingsTexts.Get("Privacy", Language));
     }
 
     public void MainMenu()
@@ -53,12 +53,12 @@ public sealed class OptionsManager : Component
     /// <summary>Opens the privacy-policy page; an address that is not http or https is never opened.</summary>
     public void PrivacyPolicy()
     {
-        if (!PrivacyPolicyAddress.IsWebAddress(privacyPolicyUrl))
+        if (!PrivacyPolicyAddress.IsWebAddress(PrivacyPolicyUrl))
         {
             Runtime.Log.Warning("Privacy policy: no http or https address is configured, so no page was opened.");
             return;
         }
-        if (!Runtime.Device.OpenUrl(privacyPolicyUrl!))
+        if (!Runtime.Device.OpenUrl(PrivacyPolicyUrl!))
         {
             Runtime.Log.Warning("Privacy policy: the browser could not be started.");
         }

@@ -118,9 +118,9 @@ public sealed class SettingsPanel : Component
         MusicSwitch?.AddValueChangedListener(on =>
         {
             StoreSwitches();
-            if (GameManager.instance != null && GameManager.instance.IsLiveIn(Runtime))
+            if (GameManager.Instance != null && GameManager.Instance.IsLiveIn(Runtime))
             {
-                GameManager.instance.MusicSwitched(on);
+                GameManager.Instance.MusicSwitched(on);
             }
         });
         SoundSwitch?.AddValueChangedListener(_ =>
@@ -131,9 +131,9 @@ public sealed class SettingsPanel : Component
         JoystickStepper?.AddValueChangedListener(index =>
         {
             StoreSwitches();
-            if (GameManager.instance != null && GameManager.instance.IsLiveIn(Runtime))
+            if (GameManager.Instance != null && GameManager.Instance.IsLiveIn(Runtime))
             {
-                GameManager.instance.JoystickSwitched(index == 1);
+                GameManager.Instance.JoystickSwitched(index == 1);
             }
         });
         WindowStepper?.AddValueChangedListener(i => Changed(() => PlayerSettings.DisplayMode = shownMode = (DisplayMode)i));
@@ -190,9 +190,9 @@ public sealed class SettingsPanel : Component
         Preferences.SetMusicPreference((MusicSwitch?.IsOn ?? true) ? 1 : 0);
         Preferences.SetSoundPreference((SoundSwitch?.IsOn ?? true) ? 1 : 0);
         VolumeMix.Apply(Runtime);
-        if (SoundManager.instance != null && SoundManager.instance.IsLiveIn(Runtime))
+        if (SoundManager.Instance != null && SoundManager.Instance.IsLiveIn(Runtime))
         {
-            SoundManager.instance.effectsOn = SoundSwitch?.IsOn ?? true;
+            SoundManager.Instance.EffectsOn = SoundSwitch?.IsOn ?? true;
         }
     }
 

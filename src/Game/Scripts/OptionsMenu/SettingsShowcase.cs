@@ -16,7 +16,7 @@ public sealed class SettingsShowcase : Component
 
     protected override void Start()
     {
-        if (InRun && GameManager.instance is { } gm)
+        if (InRun && GameManager.Instance is { } gm)
         {
             gm.EscapePressed();
             gm.OpenSettings();

@@ -15,21 +15,21 @@ public sealed partial class Player
     partial void BlockContact(Collider block)
     {
         var arena = block.GameObject.GetComponent<ArenaBlock>();
-        if (arena == null || cc == null)
+        if (arena == null || Collider == null)
         {
             return;
         }
-        var bounds = cc.Bounds;
+        var bounds = Collider.Bounds;
         var p = GameObject.Position;
         var e = bounds.Extents;
         var playerRect = new StripRect(p.X - e.X, p.Y - e.Y, 2f * e.X, 2f * e.Y);
         if (block.GameObject.RotationNormalized == 0f)
         {
-            VerticalBlockCollision(playerRect, bounds, arena.top, arena.bottom, arena.left, arena.right);
+            VerticalBlockCollision(playerRect, bounds, arena.Top, arena.Bottom, arena.Left, arena.Right);
         }
         else
         {
-            HorizontalBlockCollision(playerRect, bounds, arena.top, arena.bottom, arena.left, arena.right);
+            HorizontalBlockCollision(playerRect, bounds, arena.Top, arena.Bottom, arena.Left, arena.Right);
         }
     }
 
@@ -39,14 +39,14 @@ public sealed partial class Player
         float y = GameObject.Position.Y;
         if (top.Overlaps(playerRect))
         {
-            if (y >= top.y)
+            if (y >= top.Y)
             {
                 StandOn(top, bounds);
             }
         }
         else if (bottom.Overlaps(playerRect))
         {
-            if (y <= bottom.y)
+            if (y <= bottom.Y)
             {
                 BumpUnder(bottom, bounds);
             }
@@ -76,17 +76,17 @@ public sealed partial class Player
 
     private void StandOn(StripRect top, Aabb bounds)
     {
-        onFloor = true;
+        OnFloor = true;
         var p = GameObject.Position;
-        p.Y = top.y + bounds.Extents.Y;
+        p.Y = top.Y + bounds.Extents.Y;
         GameObject.Position = p;
     }
 
     private void BumpUnder(StripRect bottom, Aabb bounds)
     {
-        onTop = true;
+        OnTop = true;
         var p = GameObject.Position;
-        p.Y = bottom.y - bounds.Extents.Y;
+        p.Y = bottom.Y - bounds.Extents.Y;
         GameObject.Position = p;
     }
 
@@ -95,15 +95,15 @@ public sealed partial class Player
         var p = GameObject.Position;
         if (left.Overlaps(playerRect))
         {
-            onRight = true;
-            p.X = left.x - bounds.Extents.X;
+            OnRight = true;
+            p.X = left.X - bounds.Extents.X;
             GameObject.Position = p;
             Runtime.Log.Info(BlockOnMyRightLog);
         }
         else if (right.Overlaps(playerRect))
         {
-            onLeft = true;
-            p.X = right.x + bounds.Extents.X;
+            OnLeft = true;
+            p.X = right.X + bounds.Extents.X;
             GameObject.Position = p;
             Runtime.Log.Info(BlockOnMyLeftLog);
         }

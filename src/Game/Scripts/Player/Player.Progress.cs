@@ -27,27 +27,27 @@ public sealed partial class Player
 
     partial void Touched(Collider other)
     {
-        var gm = GameManager.instance;
+        var gm = GameManager.Instance;
         if (gm == null || HP <= 0)
         {
             return;
         }
         var go = other.GameObject;
         int layer = go.Layer;
-        if (layer == gm.enemyLayer)
+        if (layer == gm.EnemyLayer)
         {
             EnemyContact();
         }
-        else if (layer == gm.expLayer)
+        else if (layer == gm.ExperienceLayer)
         {
-            AddXP(go.GetComponent<OrbExp>()?.points ?? 0);
+            AddXP(go.GetComponent<OrbExp>()?.Points ?? 0);
             gm.RemoveExpObj(go);
         }
-        else if (layer == gm.powerLevelLayer)
+        else if (layer == gm.PowerLevelLayer)
         {
             gm.RemovePowerLevel(go);
         }
-        else if (layer == gm.itemLayer)
+        else if (layer == gm.ItemLayer)
         {
             Collect(gm, go);
         }
@@ -55,23 +55,23 @@ public sealed partial class Player
 
     private void EnemyContact()
     {
-        if (hit)
+        if (WasHit)
         {
             return;
         }
-        if (Shield || clockMode)
+        if (Shield || ClockMode)
         {
             UpdateShield(false);
             return;
         }
-        SoundManager.instance?.PlaySound("Hurt");
+        SoundManager.Instance?.PlaySound("Hurt");
         UpdateHP(-1);
-        hit = true;
-        if (sr != null)
+        WasHit = true;
+        if (Renderer != null)
         {
-            sr.Color = FlashStyle.HitColor;
+            Renderer.Color = FlashStyle.HitColor;
         }
-        elapsedHit = 0;
+        ElapsedHit = 0;
     }
 
     private void Collect(GameManager gm, GameObject item)
@@ -110,8 +110,8 @@ public sealed partial class Player
     /// <summary>Adds <paramref name="val"/> hit points, up to the maximum; at 0 the run is lost.</summary>
     public void UpdateHP(int val)
     {
-        var gm = GameManager.instance;
-        HP = Math.Min(MAX_HP, HP + val);
+        var gm = GameManager.Instance;
+        HP = Math.Min(MaxHp, HP + val);
         if (HP > 0)
         {
             gm?.UpdateHPUI(HP);
@@ -127,48 +127,48 @@ public sealed partial class Player
     /// <summary>Counts experience; filling the requirement raises the level once and opens the level-up choice.</summary>
     private void AddXP(int p)
     {
-        if (level > MAX_LEVEL - 1)
+        if (Level > MaxLevel - 1)
         {
             return;
         }
-        var gm = GameManager.instance;
-        xp += p;
-        if (xp >= nextLevel)
+        var gm = GameManager.Instance;
+        Experience += p;
+        if (Experience >= NextLevel)
         {
-            level++;
-            xp -= nextLevel;
-            nextLevel = ExperienceToLeave(addPointsLevel, level);
+            Level++;
+            Experience -= NextLevel;
+            NextLevel = ExperienceToLeave(AddPointsLevel, Level);
             gm?.NewLevel();
         }
-        gm?.UpdateExpUI((float)xp / nextLevel);
+        gm?.UpdateExpUI((float)Experience / NextLevel);
     }
 
     private void UpdateShield(bool mode)
     {
         Shield = mode;
-        GameManager.instance?.ActivePlayerShield(mode);
+        GameManager.Instance?.ActivePlayerShield(mode);
     }
 
     private void UpdateClock(bool mode)
     {
-        clockMode = mode;
-        GameManager.instance?.ActiveClock(mode);
+        ClockMode = mode;
+        GameManager.Instance?.ActiveClock(mode);
     }
 
     private void UpdateMoneyMap()
     {
-        diamondsMap++;
-        GameManager.instance?.UpdateDiamondsCount(diamondsMap);
+        DiamondsThisRun++;
+        GameManager.Instance?.UpdateDiamondsCount(DiamondsThisRun);
     }
 
     /// <summary>Adds diamonds to this run's count (the level-up choice's fallback gives one).</summary>
     public void UpdateGemsMap(int val)
     {
-        diamondsMap += val;
-        GameManager.instance?.UpdateDiamondsCount(diamondsMap);
+        DiamondsThisRun += val;
+        GameManager.Instance?.UpdateDiamondsCount(DiamondsThisRun);
     }
 
-    public int GetDiamondsMap() => diamondsMap;
+    public int GetDiamondsMap() => DiamondsThisRun;
 
     partial void HeartBeat(float dt)
     {
@@ -176,43 +176,43 @@ public sealed partial class Player
         {
             return;
         }
-        elapsedHeartBeat += dt;
-        if (elapsedHeartBeat >= HeartBeatInterval)
+        ElapsedHeartBeat += dt;
+        if (ElapsedHeartBeat >= HeartBeatInterval)
         {
-            SoundManager.instance?.PlaySound("Heart");
-            elapsedHeartBeat = 0;
+            SoundManager.Instance?.PlaySound("Heart");
+            ElapsedHeartBeat = 0;
         }
     }
 
     partial void HitFlashTimer(float dt)
     {
-        if (!hit)
+        if (!WasHit)
         {
             return;
         }
-        elapsedHit += dt;
-        if (elapsedHit > HitFlashTime)
+        ElapsedHit += dt;
+        if (ElapsedHit > HitFlashTime)
         {
-            elapsedHit = 0;
-            hit = false;
-            if (sr != null)
+            ElapsedHit = 0;
+            WasHit = false;
+            if (Renderer != null)
             {
-                sr.Color = Color.White;
+                Renderer.Color = Color.White;
             }
         }
     }
 
     partial void ClockCountdown(float dt)
     {
-        if (!clockMode)
+        if (!ClockMode)
         {
             return;
         }
-        elapsedClock -= dt;
-        if (elapsedClock <= 0)
+        ElapsedClock -= dt;
+        if (ElapsedClock <= 0)
         {
             UpdateClock(false);
-            elapsedClock = ClockTime;
+            ElapsedClock = ClockTime;
         }
     }
 }

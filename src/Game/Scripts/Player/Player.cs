@@ -15,65 +15,65 @@ namespace HarpoonArena.Game.Scripts;
 /// </summary>
 public sealed partial class Player : Component
 {
-    public Joystick? jsMovement;
-    public SpriteRenderer? sr;
-    public Body? rb;
-    public CapsuleCollider? cc;
-    public Vector2 size;
-    public Vector3 origPos;
-    public float playerSpeed;
+    public Joystick? MovementJoystick;
+    public SpriteRenderer? Renderer;
+    public Body? Body;
+    public CapsuleCollider? Collider;
+    public Vector2 Size;
+    public Vector3 StartPosition;
+    public float PlayerSpeed;
     /// <summary>Walking speed without the shop's speed upgrades, and what each level bought adds.</summary>
     public const float BaseSpeed = 80f;
     public const float SpeedPerLevel = 12f;
 
-    public float speed = BaseSpeed;
-    public float jetpackSpeed = 5.5f;
-    public float leftLimit, rightLimit, bottomLimit, upLimit;
-    public float gravity = 6f;
-    public bool activeJetpack;
-    public int HP, MAX_HP;
-    public float elapsedHeartBeat, elapsedHit;
-    public bool hit;
-    public int level = 1;
-    public int xp;
-    public int addPointsLevel = 16;
-    public int nextLevel;
-    public const int MAX_LEVEL = 99;
-    public bool onTop, onFloor, onLeft, onRight;
-    public int diamondsMap;
-    public bool flip;
+    public float Speed = BaseSpeed;
+    public float JetpackSpeed = 5.5f;
+    public float LeftLimit, RightLimit, BottomLimit, TopLimit;
+    public float Gravity = 6f;
+    public bool ActiveJetpack;
+    public int HP, MaxHp;
+    public float ElapsedHeartBeat, ElapsedHit;
+    public bool WasHit;
+    public int Level = 1;
+    public int Experience;
+    public int AddPointsLevel = 16;
+    public int NextLevel;
+    public const int MaxLevel = 99;
+    public bool OnTop, OnFloor, OnLeft, OnRight;
+    public int DiamondsThisRun;
+    public bool FacingLeft;
     public bool Shield { get; set; }
-    public bool clockMode;
-    public float elapsedClock;
-    public Animator? animator;
-    public GameObject? fireBootLeft, fireBootRight;
-    public GameObject? weaponFlash;
-    public float elapsedFlash;
+    public bool ClockMode;
+    public float ElapsedClock;
+    public Animator? Animator;
+    public GameObject? FireBootLeft, FireBootRight;
+    public GameObject? WeaponFlash;
+    public float ElapsedFlash;
 
     protected override void Start()
     {
-        animator = GetComponent<Animator>();
-        sr = GetComponent<SpriteRenderer>();
-        rb = GetComponent<Body>();
-        cc = GetComponent<CapsuleCollider>();
+        Animator = GetComponent<Animator>();
+        Renderer = GetComponent<SpriteRenderer>();
+        Body = GetComponent<Body>();
+        Collider = GetComponent<CapsuleCollider>();
         float verticalScale = GameObject.LocalScale.Y;
-        size = (sr?.DrawnSize ?? Vector2.Zero) * verticalScale;
-        origPos = GameObject.Position;
-        var gm = GameManager.instance!;
-        leftLimit = gm.left!.Position.X;
-        rightLimit = gm.right!.Position.X;
-        bottomLimit = gm.bottom!.Position.Y;
-        upLimit = gm.up!.Position.Y;
+        Size = (Renderer?.DrawnSize ?? Vector2.Zero) * verticalScale;
+        StartPosition = GameObject.Position;
+        var gm = GameManager.Instance!;
+        LeftLimit = gm.Left!.Position.X;
+        RightLimit = gm.Right!.Position.X;
+        BottomLimit = gm.Bottom!.Position.Y;
+        TopLimit = gm.Top!.Position.Y;
         Shield = false;
-        clockMode = false;
-        nextLevel = addPointsLevel;
-        elapsedClock = 3f;
-        jsMovement = gm.jsMovement;
+        ClockMode = false;
+        NextLevel = AddPointsLevel;
+        ElapsedClock = 3f;
+        MovementJoystick = gm.MovementJoystick;
         SetFireBoot(false);
-        weaponFlash?.SetActive(false);
-        HP = MAX_HP = gm.hpInitCells + Preferences.Preferences.GetUnlockedHPCells();
+        WeaponFlash?.SetActive(false);
+        HP = MaxHp = gm.InitialHearts + Preferences.Preferences.GetUnlockedHPCells();
         gm.UpdateHPUI(HP);
-        playerSpeed = speed + SpeedPerLevel * Preferences.Preferences.GetUnlockedVelocity();
+        PlayerSpeed = Speed + SpeedPerLevel * Preferences.Preferences.GetUnlockedVelocity();
     }
 
     protected override void FixedUpdate()
@@ -81,29 +81,29 @@ public sealed partial class Player : Component
         float dt = Runtime.FixedDeltaTime;
         if (HP <= 0)
         {
-            if (rb != null)
+            if (Body != null)
             {
-                rb.Velocity = Vector2.Zero;
+                Body.Velocity = Vector2.Zero;
             }
-            if (sr != null)
+            if (Renderer != null)
             {
-                sr.Color = sr.Color.WithAlpha(Math.Max(0f, sr.Color.A - 0.05f));
+                Renderer.Color = Renderer.Color.WithAlpha(Math.Max(0f, Renderer.Color.A - 0.05f));
             }
         }
         else
         {
             StepAlive(dt);
         }
-        animator?.SetInteger("HP", HP);
+        Animator?.SetInteger("HP", HP);
         ClockCountdown(dt);
     }
 
     private void StepAlive(float dt)
     {
         var d = Vector2.Zero;
-        if (jsMovement != null && jsMovement.IsActiveAndEnabled)
+        if (MovementJoystick != null && MovementJoystick.IsActiveAndEnabled)
         {
-            d = jsMovement.Direction;
+            d = MovementJoystick.Direction;
         }
         var input = Runtime.Input;
         if (input.GetKeyDown(Key.Left) || input.GetKey(Key.Left) || input.GetKey(Key.A))
@@ -114,34 +114,34 @@ public sealed partial class Player : Component
         {
             d = new Vector2(1, 0);
         }
-        if (weaponFlash != null && weaponFlash.ActiveSelf)
+        if (WeaponFlash != null && WeaponFlash.ActiveSelf)
         {
-            animator?.SetFloat("Horizontal", 0f);
+            Animator?.SetFloat("Horizontal", 0f);
         }
-        else if (!activeJetpack && onFloor)
+        else if (!ActiveJetpack && OnFloor)
         {
-            animator?.SetFloat("Horizontal", MathF.Abs(d.X));
+            Animator?.SetFloat("Horizontal", MathF.Abs(d.X));
         }
-        if ((d.X < 0 && !flip) || (d.X > 0 && flip))
+        if ((d.X < 0 && !FacingLeft) || (d.X > 0 && FacingLeft))
         {
             Flip();
         }
         var p = GameObject.Position;
-        float half = size.Y * 0.5f;
-        if (activeJetpack && !onTop)
+        float half = Size.Y * 0.5f;
+        if (ActiveJetpack && !OnTop)
         {
-            p.Y += jetpackSpeed * dt;
+            p.Y += JetpackSpeed * dt;
         }
-        if (p.Y - half > bottomLimit && !activeJetpack && !onFloor)
+        if (p.Y - half > BottomLimit && !ActiveJetpack && !OnFloor)
         {
-            p.Y -= gravity * dt;
+            p.Y -= Gravity * dt;
         }
-        if (p.Y - half < bottomLimit && !onFloor)
+        if (p.Y - half < BottomLimit && !OnFloor)
         {
-            p.Y = bottomLimit + half;
-            onFloor = true;
+            p.Y = BottomLimit + half;
+            OnFloor = true;
         }
-        if (p.Y + half >= upLimit)
+        if (p.Y + half >= TopLimit)
         {
             p.Y -= 0.2f;
         }
@@ -149,56 +149,56 @@ public sealed partial class Player : Component
         HeartBeat(dt);
         Walk(d, dt);
         HitFlashTimer(dt);
-        if (weaponFlash != null && weaponFlash.ActiveSelf)
+        if (WeaponFlash != null && WeaponFlash.ActiveSelf)
         {
-            elapsedFlash += dt;
-            if (elapsedFlash >= 0.1f)
+            ElapsedFlash += dt;
+            if (ElapsedFlash >= 0.1f)
             {
-                weaponFlash.SetActive(false);
-                elapsedFlash = 0;
+                WeaponFlash.SetActive(false);
+                ElapsedFlash = 0;
             }
         }
     }
 
     private void Walk(Vector2 d, float dt)
     {
-        if (rb == null)
+        if (Body == null)
         {
             return;
         }
         if (d.Length() == 0)
         {
-            rb.Velocity = Vector2.Zero;
+            Body.Velocity = Vector2.Zero;
             return;
         }
         var p = GameObject.Position;
         bool snapped = false;
-        if (d.X < 0 && p.X - size.X / 2.2f <= leftLimit)
+        if (d.X < 0 && p.X - Size.X / 2.2f <= LeftLimit)
         {
-            GameObject.Position = new Vector3(leftLimit + size.X * 0.5f, p.Y, p.Z);
-            rb.Velocity = Vector2.Zero;
+            GameObject.Position = new Vector3(LeftLimit + Size.X * 0.5f, p.Y, p.Z);
+            Body.Velocity = Vector2.Zero;
             snapped = true;
         }
-        else if (d.X > 0 && p.X + size.X / 2.2f >= rightLimit)
+        else if (d.X > 0 && p.X + Size.X / 2.2f >= RightLimit)
         {
-            GameObject.Position = new Vector3(rightLimit - size.X * 0.5f, p.Y, p.Z);
-            rb.Velocity = Vector2.Zero;
+            GameObject.Position = new Vector3(RightLimit - Size.X * 0.5f, p.Y, p.Z);
+            Body.Velocity = Vector2.Zero;
             snapped = true;
         }
-        if ((d.X < 0 && onLeft) || (d.X > 0 && onRight))
+        if ((d.X < 0 && OnLeft) || (d.X > 0 && OnRight))
         {
-            rb.Velocity = Vector2.Zero;
+            Body.Velocity = Vector2.Zero;
         }
         else if (!snapped)
         {
-            float v = playerSpeed * dt * (activeJetpack ? 1.5f : 1f);
+            float v = PlayerSpeed * dt * (ActiveJetpack ? 1.5f : 1f);
             if (d.X < 0)
             {
-                rb.Velocity = new Vector2(-v, 0);
+                Body.Velocity = new Vector2(-v, 0);
             }
             else if (d.X > 0)
             {
-                rb.Velocity = new Vector2(v, 0);
+                Body.Velocity = new Vector2(v, 0);
             }
         }
     }
@@ -206,74 +206,74 @@ public sealed partial class Player : Component
     private void Flip()
     {
         var s = GameObject.LocalScale;
-        if (flip)
+        if (FacingLeft)
         {
             GameObject.LocalScale = new Vector3(MathF.Abs(s.X), s.Y, s.Z);
-            flip = false;
+            FacingLeft = false;
         }
         else
         {
             GameObject.LocalScale = new Vector3(-s.X, s.Y, s.Z);
-            flip = true;
+            FacingLeft = true;
         }
     }
 
-    public bool GetFlip() => flip;
+    public bool GetFlip() => FacingLeft;
 
     private void SetFireBoot(bool action)
     {
-        fireBootLeft?.SetActive(action);
-        fireBootRight?.SetActive(action);
+        FireBootLeft?.SetActive(action);
+        FireBootRight?.SetActive(action);
     }
 
     public void JetpackOn()
     {
-        activeJetpack = true;
-        onFloor = false;
+        ActiveJetpack = true;
+        OnFloor = false;
         SetFireBoot(true);
     }
 
     public void JetpackOff()
     {
-        activeJetpack = false;
+        ActiveJetpack = false;
         SetFireBoot(false);
     }
 
     /// <summary>Shows the muzzle flash for 0.1 s; called each time the harpoon fires.</summary>
     public void Fire()
     {
-        weaponFlash?.SetActive(true);
-        if (weaponFlash?.GetComponent<SpriteRenderer>() is SpriteRenderer flash)
+        WeaponFlash?.SetActive(true);
+        if (WeaponFlash?.GetComponent<SpriteRenderer>() is SpriteRenderer flash)
         {
             flash.Color = flash.Color.WithAlpha(FlashStyle.MuzzleAlpha);
         }
-        elapsedFlash = 0;
+        ElapsedFlash = 0;
     }
 
     /// <summary>Drops any touch the joystick was following (when the level-up choice closes).</summary>
-    public void ResetJoystick() => jsMovement?.Reset();
+    public void ResetJoystick() => MovementJoystick?.Reset();
 
     /// <summary>Replay: back to the start of a run, with full hit points, level 1 and no diamonds.</summary>
     public void Reset()
     {
-        nextLevel = addPointsLevel;
-        level = 1;
-        xp = 0;
-        GameObject.Position = origPos;
-        elapsedHeartBeat = 0;
-        onRight = onTop = onFloor = onLeft = false;
-        HP = MAX_HP;
-        var gm = GameManager.instance;
+        NextLevel = AddPointsLevel;
+        Level = 1;
+        Experience = 0;
+        GameObject.Position = StartPosition;
+        ElapsedHeartBeat = 0;
+        OnRight = OnTop = OnFloor = OnLeft = false;
+        HP = MaxHp;
+        var gm = GameManager.Instance;
         gm?.UpdateHPUI(HP);
         gm?.UpdateExpUI(0);
-        if (sr != null)
+        if (Renderer != null)
         {
-            sr.Color = sr.Color.WithAlpha(1f);
+            Renderer.Color = Renderer.Color.WithAlpha(1f);
         }
-        diamondsMap = 0;
+        DiamondsThisRun = 0;
         gm?.UpdateDiamondsCount(0);
-        elapsedClock = 3f;
-        jsMovement?.Reset();
+        ElapsedClock = 3f;
+        MovementJoystick?.Reset();
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -301,7 +301,7 @@ public sealed partial class Player : Component
     {
         if (GameManager.IsBlock(other))
         {
-            onTop = onFloor = onLeft = onRight = false;
+            OnTop = OnFloor = OnLeft = OnRight = false;
         }
     }
 

@@ -35,7 +35,7 @@ public static class Preferences
     private const string TestKey = "test";
 
     /// <summary>The index of the last map; maps are 0 to this.</summary>
-    public const int LastMapIndex = GameManager.MAX_LEVELS - 1;
+    public const int LastMapIndex = GameManager.MaxLevels - 1;
 
     /// <summary>The levels each shop track has (the length of its price list in the shop).</summary>
     public const int HpCellsLevels = 12;

@@ -18,7 +18,7 @@ public static class RunRecords
     {
         return new MapRecord(
             StoredRange.ReadInt(TimeKey(mapIndex), 0, 0, MaxSeconds),
-            StoredRange.ReadInt(LevelKey(mapIndex), 0, 0, Player.MAX_LEVEL),
+            StoredRange.ReadInt(LevelKey(mapIndex), 0, 0, Player.MaxLevel),
             StoredRange.ReadInt(ClearedKey(mapIndex), 0, 0, 1) == 1);
     }
 
@@ -27,7 +27,7 @@ public static class RunRecords
     {
         var before = Of(mapIndex);
         int seconds = Math.Clamp((int)secondsSurvived, 0, MaxSeconds);
-        level = Math.Clamp(level, 0, Player.MAX_LEVEL);
+        level = Math.Clamp(level, 0, Player.MaxLevel);
         var outcome = new RecordOutcome(before, seconds > before.BestSeconds, level > before.BestLevel, cleared && !before.Cleared);
         if (!outcome.AnyNew)
         {

@@ -25,16 +25,16 @@ public sealed record RunSummary(
     /// <summary>The figures of the run a controller has just ended, read from its own counters.</summary>
     public static RunSummary Of(GameManager gm, bool cleared)
     {
-        var weapons = gm.stats.KillsByWeaponCode.OrderByDescending(p => p.Value).ThenBy(p => p.Key).ToList();
-        var kinds = gm.stats.DestroyedByKind.OrderByDescending(p => p.Value).ThenBy(p => p.Key, StringComparer.Ordinal).ToList();
+        var weapons = gm.Stats.KillsByWeaponCode.OrderByDescending(p => p.Value).ThenBy(p => p.Key).ToList();
+        var kinds = gm.Stats.DestroyedByKind.OrderByDescending(p => p.Value).ThenBy(p => p.Key, StringComparer.Ordinal).ToList();
         return new RunSummary(
-            gm.selectedMap,
+            gm.SelectedMap,
             cleared,
-            gm.elapsed,
-            gm.playerS?.level ?? 0,
+            gm.Elapsed,
+            gm.Player?.Level ?? 0,
             kinds,
             weapons,
-            gm.playerS?.diamondsMap ?? 0,
+            gm.Player?.DiamondsThisRun ?? 0,
             Preferences.Preferences.GetDiamonds(),
             gm.Records,
             NextUpgrade.Cheapest(ShopLevels.Stored()));

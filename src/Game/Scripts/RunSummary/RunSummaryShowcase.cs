@@ -14,7 +14,7 @@ public sealed class RunSummaryShowcase : Component
     {
         if (Summary != null)
         {
-            GameManager.instance?.ShowSummaryOnly(Summary);
+            GameManager.Instance?.ShowSummaryOnly(Summary);
         }
     }
 }

@@ -25,22 +25,22 @@ public sealed class ShopManager : Component
     public const string MedalNotBoughtPath = "Images/UI/Medal (4)";
     public const string MaxText = "Max";
 
-    public int diamonds;
-    public Button? hpButton, velocityButton, jetpackButton, luckButton;
-    public Button? backButton;
-    public string lang = "en";
+    public int Diamonds;
+    public Button? HeartsButton, VelocityButton, JetpackButton, LuckButton;
+    public Button? BackButton;
+    public string Language = "en";
     public int[] HPPrices = { 10, 100, 500, 1000, 5000, 10000, 15000, 20000, 40000, 80000, 100000, 200000 };
     public int[] VelocityPrices = { 10, 100, 500, 1000, 2000 };
     public int[] EnergyPrices = { 10, 100, 1000, 2000, 3000 };
-    public int[] luckPrices = { 100, 500, 1000, 5000 };
-    public UiLabel? hpText, velText, EText, diamondsText, luckText;
-    public GameObject[] hpUpgrades = Array.Empty<GameObject>(), velUpgrades = Array.Empty<GameObject>(),
-        energyUpgrades = Array.Empty<GameObject>(), luckUpgrades = Array.Empty<GameObject>();
-    public int unlockedHPCells, unlockedVelocity, unlockedEnergy, unlockedLuck;
+    public int[] LuckPrices = { 100, 500, 1000, 5000 };
+    public UiLabel? HeartsText, VelocityText, EText, DiamondsText, LuckText;
+    public GameObject[] HeartsUpgrades = Array.Empty<GameObject>(), VelocityUpgrades = Array.Empty<GameObject>(),
+        EnergyUpgrades = Array.Empty<GameObject>(), LuckUpgrades = Array.Empty<GameObject>();
+    public int UnlockedHearts, UnlockedVelocity, UnlockedEnergy, UnlockedLuck;
 
     /// <summary>The screen's title, and the diamond shown before each price (hidden once a track reads "Max").</summary>
-    public UiLabel? title;
-    public GameObject? hpPriceIcon, velPriceIcon, EPriceIcon, luckPriceIcon;
+    public UiLabel? Title;
+    public GameObject? HeartsPriceIcon, VelocityPriceIcon, EPriceIcon, LuckPriceIcon;
 
     /// <summary>Under each row's medals: what the track does at the level owned and the next.</summary>
     public UiLabel? HpEffectText, SpeedEffectText, JetpackEffectText, LuckEffectText;
@@ -65,23 +65,23 @@ public sealed class ShopManager : Component
 
     protected override void Start()
     {
-        diamonds = Preferences.GetDiamonds();
-        unlockedHPCells = Preferences.GetUnlockedHPCells();
-        unlockedVelocity = Preferences.GetUnlockedVelocity();
-        unlockedEnergy = Preferences.GetUnlockeEnergyCapacity();
-        unlockedLuck = Preferences.GetUnlockedLuck();
-        hpButton?.AddClickListener(HPClick);
-        velocityButton?.AddClickListener(VelocityClick);
-        jetpackButton?.AddClickListener(EnergyClick);
-        luckButton?.AddClickListener(LuckClick);
-        backButton?.AddClickListener(BackButtonClick);
+        Diamonds = Preferences.GetDiamonds();
+        UnlockedHearts = Preferences.GetUnlockedHPCells();
+        UnlockedVelocity = Preferences.GetUnlockedVelocity();
+        UnlockedEnergy = Preferences.GetUnlockeEnergyCapacity();
+        UnlockedLuck = Preferences.GetUnlockedLuck();
+        HeartsButton?.AddClickListener(HPClick);
+        VelocityButton?.AddClickListener(VelocityClick);
+        JetpackButton?.AddClickListener(EnergyClick);
+        LuckButton?.AddClickListener(LuckClick);
+        BackButton?.AddClickListener(BackButtonClick);
         medalBought = Runtime.Resources.LoadSprite(MedalBoughtPath);
         medalNotBought = Runtime.Resources.LoadSprite(MedalNotBoughtPath);
-        lang = Preferences.GetLang();
+        Language = Preferences.GetLang();
         RefreshUpgrades();
-        UiSystem.Focus(GameObject.Scene, hpButton);
+        UiSystem.Focus(GameObject.Scene, HeartsButton);
         RefusalText?.GameObject.SetActive(false);
-        if (lang == "es")
+        if (Language == "es")
         {
             ChangeLang();
         }
@@ -101,60 +101,60 @@ public sealed class ShopManager : Component
 
     public void HPClick()
     {
-        if (TryBuy(HPPrices, ref unlockedHPCells))
+        if (TryBuy(HPPrices, ref UnlockedHearts))
         {
-            Bought(UpgradeTrack.HpCells, unlockedHPCells);
+            Bought(UpgradeTrack.HpCells, UnlockedHearts);
         }
         else
         {
-            RefuseIfShort(HPPrices, unlockedHPCells, hpText);
+            RefuseIfShort(HPPrices, UnlockedHearts, HeartsText);
         }
     }
 
     public void VelocityClick()
     {
-        if (TryBuy(VelocityPrices, ref unlockedVelocity))
+        if (TryBuy(VelocityPrices, ref UnlockedVelocity))
         {
-            Bought(UpgradeTrack.Velocity, unlockedVelocity);
+            Bought(UpgradeTrack.Velocity, UnlockedVelocity);
         }
         else
         {
-            RefuseIfShort(VelocityPrices, unlockedVelocity, velText);
+            RefuseIfShort(VelocityPrices, UnlockedVelocity, VelocityText);
         }
     }
 
     public void EnergyClick()
     {
-        if (TryBuy(EnergyPrices, ref unlockedEnergy))
+        if (TryBuy(EnergyPrices, ref UnlockedEnergy))
         {
-            Bought(UpgradeTrack.Energy, unlockedEnergy);
+            Bought(UpgradeTrack.Energy, UnlockedEnergy);
         }
         else
         {
-            RefuseIfShort(EnergyPrices, unlockedEnergy, EText);
+            RefuseIfShort(EnergyPrices, UnlockedEnergy, EText);
         }
     }
 
     public void LuckClick()
     {
-        if (TryBuy(luckPrices, ref unlockedLuck))
+        if (TryBuy(LuckPrices, ref UnlockedLuck))
         {
-            Bought(UpgradeTrack.Luck, unlockedLuck);
+            Bought(UpgradeTrack.Luck, UnlockedLuck);
         }
         else
         {
-            RefuseIfShort(luckPrices, unlockedLuck, luckText);
+            RefuseIfShort(LuckPrices, UnlockedLuck, LuckText);
         }
     }
 
     /// <summary>Pays for the next level of a track when there is one and the diamonds suffice.</summary>
     private bool TryBuy(int[] prices, ref int level)
     {
-        if (level >= prices.Length || diamonds < prices[level])
+        if (level >= prices.Length || Diamonds < prices[level])
         {
             return false;
         }
-        diamonds -= prices[level];
+        Diamonds -= prices[level];
         level++;
         return true;
     }
@@ -174,7 +174,7 @@ public sealed class ShopManager : Component
         {
             RefusalSound?.Play();
         }
-        MenuText.Set(RefusalText, lang == "es" ? SpanishRefusal : EnglishRefusal);
+        MenuText.Set(RefusalText, Language == "es" ? SpanishRefusal : EnglishRefusal);
         RefusalText?.GameObject.SetActive(true);
         refusalLeft = RefusalSeconds;
     }
@@ -182,7 +182,7 @@ public sealed class ShopManager : Component
     /// <summary>The new level and the diamonds it cost are stored in one save, so neither lands without the other.</summary>
     private void Bought(UpgradeTrack track, int level)
     {
-        Preferences.SetUpgradeLevelAndDiamonds(track, level, diamonds);
+        Preferences.SetUpgradeLevelAndDiamonds(track, level, Diamonds);
         RefreshUpgrades();
     }
 
@@ -198,11 +198,11 @@ public sealed class ShopManager : Component
 
     private void RefreshUpgrades()
     {
-        ShowTrack(UpgradeTrack.HpCells, hpButton, hpUpgrades, hpText, hpPriceIcon, HpEffectText, HPPrices, unlockedHPCells);
-        ShowTrack(UpgradeTrack.Velocity, velocityButton, velUpgrades, velText, velPriceIcon, SpeedEffectText, VelocityPrices, unlockedVelocity);
-        ShowTrack(UpgradeTrack.Energy, jetpackButton, energyUpgrades, EText, EPriceIcon, JetpackEffectText, EnergyPrices, unlockedEnergy);
-        ShowTrack(UpgradeTrack.Luck, luckButton, luckUpgrades, luckText, luckPriceIcon, LuckEffectText, luckPrices, unlockedLuck);
-        MenuText.Set(diamondsText, diamonds.ToString(CultureInfo.InvariantCulture));
+        ShowTrack(UpgradeTrack.HpCells, HeartsButton, HeartsUpgrades, HeartsText, HeartsPriceIcon, HpEffectText, HPPrices, UnlockedHearts);
+        ShowTrack(UpgradeTrack.Velocity, VelocityButton, VelocityUpgrades, VelocityText, VelocityPriceIcon, SpeedEffectText, VelocityPrices, UnlockedVelocity);
+        ShowTrack(UpgradeTrack.Energy, JetpackButton, EnergyUpgrades, EText, EPriceIcon, JetpackEffectText, EnergyPrices, UnlockedEnergy);
+        ShowTrack(UpgradeTrack.Luck, LuckButton, LuckUpgrades, LuckText, LuckPriceIcon, LuckEffectText, LuckPrices, UnlockedLuck);
+        MenuText.Set(DiamondsText, Diamonds.ToString(CultureInfo.InvariantCulture));
     }
 
     private void ShowTrack(UpgradeTrack track, Button? buy, GameObject[] medals, UiLabel? priceText, GameObject? priceIcon, UiLabel? effectText, int[] prices, int level)
@@ -210,14 +210,14 @@ public sealed class ShopManager : Component
         bool complete = level >= prices.Length;
         if (priceText != null)
         {
-            priceText.Color = complete ? CompletePriceColor : CanAfford(prices, level, diamonds) ? PriceColor : UnaffordablePriceColor;
+            priceText.Color = complete ? CompletePriceColor : CanAfford(prices, level, Diamonds) ? PriceColor : UnaffordablePriceColor;
         }
         var look = buy?.GetComponent<SelectableLook>();
         if (look != null)
         {
             look.IsChosen = complete;
         }
-        MenuText.Set(effectText, ShopEffectText.For(track, level, prices.Length, lang == "es"));
+        MenuText.Set(effectText, ShopEffectText.For(track, level, prices.Length, Language == "es"));
         for (int i = 0; i < medals.Length; i++)
         {
             var image = medals[i].GetComponent<UiImage>();
@@ -236,11 +236,11 @@ public sealed class ShopManager : Component
 
     private void ChangeLang()
     {
-        MenuText.Set(title, "MEJORAS");
-        MenuText.Set(hpButton, "Vida");
-        MenuText.Set(velocityButton, "Velocidad");
-        MenuText.Set(jetpackButton, "Propulsor");
-        MenuText.Set(luckButton, "Suerte");
-        MenuText.Set(backButton, "Volver");
+        MenuText.Set(Title, "MEJORAS");
+        MenuText.Set(HeartsButton, "Vida");
+        MenuText.Set(VelocityButton, "Velocidad");
+        MenuText.Set(JetpackButton, "Propulsor");
+        MenuText.Set(LuckButton, "Suerte");
+        MenuText.Set(BackButton, "Volver");
     }
 }

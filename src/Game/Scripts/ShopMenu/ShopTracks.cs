@@ -11,5 +11,5 @@ public static class ShopTracks
 
     public static IReadOnlyList<int> Jetpack => Defaults.EnergyPrices;
 
-    public static IReadOnlyList<int> Luck => Defaults.luckPrices;
+    public static IReadOnlyList<int> Luck => Defaults.LuckPrices;
 }

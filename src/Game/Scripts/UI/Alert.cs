@@ -9,38 +9,38 @@ namespace HarpoonArena.Game.Scripts.UI;
 /// </summary>
 public sealed class Alert : Component
 {
-    public SpriteRenderer? sr;
-    public float totalElapsed;
-    public float changeElapsed;
-    public bool visible;
-    public Color color;
+    public SpriteRenderer? Renderer;
+    public float TotalElapsed;
+    public float ChangeElapsed;
+    public bool Visible;
+    public Color Color;
 
     protected override void Start()
     {
-        sr = GetComponent<SpriteRenderer>();
-        color = sr?.Color ?? Color.White;
-        visible = true;
+        Renderer = GetComponent<SpriteRenderer>();
+        Color = Renderer?.Color ?? Color.White;
+        Visible = true;
     }
 
     protected override void FixedUpdate()
     {
         float dt = Runtime.FixedDeltaTime;
-        if (totalElapsed == 0)
+        if (TotalElapsed == 0)
         {
-            SoundManager.instance?.PlaySound("Alert");
+            SoundManager.Instance?.PlaySound("Alert");
         }
-        totalElapsed += dt;
-        changeElapsed += dt;
-        if (changeElapsed >= 0.1f)
+        TotalElapsed += dt;
+        ChangeElapsed += dt;
+        if (ChangeElapsed >= 0.1f)
         {
-            changeElapsed = 0;
-            if (sr != null)
+            ChangeElapsed = 0;
+            if (Renderer != null)
             {
-                sr.Color = color.WithAlpha(visible ? 0f : 1f);
+                Renderer.Color = Color.WithAlpha(Visible ? 0f : 1f);
             }
-            visible = !visible;
+            Visible = !Visible;
         }
-        if (totalElapsed >= 1f)
+        if (TotalElapsed >= 1f)
         {
             SetActive(false);
         }
@@ -48,9 +48,9 @@ public sealed class Alert : Component
 
     public void SetActive(bool active)
     {
-        totalElapsed = 0;
-        changeElapsed = 0;
+        TotalElapsed = 0;
+        ChangeElapsed = 0;
         GameObject.SetActive(active);
-        visible = true;
+        Visible = true;
     }
 }

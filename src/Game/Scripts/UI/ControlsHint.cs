@@ -39,8 +39,8 @@ public sealed class ControlsHint : Component
             return;
         }
         ControlsHintPreference.MarkSeen();
-        spanish = GameManager.instance?.lang == "es";
-        playerStart = GameManager.instance?.playerS?.GameObject.Position ?? Vector3.Zero;
+        spanish = GameManager.Instance?.Language == "es";
+        playerStart = GameManager.Instance?.Player?.GameObject.Position ?? Vector3.Zero;
         if (Panel != null)
         {
             images.Add((Panel, Panel.Color));
@@ -83,7 +83,7 @@ public sealed class ControlsHint : Component
     protected override void LateUpdate()
     {
         // A pause stops the steps, so it is seen here, between frames; the fade runs once play resumes.
-        if (fadeLeft < 0 && (GameManager.instance?.canvasPause?.ActiveSelf ?? false))
+        if (fadeLeft < 0 && (GameManager.Instance?.CanvasPause?.ActiveSelf ?? false))
         {
             fadeLeft = FadeSeconds;
         }
@@ -106,14 +106,14 @@ public sealed class ControlsHint : Component
     /// <summary>Any action of the run the hint names: walked, fired or flew, from whatever device.</summary>
     private bool PlayerActed()
     {
-        var gm = GameManager.instance;
-        if (gm?.playerS == null)
+        var gm = GameManager.Instance;
+        if (gm?.Player == null)
         {
             return false;
         }
-        bool moved = MathF.Abs(gm.playerS.GameObject.Position.X - playerStart.X) > 0.05f;
-        bool fired = (WeaponManager.LiveIn(Runtime)?.firedHookCount ?? 0) > 0 || (gm.fireButton?.IsPressed ?? false);
-        return moved || fired || gm.jetPackOn;
+        bool moved = MathF.Abs(gm.Player.GameObject.Position.X - playerStart.X) > 0.05f;
+        bool fired = (WeaponManager.LiveIn(Runtime)?.FiredHookCount ?? 0) > 0 || (gm.FireButton?.IsPressed ?? false);
+        return moved || fired || gm.JetpackOn;
     }
 
     public static string ActionName(ControlAction action, bool spanish) => (action, spanish) switch

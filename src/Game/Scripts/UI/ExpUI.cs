@@ -6,18 +6,18 @@ namespace HarpoonArena.Game.Scripts.UI;
 /// <summary>The experience bar, filled from the left by the share of the next level reached.</summary>
 public sealed class ExpUI : Component
 {
-    public GameObject? background;
-    public GameObject? foreground;
-    public SpriteRenderer? srB;
-    public SpriteRenderer? srF;
+    public GameObject? Background;
+    public GameObject? Foreground;
+    public SpriteRenderer? BackgroundRenderer;
+    public SpriteRenderer? ForegroundRenderer;
 
     protected override void Start()
     {
-        srB = background?.GetComponent<SpriteRenderer>();
-        srF = foreground?.GetComponent<SpriteRenderer>();
+        BackgroundRenderer = Background?.GetComponent<SpriteRenderer>();
+        ForegroundRenderer = Foreground?.GetComponent<SpriteRenderer>();
         UpdateExp(0);
     }
 
     /// <summary>Shows the share; carried-over experience above one level shows as a full bar.</summary>
-    public void UpdateExp(float percent) => srF?.CropToWidthShare(Math.Clamp(percent, 0f, 1f));
+    public void UpdateExp(float percent) => ForegroundRenderer?.CropToWidthShare(Math.Clamp(percent, 0f, 1f));
 }

@@ -12,41 +12,41 @@ public sealed class HealthUI : Component
 {
     public const int CellsPerRow = 8;
 
-    public GameObject? background;
-    public GameObject? foreground;
+    public GameObject? Background;
+    public GameObject? Foreground;
     public GameObject? BackgroundSecondRow;
     public GameObject? ForegroundSecondRow;
-    public int totalCells = 16;
-    public int unlockedCells;
-    public int hpCells;
-    public SpriteRenderer? srB;
-    public SpriteRenderer? srF;
+    public int TotalCells = 16;
+    public int UnlockedCells;
+    public int HpCells;
+    public SpriteRenderer? BackgroundRenderer;
+    public SpriteRenderer? ForegroundRenderer;
     public SpriteRenderer? BackgroundSecondRowRenderer;
     public SpriteRenderer? ForegroundSecondRowRenderer;
 
     protected override void Start()
     {
-        srB = background?.GetComponent<SpriteRenderer>();
-        srF = foreground?.GetComponent<SpriteRenderer>();
+        BackgroundRenderer = Background?.GetComponent<SpriteRenderer>();
+        ForegroundRenderer = Foreground?.GetComponent<SpriteRenderer>();
         BackgroundSecondRowRenderer = BackgroundSecondRow?.GetComponent<SpriteRenderer>();
         ForegroundSecondRowRenderer = ForegroundSecondRow?.GetComponent<SpriteRenderer>();
-        unlockedCells = GameManager.instance!.hpInitCells + Preferences.Preferences.GetUnlockedHPCells();
+        UnlockedCells = GameManager.Instance!.InitialHearts + Preferences.Preferences.GetUnlockedHPCells();
         ResizeBackground();
-        UpdateHP(hpCells);
+        UpdateHP(HpCells);
     }
 
-    public void ResizeBackground() => ShowCells(srB, BackgroundSecondRowRenderer, unlockedCells);
+    public void ResizeBackground() => ShowCells(BackgroundRenderer, BackgroundSecondRowRenderer, UnlockedCells);
 
     public void UpdateHP(int newHP)
     {
-        hpCells = newHP;
-        ShowCells(srF, ForegroundSecondRowRenderer, hpCells);
+        HpCells = newHP;
+        ShowCells(ForegroundRenderer, ForegroundSecondRowRenderer, HpCells);
     }
 
     private void ShowCells(SpriteRenderer? firstRow, SpriteRenderer? secondRow, int cells)
     {
         int first = Math.Clamp(cells, 0, CellsPerRow);
-        firstRow?.CropToWidthShare(first / (float)totalCells);
-        secondRow?.CropToWidthShare(Math.Max(0, cells - CellsPerRow) / (float)totalCells);
+        firstRow?.CropToWidthShare(first / (float)TotalCells);
+        secondRow?.CropToWidthShare(Math.Max(0, cells - CellsPerRow) / (float)TotalCells);
     }
 }

@@ -8,12 +8,12 @@ public sealed class JetpackButton : Button
     protected override void Press()
     {
         base.Press();
-        GameManager.instance?.JetpackOn();
+        GameManager.Instance?.StartJetpack();
     }
 
     protected override void Release()
     {
         base.Release();
-        GameManager.instance?.JetpackOff();
+        GameManager.Instance?.StopJetpack();
     }
 }

@@ -10,7 +10,7 @@ namespace HarpoonArena.Game.Scripts.Weapons;
 public sealed class WeaponShowcase : Component
 {
     /// <summary>Open the level-up choice instead of firing everything.</summary>
-    public bool openLevelUp;
+    public bool OpenLevelUp;
 
     /// <summary>Seconds the bullet waits: it crosses the arena in well under half a second.</summary>
     public const float BulletDelay = 0.2f;
@@ -20,31 +20,31 @@ public sealed class WeaponShowcase : Component
 
     protected override void Start()
     {
-        var gm = GameManager.instance;
+        var gm = GameManager.Instance;
         var weapons = WeaponManager.LiveIn(Runtime);
         if (gm == null || weapons == null)
         {
             return;
         }
-        gm.waves.Clear();
-        if (openLevelUp)
+        gm.Waves.Clear();
+        if (OpenLevelUp)
         {
             gm.NewLevel();
             return;
         }
-        for (int code = WeaponManager.CODE_GH; code < WeaponManager.numWeapons; code++)
+        for (int code = WeaponManager.CODE_GH; code < WeaponManager.WeaponCount; code++)
         {
             weapons.UpgradeWeapon(code);
-            var data = weapons.weaponsData[code];
-            data.active = false;
-            data.elapsed = code == WeaponManager.CODE_BU ? BulletDelay : Runtime.FixedDeltaTime / 2f;
+            var data = weapons.WeaponsData[code];
+            data.Active = false;
+            data.Elapsed = code == WeaponManager.CODE_BU ? BulletDelay : Runtime.FixedDeltaTime / 2f;
         }
-        foreach (var orb in weapons.orbitalData.weapons)
+        foreach (var orb in weapons.OrbitalData.Weapons)
         {
             var orbital = orb.GetComponent<Orbital>();
             if (orbital != null)
             {
-                orbital.currentOrbitDegrees = orbital.inverse ? -OrbStartDegrees : OrbStartDegrees;
+                orbital.CurrentOrbitDegrees = orbital.Inverse ? -OrbStartDegrees : OrbStartDegrees;
             }
         }
         weapons.FirePrimaryWeapon(false);
