@@ -19,7 +19,7 @@ public sealed class LevelUpChoiceTests
 
     private static void FullyUpgrade(WeaponKind kind)
     {
-        while (Weapons.LevelWeapons[(int)kind].Level <= WeaponManager.MaxLevel)
+        while (Weapons.LevelOf(kind) <= WeaponManager.MaxLevel)
         {
             Weapons.UpgradeWeapon(kind);
         }
@@ -47,8 +47,8 @@ public sealed class LevelUpChoiceTests
             var kind = gm.SelectableUpgradeWeapons[slot];
             Assert.True(Slots(gm)[slot].GameObject.ActiveSelf);
             Assert.Equal(Weapons.Names[(int)kind], gm.OptionNames[slot].Text);
-            Assert.Equal(Weapons.GetUpgradeText(kind), gm.OptionTexts[slot].Text);
-            Assert.Equal(GameManager.LevelBadgeText(Weapons.LevelWeapons[(int)kind].Level, spanish: false), gm.OptionBadges[slot].Text);
+            Assert.Equal(Weapons.UpgradeTextOf(kind), gm.OptionTexts[slot].Text);
+            Assert.Equal(GameManager.LevelBadgeText(Weapons.LevelOf(kind), spanish: false), gm.OptionBadges[slot].Text);
             Assert.Same(gm.IconUpgrades[(int)kind + 2], Icons(gm)[slot].Sprite);
         }
 
@@ -77,8 +77,8 @@ public sealed class LevelUpChoiceTests
         Assert.Equal("", gm.OptionTexts[2].Text);
 
         f.Host.Tap(gm.OptionButton2!);
-        Assert.True(Weapons.RadioactiveData.Enabled);
-        Assert.False(Weapons.SawData.Enabled);
+        Assert.True(Weapons.RecordOf(WeaponKind.Radioactive)!.Owned);
+        Assert.False(Weapons.RecordOf(WeaponKind.Saw)!.Owned);
         Assert.False(gm.CanvasLevelUp!.ActiveSelf);
         Assert.True(gm.OptionButton3.GameObject.ActiveSelf && gm.OptionImage3.GameObject.ActiveSelf);
     }
@@ -189,11 +189,11 @@ public sealed class LevelUpChoiceTests
         var gm = f.Manager;
         gm.NewLevel();
         var kind = gm.SelectableUpgradeWeapons[slot];
-        int level = Weapons.LevelWeapons[(int)kind].Level;
+        int level = Weapons.LevelOf(kind);
         f.Host.Tap(key);
-        Assert.Equal(level + 1, Weapons.LevelWeapons[(int)kind].Level);
+        Assert.Equal(level + 1, Weapons.LevelOf(kind));
         Assert.False(gm.CanvasLevelUp!.ActiveSelf);
-        Assert.Equal(2, Weapons.LevelWeapons.Sum(l => l.Level));
+        Assert.Equal(2, WeaponKinds.All.Sum(Weapons.LevelOf));
     }
 
     [Fact]
@@ -209,7 +209,7 @@ public sealed class LevelUpChoiceTests
         f.Host.Tap(Key.Down);
         Assert.True(gm.OptionButton2!.IsFocused);
         f.Host.Tap(Key.Enter);
-        Assert.Equal(kind == WeaponKind.Hook ? 2 : 1, Weapons.LevelWeapons[(int)kind].Level);
+        Assert.Equal(kind == WeaponKind.Hook ? 2 : 1, Weapons.LevelOf(kind));
         Assert.False(gm.CanvasLevelUp!.ActiveSelf);
     }
 
@@ -226,7 +226,7 @@ public sealed class LevelUpChoiceTests
         f.Host.Tap(Key.Digit3);
         f.Host.Tap(Key.F);
         Assert.True(gm.CanvasLevelUp!.ActiveSelf);
-        Assert.Equal(0, Weapons.FiredHookCount);
+        Assert.Equal(0, Weapons.LiveShotsOf(WeaponKind.Hook));
     }
 
     [Theory]
@@ -253,10 +253,10 @@ public sealed class LevelUpChoiceTests
     {
         var f = Start();
         var gm = f.Manager;
-        Weapons.SetInfAmmo(true);
+        Weapons.SwitchInfiniteAmmo(true);
         f.Host.Frame();
         Assert.Equal(GameManager.InfiniteAmmoTint, gm.FireButton!.GetComponent<UiImage>()!.Color);
-        Weapons.SetInfAmmo(false);
+        Weapons.SwitchInfiniteAmmo(false);
         f.Host.Frame();
         Assert.Equal(Engine.Graphics.Color.White, gm.FireButton.GetComponent<UiImage>()!.Color);
     }

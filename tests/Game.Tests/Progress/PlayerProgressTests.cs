@@ -130,7 +130,7 @@ public sealed class PlayerProgressTests
         Assert.Equal(tag == "Diamond" ? 1 : 0, p.GetDiamondsMap());
         Assert.Equal(tag == "Shield", p.Shield);
         Assert.Equal(tag == "Clock", p.ClockMode);
-        Assert.Equal(tag == "Ammo", arena.Manager.IsInfAmmo());
+        Assert.Equal(tag == "Ammo", arena.Manager.HasInfiniteAmmo);
     }
 
     [Fact]

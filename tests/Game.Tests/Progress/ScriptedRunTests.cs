@@ -32,7 +32,7 @@ public sealed class ScriptedRunTests
 
         f.Host.Tap(Key.F);
         Assert.True(f.Host.RunUntil(() => ballObject.IsDestroyed, 100));
-        Assert.Equal(0, weapons.FiredHookCount);
+        Assert.Equal(0, weapons.LiveShotsOf(WeaponKind.Hook));
         Assert.Equal(2, gm.Enemies.Count);
         Assert.All(gm.Enemies, e => Assert.Equal('m', e.RequireComponent<Enemy>().Kind));
         var orb = Assert.Single(gm.ExperienceOrbs);
@@ -59,10 +59,10 @@ public sealed class ScriptedRunTests
         Assert.True(gm.CanvasLevelUp!.ActiveSelf);
         Assert.Equal("lv 2", gm.LevelText!.Text);
 
-        int picked = (int)gm.SelectableUpgradeWeapons[0];
-        int level = weapons.LevelWeapons[picked].Level;
+        var picked = gm.SelectableUpgradeWeapons[0];
+        int level = weapons.LevelOf(picked);
         f.Host.Tap(gm.OptionButton1!);
-        Assert.Equal(level + 1, weapons.LevelWeapons[picked].Level);
+        Assert.Equal(level + 1, weapons.LevelOf(picked));
         Assert.False(gm.CanvasLevelUp.ActiveSelf);
         Assert.Equal(RunState.Countdown, gm.RunState);
 

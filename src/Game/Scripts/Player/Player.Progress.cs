@@ -96,7 +96,7 @@ public sealed partial class Player
                 break;
             case "Ammo":
                 UseUp(gm, item);
-                WeaponManager.LiveIn(Runtime)?.SetInfAmmo(true);
+                WeaponManager.LiveIn(Runtime)?.SwitchInfiniteAmmo(true);
                 break;
         }
     }

@@ -32,7 +32,7 @@ public sealed class Saw : PlayerWeapon
         float grow = 1f + ScaleBonus(Kind);
         var s = GameObject.LocalScale;
         GameObject.LocalScale = new Vector3(s.X * grow, s.Y * grow, s.Z);
-        Time += Manager?.GetIncTimeWeapon(Kind) ?? 0f;
+        Time += Manager?.LifetimeBonusOf(Kind) ?? 0f;
     }
 
     protected override void FixedUpdate()

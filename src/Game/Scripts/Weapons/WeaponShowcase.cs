@@ -39,11 +39,9 @@ public sealed class WeaponShowcase : Component
                 continue;
             }
             weapons.UpgradeWeapon(kind);
-            var data = weapons.WeaponsData[(int)kind];
-            data.Active = false;
-            data.Elapsed = kind == WeaponKind.Bullet ? BulletDelay : Runtime.FixedDeltaTime / 2f;
+            weapons.MakeDueIn(kind, kind == WeaponKind.Bullet ? BulletDelay : Runtime.FixedDeltaTime / 2f);
         }
-        foreach (var orb in weapons.OrbitalData.Weapons)
+        foreach (var orb in weapons.RecordOf(WeaponKind.Orbital)!.PermanentObjects)
         {
             var orbital = orb.GetComponent<Orbital>();
             if (orbital != null)
