@@ -42,9 +42,9 @@ public sealed partial class GameManager
         CanvasUI?.SetActive(false);
         CanvasLevelUp?.SetActive(true);
         var weapons = WeaponManager.LiveIn(Runtime);
-        SelectableUpgradeWeapons = weapons?.GetUpgradeableCodeWeapons() ?? new List<int>();
-        SelectableTextUpgradeWeapons = weapons?.GetUpgradeableTextWeapons(SelectableUpgradeWeapons) ?? new List<string>();
-        var names = weapons?.WeaponNames ?? Array.Empty<string>();
+        SelectableUpgradeWeapons = weapons?.OfferUpgrades() ?? new List<WeaponKind>();
+        SelectableTextUpgradeWeapons = weapons?.UpgradeTexts(SelectableUpgradeWeapons) ?? new List<string>();
+        var names = weapons?.Names ?? Array.Empty<string>();
         FillSlot(0, OptionButton1, OptionImage1, names);
         FillSlot(1, OptionButton2, OptionImage2, names);
         FillSlot(2, OptionButton3, OptionImage3, names);
@@ -60,14 +60,14 @@ public sealed partial class GameManager
         UiSystem.Focus(GameObject.Scene, OptionButton1, ScreenArmingSeconds);
     }
 
-    private void FillSlot(int slot, Button? button, UiImage? image, string[] names)
+    private void FillSlot(int slot, Button? button, UiImage? image, IReadOnlyList<string> names)
     {
         if (slot < SelectableUpgradeWeapons.Count)
         {
-            int code = SelectableUpgradeWeapons[slot];
-            int level = WeaponManager.LiveIn(Runtime)?.LevelWeapons[code].Level ?? 0;
-            SetOptionText(slot, names[code], SelectableTextUpgradeWeapons[slot], LevelBadgeText(level, Language == "es"));
-            SetOptionIcon(image, code + 2);
+            var kind = SelectableUpgradeWeapons[slot];
+            int level = WeaponManager.LiveIn(Runtime)?.LevelOf(kind) ?? 0;
+            SetOptionText(slot, names[(int)kind], SelectableTextUpgradeWeapons[slot], LevelBadgeText(level, Language == "es"));
+            SetOptionIcon(image, (int)kind + 2);
             return;
         }
         button?.GameObject.SetActive(false);
@@ -165,10 +165,10 @@ public sealed partial class GameManager
             var origin = WeaponIcons[0].Position;
             // The icons keep their distance as the HUD size grows them.
             float spacing = WeaponIconSpacing * (GameObject.Scene.FindFirst<UI.HudScaler>()?.Scale ?? 1f);
-            var owned = weapons.SelectedWeapons;
+            var owned = weapons.OwnedWeapons;
             for (int k = 1; k < owned.Count; k++)
             {
-                var icon = WeaponIcons[owned[k]];
+                var icon = WeaponIcons[(int)owned[k]];
                 icon.SetActive(true);
                 icon.Position = new Vector3(origin.X + spacing * k, origin.Y, 0);
             }

@@ -18,7 +18,7 @@ public sealed partial class GameManager
     {
         if (FireButton != null)
         {
-            FireButton.NormalColor = WeaponManager.LiveIn(Runtime)?.InfiniteAmmo == true ? InfiniteAmmoTint : Color.White;
+            FireButton.NormalColor = WeaponManager.LiveIn(Runtime)?.HasInfiniteAmmo == true ? InfiniteAmmoTint : Color.White;
         }
     }
 

@@ -100,7 +100,7 @@ public sealed partial class GameManager : Component
     public UiLabel[] OptionTexts = Array.Empty<UiLabel>();
     public UiLabel[] OptionNames = Array.Empty<UiLabel>();
     public UiLabel[] OptionBadges = Array.Empty<UiLabel>();
-    public List<int> SelectableUpgradeWeapons = new();
+    public List<WeaponKind> SelectableUpgradeWeapons = new();
     public List<string> SelectableTextUpgradeWeapons = new();
     public IReadOnlyList<Sprite> IconUpgrades = Array.Empty<Sprite>();
 

@@ -17,11 +17,11 @@ public sealed class LevelUpChoiceTests
 
     private static WeaponManager Weapons => WeaponManager.Instance!;
 
-    private static void FullyUpgrade(int code)
+    private static void FullyUpgrade(WeaponKind kind)
     {
-        while (Weapons.LevelWeapons[code].Level <= WeaponManager.MaxLevel)
+        while (Weapons.LevelWeapons[(int)kind].Level <= WeaponManager.MaxLevel)
         {
-            Weapons.UpgradeWeapon(code);
+            Weapons.UpgradeWeapon(kind);
         }
     }
 
@@ -44,12 +44,12 @@ public sealed class LevelUpChoiceTests
         Assert.Equal(3, gm.SelectableUpgradeWeapons.Count);
         for (int slot = 0; slot < 3; slot++)
         {
-            int code = gm.SelectableUpgradeWeapons[slot];
+            var kind = gm.SelectableUpgradeWeapons[slot];
             Assert.True(Slots(gm)[slot].GameObject.ActiveSelf);
-            Assert.Equal(Weapons.WeaponNames[code], gm.OptionNames[slot].Text);
-            Assert.Equal(Weapons.GetUpgradeText(code), gm.OptionTexts[slot].Text);
-            Assert.Equal(GameManager.LevelBadgeText(Weapons.LevelWeapons[code].Level, spanish: false), gm.OptionBadges[slot].Text);
-            Assert.Same(gm.IconUpgrades[code + 2], Icons(gm)[slot].Sprite);
+            Assert.Equal(Weapons.Names[(int)kind], gm.OptionNames[slot].Text);
+            Assert.Equal(Weapons.GetUpgradeText(kind), gm.OptionTexts[slot].Text);
+            Assert.Equal(GameManager.LevelBadgeText(Weapons.LevelWeapons[(int)kind].Level, spanish: false), gm.OptionBadges[slot].Text);
+            Assert.Same(gm.IconUpgrades[(int)kind + 2], Icons(gm)[slot].Sprite);
         }
 
         long steps = f.Runtime.StepCount;
@@ -62,16 +62,16 @@ public sealed class LevelUpChoiceTests
     {
         var f = Start();
         var gm = f.Manager;
-        for (int code = 0; code < WeaponManager.WeaponCount; code++)
+        foreach (var kind in WeaponKinds.All)
         {
-            if (code != WeaponManager.CODE_SAW && code != WeaponManager.CODE_R)
+            if (kind != WeaponKind.Saw && kind != WeaponKind.Radioactive)
             {
-                FullyUpgrade(code);
+                FullyUpgrade(kind);
             }
         }
         gm.NewLevel();
 
-        Assert.Equal(new[] { WeaponManager.CODE_SAW, WeaponManager.CODE_R }, gm.SelectableUpgradeWeapons);
+        Assert.Equal(new[] { WeaponKind.Saw, WeaponKind.Radioactive }, gm.SelectableUpgradeWeapons);
         Assert.False(gm.OptionButton3!.GameObject.ActiveSelf);
         Assert.False(gm.OptionImage3!.GameObject.ActiveSelf);
         Assert.Equal("", gm.OptionTexts[2].Text);
@@ -88,9 +88,9 @@ public sealed class LevelUpChoiceTests
     {
         var f = Start();
         var gm = f.Manager;
-        for (int code = 0; code < WeaponManager.WeaponCount; code++)
+        foreach (var kind in WeaponKinds.All)
         {
-            FullyUpgrade(code);
+            FullyUpgrade(kind);
         }
         f.Player.UpdateHP(-1);
 
@@ -119,9 +119,9 @@ public sealed class LevelUpChoiceTests
     {
         var f = Start();
         var gm = f.Manager;
-        for (int code = 2; code < WeaponManager.WeaponCount; code++)
+        foreach (var kind in WeaponKinds.All.Where(k => k >= WeaponKind.Laser))
         {
-            FullyUpgrade(code);
+            FullyUpgrade(kind);
         }
         gm.NewLevel();
         Assert.False(gm.OptionButton3!.GameObject.ActiveSelf);
@@ -140,20 +140,20 @@ public sealed class LevelUpChoiceTests
         var f = Start();
         var gm = f.Manager;
         var origin = gm.WeaponIcons[0].Position;
-        foreach (int code in new[] { WeaponManager.CODE_OB, WeaponManager.CODE_HOOK, WeaponManager.CODE_AXE, WeaponManager.CODE_OB })
+        foreach (var kind in new[] { WeaponKind.Orbital, WeaponKind.Hook, WeaponKind.Axe, WeaponKind.Orbital })
         {
             gm.NewLevel();
-            gm.SelectableUpgradeWeapons = new List<int> { code };
+            gm.SelectableUpgradeWeapons = new List<WeaponKind> { kind };
             gm.OptionButton1!.Click();
         }
-        for (int code = 1; code < WeaponManager.WeaponCount; code++)
+        foreach (var kind in WeaponKinds.All.Where(k => k != WeaponKind.Hook))
         {
-            bool owned = code is WeaponManager.CODE_OB or WeaponManager.CODE_AXE;
-            Assert.Equal(owned, gm.WeaponIcons[code].ActiveSelf);
+            bool owned = kind is WeaponKind.Orbital or WeaponKind.Axe;
+            Assert.Equal(owned, gm.WeaponIcons[(int)kind].ActiveSelf);
         }
-        Assert.Equal(origin.X + 0.5f, gm.WeaponIcons[WeaponManager.CODE_OB].Position.X, 4);
-        Assert.Equal(origin.X + 1.0f, gm.WeaponIcons[WeaponManager.CODE_AXE].Position.X, 4);
-        Assert.Equal(origin.Y, gm.WeaponIcons[WeaponManager.CODE_AXE].Position.Y, 4);
+        Assert.Equal(origin.X + 0.5f, gm.WeaponIcons[(int)WeaponKind.Orbital].Position.X, 4);
+        Assert.Equal(origin.X + 1.0f, gm.WeaponIcons[(int)WeaponKind.Axe].Position.X, 4);
+        Assert.Equal(origin.Y, gm.WeaponIcons[(int)WeaponKind.Axe].Position.Y, 4);
     }
 
     [Fact]
@@ -188,10 +188,10 @@ public sealed class LevelUpChoiceTests
         var f = Start();
         var gm = f.Manager;
         gm.NewLevel();
-        int code = gm.SelectableUpgradeWeapons[slot];
-        int level = Weapons.LevelWeapons[code].Level;
+        var kind = gm.SelectableUpgradeWeapons[slot];
+        int level = Weapons.LevelWeapons[(int)kind].Level;
         f.Host.Tap(key);
-        Assert.Equal(level + 1, Weapons.LevelWeapons[code].Level);
+        Assert.Equal(level + 1, Weapons.LevelWeapons[(int)kind].Level);
         Assert.False(gm.CanvasLevelUp!.ActiveSelf);
         Assert.Equal(2, Weapons.LevelWeapons.Sum(l => l.Level));
     }
@@ -202,14 +202,14 @@ public sealed class LevelUpChoiceTests
         var f = Start();
         var gm = f.Manager;
         gm.NewLevel();
-        int code = gm.SelectableUpgradeWeapons[1];
+        var kind = gm.SelectableUpgradeWeapons[1];
         Assert.True(gm.OptionButton1!.IsFocused);
         // Enter picks once the screen has been up a moment (see the paused-input tests).
         f.Host.RunSeconds(GameManager.ScreenArmingSeconds + 0.1);
         f.Host.Tap(Key.Down);
         Assert.True(gm.OptionButton2!.IsFocused);
         f.Host.Tap(Key.Enter);
-        Assert.Equal(code == WeaponManager.CODE_HOOK ? 2 : 1, Weapons.LevelWeapons[code].Level);
+        Assert.Equal(kind == WeaponKind.Hook ? 2 : 1, Weapons.LevelWeapons[(int)kind].Level);
         Assert.False(gm.CanvasLevelUp!.ActiveSelf);
     }
 
@@ -218,9 +218,9 @@ public sealed class LevelUpChoiceTests
     {
         var f = Start();
         var gm = f.Manager;
-        for (int code = 2; code < WeaponManager.WeaponCount; code++)
+        foreach (var kind in WeaponKinds.All.Where(k => k >= WeaponKind.Laser))
         {
-            FullyUpgrade(code);
+            FullyUpgrade(kind);
         }
         gm.NewLevel();
         f.Host.Tap(Key.Digit3);
@@ -236,9 +236,9 @@ public sealed class LevelUpChoiceTests
     {
         var f = Start(lang);
         var gm = f.Manager;
-        for (int code = 1; code < WeaponManager.WeaponCount; code++)
+        foreach (var kind in WeaponKinds.All.Where(k => k != WeaponKind.Hook))
         {
-            FullyUpgrade(code);
+            FullyUpgrade(kind);
         }
         gm.NewLevel();
         var heading = gm.CanvasLevelUp!.GetComponent<GameManager.LevelUpScreen>()!.Title!;

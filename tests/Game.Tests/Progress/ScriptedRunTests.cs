@@ -59,7 +59,7 @@ public sealed class ScriptedRunTests
         Assert.True(gm.CanvasLevelUp!.ActiveSelf);
         Assert.Equal("lv 2", gm.LevelText!.Text);
 
-        int picked = gm.SelectableUpgradeWeapons[0];
+        int picked = (int)gm.SelectableUpgradeWeapons[0];
         int level = weapons.LevelWeapons[picked].Level;
         f.Host.Tap(gm.OptionButton1!);
         Assert.Equal(level + 1, weapons.LevelWeapons[picked].Level);
