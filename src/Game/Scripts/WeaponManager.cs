@@ -130,14 +130,14 @@ public sealed class WeaponManager : Component
         if (IsDue(discs, dt))
         {
             Shoot(discs, p);
-            Shoot(discs, p).GetComponent<EnergyDisc>()?.RightDir(false);
+            Shoot(discs, p).GetComponent<EnergyDisc>()?.AimRight(false);
             discs.LiveShots = 2;
         }
         var axes = records[(int)WeaponKind.Axe];
         if (IsDue(axes, dt))
         {
             Shoot(axes, p);
-            Shoot(axes, p).GetComponent<Axe>()?.SetLeftDir();
+            Shoot(axes, p).GetComponent<Axe>()?.ThrowLeft();
             axes.LiveShots = 2;
         }
         var saw = records[(int)WeaponKind.Saw];
@@ -228,7 +228,7 @@ public sealed class WeaponManager : Component
             var beam = go.GetComponent<Laser>();
             if (beam != null)
             {
-                beam.Active(on);
+                beam.Switch(on);
                 continue;
             }
             go.SetActive(on);
@@ -236,7 +236,7 @@ public sealed class WeaponManager : Component
             if (on && orb != null)
             {
                 // Shown where it belongs now, not where it was when it was hidden.
-                go.Position = orb.CalculateOrbit();
+                go.Position = orb.OrbitPosition();
             }
         }
     }
@@ -406,8 +406,8 @@ public sealed class WeaponManager : Component
         leftBeam.GetComponent<Laser>()?.SetRightDirection(false);
         lasers.Add(rightBeam);
         lasers.Add(leftBeam);
-        rightBeam.GetComponent<Laser>()?.Active(false);
-        leftBeam.GetComponent<Laser>()?.Active(false);
+        rightBeam.GetComponent<Laser>()?.Switch(false);
+        leftBeam.GetComponent<Laser>()?.Switch(false);
     }
 
     /// <summary>The two orbs, hidden, the second circling the other way.</summary>

@@ -102,16 +102,16 @@ public sealed class LevelUpChoiceTests
         Assert.Same(gm.IconUpgrades[1], gm.OptionImage2!.Sprite);
         Assert.False(gm.OptionButton3!.GameObject.ActiveSelf);
         gm.OptionButton1!.Click();
-        Assert.Equal(1, f.Player.GetDiamondsMap());
+        Assert.Equal(1, f.Player.DiamondsThisRun);
         Assert.Equal("1", gm.DiamondsText!.Text);
 
         gm.NewLevel();
         gm.OptionButton2!.Click();
-        Assert.Equal(f.Player.MaxHp, f.Player.HP);
+        Assert.Equal(f.Player.MaxHP, f.Player.HP);
         gm.NewLevel();
         gm.OptionButton2.Click();
-        Assert.Equal(f.Player.MaxHp, f.Player.HP);
-        Assert.Equal(1, f.Player.GetDiamondsMap());
+        Assert.Equal(f.Player.MaxHP, f.Player.HP);
+        Assert.Equal(1, f.Player.DiamondsThisRun);
     }
 
     [Fact]
@@ -163,10 +163,10 @@ public sealed class LevelUpChoiceTests
         var gm = f.Manager;
         f.Host.Hold(Key.Space);
         f.Host.Frame();
-        Assert.True(f.Player.ActiveJetpack);
+        Assert.True(f.Player.IsJetpackOn);
 
         gm.NewLevel();
-        Assert.False(f.Player.ActiveJetpack);
+        Assert.False(f.Player.IsJetpackOn);
         gm.OptionButton1!.Click();
         Assert.Equal(0.4f, f.Runtime.TimeScale);
         Assert.Equal(RunState.Countdown, gm.RunState);
@@ -176,7 +176,7 @@ public sealed class LevelUpChoiceTests
         Assert.True(f.Host.RunUntil(() => gm.RunState == RunState.Playing, 500));
         Assert.Equal(2.0, f.Runtime.GameTime - start, 1);
         Assert.Equal(1f, f.Runtime.TimeScale);
-        Assert.False(f.Player.ActiveJetpack);
+        Assert.False(f.Player.IsJetpackOn);
     }
 
     [Theory]

@@ -19,7 +19,7 @@ public sealed class ScriptedRunTests
         // Only the scripted ball: no wave of the run joins in.
         gm.Waves.Clear();
         var player = f.Player;
-        player.Experience = player.NextLevel - 2;
+        player.Experience = player.ExperienceForNextLevel - 2;
 
         var template = gm.Templates.First(t => t.GetComponent<Circle>() != null);
         var ballObject = f.Scene.Instantiate(template, new Vector3(player.GameObject.Position.X + 0.2f, 0.5f, 0));

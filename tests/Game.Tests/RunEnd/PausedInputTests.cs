@@ -48,7 +48,7 @@ public class PausedInputTests
         Assert.False(f.Manager.CanvasPause!.ActiveSelf);
         Assert.Equal(1f, f.Runtime.TimeScale);
         Assert.False(f.Manager.JetpackOn);
-        Assert.False(f.Player.ActiveJetpack);
+        Assert.False(f.Player.IsJetpackOn);
     }
 
     [Fact]

@@ -57,9 +57,9 @@ public sealed class RopeWeaponTests
         arena.Manager.RecordOf(WeaponKind.Hook)!.SpeedBonus = bonus;
         var hook = FireHarpoon(arena);
         arena.Steps(1);
-        float first = hook.PercentY;
+        float first = hook.ShownShare;
         arena.Steps(10);
-        Assert.Equal(sharesPerSecond * 10 * Engine.Core.Runtime.FixedDeltaTime, hook.PercentY - first, 4);
+        Assert.Equal(sharesPerSecond * 10 * Engine.Core.Runtime.FixedDeltaTime, hook.ShownShare - first, 4);
     }
 
     [Fact]
@@ -134,8 +134,8 @@ public sealed class RopeWeaponTests
         arena.Steps(1);
         var grapple = arena.Shots(WeaponKind.GrapplingHook)[0].RequireComponent<GrapplingHook>();
         Assert.True(arena.Host.RunUntil(() => grapple.Hooked, 500));
-        Assert.NotNull(grapple.Tile1);
-        Assert.Same(grapple.Tile1, grapple.Renderer!.Sprite);
+        Assert.NotNull(grapple.HookedPicture);
+        Assert.Same(grapple.HookedPicture, grapple.Renderer!.Sprite);
         Assert.True(grapple.Top >= grapple.TopLimit);
         var (bottom, _) = Drawn(grapple);
         Assert.Equal(grapple.StartY, bottom, 3);

@@ -230,7 +230,7 @@ public sealed class ThrownWeaponTests
             lowest = MathF.Min(lowest, ball.GameObject.Position.Y);
             arena.Steps(1);
         }
-        Assert.Equal(2, ball.Changes);
+        Assert.Equal(2, ball.Bounces);
         Assert.True(ball.Velocity.X > 0 && ball.Velocity.Y > 0);
         Assert.InRange(lowest - ball.Size.Y * 0.5f, ArenaLayout.Floor - 12f * 0.35f * Dt, ArenaLayout.Floor + 0.01f);
         Assert.Equal(0, arena.Manager.LiveShotsOf(WeaponKind.Radioactive));

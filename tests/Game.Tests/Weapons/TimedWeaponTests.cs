@@ -91,7 +91,7 @@ public sealed class TimedWeaponTests
     {
         float half = BeamLength(laser) / 2f;
         float x = laser.GameObject.Position.X;
-        return laser.RightLaser ? x - half : x + half;
+        return laser.IsRightBeam ? x - half : x + half;
     }
 
     [Fact]

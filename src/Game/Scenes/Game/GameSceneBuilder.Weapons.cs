@@ -73,7 +73,7 @@ public static partial class GameSceneBuilder
         harpoon.AddComponent(new BoxCollider { Size = new Vector2(HarpoonTriggerWidth, 1f) });
 
         var grapplingHook = WeaponTemplate(scene, "GrapplingHook", layer, resources.LoadSprite(SpritePaths.GrapplingHook),
-            new GrapplingHook { Tile1 = resources.LoadSprite(SpritePaths.GrapplingHookHooked) });
+            new GrapplingHook { HookedPicture = resources.LoadSprite(SpritePaths.GrapplingHookHooked) });
         grapplingHook.AddComponent(new BoxCollider { Size = new Vector2(GrapplingHookTriggerWidth, 1f) });
 
         var laserSprite = resources.LoadSprite(SpritePaths.Laser);
