@@ -12,12 +12,12 @@ namespace HarpoonArena.Game.Scripts.Weapons;
 /// </summary>
 public abstract class RopeWeapon : PlayerWeapon
 {
-    public float Height;
-    public float TopLimit;
-    public float StartY;
-    public float ShownShare;
-    public float TemplateScaleY;
-    public BoxCollider? Collider;
+    public float Height { get; protected set; }
+    public float TopLimit { get; protected set; }
+    public float StartY { get; protected set; }
+    public float ShownShare { get; protected set; }
+    public float TemplateScaleY { get; protected set; }
+    public BoxCollider? Collider { get; protected set; }
 
     /// <summary>The share of the picture shown at launch.</summary>
     protected abstract float LaunchShare { get; }

@@ -10,15 +10,15 @@ namespace HarpoonArena.Game.Scripts.Weapons;
 public sealed class Saw : PlayerWeapon
 {
     public Vector3 Velocity;
-    public float SecondsHovering;
+    public float SecondsHovering { get; private set; }
 
     /// <summary>Vertical speed lost per fixed step while rising.</summary>
-    public float Gravity = 0.1f;
+    public float Gravity { get; private set; } = 0.1f;
 
     /// <summary>Seconds of hovering; the time bonus adds seconds.</summary>
-    public float HoverTime = 3f;
-    public float Speed = 1f;
-    public float SpinPerSecond;
+    public float HoverTime { get; private set; } = 3f;
+    public float Speed { get; private set; } = 1f;
+    public float SpinPerSecond { get; private set; }
 
     /// <summary>Horizontal and vertical scale gained per fixed step while hovering.</summary>
     public const float GrowthPerStep = 0.03f;

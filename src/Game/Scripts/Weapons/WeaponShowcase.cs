@@ -10,7 +10,7 @@ namespace HarpoonArena.Game.Scripts.Weapons;
 public sealed class WeaponShowcase : Component
 {
     /// <summary>Open the level-up choice instead of firing everything.</summary>
-    public bool OpenLevelUp;
+    public bool OpenLevelUp { get; init; }
 
     /// <summary>Seconds the bullet waits: it crosses the arena in well under half a second.</summary>
     public const float BulletDelay = 0.2f;
@@ -46,7 +46,7 @@ public sealed class WeaponShowcase : Component
             var orbital = orb.GetComponent<Orbital>();
             if (orbital != null)
             {
-                orbital.CurrentOrbitDegrees = orbital.Inverse ? -OrbStartDegrees : OrbStartDegrees;
+                orbital.StartAt(orbital.Inverse ? -OrbStartDegrees : OrbStartDegrees);
             }
         }
         weapons.FirePrimaryWeapon(false);
