@@ -9,7 +9,7 @@ namespace HarpoonArena.Game.Scripts.Weapons;
 /// </summary>
 public sealed class Saw : PlayerWeapon
 {
-    public Vector3 Velocity;
+    public Vector3 Velocity { get; private set; }
     public float SecondsHovering { get; private set; }
 
     /// <summary>Vertical speed lost per fixed step while rising.</summary>
@@ -42,7 +42,7 @@ public sealed class Saw : PlayerWeapon
         {
             var p = GameObject.Position;
             GameObject.Position = new Vector3(p.X, p.Y + Velocity.Y * dt * Speed, p.Z);
-            Velocity.Y -= Gravity * Speed;
+            Velocity = Velocity with { Y = Velocity.Y - Gravity * Speed };
         }
         else
         {
