@@ -71,6 +71,25 @@ public sealed class UpgradeTableTests
         Assert.Equal(lang == "es" ? "Gancho que permanece agarrado un breve momento" : "Hook that remains grasped for a brief moment", m.UpgradeTextOf(WeaponKind.GrapplingHook));
     }
 
+    // The numbers index the icon sheet, the tables and the report's names, so a kind keeps its number.
+    [Theory]
+    [InlineData(WeaponKind.Hook, 0, "Harpoon")]
+    [InlineData(WeaponKind.GrapplingHook, 1, "Grappling hook")]
+    [InlineData(WeaponKind.Laser, 2, "Laser")]
+    [InlineData(WeaponKind.EnergyDisc, 3, "Discs")]
+    [InlineData(WeaponKind.Orbital, 4, "Orbs")]
+    [InlineData(WeaponKind.Axe, 5, "Axes")]
+    [InlineData(WeaponKind.Saw, 6, "Saw")]
+    [InlineData(WeaponKind.Bullet, 7, "Bullet")]
+    [InlineData(WeaponKind.Hammer, 8, "Hammer")]
+    [InlineData(WeaponKind.Radioactive, 9, "Radioactive ball")]
+    public void Each_weapon_kind_keeps_its_table_number_and_report_name(WeaponKind kind, int number, string name)
+    {
+        Assert.Equal(number, (int)kind);
+        Assert.Equal(number, WeaponKinds.All.ToList().IndexOf(kind));
+        Assert.Equal(name, WeaponManager.EnglishName(kind));
+    }
+
     [Theory]
     [InlineData("en", WeaponKind.Radioactive, "Radioactive ball")]
     [InlineData("es", WeaponKind.Radioactive, "Bola radioactiva")]
