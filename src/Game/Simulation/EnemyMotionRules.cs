@@ -1,3 +1,4 @@
+using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
 
 namespace HarpoonArena.Game.Simulation;
@@ -32,13 +33,13 @@ internal readonly struct EnemyMotionRules
         {
             case Circle c:
                 kind = Kind.Ball;
-                state.Vx = c.Heading == Circle.Direction.Left ? -c.Velocity.X : c.Velocity.X;
+                state.Vx = c.Heading == HorizontalDirection.Left ? -c.Velocity.X : c.Velocity.X;
                 state.Vy = c.Velocity.Y;
                 gravity = c.Gravity;
-                bounce = c.Kind switch
+                bounce = c.Size switch
                 {
-                    'b' or 'x' => 9f,
-                    'm' or 'e' => 8f,
+                    EnemySize.Big or EnemySize.Special => 9f,
+                    EnemySize.Medium or EnemySize.Experience => 8f,
                     _ => 7f,
                 };
                 break;
@@ -64,7 +65,7 @@ internal readonly struct EnemyMotionRules
                 break;
             case BlockE block:
                 kind = Kind.Block;
-                state.Flag = block.Heading == BlockE.Direction.Up;
+                state.Flag = block.Heading == VerticalDirection.Up;
                 break;
             case Bullet bullet:
                 kind = Kind.Bullet;

@@ -6,31 +6,24 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 /// <summary>
 /// The bouncing ball: once inside it moves sideways at a constant rate, falls under its own gravity,
 /// bounces off the floor to a height fixed by its size, drops back from the ceiling, reverses at the
-/// walls, bounces off block tops and is turned by block sides. Balls of the experience code take
+/// walls, bounces off block tops and is turned by block sides. Balls of the experience size take
 /// several hits like special ones.
 /// </summary>
 public sealed class Circle : Enemy
 {
-    /// <summary>Horizontal direction; the sign of the motion, as <see cref="Velocity"/>.x is always positive.</summary>
-    public enum Direction
-    {
-        Left = 0,
-        Right = 1,
-        None = 2,
-    }
-
     /// <summary>Gravity acts only while the vertical velocity is above this, so a fall settles just below it.</summary>
     public const float MinGravity = -6f;
 
     public float Gravity = 0.1f;
-    public Direction Heading = Direction.None;
+    /// <summary>The sign of the horizontal motion, as <see cref="Velocity"/>.X is always positive.</summary>
+    public HorizontalDirection Heading = HorizontalDirection.None;
     public Vector3 Velocity;
     public float SpeedX = 1.1f;
     public float SpeedY = 1.2f;
     public CircleCollider? Collider;
     public float Radius = -1f;
 
-    protected override bool IsMultiHit => Kind is 'x' or 'e';
+    protected override bool IsMultiHit => Size is EnemySize.Special or EnemySize.Experience;
 
     protected override void Start()
     {
@@ -48,35 +41,35 @@ public sealed class Circle : Enemy
             Velocity.Y = SpeedY;
         }
         Collider = GetComponent<CircleCollider>();
-        if (Size == Vector2.Zero)
+        if (BodySize == Vector2.Zero)
         {
-            Size = SpriteSize * GameObject.LocalScale.X;
+            BodySize = SpriteSize * GameObject.LocalScale.X;
         }
         if (InitLeftDir)
         {
-            Heading = Direction.Left;
+            Heading = HorizontalDirection.Left;
         }
         SetRadius();
-        if (Heading == Direction.None)
+        if (Heading == HorizontalDirection.None)
         {
-            Heading = Direction.Right;
+            Heading = HorizontalDirection.Right;
         }
         CheckLRBorders();
     }
 
-    /// <summary>The floor bounce of the ball's size code: the same height every time, as no energy is lost.</summary>
-    public void Jump() => Velocity.Y = Kind switch
+    /// <summary>The floor bounce of the ball's size: the same height every time, as no energy is lost.</summary>
+    public void Jump() => Velocity.Y = Size switch
     {
-        'b' or 'x' => 9f,
-        'm' or 'e' => 8f,
+        EnemySize.Big or EnemySize.Special => 9f,
+        EnemySize.Medium or EnemySize.Experience => 8f,
         _ => 7f,
     };
 
     /// <summary>The upward kick a half gets when its parent splits.</summary>
-    public void JumpExplode() => Velocity.Y = Kind switch
+    public void JumpExplode() => Velocity.Y = Size switch
     {
-        'b' or 'x' => 7f,
-        'm' or 'e' => 5.5f,
+        EnemySize.Big or EnemySize.Special => 7f,
+        EnemySize.Medium or EnemySize.Experience => 5.5f,
         _ => 4.5f,
     };
 
@@ -91,16 +84,16 @@ public sealed class Circle : Enemy
             Velocity.Y -= Gravity;
         }
         var p = GameObject.Position;
-        p.X += Heading == Direction.Left ? -dx : dx;
+        p.X += Heading == HorizontalDirection.Left ? -dx : dx;
         p.Y += dy;
         GameObject.Position = p;
         if (p.X - Radius <= LeftLimit)
         {
-            Heading = Direction.Right;
+            Heading = HorizontalDirection.Right;
         }
         if (p.X + Radius >= RightLimit)
         {
-            Heading = Direction.Left;
+            Heading = HorizontalDirection.Left;
         }
         if (p.Y + Radius >= TopLimit)
         {
@@ -125,11 +118,11 @@ public sealed class Circle : Enemy
         }
         else if (Utils.IntersectsCircleRectangle(centre, Radius, block.Left))
         {
-            Heading = Direction.Left;
+            Heading = HorizontalDirection.Left;
         }
         else if (Utils.IntersectsCircleRectangle(centre, Radius, block.Right))
         {
-            Heading = Direction.Right;
+            Heading = HorizontalDirection.Right;
         }
     }
 
