@@ -78,7 +78,7 @@ public static partial class GameSceneBuilder
         template.AddComponent(new SpriteRenderer { Sprite = frames[0], SortingOrder = ArenaLayout.EffectOrder });
         var clip = new AnimationClip("BlockBreak", frames, BlockBreakFramesPerSecond, loop: false);
         template.AddComponent(new Animator { Controller = new AnimatorController(new[] { new AnimatorState("BlockBreak", clip) }) });
-        template.AddComponent(new BlockAnim());
+        template.AddComponent(new BlockBreakAnimation());
         return template;
     }
 

@@ -148,7 +148,7 @@ public static partial class GameSceneBuilder
         t.AddComponent(new SpriteRenderer { Sprite = frames[0], SortingOrder = ArenaLayout.EffectOrder });
         var clip = new AnimationClip("Explosion", frames, frames.Count / ExplosionSeconds, loop: false);
         t.AddComponent(new Animator { Controller = new AnimatorController(new[] { new AnimatorState("Explosion", clip) }) });
-        t.AddComponent(new Explosion { TimeAnimation = ExplosionSeconds });
+        t.AddComponent(new Explosion { Lifetime = ExplosionSeconds });
         return t;
     }
 

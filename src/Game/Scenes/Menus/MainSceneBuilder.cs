@@ -49,7 +49,7 @@ public static class MainSceneBuilder
             SpanishButton = kit.Button(canvas, "EsButton", SpanishPosition, LanguageSize, "Español", 30),
             EnglishButton = kit.Button(canvas, "EnButton", EnglishPosition, LanguageSize, "English", 30),
             Enemies = DecorationTemplates(scene, kit),
-            SourceMusic = source,
+            Music = source,
         };
         var managerObject = scene.CreateObject("MainMenuSceneManager");
         managerObject.AddComponent(manager);

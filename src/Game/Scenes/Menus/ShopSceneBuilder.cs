@@ -61,12 +61,12 @@ public static class ShopSceneBuilder
         manager.DiamondsText = kit.Ui.Label(kit.Canvas, "DiamondsText", DiamondsTextPosition, DiamondsTextSize, "0", 52, TextAlign.Left, MenuSceneKit.TitleColor);
         var panel = kit.Panel("TracksPanel", PanelPosition, PanelSize);
 
-        var hp = Track(kit, panel, diamond, "Hp", RowHeights[0], "Health", manager.HPPrices.Length);
-        (manager.HeartsButton, manager.HeartsUpgrades, manager.HeartsText, manager.HeartsPriceIcon, manager.HpEffectText) = hp;
+        var hp = Track(kit, panel, diamond, "Hp", RowHeights[0], "Health", manager.HeartsPrices.Length);
+        (manager.HeartsButton, manager.HeartsUpgrades, manager.HeartsText, manager.HeartsPriceIcon, manager.HeartsEffectText) = hp;
         var velocity = Track(kit, panel, diamond, "Velocity", RowHeights[1], "Speed", manager.VelocityPrices.Length);
         (manager.VelocityButton, manager.VelocityUpgrades, manager.VelocityText, manager.VelocityPriceIcon, manager.SpeedEffectText) = velocity;
         var energy = Track(kit, panel, diamond, "Jetpack", RowHeights[2], "Jetpack", manager.EnergyPrices.Length);
-        (manager.JetpackButton, manager.EnergyUpgrades, manager.EText, manager.EPriceIcon, manager.JetpackEffectText) = energy;
+        (manager.JetpackButton, manager.EnergyUpgrades, manager.EnergyText, manager.EnergyPriceIcon, manager.JetpackEffectText) = energy;
         var luck = Track(kit, panel, diamond, "Luck", RowHeights[3], "Luck", manager.LuckPrices.Length);
         (manager.LuckButton, manager.LuckUpgrades, manager.LuckText, manager.LuckPriceIcon, manager.LuckEffectText) = luck;
 

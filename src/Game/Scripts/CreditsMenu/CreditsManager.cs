@@ -19,7 +19,7 @@ public sealed class CreditsManager : Component
 
     protected override void Start()
     {
-        HomeButton?.AddClickListener(HomeButtonClick);
+        HomeButton?.AddClickListener(GoBack);
         UiSystem.Focus(GameObject.Scene, HomeButton);
         Language = Preferences.GetLang();
         if (Language == "es")
@@ -32,13 +32,13 @@ public sealed class CreditsManager : Component
         }
     }
 
-    public void HomeButtonClick() => Runtime.LoadScene(GameScenes.Main);
+    public void GoBack() => Runtime.LoadScene(GameScenes.Main);
 
     protected override void OnKeyDown(Key key)
     {
         if (key == Key.Escape)
         {
-            HomeButtonClick();
+            GoBack();
         }
     }
 }

@@ -10,8 +10,6 @@ public sealed class BlockE : Enemy
 {
     public VerticalDirection Heading = VerticalDirection.None;
 
-    public float GetWidth() => BodySize.X;
-
     // Only the first touch of a block turns it; staying in contact does not keep flipping it.
     protected override bool HandlesContinuingBlockContact => false;
 
@@ -26,7 +24,7 @@ public sealed class BlockE : Enemy
         {
             BodySize = SpriteSize * GameObject.LocalScale.Y;
         }
-        CheckLRBorders();
+        PushInsideSideWalls();
     }
 
     protected override void MoveInside(float dt)
@@ -54,5 +52,5 @@ public sealed class BlockE : Enemy
     protected override void OnBlockContact(ArenaBlock block) =>
         Heading = GameObject.Position.Y >= block.GameObject.Position.Y ? VerticalDirection.Up : VerticalDirection.Down;
 
-    protected override void Explode(GameManager gm) => gm.BlockExplode(GameObject);
+    protected override void Explode(GameManager controller) => controller.BlockExplode(GameObject);
 }

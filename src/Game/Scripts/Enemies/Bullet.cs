@@ -49,5 +49,5 @@ public sealed class Bullet : Enemy
     {
     }
 
-    protected override void Explode(GameManager gm) => gm.BulletExplode(GameObject);
+    protected override void Explode(GameManager controller) => controller.BulletExplode(GameObject);
 }

@@ -54,7 +54,7 @@ public sealed class Circle : Enemy
         {
             Heading = HorizontalDirection.Right;
         }
-        CheckLRBorders();
+        PushInsideSideWalls();
     }
 
     /// <summary>The floor bounce of the ball's size: the same height every time, as no energy is lost.</summary>
@@ -73,7 +73,7 @@ public sealed class Circle : Enemy
         _ => 4.5f,
     };
 
-    public void SetRadius() => Radius = (Collider?.Radius ?? 0f) * GameObject.LocalScale.X;
+    private void SetRadius() => Radius = (Collider?.Radius ?? 0f) * GameObject.LocalScale.X;
 
     protected override void MoveInside(float dt)
     {
@@ -126,5 +126,5 @@ public sealed class Circle : Enemy
         }
     }
 
-    protected override void Explode(GameManager gm) => gm.CircleExplode(GameObject);
+    protected override void Explode(GameManager controller) => controller.CircleExplode(GameObject);
 }

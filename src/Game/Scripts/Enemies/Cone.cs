@@ -32,16 +32,6 @@ public sealed class Cone : Enemy
     public Vector3 StartPosition = new(UnsetPlace, UnsetPlace, 0);
     public BoxCollider? Collider;
 
-    public void ResetUp(Vector3 p)
-    {
-        StartPosition = p;
-        Up = true;
-    }
-
-    public float GetWidth() => BodySize.X;
-
-    public void RightDir(bool dir) => MovesRight = dir;
-
     protected override void Start()
     {
         Collider = GetComponent<BoxCollider>();
@@ -55,7 +45,7 @@ public sealed class Cone : Enemy
         {
             BodySize = (Collider?.Size ?? Vector2.Zero) * GameObject.LocalScale.Y;
         }
-        CheckLRBorders();
+        PushInsideSideWalls();
     }
 
     protected override void MoveInside(float dt)
@@ -183,5 +173,5 @@ public sealed class Cone : Enemy
         }
     }
 
-    protected override void Explode(GameManager gm) => gm.ConeExplode(GameObject);
+    protected override void Explode(GameManager controller) => controller.ConeExplode(GameObject);
 }

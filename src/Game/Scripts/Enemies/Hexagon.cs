@@ -16,9 +16,7 @@ public sealed class Hexagon : Enemy
     public float Radius = -1f;
     public CircleCollider? Collider;
 
-    public void SetVelocity(Vector3 v) => Direction = v;
-
-    public void SetRadius() => Radius = (Collider?.Radius ?? 0f) * GameObject.LocalScale.X;
+    private void SetRadius() => Radius = (Collider?.Radius ?? 0f) * GameObject.LocalScale.X;
 
     protected override void Start()
     {
@@ -40,7 +38,7 @@ public sealed class Hexagon : Enemy
         {
             SetRadius();
         }
-        CheckLRBorders();
+        PushInsideSideWalls();
     }
 
     protected override void MoveInside(float dt)
@@ -87,5 +85,5 @@ public sealed class Hexagon : Enemy
         }
     }
 
-    protected override void Explode(GameManager gm) => gm.HexagonExplode(GameObject);
+    protected override void Explode(GameManager controller) => controller.HexagonExplode(GameObject);
 }

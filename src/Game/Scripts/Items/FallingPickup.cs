@@ -14,14 +14,14 @@ public abstract class FallingPickup : Component
 
     public float Floor;
     public float Speed = 4f;
-    public bool Collide;
+    public bool RestsOnBlock;
 
     protected override void Start() => Floor = GameManager.Instance!.Bottom!.Position.Y;
 
     protected override void FixedUpdate()
     {
         var p = GameObject.Position;
-        if (p.Y - RestHeight > Floor && !Collide)
+        if (p.Y - RestHeight > Floor && !RestsOnBlock)
         {
             p.Y -= Speed * Runtime.FixedDeltaTime;
             GameObject.Position = p;
@@ -32,7 +32,7 @@ public abstract class FallingPickup : Component
     {
         if (GameManager.IsBlock(other))
         {
-            Collide = true;
+            RestsOnBlock = true;
         }
     }
 
@@ -40,7 +40,7 @@ public abstract class FallingPickup : Component
     {
         if (GameManager.IsBlock(other))
         {
-            Collide = true;
+            RestsOnBlock = true;
         }
     }
 
@@ -48,7 +48,7 @@ public abstract class FallingPickup : Component
     {
         if (GameManager.IsBlock(other))
         {
-            Collide = false;
+            RestsOnBlock = false;
         }
     }
 }

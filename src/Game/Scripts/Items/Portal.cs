@@ -20,14 +20,14 @@ public sealed class Portal : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        var gm = GameManager.Instance;
-        if (gm == null || other.GameObject.Layer != gm.WeaponsPlayerLayer)
+        var controller = GameManager.Instance;
+        if (controller == null || other.GameObject.Layer != controller.WeaponsPlayerLayer)
         {
             return;
         }
-        gm.PortalHit(GameObject.Position);
+        controller.PortalHit(GameObject.Position);
         Close();
-        gm.RemoveWeapon(other.GameObject);
+        controller.RemoveWeapon(other.GameObject);
     }
 
     private void Close()

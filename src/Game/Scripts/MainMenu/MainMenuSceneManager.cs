@@ -19,7 +19,7 @@ public sealed class MainMenuSceneManager : Component
     public Button? SpanishButton, EnglishButton;
     public string Language = "en";
     public GameObject[] Enemies = Array.Empty<GameObject>();
-    public AudioSource? SourceMusic;
+    public AudioSource? Music;
 
     /// <summary>Heights above the view at which the four copies of each decoration enemy start.</summary>
     private static readonly float[] DecorationHeights = { 6f, 8f, 10f, 12f };
@@ -36,18 +36,18 @@ public sealed class MainMenuSceneManager : Component
         OptionsButton?.AddClickListener(OpenOptions);
         ShopButton?.AddClickListener(OpenShop);
         CreditsButton?.AddClickListener(OpenCredits);
-        SpanishButton?.AddClickListener(EsButton);
-        EnglishButton?.AddClickListener(EnButton);
+        SpanishButton?.AddClickListener(ChooseSpanish);
+        EnglishButton?.AddClickListener(ChooseEnglish);
         StoreFirstRunValues();
         Language = Preferences.GetLang();
         ShowLanguageSwitch();
         ChangeLang();
         StartDecoration();
         UiSystem.Focus(GameObject.Scene, PlayButton);
-        if (Preferences.GetMusicPreference() == 1 && SourceMusic != null)
+        if (Preferences.GetMusicPreference() == 1 && Music != null)
         {
-            SourceMusic.Loop = true;
-            SourceMusic.Play();
+            Music.Loop = true;
+            Music.Play();
         }
     }
 
@@ -109,9 +109,9 @@ public sealed class MainMenuSceneManager : Component
 
     public void OpenCredits() => Runtime.LoadScene(GameScenes.Credits);
 
-    public void EsButton() => SwitchLanguage("es");
+    public void ChooseSpanish() => SwitchLanguage("es");
 
-    public void EnButton() => SwitchLanguage("en");
+    public void ChooseEnglish() => SwitchLanguage("en");
 
     private void SwitchLanguage(string language)
     {

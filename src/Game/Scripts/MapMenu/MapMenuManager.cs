@@ -44,7 +44,7 @@ public sealed class MapMenuManager : Component
         Level4Button?.AddClickListener(Level4Selected);
         Level5Button?.AddClickListener(Level5Selected);
         Level6Button?.AddClickListener(Level6Selected);
-        BackButton?.AddClickListener(BackButtonClick);
+        BackButton?.AddClickListener(GoBack);
         UnlockedMaps = Preferences.GetUnlockedMaps();
         Language = Preferences.GetLang();
         if (Language == "es")
@@ -94,13 +94,13 @@ public sealed class MapMenuManager : Component
         Runtime.LoadScene(GameScenes.Game);
     }
 
-    public void BackButtonClick() => Runtime.LoadScene(GameScenes.Main);
+    public void GoBack() => Runtime.LoadScene(GameScenes.Main);
 
     protected override void OnKeyDown(Key key)
     {
         if (key == Key.Escape)
         {
-            BackButtonClick();
+            GoBack();
         }
     }
 

@@ -25,8 +25,8 @@ public sealed class OptionsManager : Component
 
     protected override void Start()
     {
-        HomeButton?.AddClickListener(MainMenu);
-        LegalButton?.AddClickListener(PrivacyPolicy);
+        HomeButton?.AddClickListener(GoBack);
+        LegalButton?.AddClickListener(OpenPrivacyPolicy);
         // The screen opens with its first tab focused, so the keyboard and the pad start at once.
         UiSystem.Focus(GameObject.Scene, Panel?.Tabs.FirstOrDefault());
         Language = Preferences.GetLang();
@@ -35,7 +35,7 @@ public sealed class OptionsManager : Component
         MenuText.Set(LegalButton, SettingsTexts.Get("Privacy", Language));
     }
 
-    public void MainMenu()
+    public void GoBack()
     {
         Panel?.CancelRebinding();
         Runtime.Settings.Save();
@@ -46,12 +46,12 @@ public sealed class OptionsManager : Component
     {
         if (key == Key.Escape && Panel?.IsRebinding != true)
         {
-            MainMenu();
+            GoBack();
         }
     }
 
     /// <summary>Opens the privacy-policy page; an address that is not http or https is never opened.</summary>
-    public void PrivacyPolicy()
+    public void OpenPrivacyPolicy()
     {
         if (!PrivacyPolicyAddress.IsWebAddress(PrivacyPolicyUrl))
         {

@@ -29,21 +29,21 @@ public sealed class ShopManager : Component
     public Button? HeartsButton, VelocityButton, JetpackButton, LuckButton;
     public Button? BackButton;
     public string Language = "en";
-    public int[] HPPrices = { 10, 100, 500, 1000, 5000, 10000, 15000, 20000, 40000, 80000, 100000, 200000 };
+    public int[] HeartsPrices = { 10, 100, 500, 1000, 5000, 10000, 15000, 20000, 40000, 80000, 100000, 200000 };
     public int[] VelocityPrices = { 10, 100, 500, 1000, 2000 };
     public int[] EnergyPrices = { 10, 100, 1000, 2000, 3000 };
     public int[] LuckPrices = { 100, 500, 1000, 5000 };
-    public UiLabel? HeartsText, VelocityText, EText, DiamondsText, LuckText;
+    public UiLabel? HeartsText, VelocityText, EnergyText, DiamondsText, LuckText;
     public GameObject[] HeartsUpgrades = Array.Empty<GameObject>(), VelocityUpgrades = Array.Empty<GameObject>(),
         EnergyUpgrades = Array.Empty<GameObject>(), LuckUpgrades = Array.Empty<GameObject>();
     public int UnlockedHearts, UnlockedVelocity, UnlockedEnergy, UnlockedLuck;
 
     /// <summary>The screen's title, and the diamond shown before each price (hidden once a track reads "Max").</summary>
     public UiLabel? Title;
-    public GameObject? HeartsPriceIcon, VelocityPriceIcon, EPriceIcon, LuckPriceIcon;
+    public GameObject? HeartsPriceIcon, VelocityPriceIcon, EnergyPriceIcon, LuckPriceIcon;
 
     /// <summary>Under each row's medals: what the track does at the level owned and the next.</summary>
-    public UiLabel? HpEffectText, SpeedEffectText, JetpackEffectText, LuckEffectText;
+    public UiLabel? HeartsEffectText, SpeedEffectText, JetpackEffectText, LuckEffectText;
 
     /// <summary>"Not enough diamonds", shown for a moment after a refused press, and its sound.</summary>
     public UiLabel? RefusalText;
@@ -70,11 +70,11 @@ public sealed class ShopManager : Component
         UnlockedVelocity = Preferences.GetUnlockedVelocity();
         UnlockedEnergy = Preferences.GetUnlockeEnergyCapacity();
         UnlockedLuck = Preferences.GetUnlockedLuck();
-        HeartsButton?.AddClickListener(HPClick);
-        VelocityButton?.AddClickListener(VelocityClick);
-        JetpackButton?.AddClickListener(EnergyClick);
-        LuckButton?.AddClickListener(LuckClick);
-        BackButton?.AddClickListener(BackButtonClick);
+        HeartsButton?.AddClickListener(BuyHearts);
+        VelocityButton?.AddClickListener(BuyVelocity);
+        JetpackButton?.AddClickListener(BuyEnergy);
+        LuckButton?.AddClickListener(BuyLuck);
+        BackButton?.AddClickListener(GoBack);
         medalBought = Runtime.Resources.LoadSprite(MedalBoughtPath);
         medalNotBought = Runtime.Resources.LoadSprite(MedalNotBoughtPath);
         Language = Preferences.GetLang();
@@ -99,19 +99,19 @@ public sealed class ShopManager : Component
         }
     }
 
-    public void HPClick()
+    public void BuyHearts()
     {
-        if (TryBuy(HPPrices, ref UnlockedHearts))
+        if (TryBuy(HeartsPrices, ref UnlockedHearts))
         {
             Bought(UpgradeTrack.HpCells, UnlockedHearts);
         }
         else
         {
-            RefuseIfShort(HPPrices, UnlockedHearts, HeartsText);
+            RefuseIfShort(HeartsPrices, UnlockedHearts, HeartsText);
         }
     }
 
-    public void VelocityClick()
+    public void BuyVelocity()
     {
         if (TryBuy(VelocityPrices, ref UnlockedVelocity))
         {
@@ -123,7 +123,7 @@ public sealed class ShopManager : Component
         }
     }
 
-    public void EnergyClick()
+    public void BuyEnergy()
     {
         if (TryBuy(EnergyPrices, ref UnlockedEnergy))
         {
@@ -131,11 +131,11 @@ public sealed class ShopManager : Component
         }
         else
         {
-            RefuseIfShort(EnergyPrices, UnlockedEnergy, EText);
+            RefuseIfShort(EnergyPrices, UnlockedEnergy, EnergyText);
         }
     }
 
-    public void LuckClick()
+    public void BuyLuck()
     {
         if (TryBuy(LuckPrices, ref UnlockedLuck))
         {
@@ -186,21 +186,21 @@ public sealed class ShopManager : Component
         RefreshUpgrades();
     }
 
-    public void BackButtonClick() => Runtime.LoadScene(GameScenes.Main);
+    public void GoBack() => Runtime.LoadScene(GameScenes.Main);
 
     protected override void OnKeyDown(Key key)
     {
         if (key == Key.Escape)
         {
-            BackButtonClick();
+            GoBack();
         }
     }
 
     private void RefreshUpgrades()
     {
-        ShowTrack(UpgradeTrack.HpCells, HeartsButton, HeartsUpgrades, HeartsText, HeartsPriceIcon, HpEffectText, HPPrices, UnlockedHearts);
+        ShowTrack(UpgradeTrack.HpCells, HeartsButton, HeartsUpgrades, HeartsText, HeartsPriceIcon, HeartsEffectText, HeartsPrices, UnlockedHearts);
         ShowTrack(UpgradeTrack.Velocity, VelocityButton, VelocityUpgrades, VelocityText, VelocityPriceIcon, SpeedEffectText, VelocityPrices, UnlockedVelocity);
-        ShowTrack(UpgradeTrack.Energy, JetpackButton, EnergyUpgrades, EText, EPriceIcon, JetpackEffectText, EnergyPrices, UnlockedEnergy);
+        ShowTrack(UpgradeTrack.Energy, JetpackButton, EnergyUpgrades, EnergyText, EnergyPriceIcon, JetpackEffectText, EnergyPrices, UnlockedEnergy);
         ShowTrack(UpgradeTrack.Luck, LuckButton, LuckUpgrades, LuckText, LuckPriceIcon, LuckEffectText, LuckPrices, UnlockedLuck);
         MenuText.Set(DiamondsText, Diamonds.ToString(CultureInfo.InvariantCulture));
     }
