@@ -105,17 +105,17 @@ public static partial class GameSceneBuilder
         switch (design.Shape)
         {
             case EnemyShape.Ball:
-                t.Tag = "C";
+                t.Tag = GameTags.Ball;
                 t.AddComponent(new CircleCollider { Radius = BallColliderRadius });
                 part = new Circle();
                 break;
             case EnemyShape.Star:
-                t.Tag = "S";
+                t.Tag = GameTags.Star;
                 t.AddComponent(new CircleCollider { Radius = StarColliderRadius });
                 part = new Star();
                 break;
             case EnemyShape.Hexagon:
-                t.Tag = "H";
+                t.Tag = GameTags.Hexagon;
                 t.AddComponent(new CircleCollider { Radius = HexagonColliderRadius });
                 part = new Hexagon();
                 break;

@@ -36,7 +36,7 @@ public static class MapSceneBuilder
         var kit = new MenuSceneKit(scene);
         // Nothing on this screen moves by itself, so the host may draw it at its low rate.
         scene.IsStill = true;
-        var manager = new MapMenuManager { Title = kit.Title("SELECT MAP") };
+        var manager = new MapMenuManager { Title = kit.Title(MapMenuTexts.Title.English) };
         var cards = new Button[MapPictures.Paths.Length];
         for (int i = 0; i < cards.Length; i++)
         {
@@ -49,7 +49,7 @@ public static class MapSceneBuilder
         manager.Level4Button = cards[3];
         manager.Level5Button = cards[4];
         manager.Level6Button = cards[5];
-        manager.BackButton = kit.BackButton();
+        manager.BackButton = kit.BackButton(MapMenuTexts.Back.English);
         manager.CardStories = cards.Select((card, i) => Story(kit, card, i)).ToArray();
         scene.CreateObject("MapMenuManager").AddComponent(manager);
     }

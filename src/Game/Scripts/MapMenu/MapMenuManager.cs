@@ -19,7 +19,6 @@ public sealed class MapMenuManager : Component
     public int SelectedMap;
     public int UnlockedMaps;
     public List<Button> Buttons = new();
-    public string Language = "en";
     public UiLabel? Title;
 
     /// <summary>Back to the main menu (Escape does the same).</summary>
@@ -27,6 +26,8 @@ public sealed class MapMenuManager : Component
 
     /// <summary>Each card's landmark, record, cleared mark and unlock hint, in map order (scene).</summary>
     public MapCardStory[] CardStories = Array.Empty<MapCardStory>();
+
+    private GameLanguage language;
 
     protected override void Start()
     {
@@ -46,11 +47,9 @@ public sealed class MapMenuManager : Component
         Level6Button?.AddClickListener(Level6Selected);
         BackButton?.AddClickListener(GoBack);
         UnlockedMaps = Preferences.GetUnlockedMaps();
-        Language = Preferences.GetLang();
-        if (Language == "es")
-        {
-            ChangeLang();
-        }
+        language = Preferences.GetLanguage();
+        MenuText.Set(Title, MapMenuTexts.Title.In(language));
+        MenuText.Set(BackButton, MapMenuTexts.Back.In(language));
         for (int i = 0; i < Buttons.Count; i++)
         {
             if (i > UnlockedMaps)
@@ -61,7 +60,7 @@ public sealed class MapMenuManager : Component
         }
         for (int i = 0; i < CardStories.Length; i++)
         {
-            CardStories[i].Show(i, RunRecords.Of(i), i <= UnlockedMaps, Language);
+            CardStories[i].Show(i, RunRecords.Of(i), i <= UnlockedMaps, language);
         }
         UiSystem.Focus(GameObject.Scene, Buttons.Count == 0 ? BackButton : Buttons[FocusedOnOpen(Preferences.LoadSelectedMap(), UnlockedMaps)]);
     }
@@ -102,11 +101,5 @@ public sealed class MapMenuManager : Component
         {
             GoBack();
         }
-    }
-
-    private void ChangeLang()
-    {
-        MenuText.Set(Title, "SELECCIONA    MAPA");
-        MenuText.Set(BackButton, "Volver");
     }
 }

@@ -18,7 +18,6 @@ public sealed class OptionsManager : Component
     public Button? HomeButton;
     public Button? LegalButton;
     public UiLabel? OptionsText;
-    public string Language = "en";
 
     /// <summary>The configured address of the privacy-policy page (it is checked before it is opened).</summary>
     public string? PrivacyPolicyUrl;
@@ -29,10 +28,10 @@ public sealed class OptionsManager : Component
         LegalButton?.AddClickListener(OpenPrivacyPolicy);
         // The screen opens with its first tab focused, so the keyboard and the pad start at once.
         UiSystem.Focus(GameObject.Scene, Panel?.Tabs.FirstOrDefault());
-        Language = Preferences.GetLang();
-        MenuText.Set(OptionsText, SettingsTexts.Get("Title", Language));
-        MenuText.Set(HomeButton, SettingsTexts.Get("Back", Language));
-        MenuText.Set(LegalButton, SettingsTexts.Get("Privacy", Language));
+        string language = Preferences.GetLang();
+        MenuText.Set(OptionsText, SettingsTexts.Get("Title", language));
+        MenuText.Set(HomeButton, SettingsTexts.Get("Back", language));
+        MenuText.Set(LegalButton, SettingsTexts.Get("Privacy", language));
     }
 
     public void GoBack()

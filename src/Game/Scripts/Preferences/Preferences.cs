@@ -21,17 +21,17 @@ namespace HarpoonArena.Game.Scripts.Preferences;
 /// </summary>
 public static class Preferences
 {
-    private const string LangKey = "lang";
+    internal const string LanguageKey = "lang";
     private const string SelectedMapKey = "selectedMap";
     private const string UnlockedMapsKey = "UnlockeddMaps";
     private const string JoystickKey = "Joystick";
     private const string MusicKey = "Music";
     private const string SoundKey = "Sound";
-    private const string DiamondsKey = "Diamonds";
-    private const string HpCellsKey = "UnlockedHpCells";
-    private const string VelocityKey = "UnlockedVelocity";
-    private const string EnergyKey = "UnlockedEnergy";
-    private const string LuckKey = "UnlockedLuck";
+    internal const string DiamondsKey = "Diamonds";
+    internal const string HpCellsKey = "UnlockedHpCells";
+    internal const string VelocityKey = "UnlockedVelocity";
+    internal const string EnergyKey = "UnlockedEnergy";
+    internal const string LuckKey = "UnlockedLuck";
     private const string TestKey = "test";
 
     /// <summary>The index of the last map; maps are 0 to this.</summary>
@@ -43,9 +43,13 @@ public static class Preferences
     public const int EnergyLevels = 5;
     public const int LuckLevels = 4;
 
-    public static string GetLang() => Runtime.Current.Settings.GetString(LangKey, "en");
+    public static string GetLang() => Runtime.Current.Settings.GetString(LanguageKey, "en");
 
-    public static void SetLang(string _lang) => SetPlain(LangKey, _lang);
+    public static void SetLang(string language) => SetPlain(LanguageKey, language);
+
+    internal static GameLanguage GetLanguage() => GameLanguageCodes.Parse(GetLang());
+
+    internal static void SetLanguage(GameLanguage language) => SetLang(language.ToCode());
 
     public static int LoadSelectedMap() => StoredRange.ReadInt(SelectedMapKey, 0, 0, LastMapIndex);
 

@@ -28,7 +28,6 @@ public sealed class ShopManager : Component
     public int Diamonds;
     public Button? HeartsButton, VelocityButton, JetpackButton, LuckButton;
     public Button? BackButton;
-    public string Language = "en";
     public int[] HeartsPrices = { 10, 100, 500, 1000, 5000, 10000, 15000, 20000, 40000, 80000, 100000, 200000 };
     public int[] VelocityPrices = { 10, 100, 500, 1000, 2000 };
     public int[] EnergyPrices = { 10, 100, 1000, 2000, 3000 };
@@ -49,8 +48,6 @@ public sealed class ShopManager : Component
     public UiLabel? RefusalText;
     public AudioSource? RefusalSound;
 
-    public const string EnglishRefusal = "Not enough diamonds";
-    public const string SpanishRefusal = "No tienes suficientes diamantes";
     public const float RefusalSeconds = 1.5f;
 
     public static readonly Color PriceColor = Color.White;
@@ -58,6 +55,8 @@ public sealed class ShopManager : Component
 
     /// <summary>A track bought to the end reads "Max" in gold, as the title.</summary>
     public static readonly Color CompletePriceColor = new(1f, 0.85f, 0.35f, 1f);
+
+    private GameLanguage language;
 
     private float refusalLeft;
 
@@ -77,14 +76,11 @@ public sealed class ShopManager : Component
         BackButton?.AddClickListener(GoBack);
         medalBought = Runtime.Resources.LoadSprite(MedalBoughtPath);
         medalNotBought = Runtime.Resources.LoadSprite(MedalNotBoughtPath);
-        Language = Preferences.GetLang();
+        language = Preferences.GetLanguage();
         RefreshUpgrades();
         UiSystem.Focus(GameObject.Scene, HeartsButton);
         RefusalText?.GameObject.SetActive(false);
-        if (Language == "es")
-        {
-            ChangeLang();
-        }
+        ShowTexts();
     }
 
     protected override void FixedUpdate()
@@ -174,7 +170,7 @@ public sealed class ShopManager : Component
         {
             RefusalSound?.Play();
         }
-        MenuText.Set(RefusalText, Language == "es" ? SpanishRefusal : EnglishRefusal);
+        MenuText.Set(RefusalText, ShopTexts.Refusal.In(language));
         RefusalText?.GameObject.SetActive(true);
         refusalLeft = RefusalSeconds;
     }
@@ -217,7 +213,7 @@ public sealed class ShopManager : Component
         {
             look.IsChosen = complete;
         }
-        MenuText.Set(effectText, ShopEffectText.For(track, level, prices.Length, Language == "es"));
+        MenuText.Set(effectText, ShopEffectText.For(track, level, prices.Length, language == GameLanguage.Spanish));
         for (int i = 0; i < medals.Length; i++)
         {
             var image = medals[i].GetComponent<UiImage>();
@@ -234,13 +230,13 @@ public sealed class ShopManager : Component
     public static string PriceText(int[] prices, int level) =>
         level >= prices.Length ? MaxText : prices[level].ToString(CultureInfo.InvariantCulture);
 
-    private void ChangeLang()
+    private void ShowTexts()
     {
-        MenuText.Set(Title, "MEJORAS");
-        MenuText.Set(HeartsButton, "Vida");
-        MenuText.Set(VelocityButton, "Velocidad");
-        MenuText.Set(JetpackButton, "Propulsor");
-        MenuText.Set(LuckButton, "Suerte");
-        MenuText.Set(BackButton, "Volver");
+        MenuText.Set(Title, ShopTexts.Title.In(language));
+        MenuText.Set(HeartsButton, ShopTexts.Hearts.In(language));
+        MenuText.Set(VelocityButton, ShopTexts.Velocity.In(language));
+        MenuText.Set(JetpackButton, ShopTexts.Jetpack.In(language));
+        MenuText.Set(LuckButton, ShopTexts.Luck.In(language));
+        MenuText.Set(BackButton, ShopTexts.Back.In(language));
     }
 }

@@ -1,5 +1,6 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
+using HarpoonArena.Game.Audio;
 
 namespace HarpoonArena.Game.Scripts.UI;
 
@@ -27,7 +28,7 @@ public sealed class Alert : Component
         float dt = Runtime.FixedDeltaTime;
         if (TotalElapsed == 0)
         {
-            SoundManager.Instance?.PlaySound("Alert");
+            SoundManager.Instance?.PlaySound(SoundEffectNames.Alert);
         }
         TotalElapsed += dt;
         ChangeElapsed += dt;
