@@ -18,8 +18,8 @@ public sealed class Circle : Enemy
     /// <summary>The sign of the horizontal motion, as <see cref="Velocity"/>.X is always positive.</summary>
     public HorizontalDirection Heading = HorizontalDirection.None;
     public Vector3 Velocity;
-    public float SpeedX = 1.1f;
-    public float SpeedY = 1.2f;
+    private const float SpeedX = 1.1f;
+    private const float SpeedY = 1.2f;
     public CircleCollider? Collider;
     public float Radius = -1f;
 

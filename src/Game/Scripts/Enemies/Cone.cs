@@ -27,8 +27,8 @@ public sealed class Cone : Enemy
     public bool MovesRight = true;
     public bool Charge;
     public float Elapsed;
-    public float ChargeTime = 1f;
-    public float ElapsedCharge;
+    public float ChargeTime { get; } = 1f;
+    private float chargeElapsed;
     public Vector3 StartPosition = new(UnsetPlace, UnsetPlace, 0);
     public BoxCollider? Collider;
 
@@ -74,16 +74,16 @@ public sealed class Cone : Enemy
             {
                 Charge = false;
                 Elapsed = 0f;
-                ElapsedCharge = 0f;
+                chargeElapsed = 0f;
                 TurnBody(0f);
             }
             else
             {
-                ElapsedCharge += dt;
-                if (ElapsedCharge >= ShakeSwitchTime)
+                chargeElapsed += dt;
+                if (chargeElapsed >= ShakeSwitchTime)
                 {
                     TurnBody(SignedTilt() >= 0f ? -ShakeTilt : ShakeTilt);
-                    ElapsedCharge = 0f;
+                    chargeElapsed = 0f;
                 }
             }
         }

@@ -33,18 +33,19 @@ public abstract class Enemy : Component
     public Body? Body;
     public Vector2 BodySize;
     public int HP;
-    public ArenaPlacement Placement;
+    public ArenaPlacement Placement { get; protected set; }
     public EnemySize Size;
     public int TemplateIndex;
     public GameObject? SourceTemplate;
     public bool InitLeftDir;
-    public float HitFlashElapsed;
-    public bool WasHit;
+    public bool WasHit { get; private set; }
 
     /// <summary>Hit log lines are built once, so a hit allocates nothing, from this many hit points left upwards.</summary>
     private const int LowestLoggedHp = -16;
 
     private static readonly string[] HitLogTexts = BuildHitLogTexts(80);
+
+    private float hitFlashElapsed;
 
     /// <summary>The run controller of this game, or null (the main menu's decoration runs without one).</summary>
     protected GameManager? Controller
@@ -198,7 +199,7 @@ public abstract class Enemy : Component
         if (HP > 0)
         {
             WasHit = true;
-            HitFlashElapsed = 0f;
+            hitFlashElapsed = 0f;
             if (Renderer != null)
             {
                 Renderer.Color = FlashStyle.HitColor;
@@ -229,11 +230,11 @@ public abstract class Enemy : Component
     /// <summary>Ends the red flash a little over <see cref="HitFlashTime"/> after the hit.</summary>
     public void UpdateHit()
     {
-        HitFlashElapsed += Runtime.FixedDeltaTime;
-        if (HitFlashElapsed > HitFlashTime)
+        hitFlashElapsed += Runtime.FixedDeltaTime;
+        if (hitFlashElapsed > HitFlashTime)
         {
             WasHit = false;
-            HitFlashElapsed = 0f;
+            hitFlashElapsed = 0f;
             if (Renderer != null)
             {
                 Renderer.Color = Color.White;

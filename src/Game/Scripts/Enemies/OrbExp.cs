@@ -9,7 +9,7 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 /// </summary>
 public sealed class OrbExp : Component
 {
-    public float Floor;
+    public float Floor { get; private set; }
     public float Speed = 4f;
     public bool RestsOnBlock;
     public int Points = 1;

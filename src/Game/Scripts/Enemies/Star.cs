@@ -12,12 +12,12 @@ public sealed class Star : Enemy
     /// <summary>Degrees the spin target advances per fixed step.</summary>
     public const float SpinPerStep = 5f;
 
-    public float VelocityX = 2f;
-    public float VelocityY = 1f;
+    public float VelocityX { get; } = 2f;
+    public float VelocityY { get; } = 1f;
     public Vector3 Velocity;
     public float Radius = -1f;
     public CircleCollider? Collider;
-    public float SpinAngle;
+    public float SpinAngle { get; private set; }
 
     private void SetRadius() => Radius = (Collider?.Radius ?? 0f) * GameObject.LocalScale.X;
 

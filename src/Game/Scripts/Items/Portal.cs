@@ -7,7 +7,7 @@ namespace HarpoonArena.Game.Scripts.Items;
 public sealed class Portal : Component
 {
     public float Elapsed;
-    public float MaxTime = 40f;
+    private const float MaxTime = 40f;
 
     protected override void FixedUpdate()
     {

@@ -17,7 +17,6 @@ public sealed class MapMenuManager : Component
 {
     public Button? Level1Button, Level2Button, Level3Button, Level4Button, Level5Button, Level6Button;
     public int SelectedMap;
-    public int UnlockedMaps;
     public List<Button> Buttons = new();
     public UiLabel? Title;
 
@@ -28,6 +27,7 @@ public sealed class MapMenuManager : Component
     public MapCardStory[] CardStories = Array.Empty<MapCardStory>();
 
     private GameLanguage language;
+    private int unlockedMaps;
 
     protected override void Start()
     {
@@ -46,13 +46,13 @@ public sealed class MapMenuManager : Component
         Level5Button?.AddClickListener(Level5Selected);
         Level6Button?.AddClickListener(Level6Selected);
         BackButton?.AddClickListener(GoBack);
-        UnlockedMaps = Preferences.GetUnlockedMaps();
+        unlockedMaps = Preferences.GetUnlockedMaps();
         language = Preferences.GetLanguage();
         MenuText.Set(Title, MapMenuTexts.Title.In(language));
         MenuText.Set(BackButton, MapMenuTexts.Back.In(language));
         for (int i = 0; i < Buttons.Count; i++)
         {
-            if (i > UnlockedMaps)
+            if (i > unlockedMaps)
             {
                 Buttons[i].Enabled = false;
                 Buttons[i].Interactable = false;
@@ -60,9 +60,9 @@ public sealed class MapMenuManager : Component
         }
         for (int i = 0; i < CardStories.Length; i++)
         {
-            CardStories[i].Show(i, RunRecords.Of(i), i <= UnlockedMaps, language);
+            CardStories[i].Show(i, RunRecords.Of(i), i <= unlockedMaps, language);
         }
-        UiSystem.Focus(GameObject.Scene, Buttons.Count == 0 ? BackButton : Buttons[FocusedOnOpen(Preferences.LoadSelectedMap(), UnlockedMaps)]);
+        UiSystem.Focus(GameObject.Scene, Buttons.Count == 0 ? BackButton : Buttons[FocusedOnOpen(Preferences.LoadSelectedMap(), unlockedMaps)]);
     }
 
     /// <summary>The card focused when the screen opens: the stored map while it is open, else the first map.</summary>

@@ -25,7 +25,7 @@ public sealed class ShopManager : Component
     public const string MedalNotBoughtPath = "Images/UI/Medal (4)";
     public const string MaxText = "Max";
 
-    public int Diamonds;
+    public int Diamonds { get; private set; }
     public Button? HeartsButton, VelocityButton, JetpackButton, LuckButton;
     public Button? BackButton;
     public int[] HeartsPrices = { 10, 100, 500, 1000, 5000, 10000, 15000, 20000, 40000, 80000, 100000, 200000 };
@@ -35,7 +35,6 @@ public sealed class ShopManager : Component
     public UiLabel? HeartsText, VelocityText, EnergyText, DiamondsText, LuckText;
     public GameObject[] HeartsUpgrades = Array.Empty<GameObject>(), VelocityUpgrades = Array.Empty<GameObject>(),
         EnergyUpgrades = Array.Empty<GameObject>(), LuckUpgrades = Array.Empty<GameObject>();
-    public int UnlockedHearts, UnlockedVelocity, UnlockedEnergy, UnlockedLuck;
 
     /// <summary>The screen's title, and the diamond shown before each price (hidden once a track reads "Max").</summary>
     public UiLabel? Title;
@@ -57,6 +56,7 @@ public sealed class ShopManager : Component
     public static readonly Color CompletePriceColor = new(1f, 0.85f, 0.35f, 1f);
 
     private GameLanguage language;
+    private int unlockedHearts, unlockedVelocity, unlockedEnergy, unlockedLuck;
 
     private float refusalLeft;
 
@@ -65,10 +65,10 @@ public sealed class ShopManager : Component
     protected override void Start()
     {
         Diamonds = Preferences.GetDiamonds();
-        UnlockedHearts = Preferences.GetUnlockedHPCells();
-        UnlockedVelocity = Preferences.GetUnlockedVelocity();
-        UnlockedEnergy = Preferences.GetUnlockeEnergyCapacity();
-        UnlockedLuck = Preferences.GetUnlockedLuck();
+        unlockedHearts = Preferences.GetUnlockedHPCells();
+        unlockedVelocity = Preferences.GetUnlockedVelocity();
+        unlockedEnergy = Preferences.GetUnlockeEnergyCapacity();
+        unlockedLuck = Preferences.GetUnlockedLuck();
         HeartsButton?.AddClickListener(BuyHearts);
         VelocityButton?.AddClickListener(BuyVelocity);
         JetpackButton?.AddClickListener(BuyEnergy);
@@ -97,49 +97,49 @@ public sealed class ShopManager : Component
 
     public void BuyHearts()
     {
-        if (TryBuy(HeartsPrices, ref UnlockedHearts))
+        if (TryBuy(HeartsPrices, ref unlockedHearts))
         {
-            Bought(UpgradeTrack.HpCells, UnlockedHearts);
+            Bought(UpgradeTrack.HpCells, unlockedHearts);
         }
         else
         {
-            RefuseIfShort(HeartsPrices, UnlockedHearts, HeartsText);
+            RefuseIfShort(HeartsPrices, unlockedHearts, HeartsText);
         }
     }
 
     public void BuyVelocity()
     {
-        if (TryBuy(VelocityPrices, ref UnlockedVelocity))
+        if (TryBuy(VelocityPrices, ref unlockedVelocity))
         {
-            Bought(UpgradeTrack.Velocity, UnlockedVelocity);
+            Bought(UpgradeTrack.Velocity, unlockedVelocity);
         }
         else
         {
-            RefuseIfShort(VelocityPrices, UnlockedVelocity, VelocityText);
+            RefuseIfShort(VelocityPrices, unlockedVelocity, VelocityText);
         }
     }
 
     public void BuyEnergy()
     {
-        if (TryBuy(EnergyPrices, ref UnlockedEnergy))
+        if (TryBuy(EnergyPrices, ref unlockedEnergy))
         {
-            Bought(UpgradeTrack.Energy, UnlockedEnergy);
+            Bought(UpgradeTrack.Energy, unlockedEnergy);
         }
         else
         {
-            RefuseIfShort(EnergyPrices, UnlockedEnergy, EnergyText);
+            RefuseIfShort(EnergyPrices, unlockedEnergy, EnergyText);
         }
     }
 
     public void BuyLuck()
     {
-        if (TryBuy(LuckPrices, ref UnlockedLuck))
+        if (TryBuy(LuckPrices, ref unlockedLuck))
         {
-            Bought(UpgradeTrack.Luck, UnlockedLuck);
+            Bought(UpgradeTrack.Luck, unlockedLuck);
         }
         else
         {
-            RefuseIfShort(LuckPrices, UnlockedLuck, LuckText);
+            RefuseIfShort(LuckPrices, unlockedLuck, LuckText);
         }
     }
 
@@ -194,10 +194,10 @@ public sealed class ShopManager : Component
 
     private void RefreshUpgrades()
     {
-        ShowTrack(UpgradeTrack.HpCells, HeartsButton, HeartsUpgrades, HeartsText, HeartsPriceIcon, HeartsEffectText, HeartsPrices, UnlockedHearts);
-        ShowTrack(UpgradeTrack.Velocity, VelocityButton, VelocityUpgrades, VelocityText, VelocityPriceIcon, SpeedEffectText, VelocityPrices, UnlockedVelocity);
-        ShowTrack(UpgradeTrack.Energy, JetpackButton, EnergyUpgrades, EnergyText, EnergyPriceIcon, JetpackEffectText, EnergyPrices, UnlockedEnergy);
-        ShowTrack(UpgradeTrack.Luck, LuckButton, LuckUpgrades, LuckText, LuckPriceIcon, LuckEffectText, LuckPrices, UnlockedLuck);
+        ShowTrack(UpgradeTrack.HpCells, HeartsButton, HeartsUpgrades, HeartsText, HeartsPriceIcon, HeartsEffectText, HeartsPrices, unlockedHearts);
+        ShowTrack(UpgradeTrack.Velocity, VelocityButton, VelocityUpgrades, VelocityText, VelocityPriceIcon, SpeedEffectText, VelocityPrices, unlockedVelocity);
+        ShowTrack(UpgradeTrack.Energy, JetpackButton, EnergyUpgrades, EnergyText, EnergyPriceIcon, JetpackEffectText, EnergyPrices, unlockedEnergy);
+        ShowTrack(UpgradeTrack.Luck, LuckButton, LuckUpgrades, LuckText, LuckPriceIcon, LuckEffectText, LuckPrices, unlockedLuck);
         MenuText.Set(DiamondsText, Diamonds.ToString(CultureInfo.InvariantCulture));
     }
 

@@ -8,7 +8,7 @@ public sealed class BatteryUI : Component
 {
     public GameObject? Fill;
     public SpriteRenderer? Renderer;
-    public float Percent = 1f;
+    public float Percent { get; private set; } = 1f;
 
     protected override void Start()
     {
@@ -17,9 +17,9 @@ public sealed class BatteryUI : Component
         Renderer?.ClearGeometryOverride();
     }
 
-    public void SetPercent(float _percent)
+    public void SetPercent(float percent)
     {
-        Percent = _percent;
+        Percent = percent;
         Renderer?.CropToHeightShare(Percent);
     }
 }

@@ -9,7 +9,7 @@ public sealed class ExpUI : Component
     public GameObject? Background;
     public GameObject? Foreground;
     public SpriteRenderer? BackgroundRenderer;
-    public SpriteRenderer? ForegroundRenderer;
+    public SpriteRenderer? ForegroundRenderer { get; private set; }
 
     protected override void Start()
     {

@@ -16,11 +16,11 @@ public sealed class HealthUI : Component
     public GameObject? Foreground;
     public GameObject? BackgroundSecondRow;
     public GameObject? ForegroundSecondRow;
-    public int TotalCells = 16;
-    public int UnlockedCells;
+    private const int TotalCells = 16;
+    private int unlockedCells;
     public int HpCells;
     public SpriteRenderer? BackgroundRenderer;
-    public SpriteRenderer? ForegroundRenderer;
+    public SpriteRenderer? ForegroundRenderer { get; private set; }
     public SpriteRenderer? BackgroundSecondRowRenderer;
     public SpriteRenderer? ForegroundSecondRowRenderer;
 
@@ -30,12 +30,12 @@ public sealed class HealthUI : Component
         ForegroundRenderer = Foreground?.GetComponent<SpriteRenderer>();
         BackgroundSecondRowRenderer = BackgroundSecondRow?.GetComponent<SpriteRenderer>();
         ForegroundSecondRowRenderer = ForegroundSecondRow?.GetComponent<SpriteRenderer>();
-        UnlockedCells = GameManager.Instance!.InitialHearts + Preferences.Preferences.GetUnlockedHPCells();
+        unlockedCells = GameManager.Instance!.InitialHearts + Preferences.Preferences.GetUnlockedHPCells();
         ResizeBackground();
         UpdateHP(HpCells);
     }
 
-    public void ResizeBackground() => ShowCells(BackgroundRenderer, BackgroundSecondRowRenderer, UnlockedCells);
+    public void ResizeBackground() => ShowCells(BackgroundRenderer, BackgroundSecondRowRenderer, unlockedCells);
 
     public void UpdateHP(int newHP)
     {
