@@ -7,7 +7,7 @@ namespace HarpoonArena.Game.Scripts;
 /// <summary>The break animation of a destructible block: plays its one clip once, then removes itself.</summary>
 public sealed class BlockBreakAnimation : Component
 {
-    public Animator? Animator;
+    public Animator? Animator { get; private set; }
 
     protected override void Start()
     {

@@ -20,8 +20,8 @@ public sealed class Circle : Enemy
     public Vector3 Velocity;
     private const float SpeedX = 1.1f;
     private const float SpeedY = 1.2f;
-    public CircleCollider? Collider;
-    public float Radius = -1f;
+    public CircleCollider? Collider { get; private set; }
+    public float Radius { get; private set; } = -1f;
 
     protected override bool IsMultiHit => Size is EnemySize.Special or EnemySize.Experience;
 

@@ -25,12 +25,12 @@ public sealed class Cone : Enemy
     public bool Down;
     public bool Attack;
     public bool MovesRight = true;
-    public bool Charge;
-    public float Elapsed;
+    public bool Charge { get; private set; }
+    public float Elapsed { get; private set; }
     public float ChargeTime { get; } = 1f;
     private float chargeElapsed;
     public Vector3 StartPosition = new(UnsetPlace, UnsetPlace, 0);
-    public BoxCollider? Collider;
+    public BoxCollider? Collider { get; private set; }
 
     protected override void Start()
     {

@@ -29,9 +29,9 @@ public abstract class Enemy : Component
     public Color ColorExplosion = Color.White;
     public float Speed;
     public float BaseSpeed;
-    public SpriteRenderer? Renderer;
-    public Body? Body;
-    public Vector2 BodySize;
+    public SpriteRenderer? Renderer { get; private set; }
+    public Body? Body { get; private set; }
+    public Vector2 BodySize { get; protected set; }
     public int HP;
     public ArenaPlacement Placement { get; protected set; }
     public EnemySize Size;

@@ -13,8 +13,8 @@ public sealed class Hexagon : Enemy
     public const string MissedBlockLog = "Colisión fallida";
 
     public Vector3 Direction;
-    public float Radius = -1f;
-    public CircleCollider? Collider;
+    public float Radius { get; private set; } = -1f;
+    public CircleCollider? Collider { get; private set; }
 
     private void SetRadius() => Radius = (Collider?.Radius ?? 0f) * GameObject.LocalScale.X;
 

@@ -11,9 +11,9 @@ public sealed class OrbExp : Component
 {
     public float Floor { get; private set; }
     public float Speed = 4f;
-    public bool RestsOnBlock;
+    public bool RestsOnBlock { get; private set; }
     public int Points = 1;
-    public float Radius;
+    public float Radius { get; private set; }
 
     protected override void Start()
     {

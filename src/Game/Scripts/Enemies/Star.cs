@@ -15,8 +15,8 @@ public sealed class Star : Enemy
     public float VelocityX { get; } = 2f;
     public float VelocityY { get; } = 1f;
     public Vector3 Velocity;
-    public float Radius = -1f;
-    public CircleCollider? Collider;
+    public float Radius { get; private set; } = -1f;
+    public CircleCollider? Collider { get; private set; }
     public float SpinAngle { get; private set; }
 
     private void SetRadius() => Radius = (Collider?.Radius ?? 0f) * GameObject.LocalScale.X;

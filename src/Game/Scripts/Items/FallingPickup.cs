@@ -12,7 +12,7 @@ public abstract class FallingPickup : Component
     /// <summary>A resting pickup's centre stays this far above the floor (or less, by at most one step).</summary>
     public const float RestHeight = 0.32f;
 
-    public float Floor;
+    public float Floor { get; private set; }
     public float Speed = 4f;
     public bool RestsOnBlock;
 

@@ -7,8 +7,8 @@ namespace HarpoonArena.Game.Scripts.Items;
 public sealed class Food : Component
 {
     public float Speed = 5f;
-    public float Bottom;
-    public SpriteRenderer? Renderer;
+    public float Bottom { get; private set; }
+    public SpriteRenderer? Renderer { get; private set; }
 
     protected override void Start()
     {

@@ -6,7 +6,7 @@ namespace HarpoonArena.Game.Scripts.Items;
 /// <summary>A portal floating above a block: a weapon hit bursts it into a pickup; left alone it closes after 40 s.</summary>
 public sealed class Portal : Component
 {
-    public float Elapsed;
+    public float Elapsed { get; private set; }
     private const float MaxTime = 40f;
 
     protected override void FixedUpdate()

@@ -10,7 +10,7 @@ namespace HarpoonArena.Game.Scripts.UI;
 /// </summary>
 public sealed class Alert : Component
 {
-    public SpriteRenderer? Renderer;
+    public SpriteRenderer? Renderer { get; private set; }
     public Color Color;
 
     private float totalElapsed;

@@ -7,7 +7,7 @@ namespace HarpoonArena.Game.Scripts.UI;
 public sealed class BatteryUI : Component
 {
     public GameObject? Fill;
-    public SpriteRenderer? Renderer;
+    public SpriteRenderer? Renderer { get; private set; }
     public float Percent { get; private set; } = 1f;
 
     protected override void Start()

@@ -8,7 +8,7 @@ public sealed class ExpUI : Component
 {
     public GameObject? Background;
     public GameObject? Foreground;
-    public SpriteRenderer? BackgroundRenderer;
+    public SpriteRenderer? BackgroundRenderer { get; private set; }
     public SpriteRenderer? ForegroundRenderer { get; private set; }
 
     protected override void Start()

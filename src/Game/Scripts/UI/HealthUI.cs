@@ -18,11 +18,11 @@ public sealed class HealthUI : Component
     public GameObject? ForegroundSecondRow;
     private const int TotalCells = 16;
     private int unlockedCells;
-    public int HpCells;
-    public SpriteRenderer? BackgroundRenderer;
+    public int HpCells { get; private set; }
+    public SpriteRenderer? BackgroundRenderer { get; private set; }
     public SpriteRenderer? ForegroundRenderer { get; private set; }
-    public SpriteRenderer? BackgroundSecondRowRenderer;
-    public SpriteRenderer? ForegroundSecondRowRenderer;
+    public SpriteRenderer? BackgroundSecondRowRenderer { get; private set; }
+    public SpriteRenderer? ForegroundSecondRowRenderer { get; private set; }
 
     protected override void Start()
     {
