@@ -1,14 +1,16 @@
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.CreditsMenu;
+using HarpoonArena.Game.Scripts.Demo;
 using HarpoonArena.Game.Scripts.MainMenu;
 using HarpoonArena.Game.Scripts.MapMenu;
+using HarpoonArena.Game.Scripts.ReplayScreen;
 using HarpoonArena.Game.Scripts.ShopMenu;
 
 namespace HarpoonArena.Game.Tests.Menus;
 
 public class MenuTextsTests
 {
-    /// <summary>The menus' texts as the screens showed them before they were gathered in pairs.</summary>
+    /// <summary>The menus' and overlays' texts as the screens showed them before they were gathered in pairs.</summary>
     [Fact]
     public void Every_menu_text_reads_as_before_in_both_languages()
     {
@@ -37,6 +39,13 @@ public class MenuTextsTests
             (CreditsTexts.Fonts, "DejaVu fonts", "Fuentes DejaVu"),
             (CreditsTexts.FontsLicence, "Bitstream Vera licence", "Licencia Bitstream Vera"),
             (CreditsTexts.Back, "Back", "Volver"),
+            (ReplayTexts.Title, "Replay", "Repetición"),
+            (ReplayTexts.Paused, "Paused", "En pausa"),
+            (ReplayTexts.Finished, "Finished", "Terminada"),
+            (ReplayTexts.Leave, "Leave", "Salir"),
+            (ReplayTexts.Pause, "Pause", "Pausa"),
+            (ReplayTexts.Play, "Play", "Seguir"),
+            (DemoTexts.AnyInput, "Press any key", "Pulsa cualquier tecla"),
         };
         Assert.All(expected, e => Assert.Equal((e.English, e.Spanish), (e.Text.In(GameLanguage.English), e.Text.In(GameLanguage.Spanish))));
     }
