@@ -37,9 +37,9 @@ public sealed class HealthUI : Component
 
     public void ResizeBackground() => ShowCells(BackgroundRenderer, BackgroundSecondRowRenderer, unlockedCells);
 
-    public void UpdateHP(int newHP)
+    public void UpdateHP(int hitPoints)
     {
-        HpCells = newHP;
+        HpCells = hitPoints;
         ShowCells(ForegroundRenderer, ForegroundSecondRowRenderer, HpCells);
     }
 
