@@ -14,7 +14,7 @@ public sealed class Circle : Enemy
     /// <summary>Gravity acts only while the vertical velocity is above this, so a fall settles just below it.</summary>
     public const float MinGravity = -6f;
 
-    public float Gravity = 0.1f;
+    public float Gravity { get; } = 0.1f;
     /// <summary>The sign of the horizontal motion, as <see cref="Velocity"/>.X is always positive.</summary>
     public HorizontalDirection Heading = HorizontalDirection.None;
     public Vector3 Velocity;

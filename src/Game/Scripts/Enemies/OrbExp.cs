@@ -10,7 +10,7 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 public sealed class OrbExp : Component
 {
     public float Floor { get; private set; }
-    public float Speed = 4f;
+    public float Speed { get; } = 4f;
     public bool RestsOnBlock { get; private set; }
     public int Points = 1;
     public float Radius { get; private set; }

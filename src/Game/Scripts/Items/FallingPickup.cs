@@ -13,7 +13,7 @@ public abstract class FallingPickup : Component
     public const float RestHeight = 0.32f;
 
     public float Floor { get; private set; }
-    public float Speed = 4f;
+    public float Speed { get; } = 4f;
     public bool RestsOnBlock;
 
     protected override void Start() => Floor = GameManager.Instance!.Bottom!.Position.Y;

@@ -16,7 +16,7 @@ using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 public sealed class MapMenuManager : Component
 {
     public Button? Level1Button, Level2Button, Level3Button, Level4Button, Level5Button, Level6Button;
-    public int SelectedMap;
+    public int SelectedMap { get; private set; }
     public List<Button> Buttons = new();
     public UiLabel? Title;
 
