@@ -28,9 +28,11 @@ public abstract class Enemy : Component
     public float LeftLimit, RightLimit, BottomLimit, TopLimit;
     public Color ColorExplosion = Color.White;
     public float Speed;
+    /// <summary>The enemy's own speed, taken at wake; the clock freeze sets <see cref="Speed"/> back to it.</summary>
     public float BaseSpeed;
     public SpriteRenderer? Renderer { get; private set; }
     public Body? Body { get; private set; }
+    /// <summary>The body's extent in world units at the enemy's scale, taken by each kind at wake.</summary>
     public Vector2 BodySize { get; protected set; }
     public int HP;
     public ArenaPlacement Placement { get; protected set; }
