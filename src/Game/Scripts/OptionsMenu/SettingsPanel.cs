@@ -47,7 +47,7 @@ public sealed class SettingsPanel : Component
     /// <summary>Labels whose text is a key of <see cref="SettingsTexts"/>.</summary>
     public List<(UiLabel Label, string Key)> Texts = new();
 
-    private string language = "en";
+    private string language = GameLanguageCodes.English;
     private (GameAction Action, InputDevice Device)? rebinding;
     private DisplayMode shownMode;
     private InputDevice? hintDevice;

@@ -62,7 +62,7 @@ public static class SettingsTexts
     public static string Get(string key, string lang, params object[] args)
     {
         var (en, es) = Table[key];
-        string text = lang == "es" ? es : en;
+        string text = lang == GameLanguageCodes.Spanish ? es : en;
         return args.Length == 0 ? text : string.Format(System.Globalization.CultureInfo.InvariantCulture, text, args);
     }
 

@@ -43,7 +43,7 @@ public static class Preferences
     public const int EnergyLevels = 5;
     public const int LuckLevels = 4;
 
-    public static string GetLang() => Runtime.Current.Settings.GetString(LanguageKey, "en");
+    public static string GetLang() => Runtime.Current.Settings.GetString(LanguageKey, GameLanguageCodes.English);
 
     public static void SetLang(string language) => SetPlain(LanguageKey, language);
 

@@ -39,7 +39,7 @@ public sealed class ControlsHint : Component
             return;
         }
         ControlsHintPreference.MarkSeen();
-        spanish = GameManager.Instance?.Language == "es";
+        spanish = GameManager.Instance?.Language == GameLanguageCodes.Spanish;
         playerStart = GameManager.Instance?.Player?.GameObject.Position ?? Vector3.Zero;
         if (Panel != null)
         {
