@@ -34,7 +34,7 @@ public abstract class ArenaBlock : Component
     }
 
     /// <summary>Lays the strips around the collider's bounding box.</summary>
-    public void ComputeStrips()
+    private void ComputeStrips()
     {
         if (Collider == null)
         {

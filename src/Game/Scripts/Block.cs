@@ -10,14 +10,6 @@ namespace HarpoonArena.Game.Scripts;
 /// </summary>
 public sealed class Block : ArenaBlock
 {
-    public void SetColor(Color newC)
-    {
-        if (Renderer != null)
-        {
-            Renderer.Color = newC;
-        }
-    }
-
     protected override void OnTriggerEnter(Collider other)
     {
         var controller = GameManager.Instance;

@@ -58,7 +58,7 @@ public sealed class Circle : Enemy
     }
 
     /// <summary>The floor bounce of the ball's size: the same height every time, as no energy is lost.</summary>
-    public void Jump() => Velocity.Y = Size switch
+    private void Jump() => Velocity.Y = Size switch
     {
         EnemySize.Big or EnemySize.Special => 9f,
         EnemySize.Medium or EnemySize.Experience => 8f,

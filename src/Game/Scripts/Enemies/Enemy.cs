@@ -184,7 +184,7 @@ public abstract class Enemy : Component
     }
 
     /// <summary>The clock freeze: every motion stops while the clock pickup runs, and resumes at the enemy's own speed.</summary>
-    public void UpdateSpeed()
+    private void UpdateSpeed()
     {
         var controller = Controller;
         if (controller != null)
@@ -230,7 +230,7 @@ public abstract class Enemy : Component
     }
 
     /// <summary>Ends the red flash a little over <see cref="HitFlashTime"/> after the hit.</summary>
-    public void UpdateHit()
+    private void UpdateHit()
     {
         hitFlashElapsed += Runtime.FixedDeltaTime;
         if (hitFlashElapsed > HitFlashTime)

@@ -66,7 +66,7 @@ public sealed class MapMenuManager : Component
     }
 
     /// <summary>The card focused when the screen opens: the stored map while it is open, else the first map.</summary>
-    public static int FocusedOnOpen(int storedMap, int unlockedMaps) =>
+    private static int FocusedOnOpen(int storedMap, int unlockedMaps) =>
         storedMap >= 0 && storedMap <= unlockedMaps && storedMap < GameManager.MaxLevels ? storedMap : 0;
 
     public void Level1Selected() => Choose(0);

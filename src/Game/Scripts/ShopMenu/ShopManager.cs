@@ -156,7 +156,7 @@ public sealed class ShopManager : Component
     }
 
     /// <summary>Whether the diamonds pay for a track's next level (a track bought to the end has none).</summary>
-    public static bool CanAfford(int[] prices, int level, int diamonds) => level < prices.Length && diamonds >= prices[level];
+    private static bool CanAfford(int[] prices, int level, int diamonds) => level < prices.Length && diamonds >= prices[level];
 
     /// <summary>A press the diamonds do not pay for: the price shakes, the refusal sounds and the message shows for a moment.</summary>
     private void RefuseIfShort(int[] prices, int level, UiLabel? priceText)
@@ -227,7 +227,7 @@ public sealed class ShopManager : Component
     }
 
     /// <summary>The price of a track's next level, or "Max" once every level is bought.</summary>
-    public static string PriceText(int[] prices, int level) =>
+    private static string PriceText(int[] prices, int level) =>
         level >= prices.Length ? MaxText : prices[level].ToString(CultureInfo.InvariantCulture);
 
     private void ShowTexts()

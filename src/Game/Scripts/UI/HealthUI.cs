@@ -35,7 +35,7 @@ public sealed class HealthUI : Component
         UpdateHP(HpCells);
     }
 
-    public void ResizeBackground() => ShowCells(BackgroundRenderer, BackgroundSecondRowRenderer, unlockedCells);
+    private void ResizeBackground() => ShowCells(BackgroundRenderer, BackgroundSecondRowRenderer, unlockedCells);
 
     public void UpdateHP(int hitPoints)
     {
