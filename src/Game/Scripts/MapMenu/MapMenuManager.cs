@@ -15,10 +15,10 @@ using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 /// </summary>
 public sealed class MapMenuManager : Component
 {
-    public Button? Level1Button, Level2Button, Level3Button, Level4Button, Level5Button, Level6Button;
-    public int SelectedMap { get; private set; }
+    /// <summary>The map cards, in map order (scene).</summary>
     public List<Button> Buttons = new();
     public UiLabel? Title;
+    public int SelectedMap { get; private set; }
 
     /// <summary>Back to the main menu (Escape does the same).</summary>
     public Button? BackButton;
@@ -31,20 +31,11 @@ public sealed class MapMenuManager : Component
 
     protected override void Start()
     {
-        Buttons = new List<Button>();
-        foreach (var button in new[] { Level1Button, Level2Button, Level3Button, Level4Button, Level5Button, Level6Button })
+        for (int i = 0; i < Buttons.Count; i++)
         {
-            if (button != null)
-            {
-                Buttons.Add(button);
-            }
+            int mapIndex = i;
+            Buttons[i].AddClickListener(() => Choose(mapIndex));
         }
-        Level1Button?.AddClickListener(Level1Selected);
-        Level2Button?.AddClickListener(Level2Selected);
-        Level3Button?.AddClickListener(Level3Selected);
-        Level4Button?.AddClickListener(Level4Selected);
-        Level5Button?.AddClickListener(Level5Selected);
-        Level6Button?.AddClickListener(Level6Selected);
         BackButton?.AddClickListener(GoBack);
         unlockedMaps = Preferences.GetUnlockedMaps();
         language = Preferences.GetLanguage();
@@ -68,18 +59,6 @@ public sealed class MapMenuManager : Component
     /// <summary>The card focused when the screen opens: the stored map while it is open, else the first map.</summary>
     private static int FocusedOnOpen(int storedMap, int unlockedMaps) =>
         storedMap >= 0 && storedMap <= unlockedMaps && storedMap < GameManager.MaxLevels ? storedMap : 0;
-
-    public void Level1Selected() => Choose(0);
-
-    public void Level2Selected() => Choose(1);
-
-    public void Level3Selected() => Choose(2);
-
-    public void Level4Selected() => Choose(3);
-
-    public void Level5Selected() => Choose(4);
-
-    public void Level6Selected() => Choose(5);
 
     private void Choose(int mapIndex)
     {
