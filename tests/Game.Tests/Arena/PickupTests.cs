@@ -138,7 +138,7 @@ public class PickupTests
         var gem = run.PlaceItem(gm.Gem!, new Vector3(2, 2, 0));
         run.Run(2);
         var fallen = gem.GetComponent<Item>()!;
-        Assert.True(fallen.Collide);
+        Assert.True(fallen.RestsOnBlock);
         float restY = gem.Position.Y;
         Assert.InRange(restY, -0.5f, 0f);
         run.Run(1);
@@ -148,7 +148,7 @@ public class PickupTests
         run.Step();
         Assert.True(block.IsDestroyed);
         run.Run(2);
-        Assert.False(fallen.Collide);
+        Assert.False(fallen.RestsOnBlock);
         Assert.InRange(gem.Position.Y - ArenaLayout.Floor, FallingPickup.RestHeight - fallen.Speed * Runtime.FixedDeltaTime, FallingPickup.RestHeight);
     }
 
@@ -160,7 +160,7 @@ public class PickupTests
         var power = run.Scene.Instantiate(gm.PowerLevelTemplate!, new Vector3(-2, 3, 0));
         gm.PowerLevels.Add(power);
         // Set by hand with no block about: only the end of a block contact clears it.
-        power.GetComponent<PowerLevel>()!.Collide = true;
+        power.GetComponent<PowerLevel>()!.RestsOnBlock = true;
         run.Run(1);
         Assert.Equal(3f, power.Position.Y);
 

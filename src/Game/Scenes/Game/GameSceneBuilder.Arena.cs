@@ -46,13 +46,13 @@ public static partial class GameSceneBuilder
         gm.Portal = PortalTemplate(scene, resources);
         gm.PortalExplosion = PortalExplosionTemplate(scene, resources);
 
-        gm.Food = PickupTemplate(scene, resources, "Food", "Food", item, SpritePaths.Food);
+        gm.Food = PickupTemplate(scene, resources, "Food", GameTags.Food, item, SpritePaths.Food);
         gm.Food.AddComponent(new Food());
-        gm.Gem = ItemTemplate(scene, resources, "Gem", "Diamond", item, SpritePaths.Gem);
-        gm.ClockPickup = ItemTemplate(scene, resources, "Clock", "Clock", item, SpritePaths.Clock);
-        gm.ShieldPickup = ItemTemplate(scene, resources, "ShieldItem", "Shield", item, SpritePaths.ShieldItem);
-        gm.InfiniteAmmoPickup = ItemTemplate(scene, resources, "InfiniteAmmo", "Ammo", item, SpritePaths.Ammo);
-        gm.PowerLevelTemplate = PickupTemplate(scene, resources, "PowerLevel", "Untagged", layers.IndexOf(GameLayers.PowerLevel), SpritePaths.PowerLevel);
+        gm.Gem = ItemTemplate(scene, resources, "Gem", GameTags.Diamond, item, SpritePaths.Gem);
+        gm.ClockPickup = ItemTemplate(scene, resources, "Clock", GameTags.Clock, item, SpritePaths.Clock);
+        gm.ShieldPickup = ItemTemplate(scene, resources, "ShieldItem", GameTags.Shield, item, SpritePaths.ShieldItem);
+        gm.InfiniteAmmoPickup = ItemTemplate(scene, resources, "InfiniteAmmo", GameTags.Ammo, item, SpritePaths.Ammo);
+        gm.PowerLevelTemplate = PickupTemplate(scene, resources, "PowerLevel", GameTags.Untagged, layers.IndexOf(GameLayers.PowerLevel), SpritePaths.PowerLevel);
         gm.PowerLevelTemplate.AddComponent(new PowerLevel());
 
         gm.Shield = PlayerShield(scene, resources, gm.PlayerObject!);
@@ -78,7 +78,7 @@ public static partial class GameSceneBuilder
         template.AddComponent(new SpriteRenderer { Sprite = frames[0], SortingOrder = ArenaLayout.EffectOrder });
         var clip = new AnimationClip("BlockBreak", frames, BlockBreakFramesPerSecond, loop: false);
         template.AddComponent(new Animator { Controller = new AnimatorController(new[] { new AnimatorState("BlockBreak", clip) }) });
-        template.AddComponent(new BlockAnim());
+        template.AddComponent(new BlockBreakAnimation());
         return template;
     }
 
