@@ -49,6 +49,7 @@ public sealed class AutoPilot
     private readonly float[] planY = new float[MaxPlans * Samples];
     private readonly int[] planWalk = new int[MaxPlans];
     private readonly int[] planJet = new int[MaxPlans];
+    private readonly float[] planDanger = new float[MaxPlans];
     private int planCount;
     private readonly float[] reachMinX = new float[Samples];
     private readonly float[] reachMaxX = new float[Samples];
@@ -104,6 +105,7 @@ public sealed class AutoPilot
         BuildPlans(gm, player, p);
         FindCandidates();
         float goal = GoalX(gm, p);
+        AddDangers();
         int best = 0;
         float bestCost = float.MaxValue;
         for (int plan = 0; plan < planCount; plan++)
@@ -233,31 +235,71 @@ public sealed class AutoPilot
         }
     }
 
-    /// <summary>How bad a plan is: hits weigh most, and earlier ones more; then the distance from the goal.</summary>
-    private float PlanCost(GameManager gm, int plan, float goal)
+    /// <summary>
+    /// Each plan's danger: every candidate enemy adds the weight of its first hit on that plan, earlier
+    /// hits weighing more. Candidates go in the outer loop, so what belongs to one enemy is read once;
+    /// every plan still adds its candidates in candidate order, so each sum is the same to the bit.
+    /// </summary>
+    private void AddDangers()
     {
         var pathX = forecast.PathX;
         var pathY = forecast.PathY;
-        int planBase = plan * Samples;
-        float danger = 0;
+        var danger = planDanger;
+        Array.Clear(danger, 0, planCount);
         for (int n = 0; n < candidateCount; n++)
         {
             int e = candidates[n];
             int baseIndex = e * Samples;
-            for (int mask = candidateSamples[n]; mask != 0; mask &= mask - 1)
+            int samples = candidateSamples[n];
+            float halfW = forecast.HalfW[e];
+            if (forecast.Round[e])
             {
-                int s = BitOperations.TrailingZeroCount(mask);
-                float hit = Overlap(e, pathX[baseIndex + s], pathY[baseIndex + s], planX[planBase + s], planY[planBase + s]);
-                if (hit > 0)
+                float hitReach = halfW * halfW, rm = halfW + Margin, nearReach = rm * rm;
+                for (int plan = 0; plan < planCount; plan++)
                 {
-                    float weight = 1f + (Samples - s) * 0.5f;
-                    danger += hit * weight;
-                    break;
+                    int planBase = plan * Samples;
+                    for (int mask = samples; mask != 0; mask &= mask - 1)
+                    {
+                        int s = BitOperations.TrailingZeroCount(mask);
+                        float dx = MathF.Abs(pathX[baseIndex + s] - planX[planBase + s]), dy = MathF.Abs(pathY[baseIndex + s] - planY[planBase + s]);
+                        float cx = MathF.Max(0, dx - bodyHalfW), cy = MathF.Max(0, dy - bodyHalfH);
+                        float d2 = cx * cx + cy * cy;
+                        float hit = d2 < hitReach ? 1f : d2 < nearReach ? 0.5f : 0f;
+                        if (hit > 0)
+                        {
+                            danger[plan] += hit * (1f + (Samples - s) * 0.5f);
+                            break;
+                        }
+                    }
+                }
+                continue;
+            }
+            float halfH = forecast.HalfH[e];
+            for (int plan = 0; plan < planCount; plan++)
+            {
+                int planBase = plan * Samples;
+                for (int mask = samples; mask != 0; mask &= mask - 1)
+                {
+                    int s = BitOperations.TrailingZeroCount(mask);
+                    float dx = MathF.Abs(pathX[baseIndex + s] - planX[planBase + s]), dy = MathF.Abs(pathY[baseIndex + s] - planY[planBase + s]);
+                    float gx = dx - bodyHalfW - halfW, gy = dy - bodyHalfH - halfH;
+                    float hit = gx < 0 && gy < 0 ? 1f : gx < Margin && gy < Margin ? 0.5f : 0f;
+                    if (hit > 0)
+                    {
+                        danger[plan] += hit * (1f + (Samples - s) * 0.5f);
+                        break;
+                    }
                 }
             }
         }
+    }
+
+    /// <summary>How bad a plan is: its danger (hits) weighs most; then the distance from the goal.</summary>
+    private float PlanCost(GameManager gm, int plan, float goal)
+    {
+        int planBase = plan * Samples;
         float endX = planX[planBase + Samples - 1];
-        float cost = danger * 10f + MathF.Abs(endX - goal) * 0.1f;
+        float cost = planDanger[plan] * 10f + MathF.Abs(endX - goal) * 0.1f;
         // Jetpack energy is kept for dodging; flying for nothing costs a little, more when little is left.
         cost += planJet[plan] * (0.02f + 0.05f / (0.2f + gm.jetpackCapacity));
         cost += MathF.Max(0f, MathF.Abs(endX) - WallComfort) * 0.4f;
@@ -266,30 +308,6 @@ public sealed class AutoPilot
             cost += 0.03f;
         }
         return cost;
-    }
-
-    /// <summary>1 for a hit, 0.5 for a pass within the margin, 0 for a clear miss.</summary>
-    private float Overlap(int e, float ex, float ey, float px, float py)
-    {
-        float dx = MathF.Abs(ex - px), dy = MathF.Abs(ey - py);
-        float halfW = forecast.HalfW[e];
-        if (forecast.Round[e])
-        {
-            float cx = MathF.Max(0, dx - bodyHalfW), cy = MathF.Max(0, dy - bodyHalfH);
-            float d2 = cx * cx + cy * cy;
-            if (d2 < halfW * halfW)
-            {
-                return 1f;
-            }
-            float rm = halfW + Margin;
-            return d2 < rm * rm ? 0.5f : 0f;
-        }
-        float gx = dx - bodyHalfW - halfW, gy = dy - bodyHalfH - forecast.HalfH[e];
-        if (gx < 0 && gy < 0)
-        {
-            return 1f;
-        }
-        return gx < Margin && gy < Margin ? 0.5f : 0f;
     }
 
     /// <summary>Where the pilot would like to stand: at the nearest drop, else under the nearest enemy worth a harpoon, else mid-arena.</summary>

@@ -142,13 +142,7 @@ internal sealed class EnemyForecast
         }
         track.Frame = frame;
         track.Advance(rules, state, dt, arena);
-        int baseIndex = slot * Samples;
-        for (int sample = 0; sample < Samples; sample++)
-        {
-            ref readonly var at = ref track.After((sample + 1) * StepsPerSample);
-            pathX[baseIndex + sample] = at.X;
-            pathY[baseIndex + sample] = at.Y;
-        }
+        track.WriteSamples(pathX, pathY, slot * Samples, Samples, StepsPerSample);
     }
 
     /// <summary>Drops the tracks of enemies that are gone (destroyed, hidden or no longer listed).</summary>

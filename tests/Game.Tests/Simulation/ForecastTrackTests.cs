@@ -17,6 +17,8 @@ public class ForecastTrackTests
         game.Run(40);
         var kept = new Dictionary<Enemy, ForecastTrack>();
         int reused = 0, compared = 0;
+        var xs = new float[EnemyForecast.Samples + 1];
+        var ys = new float[EnemyForecast.Samples + 1];
         for (int frame = 0; frame < 150; frame++)
         {
             var arena = new ArenaBounds(game.Manager);
@@ -33,6 +35,12 @@ public class ForecastTrackTests
                 for (int step = 0; step <= ForecastTrack.StepsAhead; step++)
                 {
                     Assert.True(track.After(step).SameAs(fresh.After(step)), $"{enemy.GetType().Name} differs {step} steps ahead in frame {frame}");
+                }
+                track.WriteSamples(xs, ys, 1, EnemyForecast.Samples, EnemyForecast.StepsPerSample);
+                for (int sample = 0; sample < EnemyForecast.Samples; sample++)
+                {
+                    var at = fresh.After((sample + 1) * EnemyForecast.StepsPerSample);
+                    Assert.True(xs[1 + sample] == at.X && ys[1 + sample] == at.Y, $"{enemy.GetType().Name}'s sample {sample} is not the state it stands for");
                 }
                 reused += track.Reused ? 1 : 0;
                 compared++;
