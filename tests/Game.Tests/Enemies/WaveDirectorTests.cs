@@ -53,9 +53,10 @@ public class WaveDirectorTests
             wave.spawnTimer = 100f;
             arena.Step();
             groups.Add(gm.enemies.Select(e => e.RequireComponent<Enemy>()).ToList());
+            // Hidden, not destroyed: a destroyed enemy would be filled again as a later one, and the groups are read at the end.
             foreach (var e in gm.enemies)
             {
-                arena.Remove(e);
+                e.SetActive(false);
             }
             gm.enemies.Clear();
         }
