@@ -239,7 +239,21 @@ public sealed class AutoPilot
             float reachX = bodyHalfW + halfW[e] + Margin + EnvelopeSlack;
             float reachY = bodyHalfH + halfH[e] + Margin + EnvelopeSlack;
             int mask = 0;
-            for (int s = 0; s < Samples; s++)
+            int s = 0;
+            // Eight samples at a time, each lane doing the one-sample test's float operations.
+            for (; s + 8 <= Samples; s += 8)
+            {
+                var ex = Vector256.Create(pathX.AsSpan(e * Samples + s, 8));
+                var ey = Vector256.Create(pathY.AsSpan(e * Samples + s, 8));
+                var rx = Vector256.Create(reachX);
+                var ry = Vector256.Create(reachY);
+                var near = Vector256.GreaterThan(ex, Vector256.Create(reachMinX.AsSpan(s, 8)) - rx)
+                    & Vector256.LessThan(ex, Vector256.Create(reachMaxX.AsSpan(s, 8)) + rx)
+                    & Vector256.GreaterThan(ey, Vector256.Create(reachMinY.AsSpan(s, 8)) - ry)
+                    & Vector256.LessThan(ey, Vector256.Create(reachMaxY.AsSpan(s, 8)) + ry);
+                mask |= (int)near.ExtractMostSignificantBits() << s;
+            }
+            for (; s < Samples; s++)
             {
                 float ex = pathX[e * Samples + s], ey = pathY[e * Samples + s];
                 if (ex > reachMinX[s] - reachX && ex < reachMaxX[s] + reachX && ey > reachMinY[s] - reachY && ey < reachMaxY[s] + reachY)

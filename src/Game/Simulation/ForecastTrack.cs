@@ -20,9 +20,6 @@ internal sealed class ForecastTrack
     private int head;
     private bool filled;
 
-    /// <summary>The forecast frame this track was last brought up to; tracks left behind are dropped.</summary>
-    public int Frame { get; set; }
-
     /// <summary>Whether the last <see cref="Advance"/> moved the track on (true) or played it again from now.</summary>
     public bool Reused { get; private set; }
 
