@@ -52,6 +52,32 @@ public class ForecastTrackTests
         Assert.True(reused > compared / 2, $"{reused} of {compared} tracks were moved on");
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void A_forecast_kept_from_frame_to_frame_equals_a_fresh_one_while_enemies_split_die_and_arrive(int mapIndex)
+    {
+        var game = new GameFixture(seed: 3).StartRun(mapIndex);
+        var kept = new EnemyForecast();
+        // The built-in player shoots, so enemies split and die under the forecasts.
+        var pilot = new AutoPilot();
+        int before = game.Manager.stats.DestroyedByKind.Values.Sum();
+        for (int frame = 0; frame < 900; frame++)
+        {
+            var arena = new ArenaBounds(game.Manager);
+            kept.Update(game.Manager, arena);
+            var fresh = new EnemyForecast();
+            fresh.Update(game.Manager, arena);
+            Assert.Equal(fresh.Count, kept.Count);
+            int values = fresh.Count * EnemyForecast.Samples;
+            Assert.True(fresh.PathX.AsSpan(0, values).SequenceEqual(kept.PathX.AsSpan(0, values)), $"the paths part in frame {frame}");
+            Assert.True(fresh.PathY.AsSpan(0, values).SequenceEqual(kept.PathY.AsSpan(0, values)), $"the paths part in frame {frame}");
+            pilot.Drive(game.Runtime);
+            game.Runtime.Frame(Runtime.FixedDeltaTime);
+        }
+        Assert.True(game.Manager.stats.DestroyedByKind.Values.Sum() > before, "no enemy died while the forecasts were compared");
+    }
+
     private static List<Enemy> LiveEnemies(GameFixture game) =>
         game.Manager.enemies.Where(go => go.ActiveInHierarchy).Select(go => go.GetComponent<Enemy>()).OfType<Enemy>().ToList();
 }
