@@ -62,9 +62,10 @@ public class WaveDirectorTests
             wave.SpawnTimer = 100f;
             arena.Step();
             groups.Add(gm.Enemies.Select(e => e.RequireComponent<Enemy>()).ToList());
+            // Hidden, not destroyed: a destroyed enemy would be filled again as a later one, and the groups are read at the end.
             foreach (var e in gm.Enemies)
             {
-                arena.Remove(e);
+                e.SetActive(false);
             }
             gm.Enemies.Clear();
         }
