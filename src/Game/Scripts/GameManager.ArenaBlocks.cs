@@ -8,7 +8,7 @@ namespace HarpoonArena.Game.Scripts;
 /// Arena blocks and map items: the block placements every minute with the odd portal, the pickups
 /// a destructible block leaves behind, the portal's burst, and the removal of blocks and items.
 /// </summary>
-public sealed partial class GameManager
+internal sealed partial class GameManager
 {
     /// <summary>Blocks of one placement keep at least this far apart.</summary>
     public const float MinBlockSpacing = 2f;

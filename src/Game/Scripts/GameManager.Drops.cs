@@ -11,7 +11,7 @@ namespace HarpoonArena.Game.Scripts;
 /// burst in the enemy's colour), and the drops — experience orbs, gems and power-level pickups.
 /// An explode operation never destroys the enemy itself; the contact handler that called it does.
 /// </summary>
-public sealed partial class GameManager
+internal sealed partial class GameManager
 {
     public void CircleExplode(GameObject ballObject)
     {

@@ -1,7 +1,7 @@
 namespace HarpoonArena.Game.Scripts;
 
 /// <summary>Jetpack energy, the fire button, and the small relays from the player to the gauges and labels.</summary>
-public sealed partial class GameManager
+internal sealed partial class GameManager
 {
     public void StartJetpack()
     {

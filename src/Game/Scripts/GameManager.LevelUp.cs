@@ -11,7 +11,7 @@ namespace HarpoonArena.Game.Scripts;
 /// hit point when nothing is left to upgrade), the pick is applied, the HUD's weapon row is brought
 /// up to date and the run comes back through the two-second countdown.
 /// </summary>
-public sealed partial class GameManager
+internal sealed partial class GameManager
 {
     /// <summary>The fallback choices, written the same in both languages.</summary>
     public const string GemOption = "Gema";

@@ -1,7 +1,7 @@
 namespace HarpoonArena.Game.Scripts;
 
 /// <summary>The map catalogue: each map's picture and music, and its music volume.</summary>
-public sealed partial class GameManager
+internal sealed partial class GameManager
 {
     public static readonly string[] MapPicturePaths =
     {

@@ -8,7 +8,7 @@ namespace HarpoonArena.Game.Scripts;
 /// application going to the background), game over, map cleared with its unlock, the diamonds of a
 /// run, the buttons that leave the game scene and the run screens' Spanish texts.
 /// </summary>
-public sealed partial class GameManager
+internal sealed partial class GameManager
 {
     /// <summary>The highest map index; clearing it unlocks nothing.</summary>
     private const int LAST_MAP = MaxLevels - 1;

@@ -9,7 +9,7 @@ namespace HarpoonArena.Game.Scripts;
 /// replay. A retry plays on in the same scene and keeps part of the run before it (the rules say
 /// so), so the replay of a retried run starts where the scene opened.
 /// </summary>
-public sealed partial class GameManager
+internal sealed partial class GameManager
 {
     private ReplayHeader? runStart;
 

@@ -10,7 +10,7 @@ namespace HarpoonArena.Game.Scripts;
 /// gives the focus back to its options button. The run stays paused throughout; the settings change
 /// only how it looks and sounds.
 /// </summary>
-public sealed partial class GameManager
+internal sealed partial class GameManager
 {
     public bool SettingsOpen => CanvasSettings?.ActiveSelf ?? false;
 

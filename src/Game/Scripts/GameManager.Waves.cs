@@ -10,7 +10,7 @@ namespace HarpoonArena.Game.Scripts;
 /// come and how they are laid out above the arena. Beside the waves: the special enemy, the
 /// experience enemy and the surprise attack of five bullets from one side.
 /// </summary>
-public sealed partial class GameManager
+internal sealed partial class GameManager
 {
     /// <summary>Run time up to which new waves start at base difficulty 0 (inclusive), and from which they start at 2.</summary>
     public const float EasyWavesUntil = 350f, HardWavesFrom = 900f;

@@ -4,7 +4,7 @@ using HarpoonArena.Engine.Graphics;
 namespace HarpoonArena.Game.Scripts;
 
 /// <summary>The run controller's relays to the weapon manager, and the fire button's tint while ammunition is infinite.</summary>
-public sealed partial class GameManager
+internal sealed partial class GameManager
 {
     /// <summary>The fire button's tint while infinite ammunition is on.</summary>
     public static readonly Color InfiniteAmmoTint = new(0, 1, 0, 1);

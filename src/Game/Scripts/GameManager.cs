@@ -15,7 +15,7 @@ namespace HarpoonArena.Game.Scripts;
 /// story: its recording, records and summary); the run loop
 /// here calls them through partial methods.
 /// </summary>
-public sealed partial class GameManager : Component
+internal sealed partial class GameManager : Component
 {
     // Arena limits (scene): the x of left/right and the y of up/bottom bound the arena.
     public GameObject? Left, Right, Top, Bottom;
