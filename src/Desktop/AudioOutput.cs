@@ -8,8 +8,9 @@ namespace HarpoonArena.Desktop;
 /// Mirrors the runtime's sound sources into real voices, once per frame: a new play (the source's play
 /// count went up) restarts its voice, a source that stopped or went away stops its voice, and the
 /// volume follows the mixer's output volume (a voice cannot play louder than its clip, so a volume
-/// above 1 plays at 1). Each clip becomes a 16-bit sound once; a clip still being made starts playing
-/// when it is ready, from its beginning. Without an audio device everything is silent.
+/// above 1 plays at 1). Each clip becomes a 16-bit sound once, and then lets go of its float samples
+/// (it can make them again); a clip still being made starts playing when it is ready, from its
+/// beginning. Without an audio device everything is silent.
 /// </summary>
 internal sealed class AudioOutput : IDisposable
 {
@@ -133,6 +134,8 @@ internal sealed class AudioOutput : IDisposable
         {
             sound = new SoundEffect(ToPcm16(clip.Samples), clip.SampleRate, AudioChannels.Mono);
             sounds.Add(clip, sound);
+            // The device holds the sound now; the clip's floats would only double it.
+            clip.ReleaseSamples();
         }
         return sound;
     }
