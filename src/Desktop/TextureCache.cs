@@ -23,10 +23,15 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Frames a picture may stay undrawn before it is released (about ten seconds at 60 frames per second).</summary>
     public const int IdleFramesBeforeRelease = 600;
 
-    /// <summary>The side of an atlas page; every OpenGL driver the host runs on makes textures at least this big.</summary>
-    public const int PageSize = 2048;
+    /// <summary>
+    /// The side of an atlas page. A page takes its whole size in memory as soon as it is made (a
+    /// software renderer keeps it in the game's own memory), so pages are kept small enough that a
+    /// run's pictures, a few megabytes, do not leave most of one empty.
+    /// </summary>
+    public const int PageSize = 1024;
 
-    public const int MaxPackedSide = 1024;
+    /// <summary>The largest picture side put on a page, its frame included.</summary>
+    public const int MaxPackedSide = PageSize - 2 * Border;
 
     /// <summary>The frame of edge pixels around each picture on a page: bilinear filtering reads at most one pixel out.</summary>
     public const int Border = 1;
@@ -75,10 +80,16 @@ internal sealed class TextureCache : IDisposable
         if (image.Width > MaxPackedSide || image.Height > MaxPackedSide)
         {
             int count = image.Width * image.Height * 4;
-            image.CopyTo(Scratch(count), 0, image.Width * 4);
-            Premultiplied.InPlace(scratch, count);
+            // A picture painted ahead (a map, while the window opened) is uploaded from its own pixels.
+            var pixels = image.TakePixels();
+            if (pixels == null)
+            {
+                pixels = Scratch(count);
+                image.CopyTo(pixels, 0, image.Width * 4);
+            }
+            Premultiplied.InPlace(pixels, count);
             var texture = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color) { Name = image.Name };
-            texture.SetData(scratch, 0, count);
+            texture.SetData(pixels, 0, count);
             return new Entry(new TextureRegion(texture, Point.Zero), null, 0);
         }
         int width = image.Width + 2 * Border, height = image.Height + 2 * Border;

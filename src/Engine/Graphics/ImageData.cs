@@ -118,6 +118,25 @@ public sealed class ImageData
     }
 
     /// <summary>
+    /// Hands over the pixels a painted picture holds, for the caller to change as it likes, and lets
+    /// go of them (they are painted again if wanted later). None when it holds none, or when it was
+    /// given its pixels and so cannot paint them again.
+    /// </summary>
+    public byte[]? TakePixels()
+    {
+        if (painter == null)
+        {
+            return null;
+        }
+        lock (pixelsLock)
+        {
+            var held = rgba;
+            rgba = null;
+            return held;
+        }
+    }
+
+    /// <summary>
     /// Lets go of the pixels of a painted picture (the host calls it once they are on the GPU); the
     /// next read paints them again. A picture given its pixels keeps them, having no way back.
     /// </summary>

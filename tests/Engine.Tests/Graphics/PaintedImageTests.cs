@@ -91,6 +91,25 @@ public class PaintedImageTests
         Assert.Same(copy, given.Rgba);
     }
 
+    [Fact]
+    public void APaintedPictureHandsOverThePixelsItHoldsOnceAndOneGivenItsPixelsNever()
+    {
+        var gradient = new Gradient(3, 3);
+        var image = gradient.Image();
+        Assert.Null(image.TakePixels());
+
+        image.PaintAhead();
+        var taken = image.TakePixels();
+        Assert.Equal(gradient.Expected(), taken);
+        Assert.False(image.HoldsPixels);
+        Assert.Null(image.TakePixels());
+        // The taken array is the caller's now; the picture paints its own again.
+        taken![0] = 99;
+        Assert.Equal(gradient.Expected(), image.Rgba);
+
+        Assert.Null(new ImageData("given", 3, 3, new byte[36]).TakePixels());
+    }
+
     [Theory]
     [InlineData(0, 15)]   // rows closer together than a row of the picture
     [InlineData(-4, 16)]
