@@ -14,6 +14,9 @@ namespace HarpoonArena.Desktop;
 /// </summary>
 internal sealed class AudioOutput : IDisposable
 {
+    /// <summary>Ten seconds: music, not an effect.</summary>
+    private const int LongClipSamples = 10 * AudioClip.DefaultSampleRate;
+
     private readonly Log log;
     private readonly Dictionary<AudioClip, SoundEffect> sounds = new();
     private readonly Dictionary<AudioSource, Voice> voices = new();
@@ -132,6 +135,12 @@ internal sealed class AudioOutput : IDisposable
     {
         if (!sounds.TryGetValue(clip, out var sound))
         {
+            if (clip.SampleCount >= LongClipSamples)
+            {
+                // A piece of music has just been rendered: its notes and their envelopes are tens of
+                // megabytes of garbage, given back before the copies made here pile onto them.
+                SceneLoadCollector.Collect();
+            }
             sound = new SoundEffect(ToPcm16(clip.Samples), clip.SampleRate, AudioChannels.Mono);
             sounds.Add(clip, sound);
             // The device holds the sound now; the clip's floats would only double it.

@@ -47,9 +47,15 @@ internal sealed class SceneLoadCollector
             return false;
         }
         collected = true;
+        Collect();
+        return true;
+    }
+
+    /// <summary>One full collection that compacts the large-object heap too, where a load's pictures and sounds leave their arrays.</summary>
+    public static void Collect()
+    {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        return true;
     }
 
     private static bool AllMade(IReadOnlyList<AudioSource> sounds)
