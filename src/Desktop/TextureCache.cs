@@ -131,26 +131,11 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// RGBA pixels framed by <paramref name="border"/> copies of their own edge pixels (corners
-    /// included), as a clamped texture would read them past its edges.
+    /// Fills the frame of <paramref name="border"/> copies of the edge pixels (corners included), as
+    /// a clamped texture would read them past its edges, round the <paramref name="width"/> ×
+    /// <paramref name="height"/> RGBA pixels already written inside it, at the start of <paramref name="framed"/>.
     /// </summary>
-    public static byte[] WithBorder(byte[] rgba, int width, int height, int border)
-    {
-        int rowBytes = (width + 2 * border) * 4;
-        var result = new byte[rowBytes * (height + 2 * border)];
-        for (int y = 0; y < height; y++)
-        {
-            Array.Copy(rgba, y * width * 4, result, (y + border) * rowBytes + border * 4, width * 4);
-        }
-        FrameInPlace(result, width, height, border);
-        return result;
-    }
-
-    /// <summary>
-    /// Fills the frame of <paramref name="border"/> pixels round the <paramref name="width"/> ×
-    /// <paramref name="height"/> pixels already written inside it, at the start of <paramref name="framed"/>.
-    /// </summary>
-    private static void FrameInPlace(byte[] framed, int width, int height, int border)
+    public static void FrameInPlace(byte[] framed, int width, int height, int border)
     {
         int outWidth = width + 2 * border, outHeight = height + 2 * border;
         int rowBytes = outWidth * 4;
