@@ -1,5 +1,6 @@
 using System.Numerics;
 using HarpoonArena.Engine.Core;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Scripts.Weapons;
 
 namespace HarpoonArena.Game.Scripts;
@@ -76,7 +77,7 @@ public sealed partial class WeaponManager : Component
 
     protected override void Awake()
     {
-        Language = GameManager.Instance?.Language ?? "en";
+        Language = (GameManager.Instance?.Language ?? GameLanguage.English).Code();
         WeaponsData = new WeaponData[WeaponCount];
         if (Instance != null && Instance != this && Instance.IsLiveIn(Runtime))
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Run;
 using static HarpoonArena.Game.Simulation.EnemyForecast;
 
 namespace HarpoonArena.Game.Simulation;
@@ -77,8 +78,8 @@ public sealed class AutoPilot
             ReleaseAll(input);
             return;
         }
-        gm.PlayedByAutoPilot = true;
-        if (gm.CanvasLevelUp != null && gm.CanvasLevelUp.ActiveSelf)
+        gm.HandOverToAutoPilot();
+        if (gm.LevelUpChoice.IsOpen)
         {
             ReleaseAll(input);
             if (--pickCooldownFrames <= 0)
@@ -90,13 +91,13 @@ public sealed class AutoPilot
             }
             return;
         }
-        if (gm.GameOver || gm.RunState == RunState.Cleared || gm.Bottom == null || gm.Top == null || gm.Left == null || gm.Right == null)
+        if (gm.GameOver || gm.RunState == RunState.Cleared)
         {
             ReleaseAll(input);
             return;
         }
         var player = gm.Player;
-        arena = new ArenaBounds(gm);
+        arena = gm.Bounds;
         bodyHalfW = player.Collider != null ? player.Collider.Size.X * 0.5f : 0.25f;
         bodyHalfH = player.Collider != null ? player.Collider.Size.Y * 0.5f : 0.45f;
         forecast.Update(gm, arena);
@@ -322,7 +323,7 @@ public sealed class AutoPilot
         return best < float.MaxValue ? goal : 0f;
     }
 
-    private static void ConsiderDrops(List<GameObject> list, Vector3 p, ref float best, ref float goal)
+    private static void ConsiderDrops(LiveObjects list, Vector3 p, ref float best, ref float goal)
     {
         for (int i = 0; i < list.Count; i++)
         {
@@ -375,7 +376,7 @@ public sealed class AutoPilot
     /// <summary>A new weapon while fewer than six are owned, then harpoon upgrades, then the first card; a hit point when nothing is offered.</summary>
     private static Key ChooseCard(GameManager gm)
     {
-        var offered = gm.SelectableUpgradeWeapons;
+        var offered = gm.LevelUpChoice.Offered;
         if (offered.Count == 0)
         {
             return Key.Digit2;

@@ -1,4 +1,5 @@
 using HarpoonArena.Game.Scripts.Enemies;
+using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game.Simulation;
 

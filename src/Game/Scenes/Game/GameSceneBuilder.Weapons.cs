@@ -60,15 +60,12 @@ public static partial class GameSceneBuilder
     /// <summary>The glowing ball, inside its soft halo; the bounce test also reads it.</summary>
     public const float RadioactiveRadius = 0.24f;
 
-    static partial void BuildWeapons(Scene scene, GameManager gm, GameObject weaponManagerObject) =>
-        AddWeaponManager(scene, gm, weaponManagerObject);
-
     /// <summary>Adds the weapon manager with its ten templates to <paramref name="owner"/>.</summary>
-    public static WeaponManager AddWeaponManager(Scene scene, GameManager gm, GameObject owner)
+    public static WeaponManager AddWeaponManager(Scene scene, Player player, GameObject owner)
     {
         var resources = scene.Runtime.Resources;
         int layer = scene.Physics.Layers.IndexOf(GameLayers.PlayerWeapons);
-        var manager = new WeaponManager { Player = gm.Player };
+        var manager = new WeaponManager { Player = player };
 
         manager.Hook = WeaponTemplate(scene, "Hook", layer, resources.LoadSprite(SpritePaths.Harpoon), new Hook());
         manager.Hook.AddComponent(new BoxCollider { Size = new Vector2(HarpoonTriggerWidth, 1f) });

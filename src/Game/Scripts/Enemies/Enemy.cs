@@ -86,10 +86,10 @@ public abstract class Enemy : Component
         var gm = Controller;
         if (gm != null)
         {
-            LeftLimit = gm.Left!.Position.X;
-            RightLimit = gm.Right!.Position.X;
-            BottomLimit = gm.Bottom!.Position.Y;
-            TopLimit = gm.Top!.Position.Y;
+            LeftLimit = gm.Bounds.Left;
+            RightLimit = gm.Bounds.Right;
+            BottomLimit = gm.Bounds.Bottom;
+            TopLimit = gm.Bounds.Top;
         }
         Placement = ArenaPlacement.Entering;
         OrigSpeed = Speed;

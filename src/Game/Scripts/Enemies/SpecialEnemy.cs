@@ -26,10 +26,10 @@ public abstract class SpecialEnemy : Component
         var gm = GameManager.Instance;
         if (gm != null && gm.IsLiveIn(Runtime))
         {
-            LeftLimit = gm.Left!.Position.X;
-            RightLimit = gm.Right!.Position.X;
-            BottomLimit = gm.Bottom!.Position.Y;
-            TopLimit = gm.Top!.Position.Y;
+            LeftLimit = gm.Bounds.Left;
+            RightLimit = gm.Bounds.Right;
+            BottomLimit = gm.Bounds.Bottom;
+            TopLimit = gm.Bounds.Top;
         }
         if (Foreground != null)
         {

@@ -16,7 +16,7 @@ public abstract class FallingPickup : Component
     public float Speed = 4f;
     public bool Collide;
 
-    protected override void Start() => Floor = GameManager.Instance!.Bottom!.Position.Y;
+    protected override void Start() => Floor = GameManager.Instance!.Bounds.Bottom;
 
     protected override void FixedUpdate()
     {

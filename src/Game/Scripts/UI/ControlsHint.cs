@@ -3,6 +3,7 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Scripts.Preferences;
+using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game.Scripts.UI;
 
@@ -39,7 +40,7 @@ public sealed class ControlsHint : Component
             return;
         }
         ControlsHintPreference.MarkSeen();
-        spanish = GameManager.Instance?.Language == "es";
+        spanish = GameManager.Instance?.Language == GameLanguage.Spanish;
         playerStart = GameManager.Instance?.Player?.GameObject.Position ?? Vector3.Zero;
         if (Panel != null)
         {

@@ -33,7 +33,7 @@ public abstract class RopeWeapon : PlayerWeapon
         base.Awake();
         Collider = GetComponent<BoxCollider>();
         OrigScaleY = GameObject.LocalScale.Y;
-        TopLimit = GameManager.Instance!.Top!.Position.Y;
+        TopLimit = GameManager.Instance!.Bounds.Top;
         StartY = GameObject.Position.Y;
         PercentY = LaunchShare;
         Height = PictureLength * PercentY;
