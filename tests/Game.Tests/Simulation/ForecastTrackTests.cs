@@ -1,5 +1,6 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Scripts.Enemies;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Simulation;
 using HarpoonArena.Game.Tests.Support;
 
@@ -19,7 +20,7 @@ public class ForecastTrackTests
         int reused = 0, compared = 0;
         for (int frame = 0; frame < 150; frame++)
         {
-            var arena = new ArenaBounds(game.Manager);
+            var arena = game.Manager.Bounds;
             foreach (var enemy in LiveEnemies(game))
             {
                 var rules = new EnemyMotionRules(enemy, enemy.OrigSpeed, 0.3f, 0.3f, out var state);

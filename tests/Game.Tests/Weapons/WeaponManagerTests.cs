@@ -197,7 +197,7 @@ public sealed class WeaponManagerTests
     {
         var arena = new WeaponArena();
         var enemy = arena.Enemy(new System.Numerics.Vector3(-4, 3.5f, 0));
-        arena.Gm.Enemies.Add(enemy);
+        arena.Gm.WaveDirector.AddEnemy(enemy);
         arena.Arm(WeaponManager.CODE_BU);
         arena.Steps(1);
         var bullet = arena.Shots(WeaponManager.CODE_BU)[0];
@@ -212,7 +212,7 @@ public sealed class WeaponManagerTests
         var arena = new WeaponArena();
         var data = arena.Arm(WeaponManager.CODE_SAW);
         arena.Manager.SetInfAmmo(true);
-        arena.Gm.GameOver = true;
+        arena.Gm.SetGameOver();
         arena.Run(1);
         Assert.Empty(arena.Shots(WeaponManager.CODE_SAW));
         Assert.Equal(0.001f, data.Elapsed);

@@ -70,6 +70,9 @@ internal sealed class ArenaBlocks
 
     public void DestroyBlocks() => run.DestroyAll(blocks);
 
+    /// <summary>Lists a block created elsewhere (a test's).</summary>
+    public void ListBlock(GameObject block) => blocks.Add(block);
+
     private void AddMapBlocks()
     {
         PortalCountdown -= 1;

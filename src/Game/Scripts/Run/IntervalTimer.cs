@@ -26,6 +26,9 @@ internal sealed class IntervalTimer
     /// <summary>Sets the reading (a skip of the run clock, a test's starting point).</summary>
     public void JumpTo(float seconds) => Seconds = seconds;
 
+    /// <summary>Sets the interval (a test's or a scripted scene's pace).</summary>
+    public void Every(float interval) => Interval = interval;
+
     /// <summary>The timer never falls due again (a scripted scene that adds its own objects).</summary>
     public void HoldOff() => Interval = float.MaxValue;
 }

@@ -94,6 +94,13 @@ internal sealed class RunPickups
     /// <summary>The portal's power level; the template must be there.</summary>
     public void AddPortalPowerLevel(Vector3 position) => powerLevels.Add(Scene.Instantiate(templates.PowerLevel!, position));
 
+    /// <summary>Lists an orb created elsewhere (a scripted scene's or a test's).</summary>
+    public void ListExperienceOrb(GameObject orb) => experienceOrbs.Add(orb);
+
+    public void ListPowerLevel(GameObject pickup) => powerLevels.Add(pickup);
+
+    public void ListMapItem(GameObject item) => mapItems.Add(item);
+
     /// <summary>An experience orb was collected: out of the list, and gone.</summary>
     public void RemoveExperienceOrb(GameObject orb)
     {

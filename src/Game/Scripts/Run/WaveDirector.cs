@@ -143,6 +143,12 @@ internal sealed class WaveDirector
         AddWave();
     }
 
+    /// <summary>A wave made elsewhere joins the listed ones (a scripted scene's or a test's).</summary>
+    public void StartWave(Wave wave) => waves.Add(wave);
+
+    /// <summary>From now on surprise attacks use the late bullet.</summary>
+    public void UseLateBullets() => BulletEnemyTemplateIndex = LateBulletTemplate;
+
     /// <summary>The waves already listed go (a scripted scene that shows something else).</summary>
     public void DropWaves() => waves.Clear();
 
@@ -400,7 +406,7 @@ internal sealed class WaveDirector
     {
         if (run.Elapsed > LateBulletsAfter)
         {
-            BulletEnemyTemplateIndex = LateBulletTemplate;
+            UseLateBullets();
         }
         bool fromRight = SurpriseAttackDirection == 1;
         var template = Templates[BulletEnemyTemplateIndex];
