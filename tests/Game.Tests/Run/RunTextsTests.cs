@@ -1,0 +1,88 @@
+using HarpoonArena.Engine.Settings;
+using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Scripts.Run;
+using HarpoonArena.Game.Tests.Support;
+
+namespace HarpoonArena.Game.Tests.Run;
+
+/// <summary>The run's texts, in English and Spanish, as the run screens wrote them before one table held them.</summary>
+public class RunTextsTests
+{
+    public static TheoryData<RunText, string, string> Texts => new()
+    {
+        { RunText.PauseTitle, "Pause", "Pausa" },
+        { RunText.Resume, "Resume", "Reanudar" },
+        { RunText.RestartRun, "Restart run", "Reiniciar partida" },
+        { RunText.PauseExit, "Exit", "Salir" },
+        { RunText.GameOverTitle, "Mission failed", "Misión fallida" },
+        { RunText.Retry, "Retry", "Reintentar" },
+        { RunText.GameOverExit, "Exit", "Salir" },
+        { RunText.Continue, "Continue", "Continuar(AD)" },
+        { RunText.ClearedTitle, "Mission accomplished", "Misión cumplida" },
+        { RunText.Maps, "Maps", "Mapas" },
+        { RunText.Upgrades, "Upgrades", "Mejoras" },
+        { RunText.ClearedExit, "Exit", "Salir" },
+        { RunText.LevelUpTitle, "Choose an upgrade", "Elige una mejora" },
+        { RunText.NewWeapon, "New", "Nuevo" },
+        { RunText.LevelBadgePrefix, "Lv ", "Nv " },
+    };
+
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void Each_text_reads_as_before_in_both_languages(RunText text, string english, string spanish)
+    {
+        Assert.Equal(english, RunTexts.Get(text, GameLanguage.English));
+        Assert.Equal(spanish, RunTexts.Get(text, GameLanguage.Spanish));
+    }
+
+    [Fact]
+    public void Every_text_of_the_table_is_compared() =>
+        Assert.Equal(Enum.GetValues<RunText>(), Texts.Select(row => (RunText)row[0]).Order());
+
+    [Theory]
+    [InlineData("en", GameLanguage.English)]
+    [InlineData("es", GameLanguage.Spanish)]
+    [InlineData("fr", GameLanguage.English)]
+    [InlineData("", GameLanguage.English)]
+    [InlineData("ES", GameLanguage.English)]
+    public void The_stored_language_reads_as_spanish_only_for_es(string stored, GameLanguage language)
+    {
+        Assert.Equal(language, GameLanguages.FromStored(stored));
+        Assert.Equal(language == GameLanguage.Spanish ? "es" : "en", language.Code());
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void A_runs_screens_show_the_texts_of_its_language(string stored)
+    {
+        var settings = new MemorySettingsStore();
+        settings.SetString("lang", stored);
+        var gm = new GameFixture(settings: settings).StartRun(music: 0).Manager;
+        var data = gm.SceneData;
+        var language = GameLanguages.FromStored(stored);
+        Assert.Equal(language, gm.Language);
+        var shown = new (RunText Text, string? Shown)[]
+        {
+            (RunText.PauseTitle, data.Pause.Title?.Text),
+            (RunText.Resume, Label(data.Pause.Resume)),
+            (RunText.RestartRun, Label(data.Pause.Restart)),
+            (RunText.PauseExit, Label(data.Pause.Exit)),
+            (RunText.GameOverTitle, data.GameOver.Title?.Text),
+            (RunText.Retry, Label(data.GameOver.Retry)),
+            (RunText.GameOverExit, Label(data.GameOver.Exit)),
+            (RunText.Continue, Label(data.GameOver.Continue)),
+            (RunText.ClearedTitle, data.Cleared.Title?.Text),
+            (RunText.Maps, Label(data.Cleared.Maps)),
+            (RunText.Upgrades, Label(data.Cleared.Shop)),
+            (RunText.ClearedExit, Label(data.Cleared.Exit)),
+        };
+        var row = Texts.ToDictionary(r => (RunText)r[0], r => ((string)r[1], (string)r[2]));
+        foreach (var (text, label) in shown)
+        {
+            Assert.Equal(language == GameLanguage.Spanish ? row[text].Item2 : row[text].Item1, label);
+        }
+    }
+
+    private static string? Label(Button? button) => button == null ? null : UiBuilder.LabelOf(button)?.Text;
+}
