@@ -83,9 +83,6 @@ public sealed class GameManager : Component
 
     public int SelectedMap { get; private set; }
 
-    /// <summary>The stored sound switch, read with the other switches.</summary>
-    public int SoundValue { get; private set; }
-
     // What the scene gave the run, read by the player, enemies, weapons, items and the built-in player.
     internal ArenaBounds Bounds => data.Bounds;
     internal GameSceneData SceneData => data;
@@ -94,7 +91,6 @@ public sealed class GameManager : Component
     public int InitialHearts => StartingHearts;
     internal GameLanguage Language => data.Language;
 
-    public int PlayerLayer => data.Layers.Player;
     public int EnemyLayer => data.Layers.Enemy;
     public int WeaponsPlayerLayer => data.Layers.PlayerWeapons;
     public int BlockLayer => data.Layers.Block;
@@ -102,7 +98,6 @@ public sealed class GameManager : Component
     public int ExperienceLayer => data.Layers.Experience;
     public int ItemLayer => data.Layers.Item;
     public int PowerLevelLayer => data.Layers.PowerLevel;
-    public int PortalLayer => data.Layers.Portal;
 
     // The run's state, read where it is kept.
     public float Elapsed => RunClock.Elapsed;
@@ -120,7 +115,6 @@ public sealed class GameManager : Component
     public RecordOutcome? Records => Outcome.Records;
     public RunSummary.RunSummary? Summary => Outcome.Summary;
     public bool PlayedByAutoPilot => Outcome.PlayedByAutoPilot;
-    public bool IsReplay => Outcome.IsReplay;
     public bool SettingsOpen => Dialogs.SettingsOpen;
     public GameObject? CanvasPause => data.Pause.Canvas;
     public Button? FireButton => data.Hud.FireButton;
@@ -145,7 +139,8 @@ public sealed class GameManager : Component
         SelectedMap = Preferences.Preferences.LoadSelectedMap();
         Joysticks.ReadPreference();
         Music.ReadPreference();
-        SoundValue = Preferences.Preferences.GetSoundPreference();
+        // Not used by the run, but read with the other switches, so a bad stored value is reported here as it always was.
+        _ = Preferences.Preferences.GetSoundPreference();
         Joysticks.ShowStored();
         Outcome.NoteRunStart(SelectedMap, Joysticks.UsesFixed);
         Music.Load(SelectedMap);
@@ -350,13 +345,9 @@ public sealed class GameManager : Component
 
     public void ShowSummaryOnly(RunSummary.RunSummary summary) => Outcome.ShowSummaryOnly(summary);
 
-    public void SaveDiamonds() => Outcome.SaveDiamonds();
-
     public void EscapePressed() => Dialogs.EscapePressed();
 
     public void OpenSettings() => Dialogs.OpenSettings();
-
-    public void CloseSettings() => Dialogs.CloseSettings();
 
     public void MusicSwitched(bool on) => Music.Switch(on, SelectedMap);
 
