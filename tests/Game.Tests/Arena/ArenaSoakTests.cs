@@ -13,7 +13,7 @@ public class ArenaSoakTests
         var run = new ArenaRun(seed: 11);
         var gm = run.Manager;
         // An upgraded jetpack, so a climb to the highest block never runs dry half way.
-        gm.Jetpack.Fit(Jetpack.CapacityFor(5));
+        gm.Jetpack.FitCapacity(Jetpack.CapacityFor(5));
         var pilot = new ScriptedPilot(run);
         int mostBlocks = 0;
         // Ten minutes of run time; the frame cap only guards against a run that stops advancing.

@@ -19,7 +19,7 @@ public class ReplayTests
         gm.WaveDirector.ExperienceEnemyTimer.JumpTo(33);
         gm.WaveDirector.UseLateBullets();
         gm.ArenaBlocks.CountPortalFrom(1);
-        gm.Jetpack.Leave(0.5f);
+        gm.Jetpack.SetEnergyLeft(0.5f);
         gm.WaveDirector.SpecialEnemyTimer.JumpTo(12);
         f.Runtime.TimeScale = 0.7f;
         f.Player.Level = 4;

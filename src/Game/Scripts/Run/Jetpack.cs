@@ -43,14 +43,14 @@ internal sealed class Jetpack
     }
 
     /// <summary>Sets the capacity and fills it (a test's starting point).</summary>
-    public void Fit(float maxCapacity)
+    public void FitCapacity(float maxCapacity)
     {
         MaxCapacity = maxCapacity;
         Capacity = maxCapacity;
     }
 
     /// <summary>Sets the energy left (a test's starting point).</summary>
-    public void Leave(float capacity) => Capacity = capacity;
+    public void SetEnergyLeft(float capacity) => Capacity = capacity;
 
     public void Start()
     {

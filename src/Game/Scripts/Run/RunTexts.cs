@@ -51,7 +51,7 @@ internal sealed class RunTexts
         return Get(RunText.LevelBadgePrefix, language) + from + " → " + to;
     }
 
-    /// <summary>A Spanish run writes its texts over the English the scene was built with, in the order the screens were made of old.</summary>
+    /// <summary>A Spanish run writes its texts over the English the scene was built with (an English run leaves them).</summary>
     public void Apply(GameSceneData data)
     {
         if (Language != GameLanguage.Spanish)
