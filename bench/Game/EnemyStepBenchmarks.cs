@@ -5,6 +5,7 @@ using HarpoonArena.Engine.Settings;
 using HarpoonArena.Engine.Testing;
 using HarpoonArena.Game;
 using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Enemies;
 
 namespace HarpoonArena.Bench.Game;
 
@@ -62,12 +63,12 @@ public class EnemyStepBenchmarks
 
         var random = runtime.Random;
         var kinds = manager.Templates.Take(10).ToArray();
-        char[] codes = { 's', 's', 'm', 'b' };
+        EnemySize[] sizes = { EnemySize.Small, EnemySize.Small, EnemySize.Medium, EnemySize.Big };
         for (int i = 0; i < EnemyCount; i++)
         {
             var template = kinds[i % kinds.Length];
-            char code = codes[random.Range(0, codes.Length)];
-            Crowd.AddEnemy(manager, template, code, new Vector3(random.Range(-4.5f, 4.5f), random.Range(-2.5f, 3f), 0));
+            var size = sizes[random.Range(0, sizes.Length)];
+            Crowd.AddEnemy(manager, template, size, new Vector3(random.Range(-4.5f, 4.5f), random.Range(-2.5f, 3f), 0));
         }
         Crowd.AddOrbs(manager, random, OrbCount);
         // Let everything enter, settle and pass its first-step work (starts, first contacts).

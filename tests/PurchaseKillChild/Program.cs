@@ -9,16 +9,16 @@ using HarpoonArena.Engine.Settings;
 using HarpoonArena.Game.Scripts.Preferences;
 using HarpoonArena.Game.Scripts.ShopMenu;
 
-const int Wealth = 1_000_000;
-const int FillerLength = 200_000;
+const int wealth = 1_000_000;
+const int fillerLength = 200_000;
 
 var store = new FileSettingsStore(args[0], new Log());
 _ = new Runtime(new RuntimeOptions { Settings = store });
 int[] prices = new ShopManager().HPPrices;
 int purchases = store.GetInt("purchases", 0);
 int level = store.HasKey("UnlockedHpCells") ? Preferences.GetUnlockedHPCells() : 0;
-int diamonds = store.HasKey("Diamonds") ? Preferences.GetDiamonds() : Wealth;
-store.SetString("filler", new string('f', FillerLength));
+int diamonds = store.HasKey("Diamonds") ? Preferences.GetDiamonds() : wealth;
+store.SetString("filler", new string('f', fillerLength));
 while (true)
 {
     if (level < prices.Length)
@@ -28,7 +28,7 @@ while (true)
     }
     else
     {
-        diamonds = Wealth;
+        diamonds = wealth;
         level = 0;
     }
     purchases++;

@@ -5,7 +5,7 @@
 using HarpoonArena.Engine.Diagnostics;
 using HarpoonArena.Engine.Settings;
 
-const int FillerLength = 200_000;
+const int fillerLength = 200_000;
 
 var store = new FileSettingsStore(args[0], new Log());
 int counter = store.GetInt("counter", 0);
@@ -13,7 +13,7 @@ while (true)
 {
     counter++;
     store.SetInt("counter", counter);
-    store.SetString("filler", new string((char)('a' + (counter % 26)), FillerLength));
+    store.SetString("filler", new string((char)('a' + (counter % 26)), fillerLength));
     store.Save();
     Console.WriteLine(counter);
 }

@@ -7,14 +7,14 @@ namespace HarpoonArena.Game.Scripts;
 /// <summary>Fills a run with enemies and orbs the way the wave director and the drops would (the crowd showcase, the benchmarks).</summary>
 public static class Crowd
 {
-    /// <summary>One enemy of a size code ('s', 'm' or 'b') from a template, scaled and listed as the wave director does.</summary>
-    public static void AddEnemy(GameManager manager, GameObject template, char code, Vector3 position)
+    /// <summary>One enemy of a size (small, medium or big) from a template, scaled and listed as the wave director does.</summary>
+    public static void AddEnemy(GameManager manager, GameObject template, EnemySize size, Vector3 position)
     {
-        float scale = code switch { 's' => 0.25f, 'm' => 0.5f, _ => 1f };
+        float scale = size switch { EnemySize.Small => 0.25f, EnemySize.Medium => 0.5f, _ => 1f };
         var go = manager.GameObject.Scene.Instantiate(template, position);
         go.LocalScale = new Vector3(scale, scale, 1);
         var enemy = go.RequireComponent<Enemy>();
-        enemy.Kind = code;
+        enemy.Size = size;
         enemy.SourceTemplate = template;
         manager.WaveDirector.AddEnemy(go);
     }

@@ -16,7 +16,7 @@ public sealed class CrowdShowcase : Component
     public const int EnemyCount = 220;
     public const int OrbCount = 100;
 
-    private static readonly char[] Sizes = ['s', 'm', 'b'];
+    private static readonly EnemySize[] Sizes = [EnemySize.Small, EnemySize.Medium, EnemySize.Big];
 
     protected override void Start()
     {

@@ -120,7 +120,7 @@ internal sealed class EnemyForecast
             halfW[slot] = halfH[slot] = r;
             return;
         }
-        var size = enemy.Size != Vector2.Zero ? enemy.Size : drawn * MathF.Abs(scale.Y);
+        var size = enemy.BodySize != Vector2.Zero ? enemy.BodySize : drawn * MathF.Abs(scale.Y);
         if (enemy is BlockE or Cone)
         {
             // Their size is measured on the vertical scale; the width follows the sprite.

@@ -36,10 +36,10 @@ internal readonly struct EnemyMotionRules
                 state.Vx = c.Heading == Circle.Direction.Left ? -c.Velocity.X : c.Velocity.X;
                 state.Vy = c.Velocity.Y;
                 gravity = c.Gravity;
-                bounce = c.Kind switch
+                bounce = c.Size switch
                 {
-                    'b' or 'x' => 9f,
-                    'm' or 'e' => 8f,
+                    EnemySize.Big or EnemySize.Special => 9f,
+                    EnemySize.Medium or EnemySize.Experience => 8f,
                     _ => 7f,
                 };
                 break;

@@ -12,7 +12,7 @@ public class BlockAndBulletTests
     {
         var arena = new EnemyArena();
         arena.BlockT.RequireComponent<BlockE>().Heading = given;
-        var block = arena.SpawnInside<BlockE>(arena.BlockT, new Vector3(0, 0, 0), 's', 0.25f);
+        var block = arena.SpawnInside<BlockE>(arena.BlockT, new Vector3(0, 0, 0), EnemySize.Small, 0.25f);
         float y = block.GameObject.Position.Y;
         arena.Step();
         Assert.Equal(expected, block.Heading);
@@ -25,8 +25,8 @@ public class BlockAndBulletTests
     public void An_enemy_block_turns_at_the_ceiling_and_at_the_floor(float y, BlockE.Direction going, BlockE.Direction expected)
     {
         var arena = new EnemyArena();
-        var block = arena.SpawnInside<BlockE>(arena.BlockT, new Vector3(0, 0, 0), 's', 0.25f);
-        Assert.Equal(0.32f, block.Size.Y, 5);
+        var block = arena.SpawnInside<BlockE>(arena.BlockT, new Vector3(0, 0, 0), EnemySize.Small, 0.25f);
+        Assert.Equal(0.32f, block.BodySize.Y, 5);
         block.Heading = going;
         block.GameObject.Position = new Vector3(0, y, 0);
         arena.Step();
@@ -39,7 +39,7 @@ public class BlockAndBulletTests
     public void An_enemy_block_moves_away_from_an_arena_block_it_touches(float y, BlockE.Direction going, BlockE.Direction expected)
     {
         var arena = new EnemyArena();
-        var block = arena.SpawnInside<BlockE>(arena.BlockT, new Vector3(0, 3, 0), 'm', 0.5f);
+        var block = arena.SpawnInside<BlockE>(arena.BlockT, new Vector3(0, 3, 0), EnemySize.Medium, 0.5f);
         block.Heading = going;
         block.GameObject.Position = new Vector3(0, y, 0);
         arena.Block(new Vector3(0, 0, 0), new Vector2(2, 1));

@@ -6,16 +6,16 @@ namespace HarpoonArena.Game.Tests.Enemies;
 public class CircleTests
 {
     [Theory]
-    [InlineData('b', 1f, 9f)]
-    [InlineData('x', 1f, 9f)]
-    [InlineData('m', 0.5f, 8f)]
-    [InlineData('e', 1f, 8f)]
-    [InlineData('s', 0.25f, 7f)]
-    public void A_ball_touching_the_floor_bounces_with_its_codes_velocity_every_time(char code, float scale, float bounce)
+    [InlineData(EnemySize.Big, 1f, 9f)]
+    [InlineData(EnemySize.Special, 1f, 9f)]
+    [InlineData(EnemySize.Medium, 0.5f, 8f)]
+    [InlineData(EnemySize.Experience, 1f, 8f)]
+    [InlineData(EnemySize.Small, 0.25f, 7f)]
+    public void A_ball_touching_the_floor_bounces_with_its_sizes_velocity_every_time(EnemySize size, float scale, float bounce)
     {
         var arena = new EnemyArena();
         float radius = 1.28f * scale;
-        var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, -4f + radius + 0.05f, 0), code, scale);
+        var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, -4f + radius + 0.05f, 0), size, scale);
         ball.TopLimit = 100; // no ceiling in the way of the highest bounce
         var seen = new List<float>();
         for (int i = 0; i < 400; i++)
@@ -35,7 +35,7 @@ public class CircleTests
     public void A_new_ball_rises_first_then_falls_under_gravity_until_it_settles_just_below_minus_six()
     {
         var arena = new EnemyArena();
-        var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 3f, 0), 's', 0.25f);
+        var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 3f, 0), EnemySize.Small, 0.25f);
         Assert.Equal(new Vector3(1.1f, 1.2f, 0), ball.Velocity);
         var y0 = ball.GameObject.Position.Y;
         arena.Step();
@@ -53,7 +53,7 @@ public class CircleTests
     public void A_ball_at_the_ceiling_falls_at_once()
     {
         var arena = new EnemyArena();
-        var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 3.8f, 0), 's', 0.25f);
+        var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 3.8f, 0), EnemySize.Small, 0.25f);
         ball.GameObject.Position = new Vector3(0, 4.2f, 0);
         ball.Velocity.Y = 5f;
         arena.Step();
@@ -67,7 +67,7 @@ public class CircleTests
     public void A_ball_at_a_wall_turns_back(float x, Circle.Direction going, Circle.Direction expected)
     {
         var arena = new EnemyArena();
-        var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 0, 0), 's', 0.25f);
+        var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 0, 0), EnemySize.Small, 0.25f);
         ball.Heading = going;
         ball.GameObject.Position = new Vector3(x, 0, 0);
         arena.Step();
@@ -85,7 +85,7 @@ public class CircleTests
     {
         var arena = new EnemyArena();
         arena.Block(new Vector3(0, 0, 0), new Vector2(2, 1));
-        var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(3, 3, 0), 's', 0.25f);
+        var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(3, 3, 0), EnemySize.Small, 0.25f);
         ball.Velocity = Vector3.Zero; // it stays where it is put; gravity alone would leave −0.1
         ball.Heading = x < 0 ? Circle.Direction.Right : Circle.Direction.Left;
         ball.GameObject.Position = new Vector3(x, y, 0);
@@ -113,10 +113,10 @@ public class CircleTests
     [Fact]
     public void Experience_and_special_balls_never_split()
     {
-        foreach (char code in new[] { 'e', 'x' })
+        foreach (var size in new[] { EnemySize.Experience, EnemySize.Special })
         {
             var arena = new EnemyArena();
-            var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 0, 0), code);
+            var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 0, 0), size);
             ball.HP = 1;
             arena.Weapon(ball.GameObject.Position);
             arena.Step();

@@ -12,7 +12,7 @@ public class ConeTests
         for (int seed = 1; seed <= 12; seed++)
         {
             var arena = new EnemyArena(seed);
-            var cone = arena.SpawnInside<Cone>(arena.ConeT, new Vector3(1, 3.5f, 0), 'm', 0.5f);
+            var cone = arena.SpawnInside<Cone>(arena.ConeT, new Vector3(1, 3.5f, 0), EnemySize.Medium, 0.5f);
             float rest = cone.StartPosition.Y;
             heights.Add(rest);
             while (cone.GameObject.Position.Y > rest)
@@ -31,7 +31,7 @@ public class ConeTests
     public void A_cone_patrols_three_seconds_shakes_one_dives_to_the_floor_at_double_speed_and_climbs_back()
     {
         var arena = new EnemyArena();
-        var cone = arena.SpawnInside<Cone>(arena.ConeT, new Vector3(0, 1, 0), 's', 0.25f);
+        var cone = arena.SpawnInside<Cone>(arena.ConeT, new Vector3(0, 1, 0), EnemySize.Small, 0.25f);
         cone.StartPosition = cone.GameObject.Position;
         float rest = cone.StartPosition.Y;
 
@@ -75,7 +75,7 @@ public class ConeTests
     {
         var arena = new EnemyArena();
         arena.Block(new Vector3(0, -2f, 0), new Vector2(4f, 0.5f));
-        var cone = arena.SpawnInside<Cone>(arena.ConeT, new Vector3(0, 1, 0), 's', 0.25f);
+        var cone = arena.SpawnInside<Cone>(arena.ConeT, new Vector3(0, 1, 0), EnemySize.Small, 0.25f);
         cone.StartPosition = cone.GameObject.Position;
         cone.Attack = cone.Down = true;
         StepsWhile(arena, () => cone.Attack);
@@ -94,7 +94,7 @@ public class ConeTests
     public void A_patrolling_cone_turns_away_from_a_block_ahead_and_ignores_one_behind(bool goingRight, float x, bool expectedRight)
     {
         var arena = new EnemyArena();
-        var cone = arena.SpawnInside<Cone>(arena.ConeT, new Vector3(x, 1, 0), 's', 0.25f);
+        var cone = arena.SpawnInside<Cone>(arena.ConeT, new Vector3(x, 1, 0), EnemySize.Small, 0.25f);
         cone.StartPosition = cone.GameObject.Position;
         cone.MovesRight = goingRight;
         arena.Block(new Vector3(0, 1, 0), new Vector2(2.5f, 1f));
@@ -106,7 +106,7 @@ public class ConeTests
     public void While_frozen_a_cone_stands_still_but_its_attack_still_starts_and_its_shake_plays_out()
     {
         var arena = new EnemyArena();
-        var cone = arena.SpawnInside<Cone>(arena.ConeT, new Vector3(0, 1, 0), 's', 0.25f);
+        var cone = arena.SpawnInside<Cone>(arena.ConeT, new Vector3(0, 1, 0), EnemySize.Small, 0.25f);
         cone.StartPosition = cone.GameObject.Position;
         var at = cone.GameObject.Position;
         arena.Manager.ActiveClock(true);

@@ -9,7 +9,7 @@ public class DropTests
 {
     private static void KillSmallBall(EnemyArena arena)
     {
-        var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 0, 0), 's', 0.25f);
+        var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 0, 0), EnemySize.Small, 0.25f);
         var weapon = arena.Weapon(ball.GameObject.Position);
         arena.Step();
         arena.Remove(weapon);

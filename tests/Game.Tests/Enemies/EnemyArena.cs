@@ -12,7 +12,7 @@ namespace HarpoonArena.Game.Tests.Enemies;
 
 /// <summary>
 /// A bare arena for enemy tests: the game's layers and limits (−6, 6, 4.5, −4), a run controller,
-/// one plain template per enemy kind with round numbers (speed 1, a 256 px sprite, 'b' = 2.56 units),
+/// one plain template per enemy kind with round numbers (speed 1, a 256 px sprite, a big one = 2.56 units),
 /// orbs, gems, power-level pickups and the explosion. The controller's run loop is off unless asked
 /// for, so nothing spawns by itself; tests place enemies, weapons and blocks where they want them.
 /// </summary>
@@ -147,13 +147,13 @@ public sealed class EnemyArena
         return t;
     }
 
-    /// <summary>An enemy of <paramref name="template"/> with a size code, listed as the wave director lists its enemies.</summary>
-    public T Spawn<T>(GameObject template, Vector3 position, char code = 'b', float scale = 1f) where T : Enemy
+    /// <summary>An enemy of <paramref name="template"/> with a size, listed as the wave director lists its enemies.</summary>
+    public T Spawn<T>(GameObject template, Vector3 position, EnemySize size = EnemySize.Big, float scale = 1f) where T : Enemy
     {
         var go = Scene.Instantiate(template, position);
         go.LocalScale = new Vector3(scale, scale, 1);
         var enemy = go.RequireComponent<T>();
-        enemy.Kind = code;
+        enemy.Size = size;
         enemy.SourceTemplate = template;
         Manager.WaveDirector.AddEnemy(go);
         return enemy;
@@ -163,9 +163,9 @@ public sealed class EnemyArena
     /// Spawns an enemy where its whole sprite is already inside the limits and runs its first step,
     /// in which it starts, moves down by one entry step and finds itself inside.
     /// </summary>
-    public T SpawnInside<T>(GameObject template, Vector3 position, char code = 'b', float scale = 1f) where T : Enemy
+    public T SpawnInside<T>(GameObject template, Vector3 position, EnemySize size = EnemySize.Big, float scale = 1f) where T : Enemy
     {
-        var enemy = Spawn<T>(template, position, code, scale);
+        var enemy = Spawn<T>(template, position, size, scale);
         Step();
         if (enemy.Placement != Enemy.ArenaPlacement.Inside)
         {

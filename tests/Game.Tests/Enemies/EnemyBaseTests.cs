@@ -87,18 +87,18 @@ public class EnemyBaseTests
     }
 
     [Theory]
-    [InlineData('\0', 'q', 'b')] // no code becomes big at start; an unknown one changes nothing
-    [InlineData('\0', 'x', 'x')]
-    [InlineData('s', 'q', 's')]
-    [InlineData('m', 'e', 'e')]
-    [InlineData('b', 's', 's')]
-    public void Size_codes_default_to_big_and_accept_only_known_characters(char template, char change, char expected)
+    [InlineData(EnemySize.Unset, EnemySize.Unset, EnemySize.Big)] // no size becomes big at start; an unset one changes nothing
+    [InlineData(EnemySize.Unset, EnemySize.Special, EnemySize.Special)]
+    [InlineData(EnemySize.Small, EnemySize.Unset, EnemySize.Small)]
+    [InlineData(EnemySize.Medium, EnemySize.Experience, EnemySize.Experience)]
+    [InlineData(EnemySize.Big, EnemySize.Small, EnemySize.Small)]
+    public void Sizes_default_to_big_and_an_unset_change_is_ignored(EnemySize template, EnemySize change, EnemySize expected)
     {
         var arena = new EnemyArena();
-        var ball = arena.Spawn<Circle>(arena.Ball, new Vector3(0, 0, 0), code: template);
+        var ball = arena.Spawn<Circle>(arena.Ball, new Vector3(0, 0, 0), size: template);
         ball.ChangeSize(change);
         arena.Step();
-        Assert.Equal(expected, ball.Kind);
+        Assert.Equal(expected, ball.Size);
     }
 
     [Fact]
@@ -106,13 +106,13 @@ public class EnemyBaseTests
     {
         var arena = new EnemyArena();
         var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 0, 0));
-        var star = arena.SpawnInside<Star>(arena.StarT, new Vector3(-2, 0, 0), 's', 0.25f);
+        var star = arena.SpawnInside<Star>(arena.StarT, new Vector3(-2, 0, 0), EnemySize.Small, 0.25f);
         // A hexagon pressed against the left wall: the wall rule sets its x component from the frozen speed.
-        var hexagon = arena.SpawnInside<Hexagon>(arena.HexagonT, new Vector3(-4.6f, 0, 0), 's', 0.25f);
+        var hexagon = arena.SpawnInside<Hexagon>(arena.HexagonT, new Vector3(-4.6f, 0, 0), EnemySize.Small, 0.25f);
         hexagon.GameObject.Position = new Vector3(-5.8f, 0, 0);
-        var cone = arena.SpawnInside<Cone>(arena.ConeT, new Vector3(2, 3f, 0), 's', 0.25f);
+        var cone = arena.SpawnInside<Cone>(arena.ConeT, new Vector3(2, 3f, 0), EnemySize.Small, 0.25f);
         cone.StartPosition = cone.GameObject.Position;
-        var entering = arena.Spawn<Circle>(arena.Ball, new Vector3(0, 7f, 0), 's', 0.25f);
+        var entering = arena.Spawn<Circle>(arena.Ball, new Vector3(0, 7f, 0), EnemySize.Small, 0.25f);
         arena.Step();
         var all = new Enemy[] { ball, star, hexagon, cone, entering };
         var before = all.Select(e => e.GameObject.Position).ToArray();
@@ -153,7 +153,7 @@ public class EnemyBaseTests
     public void Freezing_does_not_stop_weapons_from_destroying_enemies()
     {
         var arena = new EnemyArena();
-        var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 0, 0), 's', 0.25f);
+        var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 0, 0), EnemySize.Small, 0.25f);
         arena.Manager.ActiveClock(true);
         arena.Weapon(ball.GameObject.Position);
         arena.Step();
@@ -179,7 +179,7 @@ public class EnemyBaseTests
     public void A_special_enemy_flashes_red_after_each_hit_but_the_last_and_then_drops_a_power_level(int hp, int flashes)
     {
         var arena = new EnemyArena();
-        var star = arena.SpawnInside<Star>(arena.StarT, new Vector3(0, 0, 0), 'x');
+        var star = arena.SpawnInside<Star>(arena.StarT, new Vector3(0, 0, 0), EnemySize.Special);
         star.HP = hp;
         int seenFlashes = 0;
         for (int hitNumber = 1; hitNumber <= hp; hitNumber++)
@@ -216,7 +216,7 @@ public class EnemyBaseTests
     public void Every_hit_logs_the_hit_points_left_even_below_zero(int hp, string line)
     {
         var arena = new EnemyArena();
-        var star = arena.SpawnInside<Star>(arena.StarT, new Vector3(0, 0, 0), 'x');
+        var star = arena.SpawnInside<Star>(arena.StarT, new Vector3(0, 0, 0), EnemySize.Special);
         star.HP = hp;
         star.Hit();
         Assert.Equal(line, arena.Runtime.Log.Texts[^1]);
@@ -226,7 +226,7 @@ public class EnemyBaseTests
     public void A_special_enemy_ignores_weapons_while_it_flashes()
     {
         var arena = new EnemyArena();
-        var cone = arena.SpawnInside<Cone>(arena.ConeT, new Vector3(0, 0, 0), 'x');
+        var cone = arena.SpawnInside<Cone>(arena.ConeT, new Vector3(0, 0, 0), EnemySize.Special);
         cone.StartPosition = cone.GameObject.Position;
         cone.HP = 3;
         var weapon = arena.Weapon(cone.GameObject.Position, 3f);
@@ -252,7 +252,7 @@ public class EnemyBaseTests
         for (int seed = 1; seed <= 12; seed++)
         {
             var arena = new EnemyArena(seed);
-            var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 0, 0), 'e');
+            var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 0, 0), EnemySize.Experience);
             ball.HP = 2;
             for (int i = 0; i < 2; i++)
             {
@@ -279,7 +279,7 @@ public class EnemyBaseTests
     public void An_experience_enemy_that_is_not_a_ball_dies_on_its_first_hit_and_drops_an_ordinary_orb()
     {
         var arena = new EnemyArena();
-        var hexagon = arena.SpawnInside<Hexagon>(arena.HexagonT, new Vector3(0, 0, 0), 'e');
+        var hexagon = arena.SpawnInside<Hexagon>(arena.HexagonT, new Vector3(0, 0, 0), EnemySize.Experience);
         hexagon.HP = 5;
         arena.Weapon(hexagon.GameObject.Position);
         arena.Step();

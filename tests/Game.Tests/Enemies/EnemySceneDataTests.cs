@@ -36,7 +36,7 @@ public class EnemySceneDataTests
                 var sr = t.GetComponent<SpriteRenderer>()!;
                 Assert.Equal(ArenaLayout.EnemyOrder, sr.SortingOrder);
                 Assert.Equal(Vector3.One, t.LocalScale);
-                Assert.Equal('\0', enemy!.Kind);
+                Assert.Equal(EnemySize.Unset, enemy!.Size);
                 string expectedTag = enemy switch { Circle => "C", Hexagon => "H", Star => "S", _ => "Untagged" };
                 Assert.Equal(expectedTag, t.Tag);
                 if (enemy is not Bullet)

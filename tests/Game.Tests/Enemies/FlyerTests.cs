@@ -10,8 +10,8 @@ public class FlyerTests
     public void A_star_covers_its_velocity_times_speed_and_a_hexagon_speed_squared_per_second()
     {
         var arena = new EnemyArena();
-        var star = arena.SpawnInside<Star>(arena.StarT, new Vector3(-2, 0, 0), 's', 0.25f);
-        var hexagon = arena.SpawnInside<Hexagon>(arena.HexagonT, new Vector3(2, 0, 0), 's', 0.25f);
+        var star = arena.SpawnInside<Star>(arena.StarT, new Vector3(-2, 0, 0), EnemySize.Small, 0.25f);
+        var hexagon = arena.SpawnInside<Hexagon>(arena.HexagonT, new Vector3(2, 0, 0), EnemySize.Small, 0.25f);
         star.OrigSpeed = 1.5f;
         hexagon.OrigSpeed = 1.5f;
         hexagon.Direction = new Vector3(1.5f, 1.5f, 0);
@@ -31,11 +31,11 @@ public class FlyerTests
     public void A_spawned_flyer_starts_up_and_right_or_up_and_left_when_told()
     {
         var arena = new EnemyArena();
-        var star = arena.Spawn<Star>(arena.StarT, new Vector3(-2, 0, 0), 's', 0.25f);
-        var leftStar = arena.Spawn<Star>(arena.StarT, new Vector3(-2, 1, 0), 's', 0.25f);
+        var star = arena.Spawn<Star>(arena.StarT, new Vector3(-2, 0, 0), EnemySize.Small, 0.25f);
+        var leftStar = arena.Spawn<Star>(arena.StarT, new Vector3(-2, 1, 0), EnemySize.Small, 0.25f);
         leftStar.SetInitLeftDir();
-        var hexagon = arena.Spawn<Hexagon>(arena.HexagonT, new Vector3(2, 0, 0), 's', 0.25f);
-        var leftHexagon = arena.Spawn<Hexagon>(arena.HexagonT, new Vector3(2, 1, 0), 's', 0.25f);
+        var hexagon = arena.Spawn<Hexagon>(arena.HexagonT, new Vector3(2, 0, 0), EnemySize.Small, 0.25f);
+        var leftHexagon = arena.Spawn<Hexagon>(arena.HexagonT, new Vector3(2, 1, 0), EnemySize.Small, 0.25f);
         leftHexagon.SetInitLeftDir();
         arena.Step();
         Assert.Equal(new Vector3(2, 1, 0), star.Velocity);
@@ -49,8 +49,8 @@ public class FlyerTests
     public void In_a_corner_a_star_rebounds_from_both_limits_at_once_and_a_hexagon_from_the_wall_first()
     {
         var arena = new EnemyArena();
-        var star = arena.SpawnInside<Star>(arena.StarT, new Vector3(0, 0, 0), 's', 0.25f);
-        var hexagon = arena.SpawnInside<Hexagon>(arena.HexagonT, new Vector3(1, 0, 0), 's', 0.25f);
+        var star = arena.SpawnInside<Star>(arena.StarT, new Vector3(0, 0, 0), EnemySize.Small, 0.25f);
+        var hexagon = arena.SpawnInside<Hexagon>(arena.HexagonT, new Vector3(1, 0, 0), EnemySize.Small, 0.25f);
         star.GameObject.Position = new Vector3(-5.7f, -3.7f, 0);
         star.Velocity = new Vector3(-2, -1, 0);
         hexagon.GameObject.Position = new Vector3(-5.7f, -3.7f, 0);
@@ -75,7 +75,7 @@ public class FlyerTests
     public void A_star_whose_velocity_already_points_away_from_a_wall_keeps_it()
     {
         var arena = new EnemyArena();
-        var star = arena.SpawnInside<Star>(arena.StarT, new Vector3(0, 0, 0), 's', 0.25f);
+        var star = arena.SpawnInside<Star>(arena.StarT, new Vector3(0, 0, 0), EnemySize.Small, 0.25f);
         star.GameObject.Position = new Vector3(5.8f, 0, 0);
         star.Velocity = new Vector3(-2, 1, 0);
         arena.Step(3);
@@ -93,8 +93,8 @@ public class FlyerTests
         var arena = new EnemyArena();
         arena.Block(new Vector3(0, 0, 0), new Vector2(2, 1), rotation);
         var flyer = kind == "star"
-            ? (Enemy)arena.SpawnInside<Star>(arena.StarT, new Vector3(3, 3, 0), 's', 0.25f)
-            : arena.SpawnInside<Hexagon>(arena.HexagonT, new Vector3(3, 3, 0), 's', 0.25f);
+            ? (Enemy)arena.SpawnInside<Star>(arena.StarT, new Vector3(3, 3, 0), EnemySize.Small, 0.25f)
+            : arena.SpawnInside<Hexagon>(arena.HexagonT, new Vector3(3, 3, 0), EnemySize.Small, 0.25f);
         flyer.Speed = flyer.OrigSpeed = 0f; // it stays where it is put
         flyer.GameObject.Position = new Vector3(-1.15f, 0.7f, 0);
         if (flyer is Star s)
@@ -124,7 +124,7 @@ public class FlyerTests
     {
         var arena = new EnemyArena();
         arena.Block(new Vector3(0, 0, 0), new Vector2(4, 4));
-        var hexagon = arena.SpawnInside<Hexagon>(arena.HexagonT, new Vector3(3, 3, 0), 's', 0.25f);
+        var hexagon = arena.SpawnInside<Hexagon>(arena.HexagonT, new Vector3(3, 3, 0), EnemySize.Small, 0.25f);
         hexagon.GameObject.Position = new Vector3(0, 0, 0);
         arena.Step();
         Assert.Equal(new Vector3(1, 1, 0), hexagon.Direction);
@@ -135,7 +135,7 @@ public class FlyerTests
     public void A_star_spins_clockwise_about_five_degrees_a_step()
     {
         var arena = new EnemyArena();
-        var star = arena.SpawnInside<Star>(arena.StarT, new Vector3(0, 0, 0), 's', 0.25f);
+        var star = arena.SpawnInside<Star>(arena.StarT, new Vector3(0, 0, 0), EnemySize.Small, 0.25f);
         arena.Step(30); // the body's turn catches up with the spin
         float before = star.GameObject.Rotation;
         arena.Step(10);

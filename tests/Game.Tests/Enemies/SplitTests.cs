@@ -17,11 +17,11 @@ public class SplitTests
         _ => arena.BulletT,
     };
 
-    /// <summary>Shoots one enemy of a kind, code and scale at the arena's centre; returns it and the halves listed after the shot.</summary>
-    private static (Enemy Parent, List<Enemy> Halves, EnemyArena Arena) Shoot(string kind, char code, float scale)
+    /// <summary>Shoots one enemy of a kind, size and scale at the arena's centre; returns it and the halves listed after the shot.</summary>
+    private static (Enemy Parent, List<Enemy> Halves, EnemyArena Arena) Shoot(string kind, EnemySize size, float scale)
     {
         var arena = new EnemyArena();
-        var parent = arena.SpawnInside<Enemy>(TemplateOf(arena, kind), new Vector3(0.5f, 0, 0), code, scale);
+        var parent = arena.SpawnInside<Enemy>(TemplateOf(arena, kind), new Vector3(0.5f, 0, 0), size, scale);
         parent.ColorExplosion = new Color(0.2f, 0.4f, 0.6f, 0.3f);
         if (parent is Cone cone)
         {
@@ -36,25 +36,25 @@ public class SplitTests
     }
 
     [Theory]
-    [InlineData("ball", 'b', 1f, 'm')]
-    [InlineData("ball", 'm', 0.5f, 's')]
-    [InlineData("star", 'b', 1f, 'm')]
-    [InlineData("star", 'm', 0.5f, 's')]
-    [InlineData("hexagon", 'b', 1f, 'm')]
-    [InlineData("hexagon", 'm', 0.5f, 's')]
-    [InlineData("cone", 'b', 1f, 'm')]
-    [InlineData("cone", 'm', 0.5f, 's')]
-    [InlineData("block", 'b', 1f, 'm')]
-    [InlineData("block", 'm', 0.5f, 's')]
-    public void A_big_or_medium_enemy_splits_into_two_halves_of_the_next_size(string kind, char code, float scale, char halfCode)
+    [InlineData("ball", EnemySize.Big, 1f, EnemySize.Medium)]
+    [InlineData("ball", EnemySize.Medium, 0.5f, EnemySize.Small)]
+    [InlineData("star", EnemySize.Big, 1f, EnemySize.Medium)]
+    [InlineData("star", EnemySize.Medium, 0.5f, EnemySize.Small)]
+    [InlineData("hexagon", EnemySize.Big, 1f, EnemySize.Medium)]
+    [InlineData("hexagon", EnemySize.Medium, 0.5f, EnemySize.Small)]
+    [InlineData("cone", EnemySize.Big, 1f, EnemySize.Medium)]
+    [InlineData("cone", EnemySize.Medium, 0.5f, EnemySize.Small)]
+    [InlineData("block", EnemySize.Big, 1f, EnemySize.Medium)]
+    [InlineData("block", EnemySize.Medium, 0.5f, EnemySize.Small)]
+    public void A_big_or_medium_enemy_splits_into_two_halves_of_the_next_size(string kind, EnemySize size, float scale, EnemySize halfSize)
     {
-        var (parent, halves, arena) = Shoot(kind, code, scale);
+        var (parent, halves, arena) = Shoot(kind, size, scale);
         var p = parent.GameObject.Position;
 
         Assert.Equal(2, halves.Count);
         foreach (var half in halves)
         {
-            Assert.Equal(halfCode, half.Kind);
+            Assert.Equal(halfSize, half.Size);
             Assert.Equal(new Vector3(scale * 0.5f, scale * 0.5f, 1f), half.GameObject.LocalScale);
             Assert.Same(parent.SourceTemplate, half.SourceTemplate);
             Assert.Same(parent.SourceTemplate, half.GameObject.SourceTemplate);
@@ -66,7 +66,7 @@ public class SplitTests
             case (Circle ca, Circle cb):
                 Assert.Equal((p, p), (ca.GameObject.Position, cb.GameObject.Position));
                 Assert.Equal((Circle.Direction.Left, Circle.Direction.Right), (ca.Heading, cb.Heading));
-                // The kick is the template's code's: the test template stores none, so 4.5.
+                // The kick follows the template's size: the test template sets none, so 4.5.
                 Assert.Equal((4.5f, 4.5f), (ca.Velocity.Y, cb.Velocity.Y));
                 break;
             case (Star sa, Star sb):
@@ -112,7 +112,7 @@ public class SplitTests
     [InlineData("bullet")]
     public void A_small_enemy_or_a_bullet_only_bursts(string kind)
     {
-        var (_, halves, arena) = Shoot(kind, kind == "bullet" ? 'b' : 's', kind == "bullet" ? 1f : 0.25f);
+        var (_, halves, arena) = Shoot(kind, kind == "bullet" ? EnemySize.Big : EnemySize.Small, kind == "bullet" ? 1f : 0.25f);
         Assert.Empty(halves);
         Assert.Single(arena.Live<Explosion>());
         Assert.Single(arena.Manager.ExperienceOrbs);
@@ -121,7 +121,7 @@ public class SplitTests
     [Fact]
     public void Halves_begin_outside_and_take_up_their_motion_once_inside()
     {
-        var (_, halves, arena) = Shoot("ball", 'b', 1f);
+        var (_, halves, arena) = Shoot("ball", EnemySize.Big, 1f);
         Assert.All(halves, h => Assert.Equal(Enemy.ArenaPlacement.Entering, h.Placement));
         arena.Step();
         foreach (var half in halves.Cast<Circle>())
@@ -143,9 +143,9 @@ public class SplitTests
         var arena = new EnemyArena();
         arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 0, 0));
         int shots = 0;
-        while (shots < 20 && arena.Manager.Enemies.Any(e => e.RequireComponent<Enemy>().Kind != 's'))
+        while (shots < 20 && arena.Manager.Enemies.Any(e => e.RequireComponent<Enemy>().Size != EnemySize.Small))
         {
-            var target = arena.Manager.Enemies.First(e => e.RequireComponent<Enemy>().Kind != 's');
+            var target = arena.Manager.Enemies.First(e => e.RequireComponent<Enemy>().Size != EnemySize.Small);
             arena.Step(30); // halves start, come inside and move apart before the next shot
             var weapon = arena.Weapon(target.Position, 0.1f);
             arena.Step();

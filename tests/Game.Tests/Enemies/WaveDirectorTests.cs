@@ -40,6 +40,15 @@ public class WaveDirectorTests
         return e;
     }
 
+    /// <summary>A group's sizes as letters, one a member: "mmm" is three medium ones.</summary>
+    private static string SizeLetters(IEnumerable<Enemy> group) => string.Concat(group.Select(e => e.Size switch
+    {
+        EnemySize.Big => 'b',
+        EnemySize.Medium => 'm',
+        EnemySize.Small => 's',
+        _ => '?',
+    }));
+
     private static Wave AddWave(EnemyArena arena, GameObject template, int initial, float age, float timer = -1e6f)
     {
         var wave = new Wave { InitialSpawnDifficulty = initial, ElapsedTime = age, EnemyTemplate = template, SpawnInterval = 3f, SpawnTimer = timer };
@@ -160,7 +169,7 @@ public class WaveDirectorTests
         var arena = Director();
         var group = Assert.Single(SpawnEvents(arena, arena.StarT, initial: 2, age: 10f, events: 1));
         var star = Assert.Single(group);
-        Assert.Equal('s', star.Kind);
+        Assert.Equal(EnemySize.Small, star.Size);
         Assert.Equal(new Vector3(0.25f, 0.25f, 1), star.GameObject.LocalScale);
         Assert.Same(arena.StarT, star.SourceTemplate);
         Assert.Equal(6f, star.GameObject.Position.Y);
@@ -176,7 +185,7 @@ public class WaveDirectorTests
         var bigPlaces = new HashSet<Vector3>();
         foreach (var group in groups)
         {
-            var kinds = string.Concat(group.Select(e => e.Kind));
+            var kinds = SizeLetters(group);
             Assert.Contains(kinds, new[] { "mmm", "b", "ssssss" });
             if (kinds == "b")
             {
@@ -195,7 +204,7 @@ public class WaveDirectorTests
         foreach (var group in SpawnEvents(arena, arena.Ball, initial: 0, age: 150f, events: 40))
         {
             Assert.Contains(group.Count, new[] { 2, 4 });
-            float step = group[0].Kind == 'm' ? 1.28f : 0.64f;
+            float step = group[0].Size == EnemySize.Medium ? 1.28f : 0.64f;
             var p = group.Select(e => e.GameObject.Position).ToList();
             if (p.All(q => q.Y == 6f))
             {
@@ -221,7 +230,7 @@ public class WaveDirectorTests
         var seen = new HashSet<string>();
         foreach (var group in SpawnEvents(arena, arena.Ball, initial: 3, age: 150f, events: 40))
         {
-            var kinds = string.Concat(group.Select(e => e.Kind));
+            var kinds = SizeLetters(group);
             seen.Add(kinds);
             var p = group.Select(e => e.GameObject.Position).ToList();
             switch (kinds)
@@ -286,8 +295,8 @@ public class WaveDirectorTests
         arena.Step();
         Assert.Equal(2, gm.Enemies.Count);
         var (s, e) = (gm.Enemies[0].RequireComponent<Enemy>(), gm.Enemies[1].RequireComponent<Enemy>());
-        Assert.Equal((special, 'x'), (s.GameObject.SourceTemplate!.Name, s.Kind));
-        Assert.Equal((experience, 'e'), (e.GameObject.SourceTemplate!.Name, e.Kind));
+        Assert.Equal((special, EnemySize.Special), (s.GameObject.SourceTemplate!.Name, s.Size));
+        Assert.Equal((experience, EnemySize.Experience), (e.GameObject.SourceTemplate!.Name, e.Size));
         Assert.All(gm.Enemies, go => Assert.Equal(new Vector3(-2, 6, 0), go.Position));
     }
 

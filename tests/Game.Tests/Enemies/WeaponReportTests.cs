@@ -22,11 +22,11 @@ public class WeaponReportTests
         return go;
     }
 
-    private static Enemy Listed(GameFixture f, GameObject template, Vector3 position, char code)
+    private static Enemy Listed(GameFixture f, GameObject template, Vector3 position, EnemySize size)
     {
         var go = f.Scene.Instantiate(template, position);
         var enemy = go.RequireComponent<Enemy>();
-        enemy.ChangeSize(code);
+        enemy.ChangeSize(size);
         enemy.SourceTemplate = template;
         f.Manager.WaveDirector.AddEnemy(go);
         f.Host.Frame();
@@ -38,7 +38,7 @@ public class WeaponReportTests
     public void A_weapon_touching_a_flashing_special_enemy_is_not_reported_and_is_once_the_flash_ends()
     {
         var f = new GameFixture(seed: 4).StartRun(0, music: 0);
-        var special = Listed(f, f.Manager.SceneData.Enemies.Specials![0], new Vector3(3.5f, 1.5f, 0), 'x');
+        var special = Listed(f, f.Manager.SceneData.Enemies.Specials![0], new Vector3(3.5f, 1.5f, 0), EnemySize.Special);
         special.HP = 3;
 
         var first = Weapon(f, special.GameObject.Position);
@@ -61,7 +61,7 @@ public class WeaponReportTests
     {
         var f = new GameFixture(seed: 4).StartRun(0, music: 0);
         var template = f.Manager.Templates[0];
-        var small = Listed(f, template, new Vector3(-3.5f, 1.5f, 0), 's');
+        var small = Listed(f, template, new Vector3(-3.5f, 1.5f, 0), EnemySize.Small);
         var weapon = Weapon(f, small.GameObject.Position);
         f.Host.Frame();
         Assert.True(small.GameObject.IsDestroyed);

@@ -25,7 +25,7 @@ public sealed class ScriptedRunTests
         var template = gm.Templates.First(t => t.GetComponent<Circle>() != null);
         var ballObject = f.Scene.Instantiate(template, new Vector3(player.GameObject.Position.X + 0.2f, 0.5f, 0));
         var ball = ballObject.RequireComponent<Circle>();
-        ball.Kind = 'b';
+        ball.Size = EnemySize.Big;
         ball.SourceTemplate = template;
         gm.WaveDirector.AddEnemy(ballObject);
         f.Host.Frame();
@@ -35,7 +35,7 @@ public sealed class ScriptedRunTests
         Assert.True(f.Host.RunUntil(() => ballObject.IsDestroyed, 100));
         Assert.Equal(0, weapons.FiredHookCount);
         Assert.Equal(2, gm.Enemies.Count);
-        Assert.All(gm.Enemies, e => Assert.Equal('m', e.RequireComponent<Enemy>().Kind));
+        Assert.All(gm.Enemies, e => Assert.Equal(EnemySize.Medium, e.RequireComponent<Enemy>().Size));
         var orb = Assert.Single(gm.ExperienceOrbs);
 
         // Walk under the falling orb until it is collected.

@@ -29,10 +29,10 @@ public sealed class CrowdShowcaseTests
         Assert.Equal(CrowdShowcase.OrbCount, f.Manager.ExperienceOrbs.Count);
         Assert.All(WeaponManager.Instance!.WeaponsData, data => Assert.True(data.Enabled));
         var kinds = f.Manager.Templates.Where(t => t.GetComponent<Enemy>() is not null and not Bullet).ToHashSet();
-        var shown = f.Manager.Enemies.Select(e => e.GetComponent<Enemy>()!).Select(e => (e.SourceTemplate, e.Kind)).ToHashSet();
+        var shown = f.Manager.Enemies.Select(e => e.GetComponent<Enemy>()!).Select(e => (e.SourceTemplate, e.Size)).ToHashSet();
         foreach (var kind in kinds)
         {
-            foreach (char size in "smb")
+            foreach (var size in new[] { EnemySize.Small, EnemySize.Medium, EnemySize.Big })
             {
                 Assert.Contains((kind, size), shown);
             }

@@ -246,7 +246,7 @@ internal sealed class RandomPlayer
         foreach (var enemy in gm.Enemies)
         {
             var e = enemy.GetComponent<Enemy>()!;
-            big += e.Kind == 'b' && e.SourceTemplate != null ? 1 : 0;
+            big += e.Size == EnemySize.Big && e.SourceTemplate != null ? 1 : 0;
         }
         MostBigEnemies = Math.Max(MostBigEnemies, big);
         MostOrbs = Math.Max(MostOrbs, gm.ExperienceOrbs.Count);

@@ -17,7 +17,7 @@ public sealed class BlockE : Enemy
 
     public Direction Heading = Direction.None;
 
-    public float GetWidth() => Size.X;
+    public float GetWidth() => BodySize.X;
 
     // Only the first touch of a block turns it; staying in contact does not keep flipping it.
     protected override bool HandlesContinuingBlockContact => false;
@@ -29,9 +29,9 @@ public sealed class BlockE : Enemy
         {
             Heading = Direction.Down;
         }
-        if (Size == Vector2.Zero)
+        if (BodySize == Vector2.Zero)
         {
-            Size = SpriteSize * GameObject.LocalScale.Y;
+            BodySize = SpriteSize * GameObject.LocalScale.Y;
         }
         CheckLRBorders();
     }
@@ -48,11 +48,11 @@ public sealed class BlockE : Enemy
             p.Y -= Speed * dt;
         }
         GameObject.Position = p;
-        if (p.Y + Size.Y * 0.5f >= TopLimit)
+        if (p.Y + BodySize.Y * 0.5f >= TopLimit)
         {
             Heading = Direction.Down;
         }
-        else if (p.Y - Size.Y * 0.5f <= BottomLimit)
+        else if (p.Y - BodySize.Y * 0.5f <= BottomLimit)
         {
             Heading = Direction.Up;
         }

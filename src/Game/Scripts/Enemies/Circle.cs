@@ -6,7 +6,7 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 /// <summary>
 /// The bouncing ball: once inside it moves sideways at a constant rate, falls under its own gravity,
 /// bounces off the floor to a height fixed by its size, drops back from the ceiling, reverses at the
-/// walls, bounces off block tops and is turned by block sides. Balls of the experience code take
+/// walls, bounces off block tops and is turned by block sides. Balls of the experience size take
 /// several hits like special ones.
 /// </summary>
 public sealed class Circle : Enemy
@@ -30,7 +30,7 @@ public sealed class Circle : Enemy
     public CircleCollider? Collider;
     public float Radius = -1f;
 
-    protected override bool IsMultiHit => Kind is 'x' or 'e';
+    protected override bool IsMultiHit => Size is EnemySize.Special or EnemySize.Experience;
 
     protected override void Start()
     {
@@ -48,9 +48,9 @@ public sealed class Circle : Enemy
             Velocity.Y = SpeedY;
         }
         Collider = GetComponent<CircleCollider>();
-        if (Size == Vector2.Zero)
+        if (BodySize == Vector2.Zero)
         {
-            Size = SpriteSize * GameObject.LocalScale.X;
+            BodySize = SpriteSize * GameObject.LocalScale.X;
         }
         if (InitLeftDir)
         {
@@ -64,19 +64,19 @@ public sealed class Circle : Enemy
         CheckLRBorders();
     }
 
-    /// <summary>The floor bounce of the ball's size code: the same height every time, as no energy is lost.</summary>
-    public void Jump() => Velocity.Y = Kind switch
+    /// <summary>The floor bounce of the ball's size: the same height every time, as no energy is lost.</summary>
+    public void Jump() => Velocity.Y = Size switch
     {
-        'b' or 'x' => 9f,
-        'm' or 'e' => 8f,
+        EnemySize.Big or EnemySize.Special => 9f,
+        EnemySize.Medium or EnemySize.Experience => 8f,
         _ => 7f,
     };
 
     /// <summary>The upward kick a half gets when its parent splits.</summary>
-    public void JumpExplode() => Velocity.Y = Kind switch
+    public void JumpExplode() => Velocity.Y = Size switch
     {
-        'b' or 'x' => 7f,
-        'm' or 'e' => 5.5f,
+        EnemySize.Big or EnemySize.Special => 7f,
+        EnemySize.Medium or EnemySize.Experience => 5.5f,
         _ => 4.5f,
     };
 

@@ -38,7 +38,7 @@ public sealed class Cone : Enemy
         Up = true;
     }
 
-    public float GetWidth() => Size.X;
+    public float GetWidth() => BodySize.X;
 
     public void RightDir(bool dir) => MovesRight = dir;
 
@@ -51,9 +51,9 @@ public sealed class Cone : Enemy
             StartPosition = GameObject.Position;
             StartPosition.Y = Runtime.Random.Range(0, 3);
         }
-        if (Size == Vector2.Zero)
+        if (BodySize == Vector2.Zero)
         {
-            Size = (Collider?.Size ?? Vector2.Zero) * GameObject.LocalScale.Y;
+            BodySize = (Collider?.Size ?? Vector2.Zero) * GameObject.LocalScale.Y;
         }
         CheckLRBorders();
     }
@@ -115,7 +115,7 @@ public sealed class Cone : Enemy
             }
             GameObject.Position = p;
         }
-        if (p.Y - Size.Y * 0.5f <= BottomLimit)
+        if (p.Y - BodySize.Y * 0.5f <= BottomLimit)
         {
             Down = false;
             Up = true;
@@ -135,11 +135,11 @@ public sealed class Cone : Enemy
             Down = true;
             Up = false;
         }
-        if (p.X - Size.X * 0.5f <= LeftLimit)
+        if (p.X - BodySize.X * 0.5f <= LeftLimit)
         {
             MovesRight = true;
         }
-        else if (p.X + Size.X * 0.5f >= RightLimit)
+        else if (p.X + BodySize.X * 0.5f >= RightLimit)
         {
             MovesRight = false;
         }

@@ -10,7 +10,7 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 /// <summary>
 /// What every enemy kind shares: the arena limits, the entry from above (half transparent until the
 /// whole sprite is inside), the push back inside the side walls at start, the clock freeze, the hit
-/// points and red flash of multi-hit enemies, the size code, and the contact rules for player weapons
+/// points and red flash of multi-hit enemies, the size, and the contact rules for player weapons
 /// and arena blocks. Each kind adds its own motion, its block reaction and its explode operation.
 /// </summary>
 public abstract class Enemy : Component
@@ -31,10 +31,10 @@ public abstract class Enemy : Component
     public float OrigSpeed;
     public SpriteRenderer? Renderer;
     public Body? Body;
-    public Vector2 Size;
+    public Vector2 BodySize;
     public int HP;
     public ArenaPlacement Placement;
-    public char Kind;
+    public EnemySize Size;
     public int TemplateIndex;
     public GameObject? SourceTemplate;
     public bool InitLeftDir;
@@ -66,17 +66,17 @@ public abstract class Enemy : Component
 
     public void SetInitLeftDir() => InitLeftDir = true;
 
-    /// <summary>Stores a size code; anything but 'b', 'e', 'm', 's' and 'x' is ignored.</summary>
-    public void ChangeSize(char code)
+    /// <summary>Stores a size; <see cref="EnemySize.Unset"/> is ignored.</summary>
+    public void ChangeSize(EnemySize size)
     {
-        if (code is 'b' or 'e' or 'm' or 's' or 'x')
+        if (size != EnemySize.Unset)
         {
-            Kind = code;
+            Size = size;
         }
     }
 
-    /// <summary>True for the codes that take several hits on this kind (special, and for balls experience).</summary>
-    protected virtual bool IsMultiHit => Kind == 'x';
+    /// <summary>True for the sizes that take several hits on this kind (special, and for balls experience).</summary>
+    protected virtual bool IsMultiHit => Size == EnemySize.Special;
 
     /// <summary>Whether a block contact that continues is handled each step, or only when it begins.</summary>
     protected virtual bool HandlesContinuingBlockContact => true;
@@ -95,9 +95,9 @@ public abstract class Enemy : Component
         OrigSpeed = Speed;
         Renderer = GetComponent<SpriteRenderer>();
         Body = GetComponent<Body>();
-        if (Kind == '\0')
+        if (Size == EnemySize.Unset)
         {
-            Kind = 'b';
+            Size = EnemySize.Big;
         }
         if (Renderer != null)
         {
@@ -215,7 +215,7 @@ public abstract class Enemy : Component
         }
         var gm = Controller;
         var position = GameObject.Position;
-        if (Kind == 'e')
+        if (Size == EnemySize.Experience)
         {
             GameObject.SetActive(false);
             if (Runtime.Random.Range(0, 2) == 1)
@@ -227,7 +227,7 @@ public abstract class Enemy : Component
                 gm?.AddExpBlueObj(position);
             }
         }
-        else if (Kind == 'x')
+        else if (Size == EnemySize.Special)
         {
             GameObject.SetActive(false);
             gm?.AddPowerLevel(position);

@@ -31,9 +31,9 @@ public sealed class Hexagon : Enemy
         {
             Direction = new Vector3(Speed, Speed, 0);
         }
-        if (Size == Vector2.Zero)
+        if (BodySize == Vector2.Zero)
         {
-            Size = SpriteSize * GameObject.LocalScale.X;
+            BodySize = SpriteSize * GameObject.LocalScale.X;
         }
         Collider = GetComponent<CircleCollider>();
         if (Radius == -1f)

@@ -6,7 +6,7 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 
 /// <summary>
 /// The base of enemies that carry their own health bar. The spawners make special enemies from the
-/// ordinary kinds with the special code instead; this family keeps its state (limits, hit points,
+/// ordinary kinds with the special size instead; this family keeps its state (limits, hit points,
 /// the two bar objects) and its few operations, and nothing in a run creates it.
 /// </summary>
 public abstract class SpecialEnemy : Component

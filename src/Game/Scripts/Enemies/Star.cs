@@ -26,9 +26,9 @@ public sealed class Star : Enemy
     protected override void Start()
     {
         base.Start();
-        if (Size == Vector2.Zero)
+        if (BodySize == Vector2.Zero)
         {
-            Size = SpriteSize * GameObject.LocalScale.X;
+            BodySize = SpriteSize * GameObject.LocalScale.X;
         }
         if (InitLeftDir)
         {

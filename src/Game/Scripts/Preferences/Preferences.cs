@@ -45,7 +45,7 @@ public static class Preferences
 
     public static string GetLang() => Runtime.Current.Settings.GetString(LangKey, "en");
 
-    public static void SetLang(string _lang) => SetPlain(LangKey, _lang);
+    public static void SetLang(string language) => SetPlain(LangKey, language);
 
     public static int LoadSelectedMap() => StoredRange.ReadInt(SelectedMapKey, 0, 0, LastMapIndex);
 

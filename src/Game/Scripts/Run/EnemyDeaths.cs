@@ -41,7 +41,7 @@ internal sealed class EnemyDeaths
     }
 
     /// <summary>Big and medium enemies split; small, experience and special ones do not.</summary>
-    private static bool Splits(Enemy enemy) => enemy.Kind is 'b' or 'm' && enemy.SourceTemplate != null;
+    private static bool Splits(Enemy enemy) => enemy.Size is EnemySize.Big or EnemySize.Medium && enemy.SourceTemplate != null;
 
     private void Split(Enemy enemy, Vector3 p, float s)
     {
@@ -55,7 +55,7 @@ internal sealed class EnemyDeaths
                 b.Heading = Circle.Direction.Right;
                 ScaleHalf(a, s);
                 ScaleHalf(b, s);
-                // Still carrying the template's code here, so the kick is the template's one.
+                // Still carrying the template's size here, so the kick is the template's one.
                 a.JumpExplode();
                 b.JumpExplode();
                 AddHalves(ball, a, b);
@@ -91,7 +91,7 @@ internal sealed class EnemyDeaths
             case Cone cone:
             {
                 // Both halves start at the same point, a quarter width left of the centre, and patrol apart.
-                var at = new Vector3(p.X - 0.25f * cone.Size.X, p.Y, 0);
+                var at = new Vector3(p.X - 0.25f * cone.BodySize.X, p.Y, 0);
                 var a = CreateHalf<Cone>(cone, at);
                 a.MovesRight = false;
                 a.Up = true;
@@ -108,7 +108,7 @@ internal sealed class EnemyDeaths
             }
             case BlockE block:
             {
-                float quarter = 0.25f * block.Size.X;
+                float quarter = 0.25f * block.BodySize.X;
                 // Side by side where the parent was, both moving up first.
                 var a = CreateHalf<BlockE>(block, new Vector3(p.X - quarter, p.Y, 0));
                 var b = CreateHalf<BlockE>(block, new Vector3(p.X + quarter, p.Y, 0));
@@ -134,12 +134,12 @@ internal sealed class EnemyDeaths
     private static void ScaleHalf(Enemy half, float parentScale) =>
         half.GameObject.LocalScale = new Vector3(parentScale * 0.5f, parentScale * 0.5f, 1f);
 
-    /// <summary>Gives both halves the next smaller code and lists them, A first.</summary>
+    /// <summary>Gives both halves the next smaller size and lists them, A first.</summary>
     private void AddHalves(Enemy parent, Enemy a, Enemy b)
     {
-        char code = parent.Kind == 'b' ? 'm' : 's';
-        a.Kind = code;
-        b.Kind = code;
+        var size = parent.Size == EnemySize.Big ? EnemySize.Medium : EnemySize.Small;
+        a.Size = size;
+        b.Size = size;
         director.AddEnemy(a.GameObject);
         director.AddEnemy(b.GameObject);
     }

@@ -258,21 +258,21 @@ internal sealed class WaveDirector
             case 1:
                 if (Random.Range(0, 2) == 1)
                 {
-                    SpawnEnemies(1, template, 'm');
+                    SpawnEnemies(1, template, EnemySize.Medium);
                 }
                 else
                 {
-                    SpawnEnemies(2, template, 's');
+                    SpawnEnemies(2, template, EnemySize.Small);
                 }
                 break;
             case 2:
                 if (Random.Range(0, 2) == 1)
                 {
-                    SpawnEnemies(2, template, 'm');
+                    SpawnEnemies(2, template, EnemySize.Medium);
                 }
                 else
                 {
-                    SpawnEnemies(4, template, 's');
+                    SpawnEnemies(4, template, EnemySize.Small);
                 }
                 break;
             case 3:
@@ -285,7 +285,7 @@ internal sealed class WaveDirector
                 SpawnOneOfThree(template, medium: 4, big: 2, small: 10);
                 break;
             default:
-                SpawnEnemies(1, template, 's');
+                SpawnEnemies(1, template, EnemySize.Small);
                 break;
         }
     }
@@ -295,22 +295,22 @@ internal sealed class WaveDirector
         switch (Random.Range(0, 3))
         {
             case 1:
-                SpawnEnemies(medium, template, 'm');
+                SpawnEnemies(medium, template, EnemySize.Medium);
                 break;
             case 2:
-                SpawnEnemies(big, template, 'b');
+                SpawnEnemies(big, template, EnemySize.Big);
                 break;
             default:
-                SpawnEnemies(small, template, 's');
+                SpawnEnemies(small, template, EnemySize.Small);
                 break;
         }
     }
 
-    /// <summary>The width a column of enemies of this code is spaced by.</summary>
-    private static float GetSize(char size) => size switch
+    /// <summary>The width a column of enemies of this size is spaced by.</summary>
+    private static float GetSize(EnemySize size) => size switch
     {
-        's' => 0.64f,
-        'm' => 1.28f,
+        EnemySize.Small => 0.64f,
+        EnemySize.Medium => 1.28f,
         _ => 2.56f,
     };
 
@@ -318,11 +318,11 @@ internal sealed class WaveDirector
     /// Creates <paramref name="count"/> enemies of one template and size above the arena: up to seven
     /// in the row (or in a column over the left half), eight or more in a column at one row place.
     /// </summary>
-    private void SpawnEnemies(int count, GameObject template, char size)
+    private void SpawnEnemies(int count, GameObject template, EnemySize size)
     {
         var random = Random;
         bool startLeft = random.Range(0, 2) == 0 && template.Tag is "C" or "H" or "S";
-        float offset = size is 's' or 'm' ? random.Range(0f, 1f) : 0f;
+        float offset = size is EnemySize.Small or EnemySize.Medium ? random.Range(0f, 1f) : 0f;
         float step = GetSize(size);
         if (count <= 0)
         {
@@ -345,31 +345,31 @@ internal sealed class WaveDirector
         {
             var at = size switch
             {
-                's' => new Vector3(x, SpawnHeight + 0.64f * i, 0),
-                'b' => new Vector3(SpawnRow[random.Range(2, SpawnRow.Length)] + 0.5f, SpawnHeight, 0),
+                EnemySize.Small => new Vector3(x, SpawnHeight + 0.64f * i, 0),
+                EnemySize.Big => new Vector3(SpawnRow[random.Range(2, SpawnRow.Length)] + 0.5f, SpawnHeight, 0),
                 _ => new Vector3(x, SpawnHeight + step * i, 0),
             };
             SpawnOne(template, at, size, startLeft);
         }
     }
 
-    private void SpawnOne(GameObject template, Vector3 position, char size, bool startLeft)
+    private void SpawnOne(GameObject template, Vector3 position, EnemySize size, bool startLeft)
     {
         var go = Scene.Instantiate(template, position);
         var enemy = go.RequireComponent<Enemy>();
         var scale = template.LocalScale;
         switch (size)
         {
-            case 's':
-                enemy.Kind = 's';
+            case EnemySize.Small:
+                enemy.Size = EnemySize.Small;
                 go.LocalScale = new Vector3(scale.X * 0.25f, scale.Y * 0.25f, 1f);
                 break;
-            case 'm':
-                enemy.Kind = 'm';
+            case EnemySize.Medium:
+                enemy.Size = EnemySize.Medium;
                 go.LocalScale = new Vector3(scale.X * 0.5f, scale.Y * 0.5f, 1f);
                 break;
             default:
-                enemy.Kind = 'b';
+                enemy.Size = EnemySize.Big;
                 break;
         }
         enemy.SourceTemplate = template;
@@ -387,7 +387,7 @@ internal sealed class WaveDirector
             return;
         }
         var go = Scene.Instantiate(templates.Specials[SpecialEnemyTemplateIndex], SingleEnemySpawn);
-        go.RequireComponent<Enemy>().ChangeSize('x');
+        go.RequireComponent<Enemy>().ChangeSize(EnemySize.Special);
         enemies.Add(go);
     }
 
@@ -398,7 +398,7 @@ internal sealed class WaveDirector
             return;
         }
         var go = Scene.Instantiate(templates.Experience[run.SelectedMap], SingleEnemySpawn);
-        go.RequireComponent<Enemy>().ChangeSize('e');
+        go.RequireComponent<Enemy>().ChangeSize(EnemySize.Experience);
         enemies.Add(go);
     }
 

@@ -17,9 +17,9 @@ public sealed class BatteryUI : Component
         Renderer?.ClearGeometryOverride();
     }
 
-    public void SetPercent(float _percent)
+    public void SetPercent(float percent)
     {
-        Percent = _percent;
+        Percent = percent;
         Renderer?.CropToHeightShare(Percent);
     }
 }
