@@ -77,7 +77,7 @@ public sealed partial class WeaponManager : Component
 
     protected override void Awake()
     {
-        Language = (GameManager.Instance?.Language ?? GameLanguage.English).Code();
+        Language = (GameManager.Instance?.Language ?? GameLanguage.English).ToCode();
         WeaponsData = new WeaponData[WeaponCount];
         if (Instance != null && Instance != this && Instance.IsLiveIn(Runtime))
         {

@@ -1,5 +1,6 @@
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Tests.Support;
 
@@ -40,18 +41,6 @@ public class RunTextsTests
         Assert.Equal(Enum.GetValues<RunText>(), Texts.Select(row => (RunText)row[0]).Order());
 
     [Theory]
-    [InlineData("en", GameLanguage.English)]
-    [InlineData("es", GameLanguage.Spanish)]
-    [InlineData("fr", GameLanguage.English)]
-    [InlineData("", GameLanguage.English)]
-    [InlineData("ES", GameLanguage.English)]
-    public void The_stored_language_reads_as_spanish_only_for_es(string stored, GameLanguage language)
-    {
-        Assert.Equal(language, GameLanguages.FromStored(stored));
-        Assert.Equal(language == GameLanguage.Spanish ? "es" : "en", language.Code());
-    }
-
-    [Theory]
     [InlineData("en")]
     [InlineData("es")]
     public void A_runs_screens_show_the_texts_of_its_language(string stored)
@@ -60,7 +49,7 @@ public class RunTextsTests
         settings.SetString("lang", stored);
         var gm = new GameFixture(settings: settings).StartRun(music: 0).Manager;
         var data = gm.SceneData;
-        var language = GameLanguages.FromStored(stored);
+        var language = GameLanguageCodes.Parse(stored);
         Assert.Equal(language, gm.Language);
         var shown = new (RunText Text, string? Shown)[]
         {

@@ -95,7 +95,7 @@ public sealed class WeaponArena
         {
             Bounds = new ArenaBounds(left.Position.X, right.Position.X, bottom.Position.Y, top.Position.Y),
             Layers = RunLayers.Of(scene.Physics.Layers),
-            Language = GameLanguages.FromStored(Lang),
+            Language = GameLanguageCodes.Parse(Lang),
             Player = Player,
             Hud = new HudView { Experience = ExpBar },
             Pickups = new PickupTemplates { PlayerShield = Shield },

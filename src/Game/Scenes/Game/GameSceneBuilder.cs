@@ -59,7 +59,7 @@ public static partial class GameSceneBuilder
             Bounds = bounds,
             Layers = RunLayers.Of(scene.Physics.Layers),
             Player = player,
-            Language = GameLanguages.FromStored(Scripts.Preferences.Preferences.GetLang()),
+            Language = GameLanguageCodes.Parse(Scripts.Preferences.Preferences.GetLang()),
             Hud = hud.View,
             Pause = screens.Pause,
             Settings = screens.Settings,

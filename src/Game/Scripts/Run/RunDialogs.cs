@@ -49,7 +49,7 @@ internal sealed class RunDialogs
         settings.Canvas?.SetActive(false);
         pause.Options?.AddClickListener(OpenSettings);
         settings.Back?.AddClickListener(CloseSettings);
-        string language = run.Language.Code();
+        string language = run.Language.ToCode();
         MenuText.Set(pause.Options, SettingsTexts.Get("Options", language));
         MenuText.Set(settings.Back, SettingsTexts.Get("Back", language));
         MenuText.Set(settings.Title, SettingsTexts.Get("Title", language));
