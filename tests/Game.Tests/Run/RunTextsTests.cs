@@ -9,36 +9,37 @@ namespace HarpoonArena.Game.Tests.Run;
 /// <summary>The run's texts, in English and Spanish, as the run screens wrote them before one table held them.</summary>
 public class RunTextsTests
 {
-    public static TheoryData<RunText, string, string> Texts => new()
+    public static TheoryData<string, string, string> Texts => new()
     {
-        { RunText.PauseTitle, "Pause", "Pausa" },
-        { RunText.Resume, "Resume", "Reanudar" },
-        { RunText.RestartRun, "Restart run", "Reiniciar partida" },
-        { RunText.PauseExit, "Exit", "Salir" },
-        { RunText.GameOverTitle, "Mission failed", "Misión fallida" },
-        { RunText.Retry, "Retry", "Reintentar" },
-        { RunText.GameOverExit, "Exit", "Salir" },
-        { RunText.Continue, "Continue", "Continuar(AD)" },
-        { RunText.ClearedTitle, "Mission accomplished", "Misión cumplida" },
-        { RunText.Maps, "Maps", "Mapas" },
-        { RunText.Upgrades, "Upgrades", "Mejoras" },
-        { RunText.ClearedExit, "Exit", "Salir" },
-        { RunText.LevelUpTitle, "Choose an upgrade", "Elige una mejora" },
-        { RunText.NewWeapon, "New", "Nuevo" },
-        { RunText.LevelBadgePrefix, "Lv ", "Nv " },
+        { nameof(RunText.PauseTitle), "Pause", "Pausa" },
+        { nameof(RunText.Resume), "Resume", "Reanudar" },
+        { nameof(RunText.RestartRun), "Restart run", "Reiniciar partida" },
+        { nameof(RunText.PauseExit), "Exit", "Salir" },
+        { nameof(RunText.GameOverTitle), "Mission failed", "Misión fallida" },
+        { nameof(RunText.Retry), "Retry", "Reintentar" },
+        { nameof(RunText.GameOverExit), "Exit", "Salir" },
+        { nameof(RunText.Continue), "Continue", "Continuar(AD)" },
+        { nameof(RunText.ClearedTitle), "Mission accomplished", "Misión cumplida" },
+        { nameof(RunText.Maps), "Maps", "Mapas" },
+        { nameof(RunText.Upgrades), "Upgrades", "Mejoras" },
+        { nameof(RunText.ClearedExit), "Exit", "Salir" },
+        { nameof(RunText.LevelUpTitle), "Choose an upgrade", "Elige una mejora" },
+        { nameof(RunText.NewWeapon), "New", "Nuevo" },
+        { nameof(RunText.LevelBadgePrefix), "Lv ", "Nv " },
     };
 
     [Theory]
     [MemberData(nameof(Texts))]
-    public void Each_text_reads_as_before_in_both_languages(RunText text, string english, string spanish)
+    public void Each_text_reads_as_before_in_both_languages(string text, string english, string spanish)
     {
-        Assert.Equal(english, RunTexts.Get(text, GameLanguage.English));
-        Assert.Equal(spanish, RunTexts.Get(text, GameLanguage.Spanish));
+        var key = Enum.Parse<RunText>(text);
+        Assert.Equal(english, RunTexts.Get(key, GameLanguage.English));
+        Assert.Equal(spanish, RunTexts.Get(key, GameLanguage.Spanish));
     }
 
     [Fact]
     public void Every_text_of_the_table_is_compared() =>
-        Assert.Equal(Enum.GetValues<RunText>(), Texts.Select(row => (RunText)row[0]).Order());
+        Assert.Equal(Enum.GetValues<RunText>(), Texts.Select(row => Enum.Parse<RunText>((string)row[0])).Order());
 
     [Theory]
     [InlineData("en")]
@@ -66,7 +67,7 @@ public class RunTextsTests
             (RunText.Upgrades, Label(data.Cleared.Shop)),
             (RunText.ClearedExit, Label(data.Cleared.Exit)),
         };
-        var row = Texts.ToDictionary(r => (RunText)r[0], r => ((string)r[1], (string)r[2]));
+        var row = Texts.ToDictionary(r => Enum.Parse<RunText>((string)r[0]), r => ((string)r[1], (string)r[2]));
         foreach (var (text, label) in shown)
         {
             Assert.Equal(language == GameLanguage.Spanish ? row[text].Item2 : row[text].Item1, label);

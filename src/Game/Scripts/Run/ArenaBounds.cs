@@ -1,7 +1,7 @@
 namespace HarpoonArena.Game.Scripts.Run;
 
 /// <summary>The arena's inner walls: the x of the left and right walls, the y of the floor and of the ceiling.</summary>
-public readonly struct ArenaBounds
+internal readonly struct ArenaBounds
 {
     public readonly float Left;
     public readonly float Right;

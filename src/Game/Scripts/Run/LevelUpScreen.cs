@@ -8,7 +8,7 @@ namespace HarpoonArena.Game.Scripts.Run;
 /// Sits on the level-up screen: the keys 1, 2 and 3 pick the slot with that number (only a shown
 /// slot acts), and the title is given in the run's language when the screen first shows.
 /// </summary>
-public sealed class LevelUpScreen : Component
+internal sealed class LevelUpScreen : Component
 {
     public UiLabel? Title;
 

@@ -1,7 +1,7 @@
 namespace HarpoonArena.Game.Scripts.Run;
 
 /// <summary>The maps' pictures and music, and each map's music volume.</summary>
-public static class MapCatalogue
+internal static class MapCatalogue
 {
     public const int MapCount = 6;
 

@@ -1,7 +1,7 @@
 namespace HarpoonArena.Game.Scripts.Run;
 
 /// <summary>The texts of a run's screens that change with the language.</summary>
-public enum RunText
+internal enum RunText
 {
     PauseTitle,
     Resume,
