@@ -29,9 +29,9 @@ public sealed class CrowdShowcase : Component
         Crowd.HoldOffSpawning(manager);
         // Nobody plays: the pilot must outlast the crowd for the scene to stay the busiest.
         manager.Player.MaxHp = manager.Player.HP = int.MaxValue / 2;
-        for (int code = 0; code < WeaponManager.WeaponCount; code++)
+        foreach (var kind in WeaponKinds.All)
         {
-            weapons.UpgradeWeapon(code);
+            weapons.UpgradeWeapon(kind);
         }
         var random = Runtime.Random;
         var kinds = manager.Templates.Where(t => t.GetComponent<Enemy>() is not null and not Bullet).ToArray();

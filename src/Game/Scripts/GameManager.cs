@@ -230,7 +230,7 @@ public sealed class GameManager : Component
     {
         if (data.Hud.FireButton != null)
         {
-            data.Hud.FireButton.NormalColor = WeaponManager.LiveIn(Runtime)?.InfiniteAmmo == true ? InfiniteAmmoTint : Color.White;
+            data.Hud.FireButton.NormalColor = WeaponManager.LiveIn(Runtime)?.HasInfiniteAmmo == true ? InfiniteAmmoTint : Color.White;
         }
     }
 

@@ -11,14 +11,14 @@ public sealed partial class WeaponManager
         "Arpón", "Gancho", "Láser", "Discos", "Orbes", "Hachas", "Sierra", "Bala", "Martillo", "Bola radioactiva",
     };
 
-    /// <summary>A weapon's name in English, whatever the run's language (reports); "Other" for no weapon code.</summary>
-    public static string EnglishName(int code) => (uint)code < (uint)EnglishNames.Length ? EnglishNames[code] : "Other";
+    /// <summary>A weapon's name in English, whatever the run's language (reports); "Other" for no weapon.</summary>
+    public static string EnglishName(WeaponKind? kind) => kind is { } known ? EnglishNames[(int)known] : "Other";
 
-    /// <summary>A weapon's name in a language ("es" or else English); "Other" for no weapon code.</summary>
-    public static string NameIn(string lang, int code)
+    /// <summary>A weapon's name in a language ("es" or else English); "Other" for no weapon.</summary>
+    public static string NameIn(string lang, WeaponKind? kind)
     {
         var names = lang == "es" ? SpanishNames : EnglishNames;
-        return (uint)code < (uint)names.Length ? names[code] : lang == "es" ? "Otro" : "Other";
+        return kind is { } known ? names[(int)known] : lang == "es" ? "Otro" : "Other";
     }
 
     private static readonly string[] EnglishNames =
@@ -29,7 +29,7 @@ public sealed partial class WeaponManager
     private const string SpanishEarlier = "Aparece un 15% antes";
     private const string EnglishEarlier = "Appears 15% earlier";
 
-    /// <summary>Texts by weapon code, then by upgrade level 0 to 9.</summary>
+    /// <summary>Texts by weapon kind, then by upgrade level 0 to 9.</summary>
     private static readonly string[][] EnglishUpgradeTexts =
     {
         new[]

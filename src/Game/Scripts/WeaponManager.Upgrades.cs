@@ -22,70 +22,57 @@ public sealed partial class WeaponManager
     private void InitializeLevelWeapons()
     {
         LevelWeapons = new LevelWeapon[WeaponCount];
-        for (int code = 0; code < WeaponCount; code++)
+        foreach (var kind in WeaponKinds.All)
         {
-            LevelWeapons[code] = new LevelWeapon(StartLevel(code), (string[])EnglishUpgradeTexts[code].Clone());
+            LevelWeapons[(int)kind] = new LevelWeapon(StartLevel(kind), (string[])EnglishUpgradeTexts[(int)kind].Clone());
         }
         if (Language == "es")
         {
-            for (int code = 0; code < WeaponCount; code++)
+            foreach (var kind in WeaponKinds.All)
             {
-                LevelWeapons[code].UpgradeTexts = (string[])SpanishUpgradeTexts[code].Clone();
+                LevelWeapons[(int)kind].UpgradeTexts = (string[])SpanishUpgradeTexts[(int)kind].Clone();
             }
         }
     }
 
     /// <summary>The harpoon is owned from the start; every other weapon still has to be activated.</summary>
-    private static int StartLevel(int code) => code == CODE_HOOK ? 1 : 0;
+    private static int StartLevel(WeaponKind kind) => kind == WeaponKind.Hook ? 1 : 0;
 
     private void ResetLevels()
     {
-        for (int code = 0; code < LevelWeapons.Length; code++)
+        foreach (var kind in WeaponKinds.All)
         {
-            LevelWeapons[code].Level = StartLevel(code);
+            LevelWeapons[(int)kind].Level = StartLevel(kind);
         }
     }
 
     /// <summary>
-    /// Zero to three weapon codes to offer: with six weapons owned only those not yet fully upgraded,
+    /// Zero to three weapons to offer: with six weapons owned only those not yet fully upgraded,
     /// otherwise every weapon not fully upgraded; three of them at random when there are more, never
     /// one twice.
     /// </summary>
-    public List<int> GetUpgradeableCodeWeapons()
+    public List<WeaponKind> OfferUpgrades()
     {
-        var candidates = new List<int>();
-        if (SelectedWeapons.Count == MaxOwnedWeapons)
+        var candidates = new List<WeaponKind>();
+        foreach (var kind in OwnedWeapons.Count == MaxOwnedWeapons ? OwnedWeapons : WeaponKinds.All)
         {
-            foreach (int code in SelectedWeapons)
+            if (LevelWeapons[(int)kind].Level <= MaxLevel)
             {
-                if (LevelWeapons[code].Level <= MaxLevel)
-                {
-                    candidates.Add(code);
-                }
-            }
-        }
-        else
-        {
-            for (int code = 0; code < WeaponCount; code++)
-            {
-                if (LevelWeapons[code].Level <= MaxLevel)
-                {
-                    candidates.Add(code);
-                }
+                candidates.Add(kind);
             }
         }
         if (candidates.Count <= OffersPerLevelUp)
         {
             return candidates;
         }
-        var offered = new List<int>(OffersPerLevelUp);
+        var offered = new List<WeaponKind>(OffersPerLevelUp);
         var random = Runtime.Random;
         for (int draw = 0; draw < OfferDraws; draw++)
         {
-            int code = candidates[random.Range(0, candidates.Count)];
-            if (!offered.Contains(code))
+            var kind = candidates[random.Range(0, candidates.Count)];
+            if (!offered.Contains(kind))
             {
-                offered.Add(code);
+                offered.Add(kind);
                 if (offered.Count == OffersPerLevelUp)
                 {
                     return offered;
@@ -95,45 +82,48 @@ public sealed partial class WeaponManager
         return candidates.GetRange(0, OffersPerLevelUp);
     }
 
-    /// <summary>For each code, the text of the upgrade that picking it would apply.</summary>
-    public List<string> GetUpgradeableTextWeapons(List<int> codes)
+    /// <summary>For each weapon, the text of the upgrade that picking it would apply.</summary>
+    public List<string> UpgradeTexts(IReadOnlyList<WeaponKind> kinds)
     {
-        var texts = new List<string>(codes.Count);
-        foreach (int code in codes)
+        var texts = new List<string>(kinds.Count);
+        foreach (var kind in kinds)
         {
-            texts.Add(GetUpgradeText(code));
+            texts.Add(GetUpgradeText(kind));
         }
         return texts;
     }
 
-    public string GetUpgradeText(int code)
+    /// <summary>A weapon's upgrade level: 0 while not owned, past <see cref="MaxLevel"/> once fully upgraded.</summary>
+    public int LevelOf(WeaponKind kind) => LevelWeapons[(int)kind].Level;
+
+    public string GetUpgradeText(WeaponKind kind)
     {
-        var weapon = LevelWeapons[code];
+        var weapon = LevelWeapons[(int)kind];
         return weapon.UpgradeTexts[weapon.Level];
     }
 
-    /// <summary>Applies the next upgrade of a weapon; codes outside 0 to 9 do nothing.</summary>
-    public void UpgradeWeapon(int code)
+    /// <summary>Applies the next upgrade of a weapon.</summary>
+    public void UpgradeWeapon(WeaponKind kind)
     {
-        switch (code)
+        switch (kind)
         {
-            case CODE_HOOK: UpgradeHook(); break;
-            case CODE_GH: UpgradeGrapplingHook(); break;
-            case CODE_LASER: UpgradeLaser(); break;
-            case CODE_ED: UpgradeEnergyDisc(); break;
-            case CODE_OB: UpgradeOrbital(); break;
-            case CODE_AXE: UpgradeAxe(); break;
-            case CODE_SAW: UpgradeSaw(); break;
-            case CODE_BU: UpgradeBullet(); break;
-            case CODE_H: UpgradeHammer(); break;
-            case CODE_R: UpgradeRad(); break;
+            case WeaponKind.Hook: UpgradeHook(); break;
+            case WeaponKind.GrapplingHook: UpgradeGrapplingHook(); break;
+            case WeaponKind.Laser: UpgradeLaser(); break;
+            case WeaponKind.EnergyDisc: UpgradeEnergyDisc(); break;
+            case WeaponKind.Orbital: UpgradeOrbital(); break;
+            case WeaponKind.Axe: UpgradeAxe(); break;
+            case WeaponKind.Saw: UpgradeSaw(); break;
+            case WeaponKind.Bullet: UpgradeBullet(); break;
+            case WeaponKind.Hammer: UpgradeHammer(); break;
+            case WeaponKind.Radioactive: UpgradeRad(); break;
         }
     }
 
     /// <summary>The harpoon: more shots at levels 1, 5 and 9, faster at 2, 4 and 7, wider at 3, 6 and 8.</summary>
     private void UpgradeHook()
     {
-        var weapon = LevelWeapons[CODE_HOOK];
+        var weapon = LevelWeapons[(int)WeaponKind.Hook];
         switch (weapon.Level)
         {
             case 1:
@@ -155,31 +145,31 @@ public sealed partial class WeaponManager
         weapon.Level++;
     }
 
-    private void UpgradeGrapplingHook() => UpgradeAutomatic(CODE_GH, GrapplingHookData, BonusKind.Time, 0.2f);
+    private void UpgradeGrapplingHook() => UpgradeAutomatic(WeaponKind.GrapplingHook, GrapplingHookData, BonusKind.Time, 0.2f);
 
     private void UpgradeLaser()
     {
-        if (LevelWeapons[CODE_LASER].Level == 0)
+        if (LevelWeapons[(int)WeaponKind.Laser].Level == 0)
         {
             // Both beams work once the laser is owned.
             LaserData.Number = 2;
         }
-        UpgradeAutomatic(CODE_LASER, LaserData, BonusKind.Scale, 0.25f);
+        UpgradeAutomatic(WeaponKind.Laser, LaserData, BonusKind.Scale, 0.25f);
     }
 
-    private void UpgradeEnergyDisc() => UpgradeAutomatic(CODE_ED, EnergyDiscData, BonusKind.Scale, 0.2f);
+    private void UpgradeEnergyDisc() => UpgradeAutomatic(WeaponKind.EnergyDisc, EnergyDiscData, BonusKind.Scale, 0.2f);
 
-    private void UpgradeOrbital() => UpgradeAutomatic(CODE_OB, OrbitalData, BonusKind.Speed, 0.2f);
+    private void UpgradeOrbital() => UpgradeAutomatic(WeaponKind.Orbital, OrbitalData, BonusKind.Speed, 0.2f);
 
-    private void UpgradeAxe() => UpgradeAutomatic(CODE_AXE, AxeData, BonusKind.Scale, 0.3f);
+    private void UpgradeAxe() => UpgradeAutomatic(WeaponKind.Axe, AxeData, BonusKind.Scale, 0.3f);
 
-    private void UpgradeSaw() => UpgradeAutomatic(CODE_SAW, SawData, BonusKind.Time, 0.2f);
+    private void UpgradeSaw() => UpgradeAutomatic(WeaponKind.Saw, SawData, BonusKind.Time, 0.2f);
 
-    private void UpgradeBullet() => UpgradeAutomatic(CODE_BU, BulletData, BonusKind.Scale, 0.4f);
+    private void UpgradeBullet() => UpgradeAutomatic(WeaponKind.Bullet, BulletData, BonusKind.Scale, 0.4f);
 
-    private void UpgradeHammer() => UpgradeAutomatic(CODE_H, HammerData, BonusKind.Scale, 0.3f);
+    private void UpgradeHammer() => UpgradeAutomatic(WeaponKind.Hammer, HammerData, BonusKind.Scale, 0.3f);
 
-    private void UpgradeRad() => UpgradeAutomatic(CODE_R, RadioactiveData, BonusKind.Scale, 0.3f);
+    private void UpgradeRad() => UpgradeAutomatic(WeaponKind.Radioactive, RadioactiveData, BonusKind.Scale, 0.3f);
 
     private enum BonusKind
     {
@@ -192,14 +182,14 @@ public sealed partial class WeaponManager
     /// An automatic weapon's next upgrade: level 0 activates it, odd levels shorten its cooldown by
     /// 15 %, even levels raise its second bonus by <paramref name="step"/>.
     /// </summary>
-    private void UpgradeAutomatic(int code, WeaponData data, BonusKind bonus, float step)
+    private void UpgradeAutomatic(WeaponKind kind, WeaponData data, BonusKind bonus, float step)
     {
-        var weapon = LevelWeapons[code];
+        var weapon = LevelWeapons[(int)kind];
         int level = weapon.Level;
         if (level == 0)
         {
             data.Enabled = true;
-            SelectedWeapons.Add(code);
+            OwnedWeapons.Add(kind);
         }
         else if (level <= MaxLevel && level % 2 == 1)
         {

@@ -19,20 +19,10 @@ public sealed partial class WeaponManager : Component
     /// <summary>Every live shot the manager created; the lasers and orbs are kept in their records instead.</summary>
     public List<GameObject> Weapons = new();
 
-    public const int CODE_HOOK = 0;
-    public const int CODE_GH = 1;
-    public const int CODE_LASER = 2;
-    public const int CODE_ED = 3;
-    public const int CODE_OB = 4;
-    public const int CODE_AXE = 5;
-    public const int CODE_SAW = 6;
-    public const int CODE_BU = 7;
-    public const int CODE_H = 8;
-    public const int CODE_R = 9;
     public const int WeaponCount = 10;
 
     public WeaponData[] WeaponsData = new WeaponData[WeaponCount];
-    public string[] WeaponNames = new string[WeaponCount];
+    public string[] Names = new string[WeaponCount];
 
     // Each kind's template (scene data) and record, with the counts of live shots.
     public GameObject? Hook;
@@ -61,10 +51,10 @@ public sealed partial class WeaponManager : Component
 
     public Player? Player;
 
-    /// <summary>Codes of the weapons the player owns, in the order chosen; the harpoon first.</summary>
-    public List<int> SelectedWeapons = new();
+    /// <summary>The weapons the player owns, in the order chosen; the harpoon first.</summary>
+    public List<WeaponKind> OwnedWeapons = new();
 
-    public bool InfiniteAmmo;
+    public bool HasInfiniteAmmo;
     public float ElapsedInfAmmo;
 
     /// <summary>Seconds infinite ammunition lasts from the moment it is switched on.</summary>
@@ -86,7 +76,7 @@ public sealed partial class WeaponManager : Component
         }
         Instance = this;
         Player ??= GameManager.Instance?.Player;
-        SelectedWeapons = new List<int> { CODE_HOOK };
+        OwnedWeapons = new List<WeaponKind> { WeaponKind.Hook };
         Weapons = new List<GameObject>();
         InitializeLevelWeapons();
         InitializeHook();
@@ -100,21 +90,21 @@ public sealed partial class WeaponManager : Component
         InitializeHammer();
         InitializeRad();
         FillWeaponsData();
-        WeaponNames = (string[])(Language == "es" ? SpanishNames : EnglishNames).Clone();
+        Names = (string[])(Language == "es" ? SpanishNames : EnglishNames).Clone();
     }
 
     private void FillWeaponsData()
     {
-        WeaponsData[CODE_HOOK] = HookData;
-        WeaponsData[CODE_GH] = GrapplingHookData;
-        WeaponsData[CODE_LASER] = LaserData;
-        WeaponsData[CODE_ED] = EnergyDiscData;
-        WeaponsData[CODE_OB] = OrbitalData;
-        WeaponsData[CODE_AXE] = AxeData;
-        WeaponsData[CODE_SAW] = SawData;
-        WeaponsData[CODE_BU] = BulletData;
-        WeaponsData[CODE_H] = HammerData;
-        WeaponsData[CODE_R] = RadioactiveData;
+        WeaponsData[(int)WeaponKind.Hook] = HookData;
+        WeaponsData[(int)WeaponKind.GrapplingHook] = GrapplingHookData;
+        WeaponsData[(int)WeaponKind.Laser] = LaserData;
+        WeaponsData[(int)WeaponKind.EnergyDisc] = EnergyDiscData;
+        WeaponsData[(int)WeaponKind.Orbital] = OrbitalData;
+        WeaponsData[(int)WeaponKind.Axe] = AxeData;
+        WeaponsData[(int)WeaponKind.Saw] = SawData;
+        WeaponsData[(int)WeaponKind.Bullet] = BulletData;
+        WeaponsData[(int)WeaponKind.Hammer] = HammerData;
+        WeaponsData[(int)WeaponKind.Radioactive] = RadioactiveData;
     }
 
     private Vector3 PlayerPosition => Player?.GameObject.Position ?? Vector3.Zero;
@@ -127,13 +117,13 @@ public sealed partial class WeaponManager : Component
             return;
         }
         float dt = Runtime.FixedDeltaTime;
-        if (InfiniteAmmo)
+        if (HasInfiniteAmmo)
         {
             ElapsedInfAmmo += dt;
             if (ElapsedInfAmmo >= InfiniteAmmoTime)
             {
                 ElapsedInfAmmo = 0;
-                InfiniteAmmo = false;
+                HasInfiniteAmmo = false;
             }
         }
         var p = PlayerPosition;
@@ -263,7 +253,7 @@ public sealed partial class WeaponManager : Component
     /// <summary>Fires one harpoon beside the player (to its left when <paramref name="flip"/>), if one is available.</summary>
     public void FirePrimaryWeapon(bool flip)
     {
-        if (!InfiniteAmmo && FiredHookCount >= HookData.Number)
+        if (!HasInfiniteAmmo && FiredHookCount >= HookData.Number)
         {
             return;
         }
@@ -279,6 +269,20 @@ public sealed partial class WeaponManager : Component
 
     public void AddWeapon(GameObject weapon) => Weapons.Add(weapon);
 
+    /// <summary>How many shots of a kind are alive; the lasers and orbs are not counted.</summary>
+    public int LiveShotsOf(WeaponKind kind) => kind switch
+    {
+        WeaponKind.Hook => FiredHookCount,
+        WeaponKind.GrapplingHook => FiredGrapplingHooks,
+        WeaponKind.EnergyDisc => FiredEnergyDiscs,
+        WeaponKind.Axe => FiredAxes,
+        WeaponKind.Saw => FiredSaws,
+        WeaponKind.Bullet => FiredBullets,
+        WeaponKind.Hammer => FiredHammers,
+        WeaponKind.Radioactive => FiredRadioactive,
+        _ => 0,
+    };
+
     /// <summary>
     /// A weapon is reported as spent. Lasers and orbs never end; discs, axes, saws, hammers and
     /// radioactive balls end only once they have hidden themselves (while shown they pass through
@@ -287,48 +291,48 @@ public sealed partial class WeaponManager : Component
     /// </summary>
     public void RemoveWeapon(GameObject weapon)
     {
-        switch (GetCodeWeapon(weapon))
+        switch (KindOf(weapon))
         {
-            case CODE_LASER:
-            case CODE_OB:
+            case WeaponKind.Laser:
+            case WeaponKind.Orbital:
                 return;
-            case CODE_ED:
+            case WeaponKind.EnergyDisc:
                 if (PassesThrough(weapon, ref FiredEnergyDiscs))
                 {
                     return;
                 }
                 break;
-            case CODE_AXE:
+            case WeaponKind.Axe:
                 if (PassesThrough(weapon, ref FiredAxes))
                 {
                     return;
                 }
                 break;
-            case CODE_H:
+            case WeaponKind.Hammer:
                 if (PassesThrough(weapon, ref FiredHammers))
                 {
                     return;
                 }
                 break;
-            case CODE_R:
+            case WeaponKind.Radioactive:
                 if (PassesThrough(weapon, ref FiredRadioactive))
                 {
                     return;
                 }
                 break;
-            case CODE_SAW:
+            case WeaponKind.Saw:
                 if (PassesThrough(weapon, ref FiredSaws))
                 {
                     return;
                 }
                 break;
-            case CODE_BU:
+            case WeaponKind.Bullet:
                 CountDownShots(ref FiredBullets);
                 break;
-            case CODE_GH:
+            case WeaponKind.GrapplingHook:
                 CountDownShots(ref FiredGrapplingHooks);
                 break;
-            case CODE_HOOK:
+            case WeaponKind.Hook:
                 CountDownShots(ref FiredHookCount);
                 break;
         }
@@ -357,29 +361,31 @@ public sealed partial class WeaponManager : Component
         }
     }
 
-    public static int GetCodeWeapon(GameObject weapon) => weapon.GetComponent<PlayerWeapon>()?.GetCode() ?? -1;
+    /// <summary>The kind of a weapon object, or none for an object that is no weapon.</summary>
+    public static WeaponKind? KindOf(GameObject weapon) => weapon.GetComponent<PlayerWeapon>()?.Kind;
 
-    public bool IsInfAmmo() => InfiniteAmmo;
+    public bool IsInfAmmo() => HasInfiniteAmmo;
 
     public void SetInfAmmo(bool act)
     {
-        InfiniteAmmo = act;
+        HasInfiniteAmmo = act;
         ElapsedInfAmmo = 0;
     }
 
-    private WeaponData? RecordOf(int code) => code >= 0 && code < WeaponCount ? WeaponsData[code] : null;
+    /// <summary>A kind's record; none for a value outside the table, or while the records are being made (a laser reads its bonus as it is created).</summary>
+    private WeaponData? RecordOf(WeaponKind kind) => (uint)kind < (uint)WeaponsData.Length ? WeaponsData[(int)kind] : null;
 
-    public float GetScaleIncWeapon(int code) => RecordOf(code)?.IncScale ?? 0f;
+    public float GetScaleIncWeapon(WeaponKind kind) => RecordOf(kind)?.IncScale ?? 0f;
 
-    public float GetIncTimeWeapon(int code) => RecordOf(code)?.IncTime ?? 0f;
+    public float GetIncTimeWeapon(WeaponKind kind) => RecordOf(kind)?.IncTime ?? 0f;
 
-    public float GetIncSpeed(int code) => RecordOf(code)?.IncSpeed ?? 0f;
+    public float GetIncSpeed(WeaponKind kind) => RecordOf(kind)?.IncSpeed ?? 0f;
 
-    public float GetMaxTimeActive(int code) => RecordOf(code)?.MaxTimeActive ?? 0f;
+    public float GetMaxTimeActive(WeaponKind kind) => RecordOf(kind)?.MaxTimeActive ?? 0f;
 
-    public string[] GetWeaponNames() => WeaponNames;
+    public string[] GetWeaponNames() => Names;
 
-    public List<int> GetSelectedWeapons() => SelectedWeapons;
+    public List<WeaponKind> GetSelectedWeapons() => OwnedWeapons;
 
     /// <summary>Back to the start of a run: only the harpoon owned, no shot alive, the lasers and orbs made anew.</summary>
     public void Reset()
@@ -402,8 +408,8 @@ public sealed partial class WeaponManager : Component
         InitializeHammer();
         InitializeRad();
         FillWeaponsData();
-        SelectedWeapons.Clear();
-        SelectedWeapons.Add(CODE_HOOK);
+        OwnedWeapons.Clear();
+        OwnedWeapons.Add(WeaponKind.Hook);
         FiredHookCount = FiredEnergyDiscs = FiredGrapplingHooks = FiredAxes = FiredSaws = FiredBullets = FiredHammers = FiredRadioactive = 0;
     }
 }

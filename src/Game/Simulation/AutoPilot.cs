@@ -381,7 +381,7 @@ public sealed class AutoPilot
         {
             return Key.Digit2;
         }
-        var owned = WeaponManager.Instance?.SelectedWeapons;
+        var owned = WeaponManager.Instance?.OwnedWeapons;
         if (owned != null && owned.Count < WantedWeapons)
         {
             for (int i = 0; i < offered.Count && i < 3; i++)
@@ -394,7 +394,7 @@ public sealed class AutoPilot
         }
         for (int i = 0; i < offered.Count && i < 3; i++)
         {
-            if (offered[i] == WeaponManager.CODE_HOOK)
+            if (offered[i] == WeaponKind.Hook)
             {
                 return CardKey(i);
             }

@@ -160,7 +160,7 @@ public static class RunSimulator
         var weapons = WeaponManager.Instance;
         var owned = weapons == null
             ? new List<string>()
-            : weapons.SelectedWeapons.Select(code => weapons.WeaponNames[code]).ToList();
+            : weapons.OwnedWeapons.Select(kind => weapons.Names[(int)kind]).ToList();
         string outcome = gm.RunState switch
         {
             RunState.GameOver => "gameover",

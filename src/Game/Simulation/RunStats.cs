@@ -1,3 +1,5 @@
+using HarpoonArena.Game.Scripts;
+
 namespace HarpoonArena.Game.Simulation;
 
 /// <summary>What a run has done so far, for the simulation report, the balance table and the run summary.</summary>
@@ -9,24 +11,45 @@ public sealed class RunStats
 
     public int MostEnemiesAlive { get; private set; }
 
-    /// <summary>Enemies destroyed by each weapon, by the weapon's code (-1 for none known).</summary>
-    public IReadOnlyDictionary<int, int> KillsByWeaponCode => kills;
-
-    private readonly SortedDictionary<int, int> kills = new();
-
-    public void RecordKill(int weaponCode)
+    /// <summary>Enemies destroyed by each weapon that destroyed any, those by no known weapon first, then in table order.</summary>
+    public IReadOnlyList<KeyValuePair<WeaponKind?, int>> KillsByWeapon
     {
-        kills.TryGetValue(weaponCode, out int n);
-        kills[weaponCode] = n + 1;
+        get
+        {
+            var all = new List<KeyValuePair<WeaponKind?, int>>(kills.Count + 1);
+            if (killsByNoWeapon > 0)
+            {
+                all.Add(new KeyValuePair<WeaponKind?, int>(null, killsByNoWeapon));
+            }
+            foreach (var (kind, n) in kills)
+            {
+                all.Add(new KeyValuePair<WeaponKind?, int>(kind, n));
+            }
+            return all;
+        }
+    }
+
+    private readonly SortedDictionary<WeaponKind, int> kills = new();
+    private int killsByNoWeapon;
+
+    public void RecordKill(WeaponKind? weapon)
+    {
+        if (weapon is not { } kind)
+        {
+            killsByNoWeapon++;
+            return;
+        }
+        kills.TryGetValue(kind, out int n);
+        kills[kind] = n + 1;
     }
 
     /// <summary>The kills by weapon under the weapons' English names.</summary>
     public SortedDictionary<string, int> KillsByWeaponName()
     {
         var named = new SortedDictionary<string, int>(StringComparer.Ordinal);
-        foreach (var (code, n) in kills)
+        foreach (var (kind, n) in KillsByWeapon)
         {
-            string name = Scripts.WeaponManager.EnglishName(code);
+            string name = WeaponManager.EnglishName(kind);
             named.TryGetValue(name, out int before);
             named[name] = before + n;
         }

@@ -18,11 +18,11 @@ public sealed class LevelUpChoiceTests
 
     private static WeaponManager Weapons => WeaponManager.Instance!;
 
-    private static void FullyUpgrade(int code)
+    private static void FullyUpgrade(WeaponKind kind)
     {
-        while (Weapons.LevelWeapons[code].Level <= WeaponManager.MaxLevel)
+        while (Weapons.LevelWeapons[(int)kind].Level <= WeaponManager.MaxLevel)
         {
-            Weapons.UpgradeWeapon(code);
+            Weapons.UpgradeWeapon(kind);
         }
     }
 
@@ -45,12 +45,12 @@ public sealed class LevelUpChoiceTests
         Assert.Equal(3, gm.LevelUpChoice.Offered.Count);
         for (int slot = 0; slot < 3; slot++)
         {
-            int code = gm.LevelUpChoice.Offered[slot];
+            var kind = gm.LevelUpChoice.Offered[slot];
             Assert.True(Slots(gm)[slot].GameObject.ActiveSelf);
-            Assert.Equal(Weapons.WeaponNames[code], gm.SceneData.LevelUp.Cards[slot].Name!.Text);
-            Assert.Equal(Weapons.GetUpgradeText(code), gm.SceneData.LevelUp.Cards[slot].Text!.Text);
-            Assert.Equal(RunTexts.LevelBadge(Weapons.LevelWeapons[code].Level, GameLanguage.English), gm.SceneData.LevelUp.Cards[slot].Badge!.Text);
-            Assert.Same(gm.LevelUpChoice.Icons[code + 2], Icons(gm)[slot].Sprite);
+            Assert.Equal(Weapons.Names[(int)kind], gm.SceneData.LevelUp.Cards[slot].Name!.Text);
+            Assert.Equal(Weapons.GetUpgradeText(kind), gm.SceneData.LevelUp.Cards[slot].Text!.Text);
+            Assert.Equal(RunTexts.LevelBadge(Weapons.LevelWeapons[(int)kind].Level, GameLanguage.English), gm.SceneData.LevelUp.Cards[slot].Badge!.Text);
+            Assert.Same(gm.LevelUpChoice.Icons[(int)kind + 2], Icons(gm)[slot].Sprite);
         }
 
         long steps = f.Runtime.StepCount;
@@ -63,16 +63,16 @@ public sealed class LevelUpChoiceTests
     {
         var f = Start();
         var gm = f.Manager;
-        for (int code = 0; code < WeaponManager.WeaponCount; code++)
+        foreach (var kind in WeaponKinds.All)
         {
-            if (code != WeaponManager.CODE_SAW && code != WeaponManager.CODE_R)
+            if (kind != WeaponKind.Saw && kind != WeaponKind.Radioactive)
             {
-                FullyUpgrade(code);
+                FullyUpgrade(kind);
             }
         }
         gm.NewLevel();
 
-        Assert.Equal(new[] { WeaponManager.CODE_SAW, WeaponManager.CODE_R }, gm.LevelUpChoice.Offered);
+        Assert.Equal(new[] { WeaponKind.Saw, WeaponKind.Radioactive }, gm.LevelUpChoice.Offered);
         Assert.False(gm.LevelUpChoice.Card(2)!.GameObject.ActiveSelf);
         Assert.False(gm.SceneData.LevelUp.Cards[2].Image!.GameObject.ActiveSelf);
         Assert.Equal("", gm.SceneData.LevelUp.Cards[2].Text!.Text);
@@ -89,9 +89,9 @@ public sealed class LevelUpChoiceTests
     {
         var f = Start();
         var gm = f.Manager;
-        for (int code = 0; code < WeaponManager.WeaponCount; code++)
+        foreach (var kind in WeaponKinds.All)
         {
-            FullyUpgrade(code);
+            FullyUpgrade(kind);
         }
         f.Player.UpdateHP(-1);
 
@@ -120,9 +120,9 @@ public sealed class LevelUpChoiceTests
     {
         var f = Start();
         var gm = f.Manager;
-        for (int code = 2; code < WeaponManager.WeaponCount; code++)
+        foreach (var kind in WeaponKinds.All.Where(k => k >= WeaponKind.Laser))
         {
-            FullyUpgrade(code);
+            FullyUpgrade(kind);
         }
         gm.NewLevel();
         Assert.False(gm.LevelUpChoice.Card(2)!.GameObject.ActiveSelf);
@@ -141,20 +141,20 @@ public sealed class LevelUpChoiceTests
         var f = Start();
         var gm = f.Manager;
         var origin = gm.SceneData.Hud.WeaponIcons[0].Position;
-        foreach (int code in new[] { WeaponManager.CODE_OB, WeaponManager.CODE_HOOK, WeaponManager.CODE_AXE, WeaponManager.CODE_OB })
+        foreach (var kind in new[] { WeaponKind.Orbital, WeaponKind.Hook, WeaponKind.Axe, WeaponKind.Orbital })
         {
             gm.NewLevel();
-            gm.LevelUpChoice.Offer(new List<int> { code });
+            gm.LevelUpChoice.Offer(new List<WeaponKind> { kind });
             gm.LevelUpChoice.Card(0)!.Click();
         }
-        for (int code = 1; code < WeaponManager.WeaponCount; code++)
+        foreach (var kind in WeaponKinds.All.Where(k => k != WeaponKind.Hook))
         {
-            bool owned = code is WeaponManager.CODE_OB or WeaponManager.CODE_AXE;
-            Assert.Equal(owned, gm.SceneData.Hud.WeaponIcons[code].ActiveSelf);
+            bool owned = kind is WeaponKind.Orbital or WeaponKind.Axe;
+            Assert.Equal(owned, gm.SceneData.Hud.WeaponIcons[(int)kind].ActiveSelf);
         }
-        Assert.Equal(origin.X + 0.5f, gm.SceneData.Hud.WeaponIcons[WeaponManager.CODE_OB].Position.X, 4);
-        Assert.Equal(origin.X + 1.0f, gm.SceneData.Hud.WeaponIcons[WeaponManager.CODE_AXE].Position.X, 4);
-        Assert.Equal(origin.Y, gm.SceneData.Hud.WeaponIcons[WeaponManager.CODE_AXE].Position.Y, 4);
+        Assert.Equal(origin.X + 0.5f, gm.SceneData.Hud.WeaponIcons[(int)WeaponKind.Orbital].Position.X, 4);
+        Assert.Equal(origin.X + 1.0f, gm.SceneData.Hud.WeaponIcons[(int)WeaponKind.Axe].Position.X, 4);
+        Assert.Equal(origin.Y, gm.SceneData.Hud.WeaponIcons[(int)WeaponKind.Axe].Position.Y, 4);
     }
 
     [Fact]
@@ -189,10 +189,10 @@ public sealed class LevelUpChoiceTests
         var f = Start();
         var gm = f.Manager;
         gm.NewLevel();
-        int code = gm.LevelUpChoice.Offered[slot];
-        int level = Weapons.LevelWeapons[code].Level;
+        var kind = gm.LevelUpChoice.Offered[slot];
+        int level = Weapons.LevelWeapons[(int)kind].Level;
         f.Host.Tap(key);
-        Assert.Equal(level + 1, Weapons.LevelWeapons[code].Level);
+        Assert.Equal(level + 1, Weapons.LevelWeapons[(int)kind].Level);
         Assert.False(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
         Assert.Equal(2, Weapons.LevelWeapons.Sum(l => l.Level));
     }
@@ -203,14 +203,14 @@ public sealed class LevelUpChoiceTests
         var f = Start();
         var gm = f.Manager;
         gm.NewLevel();
-        int code = gm.LevelUpChoice.Offered[1];
+        var kind = gm.LevelUpChoice.Offered[1];
         Assert.True(gm.LevelUpChoice.Card(0)!.IsFocused);
         // Enter picks once the screen has been up a moment (see the paused-input tests).
         f.Host.RunSeconds(GameManager.ScreenArmingSeconds + 0.1);
         f.Host.Tap(Key.Down);
         Assert.True(gm.LevelUpChoice.Card(1)!.IsFocused);
         f.Host.Tap(Key.Enter);
-        Assert.Equal(code == WeaponManager.CODE_HOOK ? 2 : 1, Weapons.LevelWeapons[code].Level);
+        Assert.Equal(kind == WeaponKind.Hook ? 2 : 1, Weapons.LevelWeapons[(int)kind].Level);
         Assert.False(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
     }
 
@@ -219,9 +219,9 @@ public sealed class LevelUpChoiceTests
     {
         var f = Start();
         var gm = f.Manager;
-        for (int code = 2; code < WeaponManager.WeaponCount; code++)
+        foreach (var kind in WeaponKinds.All.Where(k => k >= WeaponKind.Laser))
         {
-            FullyUpgrade(code);
+            FullyUpgrade(kind);
         }
         gm.NewLevel();
         f.Host.Tap(Key.Digit3);
@@ -237,9 +237,9 @@ public sealed class LevelUpChoiceTests
     {
         var f = Start(lang);
         var gm = f.Manager;
-        for (int code = 1; code < WeaponManager.WeaponCount; code++)
+        foreach (var kind in WeaponKinds.All.Where(k => k != WeaponKind.Hook))
         {
-            FullyUpgrade(code);
+            FullyUpgrade(kind);
         }
         gm.NewLevel();
         var heading = gm.SceneData.LevelUp.Canvas!.GetComponent<LevelUpScreen>()!.Title!;

@@ -60,7 +60,7 @@ public sealed class ScriptedRunTests
         Assert.True(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
         Assert.Equal("lv 2", gm.SceneData.Hud.LevelText!.Text);
 
-        int picked = gm.LevelUpChoice.Offered[0];
+        int picked = (int)gm.LevelUpChoice.Offered[0];
         int level = weapons.LevelWeapons[picked].Level;
         f.Host.Tap(gm.LevelUpChoice.Card(0)!);
         Assert.Equal(level + 1, weapons.LevelWeapons[picked].Level);

@@ -54,7 +54,7 @@ public class RunSummaryTests
         Assert.Equal(map, summary.MapIndex);
         Assert.Equal(gm.Stats.DestroyedByKind.OrderBy(p => p.Key), summary.EnemiesByKind.OrderBy(p => p.Key));
         Assert.True(summary.EnemiesByKind.Sum(p => p.Value) > 0, "the pilot popped enemies");
-        Assert.Equal(summary.EnemiesByKind.Sum(p => p.Value), summary.KillsByWeaponCode.Sum(p => p.Value));
+        Assert.Equal(summary.EnemiesByKind.Sum(p => p.Value), summary.KillsByWeapon.Sum(p => p.Value));
         Assert.Equal(f.Player.Level, summary.Level);
         Assert.Equal(gm.Elapsed, summary.SecondsSurvived);
         Assert.Equal(f.Player.DiamondsThisRun, summary.DiamondsEarned);
@@ -66,9 +66,9 @@ public class RunSummaryTests
         Assert.Equal(RunSummaryTexts.Diamonds(lang, summary.DiamondsEarned, summary.DiamondsTotal), view.DiamondsText!.Text);
         Assert.Equal(summary.EnemiesByKind.Count, view.KindIcons.Count(i => i.GameObject.ActiveSelf));
         Assert.All(view.KindIcons.Where(i => i.GameObject.ActiveSelf), i => Assert.NotNull(i.Sprite));
-        var (bestCode, bestKills) = summary.KillsByWeaponCode[0];
+        var (bestKind, bestKills) = summary.KillsByWeapon[0];
         Assert.EndsWith(" " + bestKills, view.WeaponCounts[0].Text);
-        Assert.StartsWith(WeaponManager.NameIn(lang, bestCode), view.WeaponCounts[0].Text);
+        Assert.StartsWith(WeaponManager.NameIn(lang, bestKind), view.WeaponCounts[0].Text);
         // The first run on a map sets its records, and says so.
         Assert.True(view.NewRecordText!.GameObject.ActiveSelf);
         Assert.Equal(RunSummaryTexts.NewRecord(lang), view.NewRecordText.Text);

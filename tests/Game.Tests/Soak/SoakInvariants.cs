@@ -222,28 +222,27 @@ internal sealed class SoakInvariants
         Array.Clear(shotsOfKind);
         foreach (var shot in weapons.Weapons)
         {
-            int code = WeaponManager.GetCodeWeapon(shot);
-            if (code >= 0 && code < shotsOfKind.Length)
+            if (WeaponManager.KindOf(shot) is { } kind)
             {
-                shotsOfKind[code]++;
+                shotsOfKind[(int)kind]++;
             }
         }
-        CheckFiredCount("harpoons", weapons.FiredHookCount, WeaponManager.CODE_HOOK);
-        CheckFiredCount("grappling hooks", weapons.FiredGrapplingHooks, WeaponManager.CODE_GH);
-        CheckFiredCount("energy discs", weapons.FiredEnergyDiscs, WeaponManager.CODE_ED);
-        CheckFiredCount("axes", weapons.FiredAxes, WeaponManager.CODE_AXE);
-        CheckFiredCount("saws", weapons.FiredSaws, WeaponManager.CODE_SAW);
-        CheckFiredCount("bullets", weapons.FiredBullets, WeaponManager.CODE_BU);
-        CheckFiredCount("hammers", weapons.FiredHammers, WeaponManager.CODE_H);
-        CheckFiredCount("radioactive balls", weapons.FiredRadioactive, WeaponManager.CODE_R);
+        CheckFiredCount("harpoons", weapons.FiredHookCount, WeaponKind.Hook);
+        CheckFiredCount("grappling hooks", weapons.FiredGrapplingHooks, WeaponKind.GrapplingHook);
+        CheckFiredCount("energy discs", weapons.FiredEnergyDiscs, WeaponKind.EnergyDisc);
+        CheckFiredCount("axes", weapons.FiredAxes, WeaponKind.Axe);
+        CheckFiredCount("saws", weapons.FiredSaws, WeaponKind.Saw);
+        CheckFiredCount("bullets", weapons.FiredBullets, WeaponKind.Bullet);
+        CheckFiredCount("hammers", weapons.FiredHammers, WeaponKind.Hammer);
+        CheckFiredCount("radioactive balls", weapons.FiredRadioactive, WeaponKind.Radioactive);
     }
 
     /// <summary>A kind's fired count is the number of its shots alive; a count left too high stops the kind firing for good.</summary>
-    private void CheckFiredCount(string kind, int fired, int code)
+    private void CheckFiredCount(string shots, int fired, WeaponKind kind)
     {
-        if (fired != shotsOfKind[code])
+        if (fired != shotsOfKind[(int)kind])
         {
-            Fail($"the weapon manager counts {fired} {kind} alive, but {shotsOfKind[code]} are");
+            Fail($"the weapon manager counts {fired} {shots} alive, but {shotsOfKind[(int)kind]} are");
         }
     }
 

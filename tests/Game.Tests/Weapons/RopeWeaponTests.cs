@@ -11,7 +11,7 @@ public sealed class RopeWeaponTests
     private static Hook FireHarpoon(WeaponArena arena)
     {
         arena.Manager.FirePrimaryWeapon(false);
-        return arena.Shots(WeaponManager.CODE_HOOK)[0].RequireComponent<Hook>();
+        return arena.Shots(WeaponKind.Hook)[0].RequireComponent<Hook>();
     }
 
     /// <summary>The world span of the drawn part of a strip's picture, bottom to top.</summary>
@@ -109,9 +109,9 @@ public sealed class RopeWeaponTests
         var p = arena.Player.GameObject.Position;
         arena.SolidBlock(new Vector3(p.X, p.Y + 2f, 0), new Vector2(2f, 0.5f));
         var hook = FireHarpoon(arena);
-        arena.Arm(WeaponManager.CODE_GH);
+        arena.Arm(WeaponKind.GrapplingHook);
         arena.Steps(1);
-        var grapple = arena.Shots(WeaponManager.CODE_GH)[0].RequireComponent<GrapplingHook>();
+        var grapple = arena.Shots(WeaponKind.GrapplingHook)[0].RequireComponent<GrapplingHook>();
         var openClaw = grapple.Renderer!.Sprite;
 
         Assert.True(arena.Host.RunUntil(() => hook.GameObject.IsDestroyed, 50));
@@ -130,9 +130,9 @@ public sealed class RopeWeaponTests
     public void The_grappling_hook_closes_its_claw_at_the_top_and_holds_for_its_time(float bonus, float holds)
     {
         var arena = new WeaponArena();
-        arena.Arm(WeaponManager.CODE_GH).IncTime = bonus;
+        arena.Arm(WeaponKind.GrapplingHook).IncTime = bonus;
         arena.Steps(1);
-        var grapple = arena.Shots(WeaponManager.CODE_GH)[0].RequireComponent<GrapplingHook>();
+        var grapple = arena.Shots(WeaponKind.GrapplingHook)[0].RequireComponent<GrapplingHook>();
         Assert.True(arena.Host.RunUntil(() => grapple.Hooked, 500));
         Assert.NotNull(grapple.Tile1);
         Assert.Same(grapple.Tile1, grapple.Renderer!.Sprite);

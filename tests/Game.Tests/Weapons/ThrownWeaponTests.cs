@@ -15,9 +15,9 @@ public sealed class ThrownWeaponTests
     public void The_discs_of_a_pair_fly_at_45_degrees_up_to_either_side_at_4_units_per_second_on_each_axis()
     {
         var arena = new WeaponArena();
-        arena.Arm(WeaponManager.CODE_ED);
+        arena.Arm(WeaponKind.EnergyDisc);
         arena.Steps(1);
-        var pair = arena.Shots(WeaponManager.CODE_ED);
+        var pair = arena.Shots(WeaponKind.EnergyDisc);
         var start = pair.Select(d => d.Position).ToArray();
         arena.Steps(25);
         AssertNear(start[0] + new Vector3(2, 2, 0), pair[0].Position);
@@ -66,9 +66,9 @@ public sealed class ThrownWeaponTests
         var arena = new WeaponArena();
         var far = arena.Enemy(new Vector3(10, -3.5f, 0));
         arena.Gm.WaveDirector.AddEnemy(far);
-        arena.Arm(WeaponManager.CODE_BU);
+        arena.Arm(WeaponKind.Bullet);
         arena.Steps(1);
-        var bullet = arena.Shots(WeaponManager.CODE_BU)[0];
+        var bullet = arena.Shots(WeaponKind.Bullet)[0];
         float lastX = bullet.Position.X;
         while (bullet.IsAlive)
         {
@@ -83,9 +83,9 @@ public sealed class ThrownWeaponTests
     public void The_axes_leave_upwards_in_arcs_to_both_sides_and_end_at_the_floor()
     {
         var arena = new WeaponArena();
-        arena.Arm(WeaponManager.CODE_AXE);
+        arena.Arm(WeaponKind.Axe);
         arena.Steps(1);
-        var axes = arena.Shots(WeaponManager.CODE_AXE).Select(a => a.RequireComponent<Axe>()).ToArray();
+        var axes = arena.Shots(WeaponKind.Axe).Select(a => a.RequireComponent<Axe>()).ToArray();
         Assert.Equal(Axe.Direction.Right, axes[0].Heading);
         Assert.Equal(Axe.Direction.Left, axes[1].Heading);
         var start = axes.Select(a => a.GameObject.Position).ToArray();
@@ -132,11 +132,11 @@ public sealed class ThrownWeaponTests
         var arena = new WeaponArena();
         var p = arena.Player.GameObject.Position;
         arena.SolidBlock(new Vector3(p.X, p.Y + 1.2f, 0), new Vector2(3f, 0.6f));
-        arena.Arm(WeaponManager.CODE_SAW);
-        arena.Arm(WeaponManager.CODE_H);
+        arena.Arm(WeaponKind.Saw);
+        arena.Arm(WeaponKind.Hammer);
         arena.Steps(1);
-        var saw = arena.Shots(WeaponManager.CODE_SAW)[0];
-        var hammer = arena.Shots(WeaponManager.CODE_H)[0];
+        var saw = arena.Shots(WeaponKind.Saw)[0];
+        var hammer = arena.Shots(WeaponKind.Hammer)[0];
         arena.Run(2);
         Assert.True(saw.IsAlive && saw.ActiveSelf);
         Assert.True(hammer.IsAlive && hammer.ActiveSelf);
@@ -149,9 +149,9 @@ public sealed class ThrownWeaponTests
     public void The_saw_rises_then_hovers_growing_for_its_time(float bonus, float hovers)
     {
         var arena = new WeaponArena();
-        arena.Arm(WeaponManager.CODE_SAW).IncTime = bonus;
+        arena.Arm(WeaponKind.Saw).IncTime = bonus;
         arena.Steps(1);
-        var saw = arena.Shots(WeaponManager.CODE_SAW)[0].RequireComponent<Saw>();
+        var saw = arena.Shots(WeaponKind.Saw)[0].RequireComponent<Saw>();
         float scale = saw.GameObject.LocalScale.X;
         Assert.True(arena.Host.RunUntil(() => saw.Velocity.Y <= 0, 200));
         Assert.Equal(scale, saw.GameObject.LocalScale.X, 4);
@@ -169,9 +169,9 @@ public sealed class ThrownWeaponTests
     public void The_hammer_swings_between_minus_and_plus_sixty_degrees_above_the_flying_player_for_four_seconds()
     {
         var arena = new WeaponArena();
-        arena.Arm(WeaponManager.CODE_H);
+        arena.Arm(WeaponKind.Hammer);
         arena.Steps(1);
-        var hammer = arena.Shots(WeaponManager.CODE_H)[0];
+        var hammer = arena.Shots(WeaponKind.Hammer)[0];
         arena.Player.JetpackOn();
         arena.Host.Hold(Key.Right);
         float least = 0, most = 0;
@@ -204,9 +204,9 @@ public sealed class ThrownWeaponTests
         arena.Steps(1);
         arena.Host.Release(Key.Left);
         Assert.True(arena.Player.FacingLeft);
-        arena.Arm(WeaponManager.CODE_R);
+        arena.Arm(WeaponKind.Radioactive);
         arena.Steps(1);
-        var ball = arena.Shots(WeaponManager.CODE_R)[0];
+        var ball = arena.Shots(WeaponKind.Radioactive)[0];
         var start = ball.Position;
         Assert.Equal(arena.Player.GameObject.Position.Y + 0.6f, start.Y, 3);
         arena.Steps(1);
@@ -250,23 +250,23 @@ public sealed class ThrownWeaponTests
 
     // Each size bonus is a (1 + bonus) factor on the new weapon's scale.
     [Theory]
-    [InlineData(WeaponManager.CODE_ED)]
-    [InlineData(WeaponManager.CODE_AXE)]
-    [InlineData(WeaponManager.CODE_SAW)]
-    [InlineData(WeaponManager.CODE_BU)]
-    [InlineData(WeaponManager.CODE_H)]
-    public void A_size_bonus_enlarges_the_weapon_at_its_creation(int code)
+    [InlineData(WeaponKind.EnergyDisc)]
+    [InlineData(WeaponKind.Axe)]
+    [InlineData(WeaponKind.Saw)]
+    [InlineData(WeaponKind.Bullet)]
+    [InlineData(WeaponKind.Hammer)]
+    public void A_size_bonus_enlarges_the_weapon_at_its_creation(WeaponKind kind)
     {
         var arena = new WeaponArena();
-        var template = code switch
+        var template = kind switch
         {
-            WeaponManager.CODE_ED => arena.Manager.EnergyDisc,
-            WeaponManager.CODE_AXE => arena.Manager.Axe,
-            WeaponManager.CODE_SAW => arena.Manager.Saw,
-            WeaponManager.CODE_BU => arena.Manager.Bullet,
+            WeaponKind.EnergyDisc => arena.Manager.EnergyDisc,
+            WeaponKind.Axe => arena.Manager.Axe,
+            WeaponKind.Saw => arena.Manager.Saw,
+            WeaponKind.Bullet => arena.Manager.Bullet,
             _ => arena.Manager.Hammer,
         };
-        arena.Manager.WeaponsData[code].IncScale = 0.4f;
+        arena.Manager.WeaponsData[(int)kind].IncScale = 0.4f;
         var shot = arena.Place<PlayerWeapon>(template, Vector3.Zero);
         Assert.Equal(template!.LocalScale.X * 1.4f, shot.GameObject.LocalScale.X, 4);
         Assert.Equal(template.LocalScale.Y * 1.4f, shot.GameObject.LocalScale.Y, 4);

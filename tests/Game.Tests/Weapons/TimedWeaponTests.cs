@@ -7,29 +7,29 @@ namespace HarpoonArena.Game.Tests.Weapons;
 /// <summary>The laser and the orbs: first on 6 s and 12 s after they are chosen, then 5 s on and 12 s off.</summary>
 public sealed class TimedWeaponTests
 {
-    // (seconds after the choice, on?)
-    public static TheoryData<int, double, bool> Phases => new()
+    // (weapon, seconds after the choice, on?)
+    public static TheoryData<WeaponKind, double, bool> Phases => new()
     {
-        { WeaponManager.CODE_LASER, 5.9, false },
-        { WeaponManager.CODE_LASER, 6.1, true },
-        { WeaponManager.CODE_LASER, 10.9, true },
-        { WeaponManager.CODE_LASER, 11.1, false },
-        { WeaponManager.CODE_LASER, 22.9, false },
-        { WeaponManager.CODE_LASER, 23.1, true },
-        { WeaponManager.CODE_OB, 11.9, false },
-        { WeaponManager.CODE_OB, 12.1, true },
-        { WeaponManager.CODE_OB, 16.9, true },
-        { WeaponManager.CODE_OB, 17.1, false },
+        { WeaponKind.Laser, 5.9, false },
+        { WeaponKind.Laser, 6.1, true },
+        { WeaponKind.Laser, 10.9, true },
+        { WeaponKind.Laser, 11.1, false },
+        { WeaponKind.Laser, 22.9, false },
+        { WeaponKind.Laser, 23.1, true },
+        { WeaponKind.Orbital, 11.9, false },
+        { WeaponKind.Orbital, 12.1, true },
+        { WeaponKind.Orbital, 16.9, true },
+        { WeaponKind.Orbital, 17.1, false },
     };
 
     [Theory]
     [MemberData(nameof(Phases))]
-    public void The_laser_and_the_orbs_switch_on_and_off_on_their_clock(int code, double seconds, bool on)
+    public void The_laser_and_the_orbs_switch_on_and_off_on_their_clock(WeaponKind kind, double seconds, bool on)
     {
         var arena = new WeaponArena();
-        arena.Manager.UpgradeWeapon(code);
+        arena.Manager.UpgradeWeapon(kind);
         arena.Run(seconds);
-        var objects = arena.Manager.WeaponsData[code].Weapons;
+        var objects = arena.Manager.WeaponsData[(int)kind].Weapons;
         Assert.Equal(2, objects.Count);
         Assert.All(objects, o => Assert.Equal(on, IsOn(o)));
     }
@@ -50,7 +50,7 @@ public sealed class TimedWeaponTests
     {
         var arena = new WeaponArena();
         Assert.Equal(1, arena.Manager.LaserData.Number);
-        arena.Manager.UpgradeWeapon(WeaponManager.CODE_LASER);
+        arena.Manager.UpgradeWeapon(WeaponKind.Laser);
         Assert.Equal(2, arena.Manager.LaserData.Number);
     }
 
@@ -59,7 +59,7 @@ public sealed class TimedWeaponTests
     {
         var arena = new WeaponArena();
         var m = arena.Manager;
-        m.UpgradeWeapon(WeaponManager.CODE_LASER);
+        m.UpgradeWeapon(WeaponKind.Laser);
         arena.Run(6.1);
         arena.Host.Hold(Engine.Input.Key.Right);
         var right = m.LaserData.Weapons[0].RequireComponent<Laser>();
@@ -99,7 +99,7 @@ public sealed class TimedWeaponTests
     {
         var arena = new WeaponArena();
         var m = arena.Manager;
-        m.UpgradeWeapon(WeaponManager.CODE_OB);
+        m.UpgradeWeapon(WeaponKind.Orbital);
         m.OrbitalData.IncSpeed = 0.2f;
         arena.Run(12.1);
         arena.Host.Hold(Engine.Input.Key.Left);

@@ -121,14 +121,14 @@ public sealed class WeaponArena
     public int Plays(string sound) => sounds.Sounds.First(s => s.Name == sound).Source!.PlayCount;
 
     /// <summary>The live shots of one weapon kind the manager has fired.</summary>
-    public List<GameObject> Shots(int code) =>
-        Manager.Weapons.Where(w => w.IsAlive && WeaponManager.GetCodeWeapon(w) == code).ToList();
+    public List<GameObject> Shots(WeaponKind kind) =>
+        Manager.Weapons.Where(w => w.IsAlive && WeaponManager.KindOf(w) == kind).ToList();
 
     /// <summary>Makes a kind owned and due at the next fixed step.</summary>
-    public WeaponData Arm(int code)
+    public WeaponData Arm(WeaponKind kind)
     {
-        Manager.UpgradeWeapon(code);
-        var data = Manager.WeaponsData[code];
+        Manager.UpgradeWeapon(kind);
+        var data = Manager.WeaponsData[(int)kind];
         data.Elapsed = 0.001f;
         return data;
     }

@@ -15,16 +15,16 @@ public sealed class WeaponManagerTests
         m.FirePrimaryWeapon(false);
 
         Assert.Equal(1, m.FiredHookCount);
-        Assert.Single(arena.Shots(WeaponManager.CODE_HOOK));
+        Assert.Single(arena.Shots(WeaponKind.Hook));
         Assert.Equal(1, arena.Plays("Rifle"));
 
-        arena.Gm.RemoveWeapon(arena.Shots(WeaponManager.CODE_HOOK)[0]);
+        arena.Gm.RemoveWeapon(arena.Shots(WeaponKind.Hook)[0]);
         arena.Steps(1);
         m.FirePrimaryWeapon(true);
 
         Assert.Equal(1, m.FiredHookCount);
         Assert.Equal(2, arena.Plays("Rifle"));
-        var harpoon = arena.Shots(WeaponManager.CODE_HOOK)[0];
+        var harpoon = arena.Shots(WeaponKind.Hook)[0];
         Assert.Equal(arena.Player.GameObject.Position.X - 0.195f, harpoon.Position.X, 4);
     }
 
@@ -46,7 +46,7 @@ public sealed class WeaponManagerTests
         arena.Steps(1);
         Assert.False(m.IsInfAmmo());
 
-        var alive = arena.Shots(WeaponManager.CODE_HOOK);
+        var alive = arena.Shots(WeaponKind.Hook);
         // (harpoons removed so far, whether a press then fires)
         var table = new (int Removed, bool Fires)[] { (0, false), (2, false), (3, true) };
         int removed = 0;
@@ -77,56 +77,56 @@ public sealed class WeaponManagerTests
         Assert.False(m.IsInfAmmo());
     }
 
-    public static TheoryData<int> PassThroughKinds => new() { WeaponManager.CODE_ED, WeaponManager.CODE_AXE, WeaponManager.CODE_SAW, WeaponManager.CODE_H, WeaponManager.CODE_R };
+    public static TheoryData<WeaponKind> PassThroughKinds => new() { WeaponKind.EnergyDisc, WeaponKind.Axe, WeaponKind.Saw, WeaponKind.Hammer, WeaponKind.Radioactive };
 
     [Theory]
     [MemberData(nameof(PassThroughKinds))]
-    public void A_thrown_weapon_passes_through_what_reports_it_while_shown_and_ends_once_hidden(int code)
+    public void A_thrown_weapon_passes_through_what_reports_it_while_shown_and_ends_once_hidden(WeaponKind kind)
     {
         var arena = new WeaponArena();
-        arena.Arm(code);
+        arena.Arm(kind);
         arena.Steps(1);
-        var shot = arena.Shots(code)[0];
-        int fired = FiredCount(arena.Manager, code);
+        var shot = arena.Shots(kind)[0];
+        int fired = FiredCount(arena.Manager, kind);
 
         arena.Gm.RemoveWeapon(shot);
         arena.Steps(1);
         Assert.True(shot.IsAlive && shot.ActiveSelf);
-        Assert.Equal(fired, FiredCount(arena.Manager, code));
+        Assert.Equal(fired, FiredCount(arena.Manager, kind));
 
         shot.SetActive(false);
         arena.Gm.RemoveWeapon(shot);
         arena.Steps(1);
         Assert.True(shot.IsDestroyed);
-        Assert.Equal(fired - 1, FiredCount(arena.Manager, code));
+        Assert.Equal(fired - 1, FiredCount(arena.Manager, kind));
         Assert.DoesNotContain(shot, arena.Manager.Weapons);
     }
 
     [Theory]
-    [InlineData(WeaponManager.CODE_HOOK)]
-    [InlineData(WeaponManager.CODE_GH)]
-    [InlineData(WeaponManager.CODE_BU)]
-    public void A_rope_or_bullet_ends_at_the_first_report_and_a_second_report_never_takes_its_count_below_zero(int code)
+    [InlineData(WeaponKind.Hook)]
+    [InlineData(WeaponKind.GrapplingHook)]
+    [InlineData(WeaponKind.Bullet)]
+    public void A_rope_or_bullet_ends_at_the_first_report_and_a_second_report_never_takes_its_count_below_zero(WeaponKind kind)
     {
         var arena = new WeaponArena();
-        if (code == WeaponManager.CODE_HOOK)
+        if (kind == WeaponKind.Hook)
         {
             arena.Manager.FirePrimaryWeapon(false);
         }
         else
         {
-            arena.Arm(code);
+            arena.Arm(kind);
             arena.Steps(1);
         }
-        var shot = arena.Shots(code)[0];
-        Assert.Equal(1, FiredCount(arena.Manager, code));
+        var shot = arena.Shots(kind)[0];
+        Assert.Equal(1, FiredCount(arena.Manager, kind));
 
         arena.Gm.RemoveWeapon(shot);
         arena.Gm.RemoveWeapon(shot);
         arena.Steps(1);
 
         Assert.True(shot.IsDestroyed);
-        Assert.Equal(0, FiredCount(arena.Manager, code));
+        Assert.Equal(0, FiredCount(arena.Manager, kind));
     }
 
     [Fact]
@@ -145,20 +145,20 @@ public sealed class WeaponManagerTests
         Assert.All(permanent, w => Assert.True(w.IsAlive));
         Assert.True(arena.Manager.LaserData.Weapons[0].ActiveSelf);
         Assert.True(stranger.IsDestroyed);
-        Assert.Equal(-1, WeaponManager.GetCodeWeapon(stranger));
+        Assert.Null(WeaponManager.KindOf(stranger));
     }
 
     [Theory]
-    [InlineData(WeaponManager.CODE_ED)]
-    [InlineData(WeaponManager.CODE_AXE)]
-    public void A_pair_fires_again_only_once_both_of_its_objects_are_gone(int code)
+    [InlineData(WeaponKind.EnergyDisc)]
+    [InlineData(WeaponKind.Axe)]
+    public void A_pair_fires_again_only_once_both_of_its_objects_are_gone(WeaponKind kind)
     {
         var arena = new WeaponArena();
-        var data = arena.Arm(code);
+        var data = arena.Arm(kind);
         arena.Steps(1);
-        var pair = arena.Shots(code);
+        var pair = arena.Shots(kind);
         Assert.Equal(2, pair.Count);
-        Assert.Equal(2, FiredCount(arena.Manager, code));
+        Assert.Equal(2, FiredCount(arena.Manager, kind));
         float countdown = data.Elapsed;
 
         pair[0].SetActive(false);
@@ -186,8 +186,8 @@ public sealed class WeaponManagerTests
     public void A_cooldown_upgrade_shortens_the_wait_after_each_firing()
     {
         var arena = new WeaponArena();
-        var data = arena.Arm(WeaponManager.CODE_H);
-        arena.Manager.UpgradeWeapon(WeaponManager.CODE_H);
+        var data = arena.Arm(WeaponKind.Hammer);
+        arena.Manager.UpgradeWeapon(WeaponKind.Hammer);
         arena.Steps(1);
         Assert.Equal(12f * 0.85f, data.Elapsed, 4);
     }
@@ -198,9 +198,9 @@ public sealed class WeaponManagerTests
         var arena = new WeaponArena();
         var enemy = arena.Enemy(new System.Numerics.Vector3(-4, 3.5f, 0));
         arena.Gm.WaveDirector.AddEnemy(enemy);
-        arena.Arm(WeaponManager.CODE_BU);
+        arena.Arm(WeaponKind.Bullet);
         arena.Steps(1);
-        var bullet = arena.Shots(WeaponManager.CODE_BU)[0];
+        var bullet = arena.Shots(WeaponKind.Bullet)[0];
         var from = arena.Player.GameObject.Position;
         float expected = MathF.Atan2(3.5f - from.Y, -4f - from.X) * 57.29578f;
         Assert.Equal(expected, bullet.Rotation, 2);
@@ -210,11 +210,11 @@ public sealed class WeaponManagerTests
     public void Nothing_fires_or_counts_while_the_run_is_over()
     {
         var arena = new WeaponArena();
-        var data = arena.Arm(WeaponManager.CODE_SAW);
+        var data = arena.Arm(WeaponKind.Saw);
         arena.Manager.SetInfAmmo(true);
         arena.Gm.SetGameOver();
         arena.Run(1);
-        Assert.Empty(arena.Shots(WeaponManager.CODE_SAW));
+        Assert.Empty(arena.Shots(WeaponKind.Saw));
         Assert.Equal(0.001f, data.Elapsed);
         Assert.Equal(0f, arena.Manager.ElapsedInfAmmo);
     }
@@ -224,9 +224,9 @@ public sealed class WeaponManagerTests
     {
         var arena = new WeaponArena();
         var m = arena.Manager;
-        foreach (int code in new[] { WeaponManager.CODE_LASER, WeaponManager.CODE_OB, WeaponManager.CODE_BU, WeaponManager.CODE_HOOK })
+        foreach (var kind in new[] { WeaponKind.Laser, WeaponKind.Orbital, WeaponKind.Bullet, WeaponKind.Hook })
         {
-            m.UpgradeWeapon(code);
+            m.UpgradeWeapon(kind);
         }
         m.FirePrimaryWeapon(false);
         m.FirePrimaryWeapon(false);
@@ -236,7 +236,7 @@ public sealed class WeaponManagerTests
         m.Reset();
         arena.Steps(1);
 
-        Assert.Equal(new[] { WeaponManager.CODE_HOOK }, m.SelectedWeapons);
+        Assert.Equal(new[] { WeaponKind.Hook }, m.OwnedWeapons);
         Assert.Equal(new[] { 1, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, m.LevelWeapons.Select(l => l.Level));
         Assert.Empty(m.Weapons);
         Assert.All(new[] { m.FiredHookCount, m.FiredEnergyDiscs, m.FiredGrapplingHooks, m.FiredAxes, m.FiredSaws, m.FiredBullets, m.FiredHammers, m.FiredRadioactive }, c => Assert.Equal(0, c));
@@ -245,23 +245,23 @@ public sealed class WeaponManagerTests
         Assert.True(m.LaserData.Active && !m.LaserData.Enabled && m.LaserData.Elapsed == 1f && m.LaserData.Number == 1);
         Assert.True(m.OrbitalData.Active && m.OrbitalData.Elapsed == 7f);
         Assert.All(m.OrbitalData.Weapons, o => Assert.False(o.ActiveSelf));
-        Assert.Same(m.HookData, m.WeaponsData[WeaponManager.CODE_HOOK]);
-        Assert.Same(m.LaserData, m.WeaponsData[WeaponManager.CODE_LASER]);
+        Assert.Same(m.HookData, m.WeaponsData[(int)WeaponKind.Hook]);
+        Assert.Same(m.LaserData, m.WeaponsData[(int)WeaponKind.Laser]);
 
         m.FirePrimaryWeapon(false);
-        Assert.Single(arena.Shots(WeaponManager.CODE_HOOK));
+        Assert.Single(arena.Shots(WeaponKind.Hook));
     }
 
-    internal static int FiredCount(WeaponManager m, int code) => code switch
+    internal static int FiredCount(WeaponManager m, WeaponKind kind) => kind switch
     {
-        WeaponManager.CODE_HOOK => m.FiredHookCount,
-        WeaponManager.CODE_GH => m.FiredGrapplingHooks,
-        WeaponManager.CODE_ED => m.FiredEnergyDiscs,
-        WeaponManager.CODE_AXE => m.FiredAxes,
-        WeaponManager.CODE_SAW => m.FiredSaws,
-        WeaponManager.CODE_BU => m.FiredBullets,
-        WeaponManager.CODE_H => m.FiredHammers,
-        WeaponManager.CODE_R => m.FiredRadioactive,
-        _ => throw new ArgumentOutOfRangeException(nameof(code)),
+        WeaponKind.Hook => m.FiredHookCount,
+        WeaponKind.GrapplingHook => m.FiredGrapplingHooks,
+        WeaponKind.EnergyDisc => m.FiredEnergyDiscs,
+        WeaponKind.Axe => m.FiredAxes,
+        WeaponKind.Saw => m.FiredSaws,
+        WeaponKind.Bullet => m.FiredBullets,
+        WeaponKind.Hammer => m.FiredHammers,
+        WeaponKind.Radioactive => m.FiredRadioactive,
+        _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 }

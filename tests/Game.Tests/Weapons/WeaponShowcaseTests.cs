@@ -13,16 +13,16 @@ public sealed class WeaponShowcaseTests
         f.Host.Load(ShowcaseScenes.WeaponsName);
         f.Host.Frames(20);
         var weapons = WeaponManager.Instance!;
-        var kinds = weapons.Weapons.Where(w => w.IsAlive && w.ActiveSelf).Select(WeaponManager.GetCodeWeapon).ToHashSet();
+        var kinds = weapons.Weapons.Where(w => w.IsAlive && w.ActiveSelf).Select(WeaponManager.KindOf).ToHashSet();
         if (weapons.LaserData.Weapons.All(l => l.GetComponent<Scripts.Weapons.Laser>()!.Renderer!.Enabled))
         {
-            kinds.Add(WeaponManager.CODE_LASER);
+            kinds.Add(WeaponKind.Laser);
         }
         if (weapons.OrbitalData.Weapons.All(o => o.ActiveSelf))
         {
-            kinds.Add(WeaponManager.CODE_OB);
+            kinds.Add(WeaponKind.Orbital);
         }
-        Assert.Equal(Enumerable.Range(0, WeaponManager.WeaponCount), kinds.Order());
+        Assert.Equal(WeaponKinds.All.Select(k => (WeaponKind?)k), kinds.Order());
         Assert.Empty(f.Manager.Enemies);
     }
 

@@ -309,17 +309,17 @@ public abstract class Enemy : Component
         GameObject.Scene.Destroy(GameObject);
     }
 
-    /// <summary>The code of the weapon an object belongs to (its collider may sit on a child), or -1.</summary>
-    private static int WeaponCodeOf(GameObject touched)
+    /// <summary>The kind of weapon an object belongs to (its collider may sit on a child), or none.</summary>
+    private static WeaponKind? WeaponCodeOf(GameObject touched)
     {
         for (var o = touched; o != null; o = o.Parent)
         {
             if (o.GetComponent<PlayerWeapon>() is { } weapon)
             {
-                return weapon.GetCode();
+                return weapon.Kind;
             }
         }
-        return -1;
+        return null;
     }
 
     /// <summary>The hit line for hit points left; several weapons striking in one step take them below zero.</summary>

@@ -29,7 +29,7 @@ internal sealed class LevelUpChoice
     private readonly GameManager run;
     private readonly LevelUpView view;
     private readonly HudView hud;
-    private List<int> offered = new();
+    private List<WeaponKind> offered = new();
     private List<string> offeredTexts = new();
 
     public LevelUpChoice(GameManager run, LevelUpView view, HudView hud)
@@ -39,8 +39,8 @@ internal sealed class LevelUpChoice
         this.hud = hud;
     }
 
-    /// <summary>The weapon codes offered on the cards, top first; none when only the fallbacks are.</summary>
-    public IReadOnlyList<int> Offered => offered;
+    /// <summary>The weapons offered on the cards, top first; none when only the fallbacks are.</summary>
+    public IReadOnlyList<WeaponKind> Offered => offered;
 
     /// <summary>The weapon icon sheet: the fallbacks' pictures, then one per weapon.</summary>
     public IReadOnlyList<Sprite> Icons { get; private set; } = Array.Empty<Sprite>();
@@ -75,9 +75,9 @@ internal sealed class LevelUpChoice
         hud.Canvas?.SetActive(false);
         view.Canvas?.SetActive(true);
         var weapons = WeaponManager.LiveIn(runtime);
-        offered = weapons?.GetUpgradeableCodeWeapons() ?? new List<int>();
-        offeredTexts = weapons?.GetUpgradeableTextWeapons(offered) ?? new List<string>();
-        var names = weapons?.WeaponNames ?? Array.Empty<string>();
+        offered = weapons?.OfferUpgrades() ?? new List<WeaponKind>();
+        offeredTexts = weapons?.UpgradeTexts(offered) ?? new List<string>();
+        var names = weapons?.Names ?? Array.Empty<string>();
         for (int slot = 0; slot < view.Cards.Count; slot++)
         {
             FillSlot(slot, names);
@@ -92,7 +92,7 @@ internal sealed class LevelUpChoice
     }
 
     /// <summary>Sets the offer as if the weapon manager had made it (a test's starting point with the screen open).</summary>
-    public void Offer(List<int> codes) => offered = codes;
+    public void Offer(List<WeaponKind> kinds) => offered = kinds;
 
     /// <summary>The card of <paramref name="slot"/> was picked: its upgrade, or on the fallback cards a diamond (top) or a hit point (middle).</summary>
     public void Pick(int slot)
@@ -126,15 +126,15 @@ internal sealed class LevelUpChoice
         }
     }
 
-    private void FillSlot(int slot, string[] names)
+    private void FillSlot(int slot, IReadOnlyList<string> names)
     {
         var card = view.Cards[slot];
         if (slot < offered.Count)
         {
-            int code = offered[slot];
-            int level = WeaponManager.LiveIn(run.Runtime)?.LevelWeapons[code].Level ?? 0;
-            SetCardText(card, names[code], offeredTexts[slot], RunTexts.LevelBadge(level, run.Language));
-            SetCardIcon(card, code + FirstWeaponIcon);
+            var kind = offered[slot];
+            int level = WeaponManager.LiveIn(run.Runtime)?.LevelOf(kind) ?? 0;
+            SetCardText(card, names[(int)kind], offeredTexts[slot], RunTexts.LevelBadge(level, run.Language));
+            SetCardIcon(card, (int)kind + FirstWeaponIcon);
             return;
         }
         card.Button?.GameObject.SetActive(false);
@@ -189,10 +189,10 @@ internal sealed class LevelUpChoice
             var origin = hud.WeaponIcons[0].Position;
             // The icons keep their distance as the HUD size grows them.
             float spacing = WeaponIconSpacing * (run.GameObject.Scene.FindFirst<UI.HudScaler>()?.Scale ?? 1f);
-            var owned = weapons.SelectedWeapons;
+            var owned = weapons.OwnedWeapons;
             for (int k = 1; k < owned.Count; k++)
             {
-                var icon = hud.WeaponIcons[owned[k]];
+                var icon = hud.WeaponIcons[(int)owned[k]];
                 icon.SetActive(true);
                 icon.Position = new Vector3(origin.X + spacing * k, origin.Y, 0);
             }

@@ -16,7 +16,7 @@ public sealed record RunSummary(
     float SecondsSurvived,
     int Level,
     IReadOnlyList<KeyValuePair<string, int>> EnemiesByKind,
-    IReadOnlyList<KeyValuePair<int, int>> KillsByWeaponCode,
+    IReadOnlyList<KeyValuePair<WeaponKind?, int>> KillsByWeapon,
     int DiamondsEarned,
     int DiamondsTotal,
     RecordOutcome? Records,
@@ -25,7 +25,7 @@ public sealed record RunSummary(
     /// <summary>The figures of the run a controller has just ended, read from its own counters.</summary>
     public static RunSummary Of(GameManager gm, bool cleared)
     {
-        var weapons = gm.Stats.KillsByWeaponCode.OrderByDescending(p => p.Value).ThenBy(p => p.Key).ToList();
+        var weapons = gm.Stats.KillsByWeapon.OrderByDescending(p => p.Value).ThenBy(p => p.Key).ToList();
         var kinds = gm.Stats.DestroyedByKind.OrderByDescending(p => p.Value).ThenBy(p => p.Key, StringComparer.Ordinal).ToList();
         return new RunSummary(
             gm.SelectedMap,

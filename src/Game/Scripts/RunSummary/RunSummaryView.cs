@@ -54,10 +54,10 @@ public sealed class RunSummaryView : Component
                 KindCounts[i].Text = count.ToString(CultureInfo.InvariantCulture);
             }
         }
-        int most = summary.KillsByWeaponCode.Count > 0 ? summary.KillsByWeaponCode[0].Value : 0;
+        int most = summary.KillsByWeapon.Count > 0 ? summary.KillsByWeapon[0].Value : 0;
         for (int i = 0; i < WeaponBars.Length; i++)
         {
-            bool shown = i < summary.KillsByWeaponCode.Count;
+            bool shown = i < summary.KillsByWeapon.Count;
             WeaponIcons[i].GameObject.SetActive(shown);
             WeaponBars[i].GameObject.SetActive(shown);
             WeaponCounts[i].GameObject.SetActive(shown);
@@ -65,8 +65,9 @@ public sealed class RunSummaryView : Component
             {
                 continue;
             }
-            var (code, kills) = summary.KillsByWeaponCode[i];
-            int icon = code + 2;
+            var (kind, kills) = summary.KillsByWeapon[i];
+            // The weapons' icons follow the two fallback icons in the sheet.
+            int icon = kind is { } known ? (int)known + 2 : -1;
             WeaponIcons[i].Sprite = icon >= 2 && icon < weaponIconSprites.Count ? weaponIconSprites[icon] : null;
             WeaponIcons[i].GameObject.SetActive(WeaponIcons[i].Sprite != null);
             float length = Math.Max(6f, BarLength * kills / Math.Max(1, most));
@@ -75,9 +76,9 @@ public sealed class RunSummaryView : Component
             rect.AnchoredPosition = new Vector2(BarLeft + length / 2f, rect.AnchoredPosition.Y);
             var countRect = WeaponCounts[i].GameObject.GetComponent<UiRect>()!;
             countRect.AnchoredPosition = new Vector2(BarLeft + length + 10 + countRect.Size.X / 2f, rect.AnchoredPosition.Y);
-            WeaponCounts[i].Text = WeaponManager.NameIn(lang, code) + "  " + kills.ToString(CultureInfo.InvariantCulture);
+            WeaponCounts[i].Text = WeaponManager.NameIn(lang, kind) + "  " + kills.ToString(CultureInfo.InvariantCulture);
         }
-        NoKillsText?.GameObject.SetActive(summary.KillsByWeaponCode.Count == 0);
+        NoKillsText?.GameObject.SetActive(summary.KillsByWeapon.Count == 0);
         Set(NoKillsText, RunSummaryTexts.NoKills(lang));
         Set(DiamondsText, RunSummaryTexts.Diamonds(lang, summary.DiamondsEarned, summary.DiamondsTotal));
         Set(NextText, RunSummaryTexts.Next(lang, summary.Next, summary.DiamondsToNextUpgrade));

@@ -113,7 +113,7 @@ public sealed class ControlsHint : Component
             return false;
         }
         bool moved = MathF.Abs(gm.Player.GameObject.Position.X - playerStart.X) > 0.05f;
-        bool fired = (WeaponManager.LiveIn(Runtime)?.FiredHookCount ?? 0) > 0 || (gm.FireButton?.IsPressed ?? false);
+        bool fired = (WeaponManager.LiveIn(Runtime)?.LiveShotsOf(WeaponKind.Hook) ?? 0) > 0 || (gm.FireButton?.IsPressed ?? false);
         return moved || fired || gm.JetpackOn;
     }
 

@@ -26,13 +26,13 @@ public sealed class Saw : PlayerWeapon
     protected override void Awake()
     {
         base.Awake();
-        Code = WeaponManager.CODE_SAW;
+        Kind = WeaponKind.Saw;
         Velocity = new Vector3(0, 6.5f, 0);
         SpinPerSecond = 3000f;
-        float grow = 1f + ScaleBonus(Code);
+        float grow = 1f + ScaleBonus(Kind);
         var s = GameObject.LocalScale;
         GameObject.LocalScale = new Vector3(s.X * grow, s.Y * grow, s.Z);
-        Time += Manager?.GetIncTimeWeapon(Code) ?? 0f;
+        Time += Manager?.GetIncTimeWeapon(Kind) ?? 0f;
     }
 
     protected override void FixedUpdate()

@@ -32,12 +32,16 @@ public sealed class WeaponShowcase : Component
             gm.NewLevel();
             return;
         }
-        for (int code = WeaponManager.CODE_GH; code < WeaponManager.WeaponCount; code++)
+        foreach (var kind in WeaponKinds.All)
         {
-            weapons.UpgradeWeapon(code);
-            var data = weapons.WeaponsData[code];
+            if (kind == WeaponKind.Hook)
+            {
+                continue;
+            }
+            weapons.UpgradeWeapon(kind);
+            var data = weapons.WeaponsData[(int)kind];
             data.Active = false;
-            data.Elapsed = code == WeaponManager.CODE_BU ? BulletDelay : Runtime.FixedDeltaTime / 2f;
+            data.Elapsed = kind == WeaponKind.Bullet ? BulletDelay : Runtime.FixedDeltaTime / 2f;
         }
         foreach (var orb in weapons.OrbitalData.Weapons)
         {
