@@ -1,6 +1,5 @@
 using System.Numerics;
 using HarpoonArena.Engine.Core;
-using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Scripts.Weapons;
 
 namespace HarpoonArena.Game.Scripts;

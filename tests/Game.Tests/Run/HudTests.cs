@@ -1,7 +1,6 @@
 using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Scripts;
-using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Scripts.UI;
 using HarpoonArena.Game.Tests.Support;
 

@@ -1,6 +1,5 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Scripts.Enemies;
-using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Simulation;
 using HarpoonArena.Game.Tests.Support;
 

@@ -3,7 +3,6 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Scripts.Preferences;
-using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game.Scripts.UI;
 
