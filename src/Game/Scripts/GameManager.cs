@@ -217,7 +217,7 @@ public sealed class GameManager : Component
             if (WaveDirector.Enemies.Count == 0)
             {
                 RunState = RunState.Cleared;
-                ClearLevel();
+                Outcome.ShowCleared();
             }
             return;
         }
@@ -328,14 +328,6 @@ public sealed class GameManager : Component
         GameOver = true;
         RunState = RunState.GameOver;
         Outcome.ShowLost();
-    }
-
-    /// <summary>Entered from the run loop once the run time is over and no enemy is left.</summary>
-    private void ClearLevel()
-    {
-        Outcome.ShowCleared();
-        RunState = RunState.Cleared;
-        Outcome.FinishCleared();
     }
 
     /// <summary>The built-in player takes this run (a demo, a simulation).</summary>

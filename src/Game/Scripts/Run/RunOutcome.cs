@@ -90,11 +90,6 @@ internal sealed class RunOutcome
     {
         data.Cleared.Canvas?.SetActive(true);
         UiSystem.Focus(run.GameObject.Scene, data.Cleared.Maps, GameManager.ScreenArmingSeconds);
-    }
-
-    /// <summary>The rest of a cleared map, once the run is in its cleared state.</summary>
-    public void FinishCleared()
-    {
         if (run.Music.StopAtEnd())
         {
             SoundManager.Instance?.PlaySound("ClearLevel");
