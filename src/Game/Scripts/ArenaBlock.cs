@@ -15,10 +15,10 @@ public abstract class ArenaBlock : Component
 {
     public const float Lifetime = 45f;
 
-    public SpriteRenderer? Renderer;
-    public Vector3 Size;
+    public SpriteRenderer? Renderer { get; private set; }
+    public Vector3 Size { get; private set; }
     public StripRect Top, Bottom, Left, Right;
-    public BoxCollider? Collider;
+    public BoxCollider? Collider { get; private set; }
     public float Elapsed;
 
     protected override void Awake()
@@ -34,7 +34,7 @@ public abstract class ArenaBlock : Component
     }
 
     /// <summary>Lays the strips around the collider's bounding box.</summary>
-    public void ComputeStrips()
+    private void ComputeStrips()
     {
         if (Collider == null)
         {

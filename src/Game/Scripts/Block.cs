@@ -10,25 +10,17 @@ namespace HarpoonArena.Game.Scripts;
 /// </summary>
 public sealed class Block : ArenaBlock
 {
-    public void SetColor(Color newC)
-    {
-        if (Renderer != null)
-        {
-            Renderer.Color = newC;
-        }
-    }
-
     protected override void OnTriggerEnter(Collider other)
     {
-        var gm = GameManager.Instance;
-        if (gm == null || other.GameObject.Layer != gm.WeaponsPlayerLayer)
+        var controller = GameManager.Instance;
+        if (controller == null || other.GameObject.Layer != controller.WeaponsPlayerLayer)
         {
             return;
         }
-        gm.BlockExplosion(GameObject.Position, GameObject.Rotation);
-        gm.RemoveWeapon(other.GameObject);
+        controller.BlockExplosion(GameObject.Position, GameObject.Rotation);
+        controller.RemoveWeapon(other.GameObject);
         GameObject.SetActive(false);
-        gm.RemoveBlock(GameObject);
+        controller.RemoveBlock(GameObject);
     }
 
     protected override void Expire() => GameManager.Instance?.RemoveBlock(GameObject);

@@ -15,5 +15,5 @@ public static class MapNames
 
     public static int Count => English.Length;
 
-    public static string Of(int mapIndex, string lang) => (lang == "es" ? Spanish : English)[Math.Clamp(mapIndex, 0, English.Length - 1)];
+    public static string Of(int mapIndex, string lang) => (lang == GameLanguageCodes.Spanish ? Spanish : English)[Math.Clamp(mapIndex, 0, English.Length - 1)];
 }

@@ -2,13 +2,13 @@ using HarpoonArena.Engine.Audio;
 
 namespace HarpoonArena.Game.Scripts;
 
-/// <summary>One named sound effect of the sound manager: a clip with its volume and looping flag.</summary>
+/// <summary>One named sound effect of the sound manager: a clip with its volume; effects never loop.</summary>
 public sealed class Sound
 {
     public string Name = "";
     public AudioClip? Clip;
     public float Volume = 1f;
-    public bool Loop;
+
     private AudioSource? source;
 
     public void SetSource(AudioSource newSource)
@@ -24,7 +24,7 @@ public sealed class Sound
             return;
         }
         source.Volume = Volume;
-        source.Loop = Loop;
+        source.Loop = false;
         source.Play();
     }
 

@@ -5,7 +5,6 @@ namespace HarpoonArena.Game.Scripts;
 /// <summary>One wave of a run: one enemy kind spawned on an interval for five minutes, harder as it ages.</summary>
 public sealed class Wave
 {
-    public string WaveName = "";
     public int WaveQuota;
     public float SpawnInterval;
     public float SpawnTimer;

@@ -78,7 +78,7 @@ internal sealed class EnemyForecast
             int slot = NewSlot();
             shootable[slot] = enemy.Placement == Enemy.ArenaPlacement.Inside;
             Extent(enemy, slot);
-            Trace(enemy, slot, frozen ? 0f : enemy.OrigSpeed, dt, arena);
+            Trace(enemy, slot, frozen ? 0f : enemy.BaseSpeed, dt, arena);
         }
         liveTracks = Count;
         DropStaleTracks();

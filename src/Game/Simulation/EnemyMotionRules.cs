@@ -1,3 +1,4 @@
+using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
 using HarpoonArena.Game.Scripts.Run;
 
@@ -33,7 +34,7 @@ internal readonly struct EnemyMotionRules
         {
             case Circle c:
                 kind = Kind.Ball;
-                state.Vx = c.Heading == Circle.Direction.Left ? -c.Velocity.X : c.Velocity.X;
+                state.Vx = c.Heading == HorizontalDirection.Left ? -c.Velocity.X : c.Velocity.X;
                 state.Vy = c.Velocity.Y;
                 gravity = c.Gravity;
                 bounce = c.Size switch
@@ -65,7 +66,7 @@ internal readonly struct EnemyMotionRules
                 break;
             case BlockE block:
                 kind = Kind.Block;
-                state.Flag = block.Heading == BlockE.Direction.Up;
+                state.Flag = block.Heading == VerticalDirection.Up;
                 break;
             case Bullet bullet:
                 kind = Kind.Bullet;

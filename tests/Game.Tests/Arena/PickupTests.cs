@@ -139,7 +139,7 @@ public class PickupTests
         var gem = run.PlaceItem(gm.SceneData.Pickups.Gem!, new Vector3(2, 2, 0));
         run.Run(2);
         var fallen = gem.GetComponent<Item>()!;
-        Assert.True(fallen.Collide);
+        Assert.True(fallen.RestsOnBlock);
         float restY = gem.Position.Y;
         Assert.InRange(restY, -0.5f, 0f);
         run.Run(1);
@@ -149,7 +149,7 @@ public class PickupTests
         run.Step();
         Assert.True(block.IsDestroyed);
         run.Run(2);
-        Assert.False(fallen.Collide);
+        Assert.False(fallen.RestsOnBlock);
         Assert.InRange(gem.Position.Y - ArenaLayout.Floor, FallingPickup.RestHeight - fallen.Speed * Runtime.FixedDeltaTime, FallingPickup.RestHeight);
     }
 
@@ -161,7 +161,7 @@ public class PickupTests
         var power = run.Scene.Instantiate(gm.SceneData.Pickups.PowerLevel!, new Vector3(-2, 3, 0));
         gm.Pickups.ListPowerLevel(power);
         // Set by hand with no block about: only the end of a block contact clears it.
-        power.GetComponent<PowerLevel>()!.Collide = true;
+        power.GetComponent<PowerLevel>()!.RestsOnBlock = true;
         run.Run(1);
         Assert.Equal(3f, power.Position.Y);
 

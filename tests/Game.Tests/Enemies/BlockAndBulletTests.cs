@@ -1,4 +1,5 @@
 using System.Numerics;
+using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
 
 namespace HarpoonArena.Game.Tests.Enemies;
@@ -6,9 +7,9 @@ namespace HarpoonArena.Game.Tests.Enemies;
 public class BlockAndBulletTests
 {
     [Theory]
-    [InlineData(BlockE.Direction.None, BlockE.Direction.Down)]
-    [InlineData(BlockE.Direction.Up, BlockE.Direction.Up)]
-    public void An_enemy_block_starts_downward_unless_its_template_says_up(BlockE.Direction given, BlockE.Direction expected)
+    [InlineData(VerticalDirection.None, VerticalDirection.Down)]
+    [InlineData(VerticalDirection.Up, VerticalDirection.Up)]
+    public void An_enemy_block_starts_downward_unless_its_template_says_up(VerticalDirection given, VerticalDirection expected)
     {
         var arena = new EnemyArena();
         arena.BlockT.RequireComponent<BlockE>().Heading = given;
@@ -16,13 +17,13 @@ public class BlockAndBulletTests
         float y = block.GameObject.Position.Y;
         arena.Step();
         Assert.Equal(expected, block.Heading);
-        Assert.Equal(expected == BlockE.Direction.Up ? y + 0.02f : y - 0.02f, block.GameObject.Position.Y, 5);
+        Assert.Equal(expected == VerticalDirection.Up ? y + 0.02f : y - 0.02f, block.GameObject.Position.Y, 5);
     }
 
     [Theory]
-    [InlineData(4.4f, BlockE.Direction.Up, BlockE.Direction.Down)] // its top reaches the ceiling
-    [InlineData(-3.9f, BlockE.Direction.Down, BlockE.Direction.Up)] // its bottom reaches the floor
-    public void An_enemy_block_turns_at_the_ceiling_and_at_the_floor(float y, BlockE.Direction going, BlockE.Direction expected)
+    [InlineData(4.4f, VerticalDirection.Up, VerticalDirection.Down)] // its top reaches the ceiling
+    [InlineData(-3.9f, VerticalDirection.Down, VerticalDirection.Up)] // its bottom reaches the floor
+    public void An_enemy_block_turns_at_the_ceiling_and_at_the_floor(float y, VerticalDirection going, VerticalDirection expected)
     {
         var arena = new EnemyArena();
         var block = arena.SpawnInside<BlockE>(arena.BlockT, new Vector3(0, 0, 0), EnemySize.Small, 0.25f);
@@ -34,9 +35,9 @@ public class BlockAndBulletTests
     }
 
     [Theory]
-    [InlineData(0.8f, BlockE.Direction.Down, BlockE.Direction.Up)] // touching an arena block from above: away, upwards
-    [InlineData(-0.8f, BlockE.Direction.Up, BlockE.Direction.Down)] // from below: downwards
-    public void An_enemy_block_moves_away_from_an_arena_block_it_touches(float y, BlockE.Direction going, BlockE.Direction expected)
+    [InlineData(0.8f, VerticalDirection.Down, VerticalDirection.Up)] // touching an arena block from above: away, upwards
+    [InlineData(-0.8f, VerticalDirection.Up, VerticalDirection.Down)] // from below: downwards
+    public void An_enemy_block_moves_away_from_an_arena_block_it_touches(float y, VerticalDirection going, VerticalDirection expected)
     {
         var arena = new EnemyArena();
         var block = arena.SpawnInside<BlockE>(arena.BlockT, new Vector3(0, 3, 0), EnemySize.Medium, 0.5f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
 
 namespace HarpoonArena.Game.Tests.Enemies;
@@ -61,10 +62,10 @@ public class CircleTests
     }
 
     [Theory]
-    [InlineData(-5.7f, Circle.Direction.Left, Circle.Direction.Right)]
-    [InlineData(5.7f, Circle.Direction.Right, Circle.Direction.Left)]
-    [InlineData(-5.6f, Circle.Direction.Left, Circle.Direction.Left)]
-    public void A_ball_at_a_wall_turns_back(float x, Circle.Direction going, Circle.Direction expected)
+    [InlineData(-5.7f, HorizontalDirection.Left, HorizontalDirection.Right)]
+    [InlineData(5.7f, HorizontalDirection.Right, HorizontalDirection.Left)]
+    [InlineData(-5.6f, HorizontalDirection.Left, HorizontalDirection.Left)]
+    public void A_ball_at_a_wall_turns_back(float x, HorizontalDirection going, HorizontalDirection expected)
     {
         var arena = new EnemyArena();
         var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 0, 0), EnemySize.Small, 0.25f);
@@ -87,11 +88,11 @@ public class CircleTests
         arena.Block(new Vector3(0, 0, 0), new Vector2(2, 1));
         var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(3, 3, 0), EnemySize.Small, 0.25f);
         ball.Velocity = Vector3.Zero; // it stays where it is put; gravity alone would leave −0.1
-        ball.Heading = x < 0 ? Circle.Direction.Right : Circle.Direction.Left;
+        ball.Heading = x < 0 ? HorizontalDirection.Right : HorizontalDirection.Left;
         ball.GameObject.Position = new Vector3(x, y, 0);
         arena.Step();
 
-        var expectedDirection = x < 0 ? Circle.Direction.Right : Circle.Direction.Left;
+        var expectedDirection = x < 0 ? HorizontalDirection.Right : HorizontalDirection.Left;
         switch (expected)
         {
             case "top":
@@ -102,10 +103,10 @@ public class CircleTests
                 Assert.Equal(0f, ball.Velocity.Y, 4);
                 break;
             case "left":
-                Assert.Equal(Circle.Direction.Left, ball.Heading);
+                Assert.Equal(HorizontalDirection.Left, ball.Heading);
                 break;
             default:
-                Assert.Equal(Circle.Direction.Right, ball.Heading);
+                Assert.Equal(HorizontalDirection.Right, ball.Heading);
                 break;
         }
     }

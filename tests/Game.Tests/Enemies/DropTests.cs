@@ -97,7 +97,7 @@ public class DropTests
         arena.Manager.AddExpObj(new Vector3(0, 2, 0));
         var orb = arena.Manager.ExperienceOrbs[0].RequireComponent<OrbExp>();
         arena.Run(1);
-        Assert.True(orb.Collide);
+        Assert.True(orb.RestsOnBlock);
         float resting = orb.GameObject.Position.Y;
         Assert.InRange(resting, 0.5f + 0.2f - 0.09f, 0.5f + 0.2f);
         arena.Run(1);
@@ -105,7 +105,7 @@ public class DropTests
 
         arena.Remove(block.GameObject);
         arena.Run(2);
-        Assert.False(orb.Collide);
+        Assert.False(orb.RestsOnBlock);
         Assert.InRange(orb.GameObject.Position.Y, -4f + 0.2f - 0.09f, -4f + 0.2f);
     }
 

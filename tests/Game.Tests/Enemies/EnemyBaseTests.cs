@@ -116,7 +116,7 @@ public class EnemyBaseTests
         arena.Step();
         var all = new Enemy[] { ball, star, hexagon, cone, entering };
         var before = all.Select(e => e.GameObject.Position).ToArray();
-        float ballVy = ball.Velocity.Y, starAngle = star.AngleRot, coneElapsed = cone.Elapsed;
+        float ballVy = ball.Velocity.Y, starAngle = star.SpinAngle, coneElapsed = cone.Elapsed;
 
         arena.Manager.ActiveClock(true);
         arena.Step(10);
@@ -125,7 +125,7 @@ public class EnemyBaseTests
         Assert.Equal(before, after);
         Assert.All(all, e => Assert.Equal(0f, e.Speed));
         Assert.Equal(ballVy - 10 * 0.1f, ball.Velocity.Y, 4); // gravity still runs
-        Assert.Equal((starAngle + 50f) % 360f, star.AngleRot, 3); // the star still spins
+        Assert.Equal((starAngle + 50f) % 360f, star.SpinAngle, 3); // the star still spins
         Assert.Equal(0f, hexagon.Direction.X); // set from the frozen speed at the wall
         Assert.Equal(1f, hexagon.Direction.Y); // untouched components keep their value
         Assert.Equal(coneElapsed + 10 * 0.02f, cone.Elapsed, 4); // the patrol timer runs

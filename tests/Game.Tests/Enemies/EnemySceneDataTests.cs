@@ -96,7 +96,7 @@ public class EnemySceneDataTests
     {
         var gm = Controller();
         var burst = gm.SceneData.Enemies.Explosion!;
-        Assert.Equal(0.5f, burst.RequireComponent<Explosion>().TimeAnimation);
+        Assert.Equal(0.5f, burst.RequireComponent<Explosion>().Lifetime);
         var clip = burst.RequireComponent<Animator>().Controller!.States[0].Clip;
         Assert.Equal(0.5f, clip.Length, 4);
         Assert.False(clip.Loop);

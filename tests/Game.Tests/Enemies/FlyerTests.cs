@@ -12,8 +12,8 @@ public class FlyerTests
         var arena = new EnemyArena();
         var star = arena.SpawnInside<Star>(arena.StarT, new Vector3(-2, 0, 0), EnemySize.Small, 0.25f);
         var hexagon = arena.SpawnInside<Hexagon>(arena.HexagonT, new Vector3(2, 0, 0), EnemySize.Small, 0.25f);
-        star.OrigSpeed = 1.5f;
-        hexagon.OrigSpeed = 1.5f;
+        star.BaseSpeed = 1.5f;
+        hexagon.BaseSpeed = 1.5f;
         hexagon.Direction = new Vector3(1.5f, 1.5f, 0);
         arena.Step(); // the new speed applies from here
         var s0 = star.GameObject.Position;
@@ -95,7 +95,7 @@ public class FlyerTests
         var flyer = kind == "star"
             ? (Enemy)arena.SpawnInside<Star>(arena.StarT, new Vector3(3, 3, 0), EnemySize.Small, 0.25f)
             : arena.SpawnInside<Hexagon>(arena.HexagonT, new Vector3(3, 3, 0), EnemySize.Small, 0.25f);
-        flyer.Speed = flyer.OrigSpeed = 0f; // it stays where it is put
+        flyer.Speed = flyer.BaseSpeed = 0f; // it stays where it is put
         flyer.GameObject.Position = new Vector3(-1.15f, 0.7f, 0);
         if (flyer is Star s)
         {
@@ -103,7 +103,7 @@ public class FlyerTests
         }
         else
         {
-            flyer.OrigSpeed = 1f;
+            flyer.BaseSpeed = 1f;
             ((Hexagon)flyer).Direction = new Vector3(1, -1, 0);
         }
         arena.Step();

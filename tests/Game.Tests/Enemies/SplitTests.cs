@@ -1,6 +1,7 @@
 using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
+using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
 
 namespace HarpoonArena.Game.Tests.Enemies;
@@ -65,7 +66,7 @@ public class SplitTests
         {
             case (Circle ca, Circle cb):
                 Assert.Equal((p, p), (ca.GameObject.Position, cb.GameObject.Position));
-                Assert.Equal((Circle.Direction.Left, Circle.Direction.Right), (ca.Heading, cb.Heading));
+                Assert.Equal((HorizontalDirection.Left, HorizontalDirection.Right), (ca.Heading, cb.Heading));
                 // The kick follows the template's size: the test template sets none, so 4.5.
                 Assert.Equal((4.5f, 4.5f), (ca.Velocity.Y, cb.Velocity.Y));
                 break;
@@ -88,7 +89,7 @@ public class SplitTests
             case (BlockE ba, BlockE bb):
                 Assert.Equal(p.X - quarter, ba.GameObject.Position.X, 5);
                 Assert.Equal(p.X + quarter, bb.GameObject.Position.X, 5);
-                Assert.Equal((BlockE.Direction.Up, BlockE.Direction.Up), (ba.Heading, bb.Heading));
+                Assert.Equal((VerticalDirection.Up, VerticalDirection.Up), (ba.Heading, bb.Heading));
                 break;
             default:
                 Assert.Fail($"halves of a {kind} are {a.GetType().Name} and {b.GetType().Name}");

@@ -35,7 +35,7 @@ public class FlowTests
 
         // Map 1, and the run on it.
         f.Host.Tap(f.Controller<MainMenuSceneManager>().PlayButton!);
-        f.Host.Tap(f.Controller<MapMenuManager>().Level1Button!);
+        f.Host.Tap(f.Controller<MapMenuManager>().Buttons[0]);
         Assert.Equal("GameScene", f.SceneName());
         f.Host.Frame();
         var gm = f.Manager;

@@ -120,7 +120,7 @@ public class MainMenuTests
         var f = new GameFixture();
         f.Settings.SetInt("Music", music);
         f.Open("MainScene");
-        var source = f.Controller<MainMenuSceneManager>().SourceMusic!;
+        var source = f.Controller<MainMenuSceneManager>().Music!;
         Assert.Equal(playing, source.IsPlaying);
         Assert.True(source.Loop);
     }

@@ -43,7 +43,7 @@ public class MapMenuTests
         f.Open("MapScene");
         var menu = f.Controller<MapMenuManager>();
 
-        f.Host.Tap(menu.Level3Button!);
+        f.Host.Tap(menu.Buttons[2]);
         Assert.Equal("MapScene", f.SceneName());
         Assert.False(f.Settings.HasKey("selectedMap"));
 
@@ -64,7 +64,7 @@ public class MapMenuTests
         f.Settings.SetInt("UnlockeddMaps", 3);
         f.Open("MapScene");
 
-        f.Host.Tap(f.Controller<MapMenuManager>().Level4Button!);
+        f.Host.Tap(f.Controller<MapMenuManager>().Buttons[3]);
 
         Assert.Equal("GameScene", f.SceneName());
         Assert.Equal(3, f.Settings.GetInt("selectedMap", -1));

@@ -81,7 +81,7 @@ public class OptionsTests
         f.Host.Tap(Panel(f).MusicSwitch!);
         f.Host.Tap(Key.Escape);
         Assert.Equal("MainScene", f.SceneName());
-        Assert.False(f.Controller<Scripts.MainMenu.MainMenuSceneManager>().SourceMusic!.IsPlaying);
+        Assert.False(f.Controller<Scripts.MainMenu.MainMenuSceneManager>().Music!.IsPlaying);
         Assert.True(PrivacyPolicyAddress.IsWebAddress(PrivacyPolicyAddress.Load(null, PrivacyPolicyAddress.DefaultFilePath)));
     }
 

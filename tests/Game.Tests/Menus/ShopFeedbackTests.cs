@@ -34,7 +34,7 @@ public class ShopFeedbackTests
 
         // Buying the health level leaves 40: the jetpack's 10 still white.
         f.Host.Tap(shop.HeartsButton);
-        Assert.Equal(ShopManager.PriceColor, shop.EText!.Color);
+        Assert.Equal(ShopManager.PriceColor, shop.EnergyText!.Color);
         Assert.Equal(ShopManager.UnaffordablePriceColor, shop.HeartsText.Color);
     }
 
@@ -98,8 +98,8 @@ public class ShopFeedbackTests
     {
         var f = OpenShop(10);
         var shop = f.Controller<ShopManager>();
-        Assert.Equal("4 → 5 hearts", shop.HpEffectText!.Text);
+        Assert.Equal("4 → 5 hearts", shop.HeartsEffectText!.Text);
         f.Host.Tap(shop.HeartsButton!);
-        Assert.Equal("5 → 6 hearts", shop.HpEffectText.Text);
+        Assert.Equal("5 → 6 hearts", shop.HeartsEffectText.Text);
     }
 }

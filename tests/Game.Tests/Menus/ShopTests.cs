@@ -38,7 +38,7 @@ public class ShopTests
     {
         Track.Hp => (shop.HeartsUpgrades, shop.HeartsText!),
         Track.Velocity => (shop.VelocityUpgrades, shop.VelocityText!),
-        Track.Energy => (shop.EnergyUpgrades, shop.EText!),
+        Track.Energy => (shop.EnergyUpgrades, shop.EnergyText!),
         _ => (shop.LuckUpgrades, shop.LuckText!),
     };
 

@@ -26,7 +26,7 @@ public sealed class PurchaseKillTests(ITestOutputHelper output) : IDisposable
     {
         string child = Path.Combine(AppContext.BaseDirectory, "HarpoonArena.PurchaseKillChild.dll");
         Assert.True(File.Exists(child), "the kill child is built beside the tests: " + child);
-        int[] prices = new ShopManager().HPPrices;
+        int[] prices = new ShopManager().HeartsPrices;
         var random = new Random(20261225);
         var wrong = new List<string>();
         int previous = 0;

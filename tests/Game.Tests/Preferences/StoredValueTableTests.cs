@@ -86,7 +86,7 @@ public sealed class StoredValueTableTests : IDisposable
         var shop = new ShopManager();
         Assert.Equal(
             [Preferences.HpCellsLevels, Preferences.VelocityLevels, Preferences.EnergyLevels, Preferences.LuckLevels],
-            new[] { shop.HPPrices.Length, shop.VelocityPrices.Length, shop.EnergyPrices.Length, shop.LuckPrices.Length });
+            new[] { shop.HeartsPrices.Length, shop.VelocityPrices.Length, shop.EnergyPrices.Length, shop.LuckPrices.Length });
     }
 
     private static string LastPlusOne(StoredKey key) => ((long)key.Max + 1).ToString(CultureInfo.InvariantCulture);

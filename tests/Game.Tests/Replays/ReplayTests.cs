@@ -208,7 +208,7 @@ public class ReplayTests
         f.Host.Frames(30);
         Assert.True(playback.Paused);
         Assert.Equal(paused, playback.StepsPlayed);
-        Assert.Equal(Scripts.ReplayScreen.ReplayTexts.Play("en"), controls.PauseText!.Text);
+        Assert.Equal(Scripts.ReplayScreen.ReplayTexts.Play.English, controls.PauseText!.Text);
 
         ClickOn(f, controls.PauseButton!);
         ClickOn(f, controls.SpeedButtons[2]);

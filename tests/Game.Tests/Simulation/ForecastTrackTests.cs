@@ -22,7 +22,7 @@ public class ForecastTrackTests
             var arena = game.Manager.Bounds;
             foreach (var enemy in LiveEnemies(game))
             {
-                var rules = new EnemyMotionRules(enemy, enemy.OrigSpeed, 0.3f, 0.3f, out var state);
+                var rules = new EnemyMotionRules(enemy, enemy.BaseSpeed, 0.3f, 0.3f, out var state);
                 if (!kept.TryGetValue(enemy, out var track))
                 {
                     kept[enemy] = track = new ForecastTrack();

@@ -709,15 +709,7 @@ internal sealed class RandomPlayer
     private Button? CardOf(int map)
     {
         var menu = Menu<MapMenuManager>();
-        return map switch
-        {
-            0 => menu.Level1Button,
-            1 => menu.Level2Button,
-            2 => menu.Level3Button,
-            3 => menu.Level4Button,
-            4 => menu.Level5Button,
-            _ => menu.Level6Button,
-        };
+        return menu.Buttons[map is >= 0 and <= 4 ? map : 5];
     }
 
     private T Menu<T>() where T : class =>

@@ -86,8 +86,8 @@ public sealed class ThrownWeaponTests
         arena.Arm(WeaponKind.Axe);
         arena.Steps(1);
         var axes = arena.Shots(WeaponKind.Axe).Select(a => a.RequireComponent<Axe>()).ToArray();
-        Assert.Equal(Axe.Direction.Right, axes[0].Heading);
-        Assert.Equal(Axe.Direction.Left, axes[1].Heading);
+        Assert.Equal(HorizontalDirection.Right, axes[0].Heading);
+        Assert.Equal(HorizontalDirection.Left, axes[1].Heading);
         var start = axes.Select(a => a.GameObject.Position).ToArray();
         arena.Steps(1);
         AssertNear(start[0] + new Vector3(1.075f * Dt, 8f * Dt, 0), axes[0].GameObject.Position);

@@ -22,13 +22,13 @@ public static class DemoBannerData
 
     public static GameObject Build(Scene scene, ResourceRegistry resources)
     {
-        string lang = Scripts.Preferences.Preferences.GetLang();
+        var language = Scripts.Preferences.Preferences.GetLanguage();
         var ui = new UiBuilder(scene);
         var canvas = ui.Canvas("DemoCanvas", SortOrder);
         canvas.AddComponent<PresentationOnly>();
         var band = ui.Image(canvas, "DemoBand", BannerPosition, BannerSize, resources.LoadSprite(SpritePaths.Panel), BannerColor, SpriteLayout.PanelBorder).GameObject;
         ui.Label(band, "DemoTitle", new Vector2(0, 18), new Vector2(520, 76), DemoTexts.Banner, 68, TextAlign.Center, Gold);
-        ui.Label(band, "DemoHint", new Vector2(0, -38), new Vector2(520, 32), DemoTexts.AnyInput(lang), 26);
+        ui.Label(band, "DemoHint", new Vector2(0, -38), new Vector2(520, 32), DemoTexts.AnyInput.In(language), 26);
         return canvas;
     }
 }

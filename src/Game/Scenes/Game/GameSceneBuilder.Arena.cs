@@ -50,13 +50,13 @@ public static partial class GameSceneBuilder
             PortalBurst = PortalExplosionTemplate(scene, resources),
         };
 
-        var food = PickupTemplate(scene, resources, "Food", "Food", item, SpritePaths.Food);
+        var food = PickupTemplate(scene, resources, "Food", GameTags.Food, item, SpritePaths.Food);
         food.AddComponent(new Food());
-        var gem = ItemTemplate(scene, resources, "Gem", "Diamond", item, SpritePaths.Gem);
-        var clock = ItemTemplate(scene, resources, "Clock", "Clock", item, SpritePaths.Clock);
-        var shieldItem = ItemTemplate(scene, resources, "ShieldItem", "Shield", item, SpritePaths.ShieldItem);
-        var infiniteAmmo = ItemTemplate(scene, resources, "InfiniteAmmo", "Ammo", item, SpritePaths.Ammo);
-        var powerLevel = PickupTemplate(scene, resources, "PowerLevel", "Untagged", layers.IndexOf(GameLayers.PowerLevel), SpritePaths.PowerLevel);
+        var gem = ItemTemplate(scene, resources, "Gem", GameTags.Diamond, item, SpritePaths.Gem);
+        var clock = ItemTemplate(scene, resources, "Clock", GameTags.Clock, item, SpritePaths.Clock);
+        var shieldItem = ItemTemplate(scene, resources, "ShieldItem", GameTags.Shield, item, SpritePaths.ShieldItem);
+        var infiniteAmmo = ItemTemplate(scene, resources, "InfiniteAmmo", GameTags.Ammo, item, SpritePaths.Ammo);
+        var powerLevel = PickupTemplate(scene, resources, "PowerLevel", GameTags.Untagged, layers.IndexOf(GameLayers.PowerLevel), SpritePaths.PowerLevel);
         powerLevel.AddComponent(new PowerLevel());
 
         var pickups = new PickupTemplates
@@ -92,7 +92,7 @@ public static partial class GameSceneBuilder
         template.AddComponent(new SpriteRenderer { Sprite = frames[0], SortingOrder = ArenaLayout.EffectOrder });
         var clip = new AnimationClip("BlockBreak", frames, BlockBreakFramesPerSecond, loop: false);
         template.AddComponent(new Animator { Controller = new AnimatorController(new[] { new AnimatorState("BlockBreak", clip) }) });
-        template.AddComponent(new BlockAnim());
+        template.AddComponent(new BlockBreakAnimation());
         return template;
     }
 

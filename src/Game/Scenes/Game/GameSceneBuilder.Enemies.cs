@@ -111,17 +111,17 @@ public static partial class GameSceneBuilder
         switch (design.Shape)
         {
             case EnemyShape.Ball:
-                t.Tag = "C";
+                t.Tag = GameTags.Ball;
                 t.AddComponent(new CircleCollider { Radius = BallColliderRadius });
                 part = new Circle();
                 break;
             case EnemyShape.Star:
-                t.Tag = "S";
+                t.Tag = GameTags.Star;
                 t.AddComponent(new CircleCollider { Radius = StarColliderRadius });
                 part = new Star();
                 break;
             case EnemyShape.Hexagon:
-                t.Tag = "H";
+                t.Tag = GameTags.Hexagon;
                 t.AddComponent(new CircleCollider { Radius = HexagonColliderRadius });
                 part = new Hexagon();
                 break;
@@ -154,7 +154,7 @@ public static partial class GameSceneBuilder
         t.AddComponent(new SpriteRenderer { Sprite = frames[0], SortingOrder = ArenaLayout.EffectOrder });
         var clip = new AnimationClip("Explosion", frames, frames.Count / ExplosionSeconds, loop: false);
         t.AddComponent(new Animator { Controller = new AnimatorController(new[] { new AnimatorState("Explosion", clip) }) });
-        t.AddComponent(new Explosion { TimeAnimation = ExplosionSeconds });
+        t.AddComponent(new Explosion { Lifetime = ExplosionSeconds });
         return t;
     }
 

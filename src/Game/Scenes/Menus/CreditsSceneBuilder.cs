@@ -21,8 +21,6 @@ public static class CreditsSceneBuilder
         (".NET", "MIT"),
     };
 
-    public const string Fonts = "DejaVu fonts", FontsLicence = "Bitstream Vera licence";
-
     private static readonly Vector2 PanelPosition = new(0, -14);
     private static readonly Vector2 PanelSize = new(940, 520);
     private const float GameNameY = 182f, BuiltWithY = 116f, FirstLineY = 58f, LineSpacing = 50f;
@@ -38,16 +36,16 @@ public static class CreditsSceneBuilder
         scene.IsStill = true;
         var ui = kit.Ui;
         var canvas = kit.Canvas;
-        var manager = new CreditsManager { Title = kit.Title("Credits") };
+        var manager = new CreditsManager { Title = kit.Title(CreditsTexts.Title.English) };
         kit.Panel("CreditsPanel", PanelPosition, PanelSize);
         ui.Label(canvas, "GameName", new Vector2(0, GameNameY), new Vector2(820, 80), MainSceneBuilder.GameName, 62, TextAlign.Center, MenuSceneKit.TitleColor);
-        manager.BuiltWithText = ui.Label(canvas, "BuiltWithText", new Vector2(0, BuiltWithY), new Vector2(820, 50), "Built with", 36, TextAlign.Center, MenuSceneKit.CaptionColor);
+        manager.BuiltWithText = ui.Label(canvas, "BuiltWithText", new Vector2(0, BuiltWithY), new Vector2(820, 50), CreditsTexts.BuiltWith.English, 36, TextAlign.Center, MenuSceneKit.CaptionColor);
         for (int i = 0; i < Libraries.Length; i++)
         {
             Line(ui, canvas, "Library" + i, FirstLineY - i * LineSpacing, Libraries[i].Name, Libraries[i].Licence);
         }
-        (manager.FontsText, manager.FontsLicenceText) = Line(ui, canvas, "Fonts", FirstLineY - Libraries.Length * LineSpacing, Fonts, FontsLicence);
-        manager.HomeButton = kit.BackButton();
+        (manager.FontsText, manager.FontsLicenceText) = Line(ui, canvas, "Fonts", FirstLineY - Libraries.Length * LineSpacing, CreditsTexts.Fonts.English, CreditsTexts.FontsLicence.English);
+        manager.HomeButton = kit.BackButton(CreditsTexts.Back.English);
         scene.CreateObject("CreditsManager").AddComponent(manager);
     }
 

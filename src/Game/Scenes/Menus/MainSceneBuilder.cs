@@ -42,14 +42,14 @@ public static class MainSceneBuilder
 
         var manager = new MainMenuSceneManager
         {
-            PlayButton = kit.Button(canvas, "PlayButton", new Vector2(0, EntryHeights[0]), PlaySize, "Play", 52),
-            OptionsButton = kit.Button(canvas, "OptionsButton", new Vector2(0, EntryHeights[1]), EntrySize, "Options"),
-            ShopButton = kit.Button(canvas, "ShopButton", new Vector2(0, EntryHeights[2]), EntrySize, "Upgrades"),
-            CreditsButton = kit.Button(canvas, "CreditsButton", new Vector2(0, EntryHeights[3]), EntrySize, "Credits"),
+            PlayButton = kit.Button(canvas, "PlayButton", new Vector2(0, EntryHeights[0]), PlaySize, MainMenuTexts.Play.English, 52),
+            OptionsButton = kit.Button(canvas, "OptionsButton", new Vector2(0, EntryHeights[1]), EntrySize, MainMenuTexts.Options.English),
+            ShopButton = kit.Button(canvas, "ShopButton", new Vector2(0, EntryHeights[2]), EntrySize, MainMenuTexts.Upgrades.English),
+            CreditsButton = kit.Button(canvas, "CreditsButton", new Vector2(0, EntryHeights[3]), EntrySize, MainMenuTexts.Credits.English),
             SpanishButton = kit.Button(canvas, "EsButton", SpanishPosition, LanguageSize, "Español", 30),
             EnglishButton = kit.Button(canvas, "EnButton", EnglishPosition, LanguageSize, "English", 30),
             Enemies = DecorationTemplates(scene, kit),
-            SourceMusic = source,
+            Music = source,
         };
         var managerObject = scene.CreateObject("MainMenuSceneManager");
         managerObject.AddComponent(manager);
@@ -70,11 +70,11 @@ public static class MainSceneBuilder
         var box = ui.Image(dialog, "QuitPanel", Vector2.Zero, QuestionPanelSize, kit.PanelSprite, null, SpriteLayout.PanelBorder).GameObject;
         var quit = new QuitDialog
         {
-            QuitButton = kit.BackButton("Quit"),
+            QuitButton = kit.BackButton(MainMenuTexts.Quit.English),
             Dialog = dialog,
-            Question = ui.Label(box, "QuitText", new Vector2(0, 60), new Vector2(620, 80), "Quit the game?", 52, TextAlign.Center, MenuSceneKit.TitleColor),
-            ConfirmButton = kit.Button(box, "QuitConfirm", new Vector2(-150, -60), AnswerSize, "Quit", 36),
-            StayButton = kit.Button(box, "QuitStay", new Vector2(150, -60), AnswerSize, "Stay", 36),
+            Question = ui.Label(box, "QuitText", new Vector2(0, 60), new Vector2(620, 80), MainMenuTexts.QuitQuestion.English, 52, TextAlign.Center, MenuSceneKit.TitleColor),
+            ConfirmButton = kit.Button(box, "QuitConfirm", new Vector2(-150, -60), AnswerSize, MainMenuTexts.Quit.English, 36),
+            StayButton = kit.Button(box, "QuitStay", new Vector2(150, -60), AnswerSize, MainMenuTexts.Stay.English, 36),
         };
         scene.CreateObject("QuitDialog").AddComponent(quit);
     }

@@ -36,20 +36,15 @@ public static class MapSceneBuilder
         var kit = new MenuSceneKit(scene);
         // Nothing on this screen moves by itself, so the host may draw it at its low rate.
         scene.IsStill = true;
-        var manager = new MapMenuManager { Title = kit.Title("SELECT MAP") };
+        var manager = new MapMenuManager { Title = kit.Title(MapMenuTexts.Title.English) };
         var cards = new Button[MapPictures.Paths.Length];
         for (int i = 0; i < cards.Length; i++)
         {
             var position = new Vector2((i % 3 - 1) * CardSpacingX, RowHeights[i / 3]);
             cards[i] = Card(kit, i, position);
         }
-        manager.Level1Button = cards[0];
-        manager.Level2Button = cards[1];
-        manager.Level3Button = cards[2];
-        manager.Level4Button = cards[3];
-        manager.Level5Button = cards[4];
-        manager.Level6Button = cards[5];
-        manager.BackButton = kit.BackButton();
+        manager.Buttons = cards.ToList();
+        manager.BackButton = kit.BackButton(MapMenuTexts.Back.English);
         manager.CardStories = cards.Select((card, i) => Story(kit, card, i)).ToArray();
         scene.CreateObject("MapMenuManager").AddComponent(manager);
     }

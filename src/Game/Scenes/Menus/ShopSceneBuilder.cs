@@ -56,24 +56,24 @@ public static class ShopSceneBuilder
         scene.IsStill = true;
         var diamond = kit.Resources.LoadSprite(SpritePaths.DiamondCounter);
         var manager = new ShopManager();
-        manager.Title = kit.Title("UPGRADES");
+        manager.Title = kit.Title(ShopTexts.Title.English);
         kit.Ui.Image(kit.Canvas, "DiamondsIcon", DiamondsIconPosition, DiamondsIconSize, diamond).PreserveAspect = true;
         manager.DiamondsText = kit.Ui.Label(kit.Canvas, "DiamondsText", DiamondsTextPosition, DiamondsTextSize, "0", 52, TextAlign.Left, MenuSceneKit.TitleColor);
         var panel = kit.Panel("TracksPanel", PanelPosition, PanelSize);
 
-        var hp = Track(kit, panel, diamond, "Hp", RowHeights[0], "Health", manager.HPPrices.Length);
-        (manager.HeartsButton, manager.HeartsUpgrades, manager.HeartsText, manager.HeartsPriceIcon, manager.HpEffectText) = hp;
-        var velocity = Track(kit, panel, diamond, "Velocity", RowHeights[1], "Speed", manager.VelocityPrices.Length);
+        var hp = Track(kit, panel, diamond, "Hp", RowHeights[0], ShopTexts.Hearts.English, manager.HeartsPrices.Length);
+        (manager.HeartsButton, manager.HeartsUpgrades, manager.HeartsText, manager.HeartsPriceIcon, manager.HeartsEffectText) = hp;
+        var velocity = Track(kit, panel, diamond, "Velocity", RowHeights[1], ShopTexts.Velocity.English, manager.VelocityPrices.Length);
         (manager.VelocityButton, manager.VelocityUpgrades, manager.VelocityText, manager.VelocityPriceIcon, manager.SpeedEffectText) = velocity;
-        var energy = Track(kit, panel, diamond, "Jetpack", RowHeights[2], "Jetpack", manager.EnergyPrices.Length);
-        (manager.JetpackButton, manager.EnergyUpgrades, manager.EText, manager.EPriceIcon, manager.JetpackEffectText) = energy;
-        var luck = Track(kit, panel, diamond, "Luck", RowHeights[3], "Luck", manager.LuckPrices.Length);
+        var energy = Track(kit, panel, diamond, "Jetpack", RowHeights[2], ShopTexts.Jetpack.English, manager.EnergyPrices.Length);
+        (manager.JetpackButton, manager.EnergyUpgrades, manager.EnergyText, manager.EnergyPriceIcon, manager.JetpackEffectText) = energy;
+        var luck = Track(kit, panel, diamond, "Luck", RowHeights[3], ShopTexts.Luck.English, manager.LuckPrices.Length);
         (manager.LuckButton, manager.LuckUpgrades, manager.LuckText, manager.LuckPriceIcon, manager.LuckEffectText) = luck;
 
-        manager.RefusalText = kit.Ui.Label(kit.Canvas, "RefusalText", RefusalPosition, RefusalSize, ShopManager.EnglishRefusal, 40, TextAlign.Center, ShopManager.UnaffordablePriceColor);
+        manager.RefusalText = kit.Ui.Label(kit.Canvas, "RefusalText", RefusalPosition, RefusalSize, ShopTexts.Refusal.English, 40, TextAlign.Center, ShopManager.UnaffordablePriceColor);
         manager.RefusalSound = scene.CreateObject("RefusalSound").AddComponent(new AudioSource { Clip = kit.Resources.LoadClip(SoundLibrary.EffectPath(SoundEffectNames.Refusal)) });
 
-        manager.BackButton = kit.BackButton();
+        manager.BackButton = kit.BackButton(ShopTexts.Back.English);
         scene.CreateObject("ShopManager").AddComponent(manager);
     }
 

@@ -8,7 +8,7 @@ namespace HarpoonArena.Game.Scripts.Camera;
 /// </summary>
 public sealed class AspectRatio : Component
 {
-    public float TargetAspect = 19f / 9f;
+    private const float TargetAspect = 19f / 9f;
 
     protected override void Start()
     {

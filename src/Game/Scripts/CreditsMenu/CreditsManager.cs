@@ -12,33 +12,29 @@ public sealed class CreditsManager : Component
 {
     public Button? HomeButton;
     public UiLabel? Title;
-    public string Language = "en";
 
     /// <summary>The caption above the list of libraries, and the one line of the list that is not a proper name.</summary>
     public UiLabel? BuiltWithText, FontsText, FontsLicenceText;
 
     protected override void Start()
     {
-        HomeButton?.AddClickListener(HomeButtonClick);
+        HomeButton?.AddClickListener(GoBack);
         UiSystem.Focus(GameObject.Scene, HomeButton);
-        Language = Preferences.GetLang();
-        if (Language == "es")
-        {
-            MenuText.Set(Title, "Créditos");
-            MenuText.Set(BuiltWithText, "Hecho con");
-            MenuText.Set(FontsText, "Fuentes DejaVu");
-            MenuText.Set(FontsLicenceText, "Licencia Bitstream Vera");
-            MenuText.Set(HomeButton, "Volver");
-        }
+        var language = Preferences.GetLanguage();
+        MenuText.Set(Title, CreditsTexts.Title.In(language));
+        MenuText.Set(BuiltWithText, CreditsTexts.BuiltWith.In(language));
+        MenuText.Set(FontsText, CreditsTexts.Fonts.In(language));
+        MenuText.Set(FontsLicenceText, CreditsTexts.FontsLicence.In(language));
+        MenuText.Set(HomeButton, CreditsTexts.Back.In(language));
     }
 
-    public void HomeButtonClick() => Runtime.LoadScene(GameScenes.Main);
+    public void GoBack() => Runtime.LoadScene(GameScenes.Main);
 
     protected override void OnKeyDown(Key key)
     {
         if (key == Key.Escape)
         {
-            HomeButtonClick();
+            GoBack();
         }
     }
 }

@@ -54,9 +54,9 @@ public static class DemoMode
         }
         var input = runtime.HostInput;
         bool someone = input.KeysDownThisFrame.Count > 0 || input.PointerEvents.Any(e => e.Phase == PointerPhase.Down);
-        var gm = GameManager.Instance;
+        var controller = GameManager.Instance;
         var scene = runtime.Scene;
-        if (scene != null && gm != null && gm.IsLiveIn(runtime) && (gm.GameOver || gm.RunState == RunState.Cleared))
+        if (scene != null && controller != null && controller.IsLiveIn(runtime) && (controller.GameOver || controller.RunState == RunState.Cleared))
         {
             session.EndedAtStep ??= scene.StepCount;
         }

@@ -8,16 +8,7 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 /// </summary>
 public sealed class BlockE : Enemy
 {
-    public enum Direction
-    {
-        None = 0,
-        Up = 1,
-        Down = 2,
-    }
-
-    public Direction Heading = Direction.None;
-
-    public float GetWidth() => BodySize.X;
+    public VerticalDirection Heading = VerticalDirection.None;
 
     // Only the first touch of a block turns it; staying in contact does not keep flipping it.
     protected override bool HandlesContinuingBlockContact => false;
@@ -25,41 +16,41 @@ public sealed class BlockE : Enemy
     protected override void Start()
     {
         base.Start();
-        if (Heading == Direction.None)
+        if (Heading == VerticalDirection.None)
         {
-            Heading = Direction.Down;
+            Heading = VerticalDirection.Down;
         }
         if (BodySize == Vector2.Zero)
         {
             BodySize = SpriteSize * GameObject.LocalScale.Y;
         }
-        CheckLRBorders();
+        PushInsideSideWalls();
     }
 
     protected override void MoveInside(float dt)
     {
         var p = GameObject.Position;
-        if (Heading == Direction.Up)
+        if (Heading == VerticalDirection.Up)
         {
             p.Y += Speed * dt;
         }
-        else if (Heading == Direction.Down)
+        else if (Heading == VerticalDirection.Down)
         {
             p.Y -= Speed * dt;
         }
         GameObject.Position = p;
         if (p.Y + BodySize.Y * 0.5f >= TopLimit)
         {
-            Heading = Direction.Down;
+            Heading = VerticalDirection.Down;
         }
         else if (p.Y - BodySize.Y * 0.5f <= BottomLimit)
         {
-            Heading = Direction.Up;
+            Heading = VerticalDirection.Up;
         }
     }
 
     protected override void OnBlockContact(ArenaBlock block) =>
-        Heading = GameObject.Position.Y >= block.GameObject.Position.Y ? Direction.Up : Direction.Down;
+        Heading = GameObject.Position.Y >= block.GameObject.Position.Y ? VerticalDirection.Up : VerticalDirection.Down;
 
-    protected override void Explode(GameManager gm) => gm.BlockExplode(GameObject);
+    protected override void Explode(GameManager controller) => controller.BlockExplode(GameObject);
 }

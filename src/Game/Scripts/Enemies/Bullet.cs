@@ -10,9 +10,9 @@ public sealed class Bullet : Enemy
     /// <summary>Beyond this distance from the centre (well past the walls) a bullet is removed.</summary>
     public const float FlightLimit = 10f;
 
-    public bool RightDirection = true;
+    public bool RightDirection { get; private set; } = true;
 
-    public void SetRightDirection(bool rDir) => RightDirection = rDir;
+    public void SetRightDirection(bool right) => RightDirection = right;
 
     protected override bool IsMultiHit => false;
 
@@ -49,5 +49,5 @@ public sealed class Bullet : Enemy
     {
     }
 
-    protected override void Explode(GameManager gm) => gm.BulletExplode(GameObject);
+    protected override void Explode(GameManager controller) => controller.BulletExplode(GameObject);
 }

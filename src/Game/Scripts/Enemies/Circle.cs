@@ -11,24 +11,17 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 /// </summary>
 public sealed class Circle : Enemy
 {
-    /// <summary>Horizontal direction; the sign of the motion, as <see cref="Velocity"/>.x is always positive.</summary>
-    public enum Direction
-    {
-        Left = 0,
-        Right = 1,
-        None = 2,
-    }
-
     /// <summary>Gravity acts only while the vertical velocity is above this, so a fall settles just below it.</summary>
     public const float MinGravity = -6f;
 
-    public float Gravity = 0.1f;
-    public Direction Heading = Direction.None;
+    public float Gravity { get; } = 0.1f;
+    /// <summary>The sign of the horizontal motion, as <see cref="Velocity"/>.X is always positive.</summary>
+    public HorizontalDirection Heading = HorizontalDirection.None;
     public Vector3 Velocity;
-    public float SpeedX = 1.1f;
-    public float SpeedY = 1.2f;
-    public CircleCollider? Collider;
-    public float Radius = -1f;
+    private const float SpeedX = 1.1f;
+    private const float SpeedY = 1.2f;
+    public CircleCollider? Collider { get; private set; }
+    public float Radius { get; private set; } = -1f;
 
     protected override bool IsMultiHit => Size is EnemySize.Special or EnemySize.Experience;
 
@@ -54,18 +47,18 @@ public sealed class Circle : Enemy
         }
         if (InitLeftDir)
         {
-            Heading = Direction.Left;
+            Heading = HorizontalDirection.Left;
         }
         SetRadius();
-        if (Heading == Direction.None)
+        if (Heading == HorizontalDirection.None)
         {
-            Heading = Direction.Right;
+            Heading = HorizontalDirection.Right;
         }
-        CheckLRBorders();
+        PushInsideSideWalls();
     }
 
     /// <summary>The floor bounce of the ball's size: the same height every time, as no energy is lost.</summary>
-    public void Jump() => Velocity.Y = Size switch
+    private void Jump() => Velocity.Y = Size switch
     {
         EnemySize.Big or EnemySize.Special => 9f,
         EnemySize.Medium or EnemySize.Experience => 8f,
@@ -80,7 +73,7 @@ public sealed class Circle : Enemy
         _ => 4.5f,
     };
 
-    public void SetRadius() => Radius = (Collider?.Radius ?? 0f) * GameObject.LocalScale.X;
+    private void SetRadius() => Radius = (Collider?.Radius ?? 0f) * GameObject.LocalScale.X;
 
     protected override void MoveInside(float dt)
     {
@@ -91,16 +84,16 @@ public sealed class Circle : Enemy
             Velocity.Y -= Gravity;
         }
         var p = GameObject.Position;
-        p.X += Heading == Direction.Left ? -dx : dx;
+        p.X += Heading == HorizontalDirection.Left ? -dx : dx;
         p.Y += dy;
         GameObject.Position = p;
         if (p.X - Radius <= LeftLimit)
         {
-            Heading = Direction.Right;
+            Heading = HorizontalDirection.Right;
         }
         if (p.X + Radius >= RightLimit)
         {
-            Heading = Direction.Left;
+            Heading = HorizontalDirection.Left;
         }
         if (p.Y + Radius >= TopLimit)
         {
@@ -125,13 +118,13 @@ public sealed class Circle : Enemy
         }
         else if (Utils.IntersectsCircleRectangle(centre, Radius, block.Left))
         {
-            Heading = Direction.Left;
+            Heading = HorizontalDirection.Left;
         }
         else if (Utils.IntersectsCircleRectangle(centre, Radius, block.Right))
         {
-            Heading = Direction.Right;
+            Heading = HorizontalDirection.Right;
         }
     }
 
-    protected override void Explode(GameManager gm) => gm.CircleExplode(GameObject);
+    protected override void Explode(GameManager controller) => controller.CircleExplode(GameObject);
 }

@@ -25,22 +25,12 @@ public sealed class Cone : Enemy
     public bool Down;
     public bool Attack;
     public bool MovesRight = true;
-    public bool Charge;
-    public float Elapsed;
-    public float ChargeTime = 1f;
-    public float ElapsedCharge;
+    public bool Charge { get; private set; }
+    public float Elapsed { get; private set; }
+    public float ChargeTime { get; } = 1f;
+    private float chargeElapsed;
     public Vector3 StartPosition = new(UnsetPlace, UnsetPlace, 0);
-    public BoxCollider? Collider;
-
-    public void ResetUp(Vector3 p)
-    {
-        StartPosition = p;
-        Up = true;
-    }
-
-    public float GetWidth() => BodySize.X;
-
-    public void RightDir(bool dir) => MovesRight = dir;
+    public BoxCollider? Collider { get; private set; }
 
     protected override void Start()
     {
@@ -55,7 +45,7 @@ public sealed class Cone : Enemy
         {
             BodySize = (Collider?.Size ?? Vector2.Zero) * GameObject.LocalScale.Y;
         }
-        CheckLRBorders();
+        PushInsideSideWalls();
     }
 
     protected override void MoveInside(float dt)
@@ -84,16 +74,16 @@ public sealed class Cone : Enemy
             {
                 Charge = false;
                 Elapsed = 0f;
-                ElapsedCharge = 0f;
+                chargeElapsed = 0f;
                 TurnBody(0f);
             }
             else
             {
-                ElapsedCharge += dt;
-                if (ElapsedCharge >= ShakeSwitchTime)
+                chargeElapsed += dt;
+                if (chargeElapsed >= ShakeSwitchTime)
                 {
                     TurnBody(SignedTilt() >= 0f ? -ShakeTilt : ShakeTilt);
-                    ElapsedCharge = 0f;
+                    chargeElapsed = 0f;
                 }
             }
         }
@@ -183,5 +173,5 @@ public sealed class Cone : Enemy
         }
     }
 
-    protected override void Explode(GameManager gm) => gm.ConeExplode(GameObject);
+    protected override void Explode(GameManager controller) => controller.ConeExplode(GameObject);
 }

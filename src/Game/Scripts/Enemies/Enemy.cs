@@ -28,40 +28,35 @@ public abstract class Enemy : Component
     public float LeftLimit, RightLimit, BottomLimit, TopLimit;
     public Color ColorExplosion = Color.White;
     public float Speed;
-    public float OrigSpeed;
-    public SpriteRenderer? Renderer;
-    public Body? Body;
-    public Vector2 BodySize;
+    /// <summary>The enemy's own speed, taken at wake; the clock freeze sets <see cref="Speed"/> back to it.</summary>
+    public float BaseSpeed;
+    public SpriteRenderer? Renderer { get; private set; }
+    public Body? Body { get; private set; }
+    /// <summary>The body's extent in world units at the enemy's scale, taken by each kind at wake.</summary>
+    public Vector2 BodySize { get; protected set; }
     public int HP;
-    public ArenaPlacement Placement;
+    public ArenaPlacement Placement { get; protected set; }
     public EnemySize Size;
     public int TemplateIndex;
     public GameObject? SourceTemplate;
     public bool InitLeftDir;
-    public float ElapsedHit;
-    public bool WasHit;
+    public bool WasHit { get; private set; }
 
     /// <summary>Hit log lines are built once, so a hit allocates nothing, from this many hit points left upwards.</summary>
     private const int LowestLoggedHp = -16;
 
     private static readonly string[] HitLogTexts = BuildHitLogTexts(80);
 
+    private float hitFlashElapsed;
+
     /// <summary>The run controller of this game, or null (the main menu's decoration runs without one).</summary>
     protected GameManager? Controller
     {
         get
         {
-            var gm = GameManager.Instance;
-            return gm != null && gm.IsLiveIn(Runtime) ? gm : null;
+            var controller = GameManager.Instance;
+            return controller != null && controller.IsLiveIn(Runtime) ? controller : null;
         }
-    }
-
-    public void SetLimits(float l, float r, float t, float b)
-    {
-        LeftLimit = l;
-        RightLimit = r;
-        TopLimit = t;
-        BottomLimit = b;
     }
 
     public void SetInitLeftDir() => InitLeftDir = true;
@@ -83,16 +78,16 @@ public abstract class Enemy : Component
 
     protected override void Start()
     {
-        var gm = Controller;
-        if (gm != null)
+        var controller = Controller;
+        if (controller != null)
         {
-            LeftLimit = gm.Bounds.Left;
-            RightLimit = gm.Bounds.Right;
-            BottomLimit = gm.Bounds.Bottom;
-            TopLimit = gm.Bounds.Top;
+            LeftLimit = controller.Bounds.Left;
+            RightLimit = controller.Bounds.Right;
+            BottomLimit = controller.Bounds.Bottom;
+            TopLimit = controller.Bounds.Top;
         }
         Placement = ArenaPlacement.Entering;
-        OrigSpeed = Speed;
+        BaseSpeed = Speed;
         Renderer = GetComponent<SpriteRenderer>();
         Body = GetComponent<Body>();
         if (Size == EnemySize.Unset)
@@ -135,7 +130,7 @@ public abstract class Enemy : Component
     protected abstract void OnBlockContact(ArenaBlock block);
 
     /// <summary>Calls the run controller's explode operation of this kind (explosion, split, removal from the list).</summary>
-    protected abstract void Explode(GameManager gm);
+    protected abstract void Explode(GameManager controller);
 
     /// <summary>Moves through the physics body when there is one (applied after this step), else directly.</summary>
     protected void MoveBody(Vector2 target)
@@ -173,7 +168,7 @@ public abstract class Enemy : Component
     /// Pushes a new enemy whose sprite crosses a side wall back inside: its centre goes one whole
     /// unscaled sprite width inside that wall.
     /// </summary>
-    public void CheckLRBorders()
+    public void PushInsideSideWalls()
     {
         var p = GameObject.Position;
         float w = SpriteSize.X;
@@ -189,12 +184,12 @@ public abstract class Enemy : Component
     }
 
     /// <summary>The clock freeze: every motion stops while the clock pickup runs, and resumes at the enemy's own speed.</summary>
-    public void UpdateSpeed()
+    private void UpdateSpeed()
     {
-        var gm = Controller;
-        if (gm != null)
+        var controller = Controller;
+        if (controller != null)
         {
-            Speed = gm.Clock ? 0f : OrigSpeed;
+            Speed = controller.Clock ? 0f : BaseSpeed;
         }
     }
 
@@ -206,42 +201,42 @@ public abstract class Enemy : Component
         if (HP > 0)
         {
             WasHit = true;
-            ElapsedHit = 0f;
+            hitFlashElapsed = 0f;
             if (Renderer != null)
             {
                 Renderer.Color = FlashStyle.HitColor;
             }
             return;
         }
-        var gm = Controller;
+        var controller = Controller;
         var position = GameObject.Position;
         if (Size == EnemySize.Experience)
         {
             GameObject.SetActive(false);
             if (Runtime.Random.Range(0, 2) == 1)
             {
-                gm?.AddGemItem(position);
+                controller?.AddGemItem(position);
             }
             else
             {
-                gm?.AddExpBlueObj(position);
+                controller?.AddExpBlueObj(position);
             }
         }
         else if (Size == EnemySize.Special)
         {
             GameObject.SetActive(false);
-            gm?.AddPowerLevel(position);
+            controller?.AddPowerLevel(position);
         }
     }
 
     /// <summary>Ends the red flash a little over <see cref="HitFlashTime"/> after the hit.</summary>
-    public void UpdateHit()
+    private void UpdateHit()
     {
-        ElapsedHit += Runtime.FixedDeltaTime;
-        if (ElapsedHit > HitFlashTime)
+        hitFlashElapsed += Runtime.FixedDeltaTime;
+        if (hitFlashElapsed > HitFlashTime)
         {
             WasHit = false;
-            ElapsedHit = 0f;
+            hitFlashElapsed = 0f;
             if (Renderer != null)
             {
                 Renderer.Color = Color.White;
@@ -255,15 +250,15 @@ public abstract class Enemy : Component
 
     private void HandleContact(Collider other, bool begins)
     {
-        var gm = Controller;
+        var controller = Controller;
         // An enemy already destroyed in this step (by another weapon) is gone for every later contact.
-        if (gm == null || !GameObject.IsAlive)
+        if (controller == null || !GameObject.IsAlive)
         {
             return;
         }
         var touched = other.GameObject;
         int layer = touched.Layer;
-        if (layer == gm.WeaponsPlayerLayer)
+        if (layer == controller.WeaponsPlayerLayer)
         {
             if (!touched.ActiveInHierarchy || Placement != ArenaPlacement.Inside)
             {
@@ -271,18 +266,18 @@ public abstract class Enemy : Component
             }
             if (IsMultiHit)
             {
-                TakeWeaponHit(gm, touched);
+                TakeWeaponHit(controller, touched);
             }
             else if (begins)
             {
-                gm.Stats.RecordKill(WeaponCodeOf(touched));
-                Explode(gm);
-                gm.RemoveWeapon(touched);
-                gm.AddExpObj(GameObject.Position);
+                controller.Stats.RecordKill(WeaponCodeOf(touched));
+                Explode(controller);
+                controller.RemoveWeapon(touched);
+                controller.AddExpObj(GameObject.Position);
                 GameObject.Scene.Destroy(GameObject);
             }
         }
-        else if (gm.IsBlockLayer(layer) && (begins || HandlesContinuingBlockContact))
+        else if (controller.IsBlockLayer(layer) && (begins || HandlesContinuingBlockContact))
         {
             var block = touched.GetComponent<ArenaBlock>();
             if (block != null)
@@ -292,20 +287,20 @@ public abstract class Enemy : Component
         }
     }
 
-    private void TakeWeaponHit(GameManager gm, GameObject weapon)
+    private void TakeWeaponHit(GameManager controller, GameObject weapon)
     {
         if (WasHit)
         {
             return;
         }
         Hit();
-        gm.RemoveWeapon(weapon);
+        controller.RemoveWeapon(weapon);
         if (GameObject.ActiveSelf)
         {
             return;
         }
-        gm.Stats.RecordKill(WeaponCodeOf(weapon));
-        Explode(gm);
+        controller.Stats.RecordKill(WeaponCodeOf(weapon));
+        Explode(controller);
         GameObject.Scene.Destroy(GameObject);
     }
 

@@ -13,12 +13,10 @@ public sealed class Hexagon : Enemy
     public const string MissedBlockLog = "Colisión fallida";
 
     public Vector3 Direction;
-    public float Radius = -1f;
-    public CircleCollider? Collider;
+    public float Radius { get; private set; } = -1f;
+    public CircleCollider? Collider { get; private set; }
 
-    public void SetVelocity(Vector3 v) => Direction = v;
-
-    public void SetRadius() => Radius = (Collider?.Radius ?? 0f) * GameObject.LocalScale.X;
+    private void SetRadius() => Radius = (Collider?.Radius ?? 0f) * GameObject.LocalScale.X;
 
     protected override void Start()
     {
@@ -40,7 +38,7 @@ public sealed class Hexagon : Enemy
         {
             SetRadius();
         }
-        CheckLRBorders();
+        PushInsideSideWalls();
     }
 
     protected override void MoveInside(float dt)
@@ -87,5 +85,5 @@ public sealed class Hexagon : Enemy
         }
     }
 
-    protected override void Explode(GameManager gm) => gm.HexagonExplode(GameObject);
+    protected override void Explode(GameManager controller) => controller.HexagonExplode(GameObject);
 }

@@ -9,11 +9,11 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 /// </summary>
 public sealed class OrbExp : Component
 {
-    public float Floor;
-    public float Speed = 4f;
-    public bool Collide;
+    public float Floor { get; private set; }
+    public float Speed { get; } = 4f;
+    public bool RestsOnBlock { get; private set; }
     public int Points = 1;
-    public float Radius;
+    public float Radius { get; private set; }
 
     protected override void Start()
     {
@@ -25,7 +25,7 @@ public sealed class OrbExp : Component
     protected override void FixedUpdate()
     {
         var p = GameObject.Position;
-        if (Floor < p.Y - Radius && !Collide)
+        if (Floor < p.Y - Radius && !RestsOnBlock)
         {
             p.Y -= Speed * Runtime.FixedDeltaTime;
             GameObject.Position = p;
@@ -36,7 +36,7 @@ public sealed class OrbExp : Component
     {
         if (GameManager.IsBlock(other))
         {
-            Collide = true;
+            RestsOnBlock = true;
         }
     }
 
@@ -44,7 +44,7 @@ public sealed class OrbExp : Component
     {
         if (GameManager.IsBlock(other))
         {
-            Collide = false;
+            RestsOnBlock = false;
         }
     }
 }

@@ -12,16 +12,14 @@ public sealed class Star : Enemy
     /// <summary>Degrees the spin target advances per fixed step.</summary>
     public const float SpinPerStep = 5f;
 
-    public float VelocityX = 2f;
-    public float VelocityY = 1f;
+    public float VelocityX { get; } = 2f;
+    public float VelocityY { get; } = 1f;
     public Vector3 Velocity;
-    public float Radius = -1f;
-    public CircleCollider? Collider;
-    public float AngleRot;
+    public float Radius { get; private set; } = -1f;
+    public CircleCollider? Collider { get; private set; }
+    public float SpinAngle { get; private set; }
 
-    public void SetVelocity(Vector3 v) => Velocity = v;
-
-    public void SetRadius() => Radius = (Collider?.Radius ?? 0f) * GameObject.LocalScale.X;
+    private void SetRadius() => Radius = (Collider?.Radius ?? 0f) * GameObject.LocalScale.X;
 
     protected override void Start()
     {
@@ -43,14 +41,14 @@ public sealed class Star : Enemy
         {
             SetRadius();
         }
-        CheckLRBorders();
+        PushInsideSideWalls();
     }
 
     protected override void MoveInside(float dt)
     {
         var p = GameObject.Position;
         MoveBody(new Vector2(p.X + Velocity.X * Speed * dt, p.Y + Velocity.Y * Speed * dt));
-        float turned = LerpAngle(GameObject.Rotation, -AngleRot, dt * 10f);
+        float turned = LerpAngle(GameObject.Rotation, -SpinAngle, dt * 10f);
         if (Body != null)
         {
             Body.MoveRotation(turned);
@@ -59,10 +57,10 @@ public sealed class Star : Enemy
         {
             GameObject.Rotation = turned;
         }
-        AngleRot += SpinPerStep;
-        if (AngleRot >= 360f)
+        SpinAngle += SpinPerStep;
+        if (SpinAngle >= 360f)
         {
-            AngleRot -= 360f;
+            SpinAngle -= 360f;
         }
         if (p.X - Radius <= LeftLimit)
         {
@@ -110,5 +108,5 @@ public sealed class Star : Enemy
         }
     }
 
-    protected override void Explode(GameManager gm) => gm.StarExplode(GameObject);
+    protected override void Explode(GameManager controller) => controller.StarExplode(GameObject);
 }

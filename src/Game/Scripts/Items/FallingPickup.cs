@@ -12,16 +12,16 @@ public abstract class FallingPickup : Component
     /// <summary>A resting pickup's centre stays this far above the floor (or less, by at most one step).</summary>
     public const float RestHeight = 0.32f;
 
-    public float Floor;
-    public float Speed = 4f;
-    public bool Collide;
+    public float Floor { get; private set; }
+    public float Speed { get; } = 4f;
+    public bool RestsOnBlock;
 
     protected override void Start() => Floor = GameManager.Instance!.Bounds.Bottom;
 
     protected override void FixedUpdate()
     {
         var p = GameObject.Position;
-        if (p.Y - RestHeight > Floor && !Collide)
+        if (p.Y - RestHeight > Floor && !RestsOnBlock)
         {
             p.Y -= Speed * Runtime.FixedDeltaTime;
             GameObject.Position = p;
@@ -32,7 +32,7 @@ public abstract class FallingPickup : Component
     {
         if (GameManager.IsBlock(other))
         {
-            Collide = true;
+            RestsOnBlock = true;
         }
     }
 
@@ -40,7 +40,7 @@ public abstract class FallingPickup : Component
     {
         if (GameManager.IsBlock(other))
         {
-            Collide = true;
+            RestsOnBlock = true;
         }
     }
 
@@ -48,7 +48,7 @@ public abstract class FallingPickup : Component
     {
         if (GameManager.IsBlock(other))
         {
-            Collide = false;
+            RestsOnBlock = false;
         }
     }
 }

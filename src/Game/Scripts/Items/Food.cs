@@ -6,9 +6,9 @@ namespace HarpoonArena.Game.Scripts.Items;
 /// <summary>Food falls straight to the arena floor, through blocks, and rests there with its lowest edge on the floor.</summary>
 public sealed class Food : Component
 {
-    public float Speed = 5f;
-    public float Bottom;
-    public SpriteRenderer? Renderer;
+    public float Speed { get; } = 5f;
+    public float Bottom { get; private set; }
+    public SpriteRenderer? Renderer { get; private set; }
 
     protected override void Start()
     {

@@ -6,8 +6,8 @@ namespace HarpoonArena.Game.Scripts.Items;
 /// <summary>A portal floating above a block: a weapon hit bursts it into a pickup; left alone it closes after 40 s.</summary>
 public sealed class Portal : Component
 {
-    public float Elapsed;
-    public float MaxTime = 40f;
+    public float Elapsed { get; private set; }
+    private const float MaxTime = 40f;
 
     protected override void FixedUpdate()
     {
@@ -20,14 +20,14 @@ public sealed class Portal : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        var gm = GameManager.Instance;
-        if (gm == null || other.GameObject.Layer != gm.WeaponsPlayerLayer)
+        var controller = GameManager.Instance;
+        if (controller == null || other.GameObject.Layer != controller.WeaponsPlayerLayer)
         {
             return;
         }
-        gm.PortalHit(GameObject.Position);
+        controller.PortalHit(GameObject.Position);
         Close();
-        gm.RemoveWeapon(other.GameObject);
+        controller.RemoveWeapon(other.GameObject);
     }
 
     private void Close()

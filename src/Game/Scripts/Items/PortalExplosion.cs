@@ -7,7 +7,7 @@ namespace HarpoonArena.Game.Scripts.Items;
 /// <summary>The burst of a portal: shown while its animation plays, then hidden.</summary>
 public sealed class PortalExplosion : Component
 {
-    public Animator? Animator;
+    public Animator? Animator { get; private set; }
 
     protected override void Start() => Animator = GetComponent<Animator>();
 

@@ -10,8 +10,8 @@ public sealed class Shield : Component
     public const float LowAlpha = 0.4f;
     public const float HighAlpha = 0.8f;
 
-    public SpriteRenderer? Renderer;
-    public bool Down;
+    public SpriteRenderer? Renderer { get; private set; }
+    public bool Down { get; private set; }
 
     protected override void Start()
     {

@@ -17,9 +17,10 @@ public sealed class MainMenuSceneManager : Component
 {
     public Button? PlayButton, OptionsButton, ShopButton, CreditsButton;
     public Button? SpanishButton, EnglishButton;
-    public string Language = "en";
     public GameObject[] Enemies = Array.Empty<GameObject>();
-    public AudioSource? SourceMusic;
+    public AudioSource? Music;
+
+    private GameLanguage language;
 
     /// <summary>Heights above the view at which the four copies of each decoration enemy start.</summary>
     private static readonly float[] DecorationHeights = { 6f, 8f, 10f, 12f };
@@ -36,18 +37,18 @@ public sealed class MainMenuSceneManager : Component
         OptionsButton?.AddClickListener(OpenOptions);
         ShopButton?.AddClickListener(OpenShop);
         CreditsButton?.AddClickListener(OpenCredits);
-        SpanishButton?.AddClickListener(EsButton);
-        EnglishButton?.AddClickListener(EnButton);
+        SpanishButton?.AddClickListener(ChooseSpanish);
+        EnglishButton?.AddClickListener(ChooseEnglish);
         StoreFirstRunValues();
-        Language = Preferences.GetLang();
+        language = Preferences.GetLanguage();
         ShowLanguageSwitch();
-        ChangeLang();
+        ShowTexts();
         StartDecoration();
         UiSystem.Focus(GameObject.Scene, PlayButton);
-        if (Preferences.GetMusicPreference() == 1 && SourceMusic != null)
+        if (Preferences.GetMusicPreference() == 1 && Music != null)
         {
-            SourceMusic.Loop = true;
-            SourceMusic.Play();
+            Music.Loop = true;
+            Music.Play();
         }
     }
 
@@ -55,27 +56,27 @@ public sealed class MainMenuSceneManager : Component
     private void StoreFirstRunValues()
     {
         var store = Runtime.Settings;
-        if (!store.HasKey("lang"))
+        if (!store.HasKey(Preferences.LanguageKey))
         {
-            Preferences.SetLang(IsSpanish(Runtime.Device.SystemLanguage) ? "es" : "en");
+            Preferences.SetLanguage(IsSpanish(Runtime.Device.SystemLanguage) ? GameLanguage.Spanish : GameLanguage.English);
         }
-        if (!store.HasKey("Diamonds"))
+        if (!store.HasKey(Preferences.DiamondsKey))
         {
             Preferences.SetDiamonds(0);
         }
-        if (!store.HasKey("UnlockedHpCells"))
+        if (!store.HasKey(Preferences.HpCellsKey))
         {
             Preferences.SetUnlockedHPCells(0);
         }
-        if (!store.HasKey("UnlockedVelocity"))
+        if (!store.HasKey(Preferences.VelocityKey))
         {
             Preferences.SetUnlockedVelocity(0);
         }
-        if (!store.HasKey("UnlockedEnergy"))
+        if (!store.HasKey(Preferences.EnergyKey))
         {
             Preferences.SetUnlockedEnergyCapacity(0);
         }
-        if (!store.HasKey("UnlockedLuck"))
+        if (!store.HasKey(Preferences.LuckKey))
         {
             Preferences.SetUnlockedLuck(0);
         }
@@ -109,22 +110,22 @@ public sealed class MainMenuSceneManager : Component
 
     public void OpenCredits() => Runtime.LoadScene(GameScenes.Credits);
 
-    public void EsButton() => SwitchLanguage("es");
+    public void ChooseSpanish() => SwitchLanguage(GameLanguage.Spanish);
 
-    public void EnButton() => SwitchLanguage("en");
+    public void ChooseEnglish() => SwitchLanguage(GameLanguage.English);
 
-    private void SwitchLanguage(string language)
+    private void SwitchLanguage(GameLanguage chosen)
     {
-        Language = language;
-        Preferences.SetLang(language);
+        language = chosen;
+        Preferences.SetLanguage(chosen);
         ShowLanguageSwitch();
-        ChangeLang();
+        ShowTexts();
     }
 
     /// <summary>The button of the language in use shows as the chosen one; both stay usable.</summary>
     private void ShowLanguageSwitch()
     {
-        bool spanish = Language == "es";
+        bool spanish = language == GameLanguage.Spanish;
         MarkChosen(SpanishButton, spanish);
         MarkChosen(EnglishButton, !spanish);
     }
@@ -138,12 +139,11 @@ public sealed class MainMenuSceneManager : Component
         }
     }
 
-    private void ChangeLang()
+    private void ShowTexts()
     {
-        bool spanish = Language == "es";
-        MenuText.Set(PlayButton, spanish ? "Jugar" : "Play");
-        MenuText.Set(OptionsButton, spanish ? "Opciones" : "Options");
-        MenuText.Set(ShopButton, spanish ? "Mejoras" : "Upgrades");
-        MenuText.Set(CreditsButton, spanish ? "Créditos" : "Credits");
+        MenuText.Set(PlayButton, MainMenuTexts.Play.In(language));
+        MenuText.Set(OptionsButton, MainMenuTexts.Options.In(language));
+        MenuText.Set(ShopButton, MainMenuTexts.Upgrades.In(language));
+        MenuText.Set(CreditsButton, MainMenuTexts.Credits.In(language));
     }
 }

@@ -32,7 +32,7 @@ public sealed class MenuEnemy : Component
     /// <summary>Degrees turned per fixed step (clockwise); 0 for no spin.</summary>
     public float SpinPerStep;
 
-    public bool Inside;
+    public bool Inside { get; private set; }
 
     private SpriteRenderer? sr;
 

@@ -25,11 +25,11 @@ public sealed class QuitDialog : Component
         QuitButton?.AddClickListener(Ask);
         ConfirmButton?.AddClickListener(Quit);
         StayButton?.AddClickListener(Stay);
-        bool spanish = Preferences.GetLang() == "es";
-        MenuText.Set(QuitButton, spanish ? "Salir" : "Quit");
-        MenuText.Set(Question, spanish ? "¿Salir del juego?" : "Quit the game?");
-        MenuText.Set(ConfirmButton, spanish ? "Salir" : "Quit");
-        MenuText.Set(StayButton, spanish ? "Seguir" : "Stay");
+        var language = Preferences.GetLanguage();
+        MenuText.Set(QuitButton, MainMenuTexts.Quit.In(language));
+        MenuText.Set(Question, MainMenuTexts.QuitQuestion.In(language));
+        MenuText.Set(ConfirmButton, MainMenuTexts.Quit.In(language));
+        MenuText.Set(StayButton, MainMenuTexts.Stay.In(language));
     }
 
     public void Ask()

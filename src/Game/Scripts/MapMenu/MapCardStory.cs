@@ -11,23 +11,23 @@ namespace HarpoonArena.Game.Scripts.MapMenu;
 /// </summary>
 public sealed record MapCardStory(UiLabel Name, GameObject RecordBand, UiLabel Record, GameObject ClearedMark, UiLabel UnlockHint)
 {
-    public void Show(int mapIndex, MapRecord record, bool unlocked, string lang)
+    internal void Show(int mapIndex, MapRecord record, bool unlocked, GameLanguage language)
     {
-        Name.Text = MapNames.Of(mapIndex, lang);
+        Name.Text = MapNames.Of(mapIndex, language.ToCode());
         RecordBand.SetActive(unlocked && record.Played);
-        Record.Text = RecordText(record, lang);
+        Record.Text = RecordText(record, language);
         ClearedMark.SetActive(unlocked && record.Cleared);
-        UnlockHint.Text = unlocked ? "" : UnlockText(mapIndex, lang);
+        UnlockHint.Text = unlocked ? "" : UnlockText(mapIndex, language);
     }
 
-    public static string RecordText(MapRecord record, string lang) =>
-        (lang == "es" ? "Mejor " : "Best ") + NumberTexts.Clock(record.BestSeconds) + "  ·  "
-        + (lang == "es" ? "nivel " : "level ") + record.BestLevel.ToString(CultureInfo.InvariantCulture);
+    internal static string RecordText(MapRecord record, GameLanguage language) =>
+        MapMenuTexts.Best.In(language) + NumberTexts.Clock(record.BestSeconds) + "  ·  "
+        + MapMenuTexts.Level.In(language) + record.BestLevel.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Clearing the map before a locked one opens it.</summary>
-    public static string UnlockText(int mapIndex, string lang)
+    internal static string UnlockText(int mapIndex, GameLanguage language)
     {
         string previous = mapIndex.ToString(CultureInfo.InvariantCulture);
-        return lang == "es" ? $"Supera el mapa {previous} para abrirlo" : $"Clear map {previous} to open it";
+        return language == GameLanguage.Spanish ? $"Supera el mapa {previous} para abrirlo" : $"Clear map {previous} to open it";
     }
 }

@@ -15,12 +15,10 @@ using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 /// </summary>
 public sealed class MapMenuManager : Component
 {
-    public Button? Level1Button, Level2Button, Level3Button, Level4Button, Level5Button, Level6Button;
-    public int SelectedMap;
-    public int UnlockedMaps;
+    /// <summary>The map cards, in map order (scene).</summary>
     public List<Button> Buttons = new();
-    public string Language = "en";
     public UiLabel? Title;
+    public int SelectedMap { get; private set; }
 
     /// <summary>Back to the main menu (Escape does the same).</summary>
     public Button? BackButton;
@@ -28,32 +26,24 @@ public sealed class MapMenuManager : Component
     /// <summary>Each card's landmark, record, cleared mark and unlock hint, in map order (scene).</summary>
     public MapCardStory[] CardStories = Array.Empty<MapCardStory>();
 
+    private GameLanguage language;
+    private int unlockedMaps;
+
     protected override void Start()
     {
-        Buttons = new List<Button>();
-        foreach (var button in new[] { Level1Button, Level2Button, Level3Button, Level4Button, Level5Button, Level6Button })
-        {
-            if (button != null)
-            {
-                Buttons.Add(button);
-            }
-        }
-        Level1Button?.AddClickListener(Level1Selected);
-        Level2Button?.AddClickListener(Level2Selected);
-        Level3Button?.AddClickListener(Level3Selected);
-        Level4Button?.AddClickListener(Level4Selected);
-        Level5Button?.AddClickListener(Level5Selected);
-        Level6Button?.AddClickListener(Level6Selected);
-        BackButton?.AddClickListener(BackButtonClick);
-        UnlockedMaps = Preferences.GetUnlockedMaps();
-        Language = Preferences.GetLang();
-        if (Language == "es")
-        {
-            ChangeLang();
-        }
         for (int i = 0; i < Buttons.Count; i++)
         {
-            if (i > UnlockedMaps)
+            int mapIndex = i;
+            Buttons[i].AddClickListener(() => Choose(mapIndex));
+        }
+        BackButton?.AddClickListener(GoBack);
+        unlockedMaps = Preferences.GetUnlockedMaps();
+        language = Preferences.GetLanguage();
+        MenuText.Set(Title, MapMenuTexts.Title.In(language));
+        MenuText.Set(BackButton, MapMenuTexts.Back.In(language));
+        for (int i = 0; i < Buttons.Count; i++)
+        {
+            if (i > unlockedMaps)
             {
                 Buttons[i].Enabled = false;
                 Buttons[i].Interactable = false;
@@ -61,26 +51,14 @@ public sealed class MapMenuManager : Component
         }
         for (int i = 0; i < CardStories.Length; i++)
         {
-            CardStories[i].Show(i, RunRecords.Of(i), i <= UnlockedMaps, Language);
+            CardStories[i].Show(i, RunRecords.Of(i), i <= unlockedMaps, language);
         }
-        UiSystem.Focus(GameObject.Scene, Buttons.Count == 0 ? BackButton : Buttons[FocusedOnOpen(Preferences.LoadSelectedMap(), UnlockedMaps)]);
+        UiSystem.Focus(GameObject.Scene, Buttons.Count == 0 ? BackButton : Buttons[FocusedOnOpen(Preferences.LoadSelectedMap(), unlockedMaps)]);
     }
 
     /// <summary>The card focused when the screen opens: the stored map while it is open, else the first map.</summary>
-    public static int FocusedOnOpen(int storedMap, int unlockedMaps) =>
+    private static int FocusedOnOpen(int storedMap, int unlockedMaps) =>
         storedMap >= 0 && storedMap <= unlockedMaps && storedMap < GameManager.MaxLevels ? storedMap : 0;
-
-    public void Level1Selected() => Choose(0);
-
-    public void Level2Selected() => Choose(1);
-
-    public void Level3Selected() => Choose(2);
-
-    public void Level4Selected() => Choose(3);
-
-    public void Level5Selected() => Choose(4);
-
-    public void Level6Selected() => Choose(5);
 
     private void Choose(int mapIndex)
     {
@@ -94,19 +72,13 @@ public sealed class MapMenuManager : Component
         Runtime.LoadScene(GameScenes.Game);
     }
 
-    public void BackButtonClick() => Runtime.LoadScene(GameScenes.Main);
+    public void GoBack() => Runtime.LoadScene(GameScenes.Main);
 
     protected override void OnKeyDown(Key key)
     {
         if (key == Key.Escape)
         {
-            BackButtonClick();
+            GoBack();
         }
-    }
-
-    private void ChangeLang()
-    {
-        MenuText.Set(Title, "SELECCIONA    MAPA");
-        MenuText.Set(BackButton, "Volver");
     }
 }

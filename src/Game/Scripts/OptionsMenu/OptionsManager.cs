@@ -18,24 +18,23 @@ public sealed class OptionsManager : Component
     public Button? HomeButton;
     public Button? LegalButton;
     public UiLabel? OptionsText;
-    public string Language = "en";
 
     /// <summary>The configured address of the privacy-policy page (it is checked before it is opened).</summary>
     public string? PrivacyPolicyUrl;
 
     protected override void Start()
     {
-        HomeButton?.AddClickListener(MainMenu);
-        LegalButton?.AddClickListener(PrivacyPolicy);
+        HomeButton?.AddClickListener(GoBack);
+        LegalButton?.AddClickListener(OpenPrivacyPolicy);
         // The screen opens with its first tab focused, so the keyboard and the pad start at once.
         UiSystem.Focus(GameObject.Scene, Panel?.Tabs.FirstOrDefault());
-        Language = Preferences.GetLang();
-        MenuText.Set(OptionsText, SettingsTexts.Get("Title", Language));
-        MenuText.Set(HomeButton, SettingsTexts.Get("Back", Language));
-        MenuText.Set(LegalButton, SettingsTexts.Get("Privacy", Language));
+        string language = Preferences.GetLang();
+        MenuText.Set(OptionsText, SettingsTexts.Get("Title", language));
+        MenuText.Set(HomeButton, SettingsTexts.Get("Back", language));
+        MenuText.Set(LegalButton, SettingsTexts.Get("Privacy", language));
     }
 
-    public void MainMenu()
+    public void GoBack()
     {
         Panel?.CancelRebinding();
         Runtime.Settings.Save();
@@ -46,12 +45,12 @@ public sealed class OptionsManager : Component
     {
         if (key == Key.Escape && Panel?.IsRebinding != true)
         {
-            MainMenu();
+            GoBack();
         }
     }
 
     /// <summary>Opens the privacy-policy page; an address that is not http or https is never opened.</summary>
-    public void PrivacyPolicy()
+    public void OpenPrivacyPolicy()
     {
         if (!PrivacyPolicyAddress.IsWebAddress(PrivacyPolicyUrl))
         {

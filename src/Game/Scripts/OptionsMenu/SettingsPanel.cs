@@ -47,7 +47,7 @@ public sealed class SettingsPanel : Component
     /// <summary>Labels whose text is a key of <see cref="SettingsTexts"/>.</summary>
     public List<(UiLabel Label, string Key)> Texts = new();
 
-    private string lang = "en";
+    private string language = GameLanguageCodes.English;
     private (GameAction Action, InputDevice Device)? rebinding;
     private DisplayMode shownMode;
     private InputDevice? hintDevice;
@@ -59,18 +59,18 @@ public sealed class SettingsPanel : Component
 
     protected override void Start()
     {
-        lang = Preferences.GetLang();
+        language = Preferences.GetLang();
         foreach (var (label, key) in Texts)
         {
-            label.Text = SettingsTexts.Get(key, lang);
+            label.Text = SettingsTexts.Get(key, language);
         }
-        MenuText.Set(KeyboardHeader, SettingsTexts.Get("Keyboard", lang));
-        MenuText.Set(GamepadHeader, SettingsTexts.Get("Gamepad", lang));
+        MenuText.Set(KeyboardHeader, SettingsTexts.Get("Keyboard", language));
+        MenuText.Set(GamepadHeader, SettingsTexts.Get("Gamepad", language));
         for (int i = 0; i < ActionCaptions.Length; i++)
         {
             ActionCaptions[i].Text = ActionName(ControlBindings.Actions[i]);
         }
-        MenuText.Set(ControlsNote, SettingsTexts.Get("FixedMoves", lang));
+        MenuText.Set(ControlsNote, SettingsTexts.Get("FixedMoves", language));
         ShowStoredValues();
         Wire();
         ShowPage(0);
@@ -206,21 +206,21 @@ public sealed class SettingsPanel : Component
 
     private void ShowValueTexts()
     {
-        MenuText.Set(MasterValue, SettingsTexts.Get("Percent", lang, PlayerSettings.MasterVolume));
-        MenuText.Set(MusicValue, SettingsTexts.Get("Percent", lang, PlayerSettings.MusicVolume));
-        MenuText.Set(EffectsValue, SettingsTexts.Get("Percent", lang, PlayerSettings.EffectsVolume));
-        SetStepperText(WindowStepper, SettingsTexts.Get(PlayerSettings.DisplayMode.ToString(), lang));
+        MenuText.Set(MasterValue, SettingsTexts.Get("Percent", language, PlayerSettings.MasterVolume));
+        MenuText.Set(MusicValue, SettingsTexts.Get("Percent", language, PlayerSettings.MusicVolume));
+        MenuText.Set(EffectsValue, SettingsTexts.Get("Percent", language, PlayerSettings.EffectsVolume));
+        SetStepperText(WindowStepper, SettingsTexts.Get(PlayerSettings.DisplayMode.ToString(), language));
         int? cap = FrameCapChoices[FrameCapStepper?.Index ?? 0];
         SetStepperText(FrameCapStepper, cap switch
         {
-            null => SettingsTexts.Get("FrameCapDisplay", lang),
-            0 => SettingsTexts.Get("FrameCapUnlimited", lang),
-            _ => SettingsTexts.Get("FramesPerSecond", lang, cap.Value),
+            null => SettingsTexts.Get("FrameCapDisplay", language),
+            0 => SettingsTexts.Get("FrameCapUnlimited", language),
+            _ => SettingsTexts.Get("FramesPerSecond", language, cap.Value),
         });
         var mode = PlayerSettings.OnScreenControls;
-        SetStepperText(OnScreenStepper, SettingsTexts.Get(mode.ToString(), lang));
-        SetStepperText(JoystickStepper, SettingsTexts.Get(JoystickStepper?.Index == 1 ? "FixedJoystick" : "FloatingJoystick", lang));
-        SetStepperText(HudSizeStepper, SettingsTexts.Get("Percent", lang, PlayerSettings.HudSize));
+        SetStepperText(OnScreenStepper, SettingsTexts.Get(mode.ToString(), language));
+        SetStepperText(JoystickStepper, SettingsTexts.Get(JoystickStepper?.Index == 1 ? "FixedJoystick" : "FloatingJoystick", language));
+        SetStepperText(HudSizeStepper, SettingsTexts.Get("Percent", language, PlayerSettings.HudSize));
         // The joystick's kind matters only where the on-screen controls can appear.
         JoystickRow?.SetActive(mode != OnScreenControlsMode.Never);
     }
@@ -243,9 +243,9 @@ public sealed class SettingsPanel : Component
         }
     }
 
-    private string BindingText(InputDevice device, GameAction action) => ControlPrompts.NamesOf(action, device, lang);
+    private string BindingText(InputDevice device, GameAction action) => ControlPrompts.NamesOf(action, device, language);
 
-    private string ActionName(GameAction action) => SettingsTexts.Get(action == GameAction.Back ? "BackAction" : action.ToString(), lang);
+    private string ActionName(GameAction action) => SettingsTexts.Get(action == GameAction.Back ? "BackAction" : action.ToString(), language);
 
     private void Reset(InputDevice device)
     {
@@ -258,9 +258,9 @@ public sealed class SettingsPanel : Component
     {
         rebinding = (action, device);
         Runtime.Input.IsRebinding = true;
-        MenuText.Set(PromptText, SettingsTexts.Get(device == InputDevice.Gamepad ? "PressButtonFor" : "PressKeyFor", lang, ActionName(action)));
-        string cancel = ControlPrompts.ControlName(new PhysicalControl(device, device == InputDevice.Gamepad ? ControlBindings.CancelButton : ControlBindings.CancelKey), lang);
-        MenuText.Set(PromptHint, SettingsTexts.Get("CancelHint", lang, cancel));
+        MenuText.Set(PromptText, SettingsTexts.Get(device == InputDevice.Gamepad ? "PressButtonFor" : "PressKeyFor", language, ActionName(action)));
+        string cancel = ControlPrompts.ControlName(new PhysicalControl(device, device == InputDevice.Gamepad ? ControlBindings.CancelButton : ControlBindings.CancelKey), language);
+        MenuText.Set(PromptHint, SettingsTexts.Get("CancelHint", language, cancel));
         MenuText.Set(PromptMessage, "");
         Prompt?.SetActive(true);
     }
@@ -273,7 +273,7 @@ public sealed class SettingsPanel : Component
         Prompt?.SetActive(false);
         ShowBindings();
         ShowHint(always: true);
-        MenuText.Set(ControlsNote, note ?? SettingsTexts.Get("FixedMoves", lang));
+        MenuText.Set(ControlsNote, note ?? SettingsTexts.Get("FixedMoves", language));
     }
 
     /// <summary>Closes a rebinding that is waiting, as Escape would (the panel is leaving).</summary>
@@ -294,7 +294,7 @@ public sealed class SettingsPanel : Component
             return;
         }
         hintDevice = device;
-        MenuText.Set(Hint, SettingsTexts.Get("Hint", lang, ControlPrompts.NameOf(GameAction.Confirm, device), ControlPrompts.NameOf(GameAction.Back, device)));
+        MenuText.Set(Hint, SettingsTexts.Get("Hint", language, ControlPrompts.NameOf(GameAction.Confirm, device), ControlPrompts.NameOf(GameAction.Back, device)));
     }
 
     protected override void LateUpdate()
@@ -314,7 +314,7 @@ public sealed class SettingsPanel : Component
         var input = Runtime.Input;
         if (device == InputDevice.Gamepad && !input.GamepadConnected)
         {
-            EndRebinding(SettingsTexts.Get("NoGamepad", lang));
+            EndRebinding(SettingsTexts.Get("NoGamepad", language));
             return;
         }
         foreach (var control in input.ControlsDownThisFrame)
@@ -335,10 +335,10 @@ public sealed class SettingsPanel : Component
             var outcome = ControlBindings.Rebind(action, control);
             if (outcome == RebindOutcome.Refused)
             {
-                MenuText.Set(PromptMessage, SettingsTexts.Get("Refused", lang, ControlPrompts.ControlName(control, lang)));
+                MenuText.Set(PromptMessage, SettingsTexts.Get("Refused", language, ControlPrompts.ControlName(control, language)));
                 continue;
             }
-            EndRebinding(outcome == RebindOutcome.Swapped ? SettingsTexts.Get("Swapped", lang, ActionName(swappedWith)) : null);
+            EndRebinding(outcome == RebindOutcome.Swapped ? SettingsTexts.Get("Swapped", language, ActionName(swappedWith)) : null);
             return;
         }
     }

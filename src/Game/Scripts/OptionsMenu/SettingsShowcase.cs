@@ -16,10 +16,10 @@ public sealed class SettingsShowcase : Component
 
     protected override void Start()
     {
-        if (InRun && GameManager.Instance is { } gm)
+        if (InRun && GameManager.Instance is { } controller)
         {
-            gm.EscapePressed();
-            gm.OpenSettings();
+            controller.EscapePressed();
+            controller.OpenSettings();
         }
         var panel = GameObject.Scene.FindFirst<SettingsPanel>();
         panel?.ShowPage(Page);

@@ -21,17 +21,17 @@ namespace HarpoonArena.Game.Scripts.Preferences;
 /// </summary>
 public static class Preferences
 {
-    private const string LangKey = "lang";
+    internal const string LanguageKey = "lang";
     private const string SelectedMapKey = "selectedMap";
     private const string UnlockedMapsKey = "UnlockeddMaps";
     private const string JoystickKey = "Joystick";
     private const string MusicKey = "Music";
     private const string SoundKey = "Sound";
-    private const string DiamondsKey = "Diamonds";
-    private const string HpCellsKey = "UnlockedHpCells";
-    private const string VelocityKey = "UnlockedVelocity";
-    private const string EnergyKey = "UnlockedEnergy";
-    private const string LuckKey = "UnlockedLuck";
+    internal const string DiamondsKey = "Diamonds";
+    internal const string HpCellsKey = "UnlockedHpCells";
+    internal const string VelocityKey = "UnlockedVelocity";
+    internal const string EnergyKey = "UnlockedEnergy";
+    internal const string LuckKey = "UnlockedLuck";
     private const string TestKey = "test";
 
     /// <summary>The index of the last map; maps are 0 to this.</summary>
@@ -43,17 +43,21 @@ public static class Preferences
     public const int EnergyLevels = 5;
     public const int LuckLevels = 4;
 
-    public static string GetLang() => Runtime.Current.Settings.GetString(LangKey, "en");
+    public static string GetLang() => Runtime.Current.Settings.GetString(LanguageKey, GameLanguageCodes.English);
 
-    public static void SetLang(string language) => SetPlain(LangKey, language);
+    public static void SetLang(string language) => SetPlain(LanguageKey, language);
+
+    internal static GameLanguage GetLanguage() => GameLanguageCodes.Parse(GetLang());
+
+    internal static void SetLanguage(GameLanguage language) => SetLang(language.ToCode());
 
     public static int LoadSelectedMap() => StoredRange.ReadInt(SelectedMapKey, 0, 0, LastMapIndex);
 
-    public static void SaveSelectedMap(int num) => SetPlain(SelectedMapKey, num);
+    public static void SaveSelectedMap(int mapIndex) => SetPlain(SelectedMapKey, mapIndex);
 
     public static int GetUnlockedMaps() => StoredRange.ReadInt(UnlockedMapsKey, 0, 0, LastMapIndex);
 
-    public static void SetUnlockedMaps(int num) => SetPlain(UnlockedMapsKey, num);
+    public static void SetUnlockedMaps(int mapIndex) => SetPlain(UnlockedMapsKey, mapIndex);
 
     /// <summary>1 = fixed joystick, 0 = floating joystick.</summary>
     public static int GetJoystickPreference() => StoredRange.ReadInt(JoystickKey, 1, 0, 1);
@@ -70,24 +74,24 @@ public static class Preferences
 
     public static int GetUnlockedHPCells() => GetSecureInt(HpCellsKey, HpCellsLevels);
 
-    public static void SetUnlockedHPCells(int num) => SetSecureInt(HpCellsKey, num);
+    public static void SetUnlockedHPCells(int level) => SetSecureInt(HpCellsKey, level);
 
     public static int GetUnlockedVelocity() => GetSecureInt(VelocityKey, VelocityLevels);
 
-    public static void SetUnlockedVelocity(int num) => SetSecureInt(VelocityKey, num);
+    public static void SetUnlockedVelocity(int level) => SetSecureInt(VelocityKey, level);
 
     public static int GetUnlockeEnergyCapacity() => GetSecureInt(EnergyKey, EnergyLevels);
 
-    public static void SetUnlockedEnergyCapacity(int num) => SetSecureInt(EnergyKey, num);
+    public static void SetUnlockedEnergyCapacity(int level) => SetSecureInt(EnergyKey, level);
 
     public static int GetUnlockedLuck() => GetSecureInt(LuckKey, LuckLevels);
 
-    public static void SetUnlockedLuck(int num) => SetSecureInt(LuckKey, num);
+    public static void SetUnlockedLuck(int level) => SetSecureInt(LuckKey, level);
 
     /// <summary>The diamond balance, never below 0.</summary>
     public static int GetDiamonds() => GetSecureInt(DiamondsKey, int.MaxValue);
 
-    public static void SetDiamonds(int num) => SetSecureInt(DiamondsKey, num);
+    public static void SetDiamonds(int diamonds) => SetSecureInt(DiamondsKey, diamonds);
 
     /// <summary>
     /// Stores a purchase in the shop: the track's new level and the diamonds left, in one save,
@@ -127,8 +131,8 @@ public static class Preferences
         settings.Save();
     }
 
-    private static void SetSecureInt(string key, int num) =>
-        SecurePrefs.SetString(key, num.ToString(CultureInfo.InvariantCulture));
+    private static void SetSecureInt(string key, int value) =>
+        SecurePrefs.SetString(key, value.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>
     /// A text that is not a decimal 32-bit number reads as 0, like every other failure; so does

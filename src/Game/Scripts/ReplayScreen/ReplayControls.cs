@@ -26,16 +26,16 @@ public sealed class ReplayControls : Component
     public static readonly Color Chosen = Color.White;
     public static readonly Color NotChosen = new(0.45f, 0.45f, 0.5f, 0.8f);
 
-    private string lang = "en";
+    private GameLanguage language;
     private float fillWidth;
 
     protected override void Awake()
     {
-        lang = Preferences.Preferences.GetLang();
+        language = Preferences.Preferences.GetLanguage();
         fillWidth = ProgressTrack?.GameObject.GetComponent<UiRect>()?.Size.X ?? 0;
         if (LeaveText != null)
         {
-            LeaveText.Text = ReplayTexts.Leave(lang);
+            LeaveText.Text = ReplayTexts.Leave.In(language);
         }
         Show();
     }
@@ -135,7 +135,7 @@ public sealed class ReplayControls : Component
         }
         if (PauseText != null)
         {
-            PauseText.Text = playback.Paused ? ReplayTexts.Play(lang) : ReplayTexts.Pause(lang);
+            PauseText.Text = playback.Paused ? ReplayTexts.Play.In(language) : ReplayTexts.Pause.In(language);
         }
         for (int i = 0; i < SpeedButtons.Length && i < Speeds.Length; i++)
         {
@@ -143,8 +143,8 @@ public sealed class ReplayControls : Component
         }
         if (StateText != null)
         {
-            string state = playback.Finished ? ReplayTexts.Finished(lang) : playback.Paused ? ReplayTexts.Paused(lang) : "";
-            StateText.Text = state.Length == 0 ? ReplayTexts.Title(lang) : ReplayTexts.Title(lang) + " · " + state;
+            string state = playback.Finished ? ReplayTexts.Finished.In(language) : playback.Paused ? ReplayTexts.Paused.In(language) : "";
+            StateText.Text = state.Length == 0 ? ReplayTexts.Title.In(language) : ReplayTexts.Title.In(language) + " · " + state;
         }
         if (TimeText != null)
         {

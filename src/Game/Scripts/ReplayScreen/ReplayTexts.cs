@@ -1,17 +1,12 @@
 namespace HarpoonArena.Game.Scripts.ReplayScreen;
 
 /// <summary>The texts of the replay controls, English and Spanish side by side.</summary>
-public static class ReplayTexts
+internal static class ReplayTexts
 {
-    public static string Title(string lang) => lang == "es" ? "Repetición" : "Replay";
-
-    public static string Paused(string lang) => lang == "es" ? "En pausa" : "Paused";
-
-    public static string Finished(string lang) => lang == "es" ? "Terminada" : "Finished";
-
-    public static string Leave(string lang) => lang == "es" ? "Salir" : "Leave";
-
-    public static string Pause(string lang) => lang == "es" ? "Pausa" : "Pause";
-
-    public static string Play(string lang) => lang == "es" ? "Seguir" : "Play";
+    public static readonly LocalizedText Title = new("Replay", "Repetición");
+    public static readonly LocalizedText Paused = new("Paused", "En pausa");
+    public static readonly LocalizedText Finished = new("Finished", "Terminada");
+    public static readonly LocalizedText Leave = new("Leave", "Salir");
+    public static readonly LocalizedText Pause = new("Pause", "Pausa");
+    public static readonly LocalizedText Play = new("Play", "Seguir");
 }

@@ -50,9 +50,9 @@ internal sealed class EnemyDeaths
             case Circle ball:
             {
                 var a = CreateHalf<Circle>(ball, p);
-                a.Heading = Circle.Direction.Left;
+                a.Heading = HorizontalDirection.Left;
                 var b = CreateHalf<Circle>(ball, p);
-                b.Heading = Circle.Direction.Right;
+                b.Heading = HorizontalDirection.Right;
                 ScaleHalf(a, s);
                 ScaleHalf(b, s);
                 // Still carrying the template's size here, so the kick is the template's one.
@@ -112,8 +112,8 @@ internal sealed class EnemyDeaths
                 // Side by side where the parent was, both moving up first.
                 var a = CreateHalf<BlockE>(block, new Vector3(p.X - quarter, p.Y, 0));
                 var b = CreateHalf<BlockE>(block, new Vector3(p.X + quarter, p.Y, 0));
-                a.Heading = BlockE.Direction.Up;
-                b.Heading = BlockE.Direction.Up;
+                a.Heading = VerticalDirection.Up;
+                b.Heading = VerticalDirection.Up;
                 a.TemplateIndex = block.TemplateIndex;
                 b.TemplateIndex = block.TemplateIndex;
                 ScaleHalf(a, s);

@@ -23,20 +23,20 @@ public sealed record RunSummary(
     NextUpgrade? Next)
 {
     /// <summary>The figures of the run a controller has just ended, read from its own counters.</summary>
-    public static RunSummary Of(GameManager gm, bool cleared)
+    public static RunSummary Of(GameManager controller, bool cleared)
     {
-        var weapons = gm.Stats.KillsByWeapon.OrderByDescending(p => p.Value).ThenBy(p => p.Key).ToList();
-        var kinds = gm.Stats.DestroyedByKind.OrderByDescending(p => p.Value).ThenBy(p => p.Key, StringComparer.Ordinal).ToList();
+        var weapons = controller.Stats.KillsByWeapon.OrderByDescending(p => p.Value).ThenBy(p => p.Key).ToList();
+        var kinds = controller.Stats.DestroyedByKind.OrderByDescending(p => p.Value).ThenBy(p => p.Key, StringComparer.Ordinal).ToList();
         return new RunSummary(
-            gm.SelectedMap,
+            controller.SelectedMap,
             cleared,
-            gm.Elapsed,
-            gm.Player?.Level ?? 0,
+            controller.Elapsed,
+            controller.Player?.Level ?? 0,
             kinds,
             weapons,
-            gm.Player?.DiamondsThisRun ?? 0,
+            controller.Player?.DiamondsThisRun ?? 0,
             Preferences.Preferences.GetDiamonds(),
-            gm.Records,
+            controller.Records,
             NextUpgrade.Cheapest(ShopLevels.Stored()));
     }
 

@@ -25,32 +25,28 @@ public sealed class ShopManager : Component
     public const string MedalNotBoughtPath = "Images/UI/Medal (4)";
     public const string MaxText = "Max";
 
-    public int Diamonds;
+    public int Diamonds { get; private set; }
     public Button? HeartsButton, VelocityButton, JetpackButton, LuckButton;
     public Button? BackButton;
-    public string Language = "en";
-    public int[] HPPrices = { 10, 100, 500, 1000, 5000, 10000, 15000, 20000, 40000, 80000, 100000, 200000 };
+    public int[] HeartsPrices = { 10, 100, 500, 1000, 5000, 10000, 15000, 20000, 40000, 80000, 100000, 200000 };
     public int[] VelocityPrices = { 10, 100, 500, 1000, 2000 };
     public int[] EnergyPrices = { 10, 100, 1000, 2000, 3000 };
     public int[] LuckPrices = { 100, 500, 1000, 5000 };
-    public UiLabel? HeartsText, VelocityText, EText, DiamondsText, LuckText;
+    public UiLabel? HeartsText, VelocityText, EnergyText, DiamondsText, LuckText;
     public GameObject[] HeartsUpgrades = Array.Empty<GameObject>(), VelocityUpgrades = Array.Empty<GameObject>(),
         EnergyUpgrades = Array.Empty<GameObject>(), LuckUpgrades = Array.Empty<GameObject>();
-    public int UnlockedHearts, UnlockedVelocity, UnlockedEnergy, UnlockedLuck;
 
     /// <summary>The screen's title, and the diamond shown before each price (hidden once a track reads "Max").</summary>
     public UiLabel? Title;
-    public GameObject? HeartsPriceIcon, VelocityPriceIcon, EPriceIcon, LuckPriceIcon;
+    public GameObject? HeartsPriceIcon, VelocityPriceIcon, EnergyPriceIcon, LuckPriceIcon;
 
     /// <summary>Under each row's medals: what the track does at the level owned and the next.</summary>
-    public UiLabel? HpEffectText, SpeedEffectText, JetpackEffectText, LuckEffectText;
+    public UiLabel? HeartsEffectText, SpeedEffectText, JetpackEffectText, LuckEffectText;
 
     /// <summary>"Not enough diamonds", shown for a moment after a refused press, and its sound.</summary>
     public UiLabel? RefusalText;
     public AudioSource? RefusalSound;
 
-    public const string EnglishRefusal = "Not enough diamonds";
-    public const string SpanishRefusal = "No tienes suficientes diamantes";
     public const float RefusalSeconds = 1.5f;
 
     public static readonly Color PriceColor = Color.White;
@@ -59,6 +55,9 @@ public sealed class ShopManager : Component
     /// <summary>A track bought to the end reads "Max" in gold, as the title.</summary>
     public static readonly Color CompletePriceColor = new(1f, 0.85f, 0.35f, 1f);
 
+    private GameLanguage language;
+    private int unlockedHearts, unlockedVelocity, unlockedEnergy, unlockedLuck;
+
     private float refusalLeft;
 
     private Sprite? medalBought, medalNotBought;
@@ -66,25 +65,22 @@ public sealed class ShopManager : Component
     protected override void Start()
     {
         Diamonds = Preferences.GetDiamonds();
-        UnlockedHearts = Preferences.GetUnlockedHPCells();
-        UnlockedVelocity = Preferences.GetUnlockedVelocity();
-        UnlockedEnergy = Preferences.GetUnlockeEnergyCapacity();
-        UnlockedLuck = Preferences.GetUnlockedLuck();
-        HeartsButton?.AddClickListener(HPClick);
-        VelocityButton?.AddClickListener(VelocityClick);
-        JetpackButton?.AddClickListener(EnergyClick);
-        LuckButton?.AddClickListener(LuckClick);
-        BackButton?.AddClickListener(BackButtonClick);
+        unlockedHearts = Preferences.GetUnlockedHPCells();
+        unlockedVelocity = Preferences.GetUnlockedVelocity();
+        unlockedEnergy = Preferences.GetUnlockeEnergyCapacity();
+        unlockedLuck = Preferences.GetUnlockedLuck();
+        HeartsButton?.AddClickListener(BuyHearts);
+        VelocityButton?.AddClickListener(BuyVelocity);
+        JetpackButton?.AddClickListener(BuyEnergy);
+        LuckButton?.AddClickListener(BuyLuck);
+        BackButton?.AddClickListener(GoBack);
         medalBought = Runtime.Resources.LoadSprite(MedalBoughtPath);
         medalNotBought = Runtime.Resources.LoadSprite(MedalNotBoughtPath);
-        Language = Preferences.GetLang();
+        language = Preferences.GetLanguage();
         RefreshUpgrades();
         UiSystem.Focus(GameObject.Scene, HeartsButton);
         RefusalText?.GameObject.SetActive(false);
-        if (Language == "es")
-        {
-            ChangeLang();
-        }
+        ShowTexts();
     }
 
     protected override void FixedUpdate()
@@ -99,51 +95,51 @@ public sealed class ShopManager : Component
         }
     }
 
-    public void HPClick()
+    public void BuyHearts()
     {
-        if (TryBuy(HPPrices, ref UnlockedHearts))
+        if (TryBuy(HeartsPrices, ref unlockedHearts))
         {
-            Bought(UpgradeTrack.HpCells, UnlockedHearts);
+            Bought(UpgradeTrack.HpCells, unlockedHearts);
         }
         else
         {
-            RefuseIfShort(HPPrices, UnlockedHearts, HeartsText);
+            RefuseIfShort(HeartsPrices, unlockedHearts, HeartsText);
         }
     }
 
-    public void VelocityClick()
+    public void BuyVelocity()
     {
-        if (TryBuy(VelocityPrices, ref UnlockedVelocity))
+        if (TryBuy(VelocityPrices, ref unlockedVelocity))
         {
-            Bought(UpgradeTrack.Velocity, UnlockedVelocity);
+            Bought(UpgradeTrack.Velocity, unlockedVelocity);
         }
         else
         {
-            RefuseIfShort(VelocityPrices, UnlockedVelocity, VelocityText);
+            RefuseIfShort(VelocityPrices, unlockedVelocity, VelocityText);
         }
     }
 
-    public void EnergyClick()
+    public void BuyEnergy()
     {
-        if (TryBuy(EnergyPrices, ref UnlockedEnergy))
+        if (TryBuy(EnergyPrices, ref unlockedEnergy))
         {
-            Bought(UpgradeTrack.Energy, UnlockedEnergy);
+            Bought(UpgradeTrack.Energy, unlockedEnergy);
         }
         else
         {
-            RefuseIfShort(EnergyPrices, UnlockedEnergy, EText);
+            RefuseIfShort(EnergyPrices, unlockedEnergy, EnergyText);
         }
     }
 
-    public void LuckClick()
+    public void BuyLuck()
     {
-        if (TryBuy(LuckPrices, ref UnlockedLuck))
+        if (TryBuy(LuckPrices, ref unlockedLuck))
         {
-            Bought(UpgradeTrack.Luck, UnlockedLuck);
+            Bought(UpgradeTrack.Luck, unlockedLuck);
         }
         else
         {
-            RefuseIfShort(LuckPrices, UnlockedLuck, LuckText);
+            RefuseIfShort(LuckPrices, unlockedLuck, LuckText);
         }
     }
 
@@ -160,7 +156,7 @@ public sealed class ShopManager : Component
     }
 
     /// <summary>Whether the diamonds pay for a track's next level (a track bought to the end has none).</summary>
-    public static bool CanAfford(int[] prices, int level, int diamonds) => level < prices.Length && diamonds >= prices[level];
+    private static bool CanAfford(int[] prices, int level, int diamonds) => level < prices.Length && diamonds >= prices[level];
 
     /// <summary>A press the diamonds do not pay for: the price shakes, the refusal sounds and the message shows for a moment.</summary>
     private void RefuseIfShort(int[] prices, int level, UiLabel? priceText)
@@ -174,7 +170,7 @@ public sealed class ShopManager : Component
         {
             RefusalSound?.Play();
         }
-        MenuText.Set(RefusalText, Language == "es" ? SpanishRefusal : EnglishRefusal);
+        MenuText.Set(RefusalText, ShopTexts.Refusal.In(language));
         RefusalText?.GameObject.SetActive(true);
         refusalLeft = RefusalSeconds;
     }
@@ -186,22 +182,22 @@ public sealed class ShopManager : Component
         RefreshUpgrades();
     }
 
-    public void BackButtonClick() => Runtime.LoadScene(GameScenes.Main);
+    public void GoBack() => Runtime.LoadScene(GameScenes.Main);
 
     protected override void OnKeyDown(Key key)
     {
         if (key == Key.Escape)
         {
-            BackButtonClick();
+            GoBack();
         }
     }
 
     private void RefreshUpgrades()
     {
-        ShowTrack(UpgradeTrack.HpCells, HeartsButton, HeartsUpgrades, HeartsText, HeartsPriceIcon, HpEffectText, HPPrices, UnlockedHearts);
-        ShowTrack(UpgradeTrack.Velocity, VelocityButton, VelocityUpgrades, VelocityText, VelocityPriceIcon, SpeedEffectText, VelocityPrices, UnlockedVelocity);
-        ShowTrack(UpgradeTrack.Energy, JetpackButton, EnergyUpgrades, EText, EPriceIcon, JetpackEffectText, EnergyPrices, UnlockedEnergy);
-        ShowTrack(UpgradeTrack.Luck, LuckButton, LuckUpgrades, LuckText, LuckPriceIcon, LuckEffectText, LuckPrices, UnlockedLuck);
+        ShowTrack(UpgradeTrack.HpCells, HeartsButton, HeartsUpgrades, HeartsText, HeartsPriceIcon, HeartsEffectText, HeartsPrices, unlockedHearts);
+        ShowTrack(UpgradeTrack.Velocity, VelocityButton, VelocityUpgrades, VelocityText, VelocityPriceIcon, SpeedEffectText, VelocityPrices, unlockedVelocity);
+        ShowTrack(UpgradeTrack.Energy, JetpackButton, EnergyUpgrades, EnergyText, EnergyPriceIcon, JetpackEffectText, EnergyPrices, unlockedEnergy);
+        ShowTrack(UpgradeTrack.Luck, LuckButton, LuckUpgrades, LuckText, LuckPriceIcon, LuckEffectText, LuckPrices, unlockedLuck);
         MenuText.Set(DiamondsText, Diamonds.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -217,7 +213,7 @@ public sealed class ShopManager : Component
         {
             look.IsChosen = complete;
         }
-        MenuText.Set(effectText, ShopEffectText.For(track, level, prices.Length, Language == "es"));
+        MenuText.Set(effectText, ShopEffectText.For(track, level, prices.Length, language == GameLanguage.Spanish));
         for (int i = 0; i < medals.Length; i++)
         {
             var image = medals[i].GetComponent<UiImage>();
@@ -231,16 +227,16 @@ public sealed class ShopManager : Component
     }
 
     /// <summary>The price of a track's next level, or "Max" once every level is bought.</summary>
-    public static string PriceText(int[] prices, int level) =>
+    private static string PriceText(int[] prices, int level) =>
         level >= prices.Length ? MaxText : prices[level].ToString(CultureInfo.InvariantCulture);
 
-    private void ChangeLang()
+    private void ShowTexts()
     {
-        MenuText.Set(Title, "MEJORAS");
-        MenuText.Set(HeartsButton, "Vida");
-        MenuText.Set(VelocityButton, "Velocidad");
-        MenuText.Set(JetpackButton, "Propulsor");
-        MenuText.Set(LuckButton, "Suerte");
-        MenuText.Set(BackButton, "Volver");
+        MenuText.Set(Title, ShopTexts.Title.In(language));
+        MenuText.Set(HeartsButton, ShopTexts.Hearts.In(language));
+        MenuText.Set(VelocityButton, ShopTexts.Velocity.In(language));
+        MenuText.Set(JetpackButton, ShopTexts.Jetpack.In(language));
+        MenuText.Set(LuckButton, ShopTexts.Luck.In(language));
+        MenuText.Set(BackButton, ShopTexts.Back.In(language));
     }
 }

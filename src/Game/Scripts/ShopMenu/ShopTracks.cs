@@ -5,7 +5,7 @@ public static class ShopTracks
 {
     private static readonly ShopManager Defaults = new();
 
-    public static IReadOnlyList<int> Health => Defaults.HPPrices;
+    public static IReadOnlyList<int> Health => Defaults.HeartsPrices;
 
     public static IReadOnlyList<int> Speed => Defaults.VelocityPrices;
 

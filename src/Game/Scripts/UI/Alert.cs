@@ -1,5 +1,6 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
+using HarpoonArena.Game.Audio;
 
 namespace HarpoonArena.Game.Scripts.UI;
 
@@ -9,38 +10,39 @@ namespace HarpoonArena.Game.Scripts.UI;
 /// </summary>
 public sealed class Alert : Component
 {
-    public SpriteRenderer? Renderer;
-    public float TotalElapsed;
-    public float ChangeElapsed;
-    public bool Visible;
+    public SpriteRenderer? Renderer { get; private set; }
     public Color Color;
+
+    private float totalElapsed;
+    private float blinkElapsed;
+    private bool shown;
 
     protected override void Start()
     {
         Renderer = GetComponent<SpriteRenderer>();
         Color = Renderer?.Color ?? Color.White;
-        Visible = true;
+        shown = true;
     }
 
     protected override void FixedUpdate()
     {
         float dt = Runtime.FixedDeltaTime;
-        if (TotalElapsed == 0)
+        if (totalElapsed == 0)
         {
-            SoundManager.Instance?.PlaySound("Alert");
+            SoundManager.Instance?.PlaySound(SoundEffectNames.Alert);
         }
-        TotalElapsed += dt;
-        ChangeElapsed += dt;
-        if (ChangeElapsed >= 0.1f)
+        totalElapsed += dt;
+        blinkElapsed += dt;
+        if (blinkElapsed >= 0.1f)
         {
-            ChangeElapsed = 0;
+            blinkElapsed = 0;
             if (Renderer != null)
             {
-                Renderer.Color = Color.WithAlpha(Visible ? 0f : 1f);
+                Renderer.Color = Color.WithAlpha(shown ? 0f : 1f);
             }
-            Visible = !Visible;
+            shown = !shown;
         }
-        if (TotalElapsed >= 1f)
+        if (totalElapsed >= 1f)
         {
             SetActive(false);
         }
@@ -48,9 +50,9 @@ public sealed class Alert : Component
 
     public void SetActive(bool active)
     {
-        TotalElapsed = 0;
-        ChangeElapsed = 0;
+        totalElapsed = 0;
+        blinkElapsed = 0;
         GameObject.SetActive(active);
-        Visible = true;
+        shown = true;
     }
 }

@@ -7,8 +7,8 @@ namespace HarpoonArena.Game.Scripts.UI;
 public sealed class BatteryUI : Component
 {
     public GameObject? Fill;
-    public SpriteRenderer? Renderer;
-    public float Percent = 1f;
+    public SpriteRenderer? Renderer { get; private set; }
+    public float Percent { get; private set; } = 1f;
 
     protected override void Start()
     {

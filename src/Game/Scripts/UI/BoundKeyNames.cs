@@ -12,7 +12,7 @@ public static class BoundKeyNames
 {
     public static string For(ControlAction action, InputDevice device, bool spanish)
     {
-        string lang = spanish ? "es" : "en";
+        string lang = spanish ? GameLanguageCodes.Spanish : GameLanguageCodes.English;
         return (action, device) switch
         {
             (ControlAction.Move, InputDevice.Gamepad) => spanish ? "Stick izquierdo / cruceta" : "Left stick / D-pad",

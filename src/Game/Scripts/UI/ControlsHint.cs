@@ -106,14 +106,14 @@ public sealed class ControlsHint : Component
     /// <summary>Any action of the run the hint names: walked, fired or flew, from whatever device.</summary>
     private bool PlayerActed()
     {
-        var gm = GameManager.Instance;
-        if (gm?.Player == null)
+        var controller = GameManager.Instance;
+        if (controller?.Player == null)
         {
             return false;
         }
-        bool moved = MathF.Abs(gm.Player.GameObject.Position.X - playerStart.X) > 0.05f;
-        bool fired = (WeaponManager.LiveIn(Runtime)?.LiveShotsOf(WeaponKind.Hook) ?? 0) > 0 || (gm.FireButton?.IsPressed ?? false);
-        return moved || fired || gm.JetpackOn;
+        bool moved = MathF.Abs(controller.Player.GameObject.Position.X - playerStart.X) > 0.05f;
+        bool fired = (WeaponManager.LiveIn(Runtime)?.LiveShotsOf(WeaponKind.Hook) ?? 0) > 0 || (controller.FireButton?.IsPressed ?? false);
+        return moved || fired || controller.JetpackOn;
     }
 
     public static string ActionName(ControlAction action, bool spanish) => (action, spanish) switch

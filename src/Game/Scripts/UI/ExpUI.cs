@@ -8,8 +8,8 @@ public sealed class ExpUI : Component
 {
     public GameObject? Background;
     public GameObject? Foreground;
-    public SpriteRenderer? BackgroundRenderer;
-    public SpriteRenderer? ForegroundRenderer;
+    public SpriteRenderer? BackgroundRenderer { get; private set; }
+    public SpriteRenderer? ForegroundRenderer { get; private set; }
 
     protected override void Start()
     {

@@ -16,13 +16,13 @@ public sealed class HealthUI : Component
     public GameObject? Foreground;
     public GameObject? BackgroundSecondRow;
     public GameObject? ForegroundSecondRow;
-    public int TotalCells = 16;
-    public int UnlockedCells;
-    public int HpCells;
-    public SpriteRenderer? BackgroundRenderer;
-    public SpriteRenderer? ForegroundRenderer;
-    public SpriteRenderer? BackgroundSecondRowRenderer;
-    public SpriteRenderer? ForegroundSecondRowRenderer;
+    private const int TotalCells = 16;
+    private int unlockedCells;
+    public int HpCells { get; private set; }
+    public SpriteRenderer? BackgroundRenderer { get; private set; }
+    public SpriteRenderer? ForegroundRenderer { get; private set; }
+    public SpriteRenderer? BackgroundSecondRowRenderer { get; private set; }
+    public SpriteRenderer? ForegroundSecondRowRenderer { get; private set; }
 
     protected override void Start()
     {
@@ -30,16 +30,16 @@ public sealed class HealthUI : Component
         ForegroundRenderer = Foreground?.GetComponent<SpriteRenderer>();
         BackgroundSecondRowRenderer = BackgroundSecondRow?.GetComponent<SpriteRenderer>();
         ForegroundSecondRowRenderer = ForegroundSecondRow?.GetComponent<SpriteRenderer>();
-        UnlockedCells = GameManager.Instance!.InitialHearts + Preferences.Preferences.GetUnlockedHPCells();
+        unlockedCells = GameManager.Instance!.InitialHearts + Preferences.Preferences.GetUnlockedHPCells();
         ResizeBackground();
         UpdateHP(HpCells);
     }
 
-    public void ResizeBackground() => ShowCells(BackgroundRenderer, BackgroundSecondRowRenderer, UnlockedCells);
+    private void ResizeBackground() => ShowCells(BackgroundRenderer, BackgroundSecondRowRenderer, unlockedCells);
 
-    public void UpdateHP(int newHP)
+    public void UpdateHP(int hitPoints)
     {
-        HpCells = newHP;
+        HpCells = hitPoints;
         ShowCells(ForegroundRenderer, ForegroundSecondRowRenderer, HpCells);
     }
 

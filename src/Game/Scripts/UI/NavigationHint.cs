@@ -17,19 +17,19 @@ public sealed class NavigationHint : Component
 {
     public UiLabel? Label;
 
-    private string? shownConfirm, shownBack, shownLang;
+    private string? shownConfirm, shownBack, shownLanguage;
 
     protected override void LateUpdate()
     {
         var device = ControlPrompts.PromptDevice(Runtime);
         string confirm = ControlPrompts.NameOf(GameAction.Confirm, device);
         string back = ControlPrompts.NameOf(GameAction.Back, device);
-        string lang = Preferences.GetLang();
-        if (confirm == shownConfirm && back == shownBack && lang == shownLang)
+        string language = Preferences.GetLang();
+        if (confirm == shownConfirm && back == shownBack && language == shownLanguage)
         {
             return;
         }
-        (shownConfirm, shownBack, shownLang) = (confirm, back, lang);
-        MenuText.Set(Label, SettingsTexts.Get("Hint", lang, confirm, back));
+        (shownConfirm, shownBack, shownLanguage) = (confirm, back, language);
+        MenuText.Set(Label, SettingsTexts.Get("Hint", language, confirm, back));
     }
 }

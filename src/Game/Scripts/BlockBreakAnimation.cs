@@ -5,9 +5,9 @@ using HarpoonArena.Engine.Core;
 namespace HarpoonArena.Game.Scripts;
 
 /// <summary>The break animation of a destructible block: plays its one clip once, then removes itself.</summary>
-public sealed class BlockAnim : Component
+public sealed class BlockBreakAnimation : Component
 {
-    public Animator? Animator;
+    public Animator? Animator { get; private set; }
 
     protected override void Start()
     {
@@ -18,10 +18,10 @@ public sealed class BlockAnim : Component
             return;
         }
         var clip = clips[0];
-        Animator.AddEvent(clip, new AnimationEvent(clip.Length, AnimationCompleteHandler, clip.Name));
+        Animator.AddEvent(clip, new AnimationEvent(clip.Length, OnAnimationComplete, clip.Name));
     }
 
-    public void AnimationCompleteHandler(string name)
+    public void OnAnimationComplete(string name)
     {
         Runtime.Log.Info(CompleteText(name));
         GameObject.Scene.Destroy(GameObject);
