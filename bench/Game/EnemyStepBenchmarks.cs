@@ -55,7 +55,7 @@ public class EnemyStepBenchmarks
             manager.SceneData.Hud.TimeText!.GameObject.SetActive(false);
         }
         // Nobody plays: the pilot must outlast the crowd for the scene to stay the same.
-        manager.Player!.MaxHp = manager.Player.HP = int.MaxValue / 2;
+        manager.Player!.MaxHP = manager.Player.HP = int.MaxValue / 2;
         if (!PilotInPlay)
         {
             manager.PlayerObject!.SetActive(false);

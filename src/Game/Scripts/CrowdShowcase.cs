@@ -28,7 +28,7 @@ public sealed class CrowdShowcase : Component
         }
         Crowd.HoldOffSpawning(manager);
         // Nobody plays: the pilot must outlast the crowd for the scene to stay the busiest.
-        manager.Player.MaxHp = manager.Player.HP = int.MaxValue / 2;
+        manager.Player.MaxHP = manager.Player.HP = int.MaxValue / 2;
         foreach (var kind in WeaponKinds.All)
         {
             weapons.UpgradeWeapon(kind);

@@ -3,48 +3,95 @@ using HarpoonArena.Engine.Core;
 namespace HarpoonArena.Game.Scripts;
 
 /// <summary>
-/// The state of one weapon kind during a run: whether the player owns it, its firing countdown, the
-/// on/off phase of the laser and the orbs, and the bonuses its upgrades have raised. The weapon
-/// objects read the bonuses when they are created.
+/// One weapon kind during a run: its template, how many of its shots are alive, whether the player
+/// owns it, its firing countdown, the on/off phase of the laser and the orbs, and the bonuses its
+/// upgrades have raised. The weapon objects read the bonuses when they are created. The weapon
+/// manager owns the records; only it and its upgrade table change them.
 /// </summary>
 public sealed class WeaponData
 {
+    /// <summary>Seconds the laser and the orbs stay on each time.</summary>
+    public const float TimedWeaponOnTime = 5f;
+
+    internal WeaponData(WeaponKind kind, GameObject? template)
+    {
+        Kind = kind;
+        Template = template;
+        Restart();
+    }
+
+    public WeaponKind Kind { get; }
+
+    /// <summary>The scene data every shot of the kind is copied from.</summary>
+    public GameObject? Template { get; }
+
     /// <summary>The kind's permanent objects (the two lasers, the two orbs); shots in flight are not kept here.</summary>
-    public List<GameObject> Weapons = new();
+    public List<GameObject> PermanentObjects { get; private set; } = new();
+
+    /// <summary>Shots of the kind alive; a single-shot kind fires again only once none is.</summary>
+    public int LiveShots { get; internal set; }
 
     /// <summary>Seconds to the next firing; for the laser and the orbs, to the next switch-on.</summary>
-    public float Elapsed;
+    public float Countdown { get; internal set; }
 
     /// <summary>Base seconds between firings (or between switch-ons).</summary>
-    public float Cooldown;
+    public float Cooldown { get; private set; }
 
     /// <summary>The player owns this weapon.</summary>
-    public bool Enabled;
+    public bool Owned { get; internal set; }
 
     /// <summary>Harpoon: how many may be alive at once; laser and orbs: how many permanent objects switch on together.</summary>
-    public int Number;
+    public int Count { get; internal set; }
 
     /// <summary>Seconds the laser or the orbs have been on.</summary>
-    public float ElapsedActive;
+    public float SecondsOn { get; internal set; }
 
     /// <summary>Seconds the laser or the orbs stay on.</summary>
-    public float MaxTimeActive;
+    public float OnTime { get; private set; }
 
     /// <summary>The laser or the orbs are in their "on" phase.</summary>
-    public bool Active;
+    public bool IsOn { get; internal set; }
 
     /// <summary>Lifetime bonus, a fraction (grappling hook, saw).</summary>
-    public float IncTime;
+    public float LifetimeBonus { get; internal set; }
 
-    /// <summary>Cooldown reduction, a fraction: the countdown restarts at cooldown × (1 − decCooldown).</summary>
-    public float DecCooldown;
+    /// <summary>Cooldown reduction, a fraction: the countdown restarts at cooldown × (1 − reduction).</summary>
+    public float CooldownReduction { get; internal set; }
 
     /// <summary>Size bonus, a fraction.</summary>
-    public float IncScale;
+    public float SizeBonus { get; internal set; }
 
     /// <summary>Speed bonus, a fraction (harpoon, orbs).</summary>
-    public float IncSpeed;
+    public float SpeedBonus { get; internal set; }
 
     /// <summary>The countdown after a firing, shortened by the cooldown upgrades.</summary>
-    public float ShortenedCooldown => Cooldown * (1f - DecCooldown);
+    public float ShortenedCooldown => Cooldown * (1f - CooldownReduction);
+
+    /// <summary>Takes the permanent objects made anew for a run (the old ones are destroyed by the manager).</summary>
+    internal void HoldPermanentObjects(List<GameObject> objects) => PermanentObjects = objects;
+
+    /// <summary>Back to the kind's values at the start of a run: not owned (but the harpoon), no bonus, no shot alive.</summary>
+    internal void Restart()
+    {
+        (Countdown, Cooldown, Count) = Kind switch
+        {
+            WeaponKind.Hook => (0f, 0f, 1),
+            WeaponKind.GrapplingHook => (2f, 3f, 1),
+            WeaponKind.Laser => (1f, 12f, 1),
+            WeaponKind.EnergyDisc => (1f, 5f, 2),
+            WeaponKind.Orbital => (7f, 12f, 2),
+            WeaponKind.Axe => (5f, 6f, 2),
+            WeaponKind.Saw => (5f, 12f, 1),
+            WeaponKind.Bullet => (2f, 3f, 1),
+            WeaponKind.Hammer => (11f, 12f, 1),
+            _ => (11f, 6f, 1),
+        };
+        bool timed = Kind is WeaponKind.Laser or WeaponKind.Orbital;
+        IsOn = timed;
+        OnTime = timed ? TimedWeaponOnTime : 0f;
+        SecondsOn = 0f;
+        Owned = Kind == WeaponKind.Hook;
+        LiveShots = 0;
+        LifetimeBonus = CooldownReduction = SizeBonus = SpeedBonus = 0f;
+    }
 }

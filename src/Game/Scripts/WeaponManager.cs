@@ -6,68 +6,72 @@ namespace HarpoonArena.Game.Scripts;
 
 /// <summary>
 /// The player's weapons during a run: one record per kind, the automatic firing of every owned kind
-/// at each fixed step, the harpoon fired by the player, the count of live shots of each kind, and
-/// whether a shot reported as spent really ends. The upgrade table and the weapon names live in the
-/// partial files beside this one.
+/// at each fixed step, the harpoon fired by the player, the lasers and orbs that last the whole run,
+/// and whether a shot reported as spent really ends. The upgrade table is a <see cref="WeaponUpgrades"/>
+/// and the names are in <see cref="WeaponTexts"/>.
 /// </summary>
-public sealed partial class WeaponManager : Component
+public sealed class WeaponManager : Component
 {
-    [ThreadStatic]
-    public static WeaponManager? Instance;
-
-    /// <summary>Every live shot the manager created; the lasers and orbs are kept in their records instead.</summary>
-    public List<GameObject> Weapons = new();
-
     public const int WeaponCount = 10;
 
-    public WeaponData[] WeaponsData = new WeaponData[WeaponCount];
-    public string[] Names = new string[WeaponCount];
+    /// <summary>Seconds infinite ammunition lasts from the moment it is switched on.</summary>
+    public const float InfiniteAmmoSeconds = 15f;
 
-    // Each kind's template (scene data) and record, with the counts of live shots.
-    public GameObject? Hook;
-    public WeaponData HookData = new();
-    public int FiredHookCount, FiredEnergyDiscs, FiredGrapplingHooks, FiredAxes, FiredSaws, FiredBullets, FiredHammers, FiredRadioactive;
-    public GameObject? GrapplingHook;
-    public WeaponData GrapplingHookData = new();
-    public GameObject? Laser;
-    public WeaponData LaserData = new();
-    public GameObject? EnergyDisc;
-    public WeaponData EnergyDiscData = new();
+    /// <summary>The last upgrade level; a weapon past it is fully upgraded and never offered again.</summary>
+    public const int MaxLevel = WeaponUpgrades.MaxLevel;
 
-    /// <summary>The orbs' template.</summary>
-    public GameObject? Orbital;
-    public WeaponData OrbitalData = new();
-    public GameObject? Axe;
-    public WeaponData AxeData = new();
-    public GameObject? Saw;
-    public WeaponData SawData = new();
-    public GameObject? Bullet;
-    public WeaponData BulletData = new();
-    public GameObject? Hammer;
-    public WeaponData HammerData = new();
-    public GameObject? Radioactive;
-    public WeaponData RadioactiveData = new();
+    [ThreadStatic]
+    private static WeaponManager? instance;
 
-    public Player? Player;
+    private readonly WeaponManagerSetup setup;
+    private readonly WeaponData[] records = new WeaponData[WeaponCount];
+    private readonly List<GameObject> shots = new();
+    private readonly List<WeaponKind> owned = new();
+    private WeaponUpgrades upgrades = null!;
+
+    public WeaponManager(WeaponManagerSetup setup)
+    {
+        this.setup = setup;
+        Player = setup.Player;
+    }
+
+    /// <summary>The manager of the game last woken on this thread (tests and benchmarks put one back by hand).</summary>
+    public static WeaponManager? Instance { get => instance; internal set => instance = value; }
+
+    /// <summary>Every live shot the manager created; the lasers and orbs are kept in their records instead.</summary>
+    public IReadOnlyList<GameObject> Shots => shots;
+
+    /// <summary>The weapons' records in table order.</summary>
+    public IReadOnlyList<WeaponData> Records => records;
+
+    public Player? Player { get; private set; }
 
     /// <summary>The weapons the player owns, in the order chosen; the harpoon first.</summary>
-    public List<WeaponKind> OwnedWeapons = new();
+    public IReadOnlyList<WeaponKind> OwnedWeapons => owned;
 
-    public bool HasInfiniteAmmo;
-    public float ElapsedInfAmmo;
+    /// <summary>The weapons' names in the run's language, in table order.</summary>
+    public IReadOnlyList<string> Names { get; private set; } = Array.Empty<string>();
 
-    /// <summary>Seconds infinite ammunition lasts from the moment it is switched on.</summary>
-    public const float InfiniteAmmoTime = 15f;
+    public bool HasInfiniteAmmo { get; private set; }
 
-    public string Language = "en";
+    /// <summary>Seconds infinite ammunition has been on.</summary>
+    public float InfiniteAmmoElapsed { get; internal set; }
 
     /// <summary>The manager of the game <paramref name="runtime"/> runs, or none (a manager left by an earlier game on this thread is not it).</summary>
     public static WeaponManager? LiveIn(Runtime runtime) => Instance != null && Instance.IsLiveIn(runtime) ? Instance : null;
 
+    /// <summary>A weapon's name in English, whatever the run's language (reports); "Other" for no weapon.</summary>
+    public static string EnglishName(WeaponKind? kind) => WeaponTexts.Name(GameLanguage.English, kind);
+
+    /// <summary>A weapon's name in a language ("es" or else English); "Other" for no weapon.</summary>
+    public static string NameIn(string lang, WeaponKind? kind) => WeaponTexts.Name(GameLanguageCodes.Parse(lang), kind);
+
+    /// <summary>The kind of a weapon object, or none for an object that is no weapon.</summary>
+    public static WeaponKind? KindOf(GameObject weapon) => weapon.GetComponent<PlayerWeapon>()?.Kind;
+
     protected override void Awake()
     {
-        Language = (GameManager.Instance?.Language ?? GameLanguage.English).ToCode();
-        WeaponsData = new WeaponData[WeaponCount];
+        var language = GameManager.Instance?.Language ?? GameLanguage.English;
         if (Instance != null && Instance != this && Instance.IsLiveIn(Runtime))
         {
             GameObject.Scene.Destroy(GameObject);
@@ -75,36 +79,24 @@ public sealed partial class WeaponManager : Component
         }
         Instance = this;
         Player ??= GameManager.Instance?.Player;
-        OwnedWeapons = new List<WeaponKind> { WeaponKind.Hook };
-        Weapons = new List<GameObject>();
-        InitializeLevelWeapons();
-        InitializeHook();
-        InitializeEnergyDisc();
-        InitializeGrapplingHook();
-        InitializeLaser();
-        InitializeOrbital();
-        InitializeAxe();
-        InitializeSaw();
-        InitializeBullet();
-        InitializeHammer();
-        InitializeRad();
-        FillWeaponsData();
-        Names = (string[])(Language == "es" ? SpanishNames : EnglishNames).Clone();
+        owned.Clear();
+        owned.Add(WeaponKind.Hook);
+        shots.Clear();
+        foreach (var kind in WeaponKinds.All)
+        {
+            records[(int)kind] = new WeaponData(kind, setup.Templates.GetValueOrDefault(kind));
+        }
+        upgrades = new WeaponUpgrades(records, owned, language);
+        MakeLasers();
+        MakeOrbs();
+        Names = WeaponTexts.NamesIn(language);
     }
 
-    private void FillWeaponsData()
-    {
-        WeaponsData[(int)WeaponKind.Hook] = HookData;
-        WeaponsData[(int)WeaponKind.GrapplingHook] = GrapplingHookData;
-        WeaponsData[(int)WeaponKind.Laser] = LaserData;
-        WeaponsData[(int)WeaponKind.EnergyDisc] = EnergyDiscData;
-        WeaponsData[(int)WeaponKind.Orbital] = OrbitalData;
-        WeaponsData[(int)WeaponKind.Axe] = AxeData;
-        WeaponsData[(int)WeaponKind.Saw] = SawData;
-        WeaponsData[(int)WeaponKind.Bullet] = BulletData;
-        WeaponsData[(int)WeaponKind.Hammer] = HammerData;
-        WeaponsData[(int)WeaponKind.Radioactive] = RadioactiveData;
-    }
+    /// <summary>A kind's record; none for a value that is no weapon.</summary>
+    public WeaponData? RecordOf(WeaponKind kind) => (uint)kind < (uint)records.Length ? records[(int)kind] : null;
+
+    /// <summary>The scene data a kind's shots are copied from.</summary>
+    public GameObject? TemplateOf(WeaponKind kind) => RecordOf(kind)?.Template;
 
     private Vector3 PlayerPosition => Player?.GameObject.Position ?? Vector3.Zero;
 
@@ -118,53 +110,60 @@ public sealed partial class WeaponManager : Component
         float dt = Runtime.FixedDeltaTime;
         if (HasInfiniteAmmo)
         {
-            ElapsedInfAmmo += dt;
-            if (ElapsedInfAmmo >= InfiniteAmmoTime)
+            InfiniteAmmoElapsed += dt;
+            if (InfiniteAmmoElapsed >= InfiniteAmmoSeconds)
             {
-                ElapsedInfAmmo = 0;
+                InfiniteAmmoElapsed = 0;
                 HasInfiniteAmmo = false;
             }
         }
         var p = PlayerPosition;
-        if (IsDue(GrapplingHookData, FiredGrapplingHooks, dt))
+        var grapplingHook = records[(int)WeaponKind.GrapplingHook];
+        if (IsDue(grapplingHook, dt))
         {
-            Shoot(GrapplingHook, new Vector3(p.X, p.Y - 0.4f, 0));
-            FiredGrapplingHooks = 1;
+            Shoot(grapplingHook, new Vector3(p.X, p.Y - 0.4f, 0));
+            grapplingHook.LiveShots = 1;
         }
-        StepTimed(LaserData, dt);
-        StepTimed(OrbitalData, dt);
-        if (IsDue(EnergyDiscData, FiredEnergyDiscs, dt))
+        StepTimed(records[(int)WeaponKind.Laser], dt);
+        StepTimed(records[(int)WeaponKind.Orbital], dt);
+        var discs = records[(int)WeaponKind.EnergyDisc];
+        if (IsDue(discs, dt))
         {
-            Shoot(EnergyDisc, p);
-            Shoot(EnergyDisc, p).GetComponent<EnergyDisc>()?.RightDir(false);
-            FiredEnergyDiscs = 2;
+            Shoot(discs, p);
+            Shoot(discs, p).GetComponent<EnergyDisc>()?.AimRight(false);
+            discs.LiveShots = 2;
         }
-        if (IsDue(AxeData, FiredAxes, dt))
+        var axes = records[(int)WeaponKind.Axe];
+        if (IsDue(axes, dt))
         {
-            Shoot(Axe, p);
-            Shoot(Axe, p).GetComponent<Axe>()?.SetLeftDir();
-            FiredAxes = 2;
+            Shoot(axes, p);
+            Shoot(axes, p).GetComponent<Axe>()?.ThrowLeft();
+            axes.LiveShots = 2;
         }
-        if (IsDue(SawData, FiredSaws, dt))
+        var saw = records[(int)WeaponKind.Saw];
+        if (IsDue(saw, dt))
         {
-            Shoot(Saw, new Vector3(p.X, p.Y, 0));
-            FiredSaws = 1;
+            Shoot(saw, new Vector3(p.X, p.Y, 0));
+            saw.LiveShots = 1;
         }
-        if (IsDue(BulletData, FiredBullets, dt))
+        var bullet = records[(int)WeaponKind.Bullet];
+        if (IsDue(bullet, dt))
         {
             var target = gm.GetRandomEnemyPos();
-            Shoot(Bullet, p, MathF.Atan2(target.Y - p.Y, target.X - p.X) * 57.29578f);
-            FiredBullets++;
+            Shoot(bullet, p, MathF.Atan2(target.Y - p.Y, target.X - p.X) * 57.29578f);
+            bullet.LiveShots++;
         }
-        if (IsDue(HammerData, FiredHammers, dt))
+        var hammer = records[(int)WeaponKind.Hammer];
+        if (IsDue(hammer, dt))
         {
-            Shoot(Hammer, new Vector3(p.X, p.Y + 0.4f, p.Z));
-            FiredHammers++;
+            Shoot(hammer, new Vector3(p.X, p.Y + 0.4f, p.Z));
+            hammer.LiveShots++;
         }
-        if (IsDue(RadioactiveData, FiredRadioactive, dt))
+        var radioactive = records[(int)WeaponKind.Radioactive];
+        if (IsDue(radioactive, dt))
         {
-            Shoot(Radioactive, new Vector3(p.X, p.Y + 0.6f, p.Z));
-            FiredRadioactive++;
+            Shoot(radioactive, new Vector3(p.X, p.Y + 0.6f, p.Z));
+            radioactive.LiveShots++;
         }
     }
 
@@ -172,19 +171,19 @@ public sealed partial class WeaponManager : Component
     /// Counts an owned single-shot kind down while none of its shots is alive; when it is due, restarts
     /// the countdown from the shortened cooldown and says so.
     /// </summary>
-    private static bool IsDue(WeaponData data, int fired, float dt)
+    private static bool IsDue(WeaponData data, float dt)
     {
-        if (!data.Enabled)
+        if (!data.Owned)
         {
             return false;
         }
-        if (fired == 0)
+        if (data.LiveShots == 0)
         {
-            data.Elapsed -= dt;
+            data.Countdown -= dt;
         }
-        if (data.Elapsed <= 0)
+        if (data.Countdown <= 0)
         {
-            data.Elapsed = data.ShortenedCooldown;
+            data.Countdown = data.ShortenedCooldown;
             return true;
         }
         return false;
@@ -193,43 +192,43 @@ public sealed partial class WeaponManager : Component
     /// <summary>The laser and the orbs: on for their active time, then off for the shortened cooldown.</summary>
     private static void StepTimed(WeaponData data, float dt)
     {
-        if (!data.Enabled)
+        if (!data.Owned)
         {
             return;
         }
-        if (data.Active)
+        if (data.IsOn)
         {
-            data.ElapsedActive += dt;
-            if (data.ElapsedActive >= data.MaxTimeActive)
+            data.SecondsOn += dt;
+            if (data.SecondsOn >= data.OnTime)
             {
-                data.Active = false;
-                data.ElapsedActive = 0;
+                data.IsOn = false;
+                data.SecondsOn = 0;
                 SwitchPermanent(data, false);
             }
         }
         else
         {
-            data.Elapsed -= dt;
-            if (data.Elapsed <= 0)
+            data.Countdown -= dt;
+            if (data.Countdown <= 0)
             {
                 SwitchPermanent(data, true);
-                data.Active = true;
-                data.Elapsed = data.ShortenedCooldown;
+                data.IsOn = true;
+                data.Countdown = data.ShortenedCooldown;
             }
         }
     }
 
-    /// <summary>Switches the first <see cref="WeaponData.Number"/> lasers on or off, or shows or hides the orbs.</summary>
+    /// <summary>Switches the first <see cref="WeaponData.Count"/> lasers on or off, or shows or hides the orbs.</summary>
     private static void SwitchPermanent(WeaponData data, bool on)
     {
-        int count = Math.Min(data.Number, data.Weapons.Count);
+        int count = Math.Min(data.Count, data.PermanentObjects.Count);
         for (int i = 0; i < count; i++)
         {
-            var go = data.Weapons[i];
+            var go = data.PermanentObjects[i];
             var beam = go.GetComponent<Laser>();
             if (beam != null)
             {
-                beam.Active(on);
+                beam.Switch(on);
                 continue;
             }
             go.SetActive(on);
@@ -237,14 +236,14 @@ public sealed partial class WeaponManager : Component
             if (on && orb != null)
             {
                 // Shown where it belongs now, not where it was when it was hidden.
-                go.Position = orb.CalculateOrbit();
+                go.Position = orb.OrbitPosition();
             }
         }
     }
 
-    private GameObject Shoot(GameObject? template, Vector3 position, float rotation = 0f)
+    private GameObject Shoot(WeaponData data, Vector3 position, float rotation = 0f)
     {
-        var shot = GameObject.Scene.Instantiate(template ?? throw new InvalidOperationException("A weapon template is missing from the scene data."), position, rotation);
+        var shot = GameObject.Scene.Instantiate(data.Template ?? throw new InvalidOperationException("A weapon template is missing from the scene data."), position, rotation);
         AddWeapon(shot);
         return shot;
     }
@@ -252,35 +251,26 @@ public sealed partial class WeaponManager : Component
     /// <summary>Fires one harpoon beside the player (to its left when <paramref name="flip"/>), if one is available.</summary>
     public void FirePrimaryWeapon(bool flip)
     {
-        if (!HasInfiniteAmmo && FiredHookCount >= HookData.Number)
+        var harpoons = records[(int)WeaponKind.Hook];
+        if (!HasInfiniteAmmo && harpoons.LiveShots >= harpoons.Count)
         {
             return;
         }
         var p = PlayerPosition;
         var harpoon = GameObject.Scene.Instantiate(
-            Hook ?? throw new InvalidOperationException("The harpoon template is missing from the scene data."),
+            harpoons.Template ?? throw new InvalidOperationException("The harpoon template is missing from the scene data."),
             new Vector3(flip ? p.X - 0.195f : p.X + 0.195f, p.Y - 0.4f, 0));
-        FiredHookCount++;
+        harpoons.LiveShots++;
         SoundManager.Instance?.PlaySound("Rifle");
         AddWeapon(harpoon);
         Player?.Fire();
     }
 
-    public void AddWeapon(GameObject weapon) => Weapons.Add(weapon);
+    /// <summary>Registers a shot as the manager's own, so that a report of it is counted and a reset takes it away.</summary>
+    public void AddWeapon(GameObject weapon) => shots.Add(weapon);
 
     /// <summary>How many shots of a kind are alive; the lasers and orbs are not counted.</summary>
-    public int LiveShotsOf(WeaponKind kind) => kind switch
-    {
-        WeaponKind.Hook => FiredHookCount,
-        WeaponKind.GrapplingHook => FiredGrapplingHooks,
-        WeaponKind.EnergyDisc => FiredEnergyDiscs,
-        WeaponKind.Axe => FiredAxes,
-        WeaponKind.Saw => FiredSaws,
-        WeaponKind.Bullet => FiredBullets,
-        WeaponKind.Hammer => FiredHammers,
-        WeaponKind.Radioactive => FiredRadioactive,
-        _ => 0,
-    };
+    public int LiveShotsOf(WeaponKind kind) => RecordOf(kind)?.LiveShots ?? 0;
 
     /// <summary>
     /// A weapon is reported as spent. Lasers and orbs never end; discs, axes, saws, hammers and
@@ -290,125 +280,165 @@ public sealed partial class WeaponManager : Component
     /// </summary>
     public void RemoveWeapon(GameObject weapon)
     {
-        switch (KindOf(weapon))
+        var kind = KindOf(weapon);
+        switch (kind)
         {
             case WeaponKind.Laser:
             case WeaponKind.Orbital:
                 return;
             case WeaponKind.EnergyDisc:
-                if (PassesThrough(weapon, ref FiredEnergyDiscs))
-                {
-                    return;
-                }
-                break;
             case WeaponKind.Axe:
-                if (PassesThrough(weapon, ref FiredAxes))
-                {
-                    return;
-                }
-                break;
             case WeaponKind.Hammer:
-                if (PassesThrough(weapon, ref FiredHammers))
-                {
-                    return;
-                }
-                break;
             case WeaponKind.Radioactive:
-                if (PassesThrough(weapon, ref FiredRadioactive))
-                {
-                    return;
-                }
-                break;
             case WeaponKind.Saw:
-                if (PassesThrough(weapon, ref FiredSaws))
+                if (PassesThrough(weapon, records[(int)kind.Value]))
                 {
                     return;
                 }
                 break;
             case WeaponKind.Bullet:
-                CountDownShots(ref FiredBullets);
-                break;
             case WeaponKind.GrapplingHook:
-                CountDownShots(ref FiredGrapplingHooks);
-                break;
             case WeaponKind.Hook:
-                CountDownShots(ref FiredHookCount);
+                CountDownShots(records[(int)kind.Value]);
                 break;
         }
         weapon.SetActive(false);
-        Weapons.Remove(weapon);
+        shots.Remove(weapon);
         GameObject.Scene.Destroy(weapon);
     }
 
     /// <summary>A weapon still shown goes on; one that has hidden itself is one shot fewer alive.</summary>
-    private static bool PassesThrough(GameObject weapon, ref int count)
+    private static bool PassesThrough(GameObject weapon, WeaponData data)
     {
         if (weapon.ActiveSelf)
         {
             return true;
         }
-        CountDownShots(ref count);
+        CountDownShots(data);
         return false;
     }
 
     /// <summary>One shot fewer alive; a second report of the same shot never takes the count below 0.</summary>
-    private static void CountDownShots(ref int count)
+    private static void CountDownShots(WeaponData data)
     {
-        if (count > 0)
+        if (data.LiveShots > 0)
         {
-            count--;
+            data.LiveShots--;
         }
     }
 
-    /// <summary>The kind of a weapon object, or none for an object that is no weapon.</summary>
-    public static WeaponKind? KindOf(GameObject weapon) => weapon.GetComponent<PlayerWeapon>()?.Kind;
-
-    public bool IsInfAmmo() => HasInfiniteAmmo;
-
-    public void SetInfAmmo(bool act)
+    /// <summary>Switches infinite ammunition on or off; on, it lasts <see cref="InfiniteAmmoSeconds"/> from now.</summary>
+    public void SwitchInfiniteAmmo(bool on)
     {
-        HasInfiniteAmmo = act;
-        ElapsedInfAmmo = 0;
+        HasInfiniteAmmo = on;
+        InfiniteAmmoElapsed = 0;
     }
 
-    /// <summary>A kind's record; none for a value outside the table, or while the records are being made (a laser reads its bonus as it is created).</summary>
-    private WeaponData? RecordOf(WeaponKind kind) => (uint)kind < (uint)WeaponsData.Length ? WeaponsData[(int)kind] : null;
+    public float SizeBonusOf(WeaponKind kind) => RecordOf(kind)?.SizeBonus ?? 0f;
 
-    public float GetScaleIncWeapon(WeaponKind kind) => RecordOf(kind)?.IncScale ?? 0f;
+    public float LifetimeBonusOf(WeaponKind kind) => RecordOf(kind)?.LifetimeBonus ?? 0f;
 
-    public float GetIncTimeWeapon(WeaponKind kind) => RecordOf(kind)?.IncTime ?? 0f;
+    public float SpeedBonusOf(WeaponKind kind) => RecordOf(kind)?.SpeedBonus ?? 0f;
 
-    public float GetIncSpeed(WeaponKind kind) => RecordOf(kind)?.IncSpeed ?? 0f;
+    public float OnTimeOf(WeaponKind kind) => RecordOf(kind)?.OnTime ?? 0f;
 
-    public float GetMaxTimeActive(WeaponKind kind) => RecordOf(kind)?.MaxTimeActive ?? 0f;
+    /// <summary>A weapon's upgrade level: 0 while not owned, past <see cref="MaxLevel"/> once fully upgraded.</summary>
+    public int LevelOf(WeaponKind kind) => upgrades.LevelOf(kind);
 
-    public string[] GetWeaponNames() => Names;
+    /// <summary>The text of the upgrade that picking a weapon would apply.</summary>
+    public string UpgradeTextOf(WeaponKind kind) => upgrades.TextOf(kind);
 
-    public List<WeaponKind> GetSelectedWeapons() => OwnedWeapons;
+    /// <summary>Zero to three weapons for a level-up to offer (see <see cref="WeaponUpgrades.Offer"/>).</summary>
+    public List<WeaponKind> OfferUpgrades() => upgrades.Offer(Runtime.Random);
+
+    /// <summary>For each weapon, the text of the upgrade that picking it would apply.</summary>
+    public List<string> UpgradeTexts(IReadOnlyList<WeaponKind> kinds)
+    {
+        var texts = new List<string>(kinds.Count);
+        foreach (var kind in kinds)
+        {
+            texts.Add(UpgradeTextOf(kind));
+        }
+        return texts;
+    }
+
+    /// <summary>Applies the next upgrade of a weapon; a value that is no weapon does nothing.</summary>
+    public void UpgradeWeapon(WeaponKind kind) => upgrades.Upgrade(kind);
+
+    /// <summary>Makes a kind fire (or switch on) after <paramref name="seconds"/>, its laser or orbs counted as off until then.</summary>
+    public void MakeDueIn(WeaponKind kind, float seconds)
+    {
+        var data = records[(int)kind];
+        data.IsOn = false;
+        data.Countdown = seconds;
+    }
 
     /// <summary>Back to the start of a run: only the harpoon owned, no shot alive, the lasers and orbs made anew.</summary>
     public void Reset()
     {
         var scene = GameObject.Scene;
-        for (int i = Weapons.Count - 1; i >= 0; i--)
+        for (int i = shots.Count - 1; i >= 0; i--)
         {
-            scene.Destroy(Weapons[i]);
+            scene.Destroy(shots[i]);
         }
-        Weapons.Clear();
-        ResetLevels();
-        InitializeHook();
-        InitializeGrapplingHook();
-        InitializeLaser();
-        InitializeEnergyDisc();
-        InitializeOrbital();
-        InitializeAxe();
-        InitializeSaw();
-        InitializeBullet();
-        InitializeHammer();
-        InitializeRad();
-        FillWeaponsData();
-        OwnedWeapons.Clear();
-        OwnedWeapons.Add(WeaponKind.Hook);
-        FiredHookCount = FiredEnergyDiscs = FiredGrapplingHooks = FiredAxes = FiredSaws = FiredBullets = FiredHammers = FiredRadioactive = 0;
+        shots.Clear();
+        upgrades.Restart();
+        // The new beams are made while the laser's record still holds its old size bonus, as they always were.
+        MakeLasers();
+        MakeOrbs();
+        foreach (var data in records)
+        {
+            data.Restart();
+        }
+        owned.Clear();
+        owned.Add(WeaponKind.Hook);
     }
+
+    /// <summary>The two beams, right then left, both off.</summary>
+    private void MakeLasers()
+    {
+        var record = records[(int)WeaponKind.Laser];
+        var lasers = ReplacePermanent(record);
+        var p = PlayerPosition;
+        var template = record.Template ?? throw MissingTemplate("laser");
+        var rightBeam = GameObject.Scene.Instantiate(template, p);
+        var leftBeam = GameObject.Scene.Instantiate(template, p);
+        leftBeam.GetComponent<Laser>()?.SetRightDirection(false);
+        lasers.Add(rightBeam);
+        lasers.Add(leftBeam);
+        rightBeam.GetComponent<Laser>()?.Switch(false);
+        leftBeam.GetComponent<Laser>()?.Switch(false);
+    }
+
+    /// <summary>The two orbs, hidden, the second circling the other way.</summary>
+    private void MakeOrbs()
+    {
+        var record = records[(int)WeaponKind.Orbital];
+        var orbs = ReplacePermanent(record);
+        var p = PlayerPosition;
+        var template = record.Template ?? throw MissingTemplate("orbs");
+        var first = GameObject.Scene.Instantiate(template, p);
+        first.SetActive(false);
+        var second = GameObject.Scene.Instantiate(template, p);
+        second.SetActive(false);
+        second.GetComponent<Orbital>()?.SetInverse(true);
+        orbs.Add(first);
+        orbs.Add(second);
+    }
+
+    /// <summary>Destroys the permanent objects a record still holds (last first) and gives it a fresh list for the new ones.</summary>
+    private List<GameObject> ReplacePermanent(WeaponData record)
+    {
+        var scene = GameObject.Scene;
+        for (int i = record.PermanentObjects.Count - 1; i >= 0; i--)
+        {
+            scene.Destroy(record.PermanentObjects[i]);
+        }
+        var fresh = new List<GameObject>();
+        record.HoldPermanentObjects(fresh);
+        return fresh;
+    }
+
+    private static InvalidOperationException MissingTemplate(string kind) =>
+        new($"The {kind} template is missing from the scene data.");
 }

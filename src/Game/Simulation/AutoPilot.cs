@@ -122,7 +122,7 @@ public sealed class AutoPilot
         Set(input, Key.Right, bestWalk > 0);
         bool jet = planJet[best] > 0;
         // A press only starts the jetpack: after it ran dry, let go so the next press counts.
-        if (jet && held.Contains(Key.Space) && !player.ActiveJetpack)
+        if (jet && held.Contains(Key.Space) && !player.IsJetpackOn)
         {
             jet = false;
         }
@@ -138,7 +138,7 @@ public sealed class AutoPilot
     private void BuildPlans(GameManager gm, Player player, Vector3 start)
     {
         float half = player.Size.Y * 0.5f;
-        float walkSpeed = player.PlayerSpeed * Runtime.FixedDeltaTime;
+        float walkSpeed = player.WalkSpeed * Runtime.FixedDeltaTime;
         float capacity = gm.JetpackCapacity, rise = player.JetpackSpeed * SampleTime, fall = player.Gravity * SampleTime;
         float ceiling = arena.Top - half, floor = arena.Bottom + half;
         float leftmost = arena.Left + bodyHalfW, rightmost = arena.Right - bodyHalfW;
@@ -150,7 +150,7 @@ public sealed class AutoPilot
             for (int j = 0; j < JetSamples.Length; j++)
             {
                 int jetSamples = JetSamples[j];
-                if (jetSamples > 0 && capacity < 0.15f && !player.ActiveJetpack)
+                if (jetSamples > 0 && capacity < 0.15f && !player.IsJetpackOn)
                 {
                     continue;
                 }

@@ -43,7 +43,7 @@ public static class RunSimulator
             runtime.Frame(Runtime.FixedDeltaTime);
             if (GameManager.Instance?.Player is { } pilotBody)
             {
-                pilotBody.HP = pilotBody.MaxHp = int.MaxValue / 2;
+                pilotBody.HP = pilotBody.MaxHP = int.MaxValue / 2;
             }
         }
         var pilot = autoplay ? new AutoPilot() : null;

@@ -21,7 +21,7 @@ public class ArenaSoakTests
         {
             Assert.True(frame < 60000, $"the run stalled at {gm.Elapsed} s");
             // The arena is under test here, not the enemies: the pilot never runs out of hit points.
-            run.Player.HP = run.Player.MaxHp;
+            run.Player.HP = run.Player.MaxHP;
             pilot.Frame();
             mostBlocks = Math.Max(mostBlocks, gm.Blocks.Count);
             foreach (var block in gm.Blocks)

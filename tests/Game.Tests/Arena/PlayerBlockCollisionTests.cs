@@ -110,7 +110,7 @@ public class PlayerBlockCollisionTests
         var player = run.Player;
         float ex = player.Collider!.Bounds.Extents.X;
         float stopAt = block.Left.X - ex;
-        float oneStep = player.PlayerSpeed * Runtime.FixedDeltaTime * Runtime.FixedDeltaTime;
+        float oneStep = player.WalkSpeed * Runtime.FixedDeltaTime * Runtime.FixedDeltaTime;
         run.Fixture.Host.Hold(Key.Right);
         run.Run(3);
         for (int i = 0; i < 20; i++)

@@ -20,7 +20,7 @@ public sealed class LevelUpChoiceTests
 
     private static void FullyUpgrade(WeaponKind kind)
     {
-        while (Weapons.LevelWeapons[(int)kind].Level <= WeaponManager.MaxLevel)
+        while (Weapons.LevelOf(kind) <= WeaponManager.MaxLevel)
         {
             Weapons.UpgradeWeapon(kind);
         }
@@ -48,8 +48,8 @@ public sealed class LevelUpChoiceTests
             var kind = gm.LevelUpChoice.Offered[slot];
             Assert.True(Slots(gm)[slot].GameObject.ActiveSelf);
             Assert.Equal(Weapons.Names[(int)kind], gm.SceneData.LevelUp.Cards[slot].Name!.Text);
-            Assert.Equal(Weapons.GetUpgradeText(kind), gm.SceneData.LevelUp.Cards[slot].Text!.Text);
-            Assert.Equal(RunTexts.LevelBadge(Weapons.LevelWeapons[(int)kind].Level, GameLanguage.English), gm.SceneData.LevelUp.Cards[slot].Badge!.Text);
+            Assert.Equal(Weapons.UpgradeTextOf(kind), gm.SceneData.LevelUp.Cards[slot].Text!.Text);
+            Assert.Equal(RunTexts.LevelBadge(Weapons.LevelOf(kind), GameLanguage.English), gm.SceneData.LevelUp.Cards[slot].Badge!.Text);
             Assert.Same(gm.LevelUpChoice.Icons[(int)kind + 2], Icons(gm)[slot].Sprite);
         }
 
@@ -78,8 +78,8 @@ public sealed class LevelUpChoiceTests
         Assert.Equal("", gm.SceneData.LevelUp.Cards[2].Text!.Text);
 
         f.Host.Tap(gm.LevelUpChoice.Card(1)!);
-        Assert.True(Weapons.RadioactiveData.Enabled);
-        Assert.False(Weapons.SawData.Enabled);
+        Assert.True(Weapons.RecordOf(WeaponKind.Radioactive)!.Owned);
+        Assert.False(Weapons.RecordOf(WeaponKind.Saw)!.Owned);
         Assert.False(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
         Assert.True(gm.LevelUpChoice.Card(2)!.GameObject.ActiveSelf && gm.SceneData.LevelUp.Cards[2].Image!.GameObject.ActiveSelf);
     }
@@ -103,16 +103,16 @@ public sealed class LevelUpChoiceTests
         Assert.Same(gm.LevelUpChoice.Icons[1], gm.SceneData.LevelUp.Cards[1].Image!.Sprite);
         Assert.False(gm.LevelUpChoice.Card(2)!.GameObject.ActiveSelf);
         gm.LevelUpChoice.Card(0)!.Click();
-        Assert.Equal(1, f.Player.GetDiamondsMap());
+        Assert.Equal(1, f.Player.DiamondsThisRun);
         Assert.Equal("1", gm.SceneData.Hud.DiamondsText!.Text);
 
         gm.NewLevel();
         gm.LevelUpChoice.Card(1)!.Click();
-        Assert.Equal(f.Player.MaxHp, f.Player.HP);
+        Assert.Equal(f.Player.MaxHP, f.Player.HP);
         gm.NewLevel();
         gm.LevelUpChoice.Card(1)!.Click();
-        Assert.Equal(f.Player.MaxHp, f.Player.HP);
-        Assert.Equal(1, f.Player.GetDiamondsMap());
+        Assert.Equal(f.Player.MaxHP, f.Player.HP);
+        Assert.Equal(1, f.Player.DiamondsThisRun);
     }
 
     [Fact]
@@ -164,10 +164,10 @@ public sealed class LevelUpChoiceTests
         var gm = f.Manager;
         f.Host.Hold(Key.Space);
         f.Host.Frame();
-        Assert.True(f.Player.ActiveJetpack);
+        Assert.True(f.Player.IsJetpackOn);
 
         gm.NewLevel();
-        Assert.False(f.Player.ActiveJetpack);
+        Assert.False(f.Player.IsJetpackOn);
         gm.LevelUpChoice.Card(0)!.Click();
         Assert.Equal(0.4f, f.Runtime.TimeScale);
         Assert.Equal(RunState.Countdown, gm.RunState);
@@ -177,7 +177,7 @@ public sealed class LevelUpChoiceTests
         Assert.True(f.Host.RunUntil(() => gm.RunState == RunState.Playing, 500));
         Assert.Equal(2.0, f.Runtime.GameTime - start, 1);
         Assert.Equal(1f, f.Runtime.TimeScale);
-        Assert.False(f.Player.ActiveJetpack);
+        Assert.False(f.Player.IsJetpackOn);
     }
 
     [Theory]
@@ -190,11 +190,11 @@ public sealed class LevelUpChoiceTests
         var gm = f.Manager;
         gm.NewLevel();
         var kind = gm.LevelUpChoice.Offered[slot];
-        int level = Weapons.LevelWeapons[(int)kind].Level;
+        int level = Weapons.LevelOf(kind);
         f.Host.Tap(key);
-        Assert.Equal(level + 1, Weapons.LevelWeapons[(int)kind].Level);
+        Assert.Equal(level + 1, Weapons.LevelOf(kind));
         Assert.False(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
-        Assert.Equal(2, Weapons.LevelWeapons.Sum(l => l.Level));
+        Assert.Equal(2, WeaponKinds.All.Sum(Weapons.LevelOf));
     }
 
     [Fact]
@@ -210,7 +210,7 @@ public sealed class LevelUpChoiceTests
         f.Host.Tap(Key.Down);
         Assert.True(gm.LevelUpChoice.Card(1)!.IsFocused);
         f.Host.Tap(Key.Enter);
-        Assert.Equal(kind == WeaponKind.Hook ? 2 : 1, Weapons.LevelWeapons[(int)kind].Level);
+        Assert.Equal(kind == WeaponKind.Hook ? 2 : 1, Weapons.LevelOf(kind));
         Assert.False(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
     }
 
@@ -227,7 +227,7 @@ public sealed class LevelUpChoiceTests
         f.Host.Tap(Key.Digit3);
         f.Host.Tap(Key.F);
         Assert.True(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
-        Assert.Equal(0, Weapons.FiredHookCount);
+        Assert.Equal(0, Weapons.LiveShotsOf(WeaponKind.Hook));
     }
 
     [Theory]
@@ -254,10 +254,10 @@ public sealed class LevelUpChoiceTests
     {
         var f = Start();
         var gm = f.Manager;
-        Weapons.SetInfAmmo(true);
+        Weapons.SwitchInfiniteAmmo(true);
         f.Host.Frame();
         Assert.Equal(GameManager.InfiniteAmmoTint, gm.FireButton!.GetComponent<UiImage>()!.Color);
-        Weapons.SetInfAmmo(false);
+        Weapons.SwitchInfiniteAmmo(false);
         f.Host.Frame();
         Assert.Equal(Engine.Graphics.Color.White, gm.FireButton.GetComponent<UiImage>()!.Color);
     }

@@ -15,7 +15,7 @@ public sealed class PlayerProgressTests
     {
         var arena = new WeaponArena();
         var player = arena.Player;
-        Assert.Equal(4, player.GetHP());
+        Assert.Equal(4, player.HP);
 
         arena.Enemy(At(arena));
         arena.Steps(1);
@@ -126,11 +126,11 @@ public sealed class PlayerProgressTests
         var p = arena.Player;
         Assert.Equal(tag != "Untagged", item.IsDestroyed);
         Assert.Equal(tag != "Untagged", !arena.Gm.MapItems.Contains(item));
-        Assert.Equal(p.MaxHp, p.HP);
-        Assert.Equal(tag == "Diamond" ? 1 : 0, p.GetDiamondsMap());
+        Assert.Equal(p.MaxHP, p.HP);
+        Assert.Equal(tag == "Diamond" ? 1 : 0, p.DiamondsThisRun);
         Assert.Equal(tag == "Shield", p.Shield);
         Assert.Equal(tag == "Clock", p.ClockMode);
-        Assert.Equal(tag == "Ammo", arena.Manager.IsInfAmmo());
+        Assert.Equal(tag == "Ammo", arena.Manager.HasInfiniteAmmo);
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public sealed class PlayerProgressTests
         arena.Steps(1);
         Assert.Equal(3, arena.Player.HP);
         arena.Player.UpdateHP(5);
-        Assert.Equal(arena.Player.MaxHp, arena.Player.HP);
+        Assert.Equal(arena.Player.MaxHP, arena.Player.HP);
     }
 
     [Theory]
@@ -176,7 +176,7 @@ public sealed class PlayerProgressTests
         Assert.DoesNotContain(orb, arena.Gm.ExperienceOrbs);
         Assert.Equal(level, p.Level);
         Assert.Equal(xp, p.Experience);
-        Assert.Equal(Player.ExperienceToLeave(16, level), p.NextLevel);
+        Assert.Equal(Player.ExperienceToLeave(16, level), p.ExperienceForNextLevel);
         Assert.Equal(Math.Min(1f, share), arena.ExpShown, 3);
     }
 
@@ -216,6 +216,6 @@ public sealed class PlayerProgressTests
         arena.Player.UpdateGemsMap(1);
         arena.Item("Diamond");
         arena.Steps(1);
-        Assert.Equal(2, arena.Player.GetDiamondsMap());
+        Assert.Equal(2, arena.Player.DiamondsThisRun);
     }
 }

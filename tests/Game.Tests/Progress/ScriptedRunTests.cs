@@ -20,7 +20,7 @@ public sealed class ScriptedRunTests
         // Only the scripted ball: no wave of the run joins in.
         gm.WaveDirector.DropWaves();
         var player = f.Player;
-        player.Experience = player.NextLevel - 2;
+        player.Experience = player.ExperienceForNextLevel - 2;
 
         var template = gm.Templates.First(t => t.GetComponent<Circle>() != null);
         var ballObject = f.Scene.Instantiate(template, new Vector3(player.GameObject.Position.X + 0.2f, 0.5f, 0));
@@ -33,7 +33,7 @@ public sealed class ScriptedRunTests
 
         f.Host.Tap(Key.F);
         Assert.True(f.Host.RunUntil(() => ballObject.IsDestroyed, 100));
-        Assert.Equal(0, weapons.FiredHookCount);
+        Assert.Equal(0, weapons.LiveShotsOf(WeaponKind.Hook));
         Assert.Equal(2, gm.Enemies.Count);
         Assert.All(gm.Enemies, e => Assert.Equal(EnemySize.Medium, e.RequireComponent<Enemy>().Size));
         var orb = Assert.Single(gm.ExperienceOrbs);
@@ -60,11 +60,11 @@ public sealed class ScriptedRunTests
         Assert.True(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
         Assert.Equal("lv 2", gm.SceneData.Hud.LevelText!.Text);
 
-        int picked = (int)gm.LevelUpChoice.Offered[0];
-        int level = weapons.LevelWeapons[picked].Level;
+        var picked = gm.LevelUpChoice.Offered[0];
+        int level = weapons.LevelOf(picked);
         f.Host.Tap(gm.LevelUpChoice.Card(0)!);
-        Assert.Equal(level + 1, weapons.LevelWeapons[picked].Level);
-        Assert.False(gm.SceneData.LevelUp.Canvas.ActiveSelf);
+        Assert.Equal(level + 1, weapons.LevelOf(picked));
+        Assert.False(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
         Assert.Equal(RunState.Countdown, gm.RunState);
 
         double resumed = f.Runtime.GameTime;

@@ -25,11 +25,11 @@ public class JetpackTests
         f.Host.Hold(Key.Space);
         f.Run(1.9);
         Assert.True(gm.JetpackOn);
-        Assert.True(f.Player.ActiveJetpack);
+        Assert.True(f.Player.IsJetpackOn);
         f.Run(1.1);
         // Off after 2 s of flight, then one second of refilling at a third of the speed.
         Assert.False(gm.JetpackOn);
-        Assert.False(f.Player.ActiveJetpack);
+        Assert.False(f.Player.IsJetpackOn);
         Assert.Equal(1f / 3f, gm.JetpackCapacity, 1);
         Assert.Equal(gm.JetpackCapacity / gm.Jetpack.MaxCapacity, gm.SceneData.Hud.JetpackGauge!.GetComponent<BatteryUI>()!.Percent, 4);
         f.Host.Release(Key.Space);

@@ -10,7 +10,7 @@ using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 /// <summary>While the pause or the level-up screen is up, nothing the player presses acts on the run.</summary>
 public class PausedInputTests
 {
-    private static int Harpoons(GameFixture f) => f.Scene.Objects.Count(o => o.SourceTemplate == WeaponManager.Instance!.Hook);
+    private static int Harpoons(GameFixture f) => f.Scene.Objects.Count(o => o.SourceTemplate == WeaponManager.Instance!.TemplateOf(WeaponKind.Hook));
 
     [Fact]
     public void The_fire_key_makes_no_harpoon_under_the_pause_screen_nor_after_resuming()
@@ -21,7 +21,7 @@ public class PausedInputTests
         f.Host.Tap(Key.F);
         f.Host.Frames(5);
         Assert.Equal(0, Harpoons(f));
-        Assert.Equal(0, WeaponManager.Instance!.FiredHookCount);
+        Assert.Equal(0, WeaponManager.Instance!.LiveShotsOf(WeaponKind.Hook));
 
         f.Host.Tap(Key.Escape);
         f.Host.Frames(5);
@@ -48,7 +48,7 @@ public class PausedInputTests
         Assert.False(f.Manager.CanvasPause!.ActiveSelf);
         Assert.Equal(1f, f.Runtime.TimeScale);
         Assert.False(f.Manager.JetpackOn);
-        Assert.False(f.Player.ActiveJetpack);
+        Assert.False(f.Player.IsJetpackOn);
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public sealed class CrowdShowcaseTests
         Assert.Equal(mapIndex, f.Manager.SelectedMap);
         Assert.True(f.Manager.Enemies.Count >= 200, $"only {f.Manager.Enemies.Count} enemies");
         Assert.Equal(CrowdShowcase.OrbCount, f.Manager.ExperienceOrbs.Count);
-        Assert.All(WeaponManager.Instance!.WeaponsData, data => Assert.True(data.Enabled));
+        Assert.All(WeaponManager.Instance!.Records, data => Assert.True(data.Owned));
         var kinds = f.Manager.Templates.Where(t => t.GetComponent<Enemy>() is not null and not Bullet).ToHashSet();
         var shown = f.Manager.Enemies.Select(e => e.GetComponent<Enemy>()!).Select(e => (e.SourceTemplate, e.Size)).ToHashSet();
         foreach (var kind in kinds)

@@ -42,7 +42,7 @@ public class LevelUpFreezeFaultTests
         var player = f.Player;
         var at = player.GameObject.Position;
         player.HP = 1;
-        player.Experience = player.NextLevel - 1;
+        player.Experience = player.ExperienceForNextLevel - 1;
 
         // One step brings the orb that fills the level and the enemy that takes the last hit point.
         gm.AddExpObj(at);

@@ -250,7 +250,7 @@ internal sealed class RandomPlayer
         }
         MostBigEnemies = Math.Max(MostBigEnemies, big);
         MostOrbs = Math.Max(MostOrbs, gm.ExperienceOrbs.Count);
-        MostShots = Math.Max(MostShots, WeaponManager.Instance!.Weapons.Count);
+        MostShots = Math.Max(MostShots, WeaponManager.Instance!.Shots.Count);
     }
 
     private void Act()

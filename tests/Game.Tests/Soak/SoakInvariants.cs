@@ -207,34 +207,34 @@ internal sealed class SoakInvariants
             }
         }
         listed.Clear();
-        foreach (var shot in weapons.Weapons)
+        foreach (var shot in weapons.Shots)
         {
             CheckEntry(scene, "WeaponManager.weapons", shot);
         }
-        foreach (var record in weapons.WeaponsData)
+        foreach (var record in weapons.Records)
         {
-            foreach (var permanent in record.Weapons)
+            foreach (var permanent in record.PermanentObjects)
             {
                 CheckEntry(scene, "a weapon record's objects", permanent);
             }
         }
         CheckAllListed("the weapon manager's shots");
         Array.Clear(shotsOfKind);
-        foreach (var shot in weapons.Weapons)
+        foreach (var shot in weapons.Shots)
         {
             if (WeaponManager.KindOf(shot) is { } kind)
             {
                 shotsOfKind[(int)kind]++;
             }
         }
-        CheckFiredCount("harpoons", weapons.FiredHookCount, WeaponKind.Hook);
-        CheckFiredCount("grappling hooks", weapons.FiredGrapplingHooks, WeaponKind.GrapplingHook);
-        CheckFiredCount("energy discs", weapons.FiredEnergyDiscs, WeaponKind.EnergyDisc);
-        CheckFiredCount("axes", weapons.FiredAxes, WeaponKind.Axe);
-        CheckFiredCount("saws", weapons.FiredSaws, WeaponKind.Saw);
-        CheckFiredCount("bullets", weapons.FiredBullets, WeaponKind.Bullet);
-        CheckFiredCount("hammers", weapons.FiredHammers, WeaponKind.Hammer);
-        CheckFiredCount("radioactive balls", weapons.FiredRadioactive, WeaponKind.Radioactive);
+        CheckFiredCount("harpoons", weapons.LiveShotsOf(WeaponKind.Hook), WeaponKind.Hook);
+        CheckFiredCount("grappling hooks", weapons.LiveShotsOf(WeaponKind.GrapplingHook), WeaponKind.GrapplingHook);
+        CheckFiredCount("energy discs", weapons.LiveShotsOf(WeaponKind.EnergyDisc), WeaponKind.EnergyDisc);
+        CheckFiredCount("axes", weapons.LiveShotsOf(WeaponKind.Axe), WeaponKind.Axe);
+        CheckFiredCount("saws", weapons.LiveShotsOf(WeaponKind.Saw), WeaponKind.Saw);
+        CheckFiredCount("bullets", weapons.LiveShotsOf(WeaponKind.Bullet), WeaponKind.Bullet);
+        CheckFiredCount("hammers", weapons.LiveShotsOf(WeaponKind.Hammer), WeaponKind.Hammer);
+        CheckFiredCount("radioactive balls", weapons.LiveShotsOf(WeaponKind.Radioactive), WeaponKind.Radioactive);
     }
 
     /// <summary>A kind's fired count is the number of its shots alive; a count left too high stops the kind firing for good.</summary>

@@ -54,12 +54,12 @@ public sealed class RopeWeaponTests
     public void The_speed_bonus_makes_the_harpoon_grow_faster(float bonus, float sharesPerSecond)
     {
         var arena = new WeaponArena();
-        arena.Manager.HookData.IncSpeed = bonus;
+        arena.Manager.RecordOf(WeaponKind.Hook)!.SpeedBonus = bonus;
         var hook = FireHarpoon(arena);
         arena.Steps(1);
-        float first = hook.PercentY;
+        float first = hook.ShownShare;
         arena.Steps(10);
-        Assert.Equal(sharesPerSecond * 10 * Engine.Core.Runtime.FixedDeltaTime, hook.PercentY - first, 4);
+        Assert.Equal(sharesPerSecond * 10 * Engine.Core.Runtime.FixedDeltaTime, hook.ShownShare - first, 4);
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public sealed class RopeWeaponTests
     {
         var plain = FireHarpoon(new WeaponArena());
         var arena = new WeaponArena();
-        arena.Manager.HookData.IncScale = 0.5f;
+        arena.Manager.RecordOf(WeaponKind.Hook)!.SizeBonus = 0.5f;
         var wide = FireHarpoon(arena);
         Assert.Equal(plain.GameObject.LocalScale.X * 1.5f, wide.GameObject.LocalScale.X, 4);
         Assert.Equal(plain.GameObject.LocalScale.Y, wide.GameObject.LocalScale.Y, 4);
@@ -87,7 +87,7 @@ public sealed class RopeWeaponTests
         var arena = new WeaponArena();
         var hook = FireHarpoon(arena);
         Assert.True(arena.Host.RunUntil(() => hook.GameObject.IsDestroyed, 100));
-        Assert.Equal(0, arena.Manager.FiredHookCount);
+        Assert.Equal(0, arena.Manager.LiveShotsOf(WeaponKind.Hook));
         Assert.True(hook.Top >= hook.TopLimit);
     }
 
@@ -95,11 +95,11 @@ public sealed class RopeWeaponTests
     public void A_harpoon_whose_top_starts_at_the_limit_ends_at_its_first_step()
     {
         var arena = new WeaponArena();
-        var hook = arena.Place<Hook>(arena.Manager.Hook, new Vector3(0, ArenaLayout.Top - 1f, 0));
-        arena.Manager.FiredHookCount = 1;
+        var hook = arena.Place<Hook>(arena.Manager.TemplateOf(WeaponKind.Hook), new Vector3(0, ArenaLayout.Top - 1f, 0));
+        arena.Manager.RecordOf(WeaponKind.Hook)!.LiveShots = 1;
         arena.Steps(1);
         Assert.True(hook.GameObject.IsDestroyed);
-        Assert.Equal(0, arena.Manager.FiredHookCount);
+        Assert.Equal(0, arena.Manager.LiveShotsOf(WeaponKind.Hook));
     }
 
     [Fact]
@@ -130,12 +130,12 @@ public sealed class RopeWeaponTests
     public void The_grappling_hook_closes_its_claw_at_the_top_and_holds_for_its_time(float bonus, float holds)
     {
         var arena = new WeaponArena();
-        arena.Arm(WeaponKind.GrapplingHook).IncTime = bonus;
+        arena.Arm(WeaponKind.GrapplingHook).LifetimeBonus = bonus;
         arena.Steps(1);
         var grapple = arena.Shots(WeaponKind.GrapplingHook)[0].RequireComponent<GrapplingHook>();
         Assert.True(arena.Host.RunUntil(() => grapple.Hooked, 500));
-        Assert.NotNull(grapple.Tile1);
-        Assert.Same(grapple.Tile1, grapple.Renderer!.Sprite);
+        Assert.NotNull(grapple.HookedPicture);
+        Assert.Same(grapple.HookedPicture, grapple.Renderer!.Sprite);
         Assert.True(grapple.Top >= grapple.TopLimit);
         var (bottom, _) = Drawn(grapple);
         Assert.Equal(grapple.StartY, bottom, 3);
@@ -147,6 +147,6 @@ public sealed class RopeWeaponTests
             steps++;
         }
         Assert.InRange(steps * Engine.Core.Runtime.FixedDeltaTime, holds - 0.021f, holds + 0.021f);
-        Assert.Equal(0, arena.Manager.FiredGrapplingHooks);
+        Assert.Equal(0, arena.Manager.LiveShotsOf(WeaponKind.GrapplingHook));
     }
 }

@@ -52,9 +52,9 @@ public sealed class ThrownWeaponTests
         var m = arena.Manager;
         PlayerWeapon shot = weapon switch
         {
-            "disc" => arena.Place<EnergyDisc>(m.EnergyDisc, at),
-            "axe" => arena.Place<Axe>(m.Axe, at),
-            _ => arena.Place<Projectile>(m.Bullet, at),
+            "disc" => arena.Place<EnergyDisc>(m.TemplateOf(WeaponKind.EnergyDisc), at),
+            "axe" => arena.Place<Axe>(m.TemplateOf(WeaponKind.Axe), at),
+            _ => arena.Place<Projectile>(m.TemplateOf(WeaponKind.Bullet), at),
         };
         arena.Steps(1);
         Assert.Equal(ends, shot.GameObject.IsDestroyed);
@@ -76,7 +76,7 @@ public sealed class ThrownWeaponTests
             arena.Steps(1);
         }
         Assert.InRange(lastX, 6f - 25f * Dt, 6f);
-        Assert.Equal(0, arena.Manager.FiredBullets);
+        Assert.Equal(0, arena.Manager.LiveShotsOf(WeaponKind.Bullet));
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public sealed class ThrownWeaponTests
         Assert.InRange(lowestSpeed, Axe.MinGravity - 0.1f, Axe.MinGravity);
         Assert.InRange(lastY, ArenaLayout.Floor, ArenaLayout.Floor + 6.1f * Dt);
         arena.Steps(1);
-        Assert.Equal(0, arena.Manager.FiredAxes);
+        Assert.Equal(0, arena.Manager.LiveShotsOf(WeaponKind.Axe));
     }
 
     [Fact]
@@ -112,10 +112,10 @@ public sealed class ThrownWeaponTests
     {
         var arena = new WeaponArena();
         var m = arena.Manager;
-        var blocked = arena.Place<EnergyDisc>(m.EnergyDisc, new Vector3(0, 0, 0));
+        var blocked = arena.Place<EnergyDisc>(m.TemplateOf(WeaponKind.EnergyDisc), new Vector3(0, 0, 0));
         arena.SolidBlock(new Vector3(0.6f, 0.6f, 0), new Vector2(0.5f, 0.5f));
-        var free = arena.Place<EnergyDisc>(m.EnergyDisc, new Vector3(-4, 0, 0));
-        m.FiredEnergyDiscs = 2;
+        var free = arena.Place<EnergyDisc>(m.TemplateOf(WeaponKind.EnergyDisc), new Vector3(-4, 0, 0));
+        m.RecordOf(WeaponKind.EnergyDisc)!.LiveShots = 2;
 
         arena.Steps(10);
         arena.Gm.RemoveWeapon(free.GameObject);
@@ -123,7 +123,7 @@ public sealed class ThrownWeaponTests
 
         Assert.True(blocked.GameObject.IsDestroyed);
         Assert.True(free.GameObject.IsAlive && free.GameObject.ActiveSelf);
-        Assert.Equal(1, m.FiredEnergyDiscs);
+        Assert.Equal(1, m.LiveShotsOf(WeaponKind.EnergyDisc));
     }
 
     [Fact]
@@ -149,7 +149,7 @@ public sealed class ThrownWeaponTests
     public void The_saw_rises_then_hovers_growing_for_its_time(float bonus, float hovers)
     {
         var arena = new WeaponArena();
-        arena.Arm(WeaponKind.Saw).IncTime = bonus;
+        arena.Arm(WeaponKind.Saw).LifetimeBonus = bonus;
         arena.Steps(1);
         var saw = arena.Shots(WeaponKind.Saw)[0].RequireComponent<Saw>();
         float scale = saw.GameObject.LocalScale.X;
@@ -221,28 +221,28 @@ public sealed class ThrownWeaponTests
     public void A_radioactive_ball_that_bounces_off_a_wall_ends_at_the_floor()
     {
         var arena = new WeaponArena();
-        var ball = arena.Place<Radioactive>(arena.Manager.Radioactive, new Vector3(ArenaLayout.Left + 0.5f, -3f, 0));
+        var ball = arena.Place<Radioactive>(arena.Manager.TemplateOf(WeaponKind.Radioactive), new Vector3(ArenaLayout.Left + 0.5f, -3f, 0));
         ball.Velocity = new Vector2(-1f, -0.35f);
-        arena.Manager.FiredRadioactive = 1;
+        arena.Manager.RecordOf(WeaponKind.Radioactive)!.LiveShots = 1;
         float lowest = float.MaxValue;
         while (ball.GameObject.IsAlive)
         {
             lowest = MathF.Min(lowest, ball.GameObject.Position.Y);
             arena.Steps(1);
         }
-        Assert.Equal(2, ball.Changes);
+        Assert.Equal(2, ball.Bounces);
         Assert.True(ball.Velocity.X > 0 && ball.Velocity.Y > 0);
         Assert.InRange(lowest - ball.Size.Y * 0.5f, ArenaLayout.Floor - 12f * 0.35f * Dt, ArenaLayout.Floor + 0.01f);
-        Assert.Equal(0, arena.Manager.FiredRadioactive);
+        Assert.Equal(0, arena.Manager.LiveShotsOf(WeaponKind.Radioactive));
     }
 
     [Fact]
     public void The_radioactive_balls_size_upgrades_make_it_larger()
     {
         var arena = new WeaponArena();
-        var plain = arena.Place<Radioactive>(arena.Manager.Radioactive, Vector3.Zero);
-        arena.Manager.RadioactiveData.IncScale = 0.3f;
-        var larger = arena.Place<Radioactive>(arena.Manager.Radioactive, Vector3.Zero);
+        var plain = arena.Place<Radioactive>(arena.Manager.TemplateOf(WeaponKind.Radioactive), Vector3.Zero);
+        arena.Manager.RecordOf(WeaponKind.Radioactive)!.SizeBonus = 0.3f;
+        var larger = arena.Place<Radioactive>(arena.Manager.TemplateOf(WeaponKind.Radioactive), Vector3.Zero);
         Assert.Equal(plain.GameObject.LocalScale.X * 1.3f, larger.GameObject.LocalScale.X, 4);
         Assert.Equal(plain.Size.X * 1.3f, larger.Size.X, 4);
         Assert.Equal(plain.Collider!.Bounds.Max.X * 1.3f, larger.Collider!.Bounds.Max.X, 3);
@@ -258,15 +258,8 @@ public sealed class ThrownWeaponTests
     public void A_size_bonus_enlarges_the_weapon_at_its_creation(WeaponKind kind)
     {
         var arena = new WeaponArena();
-        var template = kind switch
-        {
-            WeaponKind.EnergyDisc => arena.Manager.EnergyDisc,
-            WeaponKind.Axe => arena.Manager.Axe,
-            WeaponKind.Saw => arena.Manager.Saw,
-            WeaponKind.Bullet => arena.Manager.Bullet,
-            _ => arena.Manager.Hammer,
-        };
-        arena.Manager.WeaponsData[(int)kind].IncScale = 0.4f;
+        var template = arena.Manager.TemplateOf(kind);
+        arena.Manager.Records[(int)kind].SizeBonus = 0.4f;
         var shot = arena.Place<PlayerWeapon>(template, Vector3.Zero);
         Assert.Equal(template!.LocalScale.X * 1.4f, shot.GameObject.LocalScale.X, 4);
         Assert.Equal(template.LocalScale.Y * 1.4f, shot.GameObject.LocalScale.Y, 4);

@@ -29,7 +29,7 @@ public sealed class TimedWeaponTests
         var arena = new WeaponArena();
         arena.Manager.UpgradeWeapon(kind);
         arena.Run(seconds);
-        var objects = arena.Manager.WeaponsData[(int)kind].Weapons;
+        var objects = arena.Manager.Records[(int)kind].PermanentObjects;
         Assert.Equal(2, objects.Count);
         Assert.All(objects, o => Assert.Equal(on, IsOn(o)));
     }
@@ -49,9 +49,9 @@ public sealed class TimedWeaponTests
     public void Before_the_laser_is_chosen_only_one_beam_would_work_and_choosing_it_makes_both_work()
     {
         var arena = new WeaponArena();
-        Assert.Equal(1, arena.Manager.LaserData.Number);
+        Assert.Equal(1, arena.Manager.RecordOf(WeaponKind.Laser)!.Count);
         arena.Manager.UpgradeWeapon(WeaponKind.Laser);
-        Assert.Equal(2, arena.Manager.LaserData.Number);
+        Assert.Equal(2, arena.Manager.RecordOf(WeaponKind.Laser)!.Count);
     }
 
     [Fact]
@@ -62,8 +62,8 @@ public sealed class TimedWeaponTests
         m.UpgradeWeapon(WeaponKind.Laser);
         arena.Run(6.1);
         arena.Host.Hold(Engine.Input.Key.Right);
-        var right = m.LaserData.Weapons[0].RequireComponent<Laser>();
-        var left = m.LaserData.Weapons[1].RequireComponent<Laser>();
+        var right = m.RecordOf(WeaponKind.Laser)!.PermanentObjects[0].RequireComponent<Laser>();
+        var left = m.RecordOf(WeaponKind.Laser)!.PermanentObjects[1].RequireComponent<Laser>();
         float length = BeamLength(right);
         for (int i = 0; i < 20; i++)
         {
@@ -76,7 +76,7 @@ public sealed class TimedWeaponTests
         }
         arena.Host.Release(Engine.Input.Key.Right);
 
-        m.LaserData.IncScale += 0.25f;
+        m.RecordOf(WeaponKind.Laser)!.SizeBonus += 0.25f;
         arena.Steps(1);
         Assert.Equal(length, BeamLength(right), 4);
         arena.Run(17);
@@ -91,7 +91,7 @@ public sealed class TimedWeaponTests
     {
         float half = BeamLength(laser) / 2f;
         float x = laser.GameObject.Position.X;
-        return laser.RightLaser ? x - half : x + half;
+        return laser.IsRightBeam ? x - half : x + half;
     }
 
     [Fact]
@@ -100,11 +100,11 @@ public sealed class TimedWeaponTests
         var arena = new WeaponArena();
         var m = arena.Manager;
         m.UpgradeWeapon(WeaponKind.Orbital);
-        m.OrbitalData.IncSpeed = 0.2f;
+        m.RecordOf(WeaponKind.Orbital)!.SpeedBonus = 0.2f;
         arena.Run(12.1);
         arena.Host.Hold(Engine.Input.Key.Left);
-        var first = m.OrbitalData.Weapons[0].RequireComponent<Orbital>();
-        var second = m.OrbitalData.Weapons[1].RequireComponent<Orbital>();
+        var first = m.RecordOf(WeaponKind.Orbital)!.PermanentObjects[0].RequireComponent<Orbital>();
+        var second = m.RecordOf(WeaponKind.Orbital)!.PermanentObjects[1].RequireComponent<Orbital>();
         for (int i = 0; i < 60; i++)
         {
             float before = first.CurrentOrbitDegrees;

@@ -35,7 +35,7 @@ public sealed class UpgradeTableTests
         var shown = new List<string>();
         for (int level = 0; level <= WeaponManager.MaxLevel; level++)
         {
-            shown.Add(m.GetUpgradeText(kind));
+            shown.Add(m.UpgradeTextOf(kind));
             m.UpgradeWeapon(kind);
         }
         Assert.Equal(new[] { activation, earlier, bonus, earlier, bonus, earlier, bonus, earlier, bonus, earlier }, shown);
@@ -50,14 +50,14 @@ public sealed class UpgradeTableTests
         var shown = new List<string>();
         for (int level = 1; level <= WeaponManager.MaxLevel; level++)
         {
-            shown.Add(m.GetUpgradeText(WeaponKind.Hook));
+            shown.Add(m.UpgradeTextOf(WeaponKind.Hook));
             m.UpgradeWeapon(WeaponKind.Hook);
         }
         Assert.Equal(texts, shown);
-        Assert.Equal(4, m.HookData.Number);
-        Assert.Equal(0.75f, m.HookData.IncSpeed, 4);
-        Assert.Equal(0.75f, m.HookData.IncScale, 4);
-        Assert.Equal(lang == "es" ? "Activada" : "Activate", m.LevelWeapons[0].UpgradeTexts[0]);
+        Assert.Equal(4, m.RecordOf(WeaponKind.Hook)!.Count);
+        Assert.Equal(0.75f, m.RecordOf(WeaponKind.Hook)!.SpeedBonus, 4);
+        Assert.Equal(0.75f, m.RecordOf(WeaponKind.Hook)!.SizeBonus, 4);
+        Assert.Equal(lang == "es" ? "Activada" : "Activate", WeaponTexts.Upgrade(GameLanguageCodes.Parse(lang), WeaponKind.Hook, 0));
     }
 
     [Theory]
@@ -67,8 +67,39 @@ public sealed class UpgradeTableTests
     public void The_weapon_names_follow_the_runs_language(string lang, string[] names)
     {
         var m = new WeaponArena(lang).Manager;
-        Assert.Equal(names, m.GetWeaponNames());
-        Assert.Equal(lang == "es" ? "Gancho que permanece agarrado un breve momento" : "Hook that remains grasped for a brief moment", m.GetUpgradeText(WeaponKind.GrapplingHook));
+        Assert.Equal(names, m.Names);
+        Assert.Equal(lang == "es" ? "Gancho que permanece agarrado un breve momento" : "Hook that remains grasped for a brief moment", m.UpgradeTextOf(WeaponKind.GrapplingHook));
+    }
+
+    // The numbers index the icon sheet, the tables and the report's names, so a kind keeps its number.
+    [Theory]
+    [InlineData(WeaponKind.Hook, 0, "Harpoon")]
+    [InlineData(WeaponKind.GrapplingHook, 1, "Grappling hook")]
+    [InlineData(WeaponKind.Laser, 2, "Laser")]
+    [InlineData(WeaponKind.EnergyDisc, 3, "Discs")]
+    [InlineData(WeaponKind.Orbital, 4, "Orbs")]
+    [InlineData(WeaponKind.Axe, 5, "Axes")]
+    [InlineData(WeaponKind.Saw, 6, "Saw")]
+    [InlineData(WeaponKind.Bullet, 7, "Bullet")]
+    [InlineData(WeaponKind.Hammer, 8, "Hammer")]
+    [InlineData(WeaponKind.Radioactive, 9, "Radioactive ball")]
+    public void Each_weapon_kind_keeps_its_table_number_and_report_name(WeaponKind kind, int number, string name)
+    {
+        Assert.Equal(number, (int)kind);
+        Assert.Equal(number, WeaponKinds.All.ToList().IndexOf(kind));
+        Assert.Equal(name, WeaponManager.EnglishName(kind));
+    }
+
+    [Theory]
+    [InlineData("en", WeaponKind.Radioactive, "Radioactive ball")]
+    [InlineData("es", WeaponKind.Radioactive, "Bola radioactiva")]
+    [InlineData("en", null, "Other")]
+    [InlineData("es", null, "Otro")]
+    [InlineData("fr", null, "Other")]
+    public void A_kill_by_no_known_weapon_is_named_other_in_the_summarys_language(string lang, WeaponKind? kind, string name)
+    {
+        Assert.Equal(name, WeaponManager.NameIn(lang, kind));
+        Assert.Equal(kind == null ? "Other" : "Radioactive ball", WeaponManager.EnglishName(kind));
     }
 
     [Fact]
@@ -84,7 +115,7 @@ public sealed class UpgradeTableTests
             var texts = m.UpgradeTexts(kinds);
             for (int k = 0; k < 3; k++)
             {
-                Assert.Equal(kinds[k] == WeaponKind.Hook ? "Increases to two shots " : m.LevelWeapons[(int)kinds[k]].UpgradeTexts[0], texts[k]);
+                Assert.Equal(kinds[k] == WeaponKind.Hook ? "Increases to two shots " : WeaponTexts.Upgrade(GameLanguage.English, kinds[k], 0), texts[k]);
             }
             seen.UnionWith(kinds);
         }
@@ -93,7 +124,7 @@ public sealed class UpgradeTableTests
 
     private static void FullyUpgrade(WeaponManager m, WeaponKind kind)
     {
-        while (m.LevelWeapons[(int)kind].Level <= WeaponManager.MaxLevel)
+        while (m.LevelOf(kind) <= WeaponManager.MaxLevel)
         {
             m.UpgradeWeapon(kind);
         }
@@ -141,15 +172,15 @@ public sealed class UpgradeTableTests
     {
         var m = new WeaponArena().Manager;
         m.UpgradeWeapon(WeaponKind.Axe);
-        Assert.True(m.AxeData.Enabled);
+        Assert.True(m.RecordOf(WeaponKind.Axe)!.Owned);
         Assert.Equal(new[] { WeaponKind.Hook, WeaponKind.Axe }, m.OwnedWeapons);
         FullyUpgrade(m, WeaponKind.Axe);
-        Assert.Equal(0.75f, m.AxeData.DecCooldown, 4);
-        Assert.Equal(6f * 0.25f, m.AxeData.ShortenedCooldown, 4);
-        Assert.Equal(1.2f, m.AxeData.IncScale, 4);
-        Assert.Equal(10, m.LevelWeapons[(int)WeaponKind.Axe].Level);
+        Assert.Equal(0.75f, m.RecordOf(WeaponKind.Axe)!.CooldownReduction, 4);
+        Assert.Equal(6f * 0.25f, m.RecordOf(WeaponKind.Axe)!.ShortenedCooldown, 4);
+        Assert.Equal(1.2f, m.RecordOf(WeaponKind.Axe)!.SizeBonus, 4);
+        Assert.Equal(10, m.LevelOf(WeaponKind.Axe));
         m.UpgradeWeapon(WeaponKind.Axe);
-        Assert.Equal(0.75f, m.AxeData.DecCooldown, 4);
+        Assert.Equal(0.75f, m.RecordOf(WeaponKind.Axe)!.CooldownReduction, 4);
         Assert.Equal(new[] { WeaponKind.Hook, WeaponKind.Axe }, m.OwnedWeapons);
         for (int i = 0; i < 20; i++)
         {
@@ -171,11 +202,11 @@ public sealed class UpgradeTableTests
     {
         var m = new WeaponArena().Manager;
         FullyUpgrade(m, kind);
-        var data = m.WeaponsData[(int)kind];
-        Assert.Equal(bonus == "time" ? total : 0f, data.IncTime, 4);
-        Assert.Equal(bonus == "scale" ? total : 0f, data.IncScale, 4);
-        Assert.Equal(bonus == "speed" ? total : 0f, data.IncSpeed, 4);
-        Assert.Equal(0.75f, data.DecCooldown, 4);
+        var data = m.Records[(int)kind];
+        Assert.Equal(bonus == "time" ? total : 0f, data.LifetimeBonus, 4);
+        Assert.Equal(bonus == "scale" ? total : 0f, data.SizeBonus, 4);
+        Assert.Equal(bonus == "speed" ? total : 0f, data.SpeedBonus, 4);
+        Assert.Equal(0.75f, data.CooldownReduction, 4);
     }
 
     [Theory]
@@ -186,8 +217,8 @@ public sealed class UpgradeTableTests
         var m = new WeaponArena().Manager;
         var kind = (WeaponKind)value;
         m.UpgradeWeapon(kind);
-        Assert.Equal(new[] { 1, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, m.LevelWeapons.Select(l => l.Level));
-        Assert.Equal(0f, m.GetScaleIncWeapon(kind));
-        Assert.Equal(0f, m.GetMaxTimeActive(kind));
+        Assert.Equal(new[] { 1, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, WeaponKinds.All.Select(m.LevelOf));
+        Assert.Equal(0f, m.SizeBonusOf(kind));
+        Assert.Equal(0f, m.OnTimeOf(kind));
     }
 }

@@ -122,14 +122,14 @@ public sealed class WeaponArena
 
     /// <summary>The live shots of one weapon kind the manager has fired.</summary>
     public List<GameObject> Shots(WeaponKind kind) =>
-        Manager.Weapons.Where(w => w.IsAlive && WeaponManager.KindOf(w) == kind).ToList();
+        Manager.Shots.Where(w => w.IsAlive && WeaponManager.KindOf(w) == kind).ToList();
 
     /// <summary>Makes a kind owned and due at the next fixed step.</summary>
     public WeaponData Arm(WeaponKind kind)
     {
         Manager.UpgradeWeapon(kind);
-        var data = Manager.WeaponsData[(int)kind];
-        data.Elapsed = 0.001f;
+        var data = Manager.Records[(int)kind];
+        data.Countdown = 0.001f;
         return data;
     }
 

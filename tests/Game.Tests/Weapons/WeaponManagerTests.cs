@@ -14,7 +14,7 @@ public sealed class WeaponManagerTests
         m.FirePrimaryWeapon(false);
         m.FirePrimaryWeapon(false);
 
-        Assert.Equal(1, m.FiredHookCount);
+        Assert.Equal(1, m.LiveShotsOf(WeaponKind.Hook));
         Assert.Single(arena.Shots(WeaponKind.Hook));
         Assert.Equal(1, arena.Plays("Rifle"));
 
@@ -22,7 +22,7 @@ public sealed class WeaponManagerTests
         arena.Steps(1);
         m.FirePrimaryWeapon(true);
 
-        Assert.Equal(1, m.FiredHookCount);
+        Assert.Equal(1, m.LiveShotsOf(WeaponKind.Hook));
         Assert.Equal(2, arena.Plays("Rifle"));
         var harpoon = arena.Shots(WeaponKind.Hook)[0];
         Assert.Equal(arena.Player.GameObject.Position.X - 0.195f, harpoon.Position.X, 4);
@@ -33,18 +33,18 @@ public sealed class WeaponManagerTests
     {
         var arena = new WeaponArena();
         var m = arena.Manager;
-        m.SetInfAmmo(true);
+        m.SwitchInfiniteAmmo(true);
 
         for (int i = 0; i < 3; i++)
         {
             m.FirePrimaryWeapon(false);
         }
-        Assert.Equal(3, m.FiredHookCount);
+        Assert.Equal(3, m.LiveShotsOf(WeaponKind.Hook));
         Assert.Equal(3, arena.Plays("Rifle"));
 
-        m.ElapsedInfAmmo = WeaponManager.InfiniteAmmoTime - 0.01f;
+        m.InfiniteAmmoElapsed = WeaponManager.InfiniteAmmoSeconds - 0.01f;
         arena.Steps(1);
-        Assert.False(m.IsInfAmmo());
+        Assert.False(m.HasInfiniteAmmo);
 
         var alive = arena.Shots(WeaponKind.Hook);
         // (harpoons removed so far, whether a press then fires)
@@ -60,7 +60,7 @@ public sealed class WeaponManagerTests
             m.FirePrimaryWeapon(false);
             Assert.Equal(fires, arena.Plays("Rifle") == before + 1);
         }
-        Assert.Equal(1, m.FiredHookCount);
+        Assert.Equal(1, m.LiveShotsOf(WeaponKind.Hook));
     }
 
     [Fact]
@@ -68,13 +68,13 @@ public sealed class WeaponManagerTests
     {
         var arena = new WeaponArena();
         var m = arena.Manager;
-        m.SetInfAmmo(true);
+        m.SwitchInfiniteAmmo(true);
         arena.Run(10);
-        m.SetInfAmmo(true);
+        m.SwitchInfiniteAmmo(true);
         arena.Run(10);
-        Assert.True(m.IsInfAmmo());
+        Assert.True(m.HasInfiniteAmmo);
         arena.Run(5.1);
-        Assert.False(m.IsInfAmmo());
+        Assert.False(m.HasInfiniteAmmo);
     }
 
     public static TheoryData<WeaponKind> PassThroughKinds => new() { WeaponKind.EnergyDisc, WeaponKind.Axe, WeaponKind.Saw, WeaponKind.Hammer, WeaponKind.Radioactive };
@@ -87,19 +87,19 @@ public sealed class WeaponManagerTests
         arena.Arm(kind);
         arena.Steps(1);
         var shot = arena.Shots(kind)[0];
-        int fired = FiredCount(arena.Manager, kind);
+        int fired = arena.Manager.LiveShotsOf(kind);
 
         arena.Gm.RemoveWeapon(shot);
         arena.Steps(1);
         Assert.True(shot.IsAlive && shot.ActiveSelf);
-        Assert.Equal(fired, FiredCount(arena.Manager, kind));
+        Assert.Equal(fired, arena.Manager.LiveShotsOf(kind));
 
         shot.SetActive(false);
         arena.Gm.RemoveWeapon(shot);
         arena.Steps(1);
         Assert.True(shot.IsDestroyed);
-        Assert.Equal(fired - 1, FiredCount(arena.Manager, kind));
-        Assert.DoesNotContain(shot, arena.Manager.Weapons);
+        Assert.Equal(fired - 1, arena.Manager.LiveShotsOf(kind));
+        Assert.DoesNotContain(shot, arena.Manager.Shots);
     }
 
     [Theory]
@@ -119,21 +119,21 @@ public sealed class WeaponManagerTests
             arena.Steps(1);
         }
         var shot = arena.Shots(kind)[0];
-        Assert.Equal(1, FiredCount(arena.Manager, kind));
+        Assert.Equal(1, arena.Manager.LiveShotsOf(kind));
 
         arena.Gm.RemoveWeapon(shot);
         arena.Gm.RemoveWeapon(shot);
         arena.Steps(1);
 
         Assert.True(shot.IsDestroyed);
-        Assert.Equal(0, FiredCount(arena.Manager, kind));
+        Assert.Equal(0, arena.Manager.LiveShotsOf(kind));
     }
 
     [Fact]
     public void Lasers_and_orbs_are_never_removed_and_a_report_of_something_that_is_no_weapon_still_removes_it()
     {
         var arena = new WeaponArena();
-        var permanent = arena.Manager.LaserData.Weapons.Concat(arena.Manager.OrbitalData.Weapons).ToList();
+        var permanent = arena.Manager.RecordOf(WeaponKind.Laser)!.PermanentObjects.Concat(arena.Manager.RecordOf(WeaponKind.Orbital)!.PermanentObjects).ToList();
         foreach (var weapon in permanent)
         {
             arena.Gm.RemoveWeapon(weapon);
@@ -143,7 +143,7 @@ public sealed class WeaponManagerTests
         arena.Steps(1);
 
         Assert.All(permanent, w => Assert.True(w.IsAlive));
-        Assert.True(arena.Manager.LaserData.Weapons[0].ActiveSelf);
+        Assert.True(arena.Manager.RecordOf(WeaponKind.Laser)!.PermanentObjects[0].ActiveSelf);
         Assert.True(stranger.IsDestroyed);
         Assert.Null(WeaponManager.KindOf(stranger));
     }
@@ -158,28 +158,28 @@ public sealed class WeaponManagerTests
         arena.Steps(1);
         var pair = arena.Shots(kind);
         Assert.Equal(2, pair.Count);
-        Assert.Equal(2, FiredCount(arena.Manager, kind));
-        float countdown = data.Elapsed;
+        Assert.Equal(2, arena.Manager.LiveShotsOf(kind));
+        float countdown = data.Countdown;
 
         pair[0].SetActive(false);
         arena.Gm.RemoveWeapon(pair[0]);
         arena.Steps(10);
-        Assert.Equal(countdown, data.Elapsed);
+        Assert.Equal(countdown, data.Countdown);
 
         pair[1].SetActive(false);
         arena.Gm.RemoveWeapon(pair[1]);
         arena.Steps(10);
-        Assert.Equal(countdown - 10 * Engine.Core.Runtime.FixedDeltaTime, data.Elapsed, 3);
+        Assert.Equal(countdown - 10 * Engine.Core.Runtime.FixedDeltaTime, data.Countdown, 3);
     }
 
     [Fact]
     public void A_kind_that_is_not_owned_does_not_count_down_at_all()
     {
         var arena = new WeaponArena();
-        var before = arena.Manager.WeaponsData.Select(d => d.Elapsed).ToArray();
+        var before = arena.Manager.Records.Select(d => d.Countdown).ToArray();
         arena.Run(20);
-        Assert.Equal(before, arena.Manager.WeaponsData.Select(d => d.Elapsed).ToArray());
-        Assert.Empty(arena.Manager.Weapons);
+        Assert.Equal(before, arena.Manager.Records.Select(d => d.Countdown).ToArray());
+        Assert.Empty(arena.Manager.Shots);
     }
 
     [Fact]
@@ -189,7 +189,7 @@ public sealed class WeaponManagerTests
         var data = arena.Arm(WeaponKind.Hammer);
         arena.Manager.UpgradeWeapon(WeaponKind.Hammer);
         arena.Steps(1);
-        Assert.Equal(12f * 0.85f, data.Elapsed, 4);
+        Assert.Equal(12f * 0.85f, data.Countdown, 4);
     }
 
     [Fact]
@@ -211,12 +211,12 @@ public sealed class WeaponManagerTests
     {
         var arena = new WeaponArena();
         var data = arena.Arm(WeaponKind.Saw);
-        arena.Manager.SetInfAmmo(true);
+        arena.Manager.SwitchInfiniteAmmo(true);
         arena.Gm.SetGameOver();
         arena.Run(1);
         Assert.Empty(arena.Shots(WeaponKind.Saw));
-        Assert.Equal(0.001f, data.Elapsed);
-        Assert.Equal(0f, arena.Manager.ElapsedInfAmmo);
+        Assert.Equal(0.001f, data.Countdown);
+        Assert.Equal(0f, arena.Manager.InfiniteAmmoElapsed);
     }
 
     [Fact]
@@ -231,37 +231,24 @@ public sealed class WeaponManagerTests
         m.FirePrimaryWeapon(false);
         m.FirePrimaryWeapon(false);
         arena.Run(14);
-        var oldLasers = m.LaserData.Weapons.ToList();
+        var oldLasers = m.RecordOf(WeaponKind.Laser)!.PermanentObjects.ToList();
 
         m.Reset();
         arena.Steps(1);
 
         Assert.Equal(new[] { WeaponKind.Hook }, m.OwnedWeapons);
-        Assert.Equal(new[] { 1, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, m.LevelWeapons.Select(l => l.Level));
-        Assert.Empty(m.Weapons);
-        Assert.All(new[] { m.FiredHookCount, m.FiredEnergyDiscs, m.FiredGrapplingHooks, m.FiredAxes, m.FiredSaws, m.FiredBullets, m.FiredHammers, m.FiredRadioactive }, c => Assert.Equal(0, c));
+        Assert.Equal(new[] { 1, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, WeaponKinds.All.Select(m.LevelOf));
+        Assert.Empty(m.Shots);
+        Assert.All(new[] { m.LiveShotsOf(WeaponKind.Hook), m.LiveShotsOf(WeaponKind.EnergyDisc), m.LiveShotsOf(WeaponKind.GrapplingHook), m.LiveShotsOf(WeaponKind.Axe), m.LiveShotsOf(WeaponKind.Saw), m.LiveShotsOf(WeaponKind.Bullet), m.LiveShotsOf(WeaponKind.Hammer), m.LiveShotsOf(WeaponKind.Radioactive) }, c => Assert.Equal(0, c));
         Assert.All(oldLasers, l => Assert.True(l.IsDestroyed));
-        Assert.Equal(2, m.LaserData.Weapons.Count);
-        Assert.True(m.LaserData.Active && !m.LaserData.Enabled && m.LaserData.Elapsed == 1f && m.LaserData.Number == 1);
-        Assert.True(m.OrbitalData.Active && m.OrbitalData.Elapsed == 7f);
-        Assert.All(m.OrbitalData.Weapons, o => Assert.False(o.ActiveSelf));
-        Assert.Same(m.HookData, m.WeaponsData[(int)WeaponKind.Hook]);
-        Assert.Same(m.LaserData, m.WeaponsData[(int)WeaponKind.Laser]);
+        Assert.Equal(2, m.RecordOf(WeaponKind.Laser)!.PermanentObjects.Count);
+        Assert.True(m.RecordOf(WeaponKind.Laser)!.IsOn && !m.RecordOf(WeaponKind.Laser)!.Owned && m.RecordOf(WeaponKind.Laser)!.Countdown == 1f && m.RecordOf(WeaponKind.Laser)!.Count == 1);
+        Assert.True(m.RecordOf(WeaponKind.Orbital)!.IsOn && m.RecordOf(WeaponKind.Orbital)!.Countdown == 7f);
+        Assert.All(m.RecordOf(WeaponKind.Orbital)!.PermanentObjects, o => Assert.False(o.ActiveSelf));
+        Assert.Same(m.RecordOf(WeaponKind.Hook)!, m.Records[(int)WeaponKind.Hook]);
+        Assert.Same(m.RecordOf(WeaponKind.Laser)!, m.Records[(int)WeaponKind.Laser]);
 
         m.FirePrimaryWeapon(false);
         Assert.Single(arena.Shots(WeaponKind.Hook));
     }
-
-    internal static int FiredCount(WeaponManager m, WeaponKind kind) => kind switch
-    {
-        WeaponKind.Hook => m.FiredHookCount,
-        WeaponKind.GrapplingHook => m.FiredGrapplingHooks,
-        WeaponKind.EnergyDisc => m.FiredEnergyDiscs,
-        WeaponKind.Axe => m.FiredAxes,
-        WeaponKind.Saw => m.FiredSaws,
-        WeaponKind.Bullet => m.FiredBullets,
-        WeaponKind.Hammer => m.FiredHammers,
-        WeaponKind.Radioactive => m.FiredRadioactive,
-        _ => throw new ArgumentOutOfRangeException(nameof(kind)),
-    };
 }

@@ -13,12 +13,12 @@ public sealed class WeaponShowcaseTests
         f.Host.Load(ShowcaseScenes.WeaponsName);
         f.Host.Frames(20);
         var weapons = WeaponManager.Instance!;
-        var kinds = weapons.Weapons.Where(w => w.IsAlive && w.ActiveSelf).Select(WeaponManager.KindOf).ToHashSet();
-        if (weapons.LaserData.Weapons.All(l => l.GetComponent<Scripts.Weapons.Laser>()!.Renderer!.Enabled))
+        var kinds = weapons.Shots.Where(w => w.IsAlive && w.ActiveSelf).Select(WeaponManager.KindOf).ToHashSet();
+        if (weapons.RecordOf(WeaponKind.Laser)!.PermanentObjects.All(l => l.GetComponent<Scripts.Weapons.Laser>()!.Renderer!.Enabled))
         {
             kinds.Add(WeaponKind.Laser);
         }
-        if (weapons.OrbitalData.Weapons.All(o => o.ActiveSelf))
+        if (weapons.RecordOf(WeaponKind.Orbital)!.PermanentObjects.All(o => o.ActiveSelf))
         {
             kinds.Add(WeaponKind.Orbital);
         }

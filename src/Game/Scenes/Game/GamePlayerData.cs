@@ -28,9 +28,10 @@ public static class GamePlayerData
         go.AddComponent(new Animator { Controller = Controller(resources, player) });
         renderer.Sprite = resources.LoadAllSprites(SpritePaths.PlayerIdle)[0];
 
-        player.FireBootLeft = Child(scene, go, "FireBootLeft", new Vector3(-0.14f, -0.5f, 0), resources, SpritePaths.FireBoot, ArenaLayout.PlayerOrder - 1);
-        player.FireBootRight = Child(scene, go, "FireBootRight", new Vector3(0.14f, -0.5f, 0), resources, SpritePaths.FireBoot, ArenaLayout.PlayerOrder - 1);
-        player.WeaponFlash = Child(scene, go, "WeaponFlash", new Vector3(0.05f, 0.55f, 0), resources, SpritePaths.WeaponFlash, ArenaLayout.PlayerOrder + 1);
+        var fireBootLeft = Child(scene, go, "FireBootLeft", new Vector3(-0.14f, -0.5f, 0), resources, SpritePaths.FireBoot, ArenaLayout.PlayerOrder - 1);
+        var fireBootRight = Child(scene, go, "FireBootRight", new Vector3(0.14f, -0.5f, 0), resources, SpritePaths.FireBoot, ArenaLayout.PlayerOrder - 1);
+        var weaponFlash = Child(scene, go, "WeaponFlash", new Vector3(0.05f, 0.55f, 0), resources, SpritePaths.WeaponFlash, ArenaLayout.PlayerOrder + 1);
+        player.AttachEffects(fireBootLeft, fireBootRight, weaponFlash);
         go.AddComponent(player);
         return player;
     }
@@ -66,9 +67,9 @@ public static class GamePlayerData
             new AnimatorState("Fading", fading),
         };
         return new AnimatorController(states, animator =>
-            animator.GetInteger("HP") <= 0 && player.MaxHp > 0 ? "Fading"
+            animator.GetInteger("HP") <= 0 && player.MaxHP > 0 ? "Fading"
             : player.WasHit ? "Hurt"
-            : player.ActiveJetpack || !player.OnFloor ? "Fly"
+            : player.IsJetpackOn || !player.OnFloor ? "Fly"
             : animator.GetFloat("Horizontal") > 0.1f ? "Walk"
             : "Idle");
     }

@@ -65,42 +65,55 @@ public static partial class GameSceneBuilder
     {
         var resources = scene.Runtime.Resources;
         int layer = scene.Physics.Layers.IndexOf(GameLayers.PlayerWeapons);
-        var manager = new WeaponManager { Player = player };
 
-        manager.Hook = WeaponTemplate(scene, "Hook", layer, resources.LoadSprite(SpritePaths.Harpoon), new Hook());
-        manager.Hook.AddComponent(new BoxCollider { Size = new Vector2(HarpoonTriggerWidth, 1f) });
+        var harpoon = WeaponTemplate(scene, "Hook", layer, resources.LoadSprite(SpritePaths.Harpoon), new Hook());
+        harpoon.AddComponent(new BoxCollider { Size = new Vector2(HarpoonTriggerWidth, 1f) });
 
-        manager.GrapplingHook = WeaponTemplate(scene, "GrapplingHook", layer, resources.LoadSprite(SpritePaths.GrapplingHook),
-            new GrapplingHook { Tile1 = resources.LoadSprite(SpritePaths.GrapplingHookHooked) });
-        manager.GrapplingHook.AddComponent(new BoxCollider { Size = new Vector2(GrapplingHookTriggerWidth, 1f) });
+        var grapplingHook = WeaponTemplate(scene, "GrapplingHook", layer, resources.LoadSprite(SpritePaths.GrapplingHook),
+            new GrapplingHook { HookedPicture = resources.LoadSprite(SpritePaths.GrapplingHookHooked) });
+        grapplingHook.AddComponent(new BoxCollider { Size = new Vector2(GrapplingHookTriggerWidth, 1f) });
 
         var laserSprite = resources.LoadSprite(SpritePaths.Laser);
-        manager.Laser = WeaponTemplate(scene, "Laser", layer, laserSprite, new Laser());
-        manager.Laser.LocalScale = new Vector3(LaserBaseLength / LaserTrigger.X, 1f, 1f);
-        manager.Laser.AddComponent(new BoxCollider { Size = LaserTrigger });
+        var laser = WeaponTemplate(scene, "Laser", layer, laserSprite, new Laser());
+        laser.LocalScale = new Vector3(LaserBaseLength / LaserTrigger.X, 1f, 1f);
+        laser.AddComponent(new BoxCollider { Size = LaserTrigger });
 
-        manager.EnergyDisc = WeaponTemplate(scene, "EnergyDisc", layer, resources.LoadSprite(SpritePaths.EnergyDisc), new EnergyDisc());
-        manager.EnergyDisc.AddComponent(new CircleCollider { Radius = EnergyDiscRadius });
+        var energyDisc = WeaponTemplate(scene, "EnergyDisc", layer, resources.LoadSprite(SpritePaths.EnergyDisc), new EnergyDisc());
+        energyDisc.AddComponent(new CircleCollider { Radius = EnergyDiscRadius });
 
-        manager.Orbital = WeaponTemplate(scene, "Orbital", layer, resources.LoadSprite(SpritePaths.Orb), new Orbital());
-        manager.Orbital.AddComponent(new CircleCollider { Radius = OrbRadius });
+        var orb = WeaponTemplate(scene, "Orbital", layer, resources.LoadSprite(SpritePaths.Orb), new Orbital());
+        orb.AddComponent(new CircleCollider { Radius = OrbRadius });
 
-        manager.Axe = WeaponTemplate(scene, "Axe", layer, resources.LoadSprite(SpritePaths.Axe), new Axe());
-        manager.Axe.AddComponent(new PolygonCollider { Points = AxeOutline });
+        var axe = WeaponTemplate(scene, "Axe", layer, resources.LoadSprite(SpritePaths.Axe), new Axe());
+        axe.AddComponent(new PolygonCollider { Points = AxeOutline });
 
-        manager.Saw = WeaponTemplate(scene, "Saw", layer, resources.LoadSprite(SpritePaths.Saw), new Saw());
-        manager.Saw.LocalScale = new Vector3(SawScale, SawScale, 1f);
-        manager.Saw.AddComponent(new CircleCollider { Radius = SawRadius });
+        var saw = WeaponTemplate(scene, "Saw", layer, resources.LoadSprite(SpritePaths.Saw), new Saw());
+        saw.LocalScale = new Vector3(SawScale, SawScale, 1f);
+        saw.AddComponent(new CircleCollider { Radius = SawRadius });
 
-        manager.Bullet = WeaponTemplate(scene, "Bullet", layer, resources.LoadSprite(SpritePaths.Bullet), new Projectile());
-        manager.Bullet.AddComponent(new CapsuleCollider { Size = BulletTrigger, Direction = CapsuleDirection.Horizontal, Offset = BulletTriggerOffset });
+        var bullet = WeaponTemplate(scene, "Bullet", layer, resources.LoadSprite(SpritePaths.Bullet), new Projectile());
+        bullet.AddComponent(new CapsuleCollider { Size = BulletTrigger, Direction = CapsuleDirection.Horizontal, Offset = BulletTriggerOffset });
 
-        manager.Hammer = WeaponTemplate(scene, "Hammer", layer, resources.LoadSprite(SpritePaths.Hammer), new Hammer());
-        manager.Hammer.AddComponent(new PolygonCollider { Points = HammerOutline });
+        var hammer = WeaponTemplate(scene, "Hammer", layer, resources.LoadSprite(SpritePaths.Hammer), new Hammer());
+        hammer.AddComponent(new PolygonCollider { Points = HammerOutline });
 
-        manager.Radioactive = WeaponTemplate(scene, "Radioactive", layer, resources.LoadSprite(SpritePaths.Radioactive), new Radioactive());
-        manager.Radioactive.AddComponent(new CircleCollider { Radius = RadioactiveRadius });
+        var radioactive = WeaponTemplate(scene, "Radioactive", layer, resources.LoadSprite(SpritePaths.Radioactive), new Radioactive());
+        radioactive.AddComponent(new CircleCollider { Radius = RadioactiveRadius });
 
+        var templates = new Dictionary<WeaponKind, GameObject>
+        {
+            [WeaponKind.Hook] = harpoon,
+            [WeaponKind.GrapplingHook] = grapplingHook,
+            [WeaponKind.Laser] = laser,
+            [WeaponKind.EnergyDisc] = energyDisc,
+            [WeaponKind.Orbital] = orb,
+            [WeaponKind.Axe] = axe,
+            [WeaponKind.Saw] = saw,
+            [WeaponKind.Bullet] = bullet,
+            [WeaponKind.Hammer] = hammer,
+            [WeaponKind.Radioactive] = radioactive,
+        };
+        var manager = new WeaponManager(new WeaponManagerSetup(player, templates));
         owner.AddComponent(manager);
         return manager;
     }

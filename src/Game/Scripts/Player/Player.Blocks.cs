@@ -12,7 +12,7 @@ public sealed partial class Player
     public const string BlockOnMyRightLog = "Bloque a mi derecha";
     public const string BlockOnMyLeftLog = "Bloque a mi izquierda";
 
-    partial void BlockContact(Collider block)
+    private void BlockContact(Collider block)
     {
         var arena = block.GameObject.GetComponent<ArenaBlock>();
         if (arena == null || Collider == null)

@@ -21,11 +21,11 @@ public sealed partial class Player
     /// <summary>Seconds a clock pickup freezes the enemies.</summary>
     public const float ClockTime = 3f;
 
-    /// <summary>The experience needed to leave a level: <paramref name="addPointsLevel"/> at level 1, then ⌊0.85 × addPointsLevel × level⌋.</summary>
-    public static int ExperienceToLeave(int addPointsLevel, int level) =>
-        level <= 1 ? addPointsLevel : (int)((float)(addPointsLevel * level) * 0.85f);
+    /// <summary>The experience needed to leave a level: <paramref name="experiencePerLevel"/> at level 1, then ⌊0.85 × experiencePerLevel × level⌋.</summary>
+    public static int ExperienceToLeave(int experiencePerLevel, int level) =>
+        level <= 1 ? experiencePerLevel : (int)((float)(experiencePerLevel * level) * 0.85f);
 
-    partial void Touched(Collider other)
+    private void Touched(Collider other)
     {
         var gm = GameManager.Instance;
         if (gm == null || HP <= 0)
@@ -40,7 +40,7 @@ public sealed partial class Player
         }
         else if (layer == gm.ExperienceLayer)
         {
-            AddXP(go.GetComponent<OrbExp>()?.Points ?? 0);
+            AddExperience(go.GetComponent<OrbExp>()?.Points ?? 0);
             gm.RemoveExpObj(go);
         }
         else if (layer == gm.PowerLevelLayer)
@@ -71,7 +71,7 @@ public sealed partial class Player
         {
             Renderer.Color = FlashStyle.HitColor;
         }
-        ElapsedHit = 0;
+        SecondsSinceHit = 0;
     }
 
     private void Collect(GameManager gm, GameObject item)
@@ -96,7 +96,7 @@ public sealed partial class Player
                 break;
             case "Ammo":
                 UseUp(gm, item);
-                WeaponManager.LiveIn(Runtime)?.SetInfAmmo(true);
+                WeaponManager.LiveIn(Runtime)?.SwitchInfiniteAmmo(true);
                 break;
         }
     }
@@ -107,11 +107,11 @@ public sealed partial class Player
         gm.RemoveMapItem(item);
     }
 
-    /// <summary>Adds <paramref name="val"/> hit points, up to the maximum; at 0 the run is lost.</summary>
-    public void UpdateHP(int val)
+    /// <summary>Adds <paramref name="points"/> hit points, up to the maximum; at 0 the run is lost.</summary>
+    public void UpdateHP(int points)
     {
         var gm = GameManager.Instance;
-        HP = Math.Min(MaxHp, HP + val);
+        HP = Math.Min(MaxHP, HP + points);
         if (HP > 0)
         {
             gm?.UpdateHPUI(HP);
@@ -122,37 +122,35 @@ public sealed partial class Player
         gm?.SetGameOver();
     }
 
-    public int GetHP() => HP;
-
     /// <summary>Counts experience; filling the requirement raises the level once and opens the level-up choice.</summary>
-    private void AddXP(int p)
+    private void AddExperience(int points)
     {
         if (Level > MaxLevel - 1)
         {
             return;
         }
         var gm = GameManager.Instance;
-        Experience += p;
-        if (Experience >= NextLevel)
+        Experience += points;
+        if (Experience >= ExperienceForNextLevel)
         {
             Level++;
-            Experience -= NextLevel;
-            NextLevel = ExperienceToLeave(AddPointsLevel, Level);
+            Experience -= ExperienceForNextLevel;
+            ExperienceForNextLevel = ExperienceToLeave(ExperiencePerLevel, Level);
             gm?.NewLevel();
         }
-        gm?.UpdateExpUI((float)Experience / NextLevel);
+        gm?.UpdateExpUI((float)Experience / ExperienceForNextLevel);
     }
 
-    private void UpdateShield(bool mode)
+    private void UpdateShield(bool on)
     {
-        Shield = mode;
-        GameManager.Instance?.ActivePlayerShield(mode);
+        Shield = on;
+        GameManager.Instance?.ActivePlayerShield(on);
     }
 
-    private void UpdateClock(bool mode)
+    private void UpdateClock(bool on)
     {
-        ClockMode = mode;
-        GameManager.Instance?.ActiveClock(mode);
+        ClockMode = on;
+        GameManager.Instance?.ActiveClock(on);
     }
 
     private void UpdateMoneyMap()
@@ -162,38 +160,36 @@ public sealed partial class Player
     }
 
     /// <summary>Adds diamonds to this run's count (the level-up choice's fallback gives one).</summary>
-    public void UpdateGemsMap(int val)
+    public void UpdateGemsMap(int diamonds)
     {
-        DiamondsThisRun += val;
+        DiamondsThisRun += diamonds;
         GameManager.Instance?.UpdateDiamondsCount(DiamondsThisRun);
     }
 
-    public int GetDiamondsMap() => DiamondsThisRun;
-
-    partial void HeartBeat(float dt)
+    private void HeartBeat(float dt)
     {
         if (HP != 1)
         {
             return;
         }
-        ElapsedHeartBeat += dt;
-        if (ElapsedHeartBeat >= HeartBeatInterval)
+        SecondsSinceHeartBeat += dt;
+        if (SecondsSinceHeartBeat >= HeartBeatInterval)
         {
             SoundManager.Instance?.PlaySound("Heart");
-            ElapsedHeartBeat = 0;
+            SecondsSinceHeartBeat = 0;
         }
     }
 
-    partial void HitFlashTimer(float dt)
+    private void HitFlashTimer(float dt)
     {
         if (!WasHit)
         {
             return;
         }
-        ElapsedHit += dt;
-        if (ElapsedHit > HitFlashTime)
+        SecondsSinceHit += dt;
+        if (SecondsSinceHit > HitFlashTime)
         {
-            ElapsedHit = 0;
+            SecondsSinceHit = 0;
             WasHit = false;
             if (Renderer != null)
             {
@@ -202,7 +198,7 @@ public sealed partial class Player
         }
     }
 
-    partial void ClockCountdown(float dt)
+    private void ClockCountdown(float dt)
     {
         if (!ClockMode)
         {

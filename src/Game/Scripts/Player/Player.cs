@@ -15,40 +15,63 @@ namespace HarpoonArena.Game.Scripts;
 /// </summary>
 public sealed partial class Player : Component
 {
+    /// <summary>The on-screen joystick the run controller hands over when its settings change.</summary>
     public Joystick? MovementJoystick;
-    public SpriteRenderer? Renderer;
-    public Body? Body;
-    public CapsuleCollider? Collider;
-    public Vector2 Size;
-    public Vector3 StartPosition;
-    public float PlayerSpeed;
+    public SpriteRenderer? Renderer { get; private set; }
+    public Body? Body { get; private set; }
+    public CapsuleCollider? Collider { get; private set; }
+    public Vector2 Size { get; private set; }
+    public Vector3 StartPosition { get; private set; }
+
+    /// <summary>Walking speed with the shop's speed upgrades.</summary>
+    public float WalkSpeed { get; private set; }
+
     /// <summary>Walking speed without the shop's speed upgrades, and what each level bought adds.</summary>
     public const float BaseSpeed = 80f;
     public const float SpeedPerLevel = 12f;
 
-    public float Speed = BaseSpeed;
-    public float JetpackSpeed = 5.5f;
-    public float LeftLimit, RightLimit, BottomLimit, TopLimit;
-    public float Gravity = 6f;
-    public bool ActiveJetpack;
-    public int HP, MaxHp;
-    public float ElapsedHeartBeat, ElapsedHit;
-    public bool WasHit;
-    public int Level = 1;
-    public int Experience;
-    public int AddPointsLevel = 16;
-    public int NextLevel;
+    public float Speed { get; private set; } = BaseSpeed;
+    public float JetpackSpeed { get; private set; } = 5.5f;
+    public float LeftLimit { get; private set; }
+    public float RightLimit { get; private set; }
+    public float BottomLimit { get; private set; }
+    public float TopLimit { get; private set; }
+    public float Gravity { get; private set; } = 6f;
+    public bool IsJetpackOn { get; private set; }
+
+    // Hit points, level, experience, block contacts and diamonds are also seeded by tests and showcases.
+    public int HP { get; internal set; }
+    public int MaxHP { get; internal set; }
+    public float SecondsSinceHeartBeat { get; private set; }
+    public float SecondsSinceHit { get; private set; }
+    public bool WasHit { get; private set; }
+    public int Level { get; internal set; } = 1;
+    public int Experience { get; internal set; }
+    public int ExperiencePerLevel { get; private set; } = 16;
+    public int ExperienceForNextLevel { get; private set; }
     public const int MaxLevel = 99;
-    public bool OnTop, OnFloor, OnLeft, OnRight;
-    public int DiamondsThisRun;
-    public bool FacingLeft;
-    public bool Shield { get; set; }
-    public bool ClockMode;
-    public float ElapsedClock;
-    public Animator? Animator;
-    public GameObject? FireBootLeft, FireBootRight;
-    public GameObject? WeaponFlash;
-    public float ElapsedFlash;
+    public bool OnTop { get; internal set; }
+    public bool OnFloor { get; internal set; }
+    public bool OnLeft { get; internal set; }
+    public bool OnRight { get; internal set; }
+    public int DiamondsThisRun { get; internal set; }
+    public bool FacingLeft { get; private set; }
+    public bool Shield { get; private set; }
+    public bool ClockMode { get; private set; }
+    public float ElapsedClock { get; private set; }
+    public Animator? Animator { get; private set; }
+    public GameObject? FireBootLeft { get; private set; }
+    public GameObject? FireBootRight { get; private set; }
+    public GameObject? WeaponFlash { get; private set; }
+    public float SecondsSinceFlash { get; private set; }
+
+    /// <summary>The scene data's flames under the boots and muzzle flash, children of the pilot.</summary>
+    public void AttachEffects(GameObject fireBootLeft, GameObject fireBootRight, GameObject weaponFlash)
+    {
+        FireBootLeft = fireBootLeft;
+        FireBootRight = fireBootRight;
+        WeaponFlash = weaponFlash;
+    }
 
     protected override void Start()
     {
@@ -66,14 +89,14 @@ public sealed partial class Player : Component
         TopLimit = gm.Bounds.Top;
         Shield = false;
         ClockMode = false;
-        NextLevel = AddPointsLevel;
+        ExperienceForNextLevel = ExperiencePerLevel;
         ElapsedClock = 3f;
         MovementJoystick = gm.MovementJoystick;
         SetFireBoot(false);
         WeaponFlash?.SetActive(false);
-        HP = MaxHp = gm.InitialHearts + Preferences.Preferences.GetUnlockedHPCells();
+        HP = MaxHP = gm.InitialHearts + Preferences.Preferences.GetUnlockedHPCells();
         gm.UpdateHPUI(HP);
-        PlayerSpeed = Speed + SpeedPerLevel * Preferences.Preferences.GetUnlockedVelocity();
+        WalkSpeed = Speed + SpeedPerLevel * Preferences.Preferences.GetUnlockedVelocity();
     }
 
     protected override void FixedUpdate()
@@ -118,7 +141,7 @@ public sealed partial class Player : Component
         {
             Animator?.SetFloat("Horizontal", 0f);
         }
-        else if (!ActiveJetpack && OnFloor)
+        else if (!IsJetpackOn && OnFloor)
         {
             Animator?.SetFloat("Horizontal", MathF.Abs(d.X));
         }
@@ -128,11 +151,11 @@ public sealed partial class Player : Component
         }
         var p = GameObject.Position;
         float half = Size.Y * 0.5f;
-        if (ActiveJetpack && !OnTop)
+        if (IsJetpackOn && !OnTop)
         {
             p.Y += JetpackSpeed * dt;
         }
-        if (p.Y - half > BottomLimit && !ActiveJetpack && !OnFloor)
+        if (p.Y - half > BottomLimit && !IsJetpackOn && !OnFloor)
         {
             p.Y -= Gravity * dt;
         }
@@ -151,11 +174,11 @@ public sealed partial class Player : Component
         HitFlashTimer(dt);
         if (WeaponFlash != null && WeaponFlash.ActiveSelf)
         {
-            ElapsedFlash += dt;
-            if (ElapsedFlash >= 0.1f)
+            SecondsSinceFlash += dt;
+            if (SecondsSinceFlash >= 0.1f)
             {
                 WeaponFlash.SetActive(false);
-                ElapsedFlash = 0;
+                SecondsSinceFlash = 0;
             }
         }
     }
@@ -191,7 +214,7 @@ public sealed partial class Player : Component
         }
         else if (!snapped)
         {
-            float v = PlayerSpeed * dt * (ActiveJetpack ? 1.5f : 1f);
+            float v = WalkSpeed * dt * (IsJetpackOn ? 1.5f : 1f);
             if (d.X < 0)
             {
                 Body.Velocity = new Vector2(-v, 0);
@@ -218,24 +241,22 @@ public sealed partial class Player : Component
         }
     }
 
-    public bool GetFlip() => FacingLeft;
-
-    private void SetFireBoot(bool action)
+    private void SetFireBoot(bool on)
     {
-        FireBootLeft?.SetActive(action);
-        FireBootRight?.SetActive(action);
+        FireBootLeft?.SetActive(on);
+        FireBootRight?.SetActive(on);
     }
 
     public void JetpackOn()
     {
-        ActiveJetpack = true;
+        IsJetpackOn = true;
         OnFloor = false;
         SetFireBoot(true);
     }
 
     public void JetpackOff()
     {
-        ActiveJetpack = false;
+        IsJetpackOn = false;
         SetFireBoot(false);
     }
 
@@ -247,7 +268,7 @@ public sealed partial class Player : Component
         {
             flash.Color = flash.Color.WithAlpha(FlashStyle.MuzzleAlpha);
         }
-        ElapsedFlash = 0;
+        SecondsSinceFlash = 0;
     }
 
     /// <summary>Drops any touch the joystick was following (when the level-up choice closes).</summary>
@@ -256,13 +277,13 @@ public sealed partial class Player : Component
     /// <summary>Replay: back to the start of a run, with full hit points, level 1 and no diamonds.</summary>
     public void Reset()
     {
-        NextLevel = AddPointsLevel;
+        ExperienceForNextLevel = ExperiencePerLevel;
         Level = 1;
         Experience = 0;
         GameObject.Position = StartPosition;
-        ElapsedHeartBeat = 0;
+        SecondsSinceHeartBeat = 0;
         OnRight = OnTop = OnFloor = OnLeft = false;
-        HP = MaxHp;
+        HP = MaxHP;
         var gm = GameManager.Instance;
         gm?.UpdateHPUI(HP);
         gm?.UpdateExpUI(0);
@@ -304,18 +325,4 @@ public sealed partial class Player : Component
             OnTop = OnFloor = OnLeft = OnRight = false;
         }
     }
-
-
-    // A contact with an enemy, an orb, a power level or a map item (with the player's progress).
-    partial void Touched(Collider other);
-
-    // A contact with a block begins or continues (with the player's block collision).
-    partial void BlockContact(Collider block);
-
-    // Timers of the player's progress, defined with its contacts.
-    partial void HeartBeat(float dt);
-
-    partial void HitFlashTimer(float dt);
-
-    partial void ClockCountdown(float dt);
 }

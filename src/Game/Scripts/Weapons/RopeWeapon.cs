@@ -6,18 +6,18 @@ namespace HarpoonArena.Game.Scripts.Weapons;
 /// <summary>
 /// A weapon drawn as a vertical strip that grows upwards from the height it was launched at (the
 /// harpoon and the grappling hook). The strip is the upper part of a tall picture, tip at the top:
-/// <see cref="PercentY"/> is the share of the picture shown, which plays the part of the strip's
+/// <see cref="ShownShare"/> is the share of the picture shown, which plays the part of the strip's
 /// vertical scale, and the trigger box (its width set by the scene data) is kept as tall as what is
 /// drawn. Should the strip ever grow longer than the picture, the object is stretched to cover the rest.
 /// </summary>
 public abstract class RopeWeapon : PlayerWeapon
 {
-    public float Height;
-    public float TopLimit;
-    public float StartY;
-    public float PercentY;
-    public float OrigScaleY;
-    public BoxCollider? Collider;
+    public float Height { get; protected set; }
+    public float TopLimit { get; protected set; }
+    public float StartY { get; protected set; }
+    public float ShownShare { get; protected set; }
+    public float TemplateScaleY { get; protected set; }
+    public BoxCollider? Collider { get; protected set; }
 
     /// <summary>The share of the picture shown at launch.</summary>
     protected abstract float LaunchShare { get; }
@@ -26,22 +26,22 @@ public abstract class RopeWeapon : PlayerWeapon
     public float Top => StartY + Height;
 
     /// <summary>The whole picture's length in world units at the template's vertical scale.</summary>
-    public float PictureLength => (Renderer?.DrawnSize.Y ?? 0f) * OrigScaleY;
+    public float PictureLength => (Renderer?.DrawnSize.Y ?? 0f) * TemplateScaleY;
 
     protected override void Awake()
     {
         base.Awake();
         Collider = GetComponent<BoxCollider>();
-        OrigScaleY = GameObject.LocalScale.Y;
+        TemplateScaleY = GameObject.LocalScale.Y;
         TopLimit = GameManager.Instance!.Bounds.Top;
         StartY = GameObject.Position.Y;
-        PercentY = LaunchShare;
-        Height = PictureLength * PercentY;
+        ShownShare = LaunchShare;
+        Height = PictureLength * ShownShare;
         Lay();
     }
 
     /// <summary>The strip's length for the current share of the picture.</summary>
-    protected void Measure() => Height = PictureLength * PercentY;
+    protected void Measure() => Height = PictureLength * ShownShare;
 
     /// <summary>
     /// Draws the top <see cref="Height"/> of the picture with its bottom edge at <see cref="StartY"/>
@@ -66,7 +66,7 @@ public abstract class RopeWeapon : PlayerWeapon
         Renderer!.OverrideGeometry(quad, QuadTriangles);
 
         var scale = GameObject.LocalScale;
-        float scaleY = OrigScaleY * stretch;
+        float scaleY = TemplateScaleY * stretch;
         GameObject.LocalScale = new Vector3(scale.X, scaleY, scale.Z);
         // In the object's own units: the picture spans [-pivot.Y, 1 - pivot.Y] × its height; the strip is its top share.
         var size = sprite.Size;

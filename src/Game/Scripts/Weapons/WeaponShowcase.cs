@@ -10,7 +10,7 @@ namespace HarpoonArena.Game.Scripts.Weapons;
 public sealed class WeaponShowcase : Component
 {
     /// <summary>Open the level-up choice instead of firing everything.</summary>
-    public bool OpenLevelUp;
+    public bool OpenLevelUp { get; init; }
 
     /// <summary>Seconds the bullet waits: it crosses the arena in well under half a second.</summary>
     public const float BulletDelay = 0.2f;
@@ -39,16 +39,14 @@ public sealed class WeaponShowcase : Component
                 continue;
             }
             weapons.UpgradeWeapon(kind);
-            var data = weapons.WeaponsData[(int)kind];
-            data.Active = false;
-            data.Elapsed = kind == WeaponKind.Bullet ? BulletDelay : Runtime.FixedDeltaTime / 2f;
+            weapons.MakeDueIn(kind, kind == WeaponKind.Bullet ? BulletDelay : Runtime.FixedDeltaTime / 2f);
         }
-        foreach (var orb in weapons.OrbitalData.Weapons)
+        foreach (var orb in weapons.RecordOf(WeaponKind.Orbital)!.PermanentObjects)
         {
             var orbital = orb.GetComponent<Orbital>();
             if (orbital != null)
             {
-                orbital.CurrentOrbitDegrees = orbital.Inverse ? -OrbStartDegrees : OrbStartDegrees;
+                orbital.StartAt(orbital.Inverse ? -OrbStartDegrees : OrbStartDegrees);
             }
         }
         weapons.FirePrimaryWeapon(false);
