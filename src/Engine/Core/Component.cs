@@ -33,6 +33,9 @@ public abstract class Component
     internal bool Awoken;
     internal bool Started;
 
+    /// <summary>Where the scene lists this component while it is live.</summary>
+    internal ComponentSlots Slots;
+
     /// <summary>The entry points this component's type has (copies share their type, so they keep it).</summary>
     internal readonly ComponentTraits Traits;
 

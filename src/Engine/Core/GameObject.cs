@@ -43,6 +43,12 @@ public sealed class GameObject
     /// <summary>The template this object was copied from, if any.</summary>
     public GameObject? SourceTemplate { get; internal set; }
 
+    /// <summary>
+    /// The template this object was made from as a whole (a copy of the template itself, with no
+    /// parent), by which the scene keeps it for reuse once it is destroyed; none for other objects.
+    /// </summary>
+    internal GameObject? WholeCopyOf { get; set; }
+
     /// <summary>Creation index within the runtime; ties in any order are broken by it.</summary>
     public long CreationIndex { get; internal set; }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using HarpoonArena.Engine.Physics;
 
 namespace HarpoonArena.Engine.Core;
@@ -12,6 +13,10 @@ namespace HarpoonArena.Engine.Core;
 /// components whose type has it, and the bodies and colliders for the physics world, so a step
 /// visits only what it calls. Destroyed components leave those lists in batches (every reader
 /// skips them until then), so a step with a destroy does not walk every list.
+/// A destroyed whole copy of a template is kept (<see cref="TemplatePool"/>) and filled again by the
+/// next <see cref="Instantiate"/> of that template, so a busy step makes no new objects: its entries
+/// in the lists are replaced at once by a <see cref="Tombstone"/> (each component knows where it is
+/// listed), and the copy comes back as a fresh one would, listed at the end with new creation indices.
 /// </summary>
 public sealed class Scene
 {
@@ -33,6 +38,11 @@ public sealed class Scene
     private readonly Dictionary<object, object> cloneMap = new(ReferenceEqualityComparer.Instance);
     private readonly List<Component> cloned = new();
     private bool cloning;
+    private readonly TemplatePool pool = new();
+    // What stands in the lists for the components of kept copies; made with the first one kept.
+    private Tombstone? tomb;
+    private Body? tombBody;
+    private Collider? tombCollider;
     private int destroyedComponents;
     private bool building;
     private bool unloaded;
@@ -128,7 +138,11 @@ public sealed class Scene
         GameObject root;
         try
         {
-            root = CloneTree(original, parent, map, clonedComponents);
+            bool whole = original.IsTemplate && parent == null;
+            root = whole && pool.TryTake(original, out var kept)
+                ? Refill(original, kept, map, clonedComponents)
+                : CloneTree(original, parent, map, clonedComponents);
+            root.WholeCopyOf = whole ? original : null;
             root.SourceTemplate = original.IsTemplate ? original : original.SourceTemplate;
             root.Position = position;
             root.Rotation = rotation;
@@ -201,40 +215,96 @@ public sealed class Scene
         return copy;
     }
 
+    /// <summary>
+    /// What <see cref="CloneTree"/> makes, made in a kept copy of the same template: every object and
+    /// component takes its template's values again and is listed anew, in the same order.
+    /// </summary>
+    private GameObject Refill(GameObject source, GameObject copy, Dictionary<object, object> map, List<Component> cloned)
+    {
+        copy.Name = source.Name;
+        copy.Tag = source.Tag;
+        copy.Layer = source.Layer;
+        copy.CreationIndex = Runtime.NextCreationIndex();
+        copy.SourceTemplate = source.SourceTemplate;
+        copy.LocalPosition = source.LocalPosition;
+        copy.LocalRotation = source.LocalRotation;
+        copy.LocalScale = source.LocalScale;
+        copy.SetActiveRaw(source.ActiveSelf);
+        copy.IsDestroyed = false;
+        copy.IsDestroyPending = false;
+        copy.Awoken = false;
+        map[source] = copy;
+        objects.Add(copy);
+        if (building)
+        {
+            awaitingAwake.Add(copy);
+        }
+        var sourceComponents = source.ComponentList;
+        var copyComponents = copy.ComponentList;
+        for (int i = 0; i < sourceComponents.Count; i++)
+        {
+            var component = sourceComponents[i];
+            var c = copyComponents[i];
+            FieldCopier.Copy(component, c);
+            c.Attach(copy);
+            c.Awoken = false;
+            c.Started = false;
+            Register(c);
+            map[component] = c;
+            cloned.Add(c);
+        }
+        var children = source.ChildList;
+        var copyChildren = copy.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Refill(children[i], copyChildren[i], map, cloned);
+        }
+        return copy;
+    }
+
     /// <summary>Adds a component of a live object to the list of every component and to the lists of the entry points it has.</summary>
     private void Register(Component component)
     {
+        component.Slots = new ComponentSlots { All = components.Count, Start = -1, FixedUpdate = -1, LateUpdate = -1, KeyDown = -1, ApplicationPause = -1, Kind = -1 };
         components.Add(component);
         var traits = component.Traits;
         if (traits.NeedsStart)
         {
+            component.Slots.Start = awaitingStart.Count;
             awaitingStart.Add(component);
         }
         if (traits.HasFixedUpdate)
         {
+            component.Slots.FixedUpdate = fixedUpdaters.Count;
             fixedUpdaters.Add(component);
         }
         if (traits.HasLateUpdate)
         {
+            component.Slots.LateUpdate = lateUpdaters.Count;
             lateUpdaters.Add(component);
         }
         if (traits.HasKeyDown)
         {
+            component.Slots.KeyDown = keyListeners.Count;
             keyListeners.Add(component);
         }
         if (traits.HasApplicationPause)
         {
+            component.Slots.ApplicationPause = pauseListeners.Count;
             pauseListeners.Add(component);
         }
         switch (component)
         {
             case Body body:
+                component.Slots.Kind = bodies.Count;
                 bodies.Add(body);
                 break;
             case Collider collider:
+                component.Slots.Kind = colliders.Count;
                 colliders.Add(collider);
                 break;
             case Ui.Selectable selectable:
+                component.Slots.Kind = selectables.Count;
                 selectables.Add(selectable);
                 break;
         }
@@ -310,12 +380,121 @@ public sealed class Scene
                 batch[i].DetachFromParent();
                 MarkDestroyed(batch[i]);
             }
+            for (int i = 0; i < batch.Count; i++)
+            {
+                if (batch[i].WholeCopyOf is { } template)
+                {
+                    Keep(template, batch[i]);
+                }
+            }
             batch.Clear();
             objects.RemoveAll(static o => o.IsDestroyed);
         }
         if (destroyedComponents * 4 > components.Count)
         {
             RemoveDestroyedComponents();
+        }
+    }
+
+    /// <summary>Keeps a destroyed whole copy of a template for reuse, out of every list, if it still has the template's shape.</summary>
+    private void Keep(GameObject template, GameObject copy)
+    {
+        if (!pool.Accepts(template, copy) || !IsListedWhereItSays(copy))
+        {
+            return;
+        }
+        if (tomb == null)
+        {
+            var gone = new GameObject(this, "(kept for reuse)", false) { IsDestroyed = true };
+            tomb = new Tombstone();
+            tomb.Attach(gone);
+            tombBody = new Body();
+            tombBody.Attach(gone);
+            tombCollider = new CircleCollider();
+            tombCollider.Attach(gone);
+        }
+        Unlist(copy);
+        pool.Add(template, copy);
+    }
+
+    private bool IsListedWhereItSays(GameObject go)
+    {
+        foreach (var c in go.ComponentList)
+        {
+            var at = c.Slots;
+            var traits = c.Traits;
+            bool listed = At(components, at.All) == c
+                && (at.Start < 0 || At(awaitingStart, at.Start) == c)
+                && (!traits.HasFixedUpdate || At(fixedUpdaters, at.FixedUpdate) == c)
+                && (!traits.HasLateUpdate || At(lateUpdaters, at.LateUpdate) == c)
+                && (!traits.HasKeyDown || At(keyListeners, at.KeyDown) == c)
+                && (!traits.HasApplicationPause || At(pauseListeners, at.ApplicationPause) == c)
+                && c switch
+                {
+                    Body => At(bodies, at.Kind) == c,
+                    Collider => At(colliders, at.Kind) == c,
+                    Ui.Selectable => false,
+                    _ => true,
+                };
+            if (!listed)
+            {
+                return false;
+            }
+        }
+        foreach (var child in go.ChildList)
+        {
+            if (!IsListedWhereItSays(child))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static Component? At<T>(List<T> list, int index) where T : Component =>
+        (uint)index < (uint)list.Count ? list[index] : null;
+
+    /// <summary>Puts a tombstone wherever a component of the hierarchy is listed.</summary>
+    private void Unlist(GameObject go)
+    {
+        foreach (var c in go.ComponentList)
+        {
+            var at = c.Slots;
+            var traits = c.Traits;
+            components[at.All] = tomb!;
+            if (at.Start >= 0)
+            {
+                awaitingStart[at.Start] = tomb!;
+            }
+            if (traits.HasFixedUpdate)
+            {
+                fixedUpdaters[at.FixedUpdate] = tomb!;
+            }
+            if (traits.HasLateUpdate)
+            {
+                lateUpdaters[at.LateUpdate] = tomb!;
+            }
+            if (traits.HasKeyDown)
+            {
+                keyListeners[at.KeyDown] = tomb!;
+            }
+            if (traits.HasApplicationPause)
+            {
+                pauseListeners[at.ApplicationPause] = tomb!;
+            }
+            switch (c)
+            {
+                case Body:
+                    bodies[at.Kind] = tombBody!;
+                    break;
+                case Collider:
+                    colliders[at.Kind] = tombCollider!;
+                    break;
+            }
+        }
+        foreach (var child in go.ChildList)
+        {
+            Unlist(child);
         }
     }
 
@@ -334,19 +513,64 @@ public sealed class Scene
     /// <summary>Drops destroyed components from every list, once they are a quarter of the scene's.</summary>
     private void RemoveDestroyedComponents()
     {
-        components.RemoveAll(IsGone);
-        awaitingStart.RemoveAll(IsGone);
-        fixedUpdaters.RemoveAll(IsGone);
-        lateUpdaters.RemoveAll(IsGone);
-        keyListeners.RemoveAll(IsGone);
-        pauseListeners.RemoveAll(IsGone);
-        bodies.RemoveAll(IsGone);
-        colliders.RemoveAll(IsGone);
-        selectables.RemoveAll(IsGone);
+        Compact(components, Listing.All, dropStarted: false);
+        Compact(awaitingStart, Listing.Start, dropStarted: false);
+        Compact(fixedUpdaters, Listing.FixedUpdate, dropStarted: false);
+        Compact(lateUpdaters, Listing.LateUpdate, dropStarted: false);
+        Compact(keyListeners, Listing.KeyDown, dropStarted: false);
+        Compact(pauseListeners, Listing.ApplicationPause, dropStarted: false);
+        Compact(bodies, Listing.Kind, dropStarted: false);
+        Compact(colliders, Listing.Kind, dropStarted: false);
+        Compact(selectables, Listing.Kind, dropStarted: false);
         destroyedComponents = 0;
     }
 
-    private static readonly Predicate<Component> IsGone = static c => c.GameObject.IsDestroyed;
+    private enum Listing { All, Start, FixedUpdate, LateUpdate, KeyDown, ApplicationPause, Kind }
+
+    /// <summary>
+    /// Drops the destroyed components from a list (or, with <paramref name="dropStarted"/>, the
+    /// started ones), keeping the order, and tells every component kept where it now sits.
+    /// </summary>
+    private static void Compact<T>(List<T> list, Listing listing, bool dropStarted) where T : Component
+    {
+        var items = CollectionsMarshal.AsSpan(list);
+        int kept = 0;
+        for (int i = 0; i < items.Length; i++)
+        {
+            var c = items[i];
+            bool drop = dropStarted ? c.Started : c.GameObject.IsDestroyed;
+            ref int slot = ref SlotIn(ref c.Slots, listing);
+            if (drop)
+            {
+                slot = -1;
+                continue;
+            }
+            slot = kept;
+            items[kept++] = c;
+        }
+        CollectionsMarshal.SetCount(list, kept);
+    }
+
+    private static ref int SlotIn(ref ComponentSlots slots, Listing listing)
+    {
+        switch (listing)
+        {
+            case Listing.All:
+                return ref slots.All;
+            case Listing.Start:
+                return ref slots.Start;
+            case Listing.FixedUpdate:
+                return ref slots.FixedUpdate;
+            case Listing.LateUpdate:
+                return ref slots.LateUpdate;
+            case Listing.KeyDown:
+                return ref slots.KeyDown;
+            case Listing.ApplicationPause:
+                return ref slots.ApplicationPause;
+            default:
+                return ref slots.Kind;
+        }
+    }
 
     public GameObject? Find(string name)
     {
@@ -444,7 +668,7 @@ public sealed class Scene
         }
         if (startedAny)
         {
-            awaitingStart.RemoveAll(static c => c.Started);
+            Compact(awaitingStart, Listing.Start, dropStarted: true);
         }
     }
 
@@ -524,6 +748,7 @@ public sealed class Scene
         selectables.Clear();
         destroyQueue.Clear();
         destroyedComponents = 0;
+        pool.Clear();
         Physics.Clear();
     }
 }

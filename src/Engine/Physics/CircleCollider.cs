@@ -18,8 +18,19 @@ public sealed class CircleCollider : Collider
                 // The centre sits on the object: no turning to do (the most common circle by far).
                 return WorldShape.CircleAt(WorldPosition2, Radius, scale);
             }
-            Span<Vector2> centre = stackalloc Vector2[] { Offset };
-            return WorldShape.Transform(centre, Radius, WorldPosition2, GameObject.Rotation, scale);
+            return OffCentre(scale);
         }
+    }
+
+    internal override WorldShape ContactShape(float margin)
+    {
+        var scale = WorldScale2;
+        return Offset * scale == Vector2.Zero ? WorldShape.CircleAt(WorldPosition2, Radius, scale, margin) : OffCentre(scale).Grown(margin);
+    }
+
+    private WorldShape OffCentre(Vector2 scale)
+    {
+        Span<Vector2> centre = stackalloc Vector2[] { Offset };
+        return WorldShape.Transform(centre, Radius, WorldPosition2, GameObject.Rotation, scale);
     }
 }

@@ -32,6 +32,9 @@ public abstract class Collider : Component
     /// <summary>The shape in world space.</summary>
     public abstract WorldShape WorldShape { get; }
 
+    /// <summary>The world shape grown evenly by <paramref name="margin"/>, as the contact pass tests it.</summary>
+    internal virtual WorldShape ContactShape(float margin) => WorldShape.Grown(margin);
+
     /// <summary>The world-space bounding box of the shape.</summary>
     public Aabb Bounds => WorldShape.Bounds;
 

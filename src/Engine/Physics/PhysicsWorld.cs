@@ -63,7 +63,7 @@ public sealed class PhysicsWorld
                 continue;
             }
             ref WorldShape shape = ref shapes[taking];
-            shape = c.WorldShape.Grown(Collider.ContactSkin / 2f);
+            shape = c.ContactShape(Collider.ContactSkin / 2f);
             proxies[taking++] = new ContactProxy(c.ContactId, c.GameObject.Layer, shape.Bounds, OwnerOf(c));
             if (!c.Known)
             {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Game.Scripts;
@@ -50,6 +51,16 @@ public sealed class AutoPilot
     private readonly float[] planY = new float[MaxPlans * Samples];
     private readonly int[] planWalk = new int[MaxPlans];
     private readonly int[] planJet = new int[MaxPlans];
+    private readonly float[] planDanger = new float[MaxPlans];
+
+    /// <summary>Plans side by side for the danger test: two vectors of eight, the lanes past the plans parked far away.</summary>
+    private const int Lanes = 16;
+
+    /// <summary>Where no plan is: an enemy is never near it.</summary>
+    private const float Nowhere = 1e30f;
+
+    private readonly float[] laneX = new float[Samples * Lanes];
+    private readonly float[] laneY = new float[Samples * Lanes];
     private int planCount;
     private readonly float[] reachMinX = new float[Samples];
     private readonly float[] reachMaxX = new float[Samples];
@@ -105,6 +116,7 @@ public sealed class AutoPilot
         BuildPlans(gm, player, p);
         FindCandidates();
         float goal = GoalX(gm, p);
+        AddDangers();
         int best = 0;
         float bestCost = float.MaxValue;
         for (int plan = 0; plan < planCount; plan++)
@@ -175,7 +187,17 @@ public sealed class AutoPilot
                     x = Math.Clamp(x, leftmost, rightmost);
                     xs[plan * Samples + s] = x;
                     ys[plan * Samples + s] = y;
+                    laneX[s * Lanes + plan] = x;
+                    laneY[s * Lanes + plan] = y;
                 }
+            }
+        }
+        for (int s = 0; s < Samples; s++)
+        {
+            for (int lane = planCount; lane < Lanes; lane++)
+            {
+                laneX[s * Lanes + lane] = Nowhere;
+                laneY[s * Lanes + lane] = Nowhere;
             }
         }
         // The box around every plan at each sample.
@@ -218,7 +240,21 @@ public sealed class AutoPilot
             float reachX = bodyHalfW + halfW[e] + Margin + EnvelopeSlack;
             float reachY = bodyHalfH + halfH[e] + Margin + EnvelopeSlack;
             int mask = 0;
-            for (int s = 0; s < Samples; s++)
+            int s = 0;
+            // Eight samples at a time, each lane doing the one-sample test's float operations.
+            for (; s + 8 <= Samples; s += 8)
+            {
+                var ex = Vector256.Create(pathX.AsSpan(e * Samples + s, 8));
+                var ey = Vector256.Create(pathY.AsSpan(e * Samples + s, 8));
+                var rx = Vector256.Create(reachX);
+                var ry = Vector256.Create(reachY);
+                var near = Vector256.GreaterThan(ex, Vector256.Create(reachMinX.AsSpan(s, 8)) - rx)
+                    & Vector256.LessThan(ex, Vector256.Create(reachMaxX.AsSpan(s, 8)) + rx)
+                    & Vector256.GreaterThan(ey, Vector256.Create(reachMinY.AsSpan(s, 8)) - ry)
+                    & Vector256.LessThan(ey, Vector256.Create(reachMaxY.AsSpan(s, 8)) + ry);
+                mask |= (int)near.ExtractMostSignificantBits() << s;
+            }
+            for (; s < Samples; s++)
             {
                 float ex = pathX[e * Samples + s], ey = pathY[e * Samples + s];
                 if (ex > reachMinX[s] - reachX && ex < reachMaxX[s] + reachX && ey > reachMinY[s] - reachY && ey < reachMaxY[s] + reachY)
@@ -234,31 +270,99 @@ public sealed class AutoPilot
         }
     }
 
-    /// <summary>How bad a plan is: hits weigh most, and earlier ones more; then the distance from the goal.</summary>
-    private float PlanCost(GameManager gm, int plan, float goal)
+    /// <summary>
+    /// Each plan's danger: every candidate enemy adds the weight of its first hit on that plan, earlier
+    /// hits weighing more. The plans are tested side by side, sample by sample, in vectors whose lanes
+    /// do exactly the float operations of the one-plan test; each plan still adds its candidates in
+    /// candidate order, so every sum is the same to the bit.
+    /// </summary>
+    private void AddDangers()
     {
         var pathX = forecast.PathX;
         var pathY = forecast.PathY;
-        int planBase = plan * Samples;
-        float danger = 0;
+        var zero = Vector256<float>.Zero;
+        var plansLow = PlanLanes(0);
+        var plansHigh = PlanLanes(8);
+        Vector256<float> dangerLow = zero, dangerHigh = zero;
         for (int n = 0; n < candidateCount; n++)
         {
             int e = candidates[n];
             int baseIndex = e * Samples;
+            bool round = forecast.Round[e];
+            var reach = new DangerReach(bodyHalfW, bodyHalfH, forecast.HalfW[e], forecast.HalfH[e], Margin);
+            // The plans this enemy has not hit yet.
+            Vector256<float> openLow = plansLow, openHigh = plansHigh;
             for (int mask = candidateSamples[n]; mask != 0; mask &= mask - 1)
             {
                 int s = BitOperations.TrailingZeroCount(mask);
-                float hit = Overlap(e, pathX[baseIndex + s], pathY[baseIndex + s], planX[planBase + s], planY[planBase + s]);
-                if (hit > 0)
+                var ex = Vector256.Create(pathX[baseIndex + s]);
+                var ey = Vector256.Create(pathY[baseIndex + s]);
+                var weight = Vector256.Create(1f + (Samples - s) * 0.5f);
+                int lanes = s * Lanes;
+                var hitLow = Hits(round, ex - Vector256.Create(laneX.AsSpan(lanes, 8)), ey - Vector256.Create(laneY.AsSpan(lanes, 8)), reach);
+                var hitHigh = Hits(round, ex - Vector256.Create(laneX.AsSpan(lanes + 8, 8)), ey - Vector256.Create(laneY.AsSpan(lanes + 8, 8)), reach);
+                var takeLow = Vector256.GreaterThan(hitLow, zero) & openLow;
+                var takeHigh = Vector256.GreaterThan(hitHigh, zero) & openHigh;
+                // A lane not taken adds +0, which leaves its sum as it is.
+                dangerLow += (hitLow * weight) & takeLow;
+                dangerHigh += (hitHigh * weight) & takeHigh;
+                openLow = Vector256.AndNot(openLow, takeLow);
+                openHigh = Vector256.AndNot(openHigh, takeHigh);
+                if ((openLow | openHigh) == zero)
                 {
-                    float weight = 1f + (Samples - s) * 0.5f;
-                    danger += hit * weight;
                     break;
                 }
             }
         }
+        for (int plan = 0; plan < planCount; plan++)
+        {
+            planDanger[plan] = plan < 8 ? dangerLow.GetElement(plan) : dangerHigh.GetElement(plan - 8);
+        }
+    }
+
+    /// <summary>
+    /// 1 for a hit, 0.5 for a pass within the margin, 0 for a clear miss, from the enemy's offsets to
+    /// the plans: round enemies by their distance from the pilot's box, others by the gap between the boxes.
+    /// </summary>
+    private static Vector256<float> Hits(bool round, Vector256<float> offsetX, Vector256<float> offsetY, in DangerReach reach)
+    {
+        var zero = Vector256<float>.Zero;
+        var one = Vector256.Create(1f);
+        var half = Vector256.Create(0.5f);
+        var dx = Vector256.Abs(offsetX);
+        var dy = Vector256.Abs(offsetY);
+        if (round)
+        {
+            var cx = Vector256.Max(zero, dx - reach.BodyW);
+            var cy = Vector256.Max(zero, dy - reach.BodyH);
+            var d2 = cx * cx + cy * cy;
+            return Vector256.ConditionalSelect(Vector256.LessThan(d2, reach.Hit), one, Vector256.ConditionalSelect(Vector256.LessThan(d2, reach.Near), half, zero));
+        }
+        var gx = dx - reach.BodyW - reach.EnemyW;
+        var gy = dy - reach.BodyH - reach.EnemyH;
+        var margin = Vector256.Create(Margin);
+        var inside = Vector256.LessThan(gx, zero) & Vector256.LessThan(gy, zero);
+        var near = Vector256.LessThan(gx, margin) & Vector256.LessThan(gy, margin);
+        return Vector256.ConditionalSelect(inside, one, Vector256.ConditionalSelect(near, half, zero));
+    }
+
+    /// <summary>All bits set in the lanes from <paramref name="first"/> on that hold a plan.</summary>
+    private Vector256<float> PlanLanes(int first)
+    {
+        Span<int> bits = stackalloc int[8];
+        for (int i = 0; i < 8; i++)
+        {
+            bits[i] = first + i < planCount ? -1 : 0;
+        }
+        return Vector256.Create<int>(bits).AsSingle();
+    }
+
+    /// <summary>How bad a plan is: its danger (hits) weighs most; then the distance from the goal.</summary>
+    private float PlanCost(GameManager gm, int plan, float goal)
+    {
+        int planBase = plan * Samples;
         float endX = planX[planBase + Samples - 1];
-        float cost = danger * 10f + MathF.Abs(endX - goal) * 0.1f;
+        float cost = planDanger[plan] * 10f + MathF.Abs(endX - goal) * 0.1f;
         // Jetpack energy is kept for dodging; flying for nothing costs a little, more when little is left.
         cost += planJet[plan] * (0.02f + 0.05f / (0.2f + gm.JetpackCapacity));
         cost += MathF.Max(0f, MathF.Abs(endX) - WallComfort) * 0.4f;
@@ -267,30 +371,6 @@ public sealed class AutoPilot
             cost += 0.03f;
         }
         return cost;
-    }
-
-    /// <summary>1 for a hit, 0.5 for a pass within the margin, 0 for a clear miss.</summary>
-    private float Overlap(int e, float ex, float ey, float px, float py)
-    {
-        float dx = MathF.Abs(ex - px), dy = MathF.Abs(ey - py);
-        float halfW = forecast.HalfW[e];
-        if (forecast.Round[e])
-        {
-            float cx = MathF.Max(0, dx - bodyHalfW), cy = MathF.Max(0, dy - bodyHalfH);
-            float d2 = cx * cx + cy * cy;
-            if (d2 < halfW * halfW)
-            {
-                return 1f;
-            }
-            float rm = halfW + Margin;
-            return d2 < rm * rm ? 0.5f : 0f;
-        }
-        float gx = dx - bodyHalfW - halfW, gy = dy - bodyHalfH - forecast.HalfH[e];
-        if (gx < 0 && gy < 0)
-        {
-            return 1f;
-        }
-        return gx < Margin && gy < Margin ? 0.5f : 0f;
     }
 
     /// <summary>Where the pilot would like to stand: at the nearest drop, else under the nearest enemy worth a harpoon, else mid-arena.</summary>

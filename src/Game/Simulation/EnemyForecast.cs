@@ -13,7 +13,10 @@ namespace HarpoonArena.Game.Simulation;
 /// fixed step at a time, and a position is kept every <see cref="StepsPerSample"/> steps. The bullets
 /// an alert announces are added before they exist. Nothing in the scene is written.
 /// Each enemy's forecast is kept as a <see cref="ForecastTrack"/> from frame to frame: an enemy that
-/// moved as forecast costs one new step, not the whole stretch again.
+/// moved as forecast costs one new step, not the whole stretch again. The tracks are kept in the order
+/// of the run's list of enemies and found again by walking it alongside last frame's order (enemies
+/// leave from anywhere and come at the end); a track handed to the wrong enemy only costs a replay,
+/// as a track is moved on only when it says exactly what the enemy did.
 /// </summary>
 internal sealed class EnemyForecast
 {
@@ -35,11 +38,18 @@ internal sealed class EnemyForecast
     private float[] halfH = new float[64];
     private bool[] round = new bool[64];
     private bool[] shootable = new bool[64];
-    private readonly Dictionary<Enemy, ForecastTrack> tracks = new(ReferenceEqualityComparer.Instance);
+    /// <summary>How far ahead of where it was last frame an enemy's track is looked for.</summary>
+    private const int LookAhead = 8;
+
+    // Last frame's enemies and their tracks, in list order (a taken track leaves a null), and this frame's.
+    private Enemy?[] trackedEnemies = new Enemy?[64];
+    private ForecastTrack?[] tracks = new ForecastTrack?[64];
+    private int trackedCount;
+    private Enemy?[] nextEnemies = new Enemy?[64];
+    private ForecastTrack?[] nextTracks = new ForecastTrack?[64];
+    private int nextCount;
+    private int cursor;
     private readonly Stack<ForecastTrack> spareTracks = new();
-    private readonly List<Enemy> stale = new();
-    private int frame;
-    private int liveTracks;
 
     /// <summary>Enemies forecast this frame; their paths sit at index <c>e * Samples + sample</c>.</summary>
     public int Count { get; private set; }
@@ -61,7 +71,8 @@ internal sealed class EnemyForecast
         float dt = Runtime.FixedDeltaTime;
         bool frozen = gm.Clock;
         Count = 0;
-        frame++;
+        cursor = 0;
+        nextCount = 0;
         var enemies = gm.Enemies;
         for (int i = 0; i < enemies.Count; i++)
         {
@@ -80,8 +91,7 @@ internal sealed class EnemyForecast
             Extent(enemy, slot);
             Trace(enemy, slot, frozen ? 0f : enemy.BaseSpeed, dt, arena);
         }
-        liveTracks = Count;
-        DropStaleTracks();
+        KeepTracks();
         if (gm.SceneData.Hud.Alert is { } alert && alert.GameObject.ActiveSelf)
         {
             AddAlertBullets(gm);
@@ -136,44 +146,52 @@ internal sealed class EnemyForecast
     private void Trace(Enemy enemy, int slot, float speed, float dt, in ArenaBounds arena)
     {
         var rules = new EnemyMotionRules(enemy, speed, halfW[slot], halfH[slot], out var state);
-        if (!tracks.TryGetValue(enemy, out var track))
-        {
-            track = spareTracks.Count > 0 ? spareTracks.Pop() : new ForecastTrack();
-            tracks.Add(enemy, track);
-        }
-        track.Frame = frame;
+        var track = TrackOf(enemy);
         track.Advance(rules, state, dt, arena);
-        int baseIndex = slot * Samples;
-        for (int sample = 0; sample < Samples; sample++)
-        {
-            ref readonly var at = ref track.After((sample + 1) * StepsPerSample);
-            pathX[baseIndex + sample] = at.X;
-            pathY[baseIndex + sample] = at.Y;
-        }
+        track.WriteSamples(pathX, pathY, slot * Samples, Samples, StepsPerSample);
     }
 
-    /// <summary>Drops the tracks of enemies that are gone (destroyed, hidden or no longer listed).</summary>
-    private void DropStaleTracks()
+    /// <summary>The enemy's track from last frame when it is found a little ahead of the last one found, else a spare one.</summary>
+    private ForecastTrack TrackOf(Enemy enemy)
     {
-        if (tracks.Count == liveTracks)
+        ForecastTrack? track = null;
+        for (int k = cursor; k < trackedCount && k < cursor + LookAhead; k++)
         {
-            return;
-        }
-        stale.Clear();
-        foreach (var (enemy, track) in tracks)
-        {
-            if (track.Frame != frame)
+            if (ReferenceEquals(trackedEnemies[k], enemy) && tracks[k] != null)
             {
-                stale.Add(enemy);
+                track = tracks[k];
+                tracks[k] = null;
+                cursor = k + 1;
+                break;
             }
         }
-        foreach (var enemy in stale)
+        track ??= spareTracks.Count > 0 ? spareTracks.Pop() : new ForecastTrack();
+        if (nextCount == nextTracks.Length)
         {
-            tracks.Remove(enemy, out var track);
-            track!.Forget();
-            spareTracks.Push(track);
+            Array.Resize(ref nextTracks, nextCount * 2);
+            Array.Resize(ref nextEnemies, nextCount * 2);
         }
-        stale.Clear();
+        nextEnemies[nextCount] = enemy;
+        nextTracks[nextCount++] = track;
+        return track;
+    }
+
+    /// <summary>This frame's tracks become the kept ones; those of enemies that are gone become spare.</summary>
+    private void KeepTracks()
+    {
+        for (int k = 0; k < trackedCount; k++)
+        {
+            if (tracks[k] is { } left)
+            {
+                left.Forget();
+                spareTracks.Push(left);
+            }
+            tracks[k] = null;
+            trackedEnemies[k] = null;
+        }
+        (trackedEnemies, nextEnemies) = (nextEnemies, trackedEnemies);
+        (tracks, nextTracks) = (nextTracks, tracks);
+        trackedCount = nextCount;
     }
 
     /// <summary>The alert shows one second before five bullets fly in from its side: they are dodged before they exist.</summary>

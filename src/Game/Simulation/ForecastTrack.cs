@@ -24,21 +24,20 @@ internal sealed class ForecastTrack
     private int head;
     private bool filled;
 
-    /// <summary>The forecast frame this track was last brought up to; tracks left behind are dropped.</summary>
-    public int Frame { get; set; }
-
     /// <summary>Whether the last <see cref="Advance"/> moved the track on (true) or played it again from now.</summary>
     public bool Reused { get; private set; }
 
     public void Advance(in EnemyMotionRules now, in EnemyMotionState state, float dt, in ArenaBounds walls)
     {
-        int next = (head + 1) % Length;
+        int next = head + 1 == Length ? 0 : head + 1;
         if (filled && states[next].SameAs(state) && now.SameAs(rules) && walls.SameAs(arena))
         {
-            head = next;
-            var last = states[(head + StepsAhead - 1) % Length];
+            // The ring is one longer than the stretch: the new last step takes the old "now" slot,
+            // right after the old last one.
+            var last = states[head == 0 ? Length - 1 : head - 1];
             rules.Step(ref last, dt, arena);
-            states[(head + StepsAhead) % Length] = last;
+            states[head] = last;
+            head = next;
             Reused = true;
             return;
         }
@@ -58,6 +57,26 @@ internal sealed class ForecastTrack
 
     /// <summary>The state <paramref name="steps"/> fixed steps from now (0 to <see cref="StepsAhead"/>).</summary>
     public ref readonly EnemyMotionState After(int steps) => ref states[(head + steps) % Length];
+
+    /// <summary>
+    /// Writes the position every <paramref name="stepsPerSample"/> steps ahead, <paramref name="count"/>
+    /// of them, from <paramref name="start"/> on: what <see cref="After"/> gives, without a division each.
+    /// </summary>
+    public void WriteSamples(float[] xs, float[] ys, int start, int count, int stepsPerSample)
+    {
+        int index = head;
+        for (int sample = 0; sample < count; sample++)
+        {
+            index += stepsPerSample;
+            if (index >= Length)
+            {
+                index -= Length;
+            }
+            ref readonly var at = ref states[index];
+            xs[start + sample] = at.X;
+            ys[start + sample] = at.Y;
+        }
+    }
 
     /// <summary>Made ready for another enemy.</summary>
     public void Forget() => filled = false;

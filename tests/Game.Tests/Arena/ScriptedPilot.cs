@@ -22,8 +22,9 @@ internal sealed class ScriptedPilot
     private const float TouchReach = 0.6f;
 
     private readonly ArenaRun run;
-    private readonly HashSet<GameObject> climbed = new();
-    private readonly HashSet<GameObject> reached = new();
+    // By creation index: a destroyed block or pickup is filled again as the next one of its template.
+    private readonly HashSet<long> climbed = new();
+    private readonly HashSet<long> reached = new();
     private readonly List<GameObject> liveWeapons = new();
     private GameObject? target;
     private double targetSince;
@@ -62,7 +63,7 @@ internal sealed class ScriptedPilot
         if (chased != null && !chased.IsAlive && MathF.Abs(chasedX - Player.GameObject.Position.X) < TouchReach)
         {
             // Collected by the pickup rules as the player walked into it.
-            reached.Add(chased);
+            reached.Add(chased.CreationIndex);
         }
         chased = FloorPickup();
         if (chased != null)
@@ -71,7 +72,7 @@ internal sealed class ScriptedPilot
             WalkTo(chasedX);
             if (MathF.Abs(chasedX - Player.GameObject.Position.X) < 0.3f)
             {
-                reached.Add(chased);
+                reached.Add(chased.CreationIndex);
             }
         }
         else if (NextBlock() is { } block)
@@ -92,7 +93,7 @@ internal sealed class ScriptedPilot
         {
             foreach (var item in list)
             {
-                if (item.IsAlive && item.ActiveSelf && !reached.Contains(item) && item.Position.Y < ArenaLayout.Floor + 0.6f)
+                if (item.IsAlive && item.ActiveSelf && !reached.Contains(item.CreationIndex) && item.Position.Y < ArenaLayout.Floor + 0.6f)
                 {
                     return item;
                 }
@@ -105,12 +106,12 @@ internal sealed class ScriptedPilot
     {
         if (target != null && (!target.IsAlive || !target.ActiveSelf || Time - targetSince > GiveUpSeconds))
         {
-            climbed.Add(target);
+            climbed.Add(target.CreationIndex);
             target = null;
         }
         if (target == null)
         {
-            target = Manager.Blocks.FirstOrDefault(b => b.IsAlive && b.ActiveSelf && !climbed.Contains(b));
+            target = Manager.Blocks.FirstOrDefault(b => b.IsAlive && b.ActiveSelf && !climbed.Contains(b.CreationIndex));
             targetSince = Time;
             standingSince = -1;
         }
@@ -136,7 +137,7 @@ internal sealed class ScriptedPilot
             else if (Time - standingSince >= 1f)
             {
                 StoodOnBlocks++;
-                climbed.Add(block);
+                climbed.Add(block.CreationIndex);
                 target = null;
             }
             return;
@@ -157,7 +158,7 @@ internal sealed class ScriptedPilot
         if (column is not float side || Player.OnTop)
         {
             // No clear way up beside this block (or another block is overhead): leave it.
-            climbed.Add(block);
+            climbed.Add(block.CreationIndex);
             target = null;
             Keys(left: false, right: false, jet: false);
             return;

@@ -33,11 +33,13 @@ public class DropTests
         Assert.Equal(100, arena.Manager.ExperienceOrbs.Count);
 
         var collected = arena.Manager.ExperienceOrbs[0];
+        long collectedIndex = collected.CreationIndex;
         arena.Manager.RemoveExpObj(collected);
         var before = arena.Manager.ExperienceOrbs.ToList();
         KillSmallBall(arena);
         Assert.Equal(100, arena.Manager.ExperienceOrbs.Count);
-        Assert.True(collected.IsDestroyed);
+        // The new orb may be the collected one filled again; the collected orb itself is gone.
+        Assert.DoesNotContain(arena.Scene.Objects, o => o.CreationIndex == collectedIndex);
         Assert.Single(arena.Manager.ExperienceOrbs.Except(before));
     }
 

@@ -67,11 +67,12 @@ public class WaveDirectorTests
             wave.SpawnTimer = 100f;
             arena.Step();
             groups.Add(gm.Enemies.Select(e => e.RequireComponent<Enemy>()).ToList());
-            foreach (var e in gm.Enemies)
+            // Hidden, not destroyed: a destroyed enemy would be filled again as a later one, and the groups are read at the end.
+            foreach (var e in gm.Enemies.ToList())
             {
-                arena.Remove(e);
+                e.SetActive(false);
+                gm.WaveDirector.RemoveEnemy(e);
             }
-            gm.WaveDirector.DestroyEnemies();
         }
         return groups;
     }

@@ -35,7 +35,7 @@ public class RunClockTests
         Assert.Equal(waveTimer, gm.WaveDirector.WaveTimer.Seconds);
         Assert.True(gm.Elapsed > GameManager.RunLength + 0.9f);
         Assert.Equal("25:00", gm.SceneData.Hud.TimeText!.Text);
-        gm.WaveDirector.DestroyEnemies();
+        gm.WaveDirector.RemoveEnemy(enemy);
         f.Host.Frame();
         Assert.Equal(RunState.Cleared, gm.RunState);
     }

@@ -138,14 +138,16 @@ public readonly struct WorldShape
 
     /// <summary>
     /// What <see cref="Transform"/> gives for one local point at the origin: a circle at
-    /// <paramref name="position"/> whose radius grows with the larger of |scale.X| and |scale.Y|.
+    /// <paramref name="position"/> whose radius grows with the larger of |scale.X| and |scale.Y|;
+    /// with a <paramref name="margin"/>, what <see cref="Grown"/> then gives, made in one go.
     /// </summary>
-    public static WorldShape CircleAt(Vector2 position, float radius, Vector2 scale)
+    public static WorldShape CircleAt(Vector2 position, float radius, Vector2 scale, float margin = 0f)
     {
         CheckRadius(radius);
         var points = new ShapeVertices();
         points[0] = position;
-        return new WorldShape(points, 1, radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
+        float scaled = radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        return new WorldShape(points, 1, margin == 0f ? scaled : scaled + margin);
     }
 
     /// <summary>
