@@ -59,7 +59,7 @@ public static partial class GameSceneBuilder
             Bounds = bounds,
             Layers = RunLayers.Of(scene.Physics.Layers),
             Player = player,
-            Language = GameLanguageCodes.Parse(Scripts.Preferences.Preferences.GetLang()),
+            Language = Scripts.Preferences.Preferences.GetLanguage(),
             Hud = hud.View,
             Pause = screens.Pause,
             Settings = screens.Settings,
