@@ -12,7 +12,7 @@ namespace HarpoonArena.Bench.Game;
 /// weapons owned, new waves held off and a pilot who cannot fall), so what a step does is the crowd,
 /// the orbs and the weapons working on them.
 /// </summary>
-public sealed class BusiestScene
+internal sealed class BusiestScene
 {
     public const int MapIndex = 5;
 

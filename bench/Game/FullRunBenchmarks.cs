@@ -49,5 +49,5 @@ public class FullRunBenchmarks
     }
 
     [Benchmark(Description = "Full run, map 6, built-in player")]
-    public SimulationReport FullRun() => RunSimulator.Run(Map, seed: 1, Seconds, autoplay: true, pilotCannotLose: true);
+    public long FullRun() => RunSimulator.Run(Map, seed: 1, Seconds, autoplay: true, pilotCannotLose: true).FixedSteps;
 }

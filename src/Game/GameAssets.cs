@@ -6,7 +6,7 @@ using HarpoonArena.Game.Audio;
 namespace HarpoonArena.Game;
 
 /// <summary>Registers every generated picture and sound of the game under its resource path.</summary>
-public static class GameAssets
+internal static class GameAssets
 {
     public static void Register(ResourceRegistry registry)
     {

@@ -3,7 +3,7 @@ using HarpoonArena.Engine.Core;
 namespace HarpoonArena.Game;
 
 /// <summary>Builds a runtime with every scene and asset of the game registered.</summary>
-public static class GameBootstrap
+internal static class GameBootstrap
 {
     /// <summary>The scene the game opens with: the main menu, which also does the first-run set-up.</summary>
     public const string FirstScene = GameScenes.Main;

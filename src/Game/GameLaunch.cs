@@ -3,7 +3,7 @@ using HarpoonArena.Engine.Core;
 namespace HarpoonArena.Game;
 
 /// <summary>How a launch opens the game: at the first scene, or at a named one on a chosen map.</summary>
-public static class GameLaunch
+internal static class GameLaunch
 {
     /// <summary>
     /// Loads <paramref name="scene"/> (or the first scene). A map number from 1 to 6 becomes this

@@ -4,7 +4,7 @@ using HarpoonArena.Game.Scripts;
 namespace HarpoonArena.Game;
 
 /// <summary>The six scenes of the game by name, and their registration with a runtime.</summary>
-public static class GameScenes
+internal static class GameScenes
 {
     public const string Main = "MainScene";
     public const string Map = "MapScene";

@@ -6,7 +6,7 @@ namespace HarpoonArena.Game.Art;
 /// Sprites, their frames and everything measured from them are the same as when painted. The
 /// choice follows the work into the tasks it starts, and ends with the scope.
 /// </summary>
-public static class BlankPictures
+internal static class BlankPictures
 {
     private static readonly AsyncLocal<bool> Active = new();
 

@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace HarpoonArena.Game.Art;
 
 /// <summary>Draws with SkiaSharp into an off-screen surface and hands back the engine's image.</summary>
-public static class SkiaImage
+internal static class SkiaImage
 {
     /// <summary>
     /// Runs <paramref name="draw"/> on a transparent <paramref name="width"/> × <paramref name="height"/>

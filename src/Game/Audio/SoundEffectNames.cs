@@ -1,7 +1,7 @@
 namespace HarpoonArena.Game.Audio;
 
 /// <summary>The names the game plays its sound effects by (case matters).</summary>
-public static class SoundEffectNames
+internal static class SoundEffectNames
 {
     public const string Alert = "Alert";
     public const string BlockBreak = "BlockBreak";

@@ -10,7 +10,7 @@ namespace HarpoonArena.Game.Audio;
 /// resource path. Each clip is rendered on first use and kept for the rest of the process; a music
 /// loop is handed out at once and rendered on another thread (the host starts it once it is made).
 /// </summary>
-public static class SoundLibrary
+internal static class SoundLibrary
 {
     public const string MainMenuMusicPath = "Sound/Main Menu";
 

@@ -10,7 +10,7 @@ namespace HarpoonArena.Game.Audio;
 /// −23 LUFS in play; above it a source grows by up to 3.9 dB where its own volume leaves room (a
 /// voice plays at most at its clip's level).
 /// </summary>
-public static class VolumeMix
+internal static class VolumeMix
 {
     /// <summary>The amplitude factor of a slider at <paramref name="percent"/> (0 to 100).</summary>
     public static float Gain(int percent)

@@ -5,7 +5,7 @@ namespace HarpoonArena.Game.Config;
 /// <see cref="EnvironmentVariable"/> when it is set, else the address file shipped beside the
 /// executable. Only an absolute http or https address is ever handed to the browser.
 /// </summary>
-public static class PrivacyPolicyAddress
+internal static class PrivacyPolicyAddress
 {
     public const string EnvironmentVariable = "HARPOON_ARENA_PRIVACY_URL";
 

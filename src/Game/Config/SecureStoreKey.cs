@@ -6,7 +6,7 @@ namespace HarpoonArena.Game.Config;
 /// executable. Every installation ships the same file, so progress written by one build reads
 /// in the next. The key is never logged or printed, not even in an error message.
 /// </summary>
-public static class SecureStoreKey
+internal static class SecureStoreKey
 {
     public const string EnvironmentVariable = "HARPOON_ARENA_STORE_KEY";
 

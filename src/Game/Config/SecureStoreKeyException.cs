@@ -4,7 +4,7 @@ namespace HarpoonArena.Game.Config;
 /// The secure store's key string is missing or malformed. Raised at start-up so the host can
 /// print one clear line; the message names where the key came from, never the key itself.
 /// </summary>
-public sealed class SecureStoreKeyException : Exception
+internal sealed class SecureStoreKeyException : Exception
 {
     public SecureStoreKeyException(string message)
         : base(message)

@@ -11,7 +11,7 @@ namespace HarpoonArena.Game.Input;
 /// and the stick stay fixed besides. Binding a control that another action of the same kind holds
 /// swaps the two; play actions and menu actions are two kinds, so Escape can both pause and go back.
 /// </summary>
-public static class ControlBindings
+internal static class ControlBindings
 {
     private const string KeyPrefix = "Bind.";
 

@@ -10,7 +10,7 @@ using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 /// (by the names printed on pads: A, RB, Start…) when a gamepad was the last device used, the
 /// keyboard's key otherwise, in the player's language.
 /// </summary>
-public static class ControlPrompts
+internal static class ControlPrompts
 {
     private static readonly Dictionary<string, (string En, string Es)> KeyNames = new(StringComparer.Ordinal)
     {

@@ -7,7 +7,7 @@ namespace HarpoonArena.Game.Input;
 /// The joystick whose ring waits at its home position, jumps to where a touch begins and goes home
 /// when the touch ends. The handle and the input follow the finger from the ring's new centre.
 /// </summary>
-public sealed class FloatingJoystick : Joystick
+internal sealed class FloatingJoystick : Joystick
 {
     /// <summary>The ring's home position, relative to the joystick's touch area.</summary>
     public Vector2 OrigPos;

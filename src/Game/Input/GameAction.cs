@@ -1,7 +1,7 @@
 namespace HarpoonArena.Game.Input;
 
 /// <summary>What the player can bind a key or a button to. Stored by name; the order is the options' order.</summary>
-public enum GameAction
+internal enum GameAction
 {
     WalkLeft,
     WalkRight,

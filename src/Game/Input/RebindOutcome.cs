@@ -1,7 +1,7 @@
 namespace HarpoonArena.Game.Input;
 
 /// <summary>What came of pressing a control for a new binding.</summary>
-public enum RebindOutcome
+internal enum RebindOutcome
 {
     Bound,
 

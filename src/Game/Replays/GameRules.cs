@@ -1,7 +1,7 @@
 namespace HarpoonArena.Game.Replays;
 
 /// <summary>The version of the game's rules that replays are recorded under.</summary>
-public static class GameRules
+internal static class GameRules
 {
     /// <summary>
     /// Raise it with every change that makes the same seed and input play differently (a speed, a

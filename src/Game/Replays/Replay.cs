@@ -3,7 +3,7 @@ using HarpoonArena.Engine.Input;
 namespace HarpoonArena.Game.Replays;
 
 /// <summary>A recorded run: where it started from and the input of every frame, with the steps each ran.</summary>
-public sealed record Replay(ReplayHeader Header, IReadOnlyList<RecordedFrame> Frames)
+internal sealed record Replay(ReplayHeader Header, IReadOnlyList<RecordedFrame> Frames)
 {
     public long TotalSteps => Frames.Sum(f => (long)f.Steps);
 

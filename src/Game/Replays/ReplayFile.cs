@@ -12,7 +12,7 @@ namespace HarpoonArena.Game.Replays;
 /// input: every size is bounded before anything is made of it, every value is checked against what
 /// the game can record, and whatever does not hold is refused with one line saying why.
 /// </summary>
-public static class ReplayFile
+internal static class ReplayFile
 {
     public const string Extension = ".replay";
 

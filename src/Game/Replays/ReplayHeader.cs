@@ -9,7 +9,7 @@ namespace HarpoonArena.Game.Replays;
 /// </summary>
 /// <param name="MapIndex">The map, 0 to 5.</param>
 /// <param name="FixedJoystick">The fixed joystick (true) or the floating one.</param>
-public sealed record ReplayHeader(
+internal sealed record ReplayHeader(
     int RulesVersion,
     long Seed,
     RandomState StartState,

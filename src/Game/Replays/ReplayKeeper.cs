@@ -10,7 +10,7 @@ namespace HarpoonArena.Game.Replays;
 /// of each map (the longest it was survived). A failing disk costs the replay, never the game: the
 /// failure is logged once per session.
 /// </summary>
-public sealed class ReplayKeeper
+internal sealed class ReplayKeeper
 {
     public const string FolderName = "replays";
 

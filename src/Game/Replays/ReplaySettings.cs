@@ -11,7 +11,7 @@ namespace HarpoonArena.Game.Replays;
 /// started from (map, shop levels, joystick) and the viewer's presentation (language, music, sound,
 /// and the options' volumes, display, on-screen controls, reduced flashing and HUD size).
 /// </summary>
-public static class ReplaySettings
+internal static class ReplaySettings
 {
     /// <summary>Puts the replay's store in place of the runtime's; gives back the store it replaces.</summary>
     public static ISettingsStore Use(Runtime runtime, ReplayHeader header)

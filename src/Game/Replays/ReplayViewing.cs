@@ -8,7 +8,7 @@ namespace HarpoonArena.Game.Replays;
 /// Watching a replay in the window: the run is played from its recording in a store of its own, and
 /// leaving puts the player's store back and opens the main menu.
 /// </summary>
-public static class ReplayViewing
+internal static class ReplayViewing
 {
     private static readonly ConditionalWeakTable<Runtime, ISettingsStore> ViewerStores = new();
 

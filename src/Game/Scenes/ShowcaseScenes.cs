@@ -14,7 +14,7 @@ namespace HarpoonArena.Game;
 /// for a new fire key; "PauseSettingsShowcase" is a paused run with the settings open on their
 /// accessibility page.
 /// </summary>
-public static class ShowcaseScenes
+internal static class ShowcaseScenes
 {
     public const string WeaponsName = "WeaponShowcase";
     public const string LevelUpName = "LevelUpShowcase";

@@ -10,7 +10,7 @@ namespace HarpoonArena.Game;
 /// images and buttons with a text label inside. Positions and sizes are canvas units (1520 × 720,
 /// origin at the centre, y up).
 /// </summary>
-public sealed class UiBuilder
+internal sealed class UiBuilder
 {
     private readonly Scene scene;
 

@@ -11,7 +11,7 @@ namespace HarpoonArena.Game.Scripts;
 /// a step takes part in that step's contacts, so its strips must exist at once), and the 45-second
 /// lifetime. Blocks never move.
 /// </summary>
-public abstract class ArenaBlock : Component
+internal abstract class ArenaBlock : Component
 {
     public const float Lifetime = 45f;
 

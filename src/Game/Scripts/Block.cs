@@ -8,7 +8,7 @@ namespace HarpoonArena.Game.Scripts;
 /// A destructible arena block: any of the player's weapons breaks it (with the break animation and
 /// sound), and when it ends, broken or expired, the run controller may drop a pickup where it stood.
 /// </summary>
-public sealed class Block : ArenaBlock
+internal sealed class Block : ArenaBlock
 {
     protected override void OnTriggerEnter(Collider other)
     {

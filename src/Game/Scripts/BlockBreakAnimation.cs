@@ -5,7 +5,7 @@ using HarpoonArena.Engine.Core;
 namespace HarpoonArena.Game.Scripts;
 
 /// <summary>The break animation of a destructible block: plays its one clip once, then removes itself.</summary>
-public sealed class BlockBreakAnimation : Component
+internal sealed class BlockBreakAnimation : Component
 {
     public Animator? Animator { get; private set; }
 

@@ -5,7 +5,7 @@ using HarpoonArena.Game.Scripts.Enemies;
 namespace HarpoonArena.Game.Scripts;
 
 /// <summary>Fills a run with enemies and orbs the way the wave director and the drops would (the crowd showcase, the benchmarks).</summary>
-public static class Crowd
+internal static class Crowd
 {
     /// <summary>One enemy of a size (small, medium or big) from a template, scaled and listed as the wave director does.</summary>
     public static void AddEnemy(GameManager manager, GameObject template, EnemySize size, Vector3 position)

@@ -11,7 +11,7 @@ namespace HarpoonArena.Game.Scripts;
 /// waves in all three sizes and <see cref="OrbCount"/> experience orbs. The benchmarks time this
 /// scene's steps and the desktop host its drawing.
 /// </summary>
-public sealed class CrowdShowcase : Component
+internal sealed class CrowdShowcase : Component
 {
     public const int EnemyCount = 220;
     public const int OrbCount = 100;

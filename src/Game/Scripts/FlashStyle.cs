@@ -7,7 +7,7 @@ namespace HarpoonArena.Game.Scripts;
 /// How hits and shots flash. With "Reduce flashing" on, the red flash of a hit becomes a light
 /// pink tint and the muzzle's white flash a faint glow; the timings stay, only the colours change.
 /// </summary>
-public static class FlashStyle
+internal static class FlashStyle
 {
     public static readonly Color GentleHitTint = new(1f, 0.72f, 0.72f, 1f);
 

@@ -17,7 +17,7 @@ namespace HarpoonArena.Game.Scripts;
 /// the joysticks and the texts), and each step calls them in the order the work happens. It keeps
 /// the run's state (playing, the countdown after a choice, lost, cleared); the others read it here.
 /// </summary>
-public sealed class GameManager : Component
+internal sealed class GameManager : Component
 {
     [ThreadStatic]
     public static GameManager? Instance;

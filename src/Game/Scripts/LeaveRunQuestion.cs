@@ -10,7 +10,7 @@ namespace HarpoonArena.Game.Scripts;
 /// it names the diamonds of the run that would be lost. It opens with the safe answer, Back,
 /// focused; Back and Escape answer no. The run controller acts on the answer.
 /// </summary>
-public sealed class LeaveRunQuestion : Component
+internal sealed class LeaveRunQuestion : Component
 {
     public UiLabel? Question;
     public Button? ConfirmButton, BackButton;

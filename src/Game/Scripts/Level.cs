@@ -1,7 +1,7 @@
 namespace HarpoonArena.Game.Scripts;
 
 /// <summary>One map of the catalogue: where its picture and its music are found.</summary>
-public sealed class Level
+internal sealed class Level
 {
     public string MapImagePath = "";
     public string MapSongPath = "";

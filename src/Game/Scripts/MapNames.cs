@@ -1,7 +1,7 @@
 namespace HarpoonArena.Game.Scripts;
 
 /// <summary>Each map's landmark, English and Spanish side by side.</summary>
-public static class MapNames
+internal static class MapNames
 {
     private static readonly string[] English =
     {

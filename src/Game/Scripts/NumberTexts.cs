@@ -7,7 +7,7 @@ namespace HarpoonArena.Game.Scripts;
 /// pickup's countdown, hit points in the log), made once, so a run in play allocates no text.
 /// Numbers beyond the tables are written out when asked.
 /// </summary>
-public static class NumberTexts
+internal static class NumberTexts
 {
     /// <summary>Clock readings kept: half an hour, a whole run and the time to clear its last enemies.</summary>
     private const int ClockSeconds = 1800;

@@ -7,7 +7,7 @@ namespace HarpoonArena.Game.Scripts;
 /// Escape in a run (the gamepad's back and start buttons arrive as Escape too): pauses the run being
 /// played and resumes it from the pause screen. Sits beside the run controller.
 /// </summary>
-public sealed class PauseKey : Component
+internal sealed class PauseKey : Component
 {
     private GameManager? controller;
 

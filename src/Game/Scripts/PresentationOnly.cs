@@ -7,7 +7,7 @@ namespace HarpoonArena.Game.Scripts;
 /// replay controls, the run summary, the demo banner): they take no part in the run, or only show it
 /// as the viewer's settings lay it out, so its state hash leaves them out.
 /// </summary>
-public sealed class PresentationOnly : Component
+internal sealed class PresentationOnly : Component
 {
     /// <summary>Whether the object or one of its parents carries the mark.</summary>
     public static bool Marks(GameObject o)

@@ -7,7 +7,7 @@ namespace HarpoonArena.Game.Scripts;
 /// is paused (with a few diamonds, which the question of the pause screen's Exit then names), or
 /// lost. A lost run of the look has no diamonds, so it adds nothing to the stored total.
 /// </summary>
-public sealed class RunScreenShowcase : Component
+internal sealed class RunScreenShowcase : Component
 {
     public ShowcasedRunScreen Screen;
 

@@ -4,7 +4,7 @@ namespace HarpoonArena.Game.Scripts;
 /// Where a run stands. The numbers are the ones the run has always had, so gaps mark states it no longer
 /// uses.
 /// </summary>
-public enum RunState
+internal enum RunState
 {
     Playing = 0,
     Countdown = 2,

@@ -1,7 +1,7 @@
 namespace HarpoonArena.Game.Scripts;
 
 /// <summary>The run screens a look-at scene can open.</summary>
-public enum ShowcasedRunScreen
+internal enum ShowcasedRunScreen
 {
     Pause,
     LeaveRunQuestion,

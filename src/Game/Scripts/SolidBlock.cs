@@ -4,7 +4,7 @@ namespace HarpoonArena.Game.Scripts;
 /// An arena block that no weapon breaks (the harpoon and the grappling hook stop at it themselves);
 /// it only expires, and leaves nothing behind.
 /// </summary>
-public sealed class SolidBlock : ArenaBlock
+internal sealed class SolidBlock : ArenaBlock
 {
     protected override void Expire() => GameManager.Instance?.RemoveSolidBlock(GameObject);
 }

@@ -3,7 +3,7 @@ using HarpoonArena.Engine.Audio;
 namespace HarpoonArena.Game.Scripts;
 
 /// <summary>One named sound effect of the sound manager: a clip with its volume; effects never loop.</summary>
-public sealed class Sound
+internal sealed class Sound
 {
     public string Name = "";
     public AudioClip? Clip;

@@ -7,7 +7,7 @@ namespace HarpoonArena.Game.Scripts;
 /// Plays the game's sound effects by name. Each sound has one voice of its own, so playing a name
 /// again restarts it. With the sound preference off, effects stay silent.
 /// </summary>
-public sealed class SoundManager : Component
+internal sealed class SoundManager : Component
 {
     [ThreadStatic]
     public static SoundManager? Instance;

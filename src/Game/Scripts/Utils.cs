@@ -3,7 +3,7 @@ using System.Numerics;
 namespace HarpoonArena.Game.Scripts;
 
 /// <summary>Geometry shared by the enemies' block contacts.</summary>
-public static class Utils
+internal static class Utils
 {
     /// <summary>
     /// Whether a circle (centre, depth ignored) overlaps a rectangle: the closest point of the rectangle

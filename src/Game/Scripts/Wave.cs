@@ -3,7 +3,7 @@ using HarpoonArena.Engine.Core;
 namespace HarpoonArena.Game.Scripts;
 
 /// <summary>One wave of a run: one enemy kind spawned on an interval for five minutes, harder as it ages.</summary>
-public sealed class Wave
+internal sealed class Wave
 {
     public int WaveQuota;
     public float SpawnInterval;

@@ -8,7 +8,7 @@ namespace HarpoonArena.Game.Scripts;
 /// upgrades have raised. The weapon objects read the bonuses when they are created. The weapon
 /// manager owns the records; only it and its upgrade table change them.
 /// </summary>
-public sealed class WeaponData
+internal sealed class WeaponData
 {
     /// <summary>Seconds the laser and the orbs stay on each time.</summary>
     public const float TimedWeaponOnTime = 5f;

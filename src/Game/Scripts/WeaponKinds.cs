@@ -1,7 +1,7 @@
 namespace HarpoonArena.Game.Scripts;
 
 /// <summary>Every <see cref="WeaponKind"/> in table order, for the loops over all weapons.</summary>
-public static class WeaponKinds
+internal static class WeaponKinds
 {
     public static readonly IReadOnlyList<WeaponKind> All = Enum.GetValues<WeaponKind>();
 }

@@ -10,7 +10,7 @@ namespace HarpoonArena.Game.Scripts;
 /// and whether a shot reported as spent really ends. The upgrade table is a <see cref="WeaponUpgrades"/>
 /// and the names are in <see cref="WeaponTexts"/>.
 /// </summary>
-public sealed class WeaponManager : Component
+internal sealed class WeaponManager : Component
 {
     public const int WeaponCount = 10;
 

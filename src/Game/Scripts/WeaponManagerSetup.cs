@@ -3,4 +3,4 @@ using HarpoonArena.Engine.Core;
 namespace HarpoonArena.Game.Scripts;
 
 /// <summary>What the scene hands the weapon manager: the pilot the weapons follow and each kind's template.</summary>
-public sealed record WeaponManagerSetup(Player? Player, IReadOnlyDictionary<WeaponKind, GameObject> Templates);
+internal sealed record WeaponManagerSetup(Player? Player, IReadOnlyDictionary<WeaponKind, GameObject> Templates);

@@ -16,7 +16,7 @@ namespace HarpoonArena.Game.Simulation;
 /// fires the harpoon when an enemy inside the arena is about to cross its line and picks level-up
 /// cards by a fixed rule. It reads the scene but changes it only through input.
 /// </summary>
-public sealed class AutoPilot
+internal sealed class AutoPilot
 {
     /// <summary>Extra room kept around the pilot's body; a near miss costs half a hit.</summary>
     private const float Margin = 0.2f;

@@ -17,7 +17,7 @@ namespace HarpoonArena.Game.Simulation;
 /// garbage collections and the bytes allocated during the stepping: the start-up's garbage is
 /// collected before the first step, as a loading screen would, so what is counted is the run's own.
 /// </summary>
-public static class RunSimulator
+internal static class RunSimulator
 {
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 

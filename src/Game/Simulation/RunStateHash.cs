@@ -14,7 +14,7 @@ namespace HarpoonArena.Game.Simulation;
 /// Objects that only present a replay or a demo (<see cref="PresentationOnly"/>) are left out, and of
 /// the user interface only which canvases are shown counts: its looks follow the viewer's frames and settings.
 /// </summary>
-public static class RunStateHash
+internal static class RunStateHash
 {
     public static string Of(Runtime runtime) =>
         Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(Text(runtime)))).ToLowerInvariant();

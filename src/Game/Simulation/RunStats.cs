@@ -3,7 +3,7 @@ using HarpoonArena.Game.Scripts;
 namespace HarpoonArena.Game.Simulation;
 
 /// <summary>What a run has done so far, for the simulation report, the balance table and the run summary.</summary>
-public sealed class RunStats
+internal sealed class RunStats
 {
     private readonly SortedDictionary<string, int> destroyed = new(StringComparer.Ordinal);
 

@@ -9,7 +9,7 @@ namespace HarpoonArena.Game.Simulation;
 /// The state hash is a fingerprint of the final state (<see cref="RunStateHash"/>): two reports of the
 /// same seed and input have the same game fields and the same hash, whatever the measured ones say.
 /// </summary>
-public sealed record SimulationReport(
+internal sealed record SimulationReport(
     [property: JsonPropertyName("map")] int Map,
     [property: JsonPropertyName("seed")] long Seed,
     [property: JsonPropertyName("autoplay")] bool Autoplay,

@@ -16,7 +16,7 @@ namespace HarpoonArena.Game.Tests.Enemies;
 /// orbs, gems, power-level pickups and the explosion. The controller's run loop is off unless asked
 /// for, so nothing spawns by itself; tests place enemies, weapons and blocks where they want them.
 /// </summary>
-public sealed class EnemyArena
+internal sealed class EnemyArena
 {
     public const string SceneName = "EnemyArena";
 

@@ -10,7 +10,7 @@ namespace HarpoonArena.Game.Tests.Support;
 /// The real game, headless: a runtime with every scene and asset, an in-memory settings store and a
 /// fixed seed. <see cref="StartRun"/> loads the game scene on a map, as the map menu would.
 /// </summary>
-public sealed class GameFixture
+internal sealed class GameFixture
 {
     /// <param name="dataDirectory">A data folder for the game's files besides the settings (replays); none by default.</param>
     public GameFixture(long seed = 1, MemorySettingsStore? settings = null, string systemLanguage = "en", string? dataDirectory = null)

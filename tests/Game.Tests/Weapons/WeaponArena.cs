@@ -21,7 +21,7 @@ namespace HarpoonArena.Game.Tests.Weapons;
 /// an experience bar. The run controller is wired by hand and never set up, so no wave, timer or
 /// block of a run interferes: only what a test puts in the arena touches the player and the weapons.
 /// </summary>
-public sealed class WeaponArena
+internal sealed class WeaponArena
 {
     public const string SceneName = "WeaponArena";
 

@@ -10,7 +10,7 @@ namespace HarpoonArena.Game.Art.Icon;
 /// once on a 256 px design and scaled, so every size shows the same picture; the ball alone still
 /// reads at 16 px.
 /// </summary>
-public static class GameIcon
+internal static class GameIcon
 {
     /// <summary>The sizes a desktop's icon theme is given, smallest first.</summary>
     public static readonly IReadOnlyList<int> ThemeSizes = [16, 24, 32, 48, 64, 128, 256, 512];

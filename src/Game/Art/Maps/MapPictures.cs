@@ -9,7 +9,7 @@ namespace HarpoonArena.Game.Art.Maps;
 /// at 72 pixels per unit, so it fills the 21.1 × 10 unit view centred on the origin, with the
 /// arena floor on its ground line and the arena itself calmed for readability.
 /// </summary>
-public static class MapPictures
+internal static class MapPictures
 {
     /// <summary>Resource paths of the map pictures, in map order 0..5.</summary>
     public static readonly string[] Paths =

@@ -1,7 +1,7 @@
 namespace HarpoonArena.Game.Art.Sprites;
 
 /// <summary>How an enemy of a family is dressed: plain, special (gold rim and glow) or experience (sparkles).</summary>
-public enum EnemyLook
+internal enum EnemyLook
 {
     Plain,
     Special,

@@ -7,7 +7,7 @@ namespace HarpoonArena.Game.Art.Sprites;
 /// The saturated body colours an enemy family can wear, so each map can mix its own set.
 /// A colour index runs from 0 to <see cref="Count"/> − 1 and names the same hue in every family.
 /// </summary>
-public static class EnemyPalette
+internal static class EnemyPalette
 {
     public const int Red = 0;
     public const int Orange = 1;

@@ -1,7 +1,7 @@
 namespace HarpoonArena.Game.Art.Sprites;
 
 /// <summary>The six enemy families, each drawn as its own silhouette so shape, not colour, tells them apart.</summary>
-public enum EnemyShape
+internal enum EnemyShape
 {
     Ball,
     Star,

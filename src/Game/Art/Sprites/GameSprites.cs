@@ -9,7 +9,7 @@ namespace HarpoonArena.Game.Art.Sprites;
 /// Registers every procedural picture under its resource path (<see cref="SpritePaths"/>).
 /// Nothing is drawn here: each generator runs once, when its path is first loaded.
 /// </summary>
-public static class GameSprites
+internal static class GameSprites
 {
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
     private static readonly Vector2 LeftCentre = new(0f, 0.5f);

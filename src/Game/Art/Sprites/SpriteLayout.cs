@@ -4,7 +4,7 @@ namespace HarpoonArena.Game.Art.Sprites;
 /// Sizes, frame counts and offsets of the pictures, for scene data that sets up colliders and
 /// places HUD parts. Pixel figures; the sprites show 100 pixels per world unit.
 /// </summary>
-public static class SpriteLayout
+internal static class SpriteLayout
 {
     // Enemies: a big enemy at scale 1. Each picture keeps a 13 px margin round the body for the special enemies' halo.
     public const int BigEnemySize = 256;

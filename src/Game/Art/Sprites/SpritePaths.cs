@@ -6,7 +6,7 @@ namespace HarpoonArena.Game.Art.Sprites;
 /// Enemy paths are built from a family, a colour index (<see cref="EnemyPalette"/>) and a look:
 /// "Images/Enemies/Ball/Red", "Images/Enemies/Ball/Red/Special", "Images/Enemies/Ball/Red/Sparkle".
 /// </summary>
-public static class SpritePaths
+internal static class SpritePaths
 {
     // Enemies and their effects.
     public const string EnemiesRoot = "Images/Enemies";

@@ -7,7 +7,7 @@ namespace HarpoonArena.Game;
 /// is the middle; the strips left and right of its walls hold the HUD and the touch controls.
 /// Canvas units are 72 per world unit (720 canvas units over a 10-unit view).
 /// </summary>
-public static class ArenaLayout
+internal static class ArenaLayout
 {
     public const float CameraSize = 5f;
     public const float Left = -6f;

@@ -13,7 +13,7 @@ namespace HarpoonArena.Game;
 /// The controls hint of the first run: a framed panel over the upper middle of the arena, a title
 /// and one row per action, its name on the left and its keys on the right.
 /// </summary>
-public static class ControlsHintData
+internal static class ControlsHintData
 {
     /// <summary>Over the HUD (0), under the run's dialogs (10 and up).</summary>
     public const int SortOrder = 5;

@@ -10,7 +10,7 @@ using HarpoonArena.Game.Scripts.Demo;
 namespace HarpoonArena.Game;
 
 /// <summary>The "Demo" banner over a run the built-in player plays for the attract mode, above the arena's middle.</summary>
-public static class DemoBannerData
+internal static class DemoBannerData
 {
     /// <summary>Above the run's dialogs: the banner stays while the demo's end screen shows.</summary>
     public const int SortOrder = 40;

@@ -10,7 +10,7 @@ namespace HarpoonArena.Game;
 /// below the dialog's title. Each <see cref="Add"/> lays the whole column out again, so one more
 /// entry is one more line. The buttons wear the menus' look (gold rim and growth while focused).
 /// </summary>
-public sealed class DialogButtonColumn
+internal sealed class DialogButtonColumn
 {
     public static readonly Vector2 ButtonSize = new(380, 92);
     public const float Spacing = 108f;

@@ -8,7 +8,7 @@ namespace HarpoonArena.Game;
 /// 150 s), the two surprise-attack bullets, the special enemies and the experience enemies. Balance
 /// notes and the reasons behind these choices are in docs/enemy-templates.md.
 /// </summary>
-public static class EnemyTemplateSets
+internal static class EnemyTemplateSets
 {
     public const int MapCount = 6;
     public const int WavesPerMap = 10;

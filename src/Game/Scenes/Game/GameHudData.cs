@@ -19,7 +19,7 @@ namespace HarpoonArena.Game;
 /// battery; bottom left both joysticks. The gauges and weapon icons are world sprites; the touch
 /// buttons sit on dark discs so they read over every map's picture.
 /// </summary>
-public static class GameHudData
+internal static class GameHudData
 {
     /// <summary>The corners of the view in canvas units (1520 × 720, origin at the centre).</summary>
     public static readonly Vector2 TopLeft = new(-760, 360), TopRight = new(760, 360), BottomRight = new(760, -360), BottomLeft = new(-760, -360);

@@ -7,7 +7,7 @@ namespace HarpoonArena.Game;
 /// looks at are tested: enemies meet weapons, the player and blocks; weapons meet blocks and portals;
 /// the player meets blocks and everything it collects; falling drops meet blocks.
 /// </summary>
-public static class GameLayers
+internal static class GameLayers
 {
     public const string Enemy = "Enemy";
     public const string PlayerWeapons = "PlayerWeapons";

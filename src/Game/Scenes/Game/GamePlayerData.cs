@@ -10,7 +10,7 @@ using HarpoonArena.Game.Scripts;
 namespace HarpoonArena.Game;
 
 /// <summary>The player of a run: its sprite and animation states, body, capsule, fire boots and muzzle flash.</summary>
-public static class GamePlayerData
+internal static class GamePlayerData
 {
     /// <summary>The capsule is a little narrower than the drawn pilot, so near misses feel fair.</summary>
     public static readonly Vector2 CapsuleSize = new(0.5f, 0.9f);

@@ -15,7 +15,7 @@ namespace HarpoonArena.Game;
 /// Scene data of the arena objects: both kinds of block and the break animation, the portal and its
 /// burst, the five map pickups, the power level, and the shield bubble worn by the player.
 /// </summary>
-public static partial class GameSceneBuilder
+internal static partial class GameSceneBuilder
 {
     /// <summary>The break animation crumbles quickly, so a broken block is gone in well under half a second.</summary>
     public const float BlockBreakFramesPerSecond = 15f;

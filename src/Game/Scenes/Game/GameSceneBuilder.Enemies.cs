@@ -17,7 +17,7 @@ namespace HarpoonArena.Game;
 /// fast, is in <see cref="EnemyTemplateSets"/>; here each design becomes an object with the sprite,
 /// collider, body and part its family needs.
 /// </summary>
-public static partial class GameSceneBuilder
+internal static partial class GameSceneBuilder
 {
     /// <summary>The ball's collider follows its drawn outline.</summary>
     private const float BallColliderRadius = SpriteLayout.BallRadius / 100f;

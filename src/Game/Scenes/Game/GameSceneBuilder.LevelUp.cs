@@ -14,7 +14,7 @@ namespace HarpoonArena.Game;
 /// gold), a badge ("New" or "Lv 2 → 3") and the upgrade's text (smaller, wrapping). Tapping or clicking a card, its number key, or the arrows
 /// and Enter pick it.
 /// </summary>
-public static partial class GameSceneBuilder
+internal static partial class GameSceneBuilder
 {
     /// <summary>Above the pause (10), game-over (11) and map-cleared (12) dialogs.</summary>
     public const int LevelUpSortOrder = 13;

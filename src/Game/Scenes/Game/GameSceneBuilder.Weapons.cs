@@ -13,7 +13,7 @@ namespace HarpoonArena.Game;
 /// the player, with a body and a trigger shape fitted to its picture (sizes in world units, in the
 /// object's own frame before its scale).
 /// </summary>
-public static partial class GameSceneBuilder
+internal static partial class GameSceneBuilder
 {
     /// <summary>The chain's links and the arrowhead are about 0.3 wide.</summary>
     public const float HarpoonTriggerWidth = 0.3f;

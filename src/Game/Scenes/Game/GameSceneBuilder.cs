@@ -16,7 +16,7 @@ namespace HarpoonArena.Game;
 /// manager, the player, the HUD and the run's screens. Each family of templates (enemies, weapons,
 /// arena blocks and pickups) is laid out in its own partial file and joined here.
 /// </summary>
-public static partial class GameSceneBuilder
+internal static partial class GameSceneBuilder
 {
     public const string Name = "GameScene";
 

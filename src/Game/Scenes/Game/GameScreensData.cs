@@ -15,7 +15,7 @@ namespace HarpoonArena.Game;
 /// question asked before leaving a run, game over and map cleared. Each dims the arena and shows a
 /// title and its buttons; the run controller shows and hides them.
 /// </summary>
-public static class GameScreensData
+internal static class GameScreensData
 {
     public static readonly Color Veil = new(0.02f, 0.03f, 0.08f, 0.72f);
 

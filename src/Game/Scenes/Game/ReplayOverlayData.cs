@@ -14,7 +14,7 @@ namespace HarpoonArena.Game;
 /// the three speeds, the progress, the time and leave. Pictures and labels only (see
 /// <see cref="ReplayControls"/> for why they are no buttons).
 /// </summary>
-public static class ReplayOverlayData
+internal static class ReplayOverlayData
 {
     /// <summary>Above the run's dialogs, so the bar stays usable over the end screens.</summary>
     public const int SortOrder = 40;

@@ -13,7 +13,7 @@ namespace HarpoonArena.Game;
 /// The run summary on the two end screens (game over, map cleared): a panel on the left, read
 /// before the screen's own panel with its title and buttons, which moves to the right to make room.
 /// </summary>
-public static class RunSummaryData
+internal static class RunSummaryData
 {
     public static readonly Vector2 PanelPosition = new(-385, -20);
     public static readonly Vector2 PanelSize = new(730, 640);

@@ -10,7 +10,7 @@ namespace HarpoonArena.Game;
 /// The settings overlay of a run: over the pause screen, a canvas that takes every click, the
 /// options title, the settings panel and a back button where the options screen has its own.
 /// </summary>
-public static class SettingsOverlayData
+internal static class SettingsOverlayData
 {
     /// <summary>Above the pause, game-over and cleared dialogs; the rebinding prompt above it.</summary>
     public const int SortOrder = 20;

@@ -9,7 +9,7 @@ namespace HarpoonArena.Game;
 /// The credits ("CreditsScene"): the game's name and, on a panel, the libraries and fonts it is built
 /// with, each beside its licence.
 /// </summary>
-public static class CreditsSceneBuilder
+internal static class CreditsSceneBuilder
 {
     /// <summary>The libraries the game is built with and their licences, in the order shown; the fonts follow them.</summary>
     public static readonly (string Name, string Licence)[] Libraries =

@@ -14,7 +14,7 @@ namespace HarpoonArena.Game;
 /// of the backdrop, the language switch in the upper right corner, three decoration enemies (a ball,
 /// a star and a hexagon, four copies each) and the menu music.
 /// </summary>
-public static class MainSceneBuilder
+internal static class MainSceneBuilder
 {
     public const string GameName = "HARPOON ARENA";
 

@@ -15,7 +15,7 @@ namespace HarpoonArena.Game;
 /// a locked card is greyed, shows a padlock over its picture and says which map opens it. The back
 /// button returns to the main menu.
 /// </summary>
-public static class MapSceneBuilder
+internal static class MapSceneBuilder
 {
     private static readonly Vector2 CardSize = new(400, 236);
     private const float CardSpacingX = 444f;

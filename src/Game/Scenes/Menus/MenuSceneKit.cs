@@ -15,7 +15,7 @@ namespace HarpoonArena.Game;
 /// buttons with their highlighted and disabled pictures, framed panels and the back button in the
 /// lower left corner. Positions and sizes are canvas units (1520 × 720, origin at the centre, y up).
 /// </summary>
-public sealed class MenuSceneKit
+internal sealed class MenuSceneKit
 {
     /// <summary>The bars around a 19:9 view, and the sky behind the backdrop.</summary>
     public static readonly Color BackgroundColor = Color.FromHex(0x160C2E);

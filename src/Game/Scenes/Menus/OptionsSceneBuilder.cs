@@ -9,7 +9,7 @@ namespace HarpoonArena.Game;
 /// The options ("OptionsScene"): the title, the settings panel (<see cref="SettingsPanelBuilder"/>),
 /// the back button in the lower left corner and the privacy-policy button in the lower right.
 /// </summary>
-public static class OptionsSceneBuilder
+internal static class OptionsSceneBuilder
 {
     private static readonly Vector2 LegalPosition = new(585, -310);
     private static readonly Vector2 LegalSize = new(300, 78);

@@ -16,7 +16,7 @@ namespace HarpoonArena.Game;
 /// tabs (sound, display, controls, touch, accessibility) over one framed page each, and the
 /// rebinding prompt on a canvas of its own above. Canvas units (1520 × 720, origin at the centre).
 /// </summary>
-public sealed class SettingsPanelBuilder
+internal sealed class SettingsPanelBuilder
 {
     private static readonly Vector2 PanelPosition = new(0, -22);
     private static readonly Vector2 PanelSize = new(1240, 470);

@@ -16,7 +16,7 @@ namespace HarpoonArena.Game;
 /// them, and the price of the next level; "Not enough diamonds" shows under the panel after a
 /// refused press, with its sound.
 /// </summary>
-public static class ShopSceneBuilder
+internal static class ShopSceneBuilder
 {
     private static readonly float[] RowHeights = { 168, 58, -52, -162 };
     private static readonly Vector2 PanelPosition = new(0, 3);

@@ -6,7 +6,7 @@ namespace HarpoonArena.Game.Scripts.Camera;
 /// Widens an orthographic camera's view once, at start, so that on a screen narrower than the
 /// layout's 19:9 everything visible at 19:9 from side to side stays visible (more shows above and below).
 /// </summary>
-public sealed class AspectRatio : Component
+internal sealed class AspectRatio : Component
 {
     private const float TargetAspect = 19f / 9f;
 

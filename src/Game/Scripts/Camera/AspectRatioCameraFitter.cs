@@ -8,7 +8,7 @@ namespace HarpoonArena.Game.Scripts.Camera;
 /// Keeps a camera's viewport at exactly 19:9, centred on the screen: bars above and below on a
 /// narrower screen, at the sides on a wider one. Recomputed after the first frame at every new size.
 /// </summary>
-public sealed class AspectRatioCameraFitter : Component
+internal sealed class AspectRatioCameraFitter : Component
 {
     public Engine.Graphics.Camera? Camera;
 

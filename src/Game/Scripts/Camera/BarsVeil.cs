@@ -7,7 +7,7 @@ namespace HarpoonArena.Game.Scripts.Camera;
 /// question, level-up, game over, map cleared), the bars around the view are veiled as much, so
 /// they do not glow beside a darkened arena.
 /// </summary>
-public sealed class BarsVeil : Component
+internal sealed class BarsVeil : Component
 {
     /// <summary>The bars' brightness under a dialog: the open bars' share, under the dialogs' veil.</summary>
     public const float VeiledBarsBrightness = Engine.Graphics.Camera.OpenBarsBrightness * (1f - 0.72f);

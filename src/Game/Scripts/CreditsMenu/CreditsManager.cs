@@ -8,7 +8,7 @@ namespace HarpoonArena.Game.Scripts.CreditsMenu;
 using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 
 /// <summary>The credits: the game's name and the libraries it is built with, each with its licence.</summary>
-public sealed class CreditsManager : Component
+internal sealed class CreditsManager : Component
 {
     public Button? HomeButton;
     public UiLabel? Title;

@@ -13,7 +13,7 @@ namespace HarpoonArena.Game.Scripts.Demo;
 /// click returns to the main menu, and is not passed on to it; so does the end of the demo's run,
 /// a few seconds after its end screen shows.
 /// </summary>
-public static class DemoMode
+internal static class DemoMode
 {
     /// <summary>How long (in game seconds) the end screen of a demo run shows before the menu comes back.</summary>
     public const double EndScreenSeconds = 6;

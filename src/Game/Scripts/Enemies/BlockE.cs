@@ -6,7 +6,7 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 /// The enemy block: it falls into the arena, then moves straight up and down between the floor and
 /// the ceiling, and turns away from an arena block it runs into.
 /// </summary>
-public sealed class BlockE : Enemy
+internal sealed class BlockE : Enemy
 {
     public VerticalDirection Heading = VerticalDirection.None;
 

@@ -1,7 +1,7 @@
 namespace HarpoonArena.Game.Scripts.Enemies;
 
 /// <summary>Which edge strip of an arena block a circle met first.</summary>
-public enum BlockStrip
+internal enum BlockStrip
 {
     None,
     Top,

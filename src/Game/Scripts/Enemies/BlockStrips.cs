@@ -6,7 +6,7 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 /// The strip test of stars and hexagons. An unrotated block is tested sides first (left, right, top,
 /// bottom), so a flyer at a corner is sent sideways; a rotated one top and bottom first.
 /// </summary>
-public static class BlockStrips
+internal static class BlockStrips
 {
     public static BlockStrip FirstHit(Vector3 centre, float radius, ArenaBlock block)
     {

@@ -5,7 +5,7 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 /// is inside (hittable) from its first step, and is gone once it is more than <see cref="FlightLimit"/>
 /// units from the centre.
 /// </summary>
-public sealed class Bullet : Enemy
+internal sealed class Bullet : Enemy
 {
     /// <summary>Beyond this distance from the centre (well past the walls) a bullet is removed.</summary>
     public const float FlightLimit = 10f;

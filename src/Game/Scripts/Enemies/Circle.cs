@@ -9,7 +9,7 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 /// walls, bounces off block tops and is turned by block sides. Balls of the experience size take
 /// several hits like special ones.
 /// </summary>
-public sealed class Circle : Enemy
+internal sealed class Circle : Enemy
 {
     /// <summary>Gravity acts only while the vertical velocity is above this, so a fall settles just below it.</summary>
     public const float MinGravity = -6f;

@@ -8,7 +8,7 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 /// three seconds of patrol shakes for <see cref="ChargeTime"/>, dives to the floor at double speed and
 /// climbs back. A block met during an attack breaks the attack off; one met ahead on patrol turns it.
 /// </summary>
-public sealed class Cone : Enemy
+internal sealed class Cone : Enemy
 {
     /// <summary>Marks an <see cref="StartPosition"/> the creator did not give: the start step picks a rest height.</summary>
     public const float UnsetPlace = -100f;

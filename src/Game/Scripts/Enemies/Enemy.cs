@@ -13,7 +13,7 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 /// points and red flash of multi-hit enemies, the size, and the contact rules for player weapons
 /// and arena blocks. Each kind adds its own motion, its block reaction and its explode operation.
 /// </summary>
-public abstract class Enemy : Component
+internal abstract class Enemy : Component
 {
     /// <summary>Whether the enemy is still entering the arena from above.</summary>
     public enum ArenaPlacement

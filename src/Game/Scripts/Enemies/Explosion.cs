@@ -3,7 +3,7 @@ using HarpoonArena.Engine.Core;
 namespace HarpoonArena.Game.Scripts.Enemies;
 
 /// <summary>The short burst an exploding enemy leaves; it removes itself after <see cref="Lifetime"/> seconds.</summary>
-public sealed class Explosion : Component
+internal sealed class Explosion : Component
 {
     public float Elapsed { get; private set; }
     public float Lifetime = 0.5f;

@@ -8,7 +8,7 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 /// (so it covers speed squared units per second on each axis). It handles one limit per step, the
 /// walls before the ceiling and floor, and rebounds from block sides.
 /// </summary>
-public sealed class Hexagon : Enemy
+internal sealed class Hexagon : Enemy
 {
     public const string MissedBlockLog = "Colisión fallida";
 

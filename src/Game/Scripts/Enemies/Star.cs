@@ -7,7 +7,7 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 /// The star flies diagonally without gravity through its physics body, spinning clockwise, and
 /// rebounds from the walls, the floor, the ceiling and block sides by pointing its velocity away.
 /// </summary>
-public sealed class Star : Enemy
+internal sealed class Star : Enemy
 {
     /// <summary>Degrees the spin target advances per fixed step.</summary>
     public const float SpinPerStep = 5f;

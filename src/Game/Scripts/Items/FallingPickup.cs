@@ -7,7 +7,7 @@ namespace HarpoonArena.Game.Scripts.Items;
 /// A pickup that falls until it rests on a block or just above the arena floor, and falls on again
 /// when the block under it goes away. Gems, clocks, shield items, infinite ammo and power levels.
 /// </summary>
-public abstract class FallingPickup : Component
+internal abstract class FallingPickup : Component
 {
     /// <summary>A resting pickup's centre stays this far above the floor (or less, by at most one step).</summary>
     public const float RestHeight = 0.32f;

@@ -4,7 +4,7 @@ using HarpoonArena.Engine.Graphics;
 namespace HarpoonArena.Game.Scripts.Items;
 
 /// <summary>Food falls straight to the arena floor, through blocks, and rests there with its lowest edge on the floor.</summary>
-public sealed class Food : Component
+internal sealed class Food : Component
 {
     public float Speed { get; } = 5f;
     public float Bottom { get; private set; }

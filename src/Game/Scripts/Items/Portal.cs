@@ -4,7 +4,7 @@ using HarpoonArena.Engine.Physics;
 namespace HarpoonArena.Game.Scripts.Items;
 
 /// <summary>A portal floating above a block: a weapon hit bursts it into a pickup; left alone it closes after 40 s.</summary>
-public sealed class Portal : Component
+internal sealed class Portal : Component
 {
     public float Elapsed { get; private set; }
     private const float MaxTime = 40f;

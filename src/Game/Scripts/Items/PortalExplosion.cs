@@ -5,7 +5,7 @@ using HarpoonArena.Engine.Core;
 namespace HarpoonArena.Game.Scripts.Items;
 
 /// <summary>The burst of a portal: shown while its animation plays, then hidden.</summary>
-public sealed class PortalExplosion : Component
+internal sealed class PortalExplosion : Component
 {
     public Animator? Animator { get; private set; }
 

@@ -1,6 +1,6 @@
 namespace HarpoonArena.Game.Scripts.Items;
 
 /// <summary>A falling power level: collecting it opens the level-up choice.</summary>
-public sealed class PowerLevel : FallingPickup
+internal sealed class PowerLevel : FallingPickup
 {
 }

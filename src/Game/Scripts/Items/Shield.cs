@@ -4,7 +4,7 @@ using HarpoonArena.Engine.Graphics;
 namespace HarpoonArena.Game.Scripts.Items;
 
 /// <summary>The bubble around a shielded player: its alpha swings between about 0.4 and 0.8, 0.01 per step.</summary>
-public sealed class Shield : Component
+internal sealed class Shield : Component
 {
     public const float Step = 0.01f;
     public const float LowAlpha = 0.4f;

@@ -3,7 +3,7 @@ using HarpoonArena.Engine.Core;
 namespace HarpoonArena.Game.Scripts.Items;
 
 /// <summary>Turns its object steadily about the depth axis (the portal's swirl).</summary>
-public sealed class Spin : Component
+internal sealed class Spin : Component
 {
     /// <summary>Degrees per second; positive turns anticlockwise.</summary>
     public float DegreesPerSecond = 90f;

@@ -8,7 +8,7 @@ namespace HarpoonArena.Game.Scripts.MainMenu;
 /// On the main menu, a minute without a key, a button, a click or a move of the stick or the mouse
 /// starts the attract mode (a demo run of the selected map).
 /// </summary>
-public sealed class AttractTimer : Component
+internal sealed class AttractTimer : Component
 {
     public const float IdleSeconds = 60f;
 

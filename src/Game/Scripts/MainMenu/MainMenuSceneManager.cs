@@ -13,7 +13,7 @@ using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 /// system's) and the first-run progress values; it holds the language switch and bounces a few
 /// enemies about as decoration.
 /// </summary>
-public sealed class MainMenuSceneManager : Component
+internal sealed class MainMenuSceneManager : Component
 {
     public Button? PlayButton, OptionsButton, ShopButton, CreditsButton;
     public Button? SpanishButton, EnglishButton;

@@ -10,7 +10,7 @@ namespace HarpoonArena.Game.Scripts.MainMenu;
 /// bounces along the floor under gravity, a star or a hexagon glides and glances off every limit (a
 /// star spinning). Nothing hits it and it hits nothing.
 /// </summary>
-public sealed class MenuEnemy : Component
+internal sealed class MenuEnemy : Component
 {
     public float LeftLimit, RightLimit, TopLimit, BottomLimit;
 

@@ -3,7 +3,7 @@ using HarpoonArena.Engine.Ui;
 namespace HarpoonArena.Game.Scripts.MainMenu;
 
 /// <summary>Writes a screen's texts: a label's, or the one of the label inside a button.</summary>
-public static class MenuText
+internal static class MenuText
 {
     public static void Set(UiLabel? label, string text)
     {

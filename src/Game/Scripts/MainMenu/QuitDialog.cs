@@ -11,7 +11,7 @@ using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 /// quit button of the question saves the settings and asks the host to close the window, and its
 /// stay button or Escape again closes the question with the focus back on the quit button.
 /// </summary>
-public sealed class QuitDialog : Component
+internal sealed class QuitDialog : Component
 {
     public Button? QuitButton, ConfirmButton, StayButton;
     public GameObject? Dialog;

@@ -13,7 +13,7 @@ namespace HarpoonArena.Game.Scripts.MainMenu;
 /// keeps the disabled tint also when the control itself is switched off (a switched-off control no
 /// longer tints itself).
 /// </summary>
-public sealed class SelectableLook : Component
+internal sealed class SelectableLook : Component
 {
     public Sprite? Normal, Focused, Disabled;
 

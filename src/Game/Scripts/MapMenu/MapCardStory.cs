@@ -9,7 +9,7 @@ namespace HarpoonArena.Game.Scripts.MapMenu;
 /// What a map's card tells besides its picture: the landmark's name, the best run on it, a medal
 /// once it was cleared, and for a locked map the map whose clearing opens it.
 /// </summary>
-public sealed record MapCardStory(UiLabel Name, GameObject RecordBand, UiLabel Record, GameObject ClearedMark, UiLabel UnlockHint)
+internal sealed record MapCardStory(UiLabel Name, GameObject RecordBand, UiLabel Record, GameObject ClearedMark, UiLabel UnlockHint)
 {
     internal void Show(int mapIndex, MapRecord record, bool unlocked, GameLanguage language)
     {

@@ -13,7 +13,7 @@ using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 /// always open and clearing a map opens the next; a locked card cannot be chosen and says which map
 /// opens it. Choosing a map stores it and starts a run on it.
 /// </summary>
-public sealed class MapMenuManager : Component
+internal sealed class MapMenuManager : Component
 {
     /// <summary>The map cards, in map order (scene).</summary>
     public List<Button> Buttons = new();

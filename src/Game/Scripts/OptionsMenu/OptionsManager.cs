@@ -12,7 +12,7 @@ using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 /// The options screen around its settings panel: the title, back to the main menu (button or
 /// Escape) and the button that opens the privacy-policy page in the browser.
 /// </summary>
-public sealed class OptionsManager : Component
+internal sealed class OptionsManager : Component
 {
     public SettingsPanel? Panel;
     public Button? HomeButton;

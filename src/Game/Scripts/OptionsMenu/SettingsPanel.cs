@@ -19,7 +19,7 @@ using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 /// button) of its device is bound, Escape or the pad's View button cancels, a key the system keeps
 /// is refused with a message, and a gamepad unplugged meanwhile cancels.
 /// </summary>
-public sealed class SettingsPanel : Component
+internal sealed class SettingsPanel : Component
 {
     /// <summary>The frame-rate cap's choices in order: null follows the display, 0 is no cap.</summary>
     public static readonly IReadOnlyList<int?> FrameCapChoices = [null, 30, 60, 120, 144, 240, 0];

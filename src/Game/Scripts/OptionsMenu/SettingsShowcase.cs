@@ -8,7 +8,7 @@ namespace HarpoonArena.Game.Scripts.OptionsMenu;
 /// For looking at the settings: opens a page of the panel and, if asked, the rebinding prompt for
 /// the keyboard's fire key; in a run, pauses it and opens the settings over the pause screen first.
 /// </summary>
-public sealed class SettingsShowcase : Component
+internal sealed class SettingsShowcase : Component
 {
     public int Page;
     public bool Rebinding;

@@ -1,7 +1,7 @@
 namespace HarpoonArena.Game.Scripts.OptionsMenu;
 
 /// <summary>Every text of the settings panel and its rebinding prompt, English and Spanish side by side.</summary>
-public static class SettingsTexts
+internal static class SettingsTexts
 {
     private static readonly Dictionary<string, LocalizedText> Table = new(StringComparer.Ordinal)
     {

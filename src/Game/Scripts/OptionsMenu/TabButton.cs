@@ -6,7 +6,7 @@ namespace HarpoonArena.Game.Scripts.OptionsMenu;
 /// A tab of the settings panel. Only the open page's tab takes the focus, so Down goes from it into
 /// the page; left and right on it open the neighbouring page.
 /// </summary>
-public sealed class TabButton : Button
+internal sealed class TabButton : Button
 {
     /// <summary>Told −1 or +1 when left or right is pressed on the focused tab.</summary>
     public Action<int>? Stepped { get; set; }

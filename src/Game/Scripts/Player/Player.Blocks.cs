@@ -7,7 +7,7 @@ namespace HarpoonArena.Game.Scripts;
 /// The player against arena blocks: its rectangle is tested against the block's four edge strips,
 /// top first, and the first strip it overlaps snaps it out along one axis and sets one contact flag.
 /// </summary>
-public sealed partial class Player
+internal sealed partial class Player
 {
     public const string BlockOnMyRightLog = "Bloque a mi derecha";
     public const string BlockOnMyLeftLog = "Bloque a mi izquierda";

@@ -10,7 +10,7 @@ namespace HarpoonArena.Game.Scripts;
 /// one hit point, the shield, the clock freeze, experience and level, and the diamonds of the run.
 /// All of it changes through contacts; every change is reported to the run controller.
 /// </summary>
-public sealed partial class Player
+internal sealed partial class Player
 {
     /// <summary>Seconds of the red hit flash, during which enemies cannot hurt again.</summary>
     public const float HitFlashTime = 0.2f;

@@ -13,7 +13,7 @@ namespace HarpoonArena.Game.Scripts;
 /// the jetpack by moving its position directly, and stays inside the arena limits. Its contacts and
 /// progress, and its collision with blocks, are in the partial files beside this one.
 /// </summary>
-public sealed partial class Player : Component
+internal sealed partial class Player : Component
 {
     /// <summary>The on-screen joystick the run controller hands over when its settings change.</summary>
     public Joystick? MovementJoystick;

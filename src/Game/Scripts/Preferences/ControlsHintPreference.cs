@@ -6,7 +6,7 @@ namespace HarpoonArena.Game.Scripts.Preferences;
 /// Whether the controls hint of the first run has been shown: stored in plain under its own key,
 /// beside the other settings, so it shows on a fresh data folder and never again.
 /// </summary>
-public static class ControlsHintPreference
+internal static class ControlsHintPreference
 {
     private const string SeenKey = "ControlsHintSeen";
 

@@ -1,7 +1,7 @@
 namespace HarpoonArena.Game.Scripts.Preferences;
 
 /// <summary>How the window is shown. The stored numbers are these values; keep their order.</summary>
-public enum DisplayMode
+internal enum DisplayMode
 {
     Windowed,
     BorderlessFullScreen,

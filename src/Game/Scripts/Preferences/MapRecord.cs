@@ -1,7 +1,7 @@
 namespace HarpoonArena.Game.Scripts.Preferences;
 
 /// <summary>A map's records: 0 seconds and level 0 before it was first played.</summary>
-public readonly record struct MapRecord(int BestSeconds, int BestLevel, bool Cleared)
+internal readonly record struct MapRecord(int BestSeconds, int BestLevel, bool Cleared)
 {
     public bool Played => BestSeconds > 0 || BestLevel > 0 || Cleared;
 }

@@ -9,7 +9,7 @@ namespace HarpoonArena.Game.Scripts.Preferences;
 /// value outside its range reads as the nearest valid one (<see cref="StoredRange"/>, which warns
 /// once), then as the nearest step or choice; setters save at once.
 /// </summary>
-public static class PlayerSettings
+internal static class PlayerSettings
 {
     public const string MasterVolumeKey = "MasterVolume";
     public const string MusicVolumeKey = "MusicVolume";

@@ -19,7 +19,7 @@ namespace HarpoonArena.Game.Scripts.Preferences;
 /// file-scoped namespace line: <c>using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;</c>
 /// </para>
 /// </summary>
-public static class Preferences
+internal static class Preferences
 {
     internal const string LanguageKey = "lang";
     private const string SelectedMapKey = "selectedMap";

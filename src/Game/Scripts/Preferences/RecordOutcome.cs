@@ -1,7 +1,7 @@
 namespace HarpoonArena.Game.Scripts.Preferences;
 
 /// <summary>What a run did to its map's records: the records it was measured against and which it beat.</summary>
-public readonly record struct RecordOutcome(MapRecord Before, bool NewTime, bool NewLevel, bool FirstClear)
+internal readonly record struct RecordOutcome(MapRecord Before, bool NewTime, bool NewLevel, bool FirstClear)
 {
     public bool AnyNew => NewTime || NewLevel || FirstClear;
 

@@ -9,7 +9,7 @@ namespace HarpoonArena.Game.Scripts.Preferences;
 /// run submits what it did and each record keeps the better of the two. A stored value out of its
 /// range (a hand-edited file) is read as the nearest valid one, and logged once.
 /// </summary>
-public static class RunRecords
+internal static class RunRecords
 {
     /// <summary>The longest a run can last: far past the 25 minutes, for the last enemies of a cleared map.</summary>
     public const int MaxSeconds = 86400;

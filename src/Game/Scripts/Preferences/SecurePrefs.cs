@@ -11,7 +11,7 @@ namespace HarpoonArena.Game.Scripts.Preferences;
 /// (always 24 characters) followed by Base64 of the AES-128-CBC, PKCS#7 ciphertext of the
 /// value's UTF-8 bytes. Only the engine's main thread calls it; nothing is locked.
 /// </summary>
-public static class SecurePrefs
+internal static class SecurePrefs
 {
     private const int VectorTextLength = 24;
 

@@ -11,7 +11,7 @@ namespace HarpoonArena.Game.Scripts.Preferences;
 /// that is not a number as the setting's default. Either is logged once as a warning (per store,
 /// key and value), so a getter called on every screen does not fill the log.
 /// </summary>
-public static class StoredRange
+internal static class StoredRange
 {
     private static readonly ConditionalWeakTable<ISettingsStore, HashSet<string>> Warned = new();
 

@@ -14,7 +14,7 @@ namespace HarpoonArena.Game.Scripts.ReplayScreen;
 /// a recorded move of the focus meets exactly the controls it met when it was recorded.
 /// Keyboard and pad: Space or Enter (A) pause, ← → (d-pad) speed, 1 2 3 a speed, Escape (B) leave.
 /// </summary>
-public sealed class ReplayControls : Component
+internal sealed class ReplayControls : Component
 {
     public static readonly int[] Speeds = { 1, 2, 4 };
 

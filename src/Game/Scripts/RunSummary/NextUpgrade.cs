@@ -4,7 +4,7 @@ using HarpoonArena.Game.Scripts.ShopMenu;
 namespace HarpoonArena.Game.Scripts.RunSummary;
 
 /// <summary>The cheapest shop level not yet bought: its track, the level it would be and its price.</summary>
-public readonly record struct NextUpgrade(ShopTrack Track, int Level, int Price)
+internal readonly record struct NextUpgrade(ShopTrack Track, int Level, int Price)
 {
     /// <summary>The cheapest next level over the four tracks (the first track on a tie); none once all are bought.</summary>
     public static NextUpgrade? Cheapest(ShopLevels owned)

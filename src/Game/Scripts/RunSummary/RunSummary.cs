@@ -10,7 +10,7 @@ namespace HarpoonArena.Game.Scripts.RunSummary;
 /// the enemies popped by kind and by weapon, the diamonds earned and the new total, how far the
 /// total is from the cheapest upgrade not yet bought, and whether a record fell.
 /// </summary>
-public sealed record RunSummary(
+internal sealed record RunSummary(
     int MapIndex,
     bool Cleared,
     float SecondsSurvived,

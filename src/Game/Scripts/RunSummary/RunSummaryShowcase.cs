@@ -6,7 +6,7 @@ namespace HarpoonArena.Game.Scripts.RunSummary;
 /// Shows the end screen with the summary of a seeded run played elsewhere (the look-at scene), over
 /// an arena that stays still; nothing is saved.
 /// </summary>
-public sealed class RunSummaryShowcase : Component
+internal sealed class RunSummaryShowcase : Component
 {
     public RunSummary? Summary;
 

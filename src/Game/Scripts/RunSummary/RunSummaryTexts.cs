@@ -4,7 +4,7 @@ using HarpoonArena.Game.Scripts.ShopMenu;
 namespace HarpoonArena.Game.Scripts.RunSummary;
 
 /// <summary>The run summary's texts, English and Spanish side by side.</summary>
-public static class RunSummaryTexts
+internal static class RunSummaryTexts
 {
     private static readonly string[] EnglishTracks = { "Health", "Speed", "Jetpack", "Luck" };
     private static readonly string[] SpanishTracks = { "Vida", "Velocidad", "Propulsor", "Suerte" };

@@ -12,7 +12,7 @@ namespace HarpoonArena.Game.Scripts.RunSummary;
 /// weapon are bars as long as their share of the best weapon's kills. "Watch replay" plays the run
 /// just ended; it is hidden when there is none (and while a replay is being watched).
 /// </summary>
-public sealed class RunSummaryView : Component
+internal sealed class RunSummaryView : Component
 {
     public UiLabel? MapText, NewRecordText, TimeText, LevelText, RecordText, PoppedTitle, WeaponTitle, NoKillsText, DiamondsText, NextText;
     public UiImage[] KindIcons = Array.Empty<UiImage>();

@@ -5,7 +5,7 @@ using HarpoonArena.Engine.Ui;
 namespace HarpoonArena.Game.Scripts.ShopMenu;
 
 /// <summary>Shakes a price sideways for a moment, dying away, when the player cannot pay it.</summary>
-public sealed class PriceShake : Component
+internal sealed class PriceShake : Component
 {
     public const float Seconds = 0.4f;
     public const float Amplitude = 14f;

@@ -8,7 +8,7 @@ namespace HarpoonArena.Game.Scripts.ShopMenu;
 /// What a shop track does at the level owned and at the next one ("4 → 5 hearts"), or at the
 /// level owned alone once every level is bought; the figures come from the rules that use them.
 /// </summary>
-public static class ShopEffectText
+internal static class ShopEffectText
 {
     public static string For(UpgradeTrack track, int level, int levels, bool spanish)
     {

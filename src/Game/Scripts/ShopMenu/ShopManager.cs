@@ -19,7 +19,7 @@ using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 /// row shakes the price, sounds a refusal and says so for a moment; a track bought to the end looks
 /// complete.
 /// </summary>
-public sealed class ShopManager : Component
+internal sealed class ShopManager : Component
 {
     public const string MedalBoughtPath = "Images/UI/Medal (1)";
     public const string MedalNotBoughtPath = "Images/UI/Medal (4)";

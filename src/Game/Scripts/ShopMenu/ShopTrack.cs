@@ -1,7 +1,7 @@
 namespace HarpoonArena.Game.Scripts.ShopMenu;
 
 /// <summary>The shop's four upgrade tracks.</summary>
-public enum ShopTrack
+internal enum ShopTrack
 {
     Health,
     Speed,

@@ -1,7 +1,7 @@
 namespace HarpoonArena.Game.Scripts.ShopMenu;
 
 /// <summary>The prices of the shop's four tracks, as its scene data gives them, for screens other than the shop.</summary>
-public static class ShopTracks
+internal static class ShopTracks
 {
     private static readonly ShopManager Defaults = new();
 

@@ -8,7 +8,7 @@ namespace HarpoonArena.Game.Scripts.UI;
 /// The surprise-attack warning: once shown it sounds "Alert", blinks every 0.1 s and hides itself
 /// after one second, ready to be shown again.
 /// </summary>
-public sealed class Alert : Component
+internal sealed class Alert : Component
 {
     public SpriteRenderer? Renderer { get; private set; }
     public Color Color;

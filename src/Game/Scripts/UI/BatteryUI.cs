@@ -4,7 +4,7 @@ using HarpoonArena.Engine.Graphics;
 namespace HarpoonArena.Game.Scripts.UI;
 
 /// <summary>The jetpack battery, filled from the bottom by the share of energy left.</summary>
-public sealed class BatteryUI : Component
+internal sealed class BatteryUI : Component
 {
     public GameObject? Fill;
     public SpriteRenderer? Renderer { get; private set; }

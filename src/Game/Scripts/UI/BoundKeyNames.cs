@@ -8,7 +8,7 @@ namespace HarpoonArena.Game.Scripts.UI;
 /// place that names bound controls (<see cref="ControlPrompts"/>), so a rebound key shows as bound.
 /// Moving also has the fixed arrows, d-pad and stick.
 /// </summary>
-public static class BoundKeyNames
+internal static class BoundKeyNames
 {
     public static string For(ControlAction action, InputDevice device, bool spanish)
     {

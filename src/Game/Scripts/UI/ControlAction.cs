@@ -1,7 +1,7 @@
 namespace HarpoonArena.Game.Scripts.UI;
 
 /// <summary>The actions of a run that the controls hint names.</summary>
-public enum ControlAction
+internal enum ControlAction
 {
     Move,
     Fire,

@@ -12,7 +12,7 @@ namespace HarpoonArena.Game.Scripts.UI;
 /// seen the moment it shows, so it never shows again; it fades out at the first of those actions
 /// the player takes, or after a few seconds of play.
 /// </summary>
-public sealed class ControlsHint : Component
+internal sealed class ControlsHint : Component
 {
     public const float ShownSeconds = 8f;
     public const float FadeSeconds = 0.6f;

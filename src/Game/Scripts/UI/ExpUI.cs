@@ -4,7 +4,7 @@ using HarpoonArena.Engine.Graphics;
 namespace HarpoonArena.Game.Scripts.UI;
 
 /// <summary>The experience bar, filled from the left by the share of the next level reached.</summary>
-public sealed class ExpUI : Component
+internal sealed class ExpUI : Component
 {
     public GameObject? Background;
     public GameObject? Foreground;

@@ -8,7 +8,7 @@ namespace HarpoonArena.Game.Scripts.UI;
 /// Each row is a strip of 16 cells cropped from the left: the background shows the cells the
 /// player can have, the foreground the cells the player has; the second row holds cells 9 to 16.
 /// </summary>
-public sealed class HealthUI : Component
+internal sealed class HealthUI : Component
 {
     public const int CellsPerRow = 8;
 

@@ -12,7 +12,7 @@ namespace HarpoonArena.Game.Scripts.UI;
 /// so it grows upwards and stays clear of the buttons). Checked every frame, so a change from the
 /// pause screen shows at once; the run's rules never read the HUD.
 /// </summary>
-public sealed class HudScaler : Component
+internal sealed class HudScaler : Component
 {
     public GameObject[] Groups { get; init; } = Array.Empty<GameObject>();
 

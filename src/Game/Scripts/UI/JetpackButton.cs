@@ -3,7 +3,7 @@ using HarpoonArena.Engine.Ui;
 namespace HarpoonArena.Game.Scripts.UI;
 
 /// <summary>The on-screen jetpack button: holding it flies, releasing it stops the jetpack.</summary>
-public sealed class JetpackButton : Button
+internal sealed class JetpackButton : Button
 {
     protected override void Press()
     {

@@ -13,7 +13,7 @@ using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 /// device used last (the keys, or the pad's buttons once a pad was used). It is written again only
 /// when one of the names or the language changes.
 /// </summary>
-public sealed class NavigationHint : Component
+internal sealed class NavigationHint : Component
 {
     public UiLabel? Label;
 

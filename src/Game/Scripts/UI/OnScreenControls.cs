@@ -12,7 +12,7 @@ namespace HarpoonArena.Game.Scripts.UI;
 /// gamepad is used; unseen, they still take presses. Never takes them out of play; Always shows
 /// them. Runs every frame, so a change made from the pause screen shows at once.
 /// </summary>
-public sealed class OnScreenControls : Component
+internal sealed class OnScreenControls : Component
 {
     public GameObject[] Widgets = Array.Empty<GameObject>();
     public GameManager? Controller;

@@ -10,7 +10,7 @@ namespace HarpoonArena.Game.Scripts.Weapons;
 /// vertical scale, and the trigger box (its width set by the scene data) is kept as tall as what is
 /// drawn. Should the strip ever grow longer than the picture, the object is stretched to cover the rest.
 /// </summary>
-public abstract class RopeWeapon : PlayerWeapon
+internal abstract class RopeWeapon : PlayerWeapon
 {
     public float Height { get; protected set; }
     public float TopLimit { get; protected set; }

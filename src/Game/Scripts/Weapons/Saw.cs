@@ -7,7 +7,7 @@ namespace HarpoonArena.Game.Scripts.Weapons;
 /// The saw: rises above the player, slowing each step, then hovers for <see cref="HoverTime"/> seconds,
 /// growing, and ends. It spins all the while and passes through everything, solid blocks included.
 /// </summary>
-public sealed class Saw : PlayerWeapon
+internal sealed class Saw : PlayerWeapon
 {
     public Vector3 Velocity { get; private set; }
     public float SecondsHovering { get; private set; }

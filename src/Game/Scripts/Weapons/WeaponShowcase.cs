@@ -7,7 +7,7 @@ namespace HarpoonArena.Game.Scripts.Weapons;
 /// the player every weapon, all due at once (the fast bullet a little later, so it is still in the
 /// arena when the others are), and fires the harpoon, or opens the level-up choice.
 /// </summary>
-public sealed class WeaponShowcase : Component
+internal sealed class WeaponShowcase : Component
 {
     /// <summary>Open the level-up choice instead of firing everything.</summary>
     public bool OpenLevelUp { get; init; }
