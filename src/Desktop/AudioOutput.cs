@@ -8,11 +8,15 @@ namespace HarpoonArena.Desktop;
 /// Mirrors the runtime's sound sources into real voices, once per frame: a new play (the source's play
 /// count went up) restarts its voice, a source that stopped or went away stops its voice, and the
 /// volume follows the mixer's output volume (a voice cannot play louder than its clip, so a volume
-/// above 1 plays at 1). Each clip becomes a 16-bit sound once; a clip still being made starts playing
-/// when it is ready, from its beginning. Without an audio device everything is silent.
+/// above 1 plays at 1). Each clip becomes a 16-bit sound once, and then lets go of its float samples
+/// (it can make them again); a clip still being made starts playing when it is ready, from its
+/// beginning. Without an audio device everything is silent.
 /// </summary>
 internal sealed class AudioOutput : IDisposable
 {
+    /// <summary>Ten seconds: music, not an effect.</summary>
+    private const int LongClipSamples = 10 * AudioClip.DefaultSampleRate;
+
     private readonly Log log;
     private readonly Dictionary<AudioClip, SoundEffect> sounds = new();
     private readonly Dictionary<AudioSource, Voice> voices = new();
@@ -131,8 +135,16 @@ internal sealed class AudioOutput : IDisposable
     {
         if (!sounds.TryGetValue(clip, out var sound))
         {
+            if (clip.SampleCount >= LongClipSamples)
+            {
+                // A piece of music has just been rendered: its notes and their envelopes are tens of
+                // megabytes of garbage, given back before the copies made here pile onto them.
+                SceneLoadCollector.Collect();
+            }
             sound = new SoundEffect(ToPcm16(clip.Samples), clip.SampleRate, AudioChannels.Mono);
             sounds.Add(clip, sound);
+            // The device holds the sound now; the clip's floats would only double it.
+            clip.ReleaseSamples();
         }
         return sound;
     }

@@ -57,9 +57,6 @@ internal sealed class FrameRenderer : IDisposable
         textures.EndFrame();
     }
 
-    /// <summary>Packs the CPU pixels of the pictures now on the GPU (see <see cref="TextureCache.PackUploaded"/>).</summary>
-    public void PackUploadedPictures() => textures.PackUploaded();
-
     private void FillBars(Sprite picture, float brightness, PixelArea area, int screenWidth, int screenHeight)
     {
         var copies = BarsLayout.MirroredCopies(area, screenWidth, screenHeight);

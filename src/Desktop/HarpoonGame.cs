@@ -36,7 +36,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     private readonly byte[] fontData;
     private readonly Log log;
     private readonly DrawList drawList = new();
-    private readonly SceneLoadCollector loadCollector;
+    private readonly SceneLoadCollector loadCollector = new();
     private readonly InputMapper input = new();
     private readonly List<MouseButtonEdge> mouseEdges = new();
     private bool mouseTap;
@@ -67,12 +67,6 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
         // --autoplay alone is the attract mode, whose demo drives its own pilot; with a scene the pilot plays that scene.
         autopilot = options.Autoplay && options.Scene != null ? new HarpoonArena.Game.Simulation.AutoPilot() : null;
         this.replay = replay;
-        // Pack every picture the registry has made and every one the scene uploaded on its own.
-        loadCollector = new SceneLoadCollector(() =>
-        {
-            runtime.Resources.PackPictures();
-            renderer?.PackUploadedPictures();
-        });
         timing = options.MeasureDrawFrames is int frames ? new DrawTiming(frames) : null;
         var size = options.WindowSize ?? (WindowWidth, WindowHeight);
         windowedSize = new Point(size.Width, size.Height);

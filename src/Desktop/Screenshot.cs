@@ -1,4 +1,6 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
+using SkiaSharp;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace HarpoonArena.Desktop;
@@ -6,7 +8,10 @@ namespace HarpoonArena.Desktop;
 /// <summary>Saves what the back buffer shows as a PNG file.</summary>
 internal static class Screenshot
 {
-    /// <summary>Call after drawing and before the frame is presented.</summary>
+    /// <summary>
+    /// Call after drawing and before the frame is presented. The pixels read back are encoded where
+    /// they are, with no texture or second copy made of them: a screenshot ends a measured run.
+    /// </summary>
     public static void Save(GraphicsDevice device, string path)
     {
         int width = device.PresentationParameters.BackBufferWidth;
@@ -18,9 +23,18 @@ internal static class Screenshot
         {
             pixels[i].A = 255;
         }
-        using var texture = new Texture2D(device, width, height, false, SurfaceFormat.Color);
-        texture.SetData(pixels);
-        using var stream = File.Create(path);
-        texture.SaveAsPng(stream, width, height);
+        var pinned = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
+        {
+            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+            using var pixmap = new SKPixmap(info, pinned.AddrOfPinnedObject(), width * 4);
+            using var png = pixmap.Encode(SKEncodedImageFormat.Png, 100) ?? throw new IOException($"The {width}x{height} screenshot could not be encoded as PNG.");
+            using var stream = File.Create(path);
+            png.SaveTo(stream);
+        }
+        finally
+        {
+            pinned.Free();
+        }
     }
 }

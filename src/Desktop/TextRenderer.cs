@@ -27,7 +27,9 @@ internal sealed class TextRenderer : IDisposable
 
     public TextRenderer(byte[] fontData)
     {
-        fonts = new FontSystem();
+        // Glyph pages of 512 pixels: the game's texts fill a fraction of one, and a page is held whole
+        // in memory under a software renderer (a full page starts another).
+        fonts = new FontSystem(new FontSystemSettings { TextureWidth = 512, TextureHeight = 512 });
         fonts.AddFont(fontData);
         const float probeSize = 100f;
         lineHeightPerPixelSize = fonts.GetFont(probeSize).LineHeight / probeSize;

@@ -14,18 +14,24 @@ namespace HarpoonArena.Desktop;
 /// Scenes may make fresh pictures each time they load, so a picture not drawn for a while is
 /// released (and put back if it shows up later). A page goes once its pictures are all released,
 /// or, when most of it is space of released pictures, is emptied whole: the pictures still drawn
-/// are put back on another page when next drawn. A picture's CPU pixels are packed once it is on
-/// the GPU (see <see cref="PackUploaded"/>), and unpacked only if it has to be put back.
+/// are put back on another page when next drawn. A picture is painted (or copied, if it holds its
+/// pixels) straight into the upload buffer and then lets go of its pixels: one on the GPU keeps no
+/// copy in memory, and is painted again only if it has to be put back.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     /// <summary>Frames a picture may stay undrawn before it is released (about ten seconds at 60 frames per second).</summary>
     public const int IdleFramesBeforeRelease = 600;
 
-    /// <summary>The side of an atlas page; every OpenGL driver the host runs on makes textures at least this big.</summary>
-    public const int PageSize = 2048;
+    /// <summary>
+    /// The side of an atlas page. A page takes its whole size in memory as soon as it is made (a
+    /// software renderer keeps it in the game's own memory), so pages are kept small enough that a
+    /// run's pictures, a few megabytes, do not leave most of one empty.
+    /// </summary>
+    public const int PageSize = 1024;
 
-    public const int MaxPackedSide = 1024;
+    /// <summary>The largest picture side put on a page, its frame included.</summary>
+    public const int MaxPackedSide = PageSize - 2 * Border;
 
     /// <summary>The frame of edge pixels around each picture on a page: bilinear filtering reads at most one pixel out.</summary>
     public const int Border = 1;
@@ -34,7 +40,6 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<int, Entry> entries = new();
     private readonly List<AtlasPage> pages = new();
     private readonly List<int> released = new();
-    private readonly List<ImageData> uploaded = new();
     // One buffer for every upload's premultiplied (and framed) pixels, instead of two large arrays
     // thrown away per picture: a scene's load would otherwise leave tens of megabytes of garbage.
     private byte[] scratch = [];
@@ -64,7 +69,7 @@ internal sealed class TextureCache : IDisposable
         {
             entry = Upload(image);
             entries.Add(image.Id, entry);
-            uploaded.Add(image);
+            image.ReleasePixels();
         }
         entry.LastUsed = frame;
         return entry.Region;
@@ -74,17 +79,24 @@ internal sealed class TextureCache : IDisposable
     {
         if (image.Width > MaxPackedSide || image.Height > MaxPackedSide)
         {
-            int count = image.Rgba.Length;
-            Array.Copy(image.Rgba, Scratch(count), count);
-            Premultiplied.InPlace(scratch, count);
+            int count = image.Width * image.Height * 4;
+            // A picture painted ahead (a map, while the window opened) is uploaded from its own pixels.
+            var pixels = image.TakePixels();
+            if (pixels == null)
+            {
+                pixels = Scratch(count);
+                image.CopyTo(pixels, 0, image.Width * 4);
+            }
+            Premultiplied.InPlace(pixels, count);
             var texture = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color) { Name = image.Name };
-            texture.SetData(scratch, 0, count);
+            texture.SetData(pixels, 0, count);
             return new Entry(new TextureRegion(texture, Point.Zero), null, 0);
         }
         int width = image.Width + 2 * Border, height = image.Height + 2 * Border;
         var (page, corner) = Place(width, height);
         int framed = width * height * 4;
-        WithBorder(image.Rgba, image.Width, image.Height, Border, Scratch(framed));
+        image.CopyTo(Scratch(framed), (Border * width + Border) * 4, width * 4);
+        FrameInPlace(scratch, image.Width, image.Height, Border);
         Premultiplied.InPlace(scratch, framed);
         page.Texture.SetData(0, new Rectangle(corner.X, corner.Y, width, height), scratch, 0, framed);
         page.LiveCount++;
@@ -119,45 +131,28 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// RGBA pixels framed by <paramref name="border"/> copies of their own edge pixels (corners
-    /// included), as a clamped texture would read them past its edges.
+    /// Fills the frame of <paramref name="border"/> copies of the edge pixels (corners included), as
+    /// a clamped texture would read them past its edges, round the <paramref name="width"/> ×
+    /// <paramref name="height"/> RGBA pixels already written inside it, at the start of <paramref name="framed"/>.
     /// </summary>
-    public static byte[] WithBorder(byte[] rgba, int width, int height, int border)
-    {
-        var result = new byte[(width + 2 * border) * (height + 2 * border) * 4];
-        WithBorder(rgba, width, height, border, result);
-        return result;
-    }
-
-    /// <summary>The same, written into the start of <paramref name="result"/>.</summary>
-    private static void WithBorder(byte[] rgba, int width, int height, int border, byte[] result)
+    public static void FrameInPlace(byte[] framed, int width, int height, int border)
     {
         int outWidth = width + 2 * border, outHeight = height + 2 * border;
-        for (int y = 0; y < outHeight; y++)
+        int rowBytes = outWidth * 4;
+        for (int y = border; y < border + height; y++)
         {
-            int fromRow = Math.Clamp(y - border, 0, height - 1) * width * 4;
-            int toRow = y * outWidth * 4;
+            int row = y * rowBytes;
             for (int x = 0; x < border; x++)
             {
-                Array.Copy(rgba, fromRow, result, toRow + x * 4, 4);
-                Array.Copy(rgba, fromRow + (width - 1) * 4, result, toRow + (border + width + x) * 4, 4);
+                Array.Copy(framed, row + border * 4, framed, row + x * 4, 4);
+                Array.Copy(framed, row + (border + width - 1) * 4, framed, row + (border + width + x) * 4, 4);
             }
-            Array.Copy(rgba, fromRow, result, toRow + border * 4, width * 4);
         }
-    }
-
-    /// <summary>
-    /// Packs the CPU pixels of the pictures uploaded since the last call (see <see cref="ImageData.Pack"/>):
-    /// the textures hold them now. The host calls it when a scene's load is over, just before the
-    /// collection that frees the plain pixels; later uploads are packed with the idle sweep.
-    /// </summary>
-    public void PackUploaded()
-    {
-        foreach (var image in uploaded)
+        for (int y = 0; y < border; y++)
         {
-            image.Pack();
+            Array.Copy(framed, border * rowBytes, framed, y * rowBytes, rowBytes);
+            Array.Copy(framed, (border + height - 1) * rowBytes, framed, (outHeight - 1 - y) * rowBytes, rowBytes);
         }
-        uploaded.Clear();
     }
 
     /// <summary>Called once per drawn frame, after the last draw: releases the pictures that have not been drawn for a while.</summary>
@@ -168,7 +163,6 @@ internal sealed class TextureCache : IDisposable
         {
             return;
         }
-        PackUploaded();
         foreach (var (id, entry) in entries)
         {
             if (frame - entry.LastUsed >= IdleFramesBeforeRelease)

@@ -6,14 +6,10 @@ namespace HarpoonArena.Game;
 internal static class GameLaunch
 {
     /// <summary>
-    /// Loads <paramref name="scene"/> (or the first scene). A map number from 1 to 6 becomes this
-    /// launch's selected map, as if it had been picked in the map menu; it is not saved unless the
-    /// game saves its settings for another reason.
-    /// </summary>
-    /// <summary>
-    /// Starts making, on other threads, the pictures and sounds the launch's first scene shows (the
-    /// main menu, or the picture of a run's chosen map), so that they are ready, or nearly, when the scene is
-    /// built once the window is open. A load that meets one still being made waits for it.
+    /// Starts making and painting, on other threads, the pictures and sounds the launch's first scene
+    /// shows (the main menu, or the picture of a run's chosen map), so that they are ready, or nearly,
+    /// when the scene is built and first drawn once the window is open. A load that meets one still
+    /// being made waits for it.
     /// </summary>
     public static Task PreloadFirstScene(Runtime runtime, string? scene, int? mapNumber)
     {
@@ -27,6 +23,11 @@ internal static class GameLaunch
         return paths.Count == 0 ? Task.CompletedTask : runtime.Resources.Preload(paths);
     }
 
+    /// <summary>
+    /// Loads <paramref name="scene"/> (or the first scene). A map number from 1 to 6 becomes this
+    /// launch's selected map, as if it had been picked in the map menu; it is not saved unless the
+    /// game saves its settings for another reason.
+    /// </summary>
     public static void Start(Runtime runtime, string? scene, int? mapNumber)
     {
         if (mapNumber is int map)

@@ -62,19 +62,24 @@ public sealed class AtlasTests
     [Fact]
     public void TheBorderRepeatsTheEdgePixelsAsClampingWould()
     {
-        // 2 x 2 pixels, one byte value per pixel repeated in its four channels: 1 2 / 3 4.
-        byte[] rgba = [.. new byte[] { 1, 2, 3, 4 }.SelectMany(v => Enumerable.Repeat(v, 4))];
+        // 2 x 2 pixels inside a 4 x 4 frame, one byte value per pixel repeated in its four channels: 1 2 / 3 4.
+        var framed = new byte[4 * 4 * 4];
+        byte[] values = [1, 2, 3, 4];
+        for (int i = 0; i < 4; i++)
+        {
+            Array.Fill(framed, values[i], ((1 + i / 2) * 4 + 1 + i % 2) * 4, 4);
+        }
 
-        var framed = TextureCache.WithBorder(rgba, 2, 2, border: 1);
+        TextureCache.FrameInPlace(framed, 2, 2, border: 1);
 
-        var values = Enumerable.Range(0, framed.Length / 4).Select(i => framed[i * 4]).ToArray();
+        var seen = Enumerable.Range(0, framed.Length / 4).Select(i => framed[i * 4]).ToArray();
         Assert.Equal(new byte[]
         {
             1, 1, 2, 2,
             1, 1, 2, 2,
             3, 3, 4, 4,
             3, 3, 4, 4,
-        }, values);
+        }, seen);
         Assert.All(Enumerable.Range(0, framed.Length / 4), i => Assert.Equal(framed[i * 4], framed[i * 4 + 3]));
     }
 }

@@ -74,6 +74,23 @@ public sealed class AudioOutputTests : IDisposable
     }
 
     [SkippableFact]
+    public void AClipThatCanMakeItsSamplesAgainLetsThemGoOnceTheVoiceHasItsCopy()
+    {
+        SkipIfSilent();
+        var music = new AudioClip("music", new float[4410], remake: () => new float[4410]);
+        source.Clip = music;
+        source.Play();
+        Sync();
+
+        Assert.Equal(SoundState.Playing, audio.VoiceOf(source)!.State);
+        Assert.False(music.HoldsSamples);
+        // Played again, the voice comes from the sound already made, without the samples.
+        source.Play();
+        Sync();
+        Assert.False(music.HoldsSamples);
+    }
+
+    [SkippableFact]
     public void PlayingAgainRestartsTheVoice()
     {
         SkipIfSilent();

@@ -6,7 +6,7 @@ namespace HarpoonArena.Desktop.Tests;
 public class SceneLoadCollectorTests
 {
     [Fact]
-    public void EachSceneIsCollectedOnceAfterItsFirstFramesAndOnceItsMusicIsMade()
+    public void EachSceneIsCollectedOnceAfterItsFirstFramesAndAFrameAfterItsMusicIsMade()
     {
         var runtime = new Runtime();
         var making = new TaskCompletionSource<float[]>();
@@ -16,22 +16,20 @@ public class SceneLoadCollectorTests
         runtime.LoadScene("Menu");
         music.Play();
         Assert.Contains(music, runtime.Audio.Sources);
-        int packed = 0;
-        var collector = new SceneLoadCollector(() => packed++);
+        var collector = new SceneLoadCollector();
         var sounds = runtime.Audio.Sources;
 
         Assert.False(collector.AfterFrame(runtime.Scene, sounds));
         Assert.False(collector.AfterFrame(runtime.Scene, sounds));
         making.SetResult(new float[10]);
+        // The host takes its copy of the music on the next frame, before the collection.
+        Assert.False(collector.AfterFrame(runtime.Scene, sounds));
         Assert.True(collector.AfterFrame(runtime.Scene, sounds));
         Assert.False(collector.AfterFrame(runtime.Scene, sounds));
-        Assert.Equal(1, packed);
 
         runtime.LoadScene("Run");
         var frames = Enumerable.Range(0, 5).Select(_ => collector.AfterFrame(runtime.Scene, runtime.Audio.Sources)).ToArray();
         Assert.Equal([false, true, false, false, false], frames);
         Assert.False(collector.AfterFrame(null, []));
-        // The host's packing runs once with each collection, just before it.
-        Assert.Equal(2, packed);
     }
 }

@@ -1,36 +1,52 @@
-using System.IO.Compression;
-
 namespace HarpoonArena.Engine.Graphics;
 
 /// <summary>
-/// A picture in memory: <see cref="Width"/> × <see cref="Height"/> pixels, four bytes each
-/// (R, G, B, A, straight alpha), rows from the top. The host turns it into a texture once
-/// (identified by <see cref="Id"/>) and premultiplies alpha on the way, then <see cref="Pack"/>s it:
-/// a picture on the GPU needs its CPU pixels again only if its texture is released and made anew.
+/// A picture: <see cref="Width"/> × <see cref="Height"/> pixels, four bytes each (R, G, B, A,
+/// straight alpha), rows from the top. The host turns it into a texture once (identified by
+/// <see cref="Id"/>) and premultiplies alpha on the way.
+/// <para>
+/// A picture is either given its pixels, which it keeps, or made with an <see cref="ImagePainter"/>
+/// and painted only when its pixels are wanted: a scene can hold every picture it might show while
+/// only the ones it draws are ever painted. The host paints those straight into its upload buffer
+/// (<see cref="CopyTo"/>), so a picture on the GPU has no copy of its pixels in memory; one whose
+/// pixels were read or painted ahead holds them until <see cref="ReleasePixels"/>, and is painted
+/// again, to the same bytes, if they are wanted later.
+/// </para>
 /// </summary>
 public sealed class ImageData
 {
     private static int nextId;
 
     private readonly Lock pixelsLock = new();
-    // Exactly one of the two holds the pixels: plain, or packed.
+    private readonly ImagePainter? painter;
     private byte[]? rgba;
-    private byte[]? packed;
 
     public ImageData(string name, int width, int height, byte[] rgba)
+        : this(name, width, height, rgba, null)
+    {
+        if (rgba.Length != width * height * 4)
+        {
+            throw new ArgumentException($"Image '{name}' needs {width * height * 4} bytes, got {rgba.Length}.", nameof(rgba));
+        }
+    }
+
+    /// <summary>A picture painted by <paramref name="painter"/> when its pixels are first wanted.</summary>
+    public ImageData(string name, int width, int height, ImagePainter painter)
+        : this(name, width, height, null, painter)
+    {
+    }
+
+    private ImageData(string name, int width, int height, byte[]? rgba, ImagePainter? painter)
     {
         if (width <= 0 || height <= 0)
         {
             throw new ArgumentOutOfRangeException(nameof(width), $"Image '{name}' must have a positive size, got {width}x{height}.");
         }
-        if (rgba.Length != width * height * 4)
-        {
-            throw new ArgumentException($"Image '{name}' needs {width * height * 4} bytes, got {rgba.Length}.", nameof(rgba));
-        }
         Name = name;
         Width = width;
         Height = height;
         this.rgba = rgba;
+        this.painter = painter;
         Id = Interlocked.Increment(ref nextId);
     }
 
@@ -42,7 +58,7 @@ public sealed class ImageData
 
     public int Height { get; }
 
-    /// <summary>The pixels; a packed picture is unpacked (and kept plain) by this read.</summary>
+    /// <summary>The pixels; a picture not painted yet is painted by this read, and holds them from then on.</summary>
     public byte[] Rgba
     {
         get
@@ -51,59 +67,88 @@ public sealed class ImageData
             {
                 if (rgba == null)
                 {
-                    rgba = new byte[Width * Height * 4];
-                    using (var inflate = new DeflateStream(new MemoryStream(packed!), CompressionMode.Decompress))
-                    {
-                        inflate.ReadExactly(rgba);
-                    }
-                    packed = null;
+                    var painted = new byte[Width * Height * 4];
+                    painter!(painted, 0, Width * 4);
+                    rgba = painted;
                 }
                 return rgba;
             }
         }
     }
 
-    /// <summary>True while only the packed copy of the pixels is kept.</summary>
-    public bool IsPacked
+    /// <summary>True while the picture holds its pixels in memory.</summary>
+    public bool HoldsPixels
     {
         get
         {
             lock (pixelsLock)
             {
-                return rgba == null;
+                return rgba != null;
+            }
+        }
+    }
+
+    /// <summary>Paints the picture now, off the thread that will draw it, and holds the pixels until they are used.</summary>
+    public void PaintAhead() => _ = Rgba;
+
+    /// <summary>
+    /// Writes the pixels into <paramref name="destination"/>, the top-left one at
+    /// <paramref name="offset"/> and rows <paramref name="rowBytes"/> apart: copied from the ones it
+    /// holds, or else painted straight there, holding nothing.
+    /// </summary>
+    public void CopyTo(byte[] destination, int offset, int rowBytes)
+    {
+        int row = Width * 4;
+        if (rowBytes < row || offset < 0 || offset + (long)(Height - 1) * rowBytes + row > destination.Length)
+        {
+            throw new ArgumentException($"Image '{Name}' ({Width}x{Height}) does not fit {destination.Length} bytes from {offset} with rows {rowBytes} apart.", nameof(destination));
+        }
+        lock (pixelsLock)
+        {
+            if (rgba == null)
+            {
+                painter!(destination, offset, rowBytes);
+                return;
+            }
+            for (int y = 0; y < Height; y++)
+            {
+                Array.Copy(rgba, y * row, destination, offset + y * rowBytes, row);
             }
         }
     }
 
     /// <summary>
-    /// Keeps the pixels losslessly compressed instead of plain; <see cref="Rgba"/> gives them back
-    /// byte for byte. Safe beside readers: an array already handed out stays whole.
+    /// Hands over the pixels a painted picture holds, for the caller to change as it likes, and lets
+    /// go of them (they are painted again if wanted later). None when it holds none, or when it was
+    /// given its pixels and so cannot paint them again.
     /// </summary>
-    public void Pack()
+    public byte[]? TakePixels()
     {
-        byte[]? plain;
+        if (painter == null)
+        {
+            return null;
+        }
         lock (pixelsLock)
         {
-            plain = rgba;
+            var held = rgba;
+            rgba = null;
+            return held;
         }
-        if (plain == null)
+    }
+
+    /// <summary>
+    /// Lets go of the pixels of a painted picture (the host calls it once they are on the GPU); the
+    /// next read paints them again. A picture given its pixels keeps them, having no way back.
+    /// </summary>
+    public void ReleasePixels()
+    {
+        if (painter == null)
         {
             return;
         }
-        // The fastest level: the pictures are mostly flat colour and transparency, so even it shrinks them many times over.
-        var result = new MemoryStream(plain.Length / 8);
-        using (var deflate = new DeflateStream(result, CompressionLevel.Fastest, leaveOpen: true))
-        {
-            deflate.Write(plain);
-        }
         lock (pixelsLock)
         {
-            // A read that unpacked in the meantime made a fresh array; leave that one be.
-            if (rgba == plain)
-            {
-                packed = result.ToArray();
-                rgba = null;
-            }
+            rgba = null;
         }
     }
 }

@@ -6,6 +6,7 @@ namespace HarpoonArena.Engine.Resources;
 /// <summary>
 /// Assets by resource path ("Images/Maps/…", "Sound/…", "Images/UI/WeaponIconsTileset").
 /// The game registers a generator per path; each is run once, on first use, and its result kept.
+/// A sprite's picture may be painted only when it is first drawn (see <see cref="ImageData"/>).
 /// An unknown path is a set-up fault and throws with the path in the message.
 /// </summary>
 public sealed class ResourceRegistry
@@ -67,8 +68,9 @@ public sealed class ResourceRegistry
 
     /// <summary>
     /// Runs the generators of <paramref name="paths"/> (sprites, sheets or clips) side by side on the
-    /// thread pool, longest queue first in the order given. A load that meets one still being made
-    /// waits for it; one already made is returned at once. The task fails on an unknown path.
+    /// thread pool, longest queue first in the order given, and paints their pictures, which then
+    /// hold their pixels until the host has them. A load that meets one still being made waits for
+    /// it; one already made is returned at once. The task fails on an unknown path.
     /// </summary>
     public Task Preload(IReadOnlyList<string> paths) => Task.Run(() =>
         Parallel.ForEach(paths, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, Make));
@@ -79,31 +81,11 @@ public sealed class ResourceRegistry
         {
             _ = clip.Value;
         }
-        else if (sheets.TryGetValue(path, out var sheet))
-        {
-            _ = sheet.Value;
-        }
         else
         {
-            _ = LoadSprite(path);
-        }
-    }
-
-    /// <summary>
-    /// Packs the pixels of every picture made so far (see <see cref="ImageData.Pack"/>): the host
-    /// holds the drawn ones as textures, and one not drawn yet is unpacked when it first is.
-    /// </summary>
-    public void PackPictures()
-    {
-        foreach (var sprite in sprites.Values.Where(s => s.IsValueCreated))
-        {
-            sprite.Value.Image.Pack();
-        }
-        foreach (var sheet in sheets.Values.Where(s => s.IsValueCreated))
-        {
-            foreach (var image in sheet.Value.Select(s => s.Image).Distinct())
+            foreach (var image in LoadAllSprites(path).Select(s => s.Image).Distinct())
             {
-                image.Pack();
+                image.PaintAhead();
             }
         }
     }

@@ -31,4 +31,41 @@ public class AudioClipTests
 
         Assert.Throws<ArgumentException>(() => new AudioClip("empty", []));
     }
+
+    [Fact]
+    public void A_clip_that_can_make_its_samples_again_lets_them_go_and_makes_the_same_when_read()
+    {
+        int made = 0;
+        float[] Make()
+        {
+            made++;
+            return [.. Enumerable.Range(0, 50).Select(i => i / 50f)];
+        }
+        var clip = new AudioClip("tune", 50, Task.FromResult(Make()), remake: Make);
+
+        var first = clip.Samples;
+        clip.ReleaseSamples();
+
+        Assert.False(clip.HoldsSamples);
+        Assert.True(clip.IsReady);
+        Assert.Equal(1, made);
+        Assert.Equal(first, clip.Samples);
+        Assert.Equal(2, made);
+        Assert.True(clip.HoldsSamples);
+    }
+
+    [Fact]
+    public void A_clip_keeps_its_samples_while_they_are_being_made_or_when_it_cannot_make_them_again()
+    {
+        var making = new TaskCompletionSource<float[]>();
+        var rendering = new AudioClip("music", 10, making.Task, remake: () => new float[10]);
+        rendering.ReleaseSamples();
+        Assert.True(rendering.HoldsSamples);
+        Assert.False(rendering.IsReady);
+
+        var samples = new float[10];
+        var kept = new AudioClip("effect", samples);
+        kept.ReleaseSamples();
+        Assert.Same(samples, kept.Samples);
+    }
 }

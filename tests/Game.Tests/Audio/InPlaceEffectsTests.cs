@@ -2,7 +2,10 @@ using HarpoonArena.Game.Audio.Synthesis;
 
 namespace HarpoonArena.Game.Tests.Audio;
 
-/// <summary>The echo and the room work in the piece's own buffer; they must give what a second buffer would.</summary>
+/// <summary>
+/// The echo and the room work in the piece's own buffer, a block at a time; they must give what a
+/// second buffer of the whole length would, bit for bit, wherever the blocks end.
+/// </summary>
 public class InPlaceEffectsTests
 {
     private static float[] Noise(int length)
@@ -69,5 +72,39 @@ public class InPlaceEffectsTests
         new Reverb(0.6, 0.4, 0.015).ProcessInPlace(signal);
 
         Assert.All(signal, s => Assert.Equal(0f, s));
+    }
+
+    // Block lengths shorter than, equal to and longer than the delays, and one sample.
+    public static TheoryData<int[]> Blocks => new() { new[] { 700 }, new[] { 1103 }, new[] { 1, 4096, 37, 2999 }, new[] { 20000 } };
+
+    private static void InBlocks(float[] signal, int[] blocks, Action<Span<float>> process)
+    {
+        for (int start = 0, b = 0; start < signal.Length; b++)
+        {
+            int count = Math.Min(blocks[b % blocks.Length], signal.Length - start);
+            process(signal.AsSpan(start, count));
+            start += count;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Blocks))]
+    public void TheEchoAndTheRoomFedInBlocksGiveWhatTheyGiveWhole(int[] blocks)
+    {
+        var input = Noise(12000);
+        var echoWhole = (float[])input.Clone();
+        var echoBlocks = (float[])input.Clone();
+        EchoDelay.ProcessInPlace(echoWhole, 1103, 0.45f, 3500);
+        var echo = new EchoDelay(1103, 0.45f, 3500);
+        InBlocks(echoBlocks, blocks, echo.Process);
+        Assert.Equal(echoWhole, echoBlocks);
+
+        var room = new Reverb(0.6, 0.4, 0.015);
+        var roomWhole = (float[])input.Clone();
+        var roomBlocks = (float[])input.Clone();
+        room.ProcessInPlace(roomWhole);
+        var pass = room.Start();
+        InBlocks(roomBlocks, blocks, pass.Process);
+        Assert.Equal(roomWhole, roomBlocks);
     }
 }

@@ -16,42 +16,39 @@ internal static class LandscapePainter
     private const float LumaBlue = 0.0722f;
 
     /// <summary>
-    /// Paints <paramref name="scene"/> once, then lays it down lightly calmed everywhere and strongly
-    /// calmed inside the veil's area; <paramref name="lights"/> (small bright sources away from the
-    /// arena, such as a sun disc) go on last, uncalmed, so they keep their glare.
+    /// The picture that paints <paramref name="scene"/> once, then lays it down lightly calmed
+    /// everywhere and strongly calmed inside the veil's area; <paramref name="lights"/> (small bright
+    /// sources away from the arena, such as a sun disc) go on last, uncalmed, so they keep their glare.
+    /// Painted when it is first wanted.
     /// </summary>
-    public static ImageData Compose(string name, PictureVeil veil, Action<SKCanvas> scene, Action<SKCanvas>? lights = null)
+    public static ImageData Compose(string name, PictureVeil veil, Action<SKCanvas> scene, Action<SKCanvas>? lights = null) =>
+        SkiaImage.OnDemand(name, MapFrame.Width, MapFrame.Height, canvas => Compose(canvas, veil, scene, lights));
+
+    private static void Compose(SKCanvas canvas, PictureVeil veil, Action<SKCanvas> scene, Action<SKCanvas>? lights)
     {
-        if (BlankPictures.InEffect)
-        {
-            return SkiaImage.Render(name, MapFrame.Width, MapFrame.Height, _ => { });
-        }
         var info = new SKImageInfo(MapFrame.Width, MapFrame.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         scene(surface.Canvas);
         using var painted = surface.Snapshot();
-        return SkiaImage.Render(name, MapFrame.Width, MapFrame.Height, canvas =>
+        using (var outer = new SKPaint { ColorFilter = Calm(veil.Tint, veil.OuterKeep, veil.OuterSaturation) })
         {
-            using (var outer = new SKPaint { ColorFilter = Calm(veil.Tint, veil.OuterKeep, veil.OuterSaturation) })
-            {
-                canvas.DrawImage(painted, 0, 0, outer);
-            }
-            // A soft-edged mask of the calm area, then the strongly calmed picture kept only where the mask is.
-            var feathered = veil.CalmArea;
-            feathered.Inflate(veil.Feather * 4, veil.Feather * 4);
-            canvas.SaveLayer(feathered, null);
-            DrawCalmMask(canvas, veil);
-            using (var inner = new SKPaint
-            {
-                ColorFilter = Calm(veil.Tint, veil.AreaKeep, veil.AreaSaturation),
-                BlendMode = SKBlendMode.SrcIn,
-            })
-            {
-                canvas.DrawImage(painted, 0, 0, inner);
-            }
-            canvas.Restore();
-            lights?.Invoke(canvas);
-        });
+            canvas.DrawImage(painted, 0, 0, outer);
+        }
+        // A soft-edged mask of the calm area, then the strongly calmed picture kept only where the mask is.
+        var feathered = veil.CalmArea;
+        feathered.Inflate(veil.Feather * 4, veil.Feather * 4);
+        canvas.SaveLayer(feathered, null);
+        DrawCalmMask(canvas, veil);
+        using (var inner = new SKPaint
+        {
+            ColorFilter = Calm(veil.Tint, veil.AreaKeep, veil.AreaSaturation),
+            BlendMode = SKBlendMode.SrcIn,
+        })
+        {
+            canvas.DrawImage(painted, 0, 0, inner);
+        }
+        canvas.Restore();
+        lights?.Invoke(canvas);
     }
 
     /// <summary>

@@ -46,7 +46,7 @@ internal static class MapPictures
 
     public static ImageData DrawMenuBackground() => MenuBackgroundPicture.Landscape.Draw(MenuBackgroundPath);
 
-    /// <summary>Registers every picture as a centred sprite; each is painted on first use.</summary>
+    /// <summary>Registers every picture as a centred sprite; each is painted when it is first drawn.</summary>
     public static void Register(ResourceRegistry registry)
     {
         for (int i = 0; i < Paths.Length; i++)

@@ -21,10 +21,11 @@ internal static class EnemyArt
         _ => (SpriteLayout.BigEnemySize, SpriteLayout.BigEnemySize),
     };
 
+    /// <summary>The enemy's picture, painted when it is first wanted.</summary>
     public static ImageData Render(string name, EnemyShape shape, int colour, EnemyLook look)
     {
         var (w, h) = Size(shape);
-        return SkiaImage.Render(name, w, h, canvas => Draw(canvas, shape, colour, look));
+        return SkiaImage.OnDemand(name, w, h, canvas => Draw(canvas, shape, colour, look));
     }
 
     /// <summary>Draws the enemy at its picture's own size, from the canvas origin (the game icon places it).</summary>

@@ -7,7 +7,8 @@ namespace HarpoonArena.Game.Art.Sprites;
 
 /// <summary>
 /// Registers every procedural picture under its resource path (<see cref="SpritePaths"/>).
-/// Nothing is drawn here: each generator runs once, when its path is first loaded.
+/// Nothing is drawn here: each generator runs once, when its path is first loaded, and makes
+/// pictures that are painted only when they are first drawn.
 /// </summary>
 internal static class GameSprites
 {
@@ -143,7 +144,7 @@ internal static class GameSprites
     }
 
     private static void Single(ResourceRegistry registry, string path, int width, int height, Action<SKCanvas> draw, Vector2? pivot = null) =>
-        registry.RegisterSprite(path, () => Sprite.Whole(SkiaImage.Render(path, width, height, draw), pivot));
+        registry.RegisterSprite(path, () => Sprite.Whole(SkiaImage.OnDemand(path, width, height, draw), pivot));
 
     private static void Square(ResourceRegistry registry, string path, int size, Action<SKCanvas> draw) =>
         Single(registry, path, size, size, draw);

@@ -19,21 +19,25 @@ internal static class HudArt
     /// <summary>
     /// One strip of sixteen heart cells, all empty or all full; cell i covers exactly the i-th sixteenth.
     /// The cell is drawn once and its pixels copied, so every cell is the same to the last bit
-    /// (drawing each in place lets the rasteriser round differently far from the origin).
+    /// (drawing each in place lets the rasteriser round differently far from the origin). Painted
+    /// when it is first wanted.
     /// </summary>
     public static ImageData RenderHealthStrip(string name, bool full)
     {
         int cell = SpriteLayout.HealthCellWidth, h = SpriteLayout.HealthStripHeight, cells = SpriteLayout.HealthCells;
-        ImageData one = SkiaImage.Render(name, cell, h, canvas => DrawHeartCell(canvas, cell, h, full));
-        var strip = new byte[cell * cells * h * 4];
-        for (int y = 0; y < h; y++)
+        ImageData one = SkiaImage.OnDemand(name, cell, h, canvas => DrawHeartCell(canvas, cell, h, full));
+        return new ImageData(name, cell * cells, h, (destination, offset, rowBytes) =>
         {
-            for (int i = 0; i < cells; i++)
+            var pixels = one.Rgba;
+            for (int y = 0; y < h; y++)
             {
-                Array.Copy(one.Rgba, y * cell * 4, strip, (y * cell * cells + i * cell) * 4, cell * 4);
+                for (int i = 0; i < cells; i++)
+                {
+                    Array.Copy(pixels, y * cell * 4, destination, offset + y * rowBytes + i * cell * 4, cell * 4);
+                }
             }
-        }
-        return new ImageData(name, cell * cells, h, strip);
+            one.ReleasePixels();
+        });
     }
 
     private static void DrawHeartCell(SKCanvas canvas, int cell, int h, bool full)

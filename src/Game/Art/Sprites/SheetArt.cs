@@ -10,12 +10,12 @@ namespace HarpoonArena.Game.Art.Sprites;
 /// </summary>
 internal static class SheetArt
 {
-    /// <summary>Renders <paramref name="count"/> frames, each on its own clipped canvas cell.</summary>
+    /// <summary>The sheet of <paramref name="count"/> frames, each on its own clipped canvas cell, painted when it is first wanted.</summary>
     public static ImageData Render(string name, int frameWidth, int frameHeight, int count, int columns, Action<SKCanvas, int> drawFrame)
     {
         int rows = (count + columns - 1) / columns;
         int width = frameWidth * Math.Min(columns, count);
-        return SkiaImage.Render(name, width, frameHeight * rows, canvas =>
+        return SkiaImage.OnDemand(name, width, frameHeight * rows, canvas =>
         {
             for (int i = 0; i < count; i++)
             {

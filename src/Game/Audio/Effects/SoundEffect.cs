@@ -14,12 +14,15 @@ internal abstract class SoundEffect
     /// <summary>Loudest sample of the finished sound; sounds heard often are kept quieter.</summary>
     protected virtual float Peak => 0.85f;
 
-    public AudioClip Render()
+    /// <summary>The sound, which can be made again once the host holds its own copy and lets it go.</summary>
+    public AudioClip Render() => new(Name, Samples(), remake: Samples);
+
+    private float[] Samples()
     {
         var samples = Synthesize();
         SampleBuffer.FadeEdges(samples, 0.002, 0.015);
         SampleBuffer.Normalize(samples, Peak);
-        return new AudioClip(Name, samples);
+        return samples;
     }
 
     protected abstract float[] Synthesize();

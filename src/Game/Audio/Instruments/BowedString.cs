@@ -30,8 +30,8 @@ internal sealed class BowedString : Instrument
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float[] Render(double hz, int gateSamples, uint seed)
     {
-        var envelope = Envelope.Render(gateSamples);
-        var output = new float[envelope.Length];
+        // The note is written over its own envelope, each sample read just before it is replaced.
+        var output = Envelope.Render(gateSamples);
         int voices = Math.Max(1, Voices);
         var phases = new double[voices];
         var ratios = new double[voices];
@@ -70,7 +70,7 @@ internal sealed class BowedString : Instrument
             }
             float raw = (float)sum * norm + (float)BowNoise * bow.BandPass(noise.Next());
             float shaped = 0.5f * raw + 1.2f * low.BandPass(raw) + 0.8f * high.BandPass(raw);
-            output[i] = envelope[i] * smooth.LowPass(shaped) * 0.6f;
+            output[i] = output[i] * smooth.LowPass(shaped) * 0.6f;
         }
         return output;
     }

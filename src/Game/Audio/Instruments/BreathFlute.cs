@@ -26,8 +26,8 @@ internal sealed class BreathFlute : Instrument
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float[] Render(double hz, int gateSamples, uint seed)
     {
-        var envelope = Envelope.Render(gateSamples);
-        var output = new float[envelope.Length];
+        // The note is written over its own envelope, each sample read just before it is replaced.
+        var output = Envelope.Render(gateSamples);
         var noise = new WhiteNoise(seed ^ 0xF1A7Eu);
         var breathBand = new StateVariableFilter(hz, 3);
         var airTone = new OnePole(6000);
@@ -56,7 +56,7 @@ internal sealed class BreathFlute : Instrument
             float n = noise.Next();
             float air = airTone.LowPass(breathBand.BandPass(n) + 0.05f * hiss.BandPass(n));
             chiffLevel *= chiffDecay;
-            float e = envelope[i];
+            float e = output[i];
             output[i] = e * (tone * voice + breath * air) + (float)(chiff * chiffLevel) * air * Math.Min(1f, e * 4f);
         }
         return output;

@@ -42,9 +42,9 @@ internal sealed class SynthVoice : Instrument
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float[] Render(double hz, int gateSamples, uint seed)
     {
-        var amp = Envelope.Render(gateSamples);
+        // The note is written over its own envelope, each sample read just before it is replaced.
+        var output = Envelope.Render(gateSamples);
         var filterEnv = FilterEnvelope.Render(gateSamples);
-        var output = new float[amp.Length];
         int voices = Math.Max(1, Voices);
         var phases = new double[voices];
         var ratios = new double[voices];
@@ -94,7 +94,7 @@ internal sealed class SynthVoice : Instrument
                 }
                 raw += sub * (float)Wave.Pulse(subPhase, subStep, 0.5);
             }
-            output[i] = amp[i] * filter.LowPass(raw) * 0.5f;
+            output[i] = output[i] * filter.LowPass(raw) * 0.5f;
         }
         return output;
     }

@@ -20,11 +20,13 @@ internal abstract class MusicTrack
     /// <summary>
     /// The clip at once, its samples rendered on the thread pool: the score knows its length before
     /// a note is played, so a scene can be built and shown while its music is still being made.
+    /// Each rendering composes a fresh score, so no score's notes outlive it, and the clip can
+    /// render its samples again after letting them go.
     /// </summary>
     public AudioClip RenderInBackground()
     {
-        var score = Compose();
-        return new AudioClip(Name, score.LoopSamples, Task.Run(() => score.Render(Ceiling, Loudness)));
+        Func<float[]> render = () => Compose().Render(Ceiling, Loudness);
+        return new AudioClip(Name, Compose().LoopSamples, Task.Run(render), remake: render);
     }
 
     private string Name => Path[(Path.LastIndexOf('/') + 1)..];

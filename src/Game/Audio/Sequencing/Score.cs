@@ -16,6 +16,9 @@ namespace HarpoonArena.Game.Audio.Sequencing;
 /// </summary>
 internal sealed class Score
 {
+    /// <summary>Samples made at a time: small enough that the blocks stay out of the large-object heap.</summary>
+    private const int BlockSamples = 16384;
+
     private readonly List<Channel> channels = [];
     private readonly Dictionary<(Instrument, int, int, int), float[]> renderedNotes = [];
     private WhiteNoise timing = new(0x71D1u);
@@ -152,19 +155,20 @@ internal sealed class Score
     /// </summary>
     public float[] Render(float ceiling, float loudness)
     {
-        var line = RenderLinear();
         var loop = new float[LoopSamples];
-        for (int offset = 0; offset < line.Length; offset += LoopSamples)
-        {
-            int count = Math.Min(LoopSamples, line.Length - offset);
-            SampleBuffer.AddScaled(loop.AsSpan(0, count), line.AsSpan(offset, count), 1f);
-        }
+        RenderFolded(loop);
         SetLevel(loop, ceiling, loudness);
         return loop;
     }
 
-    /// <summary>The whole piece played once from silence, with every tail left to die away.</summary>
-    private float[] RenderLinear()
+    /// <summary>
+    /// Plays the whole piece once from silence, with every tail left to die away, and adds it onto
+    /// <paramref name="loop"/> folded at the loop's length. It is made a block at a time (the notes,
+    /// then the echo, then the room, then the fold), so besides the notes and the loop only a few
+    /// blocks are held: every sample gets the same sums in the same order as a rendering of the
+    /// whole line at once would give it.
+    /// </summary>
+    private void RenderFolded(float[] loop)
     {
         RenderDistinctNotes();
         int end = LoopSamples;
@@ -179,35 +183,74 @@ internal sealed class Score
         double echoTail = echoDelay / (double)Synth.SampleRate * Math.Log(1e-4) / Math.Log(Math.Max(EchoFeedback, 0.01));
         int length = end + Synth.Samples(Room.TailSeconds + echoTail);
 
-        var dry = new float[length];
-        var room = new float[length];
-        float[]? echo = channels.Any(c => c.EchoSend > 0 && c.Events.Count > 0) ? new float[length] : null;
+        var dry = new float[BlockSamples];
+        var room = new float[BlockSamples];
+        bool echoes = channels.Any(c => c.EchoSend > 0 && c.Events.Count > 0);
+        var echo = echoes ? new float[BlockSamples] : null;
+        var echoPass = echoes ? new EchoDelay(echoDelay, EchoFeedback, 3500) : null;
+        var roomPass = Room.Start();
+        for (int start = 0; start < length; start += BlockSamples)
+        {
+            int count = Math.Min(BlockSamples, length - start);
+            var dryBlock = dry.AsSpan(0, count);
+            var roomBlock = room.AsSpan(0, count);
+            dryBlock.Clear();
+            roomBlock.Clear();
+            echo?.AsSpan(0, count).Clear();
+            MixNotes(start, count, dry, room, echo);
+            if (echo is not null)
+            {
+                var echoBlock = echo.AsSpan(0, count);
+                echoPass!.Process(echoBlock);
+                SampleBuffer.AddScaled(dryBlock, echoBlock, 1f);
+                SampleBuffer.AddScaled(roomBlock, echoBlock, 0.5f);
+            }
+            roomPass.Process(roomBlock);
+            SampleBuffer.AddScaled(dryBlock, roomBlock, RoomLevel);
+            Fold(loop, start, dryBlock);
+        }
+    }
+
+    /// <summary>Adds every note's part in samples <paramref name="start"/> … + <paramref name="count"/> into the blocks, channel by channel in the score's order.</summary>
+    private void MixNotes(int start, int count, float[] dry, float[] room, float[]? echo)
+    {
         foreach (var channel in channels)
         {
             foreach (var note in channel.Events)
             {
                 var samples = RenderedNote(channel, note);
+                int from = Math.Max(start, note.StartSample);
+                int to = Math.Min(start + count, note.StartSample + samples.Length);
+                if (from >= to)
+                {
+                    continue;
+                }
+                var part = samples.AsSpan(from - note.StartSample, to - from);
                 float gain = channel.Gain * note.Velocity;
-                SampleBuffer.AddScaled(dry, note.StartSample, samples, gain);
+                SampleBuffer.AddScaled(dry.AsSpan(from - start, to - from), part, gain);
                 if (channel.ReverbSend > 0)
                 {
-                    SampleBuffer.AddScaled(room, note.StartSample, samples, gain * channel.ReverbSend);
+                    SampleBuffer.AddScaled(room.AsSpan(from - start, to - from), part, gain * channel.ReverbSend);
                 }
                 if (echo is not null && channel.EchoSend > 0)
                 {
-                    SampleBuffer.AddScaled(echo, note.StartSample, samples, gain * channel.EchoSend);
+                    SampleBuffer.AddScaled(echo.AsSpan(from - start, to - from), part, gain * channel.EchoSend);
                 }
             }
         }
-        if (echo is not null)
+    }
+
+    /// <summary>Adds <paramref name="block"/>, the line's samples from <paramref name="start"/> on, onto the loop where they sound as it repeats.</summary>
+    private void Fold(float[] loop, int start, ReadOnlySpan<float> block)
+    {
+        int at = start % LoopSamples;
+        while (!block.IsEmpty)
         {
-            EchoDelay.ProcessInPlace(echo, echoDelay, EchoFeedback, 3500);
-            SampleBuffer.AddScaled(dry, 0, echo, 1f);
-            SampleBuffer.AddScaled(room, 0, echo, 0.5f);
+            int count = Math.Min(block.Length, LoopSamples - at);
+            SampleBuffer.AddScaled(loop.AsSpan(at, count), block[..count], 1f);
+            block = block[count..];
+            at = 0;
         }
-        Room.ProcessInPlace(room);
-        SampleBuffer.AddScaled(dry, 0, room, RoomLevel);
-        return dry;
     }
 
     private static void SetLevel(float[] loop, float ceiling, float loudness)
