@@ -51,7 +51,8 @@ public class EnemyStepBenchmarks
         Crowd.HoldOffSpawning(manager);
         if (!RunClockShown)
         {
-            manager.TimeText = null;
+            // The run still writes the label; hidden, it is never laid out or drawn.
+            manager.SceneData.Hud.TimeText!.GameObject.SetActive(false);
         }
         // Nobody plays: the pilot must outlast the crowd for the scene to stay the same.
         manager.Player!.MaxHP = manager.Player.HP = int.MaxValue / 2;

@@ -16,7 +16,7 @@ internal static class Crowd
         var enemy = go.RequireComponent<Enemy>();
         enemy.Size = size;
         enemy.SourceTemplate = template;
-        manager.Enemies.Add(go);
+        manager.WaveDirector.AddEnemy(go);
     }
 
     /// <summary>Orbs on both sides, away from the pilot in the middle, so none is collected.</summary>
@@ -32,8 +32,7 @@ internal static class Crowd
     /// <summary>Stops every timer that would add enemies or items, and drops the waves already listed.</summary>
     public static void HoldOffSpawning(GameManager manager)
     {
-        manager.Waves.Clear();
-        manager.WaveInterval = manager.SpecialEnemyInterval = manager.ExperienceEnemyInterval = float.MaxValue;
-        manager.BulletEnemyInterval = manager.ItemWaveInterval = float.MaxValue;
+        manager.WaveDirector.HoldOff();
+        manager.ArenaBlocks.PlacementTimer.HoldOff();
     }
 }

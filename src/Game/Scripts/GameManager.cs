@@ -1,158 +1,131 @@
-using HarpoonArena.Engine.Audio;
+using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Physics;
 using HarpoonArena.Engine.Ui;
-using HarpoonArena.Game.Scripts.UI;
+using HarpoonArena.Game.Replays;
+using HarpoonArena.Game.Scripts.Preferences;
+using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game.Scripts;
 
 /// <summary>
-/// The controller of a run: set-up of the game scene, the run clock and its timers, the states, the
-/// keyboard and the replay. Its other operations live in the partial files beside this one, one topic
-/// each (map catalogue, jetpack, waves, drops, arena blocks, level-up, run end, weapons, and the run's
-/// story: its recording, records and summary); the run loop
-/// here calls them through partial methods.
+/// The controller of a run. Its one input is the scene's <see cref="GameSceneData"/>; when it wakes
+/// it sets up its collaborators, one topic each (the run clock, the wave director, enemy deaths,
+/// pickups, arena blocks, the jetpack, the level-up choice, the dialogs, the outcome, the music,
+/// the joysticks and the texts), and each step calls them in the order the work happens. It keeps
+/// the run's state (playing, the countdown after a choice, lost, cleared); the others read it here.
 /// </summary>
-internal sealed partial class GameManager : Component
+internal sealed class GameManager : Component
 {
-    // Arena limits (scene): the x of left/right and the y of up/bottom bound the arena.
-    public GameObject? Left, Right, Top, Bottom;
-
     [ThreadStatic]
     public static GameManager? Instance;
-
-    public int PlayerLayer, EnemyLayer, WeaponsPlayerLayer, BlockLayer, SolidBlockLayer, ExperienceLayer, ItemLayer, PowerLevelLayer, PortalLayer;
 
     /// <summary>The hearts of a pilot without the shop's health upgrades.</summary>
     public const int StartingHearts = 4;
 
-    public int InitialHearts = StartingHearts;
+    public const float RunLength = RunClock.RunLength;
+    public const float ComebackTime = RunClock.ComebackTime;
+    public const int MaxLevels = MapCatalogue.MapCount;
 
-    public GameObject? ExplosionTemplate, BlockExplosionTemplate, BlockTemplate, SolidBlockTemplate;
+    /// <summary>
+    /// A screen that opens by itself in play (the level-up choice, the end of a run) takes Enter and
+    /// Space only after this much real time, so a key mashed in play does not pick for the player.
+    /// </summary>
+    public const double ScreenArmingSeconds = 0.4;
 
-    public List<GameObject> Blocks = new();
+    /// <summary>The time scale the run comes back at after a choice; the countdown raises it to 1.</summary>
+    public const float ComebackTimeScale = 0.4f;
 
-    public GameObject? BackgroundMap;
+    /// <summary>The fire button's tint while infinite ammunition is on.</summary>
+    public static readonly Color InfiniteAmmoTint = new(0, 1, 0, 1);
 
-    public AudioSource? SourceMusic;
+    private readonly GameSceneData data;
 
-    public Button? FireButton, JetpackButton;
-    public UiLabel? TimeText, LevelText, DiamondsText, ClockText;
+    internal GameManager(GameSceneData data)
+    {
+        this.data = data;
+        RunClock = new RunClock(data.Hud);
+        WaveDirector = new WaveDirector(this, data.Enemies, data.Hud.Alert);
+        EnemyDeaths = new EnemyDeaths(this, WaveDirector, data.Enemies.Explosion);
+        Pickups = new RunPickups(this, data.Pickups, data.Enemies);
+        ArenaBlocks = new ArenaBlocks(this, data.Arena, data.Pickups, Pickups);
+        Jetpack = new Jetpack(this, data.Hud.JetpackGauge);
+        LevelUpChoice = new LevelUpChoice(this, data.LevelUp, data.Hud);
+        Dialogs = new RunDialogs(this, data);
+        Outcome = new RunOutcome(this, data);
+        Music = new RunMusic(this, data.Music);
+        Joysticks = new MovementJoysticks(this, data.Hud);
+        Texts = new RunTexts(data.Language);
+    }
 
-    public GameObject? PlayerObject;
-    public Player? Player;
-
-    public float Elapsed;
-    public const float RunLength = 1500f;
-    public float ElapsedComeback = ComebackTime;
-    public const float ComebackTime = 2f;
-
-    public GameObject[] Templates = Array.Empty<GameObject>();
-    public GameObject[] TemplatesL1 = Array.Empty<GameObject>(), TemplatesL2 = Array.Empty<GameObject>(), TemplatesL3 = Array.Empty<GameObject>(),
-        TemplatesL4 = Array.Empty<GameObject>(), TemplatesL5 = Array.Empty<GameObject>(), TemplatesL6 = Array.Empty<GameObject>();
-
-    public List<GameObject> Enemies = new();
-
-    public GameObject[] WeaponIcons = Array.Empty<GameObject>();
-    public GameObject? JetpackUI;
-    public BatteryUI? Battery;
-    public float JetpackCapacity;
-    public float MaxJetpackCapacity;
-    public bool JetpackOn;
-    public HealthUI? HealthUI;
-    public ExpUI? ExpUI;
-    public Button? PauseButton;
-
-    public GameObject? FixedJoystick, FloatingJoystick;
-    public Joystick? MovementJoystick;
-
-    public GameObject? CanvasUI;
-
-    public GameObject? EndCanvas;
-    public Button? EndHomeButton, EndShopButton, EndMapButton;
-    public UiLabel? FinalText;
-
-    public GameObject? CanvasPause;
-    public Button? BackButton, ResumeButton;
-
-    /// <summary>The pause screen's Restart run, which asks first as its Exit (backButton) does.</summary>
-    public Button? RestartButton;
-    public UiLabel? PauseText;
-
-    // The settings overlay the pause screen's options button opens.
-    public Button? OptionsButton, SettingsBackButton;
-    public GameObject? CanvasSettings;
-    public OptionsMenu.SettingsPanel? SettingsPanel;
-    public UiLabel? SettingsTitle;
-
-    /// <summary>The pause screen's buttons, top to bottom.</summary>
-    public IReadOnlyList<Button> PauseButtons = Array.Empty<Button>();
-
-    /// <summary>Asked before the pause screen's Exit or Restart run throws the run away.</summary>
-    public LeaveRunQuestion? LeaveRunQuestion;
-
-    public GameObject? CanvasLevelUp;
-    public Button? OptionButton1, OptionButton2, OptionButton3;
-    public UiImage? OptionImage1, OptionImage2, OptionImage3;
-    /// <summary>Per level-up card: the upgrade's text, the weapon's name and the badge ("New" or "Lv 2 → 3").</summary>
-    public UiLabel[] OptionTexts = Array.Empty<UiLabel>();
-    public UiLabel[] OptionNames = Array.Empty<UiLabel>();
-    public UiLabel[] OptionBadges = Array.Empty<UiLabel>();
-    public List<WeaponKind> SelectableUpgradeWeapons = new();
-    public List<string> SelectableTextUpgradeWeapons = new();
-    public IReadOnlyList<Sprite> IconUpgrades = Array.Empty<Sprite>();
-
-    public GameObject? CanvasGameOver;
-    public Button? HomeButtonGameOver, ReplayButton, ContinueButton;
-    public UiLabel? GameOverText;
-
-    public GameObject[]? SpecialEnemyTemplates, ExperienceEnemies;
-    public GameObject? ExperienceTemplate;
-    public List<GameObject> ExperienceOrbs = new();
-    public const int MaxExperienceOrbs = 100;
-    public GameObject? BigExperienceTemplate, PowerLevelTemplate;
-    public List<GameObject> PowerLevels = new();
-
-    public RunState RunState;
-
-    public List<Wave> Waves = new();
-    public int CurrentWaveCount;
-    public const int MaxEnemies = 200;
-
-    public float SpawnWavesTimer, WaveInterval = 150f;
-    public float SpawnSpecialEnemyTimer, SpecialEnemyInterval = 300f;
-    public int SpecialEnemyTemplateIndex;
-    public float SpawnExperienceEnemyTimer, ExperienceEnemyInterval = 80f;
-    public int ExperienceEnemyTemplateIndex;
-    public float SpawnEnemyBulletTimer, BulletEnemyInterval = 180f;
-    public int BulletEnemyTemplateIndex = 10;
-    public int SurpriseAttackDirection;
-
-    public Level[] Levels = Array.Empty<Level>();
-    public const int MaxLevels = 6;
-    public int SelectedMap;
-    public int UnlockedLuck;
-
-    public GameObject? Food, Portal, Shield, ShieldPickup, ClockPickup, Gem, InfiniteAmmoPickup;
-
-    public bool Clock { get; set; }
-
-    public List<GameObject> MapItems = new();
-    public float ItemWavesTimer, ItemWaveInterval = 60f;
-    public int PortalCountdown = 3;
-    public GameObject? PortalExplosion;
-
-    public int JoystickValue, MusicValue, SoundValue;
-    public string Language = "en";
-
-    public Alert? Alert;
-
-    public bool GameOver { get; set; }
+    internal RunClock RunClock { get; }
+    internal WaveDirector WaveDirector { get; }
+    internal EnemyDeaths EnemyDeaths { get; }
+    internal RunPickups Pickups { get; }
+    internal ArenaBlocks ArenaBlocks { get; }
+    internal Jetpack Jetpack { get; }
+    internal LevelUpChoice LevelUpChoice { get; }
+    internal RunDialogs Dialogs { get; }
+    internal RunOutcome Outcome { get; }
+    internal RunMusic Music { get; }
+    internal MovementJoysticks Joysticks { get; }
+    internal RunTexts Texts { get; }
 
     /// <summary>What the run has destroyed, for reports and the balance table.</summary>
     public readonly Simulation.RunStats Stats = new();
+
+    public RunState RunState { get; private set; }
+
+    /// <summary>The player's hit points ran out (until a retry).</summary>
+    public bool GameOver { get; private set; }
+
+    public int SelectedMap { get; private set; }
+
+    // What the scene gave the run, read by the player, enemies, weapons, items and the built-in player.
+    internal ArenaBounds Bounds => data.Bounds;
+    internal GameSceneData SceneData => data;
+    public Player? Player => data.Player;
+    public GameObject? PlayerObject => data.Player?.GameObject;
+    public int InitialHearts => StartingHearts;
+    internal GameLanguage Language => data.Language;
+
+    public int EnemyLayer => data.Layers.Enemy;
+    public int WeaponsPlayerLayer => data.Layers.PlayerWeapons;
+    public int BlockLayer => data.Layers.Block;
+    public int SolidBlockLayer => data.Layers.SolidBlock;
+    public int ExperienceLayer => data.Layers.Experience;
+    public int ItemLayer => data.Layers.Item;
+    public int PowerLevelLayer => data.Layers.PowerLevel;
+
+    // The run's state, read where it is kept.
+    public float Elapsed => RunClock.Elapsed;
+    public bool Clock => RunClock.ClockItemOn;
+    internal LiveObjects Enemies => WaveDirector.Enemies;
+    internal GameObject[] Templates => WaveDirector.Templates;
+    internal LiveObjects ExperienceOrbs => Pickups.ExperienceOrbs;
+    internal LiveObjects PowerLevels => Pickups.PowerLevels;
+    internal LiveObjects MapItems => Pickups.MapItems;
+    internal LiveObjects Blocks => ArenaBlocks.Blocks;
+    public float JetpackCapacity => Jetpack.Capacity;
+    public bool JetpackOn => Jetpack.IsOn;
+    public Joystick? MovementJoystick => Joysticks.Movement;
+    internal IReadOnlyList<Wave> Waves => WaveDirector.Waves;
+    public RecordOutcome? Records => Outcome.Records;
+    public RunSummary.RunSummary? Summary => Outcome.Summary;
+    public bool PlayedByAutoPilot => Outcome.PlayedByAutoPilot;
+    public bool SettingsOpen => Dialogs.SettingsOpen;
+    public GameObject? CanvasPause => data.Pause.Canvas;
+    public Button? FireButton => data.Hud.FireButton;
+
+    /// <summary>
+    /// The pause or the level-up screen is up: the run is stopped and no key or button of the
+    /// player's acts on it (the fire key would otherwise leave a harpoon hanging under the screen).
+    /// </summary>
+    public bool IsRunInterrupted => Dialogs.IsPaused || LevelUpChoice.IsOpen;
+
+    private bool RunHasEnded => RunState is RunState.GameOver or RunState.Cleared;
 
     protected override void Awake()
     {
@@ -163,111 +136,44 @@ internal sealed partial class GameManager : Component
             return;
         }
         Instance = this;
-        LoadPreferences();
-        NoteRunStart();
-        LoadLevels();
-        SourceMusic = GetComponent<AudioSource>();
-        LoadMusic(Levels[SelectedMap].MapSongPath);
-        var map = BackgroundMap?.GetComponent<SpriteRenderer>();
-        if (map != null)
-        {
-            map.Sprite = Runtime.Resources.LoadSprite(Levels[SelectedMap].MapImagePath);
-            // The bars around the view (a window of another shape than the view's) continue the map.
-            var camera = GameObject.Scene.FindFirst<Engine.Graphics.Camera>();
-            if (camera != null)
-            {
-                camera.BarsPicture = map.Sprite;
-            }
-        }
-        LookUpLayers();
-        Waves = new List<Wave>();
-        ExperienceOrbs = new List<GameObject>();
-        MapItems = new List<GameObject>();
-        Blocks = new List<GameObject>();
-        PowerLevels = new List<GameObject>();
-        for (int i = 1; i < WeaponIcons.Length; i++)
-        {
-            WeaponIcons[i].SetActive(false);
-        }
-        MaxJetpackCapacity = JetpackCapacityFor(Preferences.Preferences.GetUnlockeEnergyCapacity());
-        JetpackCapacity = MaxJetpackCapacity;
-        Battery = JetpackUI?.GetComponent<BatteryUI>();
-        FireButton?.AddPressListener(Fire);
-        Enemies = new List<GameObject>();
-        RunState = RunState.Playing;
-        PauseButton?.AddClickListener(() => PauseGame());
-        CanvasPause?.SetActive(false);
-        ResumeButton?.AddClickListener(() => ResumeGame());
-        BackButton?.AddClickListener(() => AskLeaveRun(LeaveRunChoice.Exit));
-        RestartButton?.AddClickListener(() => AskLeaveRun(LeaveRunChoice.Restart));
-        LeaveRunQuestion?.ConfirmButton?.AddClickListener(ConfirmLeaveRun);
-        LeaveRunQuestion?.BackButton?.AddClickListener(CloseLeaveRunQuestion);
-        CanvasLevelUp?.SetActive(false);
-        OptionButton1?.AddClickListener(() => Option1());
-        OptionButton2?.AddClickListener(() => Option2());
-        OptionButton3?.AddClickListener(() => Option3());
-        IconUpgrades = Runtime.Resources.LoadAllSprites("Images/UI/WeaponIconsTileset");
-        CanvasGameOver?.SetActive(false);
-        HomeButtonGameOver?.AddClickListener(() => HomeButton());
-        ReplayButton?.AddClickListener(Reset);
-        ContinueButton?.AddClickListener(() => Continue());
-        EndCanvas?.SetActive(false);
-        EndHomeButton?.AddClickListener(() => EndHome());
-        EndShopButton?.AddClickListener(() => EndShop());
-        EndMapButton?.AddClickListener(() => EndMap());
-        UnlockedLuck = Preferences.Preferences.GetUnlockedLuck();
-        Runtime.TimeScale = 1f;
-        (Templates, SpecialEnemyTemplateIndex) = SelectedMap switch
-        {
-            1 => (TemplatesL2, 2),
-            2 => (TemplatesL3, 4),
-            3 => (TemplatesL4, 6),
-            4 => (TemplatesL5, 8),
-            5 => (TemplatesL6, 0),
-            _ => (TemplatesL1, 0),
-        };
-        AddWave(Templates);
-        Language = Preferences.Preferences.GetLang();
-        if (Language == "es")
-        {
-            ChangeLang();
-        }
-        WireSettingsOverlay();
-    }
-
-    /// <summary>
-    /// Seconds of jetpack flight for a stored energy level: 2 s at level 0, growing by 40 % of that
-    /// per level bought in the shop (6 s at level 5).
-    /// </summary>
-    public static float JetpackCapacityFor(int energyLevel) => 2f * (1f + 0.4f * energyLevel);
-
-    private void LoadPreferences()
-    {
         SelectedMap = Preferences.Preferences.LoadSelectedMap();
-        JoystickValue = Preferences.Preferences.GetJoystickPreference();
-        MusicValue = Preferences.Preferences.GetMusicPreference();
-        SoundValue = Preferences.Preferences.GetSoundPreference();
-        bool useFixed = JoystickValue != 0;
-        FloatingJoystick?.SetActive(!useFixed);
-        FixedJoystick?.SetActive(useFixed);
-        MovementJoystick = (useFixed ? FixedJoystick : FloatingJoystick)?.GetComponent<Joystick>();
+        Joysticks.ReadPreference();
+        Music.ReadPreference();
+        // Not used by the run, but read with the other switches, so a bad stored value is reported here as it always was.
+        _ = Preferences.Preferences.GetSoundPreference();
+        Joysticks.ShowStored();
+        Outcome.NoteRunStart(SelectedMap, Joysticks.UsesFixed);
+        Music.Load(SelectedMap);
+        ShowBackdrop();
+        LevelUpChoice.HideWeaponIcons();
+        Jetpack.Fill();
+        data.Hud.FireButton?.AddPressListener(Fire);
+        RunState = RunState.Playing;
+        Dialogs.WirePause();
+        LevelUpChoice.Wire();
+        Outcome.Wire();
+        ArenaBlocks.ReadLuck();
+        Runtime.TimeScale = 1f;
+        WaveDirector.Begin(SelectedMap);
+        Texts.Apply(data);
+        Dialogs.WireSettings();
     }
 
-    private void LookUpLayers()
+    /// <summary>The map's picture behind the arena, and in the bars around the view (a window of another shape than the view's).</summary>
+    private void ShowBackdrop()
     {
-        var layers = GameObject.Scene.Physics.Layers;
-        EnemyLayer = layers.IndexOf("Enemy");
-        WeaponsPlayerLayer = layers.IndexOf("PlayerWeapons");
-        PlayerLayer = layers.IndexOf("Player");
-        BlockLayer = layers.IndexOf("Block");
-        SolidBlockLayer = layers.IndexOf("SolidBlock");
-        ExperienceLayer = layers.IndexOf("Exp");
-        ItemLayer = layers.IndexOf("Item");
-        PowerLevelLayer = layers.IndexOf("PowerLevel");
-        PortalLayer = layers.IndexOf("Portal");
+        var map = data.Backdrop?.GetComponent<SpriteRenderer>();
+        if (map == null)
+        {
+            return;
+        }
+        map.Sprite = Runtime.Resources.LoadSprite(MapCatalogue.PicturePaths[SelectedMap]);
+        var camera = GameObject.Scene.FindFirst<Engine.Graphics.Camera>();
+        if (camera != null)
+        {
+            camera.BarsPicture = map.Sprite;
+        }
     }
-
-    public string GetLang() => Language;
 
     /// <summary>Whether a collision layer is one of the two block layers (destructible or solid).</summary>
     public bool IsBlockLayer(int layer) => layer == BlockLayer || layer == SolidBlockLayer;
@@ -275,20 +181,14 @@ internal sealed partial class GameManager : Component
     /// <summary>Whether the run controller of this game sees <paramref name="other"/> as a block.</summary>
     public static bool IsBlock(Collider other) => Instance != null && Instance.IsBlockLayer(other.GameObject.Layer);
 
-    public Joystick? GetJoystickS() => MovementJoystick;
-
     protected override void FixedUpdate()
     {
         float dt = Runtime.FixedDeltaTime;
         if (RunState == RunState.Countdown)
         {
-            ElapsedComeback -= dt;
-            Runtime.TimeScale = Math.Min(1f, Runtime.TimeScale + 0.03f);
-            if (ElapsedComeback <= 0)
+            if (RunClock.StepCountdown(Runtime, dt))
             {
-                Runtime.TimeScale = 1f;
                 RunState = RunState.Playing;
-                ElapsedComeback = ComebackTime;
             }
         }
         else if (RunState == RunState.Playing)
@@ -304,86 +204,34 @@ internal sealed partial class GameManager : Component
         {
             StopJetpack();
         }
-        UpdateJetpackUI();
+        Jetpack.Step(dt);
     }
 
     private void StepRun(float dt)
     {
-        if (Clock && ClockText != null && Player != null)
-        {
-            ClockText.Text = NumberTexts.Number((int)Player.ElapsedClock + 1);
-        }
+        RunClock.ShowClockItem(Player);
         UpdateFireButtonColour();
-        Elapsed += dt;
-        if (TimeText != null)
+        RunClock.Tick(dt);
+        if (RunClock.IsOver)
         {
-            TimeText.Text = RunClockText(Elapsed);
-        }
-        if (Elapsed >= RunLength)
-        {
-            if (Enemies.Count == 0)
+            if (WaveDirector.Enemies.Count == 0)
             {
                 RunState = RunState.Cleared;
-                ClearLevel();
+                Outcome.ShowCleared();
             }
             return;
         }
-        SpawnWavesTimer += dt;
-        if (SpawnWavesTimer >= WaveInterval)
-        {
-            SpawnWavesTimer = 0;
-            AddWave(Templates);
-        }
-        AdvanceWaves();
-        SpawnSpecialEnemyTimer += dt;
-        if (SpawnSpecialEnemyTimer >= SpecialEnemyInterval)
-        {
-            SpawnSpecialEnemyTimer = 0;
-            AddSpecialEnemy();
-        }
-        if (Elapsed > 180f)
-        {
-            SpawnExperienceEnemyTimer += dt;
-            if (SpawnExperienceEnemyTimer >= ExperienceEnemyInterval)
-            {
-                SpawnExperienceEnemyTimer = 0;
-                AddExpEnemy();
-            }
-        }
-        SpawnEnemyBulletTimer += dt;
-        if (SpawnEnemyBulletTimer >= BulletEnemyInterval)
-        {
-            SpawnEnemyBulletTimer = 0;
-            SurpriseAttack();
-        }
-        else if (SpawnEnemyBulletTimer + 1f >= BulletEnemyInterval && Alert != null && !Alert.GameObject.ActiveSelf)
-        {
-            SurpriseAttackDirection = Runtime.Random.Range(0, 2);
-            Alert.GameObject.Position = new System.Numerics.Vector3(SurpriseAttackDirection == 1 ? 5f : -5f, 0, 0);
-            Alert.GameObject.SetActive(true);
-        }
-        ItemWavesTimer += dt;
-        if (ItemWavesTimer >= ItemWaveInterval)
-        {
-            ItemWavesTimer = 0;
-            AddMapBlocks();
-        }
+        WaveDirector.Step(dt);
+        ArenaBlocks.Step(dt);
     }
 
-    // The text of the second shown, so even a clock past the kept readings is written once a second.
-    private int shownClockSecond = -1;
-    private string shownClockText = "00:00";
-
-    /// <summary>The run clock as "mm:ss" (minutes keep counting past 99 with more digits).</summary>
-    public string RunClockText(float seconds)
+    // The button tints its own image from its normal colour every frame, so the tint is given there.
+    private void UpdateFireButtonColour()
     {
-        int whole = (int)seconds;
-        if (whole != shownClockSecond)
+        if (data.Hud.FireButton != null)
         {
-            shownClockSecond = whole;
-            shownClockText = NumberTexts.Clock(whole);
+            data.Hud.FireButton.NormalColor = WeaponManager.LiveIn(Runtime)?.HasInfiniteAmmo == true ? InfiniteAmmoTint : Color.White;
         }
-        return shownClockText;
     }
 
     protected override void OnKeyDown(Key key)
@@ -394,43 +242,33 @@ internal sealed partial class GameManager : Component
         }
     }
 
-    /// <summary>Replay: a fresh run on the same map, keeping the diamonds already saved.</summary>
+    protected override void LateUpdate() => Outcome.KeepReplayOnce();
+
+    protected override void OnApplicationPause(bool paused) => Dialogs.ApplicationPaused(paused);
+
+    /// <summary>Retry: a fresh run on the same map, keeping the diamonds already saved.</summary>
     public void Reset()
     {
-        DestroyAll(Enemies);
-        DestroyAll(ExperienceOrbs);
-        DestroyAll(PowerLevels);
-        DestroyAll(MapItems);
-        for (int i = 1; i < WeaponIcons.Length; i++)
-        {
-            WeaponIcons[i].SetActive(false);
-        }
-        DestroyAll(Blocks);
+        WaveDirector.DestroyEnemies();
+        Pickups.DestroyExperienceOrbs();
+        Pickups.DestroyPowerLevels();
+        Pickups.DestroyMapItems();
+        LevelUpChoice.HideWeaponIcons();
+        ArenaBlocks.DestroyBlocks();
         Player?.Reset();
-        ResetWeapons();
-        CanvasGameOver?.SetActive(false);
-        CanvasUI?.SetActive(true);
+        WeaponManager.LiveIn(Runtime)?.Reset();
+        data.GameOver.Canvas?.SetActive(false);
+        data.Hud.Canvas?.SetActive(true);
         RunState = RunState.Playing;
-        Elapsed = 0;
-        if (MusicValue == 1 && SourceMusic?.Clip != null)
-        {
-            SourceMusic.Play();
-        }
+        RunClock.Restart();
+        Music.Replay();
         GameOver = false;
-        SpawnWavesTimer = 0;
-        Waves.Clear();
-        SpawnEnemyBulletTimer = 0;
-        SpawnSpecialEnemyTimer = 0;
-        ItemWavesTimer = 0;
-        if (LevelText != null && Player != null)
-        {
-            LevelText.Text = "lv " + Player.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-        CurrentWaveCount = 0;
-        AddWave(Templates);
+        ArenaBlocks.PlacementTimer.Restart();
+        LevelUpChoice.ShowLevel();
+        WaveDirector.Restart();
     }
 
-    private void DestroyAll(List<GameObject> list)
+    internal void DestroyAll(List<GameObject> list)
     {
         var scene = GameObject.Scene;
         for (int i = list.Count - 1; i >= 0; i--)
@@ -440,92 +278,136 @@ internal sealed partial class GameManager : Component
         list.Clear();
     }
 
-    /// <summary>A weapon is spent (it hit something or its time ran out); the weapon manager decides by kind whether it ends.</summary>
-    public void RemoveWeapon(GameObject weapon) => ReportSpentWeapon(weapon);
+    internal void LeaveTo(string scene)
+    {
+        Runtime.LoadScene(scene);
+        Runtime.TimeScale = 1f;
+    }
+
+    private void Fire()
+    {
+        if (!GameOver && Player != null && !IsRunInterrupted)
+        {
+            WeaponManager.LiveIn(Runtime)?.FirePrimaryWeapon(Player.FacingLeft);
+        }
+    }
+
+    public void StartJetpack() => Jetpack.Start();
+
+    public void StopJetpack() => Jetpack.Stop();
 
     /// <summary>Opens the level-up choice: the player's level rose, or a power-level pickup was collected.</summary>
-    public void NewLevel() => OpenLevelUpChoice();
+    public void NewLevel()
+    {
+        // A run that has ended offers nothing more: a pickup collected on an end screen must not
+        // bring the run back to life (and save its diamonds a second time).
+        if (RunHasEnded)
+        {
+            return;
+        }
+        StopJetpack();
+        LevelUpChoice.Open();
+    }
+
+    /// <summary>A choice was made: the run comes back through the countdown, or, lost in the very step that opened the choice, stays over at full speed.</summary>
+    internal void ComeBackFromChoice()
+    {
+        if (RunHasEnded)
+        {
+            Runtime.TimeScale = 1f;
+            return;
+        }
+        Runtime.TimeScale = ComebackTimeScale;
+        RunState = RunState.Countdown;
+        RunClock.RestartCountdown();
+    }
 
     /// <summary>The player's hit points reached zero.</summary>
-    public void SetGameOver() => EndRunLost();
-
-    /// <summary>The position of a random live enemy, or the origin when there is none (an aim point).</summary>
-    public System.Numerics.Vector3 GetRandomEnemyPos() =>
-        Enemies.Count == 0 ? System.Numerics.Vector3.Zero : Enemies[Runtime.Random.Range(0, Enemies.Count)].Position;
-
-    /// <summary>Takes an enemy out of the list of live enemies; does not destroy it.</summary>
-    public void RemoveEnemy(GameObject enemy) => Enemies.Remove(enemy);
-
-    /// <summary>An experience orb was collected: out of the list, and gone.</summary>
-    public void RemoveExpObj(GameObject orb)
+    public void SetGameOver()
     {
-        ExperienceOrbs.Remove(orb);
-        GameObject.Scene.Destroy(orb);
+        GameOver = true;
+        RunState = RunState.GameOver;
+        Outcome.ShowLost();
     }
+
+    /// <summary>The built-in player takes this run (a demo, a simulation).</summary>
+    public void HandOverToAutoPilot() => Outcome.HandOverToAutoPilot();
+
+    public Replay? RecordedReplay() => Outcome.RecordedReplay();
+
+    public void ShowSummaryOnly(RunSummary.RunSummary summary) => Outcome.ShowSummaryOnly(summary);
+
+    public void EscapePressed() => Dialogs.EscapePressed();
+
+    public void OpenSettings() => Dialogs.OpenSettings();
+
+    public void MusicSwitched(bool on) => Music.Switch(on, SelectedMap);
+
+    public void JoystickSwitched(bool useFixed) => Joysticks.Switch(useFixed);
+
+    public Joystick? GetJoystickS() => Joysticks.Movement;
+
+    /// <summary>A weapon is spent (it hit something or its time ran out); the weapon manager decides by kind whether it ends.</summary>
+    public void RemoveWeapon(GameObject weapon) => WeaponManager.LiveIn(Runtime)?.RemoveWeapon(weapon);
+
+    public Vector3 GetRandomEnemyPos() => WaveDirector.RandomEnemyPosition();
+
+    public void RemoveEnemy(GameObject enemy) => WaveDirector.RemoveEnemy(enemy);
+
+    public void CircleExplode(GameObject enemy) => EnemyDeaths.Explode<Enemies.Circle>(enemy);
+
+    public void StarExplode(GameObject enemy) => EnemyDeaths.Explode<Enemies.Star>(enemy);
+
+    public void HexagonExplode(GameObject enemy) => EnemyDeaths.Explode<Enemies.Hexagon>(enemy);
+
+    public void ConeExplode(GameObject enemy) => EnemyDeaths.Explode<Enemies.Cone>(enemy);
+
+    public void BlockExplode(GameObject enemy) => EnemyDeaths.Explode<Enemies.BlockE>(enemy);
+
+    public void BulletExplode(GameObject enemy) => EnemyDeaths.Explode<Enemies.Bullet>(enemy);
+
+    public void AddExpObj(Vector3 position) => Pickups.AddExperienceOrb(position);
+
+    public void AddExpBlueObj(Vector3 position) => Pickups.AddBlueOrb(position);
+
+    public void AddGemItem(Vector3 position) => Pickups.AddGem(position);
+
+    public void AddPowerLevel(Vector3 position) => Pickups.AddPowerLevel(position);
+
+    public void RemoveExpObj(GameObject orb) => Pickups.RemoveExperienceOrb(orb);
 
     /// <summary>A power-level pickup was collected: out of the list, gone, and a level-up choice opens.</summary>
     public void RemovePowerLevel(GameObject pickup)
     {
-        PowerLevels.Remove(pickup);
-        GameObject.Scene.Destroy(pickup);
+        Pickups.RemovePowerLevel(pickup);
         NewLevel();
     }
 
-    /// <summary>A map item was collected: out of the list, and gone.</summary>
-    public void RemoveMapItem(GameObject item)
+    public void RemoveMapItem(GameObject item) => Pickups.RemoveMapItem(item);
+
+    public void RemoveBlock(GameObject block) => ArenaBlocks.RemoveBlock(block);
+
+    public void RemoveSolidBlock(GameObject block) => ArenaBlocks.RemoveSolidBlock(block);
+
+    public void PortalHit(Vector3 position) => ArenaBlocks.PortalHit(position);
+
+    public void BlockExplosion(Vector3 position, float rotation) => ArenaBlocks.BlockExplosion(position, rotation);
+
+    public void ActivePlayerShield(bool mode) => data.Pickups.PlayerShield?.SetActive(mode);
+
+    public void ActiveClock(bool mode) => RunClock.SetClockItem(mode);
+
+    public bool PlayerFlip() => Player?.FacingLeft ?? false;
+
+    public void UpdateHPUI(int hp) => data.Hud.Health?.UpdateHP(hp);
+
+    public void UpdateExpUI(float exp) => data.Hud.Experience?.UpdateExp(exp);
+
+    public void UpdateDiamondsCount(int n)
     {
-        MapItems.Remove(item);
-        GameObject.Scene.Destroy(item);
+        if (data.Hud.DiamondsText != null)
+        {
+            data.Hud.DiamondsText.Text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
     }
-
-    // Topic operations, each defined in the partial file of its topic.
-    partial void ReportSpentWeapon(GameObject weapon);
-
-    partial void OpenLevelUpChoice();
-
-    partial void EndRunLost();
-
-    partial void AddWave(GameObject[] set);
-
-    partial void AdvanceWaves();
-
-    partial void AddSpecialEnemy();
-
-    partial void AddExpEnemy();
-
-    partial void SurpriseAttack();
-
-    partial void AddMapBlocks();
-
-    partial void ClearLevel();
-
-    partial void ChangeLang();
-
-    partial void UpdateFireButtonColour();
-
-    partial void ResetWeapons();
-
-    partial void FireWeapon(bool flip);
-
-    partial void PauseGame();
-
-    partial void ResumeGame();
-
-    partial void ExitGame();
-
-    partial void HomeButton();
-
-    partial void Continue();
-
-    partial void EndHome();
-
-    partial void EndShop();
-
-    partial void EndMap();
-
-    partial void Option1();
-
-    partial void Option2();
-
-    partial void Option3();
 }

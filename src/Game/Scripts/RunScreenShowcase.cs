@@ -21,7 +21,7 @@ internal sealed class RunScreenShowcase : Component
         {
             return;
         }
-        gm.Waves.Clear();
+        gm.WaveDirector.DropWaves();
         if (Screen == ShowcasedRunScreen.GameOver)
         {
             gm.Player.DiamondsThisRun = 0;
@@ -33,7 +33,7 @@ internal sealed class RunScreenShowcase : Component
         gm.EscapePressed();
         if (Screen == ShowcasedRunScreen.LeaveRunQuestion)
         {
-            gm.BackButton?.Click();
+            gm.SceneData.Pause.Exit?.Click();
         }
     }
 }

@@ -71,7 +71,7 @@ internal sealed class WeaponManager : Component
 
     protected override void Awake()
     {
-        var language = GameLanguageCodes.Parse(GameManager.Instance?.Language ?? GameLanguageCodes.English);
+        var language = GameManager.Instance?.Language ?? GameLanguage.English;
         if (Instance != null && Instance != this && Instance.IsLiveIn(Runtime))
         {
             GameObject.Scene.Destroy(GameObject);

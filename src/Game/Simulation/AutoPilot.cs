@@ -3,6 +3,7 @@ using System.Runtime.Intrinsics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Run;
 using static HarpoonArena.Game.Simulation.EnemyForecast;
 
 namespace HarpoonArena.Game.Simulation;
@@ -88,8 +89,8 @@ internal sealed class AutoPilot
             ReleaseAll(input);
             return;
         }
-        gm.PlayedByAutoPilot = true;
-        if (gm.CanvasLevelUp != null && gm.CanvasLevelUp.ActiveSelf)
+        gm.HandOverToAutoPilot();
+        if (gm.LevelUpChoice.IsOpen)
         {
             ReleaseAll(input);
             if (--pickCooldownFrames <= 0)
@@ -101,13 +102,13 @@ internal sealed class AutoPilot
             }
             return;
         }
-        if (gm.GameOver || gm.RunState == RunState.Cleared || gm.Bottom == null || gm.Top == null || gm.Left == null || gm.Right == null)
+        if (gm.GameOver || gm.RunState == RunState.Cleared)
         {
             ReleaseAll(input);
             return;
         }
         var player = gm.Player;
-        arena = new ArenaBounds(gm);
+        arena = gm.Bounds;
         bodyHalfW = player.Collider != null ? player.Collider.Size.X * 0.5f : 0.25f;
         bodyHalfH = player.Collider != null ? player.Collider.Size.Y * 0.5f : 0.45f;
         forecast.Update(gm, arena);
@@ -402,7 +403,7 @@ internal sealed class AutoPilot
         return best < float.MaxValue ? goal : 0f;
     }
 
-    private static void ConsiderDrops(List<GameObject> list, Vector3 p, ref float best, ref float goal)
+    private static void ConsiderDrops(LiveObjects list, Vector3 p, ref float best, ref float goal)
     {
         for (int i = 0; i < list.Count; i++)
         {
@@ -455,7 +456,7 @@ internal sealed class AutoPilot
     /// <summary>A new weapon while fewer than six are owned, then harpoon upgrades, then the first card; a hit point when nothing is offered.</summary>
     private static Key ChooseCard(GameManager gm)
     {
-        var offered = gm.SelectableUpgradeWeapons;
+        var offered = gm.LevelUpChoice.Offered;
         if (offered.Count == 0)
         {
             return Key.Digit2;

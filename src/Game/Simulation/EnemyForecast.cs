@@ -2,6 +2,7 @@ using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
+using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game.Simulation;
 
@@ -91,7 +92,7 @@ internal sealed class EnemyForecast
             Trace(enemy, slot, frozen ? 0f : enemy.BaseSpeed, dt, arena);
         }
         KeepTracks();
-        if (gm.Alert != null && gm.Alert.GameObject.ActiveSelf)
+        if (gm.SceneData.Hud.Alert is { } alert && alert.GameObject.ActiveSelf)
         {
             AddAlertBullets(gm);
         }
@@ -196,15 +197,16 @@ internal sealed class EnemyForecast
     /// <summary>The alert shows one second before five bullets fly in from its side: they are dodged before they exist.</summary>
     private void AddAlertBullets(GameManager gm)
     {
-        int index = gm.BulletEnemyTemplateIndex;
+        var director = gm.WaveDirector;
+        int index = director.BulletEnemyTemplateIndex;
         var template = index < gm.Templates.Length ? gm.Templates[index] : null;
         var bullet = template?.GetComponent<Bullet>();
         if (bullet == null)
         {
             return;
         }
-        float wait = MathF.Max(0f, gm.BulletEnemyInterval - gm.SpawnEnemyBulletTimer);
-        bool fromRight = gm.SurpriseAttackDirection == 1;
+        float wait = MathF.Max(0f, director.BulletTimer.Interval - director.BulletTimer.Seconds);
+        bool fromRight = director.SurpriseAttackDirection == 1;
         var drawn = bullet.Renderer?.DrawnSize ?? template!.GetComponent<Engine.Graphics.SpriteRenderer>()?.DrawnSize ?? new Vector2(0.5f, 0.3f);
         var scale = template!.LocalScale;
         for (int b = 0; b < AlertBulletHeights.Length; b++)

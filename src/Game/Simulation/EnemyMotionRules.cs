@@ -1,5 +1,6 @@
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
+using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game.Simulation;
 

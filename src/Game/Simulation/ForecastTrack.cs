@@ -1,3 +1,7 @@
+using HarpoonArena.Game.Scripts.Run;
+
+
+
 namespace HarpoonArena.Game.Simulation;
 
 /// <summary>

@@ -3,6 +3,7 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Physics;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Items;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Tests.Support;
 
 namespace HarpoonArena.Game.Tests.Arena;
@@ -17,7 +18,7 @@ internal sealed class ArenaRun
     {
         Fixture = new GameFixture(seed);
         Fixture.StartRun(0);
-        Manager.UnlockedLuck = luck;
+        Manager.ArenaBlocks.UseLuck(luck);
     }
 
     public GameFixture Fixture { get; }
@@ -36,15 +37,15 @@ internal sealed class ArenaRun
     /// <summary>A block placed as the run controller places one: from its template, kept in the controller's list.</summary>
     public GameObject PlaceBlock(Vector3 position, bool solid = false, float rotation = 0f)
     {
-        var block = Scene.Instantiate(solid ? Manager.SolidBlockTemplate! : Manager.BlockTemplate!, position, rotation);
-        Manager.Blocks.Add(block);
+        var block = Scene.Instantiate(solid ? Manager.SceneData.Arena.SolidBlock! : Manager.SceneData.Arena.Block!, position, rotation);
+        Manager.ArenaBlocks.ListBlock(block);
         return block;
     }
 
     public GameObject PlaceItem(GameObject template, Vector3 position)
     {
         var item = Scene.Instantiate(template, position);
-        Manager.MapItems.Add(item);
+        Manager.Pickups.ListMapItem(item);
         return item;
     }
 

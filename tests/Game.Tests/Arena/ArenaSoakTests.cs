@@ -1,6 +1,7 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Items;
+using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game.Tests.Arena;
 
@@ -12,7 +13,7 @@ public class ArenaSoakTests
         var run = new ArenaRun(seed: 11);
         var gm = run.Manager;
         // An upgraded jetpack, so a climb to the highest block never runs dry half way.
-        gm.MaxJetpackCapacity = gm.JetpackCapacity = GameManager.JetpackCapacityFor(5);
+        gm.Jetpack.FitCapacity(Jetpack.CapacityFor(5));
         var pilot = new ScriptedPilot(run);
         int mostBlocks = 0;
         // Ten minutes of run time; the frame cap only guards against a run that stops advancing.
@@ -35,7 +36,7 @@ public class ArenaSoakTests
         int broken = run.Log.Count(l => l == "BlockBreak animation complete.");
         Assert.True(broken >= 8, $"broke {broken} blocks");
         Assert.Equal(broken, SoundManager.Instance!.Sounds.Single(s => s.Name == "BlockBreak").Source!.PlayCount);
-        int bursts = run.CountOf(gm.PortalExplosion);
+        int bursts = run.CountOf(gm.SceneData.Arena.PortalBurst);
         Assert.Equal(3, bursts);
         Assert.True(pilot.PickupsReached >= 3, $"reached {pilot.PickupsReached} pickups");
 
@@ -44,13 +45,13 @@ public class ArenaSoakTests
         Assert.Empty(gm.Blocks);
         Assert.Empty(gm.MapItems);
         Assert.Empty(gm.PowerLevels);
-        var gone = new[] { gm.BlockTemplate, gm.SolidBlockTemplate, gm.BlockExplosionTemplate, gm.Food, gm.Gem, gm.ClockPickup, gm.ShieldPickup, gm.InfiniteAmmoPickup, gm.PowerLevelTemplate };
+        var gone = new[] { gm.SceneData.Arena.Block, gm.SceneData.Arena.SolidBlock, gm.SceneData.Arena.BlockBreak, gm.SceneData.Pickups.Food, gm.SceneData.Pickups.Gem, gm.SceneData.Pickups.Clock, gm.SceneData.Pickups.ShieldItem, gm.SceneData.Pickups.InfiniteAmmo, gm.SceneData.Pickups.PowerLevel };
         foreach (var template in gone)
         {
             Assert.Equal(0, run.CountOf(template));
         }
         // A replay keeps any portal (it closes by itself); the bursts stay, hidden, as the portal rules have it.
-        Assert.All(run.Scene.Objects.Where(o => o.SourceTemplate == gm.PortalExplosion), o => Assert.False(o.ActiveSelf));
+        Assert.All(run.Scene.Objects.Where(o => o.SourceTemplate == gm.SceneData.Arena.PortalBurst), o => Assert.False(o.ActiveSelf));
         Assert.DoesNotContain(run.Scene.FindAll<Portal>(), p => p.GameObject.IsAlive);
     }
 }

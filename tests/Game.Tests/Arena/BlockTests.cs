@@ -59,14 +59,14 @@ public class BlockTests
         // Handed on to the weapon manager, which ends a weapon of no known kind.
         Assert.True(weapon.IsDestroyed);
         Assert.Contains("BlockBreak", run.PlayedClips);
-        Assert.Equal(1, run.CountOf(run.Manager.BlockExplosionTemplate));
+        Assert.Equal(1, run.CountOf(run.Manager.SceneData.Arena.BlockBreak));
     }
 
     [Fact]
     public void The_break_animation_plays_its_clip_once_then_logs_and_removes_itself()
     {
         var run = new ArenaRun();
-        var anim = run.Scene.Instantiate(run.Manager.BlockExplosionTemplate!, new Vector3(2, 1, 0), 90f);
+        var anim = run.Scene.Instantiate(run.Manager.SceneData.Arena.BlockBreak!, new Vector3(2, 1, 0), 90f);
         float length = anim.GetComponent<Engine.Animation.Animator>()!.CurrentStateLength;
         int steps = (int)MathF.Round(length / Runtime.FixedDeltaTime);
         run.Step(steps - 1);
@@ -107,7 +107,7 @@ public class BlockTests
         run.Step(2);
         Assert.True(block.IsDestroyed);
         Assert.Empty(run.Manager.Blocks);
-        Assert.Equal(0, run.CountOf(run.Manager.BlockExplosionTemplate));
+        Assert.Equal(0, run.CountOf(run.Manager.SceneData.Arena.BlockBreak));
         Assert.DoesNotContain("BlockBreak", run.PlayedClips);
     }
 

@@ -3,6 +3,7 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Items;
+using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game.Tests.Arena;
 
@@ -35,7 +36,7 @@ public class PickupTests
         {
             expected.Add(mirror.Range(0, 11 - luck) switch { 5 => "Food", 3 => "Diamond", 0 => "Clock", _ => null });
             int before = gm.MapItems.Count;
-            gm.AddMapItems(new Vector3(1, 2, 0));
+            gm.ArenaBlocks.AddBlockItem(new Vector3(1, 2, 0));
             if (expected[^1] == null)
             {
                 Assert.Equal(before, gm.MapItems.Count);
@@ -80,7 +81,7 @@ public class PickupTests
             Assert.Equal(tag, pickup.Tag);
             Assert.Equal(run.Scene.Physics.Layers.IndexOf(GameLayers.Item), pickup.Layer);
         }
-        Assert.Equal(1, run.CountOf(gm.PortalExplosion));
+        Assert.Equal(1, run.CountOf(gm.SceneData.Arena.PortalBurst));
     }
 
     [Theory]
@@ -89,7 +90,7 @@ public class PickupTests
     public void A_weapon_bursts_the_portal_and_is_handed_on(string weaponName)
     {
         var run = new ArenaRun();
-        var portal = run.Scene.Instantiate(run.Manager.Portal!, new Vector3(0, 1.5f, 0));
+        var portal = run.Scene.Instantiate(run.Manager.SceneData.Arena.Portal!, new Vector3(0, 1.5f, 0));
         run.Step(10);
         var weapon = run.Weapon(weaponName, new Vector3(0.2f, 1.3f, 0));
         run.Step();
@@ -97,21 +98,21 @@ public class PickupTests
         Assert.True(portal.IsDestroyed);
         Assert.True(weapon.IsDestroyed);
         Assert.Equal(1, run.Manager.MapItems.Count + run.Manager.PowerLevels.Count);
-        Assert.Equal(1, run.CountOf(run.Manager.PortalExplosion));
+        Assert.Equal(1, run.CountOf(run.Manager.SceneData.Arena.PortalBurst));
     }
 
     [Fact]
     public void A_portal_left_alone_turns_and_closes_after_40_seconds_without_a_burst()
     {
         var run = new ArenaRun();
-        var portal = run.Scene.Instantiate(run.Manager.Portal!, new Vector3(3, 1.5f, 0));
+        var portal = run.Scene.Instantiate(run.Manager.SceneData.Arena.Portal!, new Vector3(3, 1.5f, 0));
         run.Step(10);
         Assert.NotEqual(0f, portal.Rotation);
         run.Step((int)MathF.Round(40f / Runtime.FixedDeltaTime) - 11);
         Assert.True(portal.IsAlive);
         run.Step(2);
         Assert.True(portal.IsDestroyed);
-        Assert.Equal(0, run.CountOf(run.Manager.PortalExplosion));
+        Assert.Equal(0, run.CountOf(run.Manager.SceneData.Arena.PortalBurst));
         Assert.Empty(run.Manager.MapItems);
         Assert.Empty(run.Manager.PowerLevels);
     }
@@ -121,7 +122,7 @@ public class PickupTests
     {
         var run = new ArenaRun();
         run.Manager.PortalHit(new Vector3(0, 2, 0));
-        var burst = run.Scene.Objects.Single(o => o.SourceTemplate == run.Manager.PortalExplosion);
+        var burst = run.Scene.Objects.Single(o => o.SourceTemplate == run.Manager.SceneData.Arena.PortalBurst);
         run.Step(49);
         Assert.True(burst.ActiveSelf);
         run.Step(2);
@@ -135,7 +136,7 @@ public class PickupTests
         var run = new ArenaRun();
         var gm = run.Manager;
         var block = run.PlaceBlock(new Vector3(2, -1, 0));
-        var gem = run.PlaceItem(gm.Gem!, new Vector3(2, 2, 0));
+        var gem = run.PlaceItem(gm.SceneData.Pickups.Gem!, new Vector3(2, 2, 0));
         run.Run(2);
         var fallen = gem.GetComponent<Item>()!;
         Assert.True(fallen.RestsOnBlock);
@@ -157,8 +158,8 @@ public class PickupTests
     {
         var run = new ArenaRun();
         var gm = run.Manager;
-        var power = run.Scene.Instantiate(gm.PowerLevelTemplate!, new Vector3(-2, 3, 0));
-        gm.PowerLevels.Add(power);
+        var power = run.Scene.Instantiate(gm.SceneData.Pickups.PowerLevel!, new Vector3(-2, 3, 0));
+        gm.Pickups.ListPowerLevel(power);
         // Set by hand with no block about: only the end of a block contact clears it.
         power.GetComponent<PowerLevel>()!.RestsOnBlock = true;
         run.Run(1);
@@ -166,7 +167,7 @@ public class PickupTests
 
         // Away from the player, who would eat it on the floor.
         run.PlaceBlock(new Vector3(3, 0, 0));
-        var food = run.PlaceItem(gm.Food!, new Vector3(3, 2, 0));
+        var food = run.PlaceItem(gm.SceneData.Pickups.Food!, new Vector3(3, 2, 0));
         run.Run(3);
         var rest = food.GetComponent<Food>()!;
         Assert.Equal(rest.Bottom, food.Position.Y);
@@ -177,7 +178,7 @@ public class PickupTests
     public void Food_below_its_resting_height_is_lifted_to_it_at_its_first_step()
     {
         var run = new ArenaRun();
-        var food = run.PlaceItem(run.Manager.Food!, new Vector3(1, ArenaLayout.Floor - 1, 0));
+        var food = run.PlaceItem(run.Manager.SceneData.Pickups.Food!, new Vector3(1, ArenaLayout.Floor - 1, 0));
         run.Step();
         Assert.Equal(food.GetComponent<Food>()!.Bottom, food.Position.Y);
     }
@@ -187,7 +188,7 @@ public class PickupTests
     {
         var run = new ArenaRun();
         var gm = run.Manager;
-        var shield = gm.Shield!;
+        var shield = gm.SceneData.Pickups.PlayerShield!;
         Assert.False(shield.ActiveSelf);
         Assert.Same(gm.PlayerObject, shield.Parent);
         gm.ActivePlayerShield(true);

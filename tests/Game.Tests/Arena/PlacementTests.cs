@@ -2,6 +2,7 @@ using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Items;
+using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game.Tests.Arena;
 
@@ -26,7 +27,7 @@ public class PlacementTests
         {
             positions.Add(new Vector3(used[i], used[i + 1], used[i + 2]));
         }
-        Assert.Equal(valid, GameManager.PositionIsValid(positions, new Vector3(x, y, z)));
+        Assert.Equal(valid, ArenaBlocks.PositionIsValid(positions, new Vector3(x, y, z)));
     }
 
     [Fact]
@@ -34,7 +35,7 @@ public class PlacementTests
     {
         // Orientation, kind, x, y: on end, solid, at (4, -1).
         var draws = new Queue<int>(new[] { 1, 3, 4, -1 });
-        Assert.True(GameManager.DrawBlock(ArenaDraws.Scripted(draws), new List<Vector3>(), out bool onEnd, out bool solid, out var pos));
+        Assert.True(ArenaBlocks.DrawBlock(ArenaDraws.Scripted(draws), new List<Vector3>(), out bool onEnd, out bool solid, out var pos));
         Assert.Empty(draws);
         Assert.True(onEnd);
         Assert.True(solid);
@@ -46,7 +47,7 @@ public class PlacementTests
     {
         var used = new List<Vector3> { new(0, 0, 0) };
         var draws = new Queue<int>(new[] { 0, 2, 1, 1, 0, 1, -1, 0, 3, -2 });
-        Assert.True(GameManager.DrawBlock(ArenaDraws.Scripted(draws), used, out bool onEnd, out bool solid, out var pos));
+        Assert.True(ArenaBlocks.DrawBlock(ArenaDraws.Scripted(draws), used, out bool onEnd, out bool solid, out var pos));
         Assert.Empty(draws);
         Assert.False(onEnd);
         Assert.False(solid);
@@ -58,12 +59,12 @@ public class PlacementTests
     {
         var used = new List<Vector3> { new(0, 0, 0) };
         var draws = new List<int> { 0, 0, 0, 0 };
-        for (int i = 0; i < GameManager.BlockPositionRetries; i++)
+        for (int i = 0; i < ArenaBlocks.BlockPositionRetries; i++)
         {
             draws.AddRange(new[] { 1, -1 });
         }
         var queue = new Queue<int>(draws);
-        Assert.False(GameManager.DrawBlock(ArenaDraws.Scripted(queue), used, out _, out _, out _));
+        Assert.False(ArenaBlocks.DrawBlock(ArenaDraws.Scripted(queue), used, out _, out _, out _));
         Assert.Empty(queue);
     }
 
@@ -71,17 +72,17 @@ public class PlacementTests
     public void The_portal_goes_above_the_picked_block_or_else_above_the_first_with_room()
     {
         var used = new List<Vector3> { new(0, 0, 0), new(3, 1, 0) };
-        Assert.True(GameManager.PortalSpot(ArenaDraws.Scripted(1), used, out var spot));
+        Assert.True(ArenaBlocks.PortalSpot(ArenaDraws.Scripted(1), used, out var spot));
         Assert.Equal(new Vector3(3, 3.5f, 0), spot);
 
         // Above the first block there is no room: the second block is within 2 of that spot.
         var crowded = new List<Vector3> { new(0, 0, 0), new(1, 2, 0), new(-3, 1, 0) };
-        Assert.True(GameManager.PortalSpot(ArenaDraws.Scripted(0), crowded, out spot));
+        Assert.True(ArenaBlocks.PortalSpot(ArenaDraws.Scripted(0), crowded, out spot));
         Assert.Equal(new Vector3(1, 4.5f, 0), spot);
 
         // Above the highest block of a placement no other block is within 2, so only a
         // placement without blocks goes without a portal.
-        Assert.False(GameManager.PortalSpot(ArenaDraws.Scripted(), new List<Vector3>(), out _));
+        Assert.False(ArenaBlocks.PortalSpot(ArenaDraws.Scripted(), new List<Vector3>(), out _));
     }
 
     [Fact]
@@ -94,8 +95,8 @@ public class PlacementTests
         {
             // Clear the arena so every minute places, then run the step that reaches the interval.
             ClearBlocks(run);
-            gm.ItemWavesTimer = gm.ItemWaveInterval - Runtime.FixedDeltaTime * 0.5f;
-            int countdownBefore = gm.PortalCountdown;
+            gm.ArenaBlocks.PlacementTimer.JumpTo(gm.ArenaBlocks.PlacementTimer.Interval - Runtime.FixedDeltaTime * 0.5f);
+            int countdownBefore = gm.ArenaBlocks.PortalCountdown;
             run.Step();
             placements++;
             Assert.InRange(gm.Blocks.Count, 1, 3);
@@ -120,7 +121,7 @@ public class PlacementTests
             if (countdownBefore == 1)
             {
                 Assert.NotNull(portal);
-                Assert.Equal(3, gm.PortalCountdown);
+                Assert.Equal(3, gm.ArenaBlocks.PortalCountdown);
                 var spot = portal!.GameObject.Position;
                 Assert.Contains(gm.Blocks, b => b.Position + new Vector3(0, 2.5f, 0) == spot);
                 portals++;
@@ -128,7 +129,7 @@ public class PlacementTests
             else
             {
                 Assert.Null(portal);
-                Assert.Equal(countdownBefore - 1, gm.PortalCountdown);
+                Assert.Equal(countdownBefore - 1, gm.ArenaBlocks.PortalCountdown);
             }
         }
         Assert.Equal(20, portals);
@@ -142,10 +143,10 @@ public class PlacementTests
         var run = new ArenaRun();
         var gm = run.Manager;
         var standing = run.PlaceBlock(new Vector3(-4, 0, 0));
-        gm.ItemWavesTimer = gm.ItemWaveInterval - Runtime.FixedDeltaTime * 0.5f;
+        gm.ArenaBlocks.PlacementTimer.JumpTo(gm.ArenaBlocks.PlacementTimer.Interval - Runtime.FixedDeltaTime * 0.5f);
         run.Step();
         Assert.Equal(new[] { standing }, gm.Blocks);
-        Assert.Equal(2, gm.PortalCountdown);
+        Assert.Equal(2, gm.ArenaBlocks.PortalCountdown);
     }
 
     private static void ClearBlocks(ArenaRun run)
@@ -154,6 +155,6 @@ public class PlacementTests
         {
             run.Scene.Destroy(b);
         }
-        run.Manager.Blocks.Clear();
+        run.Manager.ArenaBlocks.DestroyBlocks();
     }
 }

@@ -87,7 +87,7 @@ public class PlayerBlockCollisionTests
         var block = run.PlaceBlock(new Vector3(0, -1.5f, 0)).GetComponent<ArenaBlock>()!;
         var player = run.Player;
         float ey = player.Collider!.Bounds.Extents.Y;
-        run.Manager.MaxJetpackCapacity = run.Manager.JetpackCapacity = 100;
+        run.Manager.Jetpack.FitCapacity(100);
         run.Fixture.Host.Hold(Key.Space);
 
         bool bumped = false;

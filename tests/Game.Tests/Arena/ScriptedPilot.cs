@@ -3,6 +3,7 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Items;
+using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game.Tests.Arena;
 
@@ -51,11 +52,11 @@ internal sealed class ScriptedPilot
     /// <summary>Chooses the keys for the next frame and runs it.</summary>
     public void Frame()
     {
-        if (Manager.CanvasLevelUp is { ActiveSelf: true } && Manager.OptionButton1 != null)
+        if (Manager.SceneData.LevelUp.Canvas is { ActiveSelf: true } && Manager.LevelUpChoice.Card(0) != null)
         {
             // A power level opened the level-up choice: take the first offer, as a hurried player would.
             Keys(left: false, right: false, jet: false);
-            run.Fixture.Host.Tap(Manager.OptionButton1);
+            run.Fixture.Host.Tap(Manager.LevelUpChoice.Card(0)!);
             return;
         }
         EndSpentWeapons();
@@ -163,7 +164,7 @@ internal sealed class ScriptedPilot
             return;
         }
         bool besideIt = MathF.Abs(p.X - side) < 0.1f;
-        bool charged = Manager.JetpackCapacity >= Manager.MaxJetpackCapacity * 0.9f || Player.IsJetpackOn;
+        bool charged = Manager.JetpackCapacity >= Manager.Jetpack.MaxCapacity * 0.9f || Player.IsJetpackOn;
         if (besideIt)
         {
             Keys(left: false, right: false, jet: charged);

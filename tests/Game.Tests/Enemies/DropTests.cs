@@ -1,6 +1,7 @@
 using System.Numerics;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
+using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game.Tests.Enemies;
 
@@ -19,7 +20,7 @@ public class DropTests
     {
         for (int i = 0; i < count; i++)
         {
-            arena.Manager.ExperienceOrbs.Add(arena.Scene.Instantiate(arena.Manager.ExperienceTemplate!, new Vector3(-5 + i * 0.1f, -3.8f, 0)));
+            arena.Manager.Pickups.ListExperienceOrb(arena.Scene.Instantiate(arena.Manager.SceneData.Enemies.GreenOrb!, new Vector3(-5 + i * 0.1f, -3.8f, 0)));
         }
     }
 
@@ -27,7 +28,7 @@ public class DropTests
     public void With_a_hundred_orbs_listed_a_kill_drops_none_until_one_is_collected()
     {
         var arena = new EnemyArena();
-        FillOrbs(arena, GameManager.MaxExperienceOrbs);
+        FillOrbs(arena, RunPickups.MaxExperienceOrbs);
         KillSmallBall(arena);
         Assert.Equal(100, arena.Manager.ExperienceOrbs.Count);
 
@@ -46,7 +47,7 @@ public class DropTests
     public void A_blue_orb_is_added_even_beyond_a_hundred_orbs()
     {
         var arena = new EnemyArena();
-        FillOrbs(arena, GameManager.MaxExperienceOrbs);
+        FillOrbs(arena, RunPickups.MaxExperienceOrbs);
         arena.Manager.AddExpBlueObj(new Vector3(1, 1, 0));
         Assert.Equal(101, arena.Manager.ExperienceOrbs.Count);
         Assert.Equal(20, arena.Manager.ExperienceOrbs[^1].RequireComponent<OrbExp>().Points);
@@ -57,8 +58,7 @@ public class DropTests
     [InlineData(99, true)]
     public void At_the_top_level_kills_give_a_gem_one_time_in_ten_and_never_an_orb(int level, bool topLevel)
     {
-        var arena = new EnemyArena(seed: 7);
-        arena.Manager.Player = new Player { Level = level };
+        var arena = new EnemyArena(seed: 7, player: new Player { Level = level });
         for (int i = 0; i < 1000; i++)
         {
             arena.Manager.AddExpObj(Vector3.Zero);
@@ -126,7 +126,7 @@ public class DropTests
     public void An_explosion_with_the_default_time_is_gone_half_a_second_after_it_appears()
     {
         var arena = new EnemyArena();
-        var burst = arena.Scene.Instantiate(arena.Manager.ExplosionTemplate!, Vector3.Zero);
+        var burst = arena.Scene.Instantiate(arena.Manager.SceneData.Enemies.Explosion!, Vector3.Zero);
         arena.Step(24);
         Assert.True(burst.IsAlive);
         arena.Step();

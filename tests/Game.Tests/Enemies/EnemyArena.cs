@@ -6,6 +6,7 @@ using HarpoonArena.Engine.Settings;
 using HarpoonArena.Engine.Testing;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
+using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game.Tests.Enemies;
 
@@ -19,7 +20,7 @@ internal sealed class EnemyArena
 {
     public const string SceneName = "EnemyArena";
 
-    public EnemyArena(long seed = 1, bool runDirector = false, int map = 0)
+    public EnemyArena(long seed = 1, bool runDirector = false, int map = 0, bool singleEnemies = true, Player? player = null)
     {
         // The single instances of an earlier test on this thread are not this arena's. The arena has no
         // weapon manager, so a weapon reported as spent stays in play unless the test removes it.
@@ -31,6 +32,8 @@ internal sealed class EnemyArena
         settings.SetInt("selectedMap", map);
         Runtime = new Runtime(new RuntimeOptions { Seed = seed, Settings = settings });
         Runtime.Resources.RegisterSpriteSheet("Images/UI/WeaponIconsTileset", () => new[] { Square("icon", 16, 16) });
+        this.singleEnemies = singleEnemies;
+        this.player = player;
         Runtime.RegisterScene(SceneName, Build);
         Host = new TestHost(Runtime);
         Host.Load(SceneName);
@@ -43,6 +46,11 @@ internal sealed class EnemyArena
     public TestHost Host { get; }
 
     public Scene Scene => Runtime.ActiveScene;
+
+    private readonly bool singleEnemies;
+
+    // A player the drops read (its level), not in the arena.
+    private readonly Player? player;
 
     public GameManager Manager { get; private set; } = null!;
 
@@ -67,13 +75,9 @@ internal sealed class EnemyArena
     {
         GameLayers.Define(scene.Physics.Layers);
         int enemyLayer = scene.Physics.Layers.IndexOf(GameLayers.Enemy);
-        var gm = new GameManager
-        {
-            Left = Marker(scene, new Vector3(-6, 0, 0)),
-            Right = Marker(scene, new Vector3(6, 0, 0)),
-            Top = Marker(scene, new Vector3(0, 4.5f, 0)),
-            Bottom = Marker(scene, new Vector3(0, -4, 0)),
-        };
+        var (left, right) = (Marker(scene, new Vector3(-6, 0, 0)), Marker(scene, new Vector3(6, 0, 0)));
+        var (top, bottom) = (Marker(scene, new Vector3(0, 4.5f, 0)), Marker(scene, new Vector3(0, -4, 0)));
+        var bounds = new ArenaBounds(left.Position.X, right.Position.X, bottom.Position.Y, top.Position.Y);
         Ball = EnemyTemplate(scene, "Ball", "C", 256, 256, enemyLayer, new Circle { Speed = 1f }, new CircleCollider { Radius = 1.28f });
         StarT = EnemyTemplate(scene, "Star", "S", 256, 256, enemyLayer, new Star { Speed = 1f }, new CircleCollider { Radius = 1.28f });
         HexagonT = EnemyTemplate(scene, "Hexagon", "H", 256, 256, enemyLayer, new Hexagon { Speed = 1f }, new CircleCollider { Radius = 1.28f });
@@ -82,17 +86,30 @@ internal sealed class EnemyArena
         BulletT = EnemyTemplate(scene, "Bullet", "Untagged", 128, 48, enemyLayer, new Bullet { Speed = 4f }, new CapsuleCollider { Size = new Vector2(1.28f, 0.48f), Direction = CapsuleDirection.Horizontal });
         LateBulletT = EnemyTemplate(scene, "LateBullet", "Untagged", 128, 48, enemyLayer, new Bullet { Speed = 6f }, new CapsuleCollider { Size = new Vector2(1.28f, 0.48f), Direction = CapsuleDirection.Horizontal });
         var waves = new[] { Ball, StarT, HexagonT, ConeT, BlockT, Ball, StarT, HexagonT, ConeT, BlockT, BulletT, LateBulletT };
-        gm.TemplatesL1 = gm.TemplatesL2 = gm.TemplatesL3 = gm.TemplatesL4 = gm.TemplatesL5 = gm.TemplatesL6 = waves;
-        gm.SpecialEnemyTemplates = new[] { Ball, Ball, StarT, StarT, HexagonT, HexagonT, ConeT, ConeT, BlockT };
-        gm.ExperienceEnemies = new[] { Ball, StarT, HexagonT, ConeT, BlockT, Ball };
-        gm.ExperienceTemplate = Drop(scene, "OrbGreen", GameLayers.Exp, new OrbExp { Points = 2 });
-        gm.BigExperienceTemplate = Drop(scene, "OrbBlue", GameLayers.Exp, new OrbExp { Points = 20 });
-        gm.Gem = Drop(scene, "Gem", GameLayers.Item, null);
-        gm.PowerLevelTemplate = Drop(scene, "PowerLevel", GameLayers.PowerLevel, null);
+        var enemies = new EnemyTemplates
+        {
+            ByMap = new[] { waves, waves, waves, waves, waves, waves },
+            Specials = singleEnemies ? new[] { Ball, Ball, StarT, StarT, HexagonT, HexagonT, ConeT, ConeT, BlockT } : null,
+            Experience = singleEnemies ? new[] { Ball, StarT, HexagonT, ConeT, BlockT, Ball } : null,
+            GreenOrb = Drop(scene, "OrbGreen", GameLayers.Exp, new OrbExp { Points = 2 }),
+            BlueOrb = Drop(scene, "OrbBlue", GameLayers.Exp, new OrbExp { Points = 20 }),
+        };
+        var pickups = new PickupTemplates
+        {
+            Gem = Drop(scene, "Gem", GameLayers.Item, null),
+            PowerLevel = Drop(scene, "PowerLevel", GameLayers.PowerLevel, null),
+        };
         var burst = scene.CreateTemplate("Explosion");
         burst.AddComponent(new SpriteRenderer { Sprite = Square("burst", 256, 256) });
         burst.AddComponent(new Explosion());
-        gm.ExplosionTemplate = burst;
+        var gm = new GameManager(new GameSceneData
+        {
+            Bounds = bounds,
+            Layers = RunLayers.Of(scene.Physics.Layers),
+            Player = player,
+            Enemies = enemies with { Explosion = burst },
+            Pickups = pickups,
+        });
         var controller = scene.CreateObject("GameManager");
         controller.AddComponent(gm);
         Manager = gm;
@@ -138,7 +155,7 @@ internal sealed class EnemyArena
         var enemy = go.RequireComponent<T>();
         enemy.Size = size;
         enemy.SourceTemplate = template;
-        Manager.Enemies.Add(go);
+        Manager.WaveDirector.AddEnemy(go);
         return enemy;
     }
 

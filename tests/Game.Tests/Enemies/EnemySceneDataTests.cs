@@ -14,8 +14,7 @@ public class EnemySceneDataTests
 {
     private static GameManager Controller() => new GameFixture().StartRun(0, music: 0).Manager;
 
-    private static GameObject[][] Sets(GameManager gm) =>
-        new[] { gm.TemplatesL1, gm.TemplatesL2, gm.TemplatesL3, gm.TemplatesL4, gm.TemplatesL5, gm.TemplatesL6 };
+    private static IReadOnlyList<GameObject[]> Sets(GameManager gm) => gm.SceneData.Enemies.ByMap;
 
     [Fact]
     public void Every_map_has_ten_wave_enemies_then_the_early_and_the_late_bullet()
@@ -69,7 +68,7 @@ public class EnemySceneDataTests
     public void Special_enemies_wear_the_special_look_and_take_more_hits_on_later_maps()
     {
         var gm = Controller();
-        var specials = gm.SpecialEnemyTemplates!;
+        var specials = gm.SceneData.Enemies.Specials!;
         Assert.True(specials.Length >= 9);
         var used = new[] { 0, 2, 4, 6, 8 }.Select(i => specials[i].RequireComponent<Enemy>()).ToList();
         Assert.All(used, e => Assert.EndsWith("/Special", e.GameObject.RequireComponent<SpriteRenderer>().Sprite!.Name));
@@ -82,7 +81,7 @@ public class EnemySceneDataTests
     public void Experience_enemies_are_sparkling_balls_that_take_several_hits()
     {
         var gm = Controller();
-        var experience = gm.ExperienceEnemies!;
+        var experience = gm.SceneData.Enemies.Experience!;
         Assert.True(experience.Length >= 6);
         Assert.All(experience.Take(6), t =>
         {
@@ -96,14 +95,14 @@ public class EnemySceneDataTests
     public void The_explosion_plays_its_frames_over_its_half_second_and_the_orbs_are_worth_their_points()
     {
         var gm = Controller();
-        var burst = gm.ExplosionTemplate!;
+        var burst = gm.SceneData.Enemies.Explosion!;
         Assert.Equal(0.5f, burst.RequireComponent<Explosion>().Lifetime);
         var clip = burst.RequireComponent<Animator>().Controller!.States[0].Clip;
         Assert.Equal(0.5f, clip.Length, 4);
         Assert.False(clip.Loop);
         Assert.Equal(ArenaLayout.EffectOrder, burst.RequireComponent<SpriteRenderer>().SortingOrder);
 
-        foreach (var (orb, points) in new[] { (gm.ExperienceTemplate!, 2), (gm.BigExperienceTemplate!, 20) })
+        foreach (var (orb, points) in new[] { (gm.SceneData.Enemies.GreenOrb!, 2), (gm.SceneData.Enemies.BlueOrb!, 20) })
         {
             Assert.Equal(gm.ExperienceLayer, orb.Layer);
             Assert.Equal(points, orb.RequireComponent<OrbExp>().Points);

@@ -1,6 +1,7 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Tests.Support;
 
 namespace HarpoonArena.Game.Tests.Enemies;
@@ -37,9 +38,9 @@ public class LongRunTests
         int most = 0, replays = 0;
         for (int frame = 0; frame < TenMinutesOfSteps; frame++)
         {
-            if (gm.CanvasLevelUp is { ActiveSelf: true } && gm.OptionButton1 != null)
+            if (gm.SceneData.LevelUp.Canvas is { ActiveSelf: true } && gm.LevelUpChoice.Card(0) != null)
             {
-                f.Host.Tap(gm.OptionButton1);
+                f.Host.Tap(gm.LevelUpChoice.Card(0)!);
             }
             f.Host.Frame();
             listed.Clear();
@@ -64,7 +65,7 @@ public class LongRunTests
         if (pilotOutlasts)
         {
             Assert.Equal(0, replays);
-            Assert.True(most >= GameManager.MaxEnemies, $"at most {most} enemies at once");
+            Assert.True(most >= WaveDirector.MaxEnemies, $"at most {most} enemies at once");
         }
         Assert.True(most > 5, $"at most {most} enemies at once");
         ReplayLeavesNothingBehind(f);

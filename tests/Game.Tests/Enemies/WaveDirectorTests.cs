@@ -2,6 +2,7 @@ using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
+using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game.Tests.Enemies;
 
@@ -10,12 +11,16 @@ public class WaveDirectorTests
     private const float Dt = Runtime.FixedDeltaTime;
 
     /// <summary>An arena whose run loop runs, with the timed spawners and the first wave out of the way.</summary>
-    private static EnemyArena Director(long seed = 1, int map = 0)
+    private static EnemyArena Director(long seed = 1, int map = 0, bool singleEnemies = true)
     {
-        var arena = new EnemyArena(seed, runDirector: true, map: map);
+        var arena = new EnemyArena(seed, runDirector: true, map: map, singleEnemies: singleEnemies);
         var gm = arena.Manager;
-        gm.Waves.Clear();
-        gm.WaveInterval = gm.SpecialEnemyInterval = gm.ExperienceEnemyInterval = gm.BulletEnemyInterval = gm.ItemWaveInterval = 1e6f;
+        gm.WaveDirector.DropWaves();
+        gm.WaveDirector.WaveTimer.Every(1e6f);
+        gm.WaveDirector.SpecialEnemyTimer.Every(1e6f);
+        gm.WaveDirector.ExperienceEnemyTimer.Every(1e6f);
+        gm.WaveDirector.BulletTimer.Every(1e6f);
+        gm.ArenaBlocks.PlacementTimer.Every(1e6f);
         return arena;
     }
 
@@ -47,7 +52,7 @@ public class WaveDirectorTests
     private static Wave AddWave(EnemyArena arena, GameObject template, int initial, float age, float timer = -1e6f)
     {
         var wave = new Wave { InitialSpawnDifficulty = initial, ElapsedTime = age, EnemyTemplate = template, SpawnInterval = 3f, SpawnTimer = timer };
-        arena.Manager.Waves.Add(wave);
+        arena.Manager.WaveDirector.StartWave(wave);
         return wave;
     }
 
@@ -63,11 +68,11 @@ public class WaveDirectorTests
             arena.Step();
             groups.Add(gm.Enemies.Select(e => e.RequireComponent<Enemy>()).ToList());
             // Hidden, not destroyed: a destroyed enemy would be filled again as a later one, and the groups are read at the end.
-            foreach (var e in gm.Enemies)
+            foreach (var e in gm.Enemies.ToList())
             {
                 e.SetActive(false);
+                gm.WaveDirector.RemoveEnemy(e);
             }
-            gm.Enemies.Clear();
         }
         return groups;
     }
@@ -82,15 +87,15 @@ public class WaveDirectorTests
     {
         var arena = Director();
         var gm = arena.Manager;
-        gm.Elapsed = TimeBefore(runTime);
-        gm.WaveInterval = 150f;
-        gm.SpawnWavesTimer = 150f;
-        int count = gm.CurrentWaveCount;
+        gm.RunClock.JumpTo(TimeBefore(runTime));
+        gm.WaveDirector.WaveTimer.Every(150f);
+        gm.WaveDirector.WaveTimer.JumpTo(150f);
+        int count = gm.WaveDirector.CurrentWaveCount;
         arena.Step();
         var wave = Assert.Single(gm.Waves);
         Assert.Equal(expected, wave.InitialSpawnDifficulty);
         Assert.Same(gm.Templates[count], wave.EnemyTemplate);
-        Assert.Equal(count + 1, gm.CurrentWaveCount);
+        Assert.Equal(count + 1, gm.WaveDirector.CurrentWaveCount);
     }
 
     [Theory]
@@ -105,10 +110,9 @@ public class WaveDirectorTests
     [InlineData(3, 250f, 3.0f - 16f / 15f, 3)]
     public void A_waves_interval_and_difficulty_follow_its_age(int map, float age, float interval, int difficulty)
     {
-        var arena = Director();
+        var arena = Director(map: map);
         var gm = arena.Manager;
-        gm.SelectedMap = map;
-        gm.Elapsed = TimeBefore(1000f);
+        gm.RunClock.JumpTo(TimeBefore(1000f));
         var wave = AddWave(arena, arena.Ball, initial: 2, age: age);
         arena.Step();
         Assert.Equal(interval, wave.SpawnInterval, 4);
@@ -122,10 +126,9 @@ public class WaveDirectorTests
     [InlineData(5, 1499f, 1499f / 1500f * 2f)]
     public void The_later_maps_shorten_every_interval_after_380_seconds(int map, float runTime, float speedUp)
     {
-        var arena = Director();
+        var arena = Director(map: map);
         var gm = arena.Manager;
-        gm.SelectedMap = map;
-        gm.Elapsed = TimeBefore(runTime);
+        gm.RunClock.JumpTo(TimeBefore(runTime));
         var wave = AddWave(arena, arena.Ball, initial: 0, age: 10f);
         arena.Step();
         Assert.Equal(2.5f - speedUp, wave.SpawnInterval, 3);
@@ -152,7 +155,7 @@ public class WaveDirectorTests
         var gm = arena.Manager;
         for (int i = 0; i < alive; i++)
         {
-            gm.Enemies.Add(arena.Scene.CreateObject("listed"));
+            gm.WaveDirector.AddEnemy(arena.Scene.CreateObject("listed"));
         }
         var wave = AddWave(arena, arena.Ball, initial: 0, age: 10f, timer: 2.5f);
         arena.Step();
@@ -207,9 +210,9 @@ public class WaveDirectorTests
             if (p.All(q => q.Y == 6f))
             {
                 sawRow = true;
-                float offset = p[0].X - GameManager.SpawnRow[0];
+                float offset = p[0].X - WaveDirector.SpawnRow[0];
                 Assert.InRange(offset, 0f, 1f);
-                Assert.All(Enumerable.Range(0, p.Count), i => Assert.Equal(offset + GameManager.SpawnRow[i], p[i].X, 4));
+                Assert.All(Enumerable.Range(0, p.Count), i => Assert.Equal(offset + WaveDirector.SpawnRow[i], p[i].X, 4));
             }
             else
             {
@@ -234,7 +237,7 @@ public class WaveDirectorTests
             switch (kinds)
             {
                 case "ssssssssss":
-                    Assert.Contains(p[0].X, GameManager.SpawnRow);
+                    Assert.Contains(p[0].X, WaveDirector.SpawnRow);
                     Assert.All(Enumerable.Range(0, 10), i => Assert.Equal((p[0].X, 6f + 0.64f * i), (p[i].X, p[i].Y)));
                     break;
                 case "bb":
@@ -285,9 +288,11 @@ public class WaveDirectorTests
     {
         var arena = Director(map: map);
         var gm = arena.Manager;
-        gm.Elapsed = 200f;
-        gm.SpecialEnemyInterval = gm.ExperienceEnemyInterval = 1f;
-        gm.SpawnSpecialEnemyTimer = gm.SpawnExperienceEnemyTimer = 1f;
+        gm.RunClock.JumpTo(200f);
+        gm.WaveDirector.SpecialEnemyTimer.Every(1f);
+        gm.WaveDirector.ExperienceEnemyTimer.Every(1f);
+        gm.WaveDirector.SpecialEnemyTimer.JumpTo(1f);
+        gm.WaveDirector.ExperienceEnemyTimer.JumpTo(1f);
         arena.Step();
         Assert.Equal(2, gm.Enemies.Count);
         var (s, e) = (gm.Enemies[0].RequireComponent<Enemy>(), gm.Enemies[1].RequireComponent<Enemy>());
@@ -299,13 +304,13 @@ public class WaveDirectorTests
     [Fact]
     public void Without_special_or_experience_templates_their_spawners_create_nothing()
     {
-        var arena = Director();
+        var arena = Director(singleEnemies: false);
         var gm = arena.Manager;
-        gm.SpecialEnemyTemplates = null;
-        gm.ExperienceEnemies = null;
-        gm.Elapsed = 200f;
-        gm.SpecialEnemyInterval = gm.ExperienceEnemyInterval = 1f;
-        gm.SpawnSpecialEnemyTimer = gm.SpawnExperienceEnemyTimer = 1f;
+        gm.RunClock.JumpTo(200f);
+        gm.WaveDirector.SpecialEnemyTimer.Every(1f);
+        gm.WaveDirector.ExperienceEnemyTimer.Every(1f);
+        gm.WaveDirector.SpecialEnemyTimer.JumpTo(1f);
+        gm.WaveDirector.ExperienceEnemyTimer.JumpTo(1f);
         arena.Step();
         Assert.Empty(gm.Enemies);
     }
@@ -315,18 +320,18 @@ public class WaveDirectorTests
     {
         var arena = Director();
         var gm = arena.Manager;
-        gm.BulletEnemyInterval = 180f;
+        gm.WaveDirector.BulletTimer.Every(180f);
 
         Attack(arena, runTime: 899f, fromRight: true);
         AssertBullets(gm, arena.BulletT, x: 6f - 4f * Dt, rightDirection: false);
 
         Attack(arena, runTime: 901f, fromRight: false);
         AssertBullets(gm, arena.LateBulletT, x: -6f + 6f * Dt, rightDirection: true);
-        Assert.Equal(GameManager.LateBulletTemplate, gm.BulletEnemyTemplateIndex);
+        Assert.Equal(WaveDirector.LateBulletTemplate, gm.WaveDirector.BulletEnemyTemplateIndex);
 
         gm.Reset();
         arena.Step();
-        gm.Waves.Clear();
+        gm.WaveDirector.DropWaves();
         Attack(arena, runTime: 30f, fromRight: true);
         AssertBullets(gm, arena.LateBulletT, x: 6f - 6f * Dt, rightDirection: false);
     }
@@ -338,10 +343,10 @@ public class WaveDirectorTests
         {
             arena.Remove(e);
         }
-        gm.Enemies.Clear();
-        gm.Elapsed = runTime;
-        gm.SurpriseAttackDirection = fromRight ? 1 : 0;
-        gm.SpawnEnemyBulletTimer = gm.BulletEnemyInterval;
+        gm.WaveDirector.DestroyEnemies();
+        gm.RunClock.JumpTo(runTime);
+        gm.WaveDirector.AimSurpriseAttack(fromRight);
+        gm.WaveDirector.BulletTimer.JumpTo(gm.WaveDirector.BulletTimer.Interval);
         arena.Step(); // the bullets are created in the controller's step
         arena.Step(); // and fly from the next one
     }

@@ -28,7 +28,7 @@ public class WeaponReportTests
         var enemy = go.RequireComponent<Enemy>();
         enemy.ChangeSize(size);
         enemy.SourceTemplate = template;
-        f.Manager.Enemies.Add(go);
+        f.Manager.WaveDirector.AddEnemy(go);
         f.Host.Frame();
         Assert.Equal(Enemy.ArenaPlacement.Inside, enemy.Placement);
         return enemy;
@@ -38,7 +38,7 @@ public class WeaponReportTests
     public void A_weapon_touching_a_flashing_special_enemy_is_not_reported_and_is_once_the_flash_ends()
     {
         var f = new GameFixture(seed: 4).StartRun(0, music: 0);
-        var special = Listed(f, f.Manager.SpecialEnemyTemplates![0], new Vector3(3.5f, 1.5f, 0), EnemySize.Special);
+        var special = Listed(f, f.Manager.SceneData.Enemies.Specials![0], new Vector3(3.5f, 1.5f, 0), EnemySize.Special);
         special.HP = 3;
 
         var first = Weapon(f, special.GameObject.Position);

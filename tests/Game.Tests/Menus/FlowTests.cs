@@ -40,16 +40,16 @@ public class FlowTests
         f.Host.Frame();
         var gm = f.Manager;
         Assert.Equal(0, gm.SelectedMap);
-        Assert.Equal(0, gm.JoystickValue);
-        Assert.True(gm.FloatingJoystick!.ActiveSelf);
+        Assert.Equal(0, gm.Joysticks.JoystickValue);
+        Assert.True(gm.SceneData.Hud.FloatingJoystick!.ActiveSelf);
         f.Run(2);
 
         // The pilot's hit points run out with 12 diamonds collected; then a replay.
         f.Player.DiamondsThisRun = 12;
         f.Player.UpdateHP(-f.Player.HP);
         Assert.Equal(RunState.GameOver, gm.RunState);
-        Assert.Equal("Misión fallida", gm.GameOverText!.Text);
-        f.Host.Tap(gm.ReplayButton!);
+        Assert.Equal("Misión fallida", gm.SceneData.GameOver.Title!.Text);
+        f.Host.Tap(gm.SceneData.GameOver.Retry!);
         Assert.Equal(RunState.Playing, gm.RunState);
         f.Run(1);
 
@@ -57,9 +57,9 @@ public class FlowTests
         f.Player.DiamondsThisRun = 5;
         f.Host.Tap(Key.Escape);
         Assert.True(gm.CanvasPause!.ActiveSelf);
-        f.Host.Tap(gm.BackButton!);
-        Assert.Equal("¿Abandonar la partida?\nSe perderán los 5 diamantes de esta partida.", gm.LeaveRunQuestion!.Question!.Text);
-        f.Host.Tap(gm.LeaveRunQuestion.ConfirmButton!);
+        f.Host.Tap(gm.SceneData.Pause.Exit!);
+        Assert.Equal("¿Abandonar la partida?\nSe perderán los 5 diamantes de esta partida.", gm.SceneData.Pause.LeaveRunQuestion!.Question!.Text);
+        f.Host.Tap(gm.SceneData.Pause.LeaveRunQuestion.ConfirmButton!);
         Assert.Equal("MainScene", f.SceneName());
         Assert.Equal(1f, f.Runtime.TimeScale);
 

@@ -3,6 +3,7 @@ using HarpoonArena.Engine.Input;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.MainMenu;
 using HarpoonArena.Game.Scripts.MapMenu;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Tests.Support;
 
 namespace HarpoonArena.Game.Tests.Menus;
@@ -69,8 +70,8 @@ public class MapMenuTests
         Assert.Equal(3, f.Settings.GetInt("selectedMap", -1));
         f.Host.Frame();
         Assert.Equal(3, f.Manager.SelectedMap);
-        var picture = f.Manager.BackgroundMap!.GetComponent<SpriteRenderer>()!.Sprite!;
-        Assert.Same(f.Runtime.Resources.LoadSprite(GameManager.MapPicturePaths[3]), picture);
+        var picture = f.Manager.SceneData.Backdrop!.GetComponent<SpriteRenderer>()!.Sprite!;
+        Assert.Same(f.Runtime.Resources.LoadSprite(MapCatalogue.PicturePaths[3]), picture);
     }
 
     [Fact]

@@ -24,8 +24,8 @@ internal static class Screens
         {
             f.Scene.Destroy(enemy);
         }
-        gm.Enemies.Clear();
-        gm.Elapsed = GameManager.RunLength;
+        gm.WaveDirector.DestroyEnemies();
+        gm.RunClock.JumpTo(GameManager.RunLength);
         f.Host.Frame();
         if (gm.RunState != RunState.Cleared)
         {

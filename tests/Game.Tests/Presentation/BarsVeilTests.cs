@@ -13,7 +13,7 @@ public class BarsVeilTests
     {
         var f = new GameFixture().StartRun(mapIndex: 3);
         var camera = f.Scene.FindFirst<Camera>()!;
-        Assert.Same(f.Manager.BackgroundMap!.GetComponent<SpriteRenderer>()!.Sprite, camera.BarsPicture);
+        Assert.Same(f.Manager.SceneData.Backdrop!.GetComponent<SpriteRenderer>()!.Sprite, camera.BarsPicture);
         Assert.Equal(Camera.OpenBarsBrightness, camera.BarsBrightness);
 
         f.Host.Tap(Key.Escape);

@@ -1,6 +1,7 @@
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Tests.Support;
 
 namespace HarpoonArena.Game.Tests.Progress;
@@ -25,9 +26,9 @@ public sealed class LevelUpChoiceTests
         }
     }
 
-    private static Button[] Slots(GameManager gm) => new[] { gm.OptionButton1!, gm.OptionButton2!, gm.OptionButton3! };
+    private static Button[] Slots(GameManager gm) => new[] { gm.LevelUpChoice.Card(0)!, gm.LevelUpChoice.Card(1)!, gm.LevelUpChoice.Card(2)! };
 
-    private static UiImage[] Icons(GameManager gm) => new[] { gm.OptionImage1!, gm.OptionImage2!, gm.OptionImage3! };
+    private static UiImage[] Icons(GameManager gm) => new[] { gm.SceneData.LevelUp.Cards[0].Image!, gm.SceneData.LevelUp.Cards[1].Image!, gm.SceneData.LevelUp.Cards[2].Image! };
 
     [Fact]
     public void Opening_stops_the_run_and_shows_three_labelled_slots_with_their_icons()
@@ -38,18 +39,18 @@ public sealed class LevelUpChoiceTests
         gm.NewLevel();
 
         Assert.Equal(0f, f.Runtime.TimeScale);
-        Assert.False(gm.CanvasUI!.ActiveSelf);
-        Assert.True(gm.CanvasLevelUp!.ActiveSelf);
-        Assert.Equal("lv 3", gm.LevelText!.Text);
-        Assert.Equal(3, gm.SelectableUpgradeWeapons.Count);
+        Assert.False(gm.SceneData.Hud.Canvas!.ActiveSelf);
+        Assert.True(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
+        Assert.Equal("lv 3", gm.SceneData.Hud.LevelText!.Text);
+        Assert.Equal(3, gm.LevelUpChoice.Offered.Count);
         for (int slot = 0; slot < 3; slot++)
         {
-            var kind = gm.SelectableUpgradeWeapons[slot];
+            var kind = gm.LevelUpChoice.Offered[slot];
             Assert.True(Slots(gm)[slot].GameObject.ActiveSelf);
-            Assert.Equal(Weapons.Names[(int)kind], gm.OptionNames[slot].Text);
-            Assert.Equal(Weapons.UpgradeTextOf(kind), gm.OptionTexts[slot].Text);
-            Assert.Equal(GameManager.LevelBadgeText(Weapons.LevelOf(kind), spanish: false), gm.OptionBadges[slot].Text);
-            Assert.Same(gm.IconUpgrades[(int)kind + 2], Icons(gm)[slot].Sprite);
+            Assert.Equal(Weapons.Names[(int)kind], gm.SceneData.LevelUp.Cards[slot].Name!.Text);
+            Assert.Equal(Weapons.UpgradeTextOf(kind), gm.SceneData.LevelUp.Cards[slot].Text!.Text);
+            Assert.Equal(RunTexts.LevelBadge(Weapons.LevelOf(kind), GameLanguage.English), gm.SceneData.LevelUp.Cards[slot].Badge!.Text);
+            Assert.Same(gm.LevelUpChoice.Icons[(int)kind + 2], Icons(gm)[slot].Sprite);
         }
 
         long steps = f.Runtime.StepCount;
@@ -71,16 +72,16 @@ public sealed class LevelUpChoiceTests
         }
         gm.NewLevel();
 
-        Assert.Equal(new[] { WeaponKind.Saw, WeaponKind.Radioactive }, gm.SelectableUpgradeWeapons);
-        Assert.False(gm.OptionButton3!.GameObject.ActiveSelf);
-        Assert.False(gm.OptionImage3!.GameObject.ActiveSelf);
-        Assert.Equal("", gm.OptionTexts[2].Text);
+        Assert.Equal(new[] { WeaponKind.Saw, WeaponKind.Radioactive }, gm.LevelUpChoice.Offered);
+        Assert.False(gm.LevelUpChoice.Card(2)!.GameObject.ActiveSelf);
+        Assert.False(gm.SceneData.LevelUp.Cards[2].Image!.GameObject.ActiveSelf);
+        Assert.Equal("", gm.SceneData.LevelUp.Cards[2].Text!.Text);
 
-        f.Host.Tap(gm.OptionButton2!);
+        f.Host.Tap(gm.LevelUpChoice.Card(1)!);
         Assert.True(Weapons.RecordOf(WeaponKind.Radioactive)!.Owned);
         Assert.False(Weapons.RecordOf(WeaponKind.Saw)!.Owned);
-        Assert.False(gm.CanvasLevelUp!.ActiveSelf);
-        Assert.True(gm.OptionButton3.GameObject.ActiveSelf && gm.OptionImage3.GameObject.ActiveSelf);
+        Assert.False(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
+        Assert.True(gm.LevelUpChoice.Card(2)!.GameObject.ActiveSelf && gm.SceneData.LevelUp.Cards[2].Image!.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -95,21 +96,21 @@ public sealed class LevelUpChoiceTests
         f.Player.UpdateHP(-1);
 
         gm.NewLevel();
-        Assert.Empty(gm.SelectableUpgradeWeapons);
-        Assert.Equal(new[] { "Gema", "Comida", "" }, gm.OptionNames.Select(t => t.Text));
-        Assert.All(gm.OptionBadges, b => Assert.False(b.IsActiveAndEnabled));
-        Assert.Same(gm.IconUpgrades[0], gm.OptionImage1!.Sprite);
-        Assert.Same(gm.IconUpgrades[1], gm.OptionImage2!.Sprite);
-        Assert.False(gm.OptionButton3!.GameObject.ActiveSelf);
-        gm.OptionButton1!.Click();
+        Assert.Empty(gm.LevelUpChoice.Offered);
+        Assert.Equal(new[] { "Gema", "Comida", "" }, gm.SceneData.LevelUp.Cards.Select(c => c.Name!.Text));
+        Assert.All(gm.SceneData.LevelUp.Cards, c => Assert.False(c.Badge!.IsActiveAndEnabled));
+        Assert.Same(gm.LevelUpChoice.Icons[0], gm.SceneData.LevelUp.Cards[0].Image!.Sprite);
+        Assert.Same(gm.LevelUpChoice.Icons[1], gm.SceneData.LevelUp.Cards[1].Image!.Sprite);
+        Assert.False(gm.LevelUpChoice.Card(2)!.GameObject.ActiveSelf);
+        gm.LevelUpChoice.Card(0)!.Click();
         Assert.Equal(1, f.Player.DiamondsThisRun);
-        Assert.Equal("1", gm.DiamondsText!.Text);
+        Assert.Equal("1", gm.SceneData.Hud.DiamondsText!.Text);
 
         gm.NewLevel();
-        gm.OptionButton2!.Click();
+        gm.LevelUpChoice.Card(1)!.Click();
         Assert.Equal(f.Player.MaxHP, f.Player.HP);
         gm.NewLevel();
-        gm.OptionButton2.Click();
+        gm.LevelUpChoice.Card(1)!.Click();
         Assert.Equal(f.Player.MaxHP, f.Player.HP);
         Assert.Equal(1, f.Player.DiamondsThisRun);
     }
@@ -124,14 +125,14 @@ public sealed class LevelUpChoiceTests
             FullyUpgrade(kind);
         }
         gm.NewLevel();
-        Assert.False(gm.OptionButton3!.GameObject.ActiveSelf);
-        gm.OptionButton1!.Click();
+        Assert.False(gm.LevelUpChoice.Card(2)!.GameObject.ActiveSelf);
+        gm.LevelUpChoice.Card(0)!.Click();
 
         Weapons.Reset();
         gm.NewLevel();
         Assert.All(Slots(gm), s => Assert.True(s.GameObject.ActiveSelf));
         Assert.All(Icons(gm), i => Assert.True(i.GameObject.ActiveSelf));
-        Assert.All(gm.OptionTexts, t => Assert.NotEmpty(t.Text));
+        Assert.All(gm.SceneData.LevelUp.Cards, c => Assert.NotEmpty(c.Text!.Text));
     }
 
     [Fact]
@@ -139,21 +140,21 @@ public sealed class LevelUpChoiceTests
     {
         var f = Start();
         var gm = f.Manager;
-        var origin = gm.WeaponIcons[0].Position;
+        var origin = gm.SceneData.Hud.WeaponIcons[0].Position;
         foreach (var kind in new[] { WeaponKind.Orbital, WeaponKind.Hook, WeaponKind.Axe, WeaponKind.Orbital })
         {
             gm.NewLevel();
-            gm.SelectableUpgradeWeapons = new List<WeaponKind> { kind };
-            gm.OptionButton1!.Click();
+            gm.LevelUpChoice.Offer(new List<WeaponKind> { kind });
+            gm.LevelUpChoice.Card(0)!.Click();
         }
         foreach (var kind in WeaponKinds.All.Where(k => k != WeaponKind.Hook))
         {
             bool owned = kind is WeaponKind.Orbital or WeaponKind.Axe;
-            Assert.Equal(owned, gm.WeaponIcons[(int)kind].ActiveSelf);
+            Assert.Equal(owned, gm.SceneData.Hud.WeaponIcons[(int)kind].ActiveSelf);
         }
-        Assert.Equal(origin.X + 0.5f, gm.WeaponIcons[(int)WeaponKind.Orbital].Position.X, 4);
-        Assert.Equal(origin.X + 1.0f, gm.WeaponIcons[(int)WeaponKind.Axe].Position.X, 4);
-        Assert.Equal(origin.Y, gm.WeaponIcons[(int)WeaponKind.Axe].Position.Y, 4);
+        Assert.Equal(origin.X + 0.5f, gm.SceneData.Hud.WeaponIcons[(int)WeaponKind.Orbital].Position.X, 4);
+        Assert.Equal(origin.X + 1.0f, gm.SceneData.Hud.WeaponIcons[(int)WeaponKind.Axe].Position.X, 4);
+        Assert.Equal(origin.Y, gm.SceneData.Hud.WeaponIcons[(int)WeaponKind.Axe].Position.Y, 4);
     }
 
     [Fact]
@@ -167,10 +168,10 @@ public sealed class LevelUpChoiceTests
 
         gm.NewLevel();
         Assert.False(f.Player.IsJetpackOn);
-        gm.OptionButton1!.Click();
+        gm.LevelUpChoice.Card(0)!.Click();
         Assert.Equal(0.4f, f.Runtime.TimeScale);
         Assert.Equal(RunState.Countdown, gm.RunState);
-        Assert.True(gm.CanvasUI!.ActiveSelf);
+        Assert.True(gm.SceneData.Hud.Canvas!.ActiveSelf);
 
         double start = f.Runtime.GameTime;
         Assert.True(f.Host.RunUntil(() => gm.RunState == RunState.Playing, 500));
@@ -188,11 +189,11 @@ public sealed class LevelUpChoiceTests
         var f = Start();
         var gm = f.Manager;
         gm.NewLevel();
-        var kind = gm.SelectableUpgradeWeapons[slot];
+        var kind = gm.LevelUpChoice.Offered[slot];
         int level = Weapons.LevelOf(kind);
         f.Host.Tap(key);
         Assert.Equal(level + 1, Weapons.LevelOf(kind));
-        Assert.False(gm.CanvasLevelUp!.ActiveSelf);
+        Assert.False(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
         Assert.Equal(2, WeaponKinds.All.Sum(Weapons.LevelOf));
     }
 
@@ -202,15 +203,15 @@ public sealed class LevelUpChoiceTests
         var f = Start();
         var gm = f.Manager;
         gm.NewLevel();
-        var kind = gm.SelectableUpgradeWeapons[1];
-        Assert.True(gm.OptionButton1!.IsFocused);
+        var kind = gm.LevelUpChoice.Offered[1];
+        Assert.True(gm.LevelUpChoice.Card(0)!.IsFocused);
         // Enter picks once the screen has been up a moment (see the paused-input tests).
         f.Host.RunSeconds(GameManager.ScreenArmingSeconds + 0.1);
         f.Host.Tap(Key.Down);
-        Assert.True(gm.OptionButton2!.IsFocused);
+        Assert.True(gm.LevelUpChoice.Card(1)!.IsFocused);
         f.Host.Tap(Key.Enter);
         Assert.Equal(kind == WeaponKind.Hook ? 2 : 1, Weapons.LevelOf(kind));
-        Assert.False(gm.CanvasLevelUp!.ActiveSelf);
+        Assert.False(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
     }
 
     [Fact]
@@ -225,7 +226,7 @@ public sealed class LevelUpChoiceTests
         gm.NewLevel();
         f.Host.Tap(Key.Digit3);
         f.Host.Tap(Key.F);
-        Assert.True(gm.CanvasLevelUp!.ActiveSelf);
+        Assert.True(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
         Assert.Equal(0, Weapons.LiveShotsOf(WeaponKind.Hook));
     }
 
@@ -241,11 +242,11 @@ public sealed class LevelUpChoiceTests
             FullyUpgrade(kind);
         }
         gm.NewLevel();
-        var heading = gm.CanvasLevelUp!.GetComponent<GameManager.LevelUpScreen>()!.Title!;
+        var heading = gm.SceneData.LevelUp.Canvas!.GetComponent<LevelUpScreen>()!.Title!;
         Assert.Equal(title, heading.Text);
-        Assert.Equal(harpoon, gm.OptionNames[0].Text);
-        Assert.Equal(lang == "es" ? "Aumenta a dos disparos " : "Increases to two shots ", gm.OptionTexts[0].Text);
-        Assert.Equal(lang == "es" ? "Nv 1 → 2" : "Lv 1 → 2", gm.OptionBadges[0].Text);
+        Assert.Equal(harpoon, gm.SceneData.LevelUp.Cards[0].Name!.Text);
+        Assert.Equal(lang == "es" ? "Aumenta a dos disparos " : "Increases to two shots ", gm.SceneData.LevelUp.Cards[0].Text!.Text);
+        Assert.Equal(lang == "es" ? "Nv 1 → 2" : "Lv 1 → 2", gm.SceneData.LevelUp.Cards[0].Badge!.Text);
     }
 
     [Fact]
@@ -267,7 +268,7 @@ public sealed class LevelUpChoiceTests
     [InlineData(2, false, "Lv 2 → 3")]
     [InlineData(9, true, "Nv 9 → 10")]
     public void A_cards_badge_says_new_or_the_level_it_goes_from_and_to(int level, bool spanish, string badge) =>
-        Assert.Equal(badge, GameManager.LevelBadgeText(level, spanish));
+        Assert.Equal(badge, RunTexts.LevelBadge(level, spanish ? GameLanguage.Spanish : GameLanguage.English));
 
     [Fact]
     public void Every_cards_name_badge_and_text_sit_inside_the_card_with_a_margin()
@@ -279,14 +280,14 @@ public sealed class LevelUpChoiceTests
         for (int slot = 0; slot < 3; slot++)
         {
             var card = Slots(gm)[slot].Rect;
-            foreach (var part in new[] { gm.OptionNames[slot], gm.OptionTexts[slot], gm.OptionBadges[slot] }.Select(l => l.GetComponent<UiRect>()!))
+            foreach (var part in new[] { gm.SceneData.LevelUp.Cards[slot].Name!, gm.SceneData.LevelUp.Cards[slot].Text!, gm.SceneData.LevelUp.Cards[slot].Badge! }.Select(l => l.GetComponent<UiRect>()!))
             {
                 var offset = part.CanvasCenter - card.CanvasCenter;
                 Assert.True(MathF.Abs(offset.X) + part.Size.X / 2 <= card.Size.X / 2 - margin, part.GameObject.Name);
                 Assert.True(MathF.Abs(offset.Y) + part.Size.Y / 2 <= card.Size.Y / 2 - margin, part.GameObject.Name);
             }
             // The name is the line that leads: larger than the upgrade's text.
-            Assert.True(gm.OptionNames[slot].FontSize > gm.OptionTexts[slot].FontSize * 1.3f);
+            Assert.True(gm.SceneData.LevelUp.Cards[slot].Name!.FontSize > gm.SceneData.LevelUp.Cards[slot].Text!.FontSize * 1.3f);
         }
     }
 }

@@ -3,6 +3,7 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Tests.Support;
 
 namespace HarpoonArena.Game.Tests.Progress;
@@ -17,7 +18,7 @@ public sealed class ScriptedRunTests
         var gm = f.Manager;
         var weapons = WeaponManager.Instance!;
         // Only the scripted ball: no wave of the run joins in.
-        gm.Waves.Clear();
+        gm.WaveDirector.DropWaves();
         var player = f.Player;
         player.Experience = player.ExperienceForNextLevel - 2;
 
@@ -26,7 +27,7 @@ public sealed class ScriptedRunTests
         var ball = ballObject.RequireComponent<Circle>();
         ball.Size = EnemySize.Big;
         ball.SourceTemplate = template;
-        gm.Enemies.Add(ballObject);
+        gm.WaveDirector.AddEnemy(ballObject);
         f.Host.Frame();
         Assert.Equal(Enemy.ArenaPlacement.Inside, ball.Placement);
 
@@ -56,14 +57,14 @@ public sealed class ScriptedRunTests
         Assert.True(collected);
         Assert.Equal(2, player.Level);
         Assert.Equal(0f, f.Runtime.TimeScale);
-        Assert.True(gm.CanvasLevelUp!.ActiveSelf);
-        Assert.Equal("lv 2", gm.LevelText!.Text);
+        Assert.True(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
+        Assert.Equal("lv 2", gm.SceneData.Hud.LevelText!.Text);
 
-        var picked = gm.SelectableUpgradeWeapons[0];
+        var picked = gm.LevelUpChoice.Offered[0];
         int level = weapons.LevelOf(picked);
-        f.Host.Tap(gm.OptionButton1!);
+        f.Host.Tap(gm.LevelUpChoice.Card(0)!);
         Assert.Equal(level + 1, weapons.LevelOf(picked));
-        Assert.False(gm.CanvasLevelUp.ActiveSelf);
+        Assert.False(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
         Assert.Equal(RunState.Countdown, gm.RunState);
 
         double resumed = f.Runtime.GameTime;

@@ -35,7 +35,7 @@ public class ReplayTests
                 break;
             }
             int roll = random.Range(0, 40);
-            if (gm.CanvasLevelUp!.ActiveSelf)
+            if (gm.SceneData.LevelUp.Canvas!.ActiveSelf)
             {
                 f.Host.Tap(Key.Digit1 + random.Range(0, 3));
             }

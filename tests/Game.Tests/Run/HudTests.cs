@@ -29,7 +29,7 @@ public class HudTests
     public void The_hearts_fill_two_rows_of_eight(int hp, int firstRow, int secondRow)
     {
         var f = new GameFixture().StartRun();
-        var health = f.Manager.HealthUI!;
+        var health = f.Manager.SceneData.Hud.Health!;
         health.UpdateHP(hp);
         Assert.Equal(firstRow / 16f, ShownWidthShare(health.ForegroundRenderer!), 4);
         Assert.Equal(secondRow / 16f, ShownWidthShare(health.ForegroundSecondRowRenderer!), 4);
@@ -41,7 +41,7 @@ public class HudTests
     public void A_value_sent_before_the_gauge_starts_is_drawn_when_it_starts()
     {
         var f = new GameFixture().StartRun();
-        Assert.Equal(4f / 16f, ShownWidthShare(f.Manager.HealthUI!.ForegroundRenderer!), 4);
+        Assert.Equal(4f / 16f, ShownWidthShare(f.Manager.SceneData.Hud.Health!.ForegroundRenderer!), 4);
     }
 
     [Theory]
@@ -52,7 +52,7 @@ public class HudTests
     {
         var f = new GameFixture().StartRun();
         f.Manager.UpdateExpUI(percent);
-        Assert.Equal(shown, ShownWidthShare(f.Manager.ExpUI!.ForegroundRenderer!), 4);
+        Assert.Equal(shown, ShownWidthShare(f.Manager.SceneData.Hud.Experience!.ForegroundRenderer!), 4);
     }
 
     [Theory]
@@ -62,7 +62,7 @@ public class HudTests
     public void The_battery_fills_from_the_bottom(float percent)
     {
         var f = new GameFixture().StartRun();
-        var battery = f.Manager.Battery!;
+        var battery = f.Manager.SceneData.Hud.JetpackGauge!.GetComponent<BatteryUI>()!;
         battery.SetPercent(percent);
         Assert.Equal(percent, ShownHeightShare(battery.Renderer!), 4);
     }
@@ -71,7 +71,7 @@ public class HudTests
     public void The_alert_sounds_blinks_and_hides_after_a_second_every_time_it_is_shown()
     {
         var f = new GameFixture().StartRun();
-        var alert = f.Manager.Alert!;
+        var alert = f.Manager.SceneData.Hud.Alert!;
         var played = f.Runtime.Audio.PlayedClips;
         for (int showing = 1; showing <= 2; showing++)
         {
@@ -89,7 +89,7 @@ public class HudTests
     public void A_quick_tap_on_the_jetpack_button_switches_the_jetpack_on_then_off()
     {
         var f = new GameFixture().StartRun();
-        var button = (JetpackButton)f.Manager.JetpackButton!;
+        var button = (JetpackButton)f.Manager.SceneData.Hud.JetpackButton!;
         var point = f.Host.ScreenPointOf(button.Rect);
         f.Host.PointerDown(point, 3);
         f.Host.Frame();
@@ -108,9 +108,9 @@ public class HudTests
         var f = new GameFixture();
         f.Settings.SetInt("Joystick", stored);
         f.StartRun();
-        Assert.Equal(fixedShown, f.Manager.FixedJoystick!.ActiveSelf);
-        Assert.Equal(!fixedShown, f.Manager.FloatingJoystick!.ActiveSelf);
-        Assert.Same((fixedShown ? f.Manager.FixedJoystick : f.Manager.FloatingJoystick).GetComponent<Engine.Ui.Joystick>(), f.Manager.MovementJoystick);
+        Assert.Equal(fixedShown, f.Manager.SceneData.Hud.FixedJoystick!.ActiveSelf);
+        Assert.Equal(!fixedShown, f.Manager.SceneData.Hud.FloatingJoystick!.ActiveSelf);
+        Assert.Same((fixedShown ? f.Manager.SceneData.Hud.FixedJoystick : f.Manager.SceneData.Hud.FloatingJoystick).GetComponent<Engine.Ui.Joystick>(), f.Manager.MovementJoystick);
     }
 
     [Fact]
@@ -148,17 +148,17 @@ public class HudTests
         var topLeft = f.Scene.FindRequired("HudTopLeft");
         var bottomRight = f.Scene.FindRequired("HudBottomRight");
         var corner = topLeft.GetComponent<Engine.Ui.UiRect>()!.CanvasCenter;
-        var level = gm.LevelText!.GetComponent<Engine.Ui.UiRect>()!;
+        var level = gm.SceneData.Hud.LevelText!.GetComponent<Engine.Ui.UiRect>()!;
         var levelOffset = level.CanvasCenter - corner;
-        var heartsOffset = gm.HealthUI!.GameObject.Position - topLeft.Position;
+        var heartsOffset = gm.SceneData.Hud.Health!.GameObject.Position - topLeft.Position;
 
         topLeft.LocalScale = new Vector3(1.5f, 1.5f, 1);
         bottomRight.LocalScale = new Vector3(1.25f, 1.25f, 1);
 
         Assert.Equal(corner, topLeft.GetComponent<Engine.Ui.UiRect>()!.CanvasCenter);
         Assert.Equal(levelOffset * 1.5f, level.CanvasCenter - corner);
-        Assert.Equal(gm.LevelText.FontSize * 1.5f, gm.LevelText.FontSize * MathF.Abs(gm.LevelText.GameObject.LossyScale.Y), 3);
-        var heartsNow = gm.HealthUI.GameObject.Position - topLeft.Position;
+        Assert.Equal(gm.SceneData.Hud.LevelText.FontSize * 1.5f, gm.SceneData.Hud.LevelText.FontSize * MathF.Abs(gm.SceneData.Hud.LevelText.GameObject.LossyScale.Y), 3);
+        var heartsNow = gm.SceneData.Hud.Health.GameObject.Position - topLeft.Position;
         Assert.Equal(heartsOffset.X * 1.5f, heartsNow.X, 3);
         Assert.Equal(heartsOffset.Y * 1.5f, heartsNow.Y, 3);
         // The grown fire button still fires where it is drawn now.

@@ -1,5 +1,7 @@
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Run;
+using HarpoonArena.Game.Scripts.UI;
 using HarpoonArena.Game.Tests.Support;
 
 namespace HarpoonArena.Game.Tests.Run;
@@ -12,7 +14,7 @@ public class JetpackTests
     [InlineData(5, 6f)]
     public void Capacity_grows_with_the_energy_level_bought(int level, float seconds)
     {
-        Assert.Equal(seconds, GameManager.JetpackCapacityFor(level), 4);
+        Assert.Equal(seconds, Jetpack.CapacityFor(level), 4);
     }
 
     [Fact]
@@ -29,12 +31,12 @@ public class JetpackTests
         Assert.False(gm.JetpackOn);
         Assert.False(f.Player.IsJetpackOn);
         Assert.Equal(1f / 3f, gm.JetpackCapacity, 1);
-        Assert.Equal(gm.JetpackCapacity / gm.MaxJetpackCapacity, gm.Battery!.Percent, 4);
+        Assert.Equal(gm.JetpackCapacity / gm.Jetpack.MaxCapacity, gm.SceneData.Hud.JetpackGauge!.GetComponent<BatteryUI>()!.Percent, 4);
         f.Host.Release(Key.Space);
         float before = gm.JetpackCapacity;
         f.Run(3.0);
         Assert.InRange(gm.JetpackCapacity - before, 0.98f, 1.02f);
-        gm.JetpackCapacity = 0;
+        gm.Jetpack.SetEnergyLeft(0);
         gm.StartJetpack();
         Assert.False(gm.JetpackOn);
     }
@@ -60,7 +62,7 @@ public class JetpackTests
         gm.StopJetpack();
         gm.StopJetpack();
         Assert.False(gm.JetpackOn);
-        gm.GameOver = true;
+        gm.SetGameOver();
         gm.StartJetpack();
         Assert.False(gm.JetpackOn);
     }

@@ -1,5 +1,6 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Tests.Support;
 
 namespace HarpoonArena.Game.Tests.Run;
@@ -13,18 +14,17 @@ public class ReplayTests
         var gm = f.Manager;
         f.Run(5);
         var stray = f.Scene.CreateObject("enemy");
-        gm.Enemies.Add(stray);
-        gm.Elapsed = 950;
-        gm.SpawnExperienceEnemyTimer = 33;
-        gm.BulletEnemyTemplateIndex = 11;
-        gm.PortalCountdown = 1;
-        gm.JetpackCapacity = 0.5f;
-        gm.SpawnSpecialEnemyTimer = 12;
+        gm.WaveDirector.AddEnemy(stray);
+        gm.RunClock.JumpTo(950);
+        gm.WaveDirector.ExperienceEnemyTimer.JumpTo(33);
+        gm.WaveDirector.UseLateBullets();
+        gm.ArenaBlocks.CountPortalFrom(1);
+        gm.Jetpack.SetEnergyLeft(0.5f);
+        gm.WaveDirector.SpecialEnemyTimer.JumpTo(12);
         f.Runtime.TimeScale = 0.7f;
         f.Player.Level = 4;
         f.Player.DiamondsThisRun = 6;
-        gm.GameOver = true;
-        gm.RunState = RunState.GameOver;
+        gm.SetGameOver();
 
         gm.Reset();
         f.Host.Frame();
@@ -34,16 +34,16 @@ public class ReplayTests
         Assert.Equal(RunState.Playing, gm.RunState);
         Assert.False(gm.GameOver);
         Assert.InRange(gm.Elapsed, 0f, 0.05f);
-        Assert.Equal(1, gm.CurrentWaveCount);
+        Assert.Equal(1, gm.WaveDirector.CurrentWaveCount);
         Assert.Equal(0.7f, f.Runtime.TimeScale);
-        Assert.Equal(33f, gm.SpawnExperienceEnemyTimer, 0);
-        Assert.Equal(11, gm.BulletEnemyTemplateIndex);
-        Assert.Equal(1, gm.PortalCountdown);
-        Assert.InRange(gm.SpawnSpecialEnemyTimer, 0f, 0.05f);
+        Assert.Equal(33f, gm.WaveDirector.ExperienceEnemyTimer.Seconds, 0);
+        Assert.Equal(11, gm.WaveDirector.BulletEnemyTemplateIndex);
+        Assert.Equal(1, gm.ArenaBlocks.PortalCountdown);
+        Assert.InRange(gm.WaveDirector.SpecialEnemyTimer.Seconds, 0f, 0.05f);
         Assert.Equal(1, f.Player.Level);
         Assert.Equal(0, f.Player.DiamondsThisRun);
-        Assert.Equal("lv 1", gm.LevelText!.Text);
-        Assert.Equal("0", gm.DiamondsText!.Text);
-        Assert.True(gm.CanvasUI!.ActiveSelf);
+        Assert.Equal("lv 1", gm.SceneData.Hud.LevelText!.Text);
+        Assert.Equal("0", gm.SceneData.Hud.DiamondsText!.Text);
+        Assert.True(gm.SceneData.Hud.Canvas!.ActiveSelf);
     }
 }

@@ -1,5 +1,6 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Tests.Support;
 
 namespace HarpoonArena.Game.Tests.Run;
@@ -17,7 +18,7 @@ public class RunClockTests
     public void The_run_clock_reads_minutes_and_seconds(float seconds, string expected)
     {
         var f = new GameFixture().StartRun();
-        Assert.Equal(expected, f.Manager.RunClockText(seconds));
+        Assert.Equal(expected, f.Manager.RunClock.Text(seconds));
     }
 
     [Fact]
@@ -26,25 +27,25 @@ public class RunClockTests
         var f = new GameFixture().StartRun();
         var gm = f.Manager;
         var enemy = f.Scene.CreateObject("straggler");
-        gm.Enemies.Add(enemy);
-        gm.Elapsed = GameManager.RunLength - Runtime.FixedDeltaTime / 2;
-        float waveTimer = gm.SpawnWavesTimer;
+        gm.WaveDirector.AddEnemy(enemy);
+        gm.RunClock.JumpTo(GameManager.RunLength - Runtime.FixedDeltaTime / 2);
+        float waveTimer = gm.WaveDirector.WaveTimer.Seconds;
         f.Run(1.0);
         Assert.Equal(RunState.Playing, gm.RunState);
-        Assert.Equal(waveTimer, gm.SpawnWavesTimer);
+        Assert.Equal(waveTimer, gm.WaveDirector.WaveTimer.Seconds);
         Assert.True(gm.Elapsed > GameManager.RunLength + 0.9f);
-        Assert.Equal("25:00", gm.TimeText!.Text);
-        gm.Enemies.Clear();
+        Assert.Equal("25:00", gm.SceneData.Hud.TimeText!.Text);
+        gm.WaveDirector.RemoveEnemy(enemy);
         f.Host.Frame();
         Assert.Equal(RunState.Cleared, gm.RunState);
     }
 
     public static TheoryData<string, float> Timers => new()
     {
-        { nameof(GameManager.SpawnWavesTimer), 150f },
-        { nameof(GameManager.SpawnSpecialEnemyTimer), 300f },
-        { nameof(GameManager.SpawnEnemyBulletTimer), 180f },
-        { nameof(GameManager.ItemWavesTimer), 60f },
+        { nameof(WaveDirector.WaveTimer), 150f },
+        { nameof(WaveDirector.SpecialEnemyTimer), 300f },
+        { nameof(WaveDirector.BulletTimer), 180f },
+        { nameof(ArenaBlocks.PlacementTimer), 60f },
     };
 
     [Theory]
@@ -53,12 +54,18 @@ public class RunClockTests
     {
         var f = new GameFixture().StartRun();
         var gm = f.Manager;
-        var field = typeof(GameManager).GetField(timer)!;
-        field.SetValue(gm, interval - 1.5f * Runtime.FixedDeltaTime);
+        var clock = timer switch
+        {
+            nameof(WaveDirector.WaveTimer) => gm.WaveDirector.WaveTimer,
+            nameof(WaveDirector.SpecialEnemyTimer) => gm.WaveDirector.SpecialEnemyTimer,
+            nameof(WaveDirector.BulletTimer) => gm.WaveDirector.BulletTimer,
+            _ => gm.ArenaBlocks.PlacementTimer,
+        };
+        clock.JumpTo(interval - 1.5f * Runtime.FixedDeltaTime);
         f.Host.Frame();
-        Assert.NotEqual(0f, (float)field.GetValue(gm)!);
+        Assert.NotEqual(0f, clock.Seconds);
         f.Host.Frame();
-        Assert.Equal(0f, (float)field.GetValue(gm)!);
+        Assert.Equal(0f, clock.Seconds);
     }
 
     [Fact]
@@ -67,10 +74,10 @@ public class RunClockTests
         var f = new GameFixture().StartRun();
         var gm = f.Manager;
         f.Run(1);
-        Assert.Equal(0f, gm.SpawnExperienceEnemyTimer);
-        gm.Elapsed = 180f;
+        Assert.Equal(0f, gm.WaveDirector.ExperienceEnemyTimer.Seconds);
+        gm.RunClock.JumpTo(180f);
         f.Run(1);
-        Assert.InRange(gm.SpawnExperienceEnemyTimer, 0.95f, 1.05f);
+        Assert.InRange(gm.WaveDirector.ExperienceEnemyTimer.Seconds, 0.95f, 1.05f);
     }
 
     [Fact]
@@ -78,7 +85,7 @@ public class RunClockTests
     {
         var f = new GameFixture().StartRun();
         var gm = f.Manager;
-        gm.RunState = RunState.Countdown;
+        gm.ComeBackFromChoice();
         f.Runtime.TimeScale = 0.4f;
         var scales = new List<float>();
         for (int i = 0; i < 21; i++)
@@ -95,7 +102,7 @@ public class RunClockTests
             f.Runtime.Step();
         }
         Assert.Equal(RunState.Playing, gm.RunState);
-        Assert.Equal(GameManager.ComebackTime, gm.ElapsedComeback);
+        Assert.Equal(GameManager.ComebackTime, gm.RunClock.Countdown);
     }
 
     [Theory]
@@ -107,15 +114,15 @@ public class RunClockTests
         {
             var f = new GameFixture(seed).StartRun();
             var gm = f.Manager;
-            gm.SpawnEnemyBulletTimer = gm.BulletEnemyInterval - 1f - Runtime.FixedDeltaTime;
+            gm.WaveDirector.BulletTimer.JumpTo(gm.WaveDirector.BulletTimer.Interval - 1f - Runtime.FixedDeltaTime);
             f.Host.Frame();
-            if (gm.SurpriseAttackDirection != side)
+            if (gm.WaveDirector.SurpriseAttackDirection != side)
             {
                 continue;
             }
-            Assert.True(gm.Alert!.GameObject.ActiveSelf);
-            Assert.Equal(x, gm.Alert.GameObject.Position.X);
-            Assert.Equal(0f, gm.Alert.GameObject.Position.Y);
+            Assert.True(gm.SceneData.Hud.Alert!.GameObject.ActiveSelf);
+            Assert.Equal(x, gm.SceneData.Hud.Alert.GameObject.Position.X);
+            Assert.Equal(0f, gm.SceneData.Hud.Alert.GameObject.Position.Y);
             return;
         }
         Assert.Fail("no seed drew that side");

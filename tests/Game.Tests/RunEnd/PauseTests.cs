@@ -32,7 +32,7 @@ public class PauseTests
         switch (by)
         {
             case PauseBy.Button:
-                f.Host.Tap(f.Manager.PauseButton!);
+                f.Host.Tap(f.Manager.SceneData.Hud.PauseButton!);
                 break;
             case PauseBy.EscapeKey:
                 f.Host.Tap(Key.Escape);
@@ -52,7 +52,7 @@ public class PauseTests
         var gm = f.Manager;
         if (duringCountdown)
         {
-            gm.RunState = RunState.Countdown;
+            gm.ComeBackFromChoice();
             f.Runtime.TimeScale = 0.4f;
         }
         gm.StartJetpack();
@@ -65,15 +65,15 @@ public class PauseTests
         Assert.Equal(0f, f.Runtime.TimeScale);
         Assert.Equal(clock, gm.Elapsed);
         Assert.True(gm.CanvasPause!.ActiveSelf);
-        Assert.False(gm.CanvasUI!.ActiveSelf);
+        Assert.False(gm.SceneData.Hud.Canvas!.ActiveSelf);
         Assert.False(gm.JetpackOn);
         Assert.Equal(before, gm.RunState);
 
-        f.Host.Tap(gm.ResumeButton!);
+        f.Host.Tap(gm.SceneData.Pause.Resume!);
 
         Assert.Equal(1f, f.Runtime.TimeScale);
         Assert.False(gm.CanvasPause.ActiveSelf);
-        Assert.True(gm.CanvasUI.ActiveSelf);
+        Assert.True(gm.SceneData.Hud.Canvas.ActiveSelf);
         Assert.Equal(before, gm.RunState);
         if (duringCountdown)
         {
@@ -115,8 +115,7 @@ public class PauseTests
         {
             case "level-up choice":
                 // The choice stops the run by the time scale alone, with the state unchanged.
-                gm.CanvasLevelUp ??= f.Scene.CreateObject("CanvasLevelUp");
-                gm.CanvasLevelUp.SetActive(true);
+                gm.SceneData.LevelUp.Canvas!.SetActive(true);
                 f.Runtime.TimeScale = 0f;
                 break;
             case "game over":
@@ -127,7 +126,7 @@ public class PauseTests
                 break;
         }
         float scale = f.Runtime.TimeScale;
-        bool inRunScreen = gm.CanvasUI!.ActiveSelf;
+        bool inRunScreen = gm.SceneData.Hud.Canvas!.ActiveSelf;
 
         f.Runtime.NotifyApplicationPause(true);
         f.Host.Frame();
@@ -135,7 +134,7 @@ public class PauseTests
 
         Assert.False(gm.CanvasPause!.ActiveSelf);
         Assert.Equal(scale, f.Runtime.TimeScale);
-        Assert.Equal(inRunScreen, gm.CanvasUI.ActiveSelf);
+        Assert.Equal(inRunScreen, gm.SceneData.Hud.Canvas.ActiveSelf);
     }
 
     [Fact]
@@ -143,10 +142,10 @@ public class PauseTests
     {
         var f = new GameFixture().StartRun();
         f.Player.DiamondsThisRun = 7;
-        f.Host.Tap(f.Manager.PauseButton!);
+        f.Host.Tap(f.Manager.SceneData.Hud.PauseButton!);
 
-        f.Host.Tap(f.Manager.BackButton!);
-        f.Host.Tap(f.Manager.LeaveRunQuestion!.ConfirmButton!);
+        f.Host.Tap(f.Manager.SceneData.Pause.Exit!);
+        f.Host.Tap(f.Manager.SceneData.Pause.LeaveRunQuestion!.ConfirmButton!);
 
         Assert.Equal("MainScene", f.SceneName());
         Assert.Equal(1f, f.Runtime.TimeScale);

@@ -60,7 +60,7 @@ public class PausedInputTests
         f.Host.Tap(Key.F);
         f.Host.Tap(Key.Space);
 
-        Assert.False(f.Manager.CanvasLevelUp!.ActiveSelf);
+        Assert.False(f.Manager.SceneData.LevelUp.Canvas!.ActiveSelf);
         Assert.False(f.Manager.JetpackOn);
         Assert.Equal(0, Harpoons(f));
     }
@@ -86,7 +86,7 @@ public class PausedInputTests
         {
             gm.SetGameOver();
         }
-        bool StillUp() => screen == SelfOpeningScreen.LevelUp ? gm.CanvasLevelUp!.ActiveSelf : gm.CanvasGameOver!.ActiveSelf;
+        bool StillUp() => screen == SelfOpeningScreen.LevelUp ? gm.SceneData.LevelUp.Canvas!.ActiveSelf : gm.SceneData.GameOver.Canvas!.ActiveSelf;
 
         for (int i = 0; i < 3; i++)
         {
@@ -108,20 +108,20 @@ public class PausedInputTests
         f.Player.DiamondsThisRun = 7;
         f.Host.Tap(Key.Escape);
 
-        f.Host.Tap(gm.BackButton!);
-        Assert.True(gm.LeaveRunQuestion!.IsOpen);
+        f.Host.Tap(gm.SceneData.Pause.Exit!);
+        Assert.True(gm.SceneData.Pause.LeaveRunQuestion!.IsOpen);
         // A click where the pause screen's Resume was reaches nothing: its panel is hidden under the question.
-        Assert.False(gm.ResumeButton!.IsActiveAndEnabled);
-        Assert.Equal("Leave the run?\nThe 7 diamonds of this run will be lost.", gm.LeaveRunQuestion.Question!.Text);
-        f.Host.Tap(gm.LeaveRunQuestion.BackButton!);
-        Assert.False(gm.LeaveRunQuestion.IsOpen);
+        Assert.False(gm.SceneData.Pause.Resume!.IsActiveAndEnabled);
+        Assert.Equal("Leave the run?\nThe 7 diamonds of this run will be lost.", gm.SceneData.Pause.LeaveRunQuestion.Question!.Text);
+        f.Host.Tap(gm.SceneData.Pause.LeaveRunQuestion.BackButton!);
+        Assert.False(gm.SceneData.Pause.LeaveRunQuestion.IsOpen);
         Assert.True(gm.CanvasPause!.ActiveSelf);
-        Assert.True(gm.BackButton!.IsFocused);
+        Assert.True(gm.SceneData.Pause.Exit!.IsFocused);
 
         f.Host.Tap(Key.Enter);
-        Assert.True(gm.LeaveRunQuestion.IsOpen);
+        Assert.True(gm.SceneData.Pause.LeaveRunQuestion.IsOpen);
         f.Host.Tap(Key.Escape);
-        Assert.False(gm.LeaveRunQuestion.IsOpen);
+        Assert.False(gm.SceneData.Pause.LeaveRunQuestion.IsOpen);
         Assert.True(gm.CanvasPause.ActiveSelf);
         Assert.Equal(0f, f.Runtime.TimeScale);
         Assert.Equal("GameScene", f.SceneName());
@@ -136,9 +136,9 @@ public class PausedInputTests
         f.Player.DiamondsThisRun = 1;
         f.Host.Tap(Key.Escape);
 
-        f.Host.Tap(first.RestartButton!);
-        Assert.Equal("Restart the run?\nThe 1 diamond of this run will be lost.", first.LeaveRunQuestion!.Question!.Text);
-        f.Host.Tap(first.LeaveRunQuestion.ConfirmButton!);
+        f.Host.Tap(first.SceneData.Pause.Restart!);
+        Assert.Equal("Restart the run?\nThe 1 diamond of this run will be lost.", first.SceneData.Pause.LeaveRunQuestion!.Question!.Text);
+        f.Host.Tap(first.SceneData.Pause.LeaveRunQuestion.ConfirmButton!);
         f.Host.Frame();
 
         Assert.NotSame(first, f.Manager);
@@ -163,9 +163,9 @@ public class PausedInputTests
         f.Settings.SetString("lang", "es");
         var gm = f.StartRun().Manager;
 
-        Assert.Equal(new[] { "ResumeButton", "RestartButton", "OptionsButton", "BackButton" }, gm.PauseButtons.Select(b => b.GameObject.Name));
-        Assert.Equal(new[] { "Reanudar", "Reiniciar partida", "Opciones", "Salir" }, gm.PauseButtons.Select(Screens.TextOf));
-        var heights = gm.PauseButtons.Select(b => b.Rect.CanvasCenter.Y).ToArray();
+        Assert.Equal(new[] { "ResumeButton", "RestartButton", "OptionsButton", "BackButton" }, gm.SceneData.Pause.Buttons.Select(b => b.GameObject.Name));
+        Assert.Equal(new[] { "Reanudar", "Reiniciar partida", "Opciones", "Salir" }, gm.SceneData.Pause.Buttons.Select(Screens.TextOf));
+        var heights = gm.SceneData.Pause.Buttons.Select(b => b.Rect.CanvasCenter.Y).ToArray();
         Assert.Equal(heights.OrderByDescending(y => y), heights);
     }
 }

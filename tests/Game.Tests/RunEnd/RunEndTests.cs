@@ -12,7 +12,7 @@ public class RunEndTests
     /// <summary>A clip playing on the run's music source, whatever the music preference.</summary>
     private static AudioSource PlayingMusic(GameFixture f)
     {
-        var music = f.Manager.SourceMusic!;
+        var music = f.Manager.Music.Source!;
         music.Clip ??= new AudioClip("tune", new float[44100]);
         music.Loop = true;
         music.Play();
@@ -33,8 +33,8 @@ public class RunEndTests
 
         Assert.True(gm.GameOver);
         Assert.Equal(RunState.GameOver, gm.RunState);
-        Assert.True(gm.CanvasGameOver!.ActiveSelf);
-        Assert.False(gm.CanvasUI!.ActiveSelf);
+        Assert.True(gm.SceneData.GameOver.Canvas!.ActiveSelf);
+        Assert.False(gm.SceneData.Hud.Canvas!.ActiveSelf);
         Assert.Equal(grunts + 1, Screens.PlaysOf("Grunt"));
         Assert.Equal(music == 0, source.IsPlaying);
     }
@@ -49,18 +49,18 @@ public class RunEndTests
         var source = PlayingMusic(f);
         int fanfares = Screens.PlaysOf("ClearLevel");
         var orb = f.Scene.CreateObject("orb");
-        gm.ExperienceOrbs.Add(orb);
+        gm.Pickups.ListExperienceOrb(orb);
         var block = f.Scene.CreateObject("block");
-        gm.Blocks.Add(block);
+        gm.ArenaBlocks.ListBlock(block);
         var item = f.Scene.CreateObject("item");
-        gm.MapItems.Add(item);
+        gm.Pickups.ListMapItem(item);
         var power = f.Scene.CreateObject("power");
-        gm.PowerLevels.Add(power);
+        gm.Pickups.ListPowerLevel(power);
 
         f.ClearTheMap();
 
-        Assert.True(gm.EndCanvas!.ActiveSelf);
-        Assert.True(gm.CanvasUI!.ActiveSelf);
+        Assert.True(gm.SceneData.Cleared.Canvas!.ActiveSelf);
+        Assert.True(gm.SceneData.Hud.Canvas!.ActiveSelf);
         Assert.Equal(music == 1 ? fanfares + 1 : fanfares, Screens.PlaysOf("ClearLevel"));
         Assert.Equal(music == 0, source.IsPlaying);
         Assert.True(orb.IsDestroyed);
@@ -79,13 +79,13 @@ public class RunEndTests
         f.Manager.SetGameOver();
         Assert.Equal(12, Preferences.GetDiamonds());
 
-        f.Host.Tap(f.Manager.ReplayButton!);
+        f.Host.Tap(f.Manager.SceneData.GameOver.Retry!);
         Assert.Equal(0, f.Player.DiamondsThisRun);
         f.Player.DiamondsThisRun = 3;
         f.Manager.SetGameOver();
         Assert.Equal(15, Preferences.GetDiamonds());
 
-        f.Host.Tap(f.Manager.ReplayButton!);
+        f.Host.Tap(f.Manager.SceneData.GameOver.Retry!);
         f.Player.DiamondsThisRun = 4;
         f.ClearTheMap();
         Assert.Equal(19, Preferences.GetDiamonds());
@@ -122,10 +122,10 @@ public class RunEndTests
 
     public static TheoryData<string, string> EndButtons => new()
     {
-        { nameof(GameManager.HomeButtonGameOver), "MainScene" },
-        { nameof(GameManager.EndHomeButton), "MainScene" },
-        { nameof(GameManager.EndShopButton), "ShopScene" },
-        { nameof(GameManager.EndMapButton), "MapScene" },
+        { "game over: exit", "MainScene" },
+        { "cleared: exit", "MainScene" },
+        { "cleared: upgrades", "ShopScene" },
+        { "cleared: maps", "MapScene" },
     };
 
     [Theory]
@@ -134,8 +134,14 @@ public class RunEndTests
     {
         var f = new GameFixture().StartRun();
         var gm = f.Manager;
-        var button = (Engine.Ui.Button)typeof(GameManager).GetField(buttonField)!.GetValue(gm)!;
-        if (buttonField == nameof(GameManager.HomeButtonGameOver))
+        var button = buttonField switch
+        {
+            "game over: exit" => gm.SceneData.GameOver.Exit!,
+            "cleared: exit" => gm.SceneData.Cleared.Exit!,
+            "cleared: upgrades" => gm.SceneData.Cleared.Shop!,
+            _ => gm.SceneData.Cleared.Maps!,
+        };
+        if (buttonField == "game over: exit")
         {
             gm.SetGameOver();
         }
@@ -163,9 +169,9 @@ public class RunEndTests
             new[] { "Salir", "Mejoras", "Mapas", "Misión cumplida", "Salir", "Reintentar", "Continuar(AD)", "Misión fallida", "Reanudar", "Salir", "Pausa" },
             new[]
             {
-                Screens.TextOf(gm.EndHomeButton), Screens.TextOf(gm.EndShopButton), Screens.TextOf(gm.EndMapButton), gm.FinalText!.Text,
-                Screens.TextOf(gm.HomeButtonGameOver), Screens.TextOf(gm.ReplayButton), Screens.TextOf(gm.ContinueButton), gm.GameOverText!.Text,
-                Screens.TextOf(gm.ResumeButton), Screens.TextOf(gm.BackButton), gm.PauseText!.Text,
+                Screens.TextOf(gm.SceneData.Cleared.Exit), Screens.TextOf(gm.SceneData.Cleared.Shop), Screens.TextOf(gm.SceneData.Cleared.Maps), gm.SceneData.Cleared.Title!.Text,
+                Screens.TextOf(gm.SceneData.GameOver.Exit), Screens.TextOf(gm.SceneData.GameOver.Retry), Screens.TextOf(gm.SceneData.GameOver.Continue), gm.SceneData.GameOver.Title!.Text,
+                Screens.TextOf(gm.SceneData.Pause.Resume), Screens.TextOf(gm.SceneData.Pause.Exit), gm.SceneData.Pause.Title!.Text,
             });
     }
 
@@ -173,8 +179,8 @@ public class RunEndTests
     public void In_English_the_run_screens_keep_the_texts_of_the_scene_data()
     {
         var gm = new GameFixture().StartRun().Manager;
-        Assert.Equal("Pause", gm.PauseText!.Text);
-        Assert.Equal("Retry", Screens.TextOf(gm.ReplayButton));
-        Assert.Equal("Mission accomplished", gm.FinalText!.Text);
+        Assert.Equal("Pause", gm.SceneData.Pause.Title!.Text);
+        Assert.Equal("Retry", Screens.TextOf(gm.SceneData.GameOver.Retry));
+        Assert.Equal("Mission accomplished", gm.SceneData.Cleared.Title!.Text);
     }
 }

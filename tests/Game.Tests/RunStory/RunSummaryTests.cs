@@ -48,7 +48,7 @@ public class RunSummaryTests
         var f = PlayThenEnd(map, clear, lang, storedDiamonds: 5);
         var gm = f.Manager;
         var summary = gm.Summary!;
-        var view = clear ? gm.ClearedSummary! : gm.GameOverSummary!;
+        var view = clear ? gm.SceneData.Cleared.Summary! : gm.SceneData.GameOver.Summary!;
 
         Assert.Equal(clear, summary.Cleared);
         Assert.Equal(map, summary.MapIndex);
@@ -95,7 +95,7 @@ public class RunSummaryTests
         Assert.Equal(keeper.Last!.TotalSteps, ReplayFile.Load(keeper.AlsoWriteTo).TotalSteps);
         Assert.False(File.Exists(keeper.LastRunPath));
         Directory.Delete(data, recursive: true);
-        f.Host.Tap(f.Manager.GameOverSummary!.WatchButton!);
+        f.Host.Tap(f.Manager.SceneData.GameOver.Summary!.WatchButton!);
         var playback = f.Runtime.Playback!;
         playback.Speed = 4;
         while (!playback.Finished)
@@ -104,7 +104,7 @@ public class RunSummaryTests
         }
 
         Assert.Equal(ended, RunStateHash.Of(f.Runtime));
-        Assert.False(f.Manager.GameOverSummary!.WatchButton!.GameObject.ActiveSelf);
+        Assert.False(f.Manager.SceneData.GameOver.Summary!.WatchButton!.GameObject.ActiveSelf);
     }
 
     public static TheoryData<ShopLevels, int, string> NextUpgrades() => new()

@@ -82,16 +82,16 @@ public class OnScreenControlsTests
     {
         var f = Run(mode: 1);
         var gm = f.Manager;
-        Assert.True(gm.FixedJoystick!.ActiveSelf);
+        Assert.True(gm.SceneData.Hud.FixedJoystick!.ActiveSelf);
         f.Host.Tap(Key.Escape);
-        f.Host.Tap(gm.OptionsButton!);
-        f.Host.Tap(gm.SettingsPanel!.Tabs[3]);
+        f.Host.Tap(gm.SceneData.Pause.Options!);
+        f.Host.Tap(gm.SceneData.Settings.Panel!.Tabs[3]);
 
-        f.Host.Tap(gm.SettingsPanel.JoystickStepper!);
+        f.Host.Tap(gm.SceneData.Settings.Panel.JoystickStepper!);
 
-        Assert.Equal((false, true), (gm.FixedJoystick.ActiveSelf, gm.FloatingJoystick!.ActiveSelf));
-        Assert.Same(gm.FloatingJoystick.GetComponent<Joystick>(), f.Player.MovementJoystick);
+        Assert.Equal((false, true), (gm.SceneData.Hud.FixedJoystick.ActiveSelf, gm.SceneData.Hud.FloatingJoystick!.ActiveSelf));
+        Assert.Same(gm.SceneData.Hud.FloatingJoystick.GetComponent<Joystick>(), f.Player.MovementJoystick);
         Assert.Equal(0, f.Settings.GetInt("Joystick", -1));
-        Assert.True(gm.FloatingJoystick.GetComponentInChildren<UiImage>()!.Enabled);
+        Assert.True(gm.SceneData.Hud.FloatingJoystick.GetComponentInChildren<UiImage>()!.Enabled);
     }
 }

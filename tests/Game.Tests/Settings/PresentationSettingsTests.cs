@@ -18,10 +18,10 @@ public class PresentationSettingsTests
     {
         var f = new GameFixture().StartRun();
         var gm = f.Manager;
-        var hearts = gm.HealthUI!.GameObject;
-        var battery = gm.JetpackUI!;
+        var hearts = gm.SceneData.Hud.Health!.GameObject;
+        var battery = gm.SceneData.Hud.JetpackGauge!;
         var (heartsAt, heartsScale, batteryAt) = (hearts.Position, hearts.LossyScale, battery.Position);
-        var clock = gm.TimeText!.GameObject.RequireComponent<UiRect>();
+        var clock = gm.SceneData.Hud.TimeText!.GameObject.RequireComponent<UiRect>();
         var (clockAt, clockSize) = (clock.CanvasCenter, clock.CanvasSize);
         var fireSize = gm.FireButton!.Rect.CanvasSize;
 

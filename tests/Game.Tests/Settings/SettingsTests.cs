@@ -160,11 +160,11 @@ public class SettingsTests
         f.Host.Tap(Key.Escape);
         double paused = f.Runtime.GameTime;
 
-        f.Host.Tap(gm.OptionsButton!);
+        f.Host.Tap(gm.SceneData.Pause.Options!);
         Assert.True(gm.SettingsOpen);
-        Assert.Same(gm.SettingsPanel!.Tabs[0], UiSystem.FocusedOf(f.Scene));
-        f.Host.Tap(gm.SettingsPanel.Tabs[4]);
-        f.Host.Tap(gm.SettingsPanel.HudSizeStepper!);
+        Assert.Same(gm.SceneData.Settings.Panel!.Tabs[0], UiSystem.FocusedOf(f.Scene));
+        f.Host.Tap(gm.SceneData.Settings.Panel.Tabs[4]);
+        f.Host.Tap(gm.SceneData.Settings.Panel.HudSizeStepper!);
         f.Host.Frames(20);
         Assert.Equal(paused, f.Runtime.GameTime);
 
@@ -172,7 +172,7 @@ public class SettingsTests
         Assert.False(gm.SettingsOpen);
         Assert.True(gm.CanvasPause!.ActiveSelf);
         Assert.Equal(0f, f.Runtime.TimeScale);
-        Assert.Same(gm.OptionsButton, UiSystem.FocusedOf(f.Scene));
+        Assert.Same(gm.SceneData.Pause.Options, UiSystem.FocusedOf(f.Scene));
         Assert.Equal(125, PlayerSettings.HudSize);
 
         f.Host.Tap(Key.Escape);
@@ -185,14 +185,14 @@ public class SettingsTests
         var f = new GameFixture().StartRun(music: 0);
         var gm = f.Manager;
         f.Host.Tap(Key.Escape);
-        f.Host.Tap(gm.OptionsButton!);
-        Assert.False(gm.SettingsPanel!.MusicSwitch!.IsOn);
+        f.Host.Tap(gm.SceneData.Pause.Options!);
+        Assert.False(gm.SceneData.Settings.Panel!.MusicSwitch!.IsOn);
 
-        f.Host.Tap(gm.SettingsPanel.MusicSwitch);
-        Assert.True(gm.SourceMusic!.IsPlaying);
-        f.Host.Tap(gm.SettingsPanel.MusicSwitch);
+        f.Host.Tap(gm.SceneData.Settings.Panel.MusicSwitch);
+        Assert.True(gm.Music.Source!.IsPlaying);
+        f.Host.Tap(gm.SceneData.Settings.Panel.MusicSwitch);
 
-        Assert.False(gm.SourceMusic.IsPlaying);
+        Assert.False(gm.Music.Source.IsPlaying);
         Assert.Equal(0, f.Settings.GetInt("Music", -1));
     }
 
@@ -202,13 +202,13 @@ public class SettingsTests
         var f = new GameFixture().StartRun();
         var gm = f.Manager;
         f.Host.Tap(Key.Escape);
-        f.Host.Tap(gm.OptionsButton!);
-        f.Host.Tap(gm.SettingsPanel!.Tabs[2]);
-        f.Host.Tap(gm.SettingsPanel.KeyboardBindings[0]);
+        f.Host.Tap(gm.SceneData.Pause.Options!);
+        f.Host.Tap(gm.SceneData.Settings.Panel!.Tabs[2]);
+        f.Host.Tap(gm.SceneData.Settings.Panel.KeyboardBindings[0]);
 
         f.Host.Tap(Key.Escape);
 
-        Assert.False(gm.SettingsPanel.IsRebinding);
+        Assert.False(gm.SceneData.Settings.Panel.IsRebinding);
         Assert.True(gm.SettingsOpen);
     }
 

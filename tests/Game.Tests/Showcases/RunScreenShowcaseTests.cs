@@ -18,8 +18,8 @@ public class RunScreenShowcaseTests
         var gm = f.Manager;
 
         Assert.Equal(paused, gm.CanvasPause!.ActiveSelf);
-        Assert.Equal(asking, gm.LeaveRunQuestion!.IsOpen);
-        Assert.Equal(over, gm.CanvasGameOver!.ActiveSelf);
+        Assert.Equal(asking, gm.SceneData.Pause.LeaveRunQuestion!.IsOpen);
+        Assert.Equal(over, gm.SceneData.GameOver.Canvas!.ActiveSelf);
         Assert.Equal(0, Preferences.GetDiamonds());
     }
 }

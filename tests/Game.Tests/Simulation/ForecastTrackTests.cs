@@ -21,7 +21,7 @@ public class ForecastTrackTests
         var ys = new float[EnemyForecast.Samples + 1];
         for (int frame = 0; frame < 150; frame++)
         {
-            var arena = new ArenaBounds(game.Manager);
+            var arena = game.Manager.Bounds;
             foreach (var enemy in LiveEnemies(game))
             {
                 var rules = new EnemyMotionRules(enemy, enemy.BaseSpeed, 0.3f, 0.3f, out var state);
@@ -64,7 +64,7 @@ public class ForecastTrackTests
         int before = game.Manager.Stats.DestroyedByKind.Values.Sum();
         for (int frame = 0; frame < 900; frame++)
         {
-            var arena = new ArenaBounds(game.Manager);
+            var arena = game.Manager.Bounds;
             kept.Update(game.Manager, arena);
             var fresh = new EnemyForecast();
             fresh.Update(game.Manager, arena);

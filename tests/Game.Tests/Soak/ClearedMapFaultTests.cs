@@ -24,8 +24,8 @@ public class ClearedMapFaultTests
         {
             f.Scene.Destroy(enemy);
         }
-        gm.Enemies.Clear();
-        gm.Elapsed = GameManager.RunLength;
+        gm.WaveDirector.DestroyEnemies();
+        gm.RunClock.JumpTo(GameManager.RunLength);
         f.Host.Frame();
         Assert.Equal(RunState.Cleared, gm.RunState);
         Assert.Equal(5, Preferences.GetDiamonds());
@@ -33,7 +33,7 @@ public class ClearedMapFaultTests
         // A power level left in the arena falls onto the player, who stands on the floor.
         gm.AddPowerLevel(f.Player.GameObject.Position);
         Assert.True(f.Host.RunUntil(() => gm.PowerLevels.Count == 0, 100), "the power level was not collected");
-        Assert.False(gm.CanvasLevelUp!.ActiveSelf);
+        Assert.False(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
         f.Run(3);
         Assert.Equal(RunState.Cleared, gm.RunState);
 

@@ -1,5 +1,6 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Tests.Support;
 
 namespace HarpoonArena.Game.Tests.Soak;
@@ -17,19 +18,19 @@ public class LevelUpFreezeFaultTests
         var f = new GameFixture(seed: 3).StartRun(0, music: 0);
         var gm = f.Manager;
         gm.NewLevel();
-        f.Host.Tap(gm.OptionButton1!);
+        f.Host.Tap(gm.LevelUpChoice.Card(0)!);
         Assert.Equal(RunState.Countdown, gm.RunState);
 
         // A power level on the player is collected in the first step of a frame of several steps.
         gm.AddPowerLevel(f.Player.GameObject.Position);
         f.Host.Frame(Runtime.MaxFrameSeconds);
-        Assert.True(gm.CanvasLevelUp!.ActiveSelf);
+        Assert.True(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
         Assert.Equal(0f, f.Runtime.TimeScale);
 
-        float elapsed = gm.ElapsedComeback;
+        float elapsed = gm.RunClock.Countdown;
         f.Run(3);
-        Assert.True(gm.CanvasLevelUp.ActiveSelf);
-        Assert.Equal(elapsed, gm.ElapsedComeback);
+        Assert.True(gm.SceneData.LevelUp.Canvas.ActiveSelf);
+        Assert.Equal(elapsed, gm.RunClock.Countdown);
         Assert.Equal(RunState.Countdown, gm.RunState);
     }
 
@@ -45,18 +46,18 @@ public class LevelUpFreezeFaultTests
 
         // One step brings the orb that fills the level and the enemy that takes the last hit point.
         gm.AddExpObj(at);
-        gm.Enemies.Add(f.Scene.Instantiate(gm.Templates[0], at));
+        gm.WaveDirector.AddEnemy(f.Scene.Instantiate(gm.Templates[0], at));
         f.Host.Frame();
-        Assert.True(gm.CanvasGameOver!.ActiveSelf);
+        Assert.True(gm.SceneData.GameOver.Canvas!.ActiveSelf);
         Assert.Equal(RunState.GameOver, gm.RunState);
 
-        if (gm.CanvasLevelUp!.ActiveSelf)
+        if (gm.SceneData.LevelUp.Canvas!.ActiveSelf)
         {
-            f.Host.Tap(gm.OptionButton1!);
+            f.Host.Tap(gm.LevelUpChoice.Card(0)!);
         }
         f.Run(3);
 
         Assert.Equal(RunState.GameOver, gm.RunState);
-        Assert.True(gm.CanvasGameOver.ActiveSelf);
+        Assert.True(gm.SceneData.GameOver.Canvas.ActiveSelf);
     }
 }

@@ -7,6 +7,7 @@ using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
 using HarpoonArena.Game.Scripts.MainMenu;
 using HarpoonArena.Game.Scripts.MapMenu;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Simulation;
 using HarpoonArena.Game.Tests.Support;
 
@@ -151,15 +152,15 @@ internal sealed class RandomPlayer
             }
             else if (SceneName == GameScenes.Game && AskingToLeave(Controller))
             {
-                Tap(Controller.LeaveRunQuestion!.ConfirmButton, "leave-run question's yes");
+                Tap(Controller.SceneData.Pause.LeaveRunQuestion!.ConfirmButton, "leave-run question's yes");
             }
             else if (SceneName == GameScenes.Game && Shown(Controller.CanvasPause))
             {
-                Tap(Controller.BackButton, "pause screen's exit");
+                Tap(Controller.SceneData.Pause.Exit, "pause screen's exit");
             }
             else if (IsPlainPlay())
             {
-                Tap(Controller.PauseButton, "pause button");
+                Tap(Controller.SceneData.Hud.PauseButton, "pause button");
             }
             else
             {
@@ -178,11 +179,11 @@ internal sealed class RandomPlayer
     /// <summary>The run clock to 25 minutes with the arena swept, the map-cleared screen, and its home button.</summary>
     public void ClearTheMap()
     {
-        Until(() => SceneName == GameScenes.Game && Shown(Controller.EndCanvas), () =>
+        Until(() => SceneName == GameScenes.Game && Shown(Controller.SceneData.Cleared.Canvas), () =>
         {
             if (IsPlainPlay())
             {
-                Controller.Elapsed = Math.Max(Controller.Elapsed, GameManager.RunLength);
+                Controller.RunClock.JumpTo(Math.Max(Controller.Elapsed, GameManager.RunLength));
                 SweepArena(Controller);
             }
             else
@@ -190,7 +191,7 @@ internal sealed class RandomPlayer
                 Resolve();
             }
         }, "the map clears at its time limit");
-        Until(() => SceneName == GameScenes.Main, () => Tap(Controller.EndHomeButton, "map-cleared home"), "the map-cleared home button leads home");
+        Until(() => SceneName == GameScenes.Main, () => Tap(Controller.SceneData.Cleared.Exit, "map-cleared home"), "the map-cleared home button leads home");
     }
 
     /// <summary>Loads the run straight from wherever the game is (as a launch on a chosen map does).</summary>
@@ -233,7 +234,7 @@ internal sealed class RandomPlayer
             return;
         }
         var gm = Controller;
-        bool choosing = Shown(gm.CanvasLevelUp), over = Shown(gm.CanvasGameOver), cleared = Shown(gm.EndCanvas), paused = Shown(gm.CanvasPause);
+        bool choosing = Shown(gm.SceneData.LevelUp.Canvas), over = Shown(gm.SceneData.GameOver.Canvas), cleared = Shown(gm.SceneData.Cleared.Canvas), paused = Shown(gm.CanvasPause);
         LevelUps += wasChoosing && !choosing ? 1 : 0;
         GameOvers += over && !wasOver ? 1 : 0;
         Replays += wasOver && !over ? 1 : 0;
@@ -276,14 +277,14 @@ internal sealed class RandomPlayer
         {
             if (Chance(0.6f))
             {
-                Tap(gm.PauseButton, "pause button");
+                Tap(gm.SceneData.Hud.PauseButton, "pause button");
             }
             else
             {
                 TapKey(Key.Escape, "Escape");
             }
         }
-        if (Shown(gm.CanvasLevelUp))
+        if (Shown(gm.SceneData.LevelUp.Canvas))
         {
             Fidget(gm);
             if (Chance(0.08f))
@@ -291,12 +292,12 @@ internal sealed class RandomPlayer
                 PickLevelUp(gm);
             }
         }
-        else if (Shown(gm.CanvasGameOver))
+        else if (Shown(gm.SceneData.GameOver.Canvas))
         {
             Fidget(gm);
             if (Chance(0.05f))
             {
-                Tap(Chance(0.85f) ? gm.ReplayButton : gm.HomeButtonGameOver, "game-over screen");
+                Tap(Chance(0.85f) ? gm.SceneData.GameOver.Retry : gm.SceneData.GameOver.Exit, "game-over screen");
             }
         }
         else if (AskingToLeave(gm))
@@ -315,12 +316,12 @@ internal sealed class RandomPlayer
                 LeavePause(gm);
             }
         }
-        else if (Shown(gm.EndCanvas))
+        else if (Shown(gm.SceneData.Cleared.Canvas))
         {
             Fidget(gm);
             if (Chance(0.05f))
             {
-                Tap(OneOf(gm.EndHomeButton, gm.EndShopButton, gm.EndMapButton), "map-cleared screen");
+                Tap(OneOf(gm.SceneData.Cleared.Exit, gm.SceneData.Cleared.Shop, gm.SceneData.Cleared.Maps), "map-cleared screen");
             }
         }
         else
@@ -402,9 +403,9 @@ internal sealed class RandomPlayer
             afterFrame.Add(() => Fixture.Host.PointerUp(point, FirePointer));
             lastAction = "fire button";
         }
-        if (gm.JetpackButton != null && (jetpackHeld ? Chance(0.05f) : Chance(0.01f)))
+        if (gm.SceneData.Hud.JetpackButton != null && (jetpackHeld ? Chance(0.05f) : Chance(0.01f)))
         {
-            var point = Fixture.Host.ScreenPointOf(gm.JetpackButton.Rect);
+            var point = Fixture.Host.ScreenPointOf(gm.SceneData.Hud.JetpackButton.Rect);
             if (jetpackHeld)
             {
                 Fixture.Host.PointerUp(point, JetpackPointer);
@@ -464,7 +465,7 @@ internal sealed class RandomPlayer
         }
         else
         {
-            Tap(slot switch { 1 => gm.OptionButton1, 2 => gm.OptionButton2, _ => gm.OptionButton3 }, "level-up option");
+            Tap(slot switch { 1 => gm.LevelUpChoice.Card(0), 2 => gm.LevelUpChoice.Card(1), _ => gm.LevelUpChoice.Card(2) }, "level-up option");
         }
     }
 
@@ -473,7 +474,7 @@ internal sealed class RandomPlayer
         int choice = random.Range(0, 20);
         if (choice < 9)
         {
-            Tap(gm.ResumeButton, "resume button");
+            Tap(gm.SceneData.Pause.Resume, "resume button");
         }
         else if (choice < 16)
         {
@@ -481,15 +482,15 @@ internal sealed class RandomPlayer
         }
         else if (choice < 18)
         {
-            Tap(gm.BackButton, "pause screen's exit");
+            Tap(gm.SceneData.Pause.Exit, "pause screen's exit");
         }
         else
         {
-            Tap(gm.RestartButton, "pause screen's restart");
+            Tap(gm.SceneData.Pause.Restart, "pause screen's restart");
         }
     }
 
-    private static bool AskingToLeave(GameManager gm) => gm.LeaveRunQuestion?.IsOpen ?? false;
+    private static bool AskingToLeave(GameManager gm) => gm.SceneData.Pause.LeaveRunQuestion?.IsOpen ?? false;
 
     /// <summary>Mostly yes (the run is left or restarted), else no by the Back button or Escape.</summary>
     private void AnswerLeaveRun(GameManager gm)
@@ -497,11 +498,11 @@ internal sealed class RandomPlayer
         int choice = random.Range(0, 10);
         if (choice < 6)
         {
-            Tap(gm.LeaveRunQuestion!.ConfirmButton, "leave-run question's yes");
+            Tap(gm.SceneData.Pause.LeaveRunQuestion!.ConfirmButton, "leave-run question's yes");
         }
         else if (choice < 8)
         {
-            Tap(gm.LeaveRunQuestion!.BackButton, "leave-run question's back");
+            Tap(gm.SceneData.Pause.LeaveRunQuestion!.BackButton, "leave-run question's back");
         }
         else
         {
@@ -518,12 +519,12 @@ internal sealed class RandomPlayer
         ClockSkips++;
         lastAction = $"clock skipped {seconds:0} s ahead from {gm.Elapsed:0}";
         const float dt = Runtime.FixedDeltaTime;
-        gm.Elapsed += seconds;
-        gm.SpawnWavesTimer = Math.Min(gm.SpawnWavesTimer + seconds, gm.WaveInterval - dt);
-        gm.SpawnSpecialEnemyTimer = Math.Min(gm.SpawnSpecialEnemyTimer + seconds, gm.SpecialEnemyInterval - dt);
-        gm.SpawnExperienceEnemyTimer = Math.Min(gm.SpawnExperienceEnemyTimer + seconds, gm.ExperienceEnemyInterval - dt);
-        gm.SpawnEnemyBulletTimer = Math.Min(gm.SpawnEnemyBulletTimer + seconds, gm.BulletEnemyInterval - dt);
-        gm.ItemWavesTimer = Math.Min(gm.ItemWavesTimer + seconds, gm.ItemWaveInterval - dt);
+        gm.RunClock.JumpTo(gm.Elapsed + seconds);
+        gm.WaveDirector.WaveTimer.JumpTo(Math.Min(gm.WaveDirector.WaveTimer.Seconds + seconds, gm.WaveDirector.WaveTimer.Interval - dt));
+        gm.WaveDirector.SpecialEnemyTimer.JumpTo(Math.Min(gm.WaveDirector.SpecialEnemyTimer.Seconds + seconds, gm.WaveDirector.SpecialEnemyTimer.Interval - dt));
+        gm.WaveDirector.ExperienceEnemyTimer.JumpTo(Math.Min(gm.WaveDirector.ExperienceEnemyTimer.Seconds + seconds, gm.WaveDirector.ExperienceEnemyTimer.Interval - dt));
+        gm.WaveDirector.BulletTimer.JumpTo(Math.Min(gm.WaveDirector.BulletTimer.Seconds + seconds, gm.WaveDirector.BulletTimer.Interval - dt));
+        gm.ArenaBlocks.PlacementTimer.JumpTo(Math.Min(gm.ArenaBlocks.PlacementTimer.Seconds + seconds, gm.ArenaBlocks.PlacementTimer.Interval - dt));
         foreach (var wave in gm.Waves)
         {
             // Older waves spawn more and bigger enemies; a skip must not keep them young.
@@ -554,7 +555,7 @@ internal sealed class RandomPlayer
                 gm.AddPowerLevel(at);
                 break;
             default:
-                gm.AddMapItems(at);
+                gm.ArenaBlocks.AddBlockItem(at);
                 break;
         }
         lastAction = "a drop at " + at;
@@ -568,7 +569,7 @@ internal sealed class RandomPlayer
         {
             Fixture.Scene.Destroy(enemy);
         }
-        gm.Enemies.Clear();
+        gm.WaveDirector.DestroyEnemies();
     }
 
     private void ActInMenu()
@@ -660,7 +661,7 @@ internal sealed class RandomPlayer
             return false;
         }
         var gm = Controller;
-        return !WatchingReplay && !Shown(gm.CanvasLevelUp) && !Shown(gm.CanvasGameOver) && !Shown(gm.CanvasPause) && !Shown(gm.EndCanvas);
+        return !WatchingReplay && !Shown(gm.SceneData.LevelUp.Canvas) && !Shown(gm.SceneData.GameOver.Canvas) && !Shown(gm.CanvasPause) && !Shown(gm.SceneData.Cleared.Canvas);
     }
 
     /// <summary>One step back towards a run being played: into a run, or past its current screen.</summary>
@@ -678,23 +679,23 @@ internal sealed class RandomPlayer
         }
         else if (AskingToLeave(gm))
         {
-            Tap(gm.LeaveRunQuestion!.BackButton, "leave-run question's back");
+            Tap(gm.SceneData.Pause.LeaveRunQuestion!.BackButton, "leave-run question's back");
         }
         else if (Shown(gm.CanvasPause))
         {
-            Tap(gm.ResumeButton, "resume button");
+            Tap(gm.SceneData.Pause.Resume, "resume button");
         }
-        else if (Shown(gm.CanvasLevelUp))
+        else if (Shown(gm.SceneData.LevelUp.Canvas))
         {
-            Tap(gm.OptionButton1, "level-up option");
+            Tap(gm.LevelUpChoice.Card(0), "level-up option");
         }
-        else if (Shown(gm.CanvasGameOver))
+        else if (Shown(gm.SceneData.GameOver.Canvas))
         {
-            Tap(gm.ReplayButton, "replay");
+            Tap(gm.SceneData.GameOver.Retry, "replay");
         }
-        else if (Shown(gm.EndCanvas))
+        else if (Shown(gm.SceneData.Cleared.Canvas))
         {
-            Tap(gm.EndMapButton, "map-cleared map button");
+            Tap(gm.SceneData.Cleared.Maps, "map-cleared map button");
         }
     }
 

@@ -5,6 +5,7 @@ using HarpoonArena.Engine.Diagnostics;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
 using HarpoonArena.Game.Scripts.Items;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Scripts.Weapons;
 
 namespace HarpoonArena.Game.Tests.Soak;
@@ -165,6 +166,7 @@ internal sealed class SoakInvariants
             static (go, c) => go.Layer == c.PowerLevelLayer && go.GetComponent<PowerLevel>() != null, gm);
         CheckShots(scene, weapons);
         CheckReferences(scene, "the controller", gm);
+        CheckSceneData(scene, gm.SceneData);
         CheckReferences(scene, "the weapon manager", weapons);
         CheckReferences(scene, "the player", player!);
         if (weapons.Player != player)
@@ -175,7 +177,7 @@ internal sealed class SoakInvariants
     }
 
     /// <summary>The entries of <paramref name="list"/> must be exactly the live objects of the scene that are of its kind, once each.</summary>
-    private void CheckList(Scene scene, string name, List<GameObject> list, Func<GameObject, GameManager, bool> isKind, GameManager gm)
+    private void CheckList(Scene scene, string name, LiveObjects list, Func<GameObject, GameManager, bool> isKind, GameManager gm)
     {
         live.Clear();
         foreach (var go in scene.Objects)
@@ -299,6 +301,36 @@ internal sealed class SoakInvariants
         }
     }
 
+    /// <summary>Every object the controller's scene data points at, view by view ("Hud.JetpackGauge").</summary>
+    private void CheckSceneData(Scene scene, GameSceneData data)
+    {
+        foreach (var view in typeof(GameSceneData).GetProperties())
+        {
+            var part = view.GetValue(data);
+            if (part == null || view.PropertyType.Namespace != typeof(GameSceneData).Namespace || view.PropertyType.IsValueType)
+            {
+                CheckReference(scene, "the controller", view.Name, part);
+                continue;
+            }
+            foreach (var property in view.PropertyType.GetProperties())
+            {
+                var value = property.GetValue(part);
+                string name = view.Name + "." + property.Name;
+                if (value is IEnumerable many and not string)
+                {
+                    foreach (var item in many)
+                    {
+                        CheckReference(scene, "the controller", name, item);
+                    }
+                }
+                else
+                {
+                    CheckReference(scene, "the controller", name, value);
+                }
+            }
+        }
+    }
+
     private void CheckReference(Scene scene, string owner, string field, object? value)
     {
         var go = value switch
@@ -317,12 +349,12 @@ internal sealed class SoakInvariants
     {
         // The settings opened from the pause screen take its place and keep the run paused.
         bool paused = Shown(gm.CanvasPause) || gm.SettingsOpen;
-        bool choosing = Shown(gm.CanvasLevelUp);
+        bool choosing = Shown(gm.SceneData.LevelUp.Canvas);
         if (paused && choosing)
         {
             Fail("the pause screen and the level-up choice are shown at once");
         }
-        if ((gm.LeaveRunQuestion?.IsOpen ?? false) && !paused)
+        if ((gm.SceneData.Pause.LeaveRunQuestion?.IsOpen ?? false) && !paused)
         {
             Fail("the leave-run question is shown without the pause screen under it");
         }
@@ -334,13 +366,13 @@ internal sealed class SoakInvariants
         {
             Fail($"the run ({gm.RunState}) stands still at time scale {runtime.TimeScale} with no screen that restarts it");
         }
-        if (Shown(gm.CanvasGameOver) != (gm.RunState == RunState.GameOver))
+        if (Shown(gm.SceneData.GameOver.Canvas) != (gm.RunState == RunState.GameOver))
         {
-            Fail($"the game-over screen is {(Shown(gm.CanvasGameOver) ? "shown" : "hidden")} in state {gm.RunState}");
+            Fail($"the game-over screen is {(Shown(gm.SceneData.GameOver.Canvas) ? "shown" : "hidden")} in state {gm.RunState}");
         }
-        if (Shown(gm.EndCanvas) != (gm.RunState == RunState.Cleared))
+        if (Shown(gm.SceneData.Cleared.Canvas) != (gm.RunState == RunState.Cleared))
         {
-            Fail($"the map-cleared screen is {(Shown(gm.EndCanvas) ? "shown" : "hidden")} in state {gm.RunState}");
+            Fail($"the map-cleared screen is {(Shown(gm.SceneData.Cleared.Canvas) ? "shown" : "hidden")} in state {gm.RunState}");
         }
     }
 

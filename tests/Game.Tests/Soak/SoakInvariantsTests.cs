@@ -10,12 +10,12 @@ public class SoakInvariantsTests
 {
     private static readonly Dictionary<string, (Action<GameFixture> Plant, string Message)> Faults = new()
     {
-        ["an enemy left out of its list"] = (f => f.Manager.Enemies.RemoveAt(0), "is live but missing from enemies"),
+        ["an enemy left out of its list"] = (f => f.Manager.WaveDirector.RemoveEnemy(f.Manager.Enemies[0]), "is live but missing from enemies"),
         ["a destroyed enemy kept in its list"] = (f => f.Scene.Destroy(f.Manager.Enemies[0]), "which is destroyed"),
-        ["an enemy listed twice"] = (f => f.Manager.Enemies.Add(f.Manager.Enemies[0]), "twice"),
-        ["an enemy listed as a block"] = (f => f.Manager.Blocks.Add(f.Manager.Enemies[0]), "which is not of its kind"),
+        ["an enemy listed twice"] = (f => f.Manager.WaveDirector.AddEnemy(f.Manager.Enemies[0]), "twice"),
+        ["an enemy listed as a block"] = (f => f.Manager.ArenaBlocks.ListBlock(f.Manager.Enemies[0]), "which is not of its kind"),
         ["the lasers dropped from their record"] = (f => WeaponManager.Instance!.Records[(int)WeaponKind.Laser].PermanentObjects.Clear(), "missing from the weapon manager's shots"),
-        ["the controller pointing at a destroyed object"] = (f => f.Scene.Destroy(f.Manager.JetpackUI!), "the controller's JetpackUI points at"),
+        ["the controller pointing at a destroyed object"] = (f => f.Scene.Destroy(f.Manager.SceneData.Hud.JetpackGauge!), "the controller's Hud.JetpackGauge points at"),
         ["a run frozen with no screen"] = (f => f.Runtime.TimeScale = 0f, "stands still at time scale 0"),
         ["an error line in the log"] = (f => f.Runtime.Log.Error("planted"), "the log has an error line: planted"),
     };

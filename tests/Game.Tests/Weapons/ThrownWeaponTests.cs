@@ -65,7 +65,7 @@ public sealed class ThrownWeaponTests
     {
         var arena = new WeaponArena();
         var far = arena.Enemy(new Vector3(10, -3.5f, 0));
-        arena.Gm.Enemies.Add(far);
+        arena.Gm.WaveDirector.AddEnemy(far);
         arena.Arm(WeaponKind.Bullet);
         arena.Steps(1);
         var bullet = arena.Shots(WeaponKind.Bullet)[0];

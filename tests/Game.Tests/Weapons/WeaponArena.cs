@@ -9,6 +9,7 @@ using HarpoonArena.Engine.Testing;
 using HarpoonArena.Game.Art.Sprites;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Scripts.UI;
 using HarpoonArena.Game.Scripts.Weapons;
 
@@ -65,23 +66,10 @@ internal sealed class WeaponArena
         // Hidden, so its set-up (map, music, waves) never runs; the tests give it what the weapons and the player read.
         var controller = scene.CreateObject("GameManager");
         controller.SetActive(false);
-        var gm = controller.AddComponent(new GameManager { Language = Lang });
-        gm.Left = Marker(scene, "Left", new Vector3(ArenaLayout.Left, 0, 0));
-        gm.Right = Marker(scene, "Right", new Vector3(ArenaLayout.Right, 0, 0));
-        gm.Top = Marker(scene, "Up", new Vector3(0, ArenaLayout.Top, 0));
-        gm.Bottom = Marker(scene, "Bottom", new Vector3(0, ArenaLayout.Floor, 0));
-        var layers = scene.Physics.Layers;
-        gm.EnemyLayer = layers.IndexOf(GameLayers.Enemy);
-        gm.WeaponsPlayerLayer = layers.IndexOf(GameLayers.PlayerWeapons);
-        gm.PlayerLayer = layers.IndexOf(GameLayers.Player);
-        gm.BlockLayer = layers.IndexOf(GameLayers.Block);
-        gm.SolidBlockLayer = layers.IndexOf(GameLayers.SolidBlock);
-        gm.ExperienceLayer = layers.IndexOf(GameLayers.Exp);
-        gm.ItemLayer = layers.IndexOf(GameLayers.Item);
-        gm.PowerLevelLayer = layers.IndexOf(GameLayers.PowerLevel);
-        gm.PortalLayer = layers.IndexOf(GameLayers.Portal);
-        GameManager.Instance = gm;
-        Gm = gm;
+        var left = Marker(scene, "Left", new Vector3(ArenaLayout.Left, 0, 0));
+        var right = Marker(scene, "Right", new Vector3(ArenaLayout.Right, 0, 0));
+        var top = Marker(scene, "Up", new Vector3(0, ArenaLayout.Top, 0));
+        var bottom = Marker(scene, "Bottom", new Vector3(0, ArenaLayout.Floor, 0));
 
         var weaponManagerObject = scene.CreateObject("WeaponManager");
 
@@ -92,8 +80,6 @@ internal sealed class WeaponArena
         });
 
         Player = GamePlayerData.Build(scene, resources);
-        gm.PlayerObject = Player.GameObject;
-        gm.Player = Player;
 
         var bar = scene.CreateObject("ExpUI");
         var back = scene.CreateObject("ExpBack", bar);
@@ -101,13 +87,23 @@ internal sealed class WeaponArena
         var fill = scene.CreateObject("ExpFill", bar);
         fill.AddComponent(new SpriteRenderer { Sprite = resources.LoadSprite(SpritePaths.ExpFill) });
         ExpBar = bar.AddComponent(new ExpUI { Background = back, Foreground = fill });
-        gm.ExpUI = ExpBar;
 
         Shield = scene.CreateObject("PlayerShield");
         Shield.SetActive(false);
-        gm.Shield = Shield;
 
-        Manager = GameSceneBuilder.AddWeaponManager(scene, gm, weaponManagerObject);
+        var gm = controller.AddComponent(new GameManager(new GameSceneData
+        {
+            Bounds = new ArenaBounds(left.Position.X, right.Position.X, bottom.Position.Y, top.Position.Y),
+            Layers = RunLayers.Of(scene.Physics.Layers),
+            Language = GameLanguageCodes.Parse(Lang),
+            Player = Player,
+            Hud = new HudView { Experience = ExpBar },
+            Pickups = new PickupTemplates { PlayerShield = Shield },
+        }));
+        GameManager.Instance = gm;
+        Gm = gm;
+
+        Manager = GameSceneBuilder.AddWeaponManager(scene, Player, weaponManagerObject);
     }
 
     private static GameObject Marker(Scene scene, string name, Vector3 position)
@@ -153,7 +149,7 @@ internal sealed class WeaponArena
     {
         var orb = Thing("Orb", GameLayers.Exp, position ?? Player.GameObject.Position, new CircleCollider { Radius = 0.15f });
         orb.AddComponent(new OrbExp { Points = points });
-        Gm.ExperienceOrbs.Add(orb);
+        Gm.Pickups.ListExperienceOrb(orb);
         return orb;
     }
 
@@ -161,7 +157,7 @@ internal sealed class WeaponArena
     {
         var item = Thing("Item" + tag, GameLayers.Item, position ?? Player.GameObject.Position, new CircleCollider { Radius = 0.2f });
         item.Tag = tag;
-        Gm.MapItems.Add(item);
+        Gm.Pickups.ListMapItem(item);
         return item;
     }
 

@@ -197,7 +197,7 @@ public sealed class WeaponManagerTests
     {
         var arena = new WeaponArena();
         var enemy = arena.Enemy(new System.Numerics.Vector3(-4, 3.5f, 0));
-        arena.Gm.Enemies.Add(enemy);
+        arena.Gm.WaveDirector.AddEnemy(enemy);
         arena.Arm(WeaponKind.Bullet);
         arena.Steps(1);
         var bullet = arena.Shots(WeaponKind.Bullet)[0];
@@ -212,7 +212,7 @@ public sealed class WeaponManagerTests
         var arena = new WeaponArena();
         var data = arena.Arm(WeaponKind.Saw);
         arena.Manager.SwitchInfiniteAmmo(true);
-        arena.Gm.GameOver = true;
+        arena.Gm.SetGameOver();
         arena.Run(1);
         Assert.Empty(arena.Shots(WeaponKind.Saw));
         Assert.Equal(0.001f, data.Countdown);

@@ -33,7 +33,7 @@ public sealed class WeaponShowcaseTests
         ShowcaseScenes.Register(f.Runtime);
         f.Host.Load(ShowcaseScenes.LevelUpName);
         f.Host.Frames(3);
-        Assert.True(f.Manager.CanvasLevelUp!.ActiveSelf);
+        Assert.True(f.Manager.SceneData.LevelUp.Canvas!.ActiveSelf);
         Assert.Equal(0f, f.Runtime.TimeScale);
     }
 }

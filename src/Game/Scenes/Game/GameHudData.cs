@@ -6,6 +6,7 @@ using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Input;
 using HarpoonArena.Game.Art.Sprites;
 using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Scripts.UI;
 
 namespace HarpoonArena.Game;
@@ -41,13 +42,15 @@ internal static class GameHudData
     /// </summary>
     public static float ColumnRiseFor(int unlockedHearts) => unlockedHearts > HealthUI.CellsPerRow ? 0f : HeartRowSpacing;
 
-    public static void Build(Scene scene, ResourceRegistry resources, GameManager gm)
+    /// <summary>The HUD's view for the run controller, and the on-screen controls, which are given the controller once it is made.</summary>
+    internal sealed record Built(HudView View, OnScreenControls OnScreenControls);
+
+    internal static Built Build(Scene scene, ResourceRegistry resources)
     {
         var ui = new UiBuilder(scene) { ButtonSprite = resources.LoadSprite(SpritePaths.Button) };
         var canvas = ui.Canvas("CanvasUI", 0);
         // A view of the run, laid out at the viewer's HUD size: not part of the run's state.
         canvas.AddComponent<PresentationOnly>();
-        gm.CanvasUI = canvas;
         var topLeft = Group(ui, canvas, "HudTopLeft", TopLeft);
         var topRight = Group(ui, canvas, "HudTopRight", TopRight);
         var bottomRight = Group(ui, canvas, "HudBottomRight", BottomRight);
@@ -55,51 +58,49 @@ internal static class GameHudData
 
         var health = Gauge(scene, topLeft, "HealthUI", FirstHeartRow, HeartScale, resources, SpritePaths.HealthEmpty, SpritePaths.HealthFull);
         var secondRow = Gauge(scene, topLeft, "HealthUISecondRow", FirstHeartRow - new Vector3(0, HeartRowSpacing, 0), HeartScale, resources, SpritePaths.HealthEmpty, SpritePaths.HealthFull);
-        gm.HealthUI = health.Owner.AddComponent(new HealthUI
+        var healthUi = health.Owner.AddComponent(new HealthUI
         {
             Background = health.Back, Foreground = health.Fill, BackgroundSecondRow = secondRow.Back, ForegroundSecondRow = secondRow.Fill,
         });
-        float rise = ColumnRiseFor(gm.InitialHearts + Scripts.Preferences.Preferences.GetUnlockedHPCells());
+        float rise = ColumnRiseFor(GameManager.StartingHearts + Scripts.Preferences.Preferences.GetUnlockedHPCells());
         var exp = Gauge(scene, topLeft, "ExpUI", ExpBar + new Vector3(0, rise, 0), 0.9f, resources, SpritePaths.ExpFrame, SpritePaths.ExpFill,
             new Vector3(SpriteLayout.ExpFillInsetX / 100f, 0, 0));
-        gm.ExpUI = exp.Owner.AddComponent(new ExpUI { Background = exp.Back, Foreground = exp.Fill });
+        var expUi = exp.Owner.AddComponent(new ExpUI { Background = exp.Back, Foreground = exp.Fill });
         var battery = Gauge(scene, bottomRight, "Battery", new Vector3(9.75f, -4.3f, 0), 1f, resources, SpritePaths.BatteryFrame, SpritePaths.BatteryFill,
             new Vector3(0, SpriteLayout.BatteryFillInsetY / 100f, 0));
         battery.Owner.AddComponent(new BatteryUI { Fill = battery.Fill });
-        gm.JetpackUI = battery.Owner;
 
         var iconSheet = resources.LoadAllSprites("Images/UI/WeaponIconsTileset");
-        gm.WeaponIcons = new GameObject[10];
-        for (int code = 0; code < gm.WeaponIcons.Length; code++)
+        var weaponIcons = new GameObject[10];
+        for (int code = 0; code < weaponIcons.Length; code++)
         {
             var icon = scene.CreateObject("WeaponIcon" + code, topLeft);
             icon.Position = ArenaLayout.FirstWeaponIcon + new Vector3(0, rise, 0);
             icon.LocalScale = new Vector3(0.45f, 0.45f, 1);
             icon.AddComponent(new SpriteRenderer { Sprite = iconSheet[code + 2], SortingOrder = ArenaLayout.HudOrder });
-            gm.WeaponIcons[code] = icon;
+            weaponIcons[code] = icon;
         }
 
         var canvasRise = new Vector2(0, rise * ArenaLayout.CanvasPerWorldUnit);
-        gm.LevelText = ui.Label(topLeft, "LevelText", LevelTextPosition + canvasRise - TopLeft, new Vector2(300, 40), "lv 1", 34, TextAlign.Left);
+        var levelText = ui.Label(topLeft, "LevelText", LevelTextPosition + canvasRise - TopLeft, new Vector2(300, 40), "lv 1", 34, TextAlign.Left);
         ui.Image(topLeft, "DiamondIcon", DiamondIconPosition + canvasRise - TopLeft, new Vector2(44, 44), resources.LoadSprite(SpritePaths.DiamondCounter));
-        gm.DiamondsText = ui.Label(topLeft, "DiamondsText", DiamondsTextPosition + canvasRise - TopLeft, new Vector2(260, 44), "0", 36, TextAlign.Left);
-        gm.TimeText = ui.Label(topRight, "TimeText", new Vector2(570, 318) - TopRight, new Vector2(260, 56), "00:00", 48);
-        gm.ClockText = ui.Label(canvas, "ClockText", new Vector2(0, 170), new Vector2(300, 140), "3", 110, TextAlign.Center, new Color(1f, 0.85f, 0.3f, 1f));
-        gm.ClockText.GameObject.SetActive(false);
+        var diamondsText = ui.Label(topLeft, "DiamondsText", DiamondsTextPosition + canvasRise - TopLeft, new Vector2(260, 44), "0", 36, TextAlign.Left);
+        var timeText = ui.Label(topRight, "TimeText", new Vector2(570, 318) - TopRight, new Vector2(260, 56), "00:00", 48);
+        var clockText = ui.Label(canvas, "ClockText", new Vector2(0, 170), new Vector2(300, 140), "3", 110, TextAlign.Center, new Color(1f, 0.85f, 0.3f, 1f));
+        clockText.GameObject.SetActive(false);
 
-        gm.PauseButton = ui.Button(topRight, "PauseButton", new Vector2(712, 318) - TopRight, new Vector2(76, 76), "", 0, resources.LoadSprite(SpritePaths.PauseButton));
-        gm.PauseButton.Navigable = false;
-        gm.FireButton = ui.Button(bottomRight, "FireButton", new Vector2(648, -70) - BottomRight, new Vector2(170, 170), "", 0, resources.LoadSprite(SpritePaths.FireButton));
-        gm.FireButton.Navigable = false;
-        gm.JetpackButton = ui.Button<JetpackButton>(bottomRight, "JetpackButton", new Vector2(535, -255) - BottomRight, new Vector2(150, 150), "", 0, resources.LoadSprite(SpritePaths.JetpackButton));
-        gm.JetpackButton.Navigable = false;
+        var pauseButton = ui.Button(topRight, "PauseButton", new Vector2(712, 318) - TopRight, new Vector2(76, 76), "", 0, resources.LoadSprite(SpritePaths.PauseButton));
+        pauseButton.Navigable = false;
+        var fireButton = ui.Button(bottomRight, "FireButton", new Vector2(648, -70) - BottomRight, new Vector2(170, 170), "", 0, resources.LoadSprite(SpritePaths.FireButton));
+        fireButton.Navigable = false;
+        var jetpackButton = ui.Button<JetpackButton>(bottomRight, "JetpackButton", new Vector2(535, -255) - BottomRight, new Vector2(150, 150), "", 0, resources.LoadSprite(SpritePaths.JetpackButton));
+        jetpackButton.Navigable = false;
 
-        gm.FixedJoystick = Joystick<Joystick>(scene, ui, bottomLeft, "FixedJoystick", resources);
-        gm.FloatingJoystick = Joystick<FloatingJoystick>(scene, ui, bottomLeft, "FloatingJoystick", resources);
-        scene.CreateObject("OnScreenControls").AddComponent(new OnScreenControls
+        var fixedJoystick = Joystick<Joystick>(scene, ui, bottomLeft, "FixedJoystick", resources);
+        var floatingJoystick = Joystick<FloatingJoystick>(scene, ui, bottomLeft, "FloatingJoystick", resources);
+        var onScreenControls = scene.CreateObject("OnScreenControls").AddComponent(new OnScreenControls
         {
-            Widgets = [gm.FireButton.GameObject, gm.JetpackButton.GameObject],
-            Controller = gm,
+            Widgets = [fireButton.GameObject, jetpackButton.GameObject],
         });
         // The HUD size grows the hearts, gauges, level, weapon icons and diamonds (top left) and the
         // clock with the pause button (top right) as groups; the jetpack gauge alone, upwards from its
@@ -108,8 +109,27 @@ internal static class GameHudData
 
         var alert = scene.CreateObject("Alert");
         alert.AddComponent(new SpriteRenderer { Sprite = resources.LoadSprite(SpritePaths.Alert), SortingOrder = ArenaLayout.HudOrder });
-        gm.Alert = alert.AddComponent<Alert>();
+        var alertPart = alert.AddComponent<Alert>();
         alert.SetActive(false);
+        var view = new HudView
+        {
+            Canvas = canvas,
+            TimeText = timeText,
+            LevelText = levelText,
+            DiamondsText = diamondsText,
+            ClockText = clockText,
+            Health = healthUi,
+            Experience = expUi,
+            JetpackGauge = battery.Owner,
+            WeaponIcons = weaponIcons,
+            FireButton = fireButton,
+            JetpackButton = jetpackButton,
+            PauseButton = pauseButton,
+            FixedJoystick = fixedJoystick,
+            FloatingJoystick = floatingJoystick,
+            Alert = alertPart,
+        };
+        return new Built(view, onScreenControls);
     }
 
     /// <summary>

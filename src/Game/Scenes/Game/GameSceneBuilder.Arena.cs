@@ -7,6 +7,7 @@ using HarpoonArena.Engine.Resources;
 using HarpoonArena.Game.Art.Sprites;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Items;
+using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game;
 
@@ -34,28 +35,41 @@ internal static partial class GameSceneBuilder
     /// <summary>The portal is hit anywhere on its ring but not on its glow.</summary>
     public const float PortalColliderShare = 0.4f;
 
-    static partial void BuildArenaTemplates(Scene scene, GameManager gm)
+    private static (ArenaTemplates Arena, PickupTemplates Pickups) BuildArenaTemplates(Scene scene, GameObject player)
     {
         var resources = scene.Runtime.Resources;
         var layers = scene.Physics.Layers;
         int item = layers.IndexOf(GameLayers.Item);
 
-        gm.BlockTemplate = BlockTemplate<Block>(scene, resources, "Block", GameLayers.Block, SpritePaths.Block);
-        gm.SolidBlockTemplate = BlockTemplate<SolidBlock>(scene, resources, "SolidBlock", GameLayers.SolidBlock, SpritePaths.SolidBlock);
-        gm.BlockExplosionTemplate = BlockExplosionTemplate(scene, resources);
-        gm.Portal = PortalTemplate(scene, resources);
-        gm.PortalExplosion = PortalExplosionTemplate(scene, resources);
+        var arena = new ArenaTemplates
+        {
+            Block = BlockTemplate<Block>(scene, resources, "Block", GameLayers.Block, SpritePaths.Block),
+            SolidBlock = BlockTemplate<SolidBlock>(scene, resources, "SolidBlock", GameLayers.SolidBlock, SpritePaths.SolidBlock),
+            BlockBreak = BlockExplosionTemplate(scene, resources),
+            Portal = PortalTemplate(scene, resources),
+            PortalBurst = PortalExplosionTemplate(scene, resources),
+        };
 
-        gm.Food = PickupTemplate(scene, resources, "Food", GameTags.Food, item, SpritePaths.Food);
-        gm.Food.AddComponent(new Food());
-        gm.Gem = ItemTemplate(scene, resources, "Gem", GameTags.Diamond, item, SpritePaths.Gem);
-        gm.ClockPickup = ItemTemplate(scene, resources, "Clock", GameTags.Clock, item, SpritePaths.Clock);
-        gm.ShieldPickup = ItemTemplate(scene, resources, "ShieldItem", GameTags.Shield, item, SpritePaths.ShieldItem);
-        gm.InfiniteAmmoPickup = ItemTemplate(scene, resources, "InfiniteAmmo", GameTags.Ammo, item, SpritePaths.Ammo);
-        gm.PowerLevelTemplate = PickupTemplate(scene, resources, "PowerLevel", GameTags.Untagged, layers.IndexOf(GameLayers.PowerLevel), SpritePaths.PowerLevel);
-        gm.PowerLevelTemplate.AddComponent(new PowerLevel());
+        var food = PickupTemplate(scene, resources, "Food", GameTags.Food, item, SpritePaths.Food);
+        food.AddComponent(new Food());
+        var gem = ItemTemplate(scene, resources, "Gem", GameTags.Diamond, item, SpritePaths.Gem);
+        var clock = ItemTemplate(scene, resources, "Clock", GameTags.Clock, item, SpritePaths.Clock);
+        var shieldItem = ItemTemplate(scene, resources, "ShieldItem", GameTags.Shield, item, SpritePaths.ShieldItem);
+        var infiniteAmmo = ItemTemplate(scene, resources, "InfiniteAmmo", GameTags.Ammo, item, SpritePaths.Ammo);
+        var powerLevel = PickupTemplate(scene, resources, "PowerLevel", GameTags.Untagged, layers.IndexOf(GameLayers.PowerLevel), SpritePaths.PowerLevel);
+        powerLevel.AddComponent(new PowerLevel());
 
-        gm.Shield = PlayerShield(scene, resources, gm.PlayerObject!);
+        var pickups = new PickupTemplates
+        {
+            Food = food,
+            Gem = gem,
+            Clock = clock,
+            ShieldItem = shieldItem,
+            InfiniteAmmo = infiniteAmmo,
+            PowerLevel = powerLevel,
+            PlayerShield = PlayerShield(scene, resources, player),
+        };
+        return (arena, pickups);
     }
 
     /// <summary>A block whose trigger box is exactly its 2 × 1 picture: the edge strips come from that box.</summary>

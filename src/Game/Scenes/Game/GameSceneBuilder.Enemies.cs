@@ -7,6 +7,7 @@ using HarpoonArena.Engine.Resources;
 using HarpoonArena.Game.Art.Sprites;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
+using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game;
 
@@ -50,7 +51,7 @@ internal static partial class GameSceneBuilder
     /// <summary>The burst plays its frames once over the explosion's lifetime.</summary>
     private const float ExplosionSeconds = 0.5f;
 
-    static partial void BuildEnemyTemplates(Scene scene, GameManager gm)
+    private static EnemyTemplates BuildEnemyTemplates(Scene scene)
     {
         var resources = scene.Runtime.Resources;
         int enemyLayer = scene.Physics.Layers.IndexOf(GameLayers.Enemy);
@@ -64,8 +65,6 @@ internal static partial class GameSceneBuilder
                 sets[map][i] = EnemyTemplate(scene, resources, enemyLayer, designs[i], $"Map{map + 1} Enemy{i}", i);
             }
         }
-        (gm.TemplatesL1, gm.TemplatesL2, gm.TemplatesL3, gm.TemplatesL4, gm.TemplatesL5, gm.TemplatesL6) =
-            (sets[0], sets[1], sets[2], sets[3], sets[4], sets[5]);
 
         var specials = EnemyTemplateSets.SpecialEnemies();
         var specialTemplates = new GameObject[specials.Length];
@@ -73,23 +72,30 @@ internal static partial class GameSceneBuilder
         {
             specialTemplates[i] = EnemyTemplate(scene, resources, enemyLayer, specials[i], $"Special{i}", 2 * i);
         }
-        gm.SpecialEnemyTemplates = new GameObject[EnemyTemplateSets.SpecialEntries];
-        for (int i = 0; i < gm.SpecialEnemyTemplates.Length; i++)
+        var specialEntries = new GameObject[EnemyTemplateSets.SpecialEntries];
+        for (int i = 0; i < specialEntries.Length; i++)
         {
-            gm.SpecialEnemyTemplates[i] = specialTemplates[i / 2];
+            specialEntries[i] = specialTemplates[i / 2];
         }
 
         var experience = EnemyTemplateSets.ExperienceEnemies();
-        gm.ExperienceEnemies = new GameObject[experience.Length];
+        var experienceTemplates = new GameObject[experience.Length];
         for (int i = 0; i < experience.Length; i++)
         {
-            gm.ExperienceEnemies[i] = EnemyTemplate(scene, resources, enemyLayer, experience[i], $"Experience{i}", i);
+            experienceTemplates[i] = EnemyTemplate(scene, resources, enemyLayer, experience[i], $"Experience{i}", i);
         }
 
-        gm.ExplosionTemplate = ExplosionTemplate(scene, resources);
-        gm.ExperienceTemplate = OrbTemplate(scene, resources, "ExpOrbGreen", SpritePaths.ExpOrbGreen, GreenOrbPoints);
-        gm.BigExperienceTemplate = OrbTemplate(scene, resources, "ExpOrbBlue", SpritePaths.ExpOrbBlue, BlueOrbPoints);
-        ValidateEnemyTemplates(gm);
+        var templates = new EnemyTemplates
+        {
+            ByMap = sets,
+            Specials = specialEntries,
+            Experience = experienceTemplates,
+            Explosion = ExplosionTemplate(scene, resources),
+            GreenOrb = OrbTemplate(scene, resources, "ExpOrbGreen", SpritePaths.ExpOrbGreen, GreenOrbPoints),
+            BlueOrb = OrbTemplate(scene, resources, "ExpOrbBlue", SpritePaths.ExpOrbBlue, BlueOrbPoints),
+        };
+        ValidateEnemyTemplates(templates);
+        return templates;
     }
 
     private static GameObject EnemyTemplate(Scene scene, ResourceRegistry resources, int layer, EnemyDesign design, string name, int index)
@@ -163,10 +169,10 @@ internal static partial class GameSceneBuilder
     }
 
     /// <summary>What the run controller indexes without checks: a fault here is a fault of the scene data, named precisely.</summary>
-    private static void ValidateEnemyTemplates(GameManager gm)
+    private static void ValidateEnemyTemplates(EnemyTemplates templates)
     {
-        var sets = new[] { gm.TemplatesL1, gm.TemplatesL2, gm.TemplatesL3, gm.TemplatesL4, gm.TemplatesL5, gm.TemplatesL6 };
-        for (int map = 0; map < sets.Length; map++)
+        var sets = templates.ByMap;
+        for (int map = 0; map < sets.Count; map++)
         {
             var set = sets[map];
             if (set.Length < 12)
@@ -176,14 +182,14 @@ internal static partial class GameSceneBuilder
             for (int i = 0; i < set.Length; i++)
             {
                 bool bullet = set[i].GetComponent<Bullet>() != null;
-                bool wantBullet = i is GameManager.EarlyBulletTemplate or GameManager.LateBulletTemplate;
+                bool wantBullet = i is WaveDirector.EarlyBulletTemplate or WaveDirector.LateBulletTemplate;
                 if (set[i].GetComponent<Enemy>() == null || bullet != wantBullet)
                 {
                     throw new InvalidOperationException($"Entry {i} of map {map + 1}'s enemy templates ('{set[i].Name}') must be {(wantBullet ? "a bullet" : "a wave enemy")}.");
                 }
             }
         }
-        if (gm.SpecialEnemyTemplates is not { Length: >= 9 } || gm.ExperienceEnemies is not { Length: >= 6 })
+        if (templates.Specials is not { Length: >= 9 } || templates.Experience is not { Length: >= 6 })
         {
             throw new InvalidOperationException("A run needs nine special-enemy entries and six experience enemies.");
         }

@@ -4,6 +4,7 @@ using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Art.Sprites;
 using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game;
 
@@ -51,17 +52,15 @@ internal static partial class GameSceneBuilder
     /// <summary>Warm gold, as the focus tint of the buttons.</summary>
     public static readonly Color LevelUpTitleColor = new(1f, 0.86f, 0.35f, 1f);
 
-    static partial void BuildLevelUpScreen(Scene scene, GameManager gm) => AddLevelUpScreen(scene, gm);
-
-    /// <summary>Builds the level-up screen and gives its parts to the run controller.</summary>
-    public static GameObject AddLevelUpScreen(Scene scene, GameManager gm)
+    /// <summary>Builds the level-up screen, as the run controller sees it.</summary>
+    internal static LevelUpView AddLevelUpScreen(Scene scene)
     {
         var resources = scene.Runtime.Resources;
         var ui = new UiBuilder(scene) { ButtonSprite = resources.LoadSprite(SpritePaths.Button) };
         var canvas = GameScreensData.Dialog(ui, "CanvasLevelUp", LevelUpSortOrder, resources.LoadSprite(SpritePaths.Panel), out var panel);
         var panelRect = panel.RequireComponent<UiRect>();
         panelRect.Size = LevelUpPanelSize;
-        var title = ui.Label(panel, "LevelUpTitle", new Vector2(0, 255), new Vector2(900, 80), GameManager.LevelUpScreen.EnglishTitle, 56, color: LevelUpTitleColor);
+        var title = ui.Label(panel, "LevelUpTitle", new Vector2(0, 255), new Vector2(900, 80), RunTexts.English(RunText.LevelUpTitle), 56, color: LevelUpTitleColor);
 
         var buttons = new Button[3];
         var images = new UiImage[3];
@@ -85,17 +84,12 @@ internal static partial class GameSceneBuilder
             badges[slot] = ui.Label(badge.GameObject, "OptionBadgeText" + number, Vector2.Zero, LevelUpBadgeSize - new Vector2(20, 8), "", LevelUpBadgeTextSize);
             buttons[slot] = card;
         }
-        gm.CanvasLevelUp = canvas;
-        gm.OptionButton1 = buttons[0];
-        gm.OptionButton2 = buttons[1];
-        gm.OptionButton3 = buttons[2];
-        gm.OptionImage1 = images[0];
-        gm.OptionImage2 = images[1];
-        gm.OptionImage3 = images[2];
-        gm.OptionTexts = labels;
-        gm.OptionNames = names;
-        gm.OptionBadges = badges;
-        canvas.AddComponent(new GameManager.LevelUpScreen { Title = title });
-        return canvas;
+        canvas.AddComponent(new LevelUpScreen { Title = title });
+        var cards = new LevelUpCardView[buttons.Length];
+        for (int slot = 0; slot < cards.Length; slot++)
+        {
+            cards[slot] = new LevelUpCardView { Button = buttons[slot], Image = images[slot], Name = names[slot], Text = labels[slot], Badge = badges[slot] };
+        }
+        return new LevelUpView { Canvas = canvas, Cards = cards };
     }
 }

@@ -60,11 +60,8 @@ internal static partial class GameSceneBuilder
     /// <summary>The glowing ball, inside its soft halo; the bounce test also reads it.</summary>
     public const float RadioactiveRadius = 0.24f;
 
-    static partial void BuildWeapons(Scene scene, GameManager gm, GameObject weaponManagerObject) =>
-        AddWeaponManager(scene, gm, weaponManagerObject);
-
     /// <summary>Adds the weapon manager with its ten templates to <paramref name="owner"/>.</summary>
-    public static WeaponManager AddWeaponManager(Scene scene, GameManager gm, GameObject owner)
+    public static WeaponManager AddWeaponManager(Scene scene, Player player, GameObject owner)
     {
         var resources = scene.Runtime.Resources;
         int layer = scene.Physics.Layers.IndexOf(GameLayers.PlayerWeapons);
@@ -116,7 +113,7 @@ internal static partial class GameSceneBuilder
             [WeaponKind.Hammer] = hammer,
             [WeaponKind.Radioactive] = radioactive,
         };
-        var manager = new WeaponManager(new WeaponManagerSetup(gm.Player, templates));
+        var manager = new WeaponManager(new WeaponManagerSetup(player, templates));
         owner.AddComponent(manager);
         return manager;
     }

@@ -7,6 +7,7 @@ using HarpoonArena.Engine.Resources;
 using HarpoonArena.Game.Audio;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Camera;
+using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game;
 
@@ -28,37 +29,50 @@ internal static partial class GameSceneBuilder
         camera.AddComponent(new Engine.Graphics.Camera { OrthographicSize = ArenaLayout.CameraSize, BackgroundColor = Color.Black });
         camera.AddComponent<AspectRatioCameraFitter>();
 
-        // The run controller is created first: its set-up must run before anything else wakes.
+        // The run controller's object is created first: its set-up must run before anything else wakes.
         var controllerObject = scene.CreateObject("GameManager");
-        controllerObject.AddComponent(new AudioSource { Volume = 0.6f, Loop = true, Channel = AudioChannel.Music });
-        var gm = new GameManager();
-        gm.Left = Marker(scene, "Left", new Vector3(ArenaLayout.Left, 0, 0));
-        gm.Right = Marker(scene, "Right", new Vector3(ArenaLayout.Right, 0, 0));
-        gm.Top = Marker(scene, "Up", new Vector3(0, ArenaLayout.Top, 0));
-        gm.Bottom = Marker(scene, "Bottom", new Vector3(0, ArenaLayout.Floor, 0));
+        var music = controllerObject.AddComponent(new AudioSource { Volume = 0.6f, Loop = true, Channel = AudioChannel.Music });
+        var bounds = WallMarkers(scene);
 
         var weaponManagerObject = scene.CreateObject("WeaponManager");
         BuildSoundManager(scene, resources);
 
         var map = scene.CreateObject("BackgroundMap");
         map.AddComponent(new SpriteRenderer { SortingOrder = ArenaLayout.MapOrder });
-        gm.BackgroundMap = map;
 
         var player = GamePlayerData.Build(scene, resources);
-        gm.PlayerObject = player.GameObject;
-        gm.Player = player;
 
-        GameHudData.Build(scene, resources, gm);
-        GameScreensData.Build(scene, resources, gm);
-        RunSummaryData.Build(scene, resources, gm);
+        var hud = GameHudData.Build(scene, resources);
+        var screens = GameScreensData.Build(scene, resources);
+        var gameOver = screens.GameOver with { Summary = RunSummaryData.Build(scene, resources, screens.GameOver.Canvas!, "CanvasGameOverPanel") };
+        var cleared = screens.Cleared with { Summary = RunSummaryData.Build(scene, resources, screens.Cleared.Canvas!, "EndCanvasPanel") };
 
-        BuildEnemyTemplates(scene, gm);
-        BuildWeapons(scene, gm, weaponManagerObject);
-        BuildArenaTemplates(scene, gm);
-        BuildLevelUpScreen(scene, gm);
-        var dialogs = new[] { gm.CanvasPause, gm.LeaveRunQuestion?.GameObject, gm.CanvasLevelUp, gm.CanvasGameOver, gm.EndCanvas };
+        var enemies = BuildEnemyTemplates(scene);
+        AddWeaponManager(scene, player, weaponManagerObject);
+        var (arena, pickups) = BuildArenaTemplates(scene, player.GameObject);
+        var levelUp = AddLevelUpScreen(scene);
+        var dialogs = new[] { screens.Pause.Canvas, screens.Pause.LeaveRunQuestion?.GameObject, levelUp.Canvas, gameOver.Canvas, cleared.Canvas };
         camera.AddComponent(new BarsVeil { Dialogs = dialogs.OfType<GameObject>().ToList() });
 
+        var gm = new GameManager(new GameSceneData
+        {
+            Bounds = bounds,
+            Layers = RunLayers.Of(scene.Physics.Layers),
+            Player = player,
+            Language = Scripts.Preferences.Preferences.GetLanguage(),
+            Hud = hud.View,
+            Pause = screens.Pause,
+            Settings = screens.Settings,
+            GameOver = gameOver,
+            Cleared = cleared,
+            LevelUp = levelUp,
+            Enemies = enemies,
+            Arena = arena,
+            Pickups = pickups,
+            Music = music,
+            Backdrop = map,
+        });
+        hud.OnScreenControls.Controller = gm;
         controllerObject.AddComponent(gm);
         if (scene.Runtime.Playback != null)
         {
@@ -68,6 +82,16 @@ internal static partial class GameSceneBuilder
         {
             DemoBannerData.Build(scene, resources);
         }
+    }
+
+    /// <summary>The arena's walls, each marked by an object of the scene at its place.</summary>
+    private static ArenaBounds WallMarkers(Scene scene)
+    {
+        var left = Marker(scene, "Left", new Vector3(ArenaLayout.Left, 0, 0));
+        var right = Marker(scene, "Right", new Vector3(ArenaLayout.Right, 0, 0));
+        var top = Marker(scene, "Up", new Vector3(0, ArenaLayout.Top, 0));
+        var bottom = Marker(scene, "Bottom", new Vector3(0, ArenaLayout.Floor, 0));
+        return new ArenaBounds(left.Position.X, right.Position.X, bottom.Position.Y, top.Position.Y);
     }
 
     private static GameObject Marker(Scene scene, string name, Vector3 position)
@@ -88,12 +112,4 @@ internal static partial class GameSceneBuilder
 
     /// <summary>The enemy pop plays very often, so it sits a little lower in the mix.</summary>
     private static float EffectVolume(string name) => name == SoundEffectNames.Shot02 ? 0.55f : 0.9f;
-
-    static partial void BuildEnemyTemplates(Scene scene, GameManager gm);
-
-    static partial void BuildWeapons(Scene scene, GameManager gm, GameObject weaponManagerObject);
-
-    static partial void BuildArenaTemplates(Scene scene, GameManager gm);
-
-    static partial void BuildLevelUpScreen(Scene scene, GameManager gm);
 }

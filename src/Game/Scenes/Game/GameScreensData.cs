@@ -5,6 +5,7 @@ using HarpoonArena.Engine.Resources;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Art.Sprites;
 using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Scripts.UI;
 
 namespace HarpoonArena.Game;
@@ -18,39 +19,61 @@ internal static class GameScreensData
 {
     public static readonly Color Veil = new(0.02f, 0.03f, 0.08f, 0.72f);
 
-    public static void Build(Scene scene, ResourceRegistry resources, GameManager gm)
+    /// <summary>The run's dialogs as the run controller sees them; the summaries of the end screens are added after.</summary>
+    internal sealed record Built(PauseView Pause, SettingsOverlayView Settings, GameOverView GameOver, ClearedView Cleared);
+
+    internal static Built Build(Scene scene, ResourceRegistry resources)
     {
         var ui = new UiBuilder(scene) { ButtonSprite = resources.LoadSprite(SpritePaths.Button) };
         var panel = resources.LoadSprite(SpritePaths.Panel);
 
-        gm.CanvasPause = Dialog(ui, "CanvasPause", 10, panel, out var pause);
-        gm.PauseText = ui.Label(pause, "PauseText", new Vector2(0, PauseTitleY), new Vector2(560, 100), "Pause", 80);
+        var pauseCanvas = Dialog(ui, "CanvasPause", 10, panel, out var pause);
+        var pauseText = ui.Label(pause, "PauseText", new Vector2(0, PauseTitleY), new Vector2(560, 100), RunTexts.English(RunText.PauseTitle), 80);
         var column = new DialogButtonColumn(ui, resources, pause, PauseColumnCentreY);
-        gm.ResumeButton = column.Add("ResumeButton", "Resume");
-        gm.RestartButton = column.Add("RestartButton", "Restart run");
-        gm.OptionsButton = column.Add("OptionsButton", "Options");
-        gm.BackButton = column.Add("BackButton", "Exit");
-        gm.PauseButtons = column.Buttons;
+        var resume = column.Add("ResumeButton", RunTexts.English(RunText.Resume));
+        var restart = column.Add("RestartButton", RunTexts.English(RunText.RestartRun));
+        var options = column.Add("OptionsButton", "Options");
+        var exit = column.Add("BackButton", RunTexts.English(RunText.PauseExit));
         var hint = ui.Label(pause, "PauseHint", new Vector2(0, PauseHintY), new Vector2(640, 34), "", PauseHintFontSize, color: MenuSceneKit.CaptionColor);
         pause.AddComponent(new NavigationHint { Label = hint });
-        SettingsOverlayData.Build(scene, gm);
+        var settings = SettingsOverlayData.Build(scene);
 
-        gm.CanvasGameOver = Dialog(ui, "CanvasGameOver", 11, panel, out var over);
-        gm.GameOverText = ui.Label(over, "GameOverText", new Vector2(0, 120), new Vector2(620, 100), "Mission failed", 72, color: new Color(1f, 0.45f, 0.4f, 1f));
-        gm.ReplayButton = DialogButton(ui, resources, over, "ReplayButton", -10, "Retry");
-        gm.HomeButtonGameOver = DialogButton(ui, resources, over, "HomeButtonGameOver", -130, "Exit");
-        // The continue button has nothing to do, so the screen does not show it.
-        gm.ContinueButton = DialogButton(ui, resources, over, "ContinueButton", -250, "Continue");
-        gm.ContinueButton.GameObject.SetActive(false);
+        var overCanvas = Dialog(ui, "CanvasGameOver", 11, panel, out var over);
+        var gameOver = new GameOverView
+        {
+            Canvas = overCanvas,
+            Title = ui.Label(over, "GameOverText", new Vector2(0, 120), new Vector2(620, 100), RunTexts.English(RunText.GameOverTitle), 72, color: new Color(1f, 0.45f, 0.4f, 1f)),
+            Retry = DialogButton(ui, resources, over, "ReplayButton", -10, RunTexts.English(RunText.Retry)),
+            Exit = DialogButton(ui, resources, over, "HomeButtonGameOver", -130, RunTexts.English(RunText.GameOverExit)),
+            // The continue button has nothing to do, so the screen does not show it.
+            Continue = DialogButton(ui, resources, over, "ContinueButton", -250, RunTexts.English(RunText.Continue)),
+        };
+        gameOver.Continue.GameObject.SetActive(false);
 
-        gm.EndCanvas = Dialog(ui, "EndCanvas", 12, panel, out var end);
-        gm.FinalText = ui.Label(end, "FinalText", new Vector2(0, 120), new Vector2(640, 100), "Mission accomplished", 66, color: new Color(1f, 0.86f, 0.35f, 1f));
-        gm.EndMapButton = DialogButton(ui, resources, end, "EndMapButton", -10, "Maps");
-        gm.EndShopButton = DialogButton(ui, resources, end, "EndShopButton", -130, "Upgrades");
-        gm.EndHomeButton = DialogButton(ui, resources, end, "EndHomeButton", -250, "Exit");
+        var endCanvas = Dialog(ui, "EndCanvas", 12, panel, out var end);
+        var cleared = new ClearedView
+        {
+            Canvas = endCanvas,
+            Title = ui.Label(end, "FinalText", new Vector2(0, 120), new Vector2(640, 100), RunTexts.English(RunText.ClearedTitle), 66, color: new Color(1f, 0.86f, 0.35f, 1f)),
+            Maps = DialogButton(ui, resources, end, "EndMapButton", -10, RunTexts.English(RunText.Maps)),
+            Shop = DialogButton(ui, resources, end, "EndShopButton", -130, RunTexts.English(RunText.Upgrades)),
+            Exit = DialogButton(ui, resources, end, "EndHomeButton", -250, RunTexts.English(RunText.ClearedExit)),
+        };
 
-        gm.LeaveRunQuestion = LeaveRunQuestionDialog(ui, resources, panel);
-        gm.LeaveRunQuestion.CoveredPanel = pause;
+        var question = LeaveRunQuestionDialog(ui, resources, panel);
+        question.CoveredPanel = pause;
+        var pauseView = new PauseView
+        {
+            Canvas = pauseCanvas,
+            Title = pauseText,
+            Resume = resume,
+            Restart = restart,
+            Options = options,
+            Exit = exit,
+            Buttons = column.Buttons,
+            LeaveRunQuestion = question,
+        };
+        return new Built(pauseView, settings, gameOver, cleared);
     }
 
     /// <summary>The pause title sits high on its panel, so a column of four buttons fits below it.</summary>

@@ -31,13 +31,8 @@ internal static class RunSummaryData
     public static readonly Color Soft = new(0.85f, 0.88f, 0.95f, 1f);
     public static readonly Color RecordColor = new(1f, 0.55f, 0.75f, 1f);
 
-    public static void Build(Scene scene, ResourceRegistry resources, GameManager gm)
-    {
-        gm.GameOverSummary = Summary(scene, resources, gm.CanvasGameOver!, "CanvasGameOverPanel");
-        gm.ClearedSummary = Summary(scene, resources, gm.EndCanvas!, "EndCanvasPanel");
-    }
-
-    private static RunSummaryView Summary(Scene scene, ResourceRegistry resources, GameObject canvas, string buttonsPanelName)
+    /// <summary>The summary on an end screen's canvas, beside its panel of buttons.</summary>
+    public static RunSummaryView Build(Scene scene, ResourceRegistry resources, GameObject canvas, string buttonsPanelName)
     {
         if (canvas.FindChild(buttonsPanelName)?.GetComponent<UiRect>() is { } buttonsPanel)
         {

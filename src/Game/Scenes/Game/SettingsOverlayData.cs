@@ -1,7 +1,7 @@
 using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
-using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Scripts.OptionsMenu;
 
 namespace HarpoonArena.Game;
@@ -16,17 +16,17 @@ internal static class SettingsOverlayData
     public const int SortOrder = 20;
     public const int PromptSortOrder = 21;
 
-    public static void Build(Scene scene, GameManager gm)
+    internal static SettingsOverlayView Build(Scene scene)
     {
         var panel = new SettingsPanelBuilder(scene);
         var ui = new UiBuilder(scene);
         var canvas = ui.Canvas("CanvasSettings", SortOrder);
         panel.ClickCatcher(canvas, "SettingsVeil", SettingsPanelBuilder.DeepVeil);
-        gm.SettingsTitle = ui.Label(canvas, "SettingsTitle", MenuSceneKit.TitlePosition, MenuSceneKit.TitleSize, "OPTIONS", MenuSceneKit.TitleFontSize, Engine.Ui.TextAlign.Center, MenuSceneKit.TitleColor);
+        var title = ui.Label(canvas, "SettingsTitle", MenuSceneKit.TitlePosition, MenuSceneKit.TitleSize, "OPTIONS", MenuSceneKit.TitleFontSize, Engine.Ui.TextAlign.Center, MenuSceneKit.TitleColor);
         var settings = panel.Build(canvas, PromptSortOrder);
-        gm.SettingsBackButton = panel.MenuButton(canvas, "SettingsBackButton", MenuSceneKit.BackButtonPosition, MenuSceneKit.BackButtonSize, "Back", 36, null);
-        gm.CanvasSettings = canvas;
+        var back = panel.MenuButton(canvas, "SettingsBackButton", MenuSceneKit.BackButtonPosition, MenuSceneKit.BackButtonSize, "Back", 36, null);
         // On an object shown from the start, so the panel starts with the run (no step runs while paused).
-        gm.SettingsPanel = scene.CreateObject("SettingsPanel").AddComponent(settings);
+        var shown = scene.CreateObject("SettingsPanel").AddComponent(settings);
+        return new SettingsOverlayView { Canvas = canvas, Title = title, Back = back, Panel = shown };
     }
 }

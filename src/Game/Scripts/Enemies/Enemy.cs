@@ -81,10 +81,10 @@ internal abstract class Enemy : Component
         var controller = Controller;
         if (controller != null)
         {
-            LeftLimit = controller.Left!.Position.X;
-            RightLimit = controller.Right!.Position.X;
-            BottomLimit = controller.Bottom!.Position.Y;
-            TopLimit = controller.Top!.Position.Y;
+            LeftLimit = controller.Bounds.Left;
+            RightLimit = controller.Bounds.Right;
+            BottomLimit = controller.Bounds.Bottom;
+            TopLimit = controller.Bounds.Top;
         }
         Placement = ArenaPlacement.Entering;
         BaseSpeed = Speed;

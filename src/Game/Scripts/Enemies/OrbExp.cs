@@ -17,7 +17,7 @@ internal sealed class OrbExp : Component
 
     protected override void Start()
     {
-        Floor = GameManager.Instance!.Bottom!.Position.Y;
+        Floor = GameManager.Instance!.Bounds.Bottom;
         var circle = GetComponent<CircleCollider>();
         Radius = (circle?.Radius ?? 0f) * GameObject.LocalScale.X;
     }

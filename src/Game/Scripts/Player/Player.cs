@@ -83,10 +83,10 @@ internal sealed partial class Player : Component
         Size = (Renderer?.DrawnSize ?? Vector2.Zero) * verticalScale;
         StartPosition = GameObject.Position;
         var gm = GameManager.Instance!;
-        LeftLimit = gm.Left!.Position.X;
-        RightLimit = gm.Right!.Position.X;
-        BottomLimit = gm.Bottom!.Position.Y;
-        TopLimit = gm.Top!.Position.Y;
+        LeftLimit = gm.Bounds.Left;
+        RightLimit = gm.Bounds.Right;
+        BottomLimit = gm.Bounds.Bottom;
+        TopLimit = gm.Bounds.Top;
         Shield = false;
         ClockMode = false;
         ExperienceForNextLevel = ExperiencePerLevel;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using HarpoonArena.Game.Scripts.Preferences;
+using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game.Scripts.ShopMenu;
 
@@ -31,9 +32,9 @@ internal static class ShopEffectText
     {
         UpgradeTrack.HpCells => (GameManager.StartingHearts + level).ToString(CultureInfo.InvariantCulture),
         UpgradeTrack.Velocity => (Player.BaseSpeed + Player.SpeedPerLevel * level).ToString("0", CultureInfo.InvariantCulture),
-        UpgradeTrack.Energy => GameManager.JetpackCapacityFor(level).ToString("0.0", CultureInfo.InvariantCulture).Replace('.', spanish ? ',' : '.') + " s",
+        UpgradeTrack.Energy => Jetpack.CapacityFor(level).ToString("0.0", CultureInfo.InvariantCulture).Replace('.', spanish ? ',' : '.') + " s",
         // Spanish writes a space before the percent sign.
-        _ => Math.Round(100 * GameManager.ItemDropShareFor(level), MidpointRounding.AwayFromZero).ToString("0", CultureInfo.InvariantCulture)
+        _ => Math.Round(100 * ArenaBlocks.ItemDropShareFor(level), MidpointRounding.AwayFromZero).ToString("0", CultureInfo.InvariantCulture)
             + (spanish ? " %" : "%"),
     };
 }

@@ -39,7 +39,7 @@ internal sealed class ControlsHint : Component
             return;
         }
         ControlsHintPreference.MarkSeen();
-        spanish = GameManager.Instance?.Language == GameLanguageCodes.Spanish;
+        spanish = GameManager.Instance?.Language == GameLanguage.Spanish;
         playerStart = GameManager.Instance?.Player?.GameObject.Position ?? Vector3.Zero;
         if (Panel != null)
         {

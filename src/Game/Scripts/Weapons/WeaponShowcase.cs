@@ -26,7 +26,7 @@ internal sealed class WeaponShowcase : Component
         {
             return;
         }
-        gm.Waves.Clear();
+        gm.WaveDirector.DropWaves();
         if (OpenLevelUp)
         {
             gm.NewLevel();

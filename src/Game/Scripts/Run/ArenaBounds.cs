@@ -1,8 +1,6 @@
-using HarpoonArena.Game.Scripts;
+namespace HarpoonArena.Game.Scripts.Run;
 
-namespace HarpoonArena.Game.Simulation;
-
-/// <summary>The arena's inner walls as the built-in player sees them for one frame.</summary>
+/// <summary>The arena's inner walls: the x of the left and right walls, the y of the floor and of the ceiling.</summary>
 internal readonly struct ArenaBounds
 {
     public readonly float Left;
@@ -10,12 +8,12 @@ internal readonly struct ArenaBounds
     public readonly float Bottom;
     public readonly float Top;
 
-    public ArenaBounds(GameManager gm)
+    public ArenaBounds(float left, float right, float bottom, float top)
     {
-        Left = gm.Left!.Position.X;
-        Right = gm.Right!.Position.X;
-        Bottom = gm.Bottom!.Position.Y;
-        Top = gm.Top!.Position.Y;
+        Left = left;
+        Right = right;
+        Bottom = bottom;
+        Top = top;
     }
 
     /// <summary>The same walls to the last bit, as a forecast kept from an earlier frame needs.</summary>

@@ -2,13 +2,14 @@ using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Scripts.Items;
 
-namespace HarpoonArena.Game.Scripts;
+namespace HarpoonArena.Game.Scripts.Run;
 
 /// <summary>
-/// Arena blocks and map items: the block placements every minute with the odd portal, the pickups
-/// a destructible block leaves behind, the portal's burst, and the removal of blocks and items.
+/// The arena's blocks: a placement every minute with the odd portal, the item a destructible block
+/// may leave (more likely with the luck bought in the shop), the portal's prize and burst, and the
+/// removal of blocks.
 /// </summary>
-internal sealed partial class GameManager
+internal sealed class ArenaBlocks
 {
     /// <summary>Blocks of one placement keep at least this far apart.</summary>
     public const float MinBlockSpacing = 2f;
@@ -19,14 +20,67 @@ internal sealed partial class GameManager
     /// <summary>The portal floats this far above one of the new blocks.</summary>
     public const float PortalHeightAboveBlock = 2.5f;
 
-    partial void AddMapBlocks()
+    /// <summary>Every this many placements one brings a portal.</summary>
+    public const int PlacementsPerPortal = 3;
+
+    /// <summary>A block's draw is a whole number below this less the luck level; three of the numbers drop an item.</summary>
+    private const int ItemDrawRange = 11;
+
+    private readonly GameManager run;
+    private readonly ArenaTemplates templates;
+    private readonly PickupTemplates pickupTemplates;
+    private readonly RunPickups pickups;
+    private readonly List<GameObject> blocks = new();
+
+    public ArenaBlocks(GameManager run, ArenaTemplates templates, PickupTemplates pickupTemplates, RunPickups pickups)
+    {
+        this.run = run;
+        this.templates = templates;
+        this.pickupTemplates = pickupTemplates;
+        this.pickups = pickups;
+    }
+
+    public LiveObjects Blocks => new(blocks);
+
+    /// <summary>Placements left until the one with a portal.</summary>
+    public int PortalCountdown { get; private set; } = PlacementsPerPortal;
+
+    public IntervalTimer PlacementTimer { get; } = new(60f);
+
+    /// <summary>The luck level bought in the shop.</summary>
+    public int UnlockedLuck { get; private set; }
+
+    private Scene Scene => run.GameObject.Scene;
+
+    public void ReadLuck() => UnlockedLuck = Preferences.Preferences.GetUnlockedLuck();
+
+    /// <summary>Sets the luck level (a test's starting point; in play the shop's level is read at the start).</summary>
+    public void UseLuck(int luck) => UnlockedLuck = luck;
+
+    /// <summary>Sets the placements left until the portal (a test's starting point).</summary>
+    public void CountPortalFrom(int placements) => PortalCountdown = placements;
+
+    public void Step(float dt)
+    {
+        if (PlacementTimer.Advance(dt))
+        {
+            AddMapBlocks();
+        }
+    }
+
+    public void DestroyBlocks() => run.DestroyAll(blocks);
+
+    /// <summary>Lists a block created elsewhere (a test's).</summary>
+    public void ListBlock(GameObject block) => blocks.Add(block);
+
+    private void AddMapBlocks()
     {
         PortalCountdown -= 1;
-        if (Blocks.Count != 0)
+        if (blocks.Count != 0)
         {
             return;
         }
-        Func<int, int, int> range = Runtime.Random.Range;
+        Func<int, int, int> range = run.Runtime.Random.Range;
         int n = range(1, 4);
         var used = new List<Vector3>(n);
         for (int i = 0; i < n; i++)
@@ -35,18 +89,18 @@ internal sealed partial class GameManager
             {
                 continue;
             }
-            var template = solid ? SolidBlockTemplate! : BlockTemplate!;
-            Blocks.Add(GameObject.Scene.Instantiate(template, pos, onEnd ? 90f : 0f));
+            var template = solid ? templates.SolidBlock! : templates.Block!;
+            blocks.Add(Scene.Instantiate(template, pos, onEnd ? 90f : 0f));
             used.Add(pos);
         }
         if (PortalCountdown != 0)
         {
             return;
         }
-        PortalCountdown = 3;
+        PortalCountdown = PlacementsPerPortal;
         if (PortalSpot(range, used, out var spot))
         {
-            GameObject.Scene.Instantiate(Portal!, spot);
+            Scene.Instantiate(templates.Portal!, spot);
         }
     }
 
@@ -105,72 +159,66 @@ internal sealed partial class GameManager
         return true;
     }
 
-    /// <summary>A block's draw is a whole number below this less the luck level; three of the numbers drop an item.</summary>
-    private const int ItemDrawRange = 11;
-
     /// <summary>The share of destructible blocks that leave an item, at a luck level bought in the shop.</summary>
     public static float ItemDropShareFor(int luck) => 3f / (ItemDrawRange - luck);
 
     /// <summary>Where a destructible block ended: maybe food, a gem or a clock, more likely with the luck bought in the shop.</summary>
-    public void AddMapItems(Vector3 pos)
+    public void AddBlockItem(Vector3 pos)
     {
-        int d = Runtime.Random.Range(0, ItemDrawRange - UnlockedLuck);
+        int d = run.Runtime.Random.Range(0, ItemDrawRange - UnlockedLuck);
         var template = d switch
         {
-            5 => Food,
-            3 => Gem,
-            0 => ClockPickup,
+            5 => pickupTemplates.Food,
+            3 => pickupTemplates.Gem,
+            0 => pickupTemplates.Clock,
             _ => null,
         };
         if (template != null)
         {
-            MapItems.Add(GameObject.Scene.Instantiate(template, pos));
+            pickups.AddMapItem(template, pos);
         }
     }
 
     public void RemoveSolidBlock(GameObject block)
     {
-        Blocks.Remove(block);
-        GameObject.Scene.Destroy(block);
+        blocks.Remove(block);
+        Scene.Destroy(block);
+    }
+
+    /// <summary>A destructible block ended (broken or expired): maybe a pickup where it stood, then it goes.</summary>
+    public void RemoveBlock(GameObject block)
+    {
+        AddBlockItem(block.Position);
+        blocks.Remove(block);
+        Scene.Destroy(block);
     }
 
     /// <summary>A weapon burst the portal: one pickup of four kinds, and the burst effect, at its place.</summary>
     public void PortalHit(Vector3 pos)
     {
-        switch (Runtime.Random.Range(0, 4))
+        switch (run.Runtime.Random.Range(0, 4))
         {
             case 0:
-                AddPickup(MapItems, ShieldPickup, pos);
+                pickups.AddMapItem(pickupTemplates.ShieldItem, pos);
                 break;
             case 1:
-                AddPickup(PowerLevels, PowerLevelTemplate, pos);
+                pickups.AddPortalPowerLevel(pos);
                 break;
             case 2:
-                AddPickup(MapItems, InfiniteAmmoPickup, pos);
+                pickups.AddMapItem(pickupTemplates.InfiniteAmmo, pos);
                 break;
             default:
-                AddPickup(MapItems, Food, pos);
+                pickups.AddMapItem(pickupTemplates.Food, pos);
                 break;
         }
-        var burst = GameObject.Scene.Instantiate(PortalExplosion!, pos);
+        var burst = Scene.Instantiate(templates.PortalBurst!, pos);
         burst.GetComponent<PortalExplosion>()?.Play(pos);
-    }
-
-    private void AddPickup(List<GameObject> list, GameObject? template, Vector3 pos) =>
-        list.Add(GameObject.Scene.Instantiate(template!, pos));
-
-    /// <summary>A destructible block ended (broken or expired): maybe a pickup where it stood, then it goes.</summary>
-    public void RemoveBlock(GameObject block)
-    {
-        AddMapItems(block.Position);
-        Blocks.Remove(block);
-        GameObject.Scene.Destroy(block);
     }
 
     /// <summary>The break animation and sound where a destructible block stood.</summary>
     public void BlockExplosion(Vector3 position, float rotation)
     {
-        GameObject.Scene.Instantiate(BlockExplosionTemplate!, position, rotation);
+        Scene.Instantiate(templates.BlockBreak!, position, rotation);
         SoundManager.Instance?.PlaySound("BlockBreak");
     }
 }

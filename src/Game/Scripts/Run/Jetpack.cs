@@ -1,0 +1,88 @@
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Game.Scripts.UI;
+
+namespace HarpoonArena.Game.Scripts.Run;
+
+/// <summary>
+/// The jetpack's energy: seconds of flight up to a capacity bought in the shop, spent while it
+/// flies and won back at a third of the rate while it rests, shown on the battery gauge.
+/// </summary>
+internal sealed class Jetpack
+{
+    /// <summary>Resting wins back one second of flight in this many.</summary>
+    public const float RechargeSlowdown = 3f;
+
+    private readonly GameManager run;
+    private readonly GameObject? gaugeOwner;
+    private BatteryUI? battery;
+
+    public Jetpack(GameManager run, GameObject? gaugeOwner)
+    {
+        this.run = run;
+        this.gaugeOwner = gaugeOwner;
+    }
+
+    public float Capacity { get; private set; }
+
+    public float MaxCapacity { get; private set; }
+
+    public bool IsOn { get; private set; }
+
+    /// <summary>
+    /// Seconds of jetpack flight for a stored energy level: 2 s at level 0, growing by 40 % of that
+    /// per level bought in the shop (6 s at level 5).
+    /// </summary>
+    public static float CapacityFor(int energyLevel) => 2f * (1f + 0.4f * energyLevel);
+
+    /// <summary>Full, at the capacity of the stored energy level, and wired to its gauge.</summary>
+    public void Fill()
+    {
+        MaxCapacity = CapacityFor(Preferences.Preferences.GetUnlockeEnergyCapacity());
+        Capacity = MaxCapacity;
+        battery = gaugeOwner?.GetComponent<BatteryUI>();
+    }
+
+    /// <summary>Sets the capacity and fills it (a test's starting point).</summary>
+    public void FitCapacity(float maxCapacity)
+    {
+        MaxCapacity = maxCapacity;
+        Capacity = maxCapacity;
+    }
+
+    /// <summary>Sets the energy left (a test's starting point).</summary>
+    public void SetEnergyLeft(float capacity) => Capacity = capacity;
+
+    public void Start()
+    {
+        if (!run.GameOver && Capacity > 0)
+        {
+            run.Player?.JetpackOn();
+            IsOn = true;
+        }
+    }
+
+    public void Stop()
+    {
+        run.Player?.JetpackOff();
+        IsOn = false;
+    }
+
+    public void Step(float dt)
+    {
+        if (IsOn)
+        {
+            Capacity -= dt;
+            if (Capacity <= 0)
+            {
+                Capacity = 0;
+                IsOn = false;
+                run.Player?.JetpackOff();
+            }
+        }
+        else if (Capacity < MaxCapacity)
+        {
+            Capacity = Math.Min(MaxCapacity, Capacity + dt / RechargeSlowdown);
+        }
+        battery?.SetPercent(Capacity / MaxCapacity);
+    }
+}

@@ -1,0 +1,53 @@
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Ui;
+
+namespace HarpoonArena.Game.Scripts.Run;
+
+/// <summary>The two movement joysticks, fixed and floating: the stored kind shows and moves the player; the settings can switch it in a run.</summary>
+internal sealed class MovementJoysticks
+{
+    private readonly GameManager run;
+    private readonly GameObject? fixedJoystick, floatingJoystick;
+
+    public MovementJoysticks(GameManager run, HudView hud)
+    {
+        this.run = run;
+        fixedJoystick = hud.FixedJoystick;
+        floatingJoystick = hud.FloatingJoystick;
+    }
+
+    /// <summary>The stored preference: 1 for the fixed joystick, 0 for the floating one.</summary>
+    public int JoystickValue { get; private set; }
+
+    public Joystick? Movement { get; private set; }
+
+    public bool UsesFixed => JoystickValue != 0;
+
+    public void ReadPreference()
+    {
+        JoystickValue = Preferences.Preferences.GetJoystickPreference();
+    }
+
+    /// <summary>The stored kind shows; the other hides.</summary>
+    public void ShowStored() => Show(UsesFixed);
+
+    /// <summary>The joystick kind was changed from the settings during the run: the other joystick takes over at once.</summary>
+    public void Switch(bool useFixed)
+    {
+        JoystickValue = useFixed ? 1 : 0;
+        Movement?.Reset();
+        Show(useFixed);
+        if (run.Player != null)
+        {
+            run.Player.MovementJoystick = Movement;
+        }
+        run.GameObject.Scene.FindFirst<UI.OnScreenControls>()?.UseJoystick(Movement);
+    }
+
+    private void Show(bool useFixed)
+    {
+        floatingJoystick?.SetActive(!useFixed);
+        fixedJoystick?.SetActive(useFixed);
+        Movement = (useFixed ? fixedJoystick : floatingJoystick)?.GetComponent<Joystick>();
+    }
+}

@@ -1,0 +1,184 @@
+using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Scripts.MainMenu;
+using HarpoonArena.Game.Scripts.OptionsMenu;
+
+namespace HarpoonArena.Game.Scripts.Run;
+
+/// <summary>
+/// The pause screen and what opens over it: pause and resume (from the button, the Escape key and
+/// the application going to the background), the question asked before Exit or Restart run throws
+/// the run away, and the settings overlay, whose back button (or Escape) shows the pause screen
+/// again with the focus on its options button. The run stays paused throughout; the settings
+/// change only how it looks and sounds.
+/// </summary>
+internal sealed class RunDialogs
+{
+    private readonly GameManager run;
+    private readonly PauseView pause;
+    private readonly SettingsOverlayView settings;
+    private readonly HudView hud;
+
+    public RunDialogs(GameManager run, GameSceneData data)
+    {
+        this.run = run;
+        pause = data.Pause;
+        settings = data.Settings;
+        hud = data.Hud;
+    }
+
+    public bool IsPaused => pause.Canvas?.ActiveSelf ?? false;
+
+    public bool SettingsOpen => settings.Canvas?.ActiveSelf ?? false;
+
+    private LeaveRunQuestion? Question => pause.LeaveRunQuestion;
+
+    /// <summary>The pause button, the pause screen's column and the question's two buttons.</summary>
+    public void WirePause()
+    {
+        hud.PauseButton?.AddClickListener(Pause);
+        pause.Canvas?.SetActive(false);
+        pause.Resume?.AddClickListener(Resume);
+        pause.Exit?.AddClickListener(() => AskLeaveRun(LeaveRunChoice.Exit));
+        pause.Restart?.AddClickListener(() => AskLeaveRun(LeaveRunChoice.Restart));
+        Question?.ConfirmButton?.AddClickListener(ConfirmLeaveRun);
+        Question?.BackButton?.AddClickListener(CloseLeaveRunQuestion);
+    }
+
+    public void WireSettings()
+    {
+        settings.Canvas?.SetActive(false);
+        pause.Options?.AddClickListener(OpenSettings);
+        settings.Back?.AddClickListener(CloseSettings);
+        string language = run.Language.ToCode();
+        MenuText.Set(pause.Options, SettingsTexts.Get("Options", language));
+        MenuText.Set(settings.Back, SettingsTexts.Get("Back", language));
+        MenuText.Set(settings.Title, SettingsTexts.Get("Title", language));
+    }
+
+    public void Pause()
+    {
+        run.Runtime.TimeScale = 0f;
+        hud.Canvas?.SetActive(false);
+        pause.Canvas?.SetActive(true);
+        run.StopJetpack();
+        UiSystem.Focus(run.GameObject.Scene, pause.Resume);
+    }
+
+    public void Resume()
+    {
+        run.Runtime.TimeScale = 1f;
+        hud.Canvas?.SetActive(true);
+        pause.Canvas?.SetActive(false);
+        Question?.Close();
+        UiSystem.Focus(run.GameObject.Scene, null);
+    }
+
+    /// <summary>The Escape key (or the gamepad's back button): pauses a run being played, resumes a paused one.</summary>
+    public void EscapePressed()
+    {
+        if (SettingsOpen)
+        {
+            CloseSettings();
+        }
+        else if (Question?.IsOpen ?? false)
+        {
+            CloseLeaveRunQuestion();
+        }
+        else if (IsPaused)
+        {
+            Resume();
+        }
+        else if (CanPauseNow)
+        {
+            Pause();
+        }
+    }
+
+    /// <summary>Going to the background pauses the run; coming back changes nothing.</summary>
+    public void ApplicationPaused(bool paused)
+    {
+        if (paused && CanPauseNow)
+        {
+            Pause();
+        }
+    }
+
+    /// <summary>
+    /// The run may be paused by itself (background) or by the Escape key only while it is being
+    /// played: not during the level-up choice, which already stops it, nor once it has ended.
+    /// </summary>
+    private bool CanPauseNow =>
+        (run.RunState == RunState.Playing || run.RunState == RunState.Countdown) &&
+        !run.LevelUpChoice.IsOpen &&
+        !IsPaused &&
+        !SettingsOpen;
+
+    /// <summary>Exit or Restart run on the pause screen: first the question, with the run's diamonds that would be lost.</summary>
+    private void AskLeaveRun(LeaveRunChoice choice) =>
+        Question?.Ask(choice, run.Player?.DiamondsThisRun ?? 0, run.Language == GameLanguage.Spanish);
+
+    private void ConfirmLeaveRun()
+    {
+        var choice = Question?.Asked ?? LeaveRunChoice.Exit;
+        Question?.Close();
+        if (choice == LeaveRunChoice.Restart)
+        {
+            // A fresh scene: the run starts over on the same map, its diamonds not saved, as on leaving.
+            run.LeaveTo(GameScenes.Game);
+        }
+        else
+        {
+            ExitRun();
+        }
+    }
+
+    /// <summary>Back (or Escape) on the question: the pause screen again, focused on the button that asked.</summary>
+    private void CloseLeaveRunQuestion()
+    {
+        var asked = Question?.Asked == LeaveRunChoice.Restart ? pause.Restart : pause.Exit;
+        Question?.Close();
+        UiSystem.Focus(run.GameObject.Scene, asked);
+    }
+
+    /// <summary>Leaving from the pause screen: the run's diamonds are not saved.</summary>
+    private void ExitRun()
+    {
+        var runtime = run.Runtime;
+        runtime.LoadScene(GameScenes.Main);
+        if (runtime.TimeScale == 0f)
+        {
+            runtime.TimeScale = 1f;
+        }
+    }
+
+    /// <summary>Opens the settings over the pause screen (only while it shows), focus on the first tab.</summary>
+    public void OpenSettings()
+    {
+        if (!IsPaused || settings.Canvas == null || SettingsOpen)
+        {
+            return;
+        }
+        // The pause screen's panel would read through the settings' panel.
+        pause.Canvas!.SetActive(false);
+        settings.Canvas.SetActive(true);
+        settings.Panel?.ShowPage(0);
+        UiSystem.Focus(run.GameObject.Scene, settings.Panel?.Tabs.FirstOrDefault());
+    }
+
+    /// <summary>Closes the settings; a rebinding still waiting is cancelled, and the pause screen's options button has the focus.</summary>
+    public void CloseSettings()
+    {
+        if (!SettingsOpen)
+        {
+            return;
+        }
+        if (settings.Panel?.IsRebinding == true)
+        {
+            settings.Panel.CancelRebinding();
+            return;
+        }
+        settings.Canvas!.SetActive(false);
+        pause.Canvas?.SetActive(true);
+        UiSystem.Focus(run.GameObject.Scene, pause.Options);
+    }
+}

@@ -1,0 +1,159 @@
+using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Replays;
+using HarpoonArena.Game.Scripts.Preferences;
+
+namespace HarpoonArena.Game.Scripts.Run;
+
+/// <summary>
+/// How a run ends and what it leaves: the game-over and map-cleared screens, the run's diamonds
+/// added to the store, the next map unlocked, the map's records, the summary, and the replay. What
+/// the run started from is noted when the scene is set up, and the runtime records the input of
+/// every frame from the scene's build, so the run can be written as a replay. A retry plays on in
+/// the same scene and keeps part of the run before it (the rules say so), so the replay of a
+/// retried run starts where the scene opened.
+/// </summary>
+internal sealed class RunOutcome
+{
+    /// <summary>The highest map index; clearing it unlocks nothing.</summary>
+    private const int LastMap = MapCatalogue.MapCount - 1;
+
+    private readonly GameManager run;
+    private readonly GameSceneData data;
+    private ReplayHeader? runStart;
+    private bool keepReplayAtFrameEnd;
+
+    public RunOutcome(GameManager run, GameSceneData data)
+    {
+        this.run = run;
+        this.data = data;
+    }
+
+    /// <summary>What the ended run did to its map's records; none before the end and in a replay being watched.</summary>
+    public RecordOutcome? Records { get; private set; }
+
+    /// <summary>The summary of the run that ended last in this scene.</summary>
+    public RunSummary.RunSummary? Summary { get; private set; }
+
+    /// <summary>The built-in player is playing this run (a demo, a simulation), not someone at the controls.</summary>
+    public bool PlayedByAutoPilot { get; private set; }
+
+    /// <summary>The run is a replay being watched: nothing it does is saved as the player's.</summary>
+    public bool IsReplay => run.Runtime.Playback != null;
+
+    public void HandOverToAutoPilot() => PlayedByAutoPilot = true;
+
+    /// <summary>The end screens start hidden, each button leading where it says.</summary>
+    public void Wire()
+    {
+        data.GameOver.Canvas?.SetActive(false);
+        data.GameOver.Exit?.AddClickListener(() => run.LeaveTo(GameScenes.Main));
+        data.GameOver.Retry?.AddClickListener(run.Reset);
+        data.Cleared.Canvas?.SetActive(false);
+        data.Cleared.Exit?.AddClickListener(() => run.LeaveTo(GameScenes.Main));
+        data.Cleared.Shop?.AddClickListener(() => run.LeaveTo(GameScenes.Shop));
+        data.Cleared.Maps?.AddClickListener(() => run.LeaveTo(GameScenes.Map));
+    }
+
+    public void NoteRunStart(int map, bool fixedJoystick)
+    {
+        if (run.Runtime.Recording is { } recording)
+        {
+            runStart = new ReplayHeader(GameRules.Version, run.Runtime.Seed, recording.StartState, map, ShopLevels.Stored(), fixedJoystick, false);
+        }
+    }
+
+    /// <summary>The replay of the scene so far; none for a replay being watched or a recording grown too long.</summary>
+    public Replay? RecordedReplay()
+    {
+        var recording = run.Runtime.Recording;
+        if (runStart == null || recording == null || recording.Overflowed)
+        {
+            return null;
+        }
+        return new Replay(runStart with { Autoplay = PlayedByAutoPilot }, recording.Frames.ToArray());
+    }
+
+    /// <summary>The player's hit points ran out: the game-over screen, the run's diamonds saved.</summary>
+    public void ShowLost()
+    {
+        data.GameOver.Canvas?.SetActive(true);
+        data.Hud.Canvas?.SetActive(false);
+        UiSystem.Focus(run.GameObject.Scene, data.GameOver.Retry, GameManager.ScreenArmingSeconds);
+        run.Music.StopAtEnd();
+        SoundManager.Instance?.PlaySound("Grunt");
+        SaveDiamonds();
+        EndStory(cleared: false);
+    }
+
+    /// <summary>The run time is over with no enemy left: the map-cleared screen, the diamonds saved, the next map opened.</summary>
+    public void ShowCleared()
+    {
+        data.Cleared.Canvas?.SetActive(true);
+        UiSystem.Focus(run.GameObject.Scene, data.Cleared.Maps, GameManager.ScreenArmingSeconds);
+        if (run.Music.StopAtEnd())
+        {
+            SoundManager.Instance?.PlaySound("ClearLevel");
+        }
+        SaveDiamonds();
+        int next = run.SelectedMap + 1;
+        if (next <= LastMap && next > Preferences.Preferences.GetUnlockedMaps())
+        {
+            Preferences.Preferences.SetUnlockedMaps(next);
+        }
+        run.WaveDirector.DestroyEnemies();
+        run.Pickups.DestroyExperienceOrbs();
+        EndStory(cleared: true);
+    }
+
+    /// <summary>Adds the diamonds collected in this run to the stored total.</summary>
+    public void SaveDiamonds()
+    {
+        int collected = run.Player?.DiamondsThisRun ?? 0;
+        // Saturates below the largest int, which reads as 0: a huge balance must not wrap to nothing.
+        int total = (int)Math.Min((long)Preferences.Preferences.GetDiamonds() + collected, int.MaxValue - 1);
+        Preferences.Preferences.SetDiamonds(total);
+    }
+
+    /// <summary>
+    /// A run ended (lost or cleared): its records are submitted, its summary is shown, and its replay is
+    /// kept once the frame that ended it has been recorded whole. A replay being watched submits and
+    /// keeps nothing.
+    /// </summary>
+    private void EndStory(bool cleared)
+    {
+        if (!IsReplay)
+        {
+            Records = RunRecords.Submit(run.SelectedMap, run.Elapsed, run.Player?.Level ?? 0, cleared);
+            keepReplayAtFrameEnd = true;
+        }
+        Summary = RunSummary.RunSummary.Of(run, cleared);
+        bool canWatch = !IsReplay && run.Runtime.Recording is { Overflowed: false };
+        SummaryView(cleared)?.Show(Summary, run.Language.ToCode(), run.LevelUpChoice.Icons, canWatch);
+    }
+
+    /// <summary>At the end of the frame that ended the run: its replay is kept.</summary>
+    public void KeepReplayOnce()
+    {
+        if (!keepReplayAtFrameEnd)
+        {
+            return;
+        }
+        keepReplayAtFrameEnd = false;
+        if (RecordedReplay() is { } replay)
+        {
+            ReplayKeeper.For(run.Runtime).Keep(replay, playersOwn: !PlayedByAutoPilot, best: Records?.NewTime ?? false);
+        }
+    }
+
+    /// <summary>Shows an end screen with a summary made elsewhere, the run standing still (the look-at scene).</summary>
+    public void ShowSummaryOnly(RunSummary.RunSummary summary)
+    {
+        Summary = summary;
+        run.Runtime.TimeScale = 0f;
+        data.Hud.Canvas?.SetActive(false);
+        (summary.Cleared ? data.Cleared.Canvas : data.GameOver.Canvas)?.SetActive(true);
+        SummaryView(summary.Cleared)?.Show(summary, run.Language.ToCode(), run.LevelUpChoice.Icons, canWatch: ReplayKeeper.For(run.Runtime).Last != null);
+    }
+
+    private RunSummary.RunSummaryView? SummaryView(bool cleared) => cleared ? data.Cleared.Summary : data.GameOver.Summary;
+}

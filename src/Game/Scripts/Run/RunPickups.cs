@@ -1,0 +1,138 @@
+using System.Numerics;
+using HarpoonArena.Engine.Core;
+
+namespace HarpoonArena.Game.Scripts.Run;
+
+/// <summary>
+/// What lies in the arena to be collected, in three lists: experience orbs, power levels and map
+/// items. The drops of killed enemies come here (a green orb while fewer than 100 are listed, the
+/// experience enemy's blue orb, at the top level a gem one time in ten), and so do the arena
+/// blocks' items and the portal's prizes.
+/// </summary>
+internal sealed class RunPickups
+{
+    public const int MaxExperienceOrbs = 100;
+
+    private readonly GameManager run;
+    private readonly PickupTemplates templates;
+    private readonly GameObject? greenOrb, blueOrb;
+    private readonly List<GameObject> experienceOrbs = new();
+    private readonly List<GameObject> powerLevels = new();
+    private readonly List<GameObject> mapItems = new();
+
+    public RunPickups(GameManager run, PickupTemplates templates, EnemyTemplates enemies)
+    {
+        this.run = run;
+        this.templates = templates;
+        greenOrb = enemies.GreenOrb;
+        blueOrb = enemies.BlueOrb;
+    }
+
+    public LiveObjects ExperienceOrbs => new(experienceOrbs);
+
+    public LiveObjects PowerLevels => new(powerLevels);
+
+    public LiveObjects MapItems => new(mapItems);
+
+    private Scene Scene => run.GameObject.Scene;
+
+    /// <summary>At the top level kills stop giving orbs and may give a gem instead.</summary>
+    private bool AtTopLevel => (run.Player?.Level ?? 1) >= Player.MaxLevel;
+
+    /// <summary>The drop of an enemy killed by one hit: a green orb while fewer than 100 are listed; at the top level a gem one time in ten.</summary>
+    public void AddExperienceOrb(Vector3 position)
+    {
+        if (AtTopLevel)
+        {
+            MaybeDropGem(position);
+            return;
+        }
+        if (experienceOrbs.Count >= MaxExperienceOrbs)
+        {
+            return;
+        }
+        // A draw with one outcome: the orb always drops; the draw keeps seeded runs in step.
+        if (run.Runtime.Random.Range(0, 1) == 0 && greenOrb != null)
+        {
+            experienceOrbs.Add(Scene.Instantiate(greenOrb, position));
+        }
+    }
+
+    /// <summary>The blue orb of an experience enemy; it is added whatever the number of orbs listed.</summary>
+    public void AddBlueOrb(Vector3 position)
+    {
+        if (AtTopLevel)
+        {
+            MaybeDropGem(position);
+            return;
+        }
+        if (blueOrb != null)
+        {
+            experienceOrbs.Add(Scene.Instantiate(blueOrb, position));
+        }
+    }
+
+    public void AddGem(Vector3 position)
+    {
+        if (templates.Gem != null)
+        {
+            mapItems.Add(Scene.Instantiate(templates.Gem, position));
+        }
+    }
+
+    public void AddPowerLevel(Vector3 position)
+    {
+        if (templates.PowerLevel != null)
+        {
+            powerLevels.Add(Scene.Instantiate(templates.PowerLevel, position));
+        }
+    }
+
+    /// <summary>An item of the map (from a block's draw or the portal); the template must be there.</summary>
+    public void AddMapItem(GameObject? template, Vector3 position) => mapItems.Add(Scene.Instantiate(template!, position));
+
+    /// <summary>The portal's power level; the template must be there.</summary>
+    public void AddPortalPowerLevel(Vector3 position) => powerLevels.Add(Scene.Instantiate(templates.PowerLevel!, position));
+
+    /// <summary>Lists an orb created elsewhere (a scripted scene's or a test's).</summary>
+    public void ListExperienceOrb(GameObject orb) => experienceOrbs.Add(orb);
+
+    public void ListPowerLevel(GameObject pickup) => powerLevels.Add(pickup);
+
+    public void ListMapItem(GameObject item) => mapItems.Add(item);
+
+    /// <summary>An experience orb was collected: out of the list, and gone.</summary>
+    public void RemoveExperienceOrb(GameObject orb)
+    {
+        experienceOrbs.Remove(orb);
+        Scene.Destroy(orb);
+    }
+
+    /// <summary>A power-level pickup was collected: out of the list, and gone.</summary>
+    public void RemovePowerLevel(GameObject pickup)
+    {
+        powerLevels.Remove(pickup);
+        Scene.Destroy(pickup);
+    }
+
+    /// <summary>A map item was collected: out of the list, and gone.</summary>
+    public void RemoveMapItem(GameObject item)
+    {
+        mapItems.Remove(item);
+        Scene.Destroy(item);
+    }
+
+    public void DestroyExperienceOrbs() => run.DestroyAll(experienceOrbs);
+
+    public void DestroyPowerLevels() => run.DestroyAll(powerLevels);
+
+    public void DestroyMapItems() => run.DestroyAll(mapItems);
+
+    private void MaybeDropGem(Vector3 position)
+    {
+        if (run.Runtime.Random.Range(0, 10) == 5)
+        {
+            AddGem(position);
+        }
+    }
+}

@@ -1,0 +1,423 @@
+using System.Numerics;
+using HarpoonArena.Engine.Core;
+using HarpoonArena.Game.Scripts.Enemies;
+using HarpoonArena.Game.Scripts.UI;
+
+namespace HarpoonArena.Game.Scripts.Run;
+
+/// <summary>
+/// The wave director: a new wave every 150 s spawns one enemy kind for 300 s, its interval and
+/// difficulty set by its age; a random grade per spawn event decides how many enemies of which size
+/// come and how they are laid out above the arena. Beside the waves: the special enemy, the
+/// experience enemy and the surprise attack of five bullets from one side. It keeps the list of
+/// live enemies.
+/// </summary>
+internal sealed class WaveDirector
+{
+    /// <summary>Run time up to which new waves start at base difficulty 0 (inclusive), and from which they start at 2.</summary>
+    public const float EasyWavesUntil = 350f, HardWavesFrom = 900f;
+
+    /// <summary>Run time after which the later maps shorten every spawn interval.</summary>
+    public const float SpeedUpAfter = 380f;
+
+    /// <summary>Run time after which surprise attacks use the late bullet (entry 11 of the template set).</summary>
+    public const float LateBulletsAfter = 900f;
+
+    /// <summary>Run time after which experience enemies come.</summary>
+    public const float ExperienceEnemiesAfter = 180f;
+
+    /// <summary>Every spawn starts at this height, above the arena, and enters from above.</summary>
+    public const float SpawnHeight = 6f;
+
+    /// <summary>The x of the column that rises above the arena's left half.</summary>
+    public const float ColumnX = -3.8f;
+
+    /// <summary>The row of spawn places, in the order a spawn fills them.</summary>
+    public static readonly float[] SpawnRow = { 0f, -3.5f, 3f, -1.8f, 2f, -2.8f, 1.8f };
+
+    /// <summary>The heights of the five bullets of a surprise attack, bottom first.</summary>
+    public static readonly float[] SurpriseAttackHeights = { -4f, -2f, 0f, 2f, 4f };
+
+    /// <summary>Bullets of a surprise attack start at this distance from the centre, on the side of the alert.</summary>
+    public const float SurpriseAttackX = 6f;
+
+    /// <summary>The alert shows one second before a surprise attack, this far from the centre.</summary>
+    public const float AlertX = 5f;
+
+    /// <summary>Where special and experience enemies appear, above the left half of the arena.</summary>
+    public static readonly Vector3 SingleEnemySpawn = new(-2f, 6f, 0f);
+
+    public const int EarlyBulletTemplate = 10, LateBulletTemplate = 11;
+
+    public const int MaxEnemies = 200;
+
+    private readonly GameManager run;
+    private readonly EnemyTemplates templates;
+    private readonly Alert? alert;
+    private readonly List<Wave> waves = new();
+    private readonly List<GameObject> enemies = new();
+
+    public WaveDirector(GameManager run, EnemyTemplates templates, Alert? alert)
+    {
+        this.run = run;
+        this.templates = templates;
+        this.alert = alert;
+    }
+
+    public IReadOnlyList<Wave> Waves => waves;
+
+    public LiveObjects Enemies => new(enemies);
+
+    /// <summary>The template set of the run's map: ten wave enemies, then the early and the late bullet.</summary>
+    public GameObject[] Templates { get; private set; } = Array.Empty<GameObject>();
+
+    public int CurrentWaveCount { get; private set; }
+
+    public int SpecialEnemyTemplateIndex { get; private set; }
+
+    public int BulletEnemyTemplateIndex { get; private set; } = EarlyBulletTemplate;
+
+    /// <summary>The side of the next surprise attack: 1 from the right, 0 from the left.</summary>
+    public int SurpriseAttackDirection { get; private set; }
+
+    public IntervalTimer WaveTimer { get; } = new(150f);
+    public IntervalTimer SpecialEnemyTimer { get; } = new(300f);
+    public IntervalTimer ExperienceEnemyTimer { get; } = new(80f);
+    public IntervalTimer BulletTimer { get; } = new(180f);
+
+    private Scene Scene => run.GameObject.Scene;
+
+    private GameRandom Random => run.Runtime.Random;
+
+    /// <summary>The map's templates, and its first wave.</summary>
+    public void Begin(int map)
+    {
+        (Templates, SpecialEnemyTemplateIndex) = map switch
+        {
+            1 => (templates.ByMap[1], 2),
+            2 => (templates.ByMap[2], 4),
+            3 => (templates.ByMap[3], 6),
+            4 => (templates.ByMap[4], 8),
+            5 => (templates.ByMap[5], 0),
+            _ => (templates.ByMap[0], 0),
+        };
+        AddWave();
+    }
+
+    /// <summary>One step of the run: new waves, the waves' spawns, the special and experience enemies, the surprise attack and its alert.</summary>
+    public void Step(float dt)
+    {
+        if (WaveTimer.Advance(dt))
+        {
+            AddWave();
+        }
+        AdvanceWaves(dt);
+        if (SpecialEnemyTimer.Advance(dt))
+        {
+            AddSpecialEnemy();
+        }
+        if (run.Elapsed > ExperienceEnemiesAfter && ExperienceEnemyTimer.Advance(dt))
+        {
+            AddExperienceEnemy();
+        }
+        if (BulletTimer.Advance(dt))
+        {
+            SurpriseAttack();
+        }
+        else if (BulletTimer.Seconds + 1f >= BulletTimer.Interval && alert != null && !alert.GameObject.ActiveSelf)
+        {
+            SurpriseAttackDirection = Random.Range(0, 2);
+            alert.GameObject.Position = new Vector3(SurpriseAttackDirection == 1 ? AlertX : -AlertX, 0, 0);
+            alert.GameObject.SetActive(true);
+        }
+    }
+
+    /// <summary>Retry: the listed waves go, the timers but the experience enemy's start again, and the first wave comes.</summary>
+    public void Restart()
+    {
+        WaveTimer.Restart();
+        waves.Clear();
+        BulletTimer.Restart();
+        SpecialEnemyTimer.Restart();
+        CurrentWaveCount = 0;
+        AddWave();
+    }
+
+    /// <summary>A wave made elsewhere joins the listed ones (a scripted scene's or a test's).</summary>
+    public void StartWave(Wave wave) => waves.Add(wave);
+
+    /// <summary>From now on surprise attacks use the late bullet.</summary>
+    public void UseLateBullets() => BulletEnemyTemplateIndex = LateBulletTemplate;
+
+    /// <summary>The waves already listed go (a scripted scene that shows something else).</summary>
+    public void DropWaves() => waves.Clear();
+
+    /// <summary>No wave, special, experience or bullet enemy comes any more.</summary>
+    public void HoldOff()
+    {
+        waves.Clear();
+        WaveTimer.HoldOff();
+        SpecialEnemyTimer.HoldOff();
+        ExperienceEnemyTimer.HoldOff();
+        BulletTimer.HoldOff();
+    }
+
+    /// <summary>Sets the side of the next surprise attack (a test's starting point; in play the alert draws it).</summary>
+    public void AimSurpriseAttack(bool fromRight) => SurpriseAttackDirection = fromRight ? 1 : 0;
+
+    public void AddEnemy(GameObject enemy) => enemies.Add(enemy);
+
+    /// <summary>Takes an enemy out of the list of live enemies; does not destroy it.</summary>
+    public void RemoveEnemy(GameObject enemy) => enemies.Remove(enemy);
+
+    public void DestroyEnemies() => run.DestroyAll(enemies);
+
+    /// <summary>The position of a random live enemy, or the origin when there is none (an aim point).</summary>
+    public Vector3 RandomEnemyPosition() =>
+        enemies.Count == 0 ? Vector3.Zero : enemies[Random.Range(0, enemies.Count)].Position;
+
+    private void AddWave()
+    {
+        float elapsed = run.Elapsed;
+        int baseDifficulty = elapsed <= EasyWavesUntil ? 0 : elapsed < HardWavesFrom ? 1 : 2;
+        waves.Add(new Wave
+        {
+            SpawnInterval = 3f,
+            SpawnTimer = 0f,
+            SpawnCount = 0,
+            WaveQuota = 500,
+            MaxLifetime = 300f,
+            SpawnNumber = 1f,
+            SpawnNumberMax = 6,
+            EnemyTemplate = Templates[CurrentWaveCount],
+            InitialSpawnDifficulty = baseDifficulty,
+            SpawnDifficulty = 0,
+            ElapsedTime = 0f,
+        });
+        CurrentWaveCount += 1;
+    }
+
+    private void AdvanceWaves(float dt)
+    {
+        float elapsed = run.Elapsed;
+        int map = run.SelectedMap;
+        float speedUp = elapsed > SpeedUpAfter && map >= 1 ? elapsed / RunClock.RunLength * (map * 0.2f + 1f) : 0f;
+        for (int i = waves.Count - 1; i >= 0; i--)
+        {
+            var wave = waves[i];
+            wave.SpawnTimer += dt;
+            if (wave.ElapsedTime > wave.MaxLifetime)
+            {
+                waves.RemoveAt(i);
+                continue;
+            }
+            wave.ElapsedTime += dt;
+            ScheduleByAge(wave, speedUp);
+            if (wave.SpawnTimer >= wave.SpawnInterval)
+            {
+                wave.SpawnTimer = 0f;
+                wave.SpawnCount += 1;
+                if (enemies.Count < MaxEnemies)
+                {
+                    SpawnByDifficulty(wave.SpawnDifficulty, wave.EnemyTemplate!);
+                }
+            }
+        }
+    }
+
+    /// <summary>A wave's interval and difficulty by its age: calm for 50 s, harder up to 200 s, a little easier to the end.</summary>
+    private static void ScheduleByAge(Wave wave, float speedUp)
+    {
+        float age = wave.ElapsedTime;
+        if (age >= 0f && age < 50f)
+        {
+            wave.SpawnInterval = 2.5f - speedUp;
+        }
+        else if (age >= 50f && age < 100f)
+        {
+            wave.SpawnInterval = 3.5f - speedUp;
+            wave.SpawnDifficulty = wave.InitialSpawnDifficulty + 1;
+        }
+        else if (age >= 100f && age < 200f)
+        {
+            wave.SpawnInterval = 4f - speedUp;
+            wave.SpawnDifficulty = wave.InitialSpawnDifficulty + 2;
+        }
+        else if (age >= 200f && age <= 300f)
+        {
+            wave.SpawnInterval = 3f - speedUp;
+            wave.SpawnDifficulty = wave.InitialSpawnDifficulty + 1;
+        }
+    }
+
+    /// <summary>How many enemies of which size a spawn event of a grade brings; grades 1 to 5 draw one of two or three choices.</summary>
+    private void SpawnByDifficulty(int difficulty, GameObject template)
+    {
+        switch (difficulty)
+        {
+            case 1:
+                if (Random.Range(0, 2) == 1)
+                {
+                    SpawnEnemies(1, template, EnemySize.Medium);
+                }
+                else
+                {
+                    SpawnEnemies(2, template, EnemySize.Small);
+                }
+                break;
+            case 2:
+                if (Random.Range(0, 2) == 1)
+                {
+                    SpawnEnemies(2, template, EnemySize.Medium);
+                }
+                else
+                {
+                    SpawnEnemies(4, template, EnemySize.Small);
+                }
+                break;
+            case 3:
+                SpawnOneOfThree(template, medium: 3, big: 1, small: 6);
+                break;
+            case 4:
+                SpawnOneOfThree(template, medium: 3, big: 2, small: 5);
+                break;
+            case 5:
+                SpawnOneOfThree(template, medium: 4, big: 2, small: 10);
+                break;
+            default:
+                SpawnEnemies(1, template, EnemySize.Small);
+                break;
+        }
+    }
+
+    private void SpawnOneOfThree(GameObject template, int medium, int big, int small)
+    {
+        switch (Random.Range(0, 3))
+        {
+            case 1:
+                SpawnEnemies(medium, template, EnemySize.Medium);
+                break;
+            case 2:
+                SpawnEnemies(big, template, EnemySize.Big);
+                break;
+            default:
+                SpawnEnemies(small, template, EnemySize.Small);
+                break;
+        }
+    }
+
+    /// <summary>The width a column of enemies of this size is spaced by.</summary>
+    private static float GetSize(EnemySize size) => size switch
+    {
+        EnemySize.Small => 0.64f,
+        EnemySize.Medium => 1.28f,
+        _ => 2.56f,
+    };
+
+    /// <summary>
+    /// Creates <paramref name="count"/> enemies of one template and size above the arena: up to seven
+    /// in the row (or in a column over the left half), eight or more in a column at one row place.
+    /// </summary>
+    private void SpawnEnemies(int count, GameObject template, EnemySize size)
+    {
+        var random = Random;
+        bool startLeft = random.Range(0, 2) == 0 && template.Tag is "C" or "H" or "S";
+        float offset = size is EnemySize.Small or EnemySize.Medium ? random.Range(0f, 1f) : 0f;
+        float step = GetSize(size);
+        if (count <= 0)
+        {
+            return;
+        }
+        if (count < 8)
+        {
+            bool column = random.Range(0, 2) == 1;
+            for (int i = 0; i < count; i++)
+            {
+                var at = column
+                    ? new Vector3(offset + ColumnX, SpawnHeight + step * i, 0)
+                    : new Vector3(offset + SpawnRow[i], SpawnHeight, 0);
+                SpawnOne(template, at, size, startLeft);
+            }
+            return;
+        }
+        float x = SpawnRow[random.Range(0, SpawnRow.Length)];
+        for (int i = 0; i < count; i++)
+        {
+            var at = size switch
+            {
+                EnemySize.Small => new Vector3(x, SpawnHeight + 0.64f * i, 0),
+                EnemySize.Big => new Vector3(SpawnRow[random.Range(2, SpawnRow.Length)] + 0.5f, SpawnHeight, 0),
+                _ => new Vector3(x, SpawnHeight + step * i, 0),
+            };
+            SpawnOne(template, at, size, startLeft);
+        }
+    }
+
+    private void SpawnOne(GameObject template, Vector3 position, EnemySize size, bool startLeft)
+    {
+        var go = Scene.Instantiate(template, position);
+        var enemy = go.RequireComponent<Enemy>();
+        var scale = template.LocalScale;
+        switch (size)
+        {
+            case EnemySize.Small:
+                enemy.Size = EnemySize.Small;
+                go.LocalScale = new Vector3(scale.X * 0.25f, scale.Y * 0.25f, 1f);
+                break;
+            case EnemySize.Medium:
+                enemy.Size = EnemySize.Medium;
+                go.LocalScale = new Vector3(scale.X * 0.5f, scale.Y * 0.5f, 1f);
+                break;
+            default:
+                enemy.Size = EnemySize.Big;
+                break;
+        }
+        enemy.SourceTemplate = template;
+        if (startLeft)
+        {
+            enemy.InitLeftDir = true;
+        }
+        enemies.Add(go);
+    }
+
+    private void AddSpecialEnemy()
+    {
+        if (templates.Specials == null)
+        {
+            return;
+        }
+        var go = Scene.Instantiate(templates.Specials[SpecialEnemyTemplateIndex], SingleEnemySpawn);
+        go.RequireComponent<Enemy>().ChangeSize(EnemySize.Special);
+        enemies.Add(go);
+    }
+
+    private void AddExperienceEnemy()
+    {
+        if (templates.Experience == null)
+        {
+            return;
+        }
+        var go = Scene.Instantiate(templates.Experience[run.SelectedMap], SingleEnemySpawn);
+        go.RequireComponent<Enemy>().ChangeSize(EnemySize.Experience);
+        enemies.Add(go);
+    }
+
+    private void SurpriseAttack()
+    {
+        if (run.Elapsed > LateBulletsAfter)
+        {
+            UseLateBullets();
+        }
+        bool fromRight = SurpriseAttackDirection == 1;
+        var template = Templates[BulletEnemyTemplateIndex];
+        foreach (float y in SurpriseAttackHeights)
+        {
+            var go = Scene.Instantiate(template, new Vector3(fromRight ? SurpriseAttackX : -SurpriseAttackX, y, 0));
+            if (fromRight)
+            {
+                go.RequireComponent<Bullet>().SetRightDirection(false);
+            }
+            enemies.Add(go);
+        }
+    }
+}
