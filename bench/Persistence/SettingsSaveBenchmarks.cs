@@ -29,14 +29,14 @@ public class SettingsSaveBenchmarks
         _ = new Runtime(new RuntimeOptions { Settings = store });
 
         // Every key a player who has played a while has stored.
-        Preferences.SetLang("es");
+        Preferences.SetLanguageCode("es");
         Preferences.SaveSelectedMap(3);
         Preferences.SetUnlockedMaps(4);
         Preferences.SetJoystickPreference(0);
         Preferences.SetMusicPreference(1);
         Preferences.SetSoundPreference(1);
         Preferences.SetDiamonds(12_345);
-        Preferences.SetUnlockedHPCells(3);
+        Preferences.SetUnlockedHearts(3);
         Preferences.SetUnlockedVelocity(2);
         Preferences.SetUnlockedEnergyCapacity(4);
         Preferences.SetUnlockedLuck(1);

@@ -16,7 +16,7 @@ var store = new FileSettingsStore(args[0], new Log());
 _ = new Runtime(new RuntimeOptions { Settings = store });
 int[] prices = new ShopManager().HeartsPrices;
 int purchases = store.GetInt("purchases", 0);
-int level = store.HasKey("UnlockedHpCells") ? Preferences.GetUnlockedHPCells() : 0;
+int level = store.HasKey("UnlockedHpCells") ? Preferences.GetUnlockedHearts() : 0;
 int diamonds = store.HasKey("Diamonds") ? Preferences.GetDiamonds() : wealth;
 store.SetString("filler", new string('f', fillerLength));
 while (true)

@@ -63,7 +63,7 @@ internal static class ControlPrompts
 
     /// <summary>The name of the first control bound to <paramref name="action"/> on <paramref name="device"/>.</summary>
     public static string NameOf(GameAction action, InputDevice device) =>
-        ControlName(new PhysicalControl(device, ControlBindings.Of(device, action)[0]), Preferences.GetLang());
+        ControlName(new PhysicalControl(device, ControlBindings.Of(device, action)[0]), Preferences.GetLanguageCode());
 
     /// <summary>Every control bound to <paramref name="action"/> on <paramref name="device"/> ("RB / RT"), in English or Spanish ("es").</summary>
     public static string NamesOf(GameAction action, InputDevice device, string lang)

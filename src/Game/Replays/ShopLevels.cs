@@ -8,7 +8,7 @@ public readonly record struct ShopLevels(int HpCells, int Velocity, int Energy, 
 {
     /// <summary>The levels in the store now (the run's, once it has started: the shop is not open during one).</summary>
     public static ShopLevels Stored() => new(
-        Preferences.GetUnlockedHPCells(), Preferences.GetUnlockedVelocity(), Preferences.GetUnlockeEnergyCapacity(), Preferences.GetUnlockedLuck());
+        Preferences.GetUnlockedHearts(), Preferences.GetUnlockedVelocity(), Preferences.GetUnlockedEnergyCapacity(), Preferences.GetUnlockedLuck());
 
     /// <summary>Every level is one the shop sells (0 to the length of its track).</summary>
     public bool AreValid =>
@@ -18,7 +18,7 @@ public readonly record struct ShopLevels(int HpCells, int Velocity, int Energy, 
     /// <summary>Writes the levels into a store, as the shop would have.</summary>
     public void Store()
     {
-        Preferences.SetUnlockedHPCells(HpCells);
+        Preferences.SetUnlockedHearts(HpCells);
         Preferences.SetUnlockedVelocity(Velocity);
         Preferences.SetUnlockedEnergyCapacity(Energy);
         Preferences.SetUnlockedLuck(Luck);

@@ -399,11 +399,11 @@ internal sealed class GameManager : Component
 
     public bool PlayerFlip() => Player?.FacingLeft ?? false;
 
-    public void UpdateHPUI(int hp) => data.Hud.Health?.UpdateHP(hp);
+    public void ShowHitPoints(int hp) => data.Hud.Health?.ShowHitPoints(hp);
 
-    public void UpdateExpUI(float exp) => data.Hud.Experience?.UpdateExp(exp);
+    public void ShowExperience(float exp) => data.Hud.Experience?.ShowProgress(exp);
 
-    public void UpdateDiamondsCount(int n)
+    public void ShowDiamonds(int n)
     {
         if (data.Hud.DiamondsText != null)
         {

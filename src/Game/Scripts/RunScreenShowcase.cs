@@ -29,7 +29,7 @@ internal sealed class RunScreenShowcase : Component
             return;
         }
         gm.Player.DiamondsThisRun = ShownDiamonds;
-        gm.UpdateDiamondsCount(ShownDiamonds);
+        gm.ShowDiamonds(ShownDiamonds);
         gm.EscapePressed();
         if (Screen == ShowcasedRunScreen.LeaveRunQuestion)
         {

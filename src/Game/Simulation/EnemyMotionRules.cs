@@ -51,8 +51,8 @@ internal readonly struct EnemyMotionRules
                 break;
             case Hexagon h:
                 kind = Kind.Hexagon;
-                state.Vx = h.Direction.X;
-                state.Vy = h.Direction.Y;
+                state.Vx = h.Velocity.X;
+                state.Vy = h.Velocity.Y;
                 break;
             case Cone cone:
                 kind = Kind.Cone;

@@ -50,7 +50,7 @@ public class DropTests
         FillOrbs(arena, RunPickups.MaxExperienceOrbs);
         arena.Manager.AddExpBlueObj(new Vector3(1, 1, 0));
         Assert.Equal(101, arena.Manager.ExperienceOrbs.Count);
-        Assert.Equal(20, arena.Manager.ExperienceOrbs[^1].RequireComponent<OrbExp>().Points);
+        Assert.Equal(20, arena.Manager.ExperienceOrbs[^1].RequireComponent<ExperienceOrb>().Points);
     }
 
     [Theory]
@@ -97,7 +97,7 @@ public class DropTests
         var arena = new EnemyArena();
         var block = arena.Block(new Vector3(0, 0, 0), new Vector2(2, 1));
         arena.Manager.AddExpObj(new Vector3(0, 2, 0));
-        var orb = arena.Manager.ExperienceOrbs[0].RequireComponent<OrbExp>();
+        var orb = arena.Manager.ExperienceOrbs[0].RequireComponent<ExperienceOrb>();
         arena.Run(1);
         Assert.True(orb.RestsOnBlock);
         float resting = orb.GameObject.Position.Y;

@@ -91,8 +91,8 @@ internal sealed class EnemyArena
             ByMap = new[] { waves, waves, waves, waves, waves, waves },
             Specials = singleEnemies ? new[] { Ball, Ball, StarT, StarT, HexagonT, HexagonT, ConeT, ConeT, BlockT } : null,
             Experience = singleEnemies ? new[] { Ball, StarT, HexagonT, ConeT, BlockT, Ball } : null,
-            GreenOrb = Drop(scene, "OrbGreen", GameLayers.Exp, new OrbExp { Points = 2 }),
-            BlueOrb = Drop(scene, "OrbBlue", GameLayers.Exp, new OrbExp { Points = 20 }),
+            GreenOrb = Drop(scene, "OrbGreen", GameLayers.Exp, new ExperienceOrb { Points = 2 }),
+            BlueOrb = Drop(scene, "OrbBlue", GameLayers.Exp, new ExperienceOrb { Points = 20 }),
         };
         var pickups = new PickupTemplates
         {

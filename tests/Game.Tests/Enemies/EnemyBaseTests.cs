@@ -126,14 +126,14 @@ public class EnemyBaseTests
         Assert.All(all, e => Assert.Equal(0f, e.Speed));
         Assert.Equal(ballVy - 10 * 0.1f, ball.Velocity.Y, 4); // gravity still runs
         Assert.Equal((starAngle + 50f) % 360f, star.SpinAngle, 3); // the star still spins
-        Assert.Equal(0f, hexagon.Direction.X); // set from the frozen speed at the wall
-        Assert.Equal(1f, hexagon.Direction.Y); // untouched components keep their value
+        Assert.Equal(0f, hexagon.Velocity.X); // set from the frozen speed at the wall
+        Assert.Equal(1f, hexagon.Velocity.Y); // untouched components keep their value
         Assert.Equal(coneElapsed + 10 * 0.02f, cone.Elapsed, 4); // the patrol timer runs
 
         arena.Manager.ActiveClock(false);
         arena.Step();
         Assert.Equal(1f, hexagon.Speed);
-        Assert.Equal(1f, hexagon.Direction.X);
+        Assert.Equal(1f, hexagon.Velocity.X);
         Assert.NotEqual(after[0], ball.GameObject.Position);
         Assert.NotEqual(after[4], entering.GameObject.Position);
     }
@@ -266,7 +266,7 @@ public class EnemyBaseTests
             Assert.Equal(1, gem + blue);
             if (blue == 1)
             {
-                Assert.Equal(20, arena.Manager.ExperienceOrbs[0].GetComponent<OrbExp>()!.Points);
+                Assert.Equal(20, arena.Manager.ExperienceOrbs[0].GetComponent<ExperienceOrb>()!.Points);
             }
             Assert.Empty(arena.Manager.PowerLevels);
             gems += gem;
@@ -285,7 +285,7 @@ public class EnemyBaseTests
         arena.Step();
         Assert.True(hexagon.GameObject.IsDestroyed);
         Assert.Single(arena.Manager.ExperienceOrbs);
-        Assert.Equal(2, arena.Manager.ExperienceOrbs[0].GetComponent<OrbExp>()!.Points);
+        Assert.Equal(2, arena.Manager.ExperienceOrbs[0].GetComponent<ExperienceOrb>()!.Points);
         Assert.Empty(arena.Manager.Enemies); // no halves
     }
 

@@ -105,7 +105,7 @@ public class EnemySceneDataTests
         foreach (var (orb, points) in new[] { (gm.SceneData.Enemies.GreenOrb!, 2), (gm.SceneData.Enemies.BlueOrb!, 20) })
         {
             Assert.Equal(gm.ExperienceLayer, orb.Layer);
-            Assert.Equal(points, orb.RequireComponent<OrbExp>().Points);
+            Assert.Equal(points, orb.RequireComponent<ExperienceOrb>().Points);
             Assert.NotNull(orb.GetComponent<CircleCollider>());
         }
     }

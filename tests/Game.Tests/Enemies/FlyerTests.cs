@@ -14,7 +14,7 @@ public class FlyerTests
         var hexagon = arena.SpawnInside<Hexagon>(arena.HexagonT, new Vector3(2, 0, 0), EnemySize.Small, 0.25f);
         star.BaseSpeed = 1.5f;
         hexagon.BaseSpeed = 1.5f;
-        hexagon.Direction = new Vector3(1.5f, 1.5f, 0);
+        hexagon.Velocity = new Vector3(1.5f, 1.5f, 0);
         arena.Step(); // the new speed applies from here
         var s0 = star.GameObject.Position;
         var h0 = hexagon.GameObject.Position;
@@ -33,15 +33,15 @@ public class FlyerTests
         var arena = new EnemyArena();
         var star = arena.Spawn<Star>(arena.StarT, new Vector3(-2, 0, 0), EnemySize.Small, 0.25f);
         var leftStar = arena.Spawn<Star>(arena.StarT, new Vector3(-2, 1, 0), EnemySize.Small, 0.25f);
-        leftStar.SetInitLeftDir();
+        leftStar.StartLeftward();
         var hexagon = arena.Spawn<Hexagon>(arena.HexagonT, new Vector3(2, 0, 0), EnemySize.Small, 0.25f);
         var leftHexagon = arena.Spawn<Hexagon>(arena.HexagonT, new Vector3(2, 1, 0), EnemySize.Small, 0.25f);
-        leftHexagon.SetInitLeftDir();
+        leftHexagon.StartLeftward();
         arena.Step();
         Assert.Equal(new Vector3(2, 1, 0), star.Velocity);
         Assert.Equal(new Vector3(-2, 1, 0), leftStar.Velocity);
-        Assert.Equal(new Vector3(1, 1, 0), hexagon.Direction);
-        Assert.Equal(new Vector3(-1, 1, 0), leftHexagon.Direction);
+        Assert.Equal(new Vector3(1, 1, 0), hexagon.Velocity);
+        Assert.Equal(new Vector3(-1, 1, 0), leftHexagon.Velocity);
         Assert.Equal(0.32f, star.Radius, 5);
     }
 
@@ -54,21 +54,21 @@ public class FlyerTests
         star.GameObject.Position = new Vector3(-5.7f, -3.7f, 0);
         star.Velocity = new Vector3(-2, -1, 0);
         hexagon.GameObject.Position = new Vector3(-5.7f, -3.7f, 0);
-        hexagon.Direction = new Vector3(-1, -1, 0);
+        hexagon.Velocity = new Vector3(-1, -1, 0);
         arena.Step();
         Assert.Equal(new Vector3(2, 1, 0), star.Velocity);
-        Assert.Equal(new Vector3(1, -1, 0), hexagon.Direction);
+        Assert.Equal(new Vector3(1, -1, 0), hexagon.Velocity);
 
         // The hexagon keeps sinking towards the floor until it is clear of the wall.
         int steps = 0;
-        while (hexagon.Direction.Y < 0 && steps < 100)
+        while (hexagon.Velocity.Y < 0 && steps < 100)
         {
             arena.Step();
             steps++;
         }
         float clearOfWall = hexagon.GameObject.Position.X - hexagon.Radius;
         Assert.True(clearOfWall > -6f, $"turned up at x − r = {clearOfWall}");
-        Assert.Equal(new Vector3(1, 1, 0), hexagon.Direction);
+        Assert.Equal(new Vector3(1, 1, 0), hexagon.Velocity);
     }
 
     [Fact]
@@ -104,11 +104,11 @@ public class FlyerTests
         else
         {
             flyer.BaseSpeed = 1f;
-            ((Hexagon)flyer).Direction = new Vector3(1, -1, 0);
+            ((Hexagon)flyer).Velocity = new Vector3(1, -1, 0);
         }
         arena.Step();
 
-        var v = flyer is Star star ? star.Velocity : ((Hexagon)flyer).Direction;
+        var v = flyer is Star star ? star.Velocity : ((Hexagon)flyer).Velocity;
         if (expected == "left")
         {
             Assert.True(v.X < 0 && v.Y < 0, $"sent left, kept going down: {v}");
@@ -127,7 +127,7 @@ public class FlyerTests
         var hexagon = arena.SpawnInside<Hexagon>(arena.HexagonT, new Vector3(3, 3, 0), EnemySize.Small, 0.25f);
         hexagon.GameObject.Position = new Vector3(0, 0, 0);
         arena.Step();
-        Assert.Equal(new Vector3(1, 1, 0), hexagon.Direction);
+        Assert.Equal(new Vector3(1, 1, 0), hexagon.Velocity);
         Assert.Contains(Hexagon.MissedBlockLog, arena.Runtime.Log.Texts);
     }
 

@@ -81,7 +81,7 @@ public class LongRunTests
         Assert.Empty(gm.ExperienceOrbs);
         Assert.Empty(gm.PowerLevels);
         Assert.Empty(Alive<Enemy>(f));
-        Assert.Empty(Alive<OrbExp>(f));
+        Assert.Empty(Alive<ExperienceOrb>(f));
         Assert.Empty(Alive<Explosion>(f));
         Assert.Equal(RunState.Playing, gm.RunState);
     }

@@ -23,7 +23,7 @@ public class SplitTests
     {
         var arena = new EnemyArena();
         var parent = arena.SpawnInside<Enemy>(TemplateOf(arena, kind), new Vector3(0.5f, 0, 0), size, scale);
-        parent.ColorExplosion = new Color(0.2f, 0.4f, 0.6f, 0.3f);
+        parent.ExplosionColor = new Color(0.2f, 0.4f, 0.6f, 0.3f);
         if (parent is Cone cone)
         {
             cone.StartPosition = new Vector3(7f, 1.5f, 0);
@@ -76,7 +76,7 @@ public class SplitTests
                 break;
             case (Hexagon ha, Hexagon hb):
                 Assert.Equal((p, p), (ha.GameObject.Position, hb.GameObject.Position));
-                Assert.Equal((new Vector3(-1, 1, 0), new Vector3(1, 1, 0)), (ha.Direction, hb.Direction));
+                Assert.Equal((new Vector3(-1, 1, 0), new Vector3(1, 1, 0)), (ha.Velocity, hb.Velocity));
                 break;
             case (Cone na, Cone nb):
                 var coneAt = new Vector3(p.X - quarter, p.Y, 0);

@@ -272,9 +272,9 @@ public class WaveDirectorTests
             _ => arena.BlockT,
         };
         var groups = SpawnEvents(arena, template, initial: 0, age: 10f, events: 30);
-        int left = groups.Count(g => g.All(e => e.InitLeftDir));
+        int left = groups.Count(g => g.All(e => e.StartsLeftward));
         Assert.Equal(mayStartLeft, left > 0);
-        Assert.All(groups, g => Assert.True(g.All(e => e.InitLeftDir) || g.All(e => !e.InitLeftDir)));
+        Assert.All(groups, g => Assert.True(g.All(e => e.StartsLeftward) || g.All(e => !e.StartsLeftward)));
     }
 
     [Theory]

@@ -46,7 +46,7 @@ public class FlowTests
 
         // The pilot's hit points run out with 12 diamonds collected; then a replay.
         f.Player.DiamondsThisRun = 12;
-        f.Player.UpdateHP(-f.Player.HP);
+        f.Player.AddHitPoints(-f.Player.HP);
         Assert.Equal(RunState.GameOver, gm.RunState);
         Assert.Equal("Misión fallida", gm.SceneData.GameOver.Title!.Text);
         f.Host.Tap(gm.SceneData.GameOver.Retry!);
@@ -78,9 +78,9 @@ public class FlowTests
         f.Host.Tap(Key.Escape);
         Assert.Equal("MainScene", f.SceneName());
 
-        Assert.Equal("es", Preferences.GetLang());
+        Assert.Equal("es", Preferences.GetLanguageCode());
         Assert.Equal(2, Preferences.GetDiamonds());
-        Assert.Equal(1, Preferences.GetUnlockedHPCells());
+        Assert.Equal(1, Preferences.GetUnlockedHearts());
         Assert.Equal(0, Preferences.GetUnlockedLuck());
         Assert.Equal(0, Preferences.GetJoystickPreference());
         Assert.Equal(1, Preferences.GetMusicPreference());

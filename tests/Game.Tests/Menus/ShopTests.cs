@@ -28,9 +28,9 @@ public class ShopTests
 
     private static int StoredLevel(Track track) => track switch
     {
-        Track.Hp => Preferences.GetUnlockedHPCells(),
+        Track.Hp => Preferences.GetUnlockedHearts(),
         Track.Velocity => Preferences.GetUnlockedVelocity(),
-        Track.Energy => Preferences.GetUnlockeEnergyCapacity(),
+        Track.Energy => Preferences.GetUnlockedEnergyCapacity(),
         _ => Preferences.GetUnlockedLuck(),
     };
 
@@ -89,7 +89,7 @@ public class ShopTests
     {
         var f = OpenShop(0, () =>
         {
-            Preferences.SetUnlockedHPCells(3);
+            Preferences.SetUnlockedHearts(3);
             Preferences.SetUnlockedVelocity(5);
         });
         var shop = f.Controller<ShopManager>();

@@ -20,9 +20,9 @@ public class PreferencesTests
         ["Music"] = new("Music", false, Preferences.SetMusicPreference, Preferences.GetMusicPreference),
         ["Sound"] = new("Sound", false, Preferences.SetSoundPreference, Preferences.GetSoundPreference),
         ["Diamonds"] = new("Diamonds", true, Preferences.SetDiamonds, Preferences.GetDiamonds),
-        ["UnlockedHpCells"] = new("UnlockedHpCells", true, Preferences.SetUnlockedHPCells, Preferences.GetUnlockedHPCells),
+        ["UnlockedHpCells"] = new("UnlockedHpCells", true, Preferences.SetUnlockedHearts, Preferences.GetUnlockedHearts),
         ["UnlockedVelocity"] = new("UnlockedVelocity", true, Preferences.SetUnlockedVelocity, Preferences.GetUnlockedVelocity),
-        ["UnlockedEnergy"] = new("UnlockedEnergy", true, Preferences.SetUnlockedEnergyCapacity, Preferences.GetUnlockeEnergyCapacity),
+        ["UnlockedEnergy"] = new("UnlockedEnergy", true, Preferences.SetUnlockedEnergyCapacity, Preferences.GetUnlockedEnergyCapacity),
         ["UnlockedLuck"] = new("UnlockedLuck", true, Preferences.SetUnlockedLuck, Preferences.GetUnlockedLuck),
     };
 
@@ -75,7 +75,7 @@ public class PreferencesTests
         Assert.Equal(
             [0, 0, 1, 1, 1],
             new[] { Preferences.LoadSelectedMap(), Preferences.GetUnlockedMaps(), Preferences.GetJoystickPreference(), Preferences.GetMusicPreference(), Preferences.GetSoundPreference() });
-        Assert.Equal("en", Preferences.GetLang());
+        Assert.Equal("en", Preferences.GetLanguageCode());
     }
 
     [Theory]
@@ -110,9 +110,9 @@ public class PreferencesTests
     public void The_language_is_whatever_string_was_last_set(string lang)
     {
         var (store, _) = StoreRuntime.Start();
-        Preferences.SetLang("es");
-        Preferences.SetLang(lang);
-        Assert.Equal(lang, Preferences.GetLang());
+        Preferences.SetLanguageCode("es");
+        Preferences.SetLanguageCode(lang);
+        Assert.Equal(lang, Preferences.GetLanguageCode());
         Assert.Equal(2, store.SaveCount);
     }
 

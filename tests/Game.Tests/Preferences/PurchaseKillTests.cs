@@ -38,7 +38,7 @@ public sealed class PurchaseKillTests(ITestOutputHelper output) : IDisposable
             var store = new FileSettingsStore(root, log);
             _ = new Runtime(new RuntimeOptions { Settings = store, Log = log });
             int purchases = store.GetInt("purchases", -1);
-            int level = Preferences.GetUnlockedHPCells();
+            int level = Preferences.GetUnlockedHearts();
             int diamonds = Preferences.GetDiamonds();
             int paid = prices.Take(level).Sum();
 

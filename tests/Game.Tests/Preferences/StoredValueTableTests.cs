@@ -29,9 +29,9 @@ public sealed class StoredValueTableTests : IDisposable
         new("Music", false, 0, 1, 1, Preferences.GetMusicPreference),
         new("Sound", false, 0, 1, 1, Preferences.GetSoundPreference),
         new("Diamonds", true, 0, int.MaxValue, 0, Preferences.GetDiamonds),
-        new("UnlockedHpCells", true, 0, Preferences.HpCellsLevels, 0, Preferences.GetUnlockedHPCells),
+        new("UnlockedHpCells", true, 0, Preferences.HpCellsLevels, 0, Preferences.GetUnlockedHearts),
         new("UnlockedVelocity", true, 0, Preferences.VelocityLevels, 0, Preferences.GetUnlockedVelocity),
-        new("UnlockedEnergy", true, 0, Preferences.EnergyLevels, 0, Preferences.GetUnlockeEnergyCapacity),
+        new("UnlockedEnergy", true, 0, Preferences.EnergyLevels, 0, Preferences.GetUnlockedEnergyCapacity),
         new("UnlockedLuck", true, 0, Preferences.LuckLevels, 0, Preferences.GetUnlockedLuck),
     ];
 

@@ -93,7 +93,7 @@ public sealed class LevelUpChoiceTests
         {
             FullyUpgrade(kind);
         }
-        f.Player.UpdateHP(-1);
+        f.Player.AddHitPoints(-1);
 
         gm.NewLevel();
         Assert.Empty(gm.LevelUpChoice.Offered);

@@ -101,7 +101,7 @@ public sealed class PlayerProgressTests
     public void At_one_hit_point_the_heart_beats_every_one_and_a_half_seconds()
     {
         var arena = new WeaponArena();
-        arena.Player.UpdateHP(-3);
+        arena.Player.AddHitPoints(-3);
         arena.Run(1.45);
         Assert.Equal(0, arena.Plays("Heart"));
         arena.Run(0.1);
@@ -137,11 +137,11 @@ public sealed class PlayerProgressTests
     public void Food_gives_back_a_hit_point_up_to_the_maximum()
     {
         var arena = new WeaponArena();
-        arena.Player.UpdateHP(-2);
+        arena.Player.AddHitPoints(-2);
         arena.Item("Food");
         arena.Steps(1);
         Assert.Equal(3, arena.Player.HP);
-        arena.Player.UpdateHP(5);
+        arena.Player.AddHitPoints(5);
         Assert.Equal(arena.Player.MaxHP, arena.Player.HP);
     }
 
@@ -196,7 +196,7 @@ public sealed class PlayerProgressTests
     public void A_dead_player_ignores_enemies_orbs_and_pickups()
     {
         var arena = new WeaponArena();
-        arena.Player.UpdateHP(-4);
+        arena.Player.AddHitPoints(-4);
         Assert.Equal(0, arena.Player.HP);
         arena.Steps(1);
         var orb = arena.Orb(30);
@@ -213,7 +213,7 @@ public sealed class PlayerProgressTests
     public void The_level_up_fallback_adds_diamonds_to_the_run()
     {
         var arena = new WeaponArena();
-        arena.Player.UpdateGemsMap(1);
+        arena.Player.AddDiamonds(1);
         arena.Item("Diamond");
         arena.Steps(1);
         Assert.Equal(2, arena.Player.DiamondsThisRun);

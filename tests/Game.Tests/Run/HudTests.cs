@@ -30,7 +30,7 @@ public class HudTests
     {
         var f = new GameFixture().StartRun();
         var health = f.Manager.SceneData.Hud.Health!;
-        health.UpdateHP(hp);
+        health.ShowHitPoints(hp);
         Assert.Equal(firstRow / 16f, ShownWidthShare(health.ForegroundRenderer!), 4);
         Assert.Equal(secondRow / 16f, ShownWidthShare(health.ForegroundSecondRowRenderer!), 4);
         Assert.Equal(4f / 16f, ShownWidthShare(health.BackgroundRenderer!), 4);
@@ -51,7 +51,7 @@ public class HudTests
     public void The_experience_bar_fills_by_its_share_and_a_share_above_one_shows_full(float percent, float shown)
     {
         var f = new GameFixture().StartRun();
-        f.Manager.UpdateExpUI(percent);
+        f.Manager.ShowExperience(percent);
         Assert.Equal(shown, ShownWidthShare(f.Manager.SceneData.Hud.Experience!.ForegroundRenderer!), 4);
     }
 
@@ -62,7 +62,7 @@ public class HudTests
     public void The_battery_fills_from_the_bottom(float percent)
     {
         var f = new GameFixture().StartRun();
-        var battery = f.Manager.SceneData.Hud.JetpackGauge!.GetComponent<BatteryUI>()!;
+        var battery = f.Manager.SceneData.Hud.JetpackGauge!.GetComponent<JetpackGauge>()!;
         battery.SetPercent(percent);
         Assert.Equal(percent, ShownHeightShare(battery.Renderer!), 4);
     }

@@ -31,7 +31,7 @@ public class JetpackTests
         Assert.False(gm.JetpackOn);
         Assert.False(f.Player.IsJetpackOn);
         Assert.Equal(1f / 3f, gm.JetpackCapacity, 1);
-        Assert.Equal(gm.JetpackCapacity / gm.Jetpack.MaxCapacity, gm.SceneData.Hud.JetpackGauge!.GetComponent<BatteryUI>()!.Percent, 4);
+        Assert.Equal(gm.JetpackCapacity / gm.Jetpack.MaxCapacity, gm.SceneData.Hud.JetpackGauge!.GetComponent<JetpackGauge>()!.Percent, 4);
         f.Host.Release(Key.Space);
         float before = gm.JetpackCapacity;
         f.Run(3.0);

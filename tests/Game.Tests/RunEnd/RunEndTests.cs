@@ -29,7 +29,7 @@ public class RunEndTests
         var source = PlayingMusic(f);
         int grunts = Screens.PlaysOf("Grunt");
 
-        f.Player.UpdateHP(-f.Player.HP);
+        f.Player.AddHitPoints(-f.Player.HP);
 
         Assert.True(gm.GameOver);
         Assert.Equal(RunState.GameOver, gm.RunState);

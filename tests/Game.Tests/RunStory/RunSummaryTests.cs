@@ -34,7 +34,7 @@ public class RunSummaryTests
         }
         else
         {
-            f.Player.UpdateHP(-f.Player.HP);
+            f.Player.AddHitPoints(-f.Player.HP);
             f.Host.Frame();
         }
         return f;

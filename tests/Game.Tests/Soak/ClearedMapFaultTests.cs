@@ -19,7 +19,7 @@ public class ClearedMapFaultTests
     {
         var f = new GameFixture(seed: 3).StartRun(0, music: 0);
         var gm = f.Manager;
-        f.Player.UpdateGemsMap(5);
+        f.Player.AddDiamonds(5);
         foreach (var enemy in gm.Enemies)
         {
             f.Scene.Destroy(enemy);

@@ -15,7 +15,7 @@ namespace HarpoonArena.Game.Tests.Soak;
 /// <list type="bullet">
 /// <item>the log has no error line;</item>
 /// <item>in a run, each of the controller's lists holds exactly the live objects of its kind, once each
-/// (enemies: an <see cref="Enemy"/>; orbs: an <see cref="OrbExp"/>; blocks: an <see cref="ArenaBlock"/>;
+/// (enemies: an <see cref="Enemy"/>; orbs: an <see cref="ExperienceOrb"/>; blocks: an <see cref="ArenaBlock"/>;
 /// map items: an <see cref="Item"/> or <see cref="Food"/> on the item layer; power levels: a
 /// <see cref="PowerLevel"/> on the power-level layer), the weapon manager's shots together with its
 /// lasers and orbs are exactly the live <see cref="PlayerWeapon"/> objects, and its fired count of each
@@ -158,7 +158,7 @@ internal sealed class SoakInvariants
             Fail("the controller's player is not a live object of the run");
         }
         CheckList(scene, "enemies", gm.Enemies, static (go, _) => go.GetComponent<Enemy>() != null, gm);
-        CheckList(scene, "expGOs", gm.ExperienceOrbs, static (go, _) => go.GetComponent<OrbExp>() != null, gm);
+        CheckList(scene, "expGOs", gm.ExperienceOrbs, static (go, _) => go.GetComponent<ExperienceOrb>() != null, gm);
         CheckList(scene, "blocks", gm.Blocks, static (go, _) => go.GetComponent<ArenaBlock>() != null, gm);
         CheckList(scene, "mapItems", gm.MapItems,
             static (go, c) => go.Layer == c.ItemLayer && (go.GetComponent<Item>() != null || go.GetComponent<Food>() != null), gm);

@@ -85,7 +85,7 @@ public sealed class StoreSoakTests : IDisposable
         var player = new RandomPlayer(map: seed % 6, seed: seed, store: store);
         player.StartRun();
         player.Play(steps: 500);
-        player.Fixture.Player.UpdateGemsMap(3 + seed);
+        player.Fixture.Player.AddDiamonds(3 + seed);
         player.ClearTheMap();
         int diamonds = Preferences.GetDiamonds();
         Assert.True(diamonds >= 3 + seed, $"{diamonds} diamonds stored");

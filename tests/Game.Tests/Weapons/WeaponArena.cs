@@ -52,7 +52,7 @@ internal sealed class WeaponArena
 
     public Player Player { get; private set; } = null!;
 
-    public ExpUI ExpBar { get; private set; } = null!;
+    public ExperienceGauge ExpBar { get; private set; } = null!;
 
     public GameObject Shield { get; private set; } = null!;
 
@@ -86,7 +86,7 @@ internal sealed class WeaponArena
         back.AddComponent(new SpriteRenderer { Sprite = resources.LoadSprite(SpritePaths.ExpFrame) });
         var fill = scene.CreateObject("ExpFill", bar);
         fill.AddComponent(new SpriteRenderer { Sprite = resources.LoadSprite(SpritePaths.ExpFill) });
-        ExpBar = bar.AddComponent(new ExpUI { Background = back, Foreground = fill });
+        ExpBar = bar.AddComponent(new ExperienceGauge { Background = back, Foreground = fill });
 
         Shield = scene.CreateObject("PlayerShield");
         Shield.SetActive(false);
@@ -148,7 +148,7 @@ internal sealed class WeaponArena
     public GameObject Orb(int points, Vector3? position = null)
     {
         var orb = Thing("Orb", GameLayers.Exp, position ?? Player.GameObject.Position, new CircleCollider { Radius = 0.15f });
-        orb.AddComponent(new OrbExp { Points = points });
+        orb.AddComponent(new ExperienceOrb { Points = points });
         Gm.Pickups.ListExperienceOrb(orb);
         return orb;
     }

@@ -40,7 +40,7 @@ internal static class GameHudData
     /// With no more hearts than one row holds (the shop has not added past eight), the second row
     /// stays empty for the whole run, and the pieces below the hearts move up into its place.
     /// </summary>
-    public static float ColumnRiseFor(int unlockedHearts) => unlockedHearts > HealthUI.CellsPerRow ? 0f : HeartRowSpacing;
+    public static float ColumnRiseFor(int unlockedHearts) => unlockedHearts > HealthGauge.CellsPerRow ? 0f : HeartRowSpacing;
 
     /// <summary>The HUD's view for the run controller, and the on-screen controls, which are given the controller once it is made.</summary>
     internal sealed record Built(HudView View, OnScreenControls OnScreenControls);
@@ -58,17 +58,17 @@ internal static class GameHudData
 
         var health = Gauge(scene, topLeft, "HealthUI", FirstHeartRow, HeartScale, resources, SpritePaths.HealthEmpty, SpritePaths.HealthFull);
         var secondRow = Gauge(scene, topLeft, "HealthUISecondRow", FirstHeartRow - new Vector3(0, HeartRowSpacing, 0), HeartScale, resources, SpritePaths.HealthEmpty, SpritePaths.HealthFull);
-        var healthUi = health.Owner.AddComponent(new HealthUI
+        var healthUi = health.Owner.AddComponent(new HealthGauge
         {
             Background = health.Back, Foreground = health.Fill, BackgroundSecondRow = secondRow.Back, ForegroundSecondRow = secondRow.Fill,
         });
-        float rise = ColumnRiseFor(GameManager.StartingHearts + Scripts.Preferences.Preferences.GetUnlockedHPCells());
+        float rise = ColumnRiseFor(GameManager.StartingHearts + Scripts.Preferences.Preferences.GetUnlockedHearts());
         var exp = Gauge(scene, topLeft, "ExpUI", ExpBar + new Vector3(0, rise, 0), 0.9f, resources, SpritePaths.ExpFrame, SpritePaths.ExpFill,
             new Vector3(SpriteLayout.ExpFillInsetX / 100f, 0, 0));
-        var expUi = exp.Owner.AddComponent(new ExpUI { Background = exp.Back, Foreground = exp.Fill });
+        var expUi = exp.Owner.AddComponent(new ExperienceGauge { Background = exp.Back, Foreground = exp.Fill });
         var battery = Gauge(scene, bottomRight, "Battery", new Vector3(9.75f, -4.3f, 0), 1f, resources, SpritePaths.BatteryFrame, SpritePaths.BatteryFill,
             new Vector3(0, SpriteLayout.BatteryFillInsetY / 100f, 0));
-        battery.Owner.AddComponent(new BatteryUI { Fill = battery.Fill });
+        battery.Owner.AddComponent(new JetpackGauge { Fill = battery.Fill });
 
         var iconSheet = resources.LoadAllSprites("Images/UI/WeaponIconsTileset");
         var weaponIcons = new GameObject[10];

@@ -141,7 +141,7 @@ internal static partial class GameSceneBuilder
         t.AddComponent(new Body());
         part.Speed = design.Speed;
         part.HP = design.HP;
-        part.ColorExplosion = EnemyPalette.ExplosionColour(design.Colour);
+        part.ExplosionColor = EnemyPalette.ExplosionColour(design.Colour);
         part.TemplateIndex = index;
         t.AddComponent(part);
         return t;
@@ -164,7 +164,7 @@ internal static partial class GameSceneBuilder
         t.Layer = scene.Physics.Layers.IndexOf(GameLayers.Exp);
         t.AddComponent(new SpriteRenderer { Sprite = resources.LoadSprite(spritePath), SortingOrder = ArenaLayout.DropOrder });
         t.AddComponent(new CircleCollider { Radius = OrbColliderRadius });
-        t.AddComponent(new OrbExp { Points = points });
+        t.AddComponent(new ExperienceOrb { Points = points });
         return t;
     }
 

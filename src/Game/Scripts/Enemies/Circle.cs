@@ -45,7 +45,7 @@ internal sealed class Circle : Enemy
         {
             BodySize = SpriteSize * GameObject.LocalScale.X;
         }
-        if (InitLeftDir)
+        if (StartsLeftward)
         {
             Heading = HorizontalDirection.Left;
         }

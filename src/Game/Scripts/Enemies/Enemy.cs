@@ -26,7 +26,7 @@ internal abstract class Enemy : Component
     public const float HitFlashTime = 0.1f;
 
     public float LeftLimit, RightLimit, BottomLimit, TopLimit;
-    public Color ColorExplosion = Color.White;
+    public Color ExplosionColor = Color.White;
     public float Speed;
     /// <summary>The enemy's own speed, taken at wake; the clock freeze sets <see cref="Speed"/> back to it.</summary>
     public float BaseSpeed;
@@ -39,7 +39,7 @@ internal abstract class Enemy : Component
     public EnemySize Size;
     public int TemplateIndex;
     public GameObject? SourceTemplate;
-    public bool InitLeftDir;
+    public bool StartsLeftward;
     public bool WasHit { get; private set; }
 
     /// <summary>Hit log lines are built once, so a hit allocates nothing, from this many hit points left upwards.</summary>
@@ -59,7 +59,7 @@ internal abstract class Enemy : Component
         }
     }
 
-    public void SetInitLeftDir() => InitLeftDir = true;
+    public void StartLeftward() => StartsLeftward = true;
 
     /// <summary>Stores a size; <see cref="EnemySize.Unset"/> is ignored.</summary>
     public void ChangeSize(EnemySize size)
@@ -270,7 +270,7 @@ internal abstract class Enemy : Component
             }
             else if (begins)
             {
-                controller.Stats.RecordKill(WeaponCodeOf(touched));
+                controller.Stats.RecordKill(WeaponKindOf(touched));
                 Explode(controller);
                 controller.RemoveWeapon(touched);
                 controller.AddExpObj(GameObject.Position);
@@ -299,13 +299,13 @@ internal abstract class Enemy : Component
         {
             return;
         }
-        controller.Stats.RecordKill(WeaponCodeOf(weapon));
+        controller.Stats.RecordKill(WeaponKindOf(weapon));
         Explode(controller);
         GameObject.Scene.Destroy(GameObject);
     }
 
     /// <summary>The kind of weapon an object belongs to (its collider may sit on a child), or none.</summary>
-    private static WeaponKind? WeaponCodeOf(GameObject touched)
+    private static WeaponKind? WeaponKindOf(GameObject touched)
     {
         for (var o = touched; o != null; o = o.Parent)
         {

@@ -12,7 +12,7 @@ internal sealed class Hexagon : Enemy
 {
     public const string MissedBlockLog = "Colisión fallida";
 
-    public Vector3 Direction;
+    public Vector3 Velocity;
     public float Radius { get; private set; } = -1f;
     public CircleCollider? Collider { get; private set; }
 
@@ -21,13 +21,13 @@ internal sealed class Hexagon : Enemy
     protected override void Start()
     {
         base.Start();
-        if (InitLeftDir)
+        if (StartsLeftward)
         {
-            Direction = new Vector3(-Speed, Speed, 0);
+            Velocity = new Vector3(-Speed, Speed, 0);
         }
-        else if (Direction == Vector3.Zero)
+        else if (Velocity == Vector3.Zero)
         {
-            Direction = new Vector3(Speed, Speed, 0);
+            Velocity = new Vector3(Speed, Speed, 0);
         }
         if (BodySize == Vector2.Zero)
         {
@@ -46,21 +46,21 @@ internal sealed class Hexagon : Enemy
         var p = GameObject.Position;
         if (p.X - Radius <= LeftLimit)
         {
-            Direction.X = Speed;
+            Velocity.X = Speed;
         }
         else if (p.X + Radius >= RightLimit)
         {
-            Direction.X = -Speed;
+            Velocity.X = -Speed;
         }
         else if (p.Y + Radius >= TopLimit)
         {
-            Direction.Y = -Speed;
+            Velocity.Y = -Speed;
         }
         else if (p.Y - Radius <= BottomLimit)
         {
-            Direction.Y = Speed;
+            Velocity.Y = Speed;
         }
-        GameObject.Position = p + Direction * Speed * dt;
+        GameObject.Position = p + Velocity * Speed * dt;
     }
 
     protected override void OnBlockContact(ArenaBlock block)
@@ -68,16 +68,16 @@ internal sealed class Hexagon : Enemy
         switch (BlockStrips.FirstHit(GameObject.Position, Radius, block))
         {
             case BlockStrip.Left:
-                Direction.X = -Speed;
+                Velocity.X = -Speed;
                 break;
             case BlockStrip.Right:
-                Direction.X = Speed;
+                Velocity.X = Speed;
                 break;
             case BlockStrip.Top:
-                Direction.Y = Speed;
+                Velocity.Y = Speed;
                 break;
             case BlockStrip.Bottom:
-                Direction.Y = -Speed;
+                Velocity.Y = -Speed;
                 break;
             default:
                 Runtime.Log.Info(MissedBlockLog);

@@ -28,7 +28,7 @@ internal sealed class Star : Enemy
         {
             BodySize = SpriteSize * GameObject.LocalScale.X;
         }
-        if (InitLeftDir)
+        if (StartsLeftward)
         {
             Velocity = new Vector3(-VelocityX, VelocityY, 0);
         }

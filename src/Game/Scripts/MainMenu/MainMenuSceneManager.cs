@@ -66,7 +66,7 @@ internal sealed class MainMenuSceneManager : Component
         }
         if (!store.HasKey(Preferences.HpCellsKey))
         {
-            Preferences.SetUnlockedHPCells(0);
+            Preferences.SetUnlockedHearts(0);
         }
         if (!store.HasKey(Preferences.VelocityKey))
         {

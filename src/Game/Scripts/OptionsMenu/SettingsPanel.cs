@@ -59,7 +59,7 @@ internal sealed class SettingsPanel : Component
 
     protected override void Start()
     {
-        language = Preferences.GetLang();
+        language = Preferences.GetLanguageCode();
         foreach (var (label, key) in Texts)
         {
             label.Text = SettingsTexts.Get(key, language);

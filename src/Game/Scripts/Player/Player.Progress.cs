@@ -40,7 +40,7 @@ internal sealed partial class Player
         }
         else if (layer == gm.ExperienceLayer)
         {
-            AddExperience(go.GetComponent<OrbExp>()?.Points ?? 0);
+            AddExperience(go.GetComponent<ExperienceOrb>()?.Points ?? 0);
             gm.RemoveExpObj(go);
         }
         else if (layer == gm.PowerLevelLayer)
@@ -65,7 +65,7 @@ internal sealed partial class Player
             return;
         }
         SoundManager.Instance?.PlaySound("Hurt");
-        UpdateHP(-1);
+        AddHitPoints(-1);
         WasHit = true;
         if (Renderer != null)
         {
@@ -80,7 +80,7 @@ internal sealed partial class Player
         {
             case "Food":
                 UseUp(gm, item);
-                UpdateHP(1);
+                AddHitPoints(1);
                 break;
             case "Diamond":
                 UseUp(gm, item);
@@ -108,17 +108,17 @@ internal sealed partial class Player
     }
 
     /// <summary>Adds <paramref name="points"/> hit points, up to the maximum; at 0 the run is lost.</summary>
-    public void UpdateHP(int points)
+    public void AddHitPoints(int points)
     {
         var gm = GameManager.Instance;
         HP = Math.Min(MaxHP, HP + points);
         if (HP > 0)
         {
-            gm?.UpdateHPUI(HP);
+            gm?.ShowHitPoints(HP);
             return;
         }
         HP = 0;
-        gm?.UpdateHPUI(0);
+        gm?.ShowHitPoints(0);
         gm?.SetGameOver();
     }
 
@@ -138,7 +138,7 @@ internal sealed partial class Player
             ExperienceForNextLevel = ExperienceToLeave(ExperiencePerLevel, Level);
             gm?.NewLevel();
         }
-        gm?.UpdateExpUI((float)Experience / ExperienceForNextLevel);
+        gm?.ShowExperience((float)Experience / ExperienceForNextLevel);
     }
 
     private void UpdateShield(bool on)
@@ -156,14 +156,14 @@ internal sealed partial class Player
     private void UpdateMoneyMap()
     {
         DiamondsThisRun++;
-        GameManager.Instance?.UpdateDiamondsCount(DiamondsThisRun);
+        GameManager.Instance?.ShowDiamonds(DiamondsThisRun);
     }
 
     /// <summary>Adds diamonds to this run's count (the level-up choice's fallback gives one).</summary>
-    public void UpdateGemsMap(int diamonds)
+    public void AddDiamonds(int diamonds)
     {
         DiamondsThisRun += diamonds;
-        GameManager.Instance?.UpdateDiamondsCount(DiamondsThisRun);
+        GameManager.Instance?.ShowDiamonds(DiamondsThisRun);
     }
 
     private void HeartBeat(float dt)

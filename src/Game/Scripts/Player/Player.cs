@@ -94,8 +94,8 @@ internal sealed partial class Player : Component
         MovementJoystick = gm.MovementJoystick;
         SetFireBoot(false);
         WeaponFlash?.SetActive(false);
-        HP = MaxHP = gm.InitialHearts + Preferences.Preferences.GetUnlockedHPCells();
-        gm.UpdateHPUI(HP);
+        HP = MaxHP = gm.InitialHearts + Preferences.Preferences.GetUnlockedHearts();
+        gm.ShowHitPoints(HP);
         WalkSpeed = Speed + SpeedPerLevel * Preferences.Preferences.GetUnlockedVelocity();
     }
 
@@ -285,14 +285,14 @@ internal sealed partial class Player : Component
         OnRight = OnTop = OnFloor = OnLeft = false;
         HP = MaxHP;
         var gm = GameManager.Instance;
-        gm?.UpdateHPUI(HP);
-        gm?.UpdateExpUI(0);
+        gm?.ShowHitPoints(HP);
+        gm?.ShowExperience(0);
         if (Renderer != null)
         {
             Renderer.Color = Renderer.Color.WithAlpha(1f);
         }
         DiamondsThisRun = 0;
-        gm?.UpdateDiamondsCount(0);
+        gm?.ShowDiamonds(0);
         ElapsedClock = 3f;
         MovementJoystick?.Reset();
     }

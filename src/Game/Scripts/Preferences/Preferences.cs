@@ -43,13 +43,13 @@ internal static class Preferences
     public const int EnergyLevels = 5;
     public const int LuckLevels = 4;
 
-    public static string GetLang() => Runtime.Current.Settings.GetString(LanguageKey, GameLanguageCodes.English);
+    public static string GetLanguageCode() => Runtime.Current.Settings.GetString(LanguageKey, GameLanguageCodes.English);
 
-    public static void SetLang(string language) => SetPlain(LanguageKey, language);
+    public static void SetLanguageCode(string language) => SetPlain(LanguageKey, language);
 
-    internal static GameLanguage GetLanguage() => GameLanguageCodes.Parse(GetLang());
+    internal static GameLanguage GetLanguage() => GameLanguageCodes.Parse(GetLanguageCode());
 
-    internal static void SetLanguage(GameLanguage language) => SetLang(language.ToCode());
+    internal static void SetLanguage(GameLanguage language) => SetLanguageCode(language.ToCode());
 
     public static int LoadSelectedMap() => StoredRange.ReadInt(SelectedMapKey, 0, 0, LastMapIndex);
 
@@ -72,15 +72,15 @@ internal static class Preferences
 
     public static void SetSoundPreference(int value) => SetPlain(SoundKey, value);
 
-    public static int GetUnlockedHPCells() => GetSecureInt(HpCellsKey, HpCellsLevels);
+    public static int GetUnlockedHearts() => GetSecureInt(HpCellsKey, HpCellsLevels);
 
-    public static void SetUnlockedHPCells(int level) => SetSecureInt(HpCellsKey, level);
+    public static void SetUnlockedHearts(int level) => SetSecureInt(HpCellsKey, level);
 
     public static int GetUnlockedVelocity() => GetSecureInt(VelocityKey, VelocityLevels);
 
     public static void SetUnlockedVelocity(int level) => SetSecureInt(VelocityKey, level);
 
-    public static int GetUnlockeEnergyCapacity() => GetSecureInt(EnergyKey, EnergyLevels);
+    public static int GetUnlockedEnergyCapacity() => GetSecureInt(EnergyKey, EnergyLevels);
 
     public static void SetUnlockedEnergyCapacity(int level) => SetSecureInt(EnergyKey, level);
 

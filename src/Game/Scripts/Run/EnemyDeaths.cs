@@ -78,10 +78,10 @@ internal sealed class EnemyDeaths
             {
                 var a = CreateHalf<Hexagon>(hexagon, p);
                 float v = a.Speed;
-                a.Direction = new Vector3(-v, v, 0);
+                a.Velocity = new Vector3(-v, v, 0);
                 a.TemplateIndex = hexagon.TemplateIndex;
                 var b = CreateHalf<Hexagon>(hexagon, p);
-                b.Direction = new Vector3(v, v, 0);
+                b.Velocity = new Vector3(v, v, 0);
                 b.TemplateIndex = hexagon.TemplateIndex;
                 ScaleHalf(a, s);
                 ScaleHalf(b, s);
@@ -158,7 +158,7 @@ internal sealed class EnemyDeaths
         var renderer = burst.GetComponent<SpriteRenderer>();
         if (renderer != null)
         {
-            var c = enemy.ColorExplosion;
+            var c = enemy.ExplosionColor;
             renderer.Color = new Color(c.R, c.G, c.B, 1f);
         }
     }

@@ -15,8 +15,8 @@ internal sealed record HudView
     /// <summary>The big countdown of the clock item over the arena.</summary>
     public UiLabel? ClockText { get; init; }
 
-    public HealthUI? Health { get; init; }
-    public ExpUI? Experience { get; init; }
+    public HealthGauge? Health { get; init; }
+    public ExperienceGauge? Experience { get; init; }
 
     /// <summary>The jetpack gauge: its owner carries the battery.</summary>
     public GameObject? JetpackGauge { get; init; }

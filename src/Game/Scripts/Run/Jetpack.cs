@@ -14,7 +14,7 @@ internal sealed class Jetpack
 
     private readonly GameManager run;
     private readonly GameObject? gaugeOwner;
-    private BatteryUI? battery;
+    private JetpackGauge? battery;
 
     public Jetpack(GameManager run, GameObject? gaugeOwner)
     {
@@ -37,9 +37,9 @@ internal sealed class Jetpack
     /// <summary>Full, at the capacity of the stored energy level, and wired to its gauge.</summary>
     public void Fill()
     {
-        MaxCapacity = CapacityFor(Preferences.Preferences.GetUnlockeEnergyCapacity());
+        MaxCapacity = CapacityFor(Preferences.Preferences.GetUnlockedEnergyCapacity());
         Capacity = MaxCapacity;
-        battery = gaugeOwner?.GetComponent<BatteryUI>();
+        battery = gaugeOwner?.GetComponent<JetpackGauge>();
     }
 
     /// <summary>Sets the capacity and fills it (a test's starting point).</summary>

@@ -103,11 +103,11 @@ internal sealed class LevelUpChoice
         }
         else if (offered.Count == 0 && slot == 0)
         {
-            run.Player?.UpdateGemsMap(1);
+            run.Player?.AddDiamonds(1);
         }
         else if (offered.Count == 0 && slot == 1)
         {
-            run.Player?.UpdateHP(1);
+            run.Player?.AddHitPoints(1);
         }
         Close();
     }

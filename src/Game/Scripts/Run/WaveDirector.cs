@@ -375,7 +375,7 @@ internal sealed class WaveDirector
         enemy.SourceTemplate = template;
         if (startLeft)
         {
-            enemy.InitLeftDir = true;
+            enemy.StartsLeftward = true;
         }
         enemies.Add(go);
     }

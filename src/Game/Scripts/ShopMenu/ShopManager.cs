@@ -65,9 +65,9 @@ internal sealed class ShopManager : Component
     protected override void Start()
     {
         Diamonds = Preferences.GetDiamonds();
-        unlockedHearts = Preferences.GetUnlockedHPCells();
+        unlockedHearts = Preferences.GetUnlockedHearts();
         unlockedVelocity = Preferences.GetUnlockedVelocity();
-        unlockedEnergy = Preferences.GetUnlockeEnergyCapacity();
+        unlockedEnergy = Preferences.GetUnlockedEnergyCapacity();
         unlockedLuck = Preferences.GetUnlockedLuck();
         HeartsButton?.AddClickListener(BuyHearts);
         VelocityButton?.AddClickListener(BuyVelocity);

@@ -24,7 +24,7 @@ internal sealed class NavigationHint : Component
         var device = ControlPrompts.PromptDevice(Runtime);
         string confirm = ControlPrompts.NameOf(GameAction.Confirm, device);
         string back = ControlPrompts.NameOf(GameAction.Back, device);
-        string language = Preferences.GetLang();
+        string language = Preferences.GetLanguageCode();
         if (confirm == shownConfirm && back == shownBack && language == shownLanguage)
         {
             return;

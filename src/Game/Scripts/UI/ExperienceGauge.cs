@@ -4,7 +4,7 @@ using HarpoonArena.Engine.Graphics;
 namespace HarpoonArena.Game.Scripts.UI;
 
 /// <summary>The experience bar, filled from the left by the share of the next level reached.</summary>
-internal sealed class ExpUI : Component
+internal sealed class ExperienceGauge : Component
 {
     public GameObject? Background;
     public GameObject? Foreground;
@@ -15,9 +15,9 @@ internal sealed class ExpUI : Component
     {
         BackgroundRenderer = Background?.GetComponent<SpriteRenderer>();
         ForegroundRenderer = Foreground?.GetComponent<SpriteRenderer>();
-        UpdateExp(0);
+        ShowProgress(0);
     }
 
     /// <summary>Shows the share; carried-over experience above one level shows as a full bar.</summary>
-    public void UpdateExp(float percent) => ForegroundRenderer?.CropToWidthShare(Math.Clamp(percent, 0f, 1f));
+    public void ShowProgress(float percent) => ForegroundRenderer?.CropToWidthShare(Math.Clamp(percent, 0f, 1f));
 }

@@ -4,7 +4,7 @@ using HarpoonArena.Engine.Graphics;
 namespace HarpoonArena.Game.Scripts.UI;
 
 /// <summary>The jetpack battery, filled from the bottom by the share of energy left.</summary>
-internal sealed class BatteryUI : Component
+internal sealed class JetpackGauge : Component
 {
     public GameObject? Fill;
     public SpriteRenderer? Renderer { get; private set; }

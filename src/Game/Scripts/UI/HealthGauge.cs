@@ -8,7 +8,7 @@ namespace HarpoonArena.Game.Scripts.UI;
 /// Each row is a strip of 16 cells cropped from the left: the background shows the cells the
 /// player can have, the foreground the cells the player has; the second row holds cells 9 to 16.
 /// </summary>
-internal sealed class HealthUI : Component
+internal sealed class HealthGauge : Component
 {
     public const int CellsPerRow = 8;
 
@@ -30,14 +30,14 @@ internal sealed class HealthUI : Component
         ForegroundRenderer = Foreground?.GetComponent<SpriteRenderer>();
         BackgroundSecondRowRenderer = BackgroundSecondRow?.GetComponent<SpriteRenderer>();
         ForegroundSecondRowRenderer = ForegroundSecondRow?.GetComponent<SpriteRenderer>();
-        unlockedCells = GameManager.Instance!.InitialHearts + Preferences.Preferences.GetUnlockedHPCells();
+        unlockedCells = GameManager.Instance!.InitialHearts + Preferences.Preferences.GetUnlockedHearts();
         ResizeBackground();
-        UpdateHP(HpCells);
+        ShowHitPoints(HpCells);
     }
 
     private void ResizeBackground() => ShowCells(BackgroundRenderer, BackgroundSecondRowRenderer, unlockedCells);
 
-    public void UpdateHP(int hitPoints)
+    public void ShowHitPoints(int hitPoints)
     {
         HpCells = hitPoints;
         ShowCells(ForegroundRenderer, ForegroundSecondRowRenderer, HpCells);

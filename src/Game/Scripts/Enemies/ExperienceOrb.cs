@@ -7,7 +7,7 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 /// An experience orb: it falls at a constant speed until its lowest point reaches the floor, rests
 /// while it touches a block, and falls again when the block goes. The player collects it.
 /// </summary>
-internal sealed class OrbExp : Component
+internal sealed class ExperienceOrb : Component
 {
     public float Floor { get; private set; }
     public float Speed { get; } = 4f;
