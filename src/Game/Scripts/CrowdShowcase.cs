@@ -20,9 +20,9 @@ internal sealed class CrowdShowcase : Component
 
     protected override void Start()
     {
-        var manager = GameManager.Instance;
+        var manager = GameManager.LiveIn(Runtime);
         var weapons = WeaponManager.LiveIn(Runtime);
-        if (manager == null || !manager.IsLiveIn(Runtime) || weapons == null || manager.Player == null)
+        if (manager == null || weapons == null || manager.Player == null)
         {
             return;
         }

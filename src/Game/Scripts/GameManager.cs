@@ -19,8 +19,11 @@ namespace HarpoonArena.Game.Scripts;
 /// </summary>
 internal sealed class GameManager : Component
 {
-    [ThreadStatic]
-    public static GameManager? Instance;
+    /// <summary>The run controller last woken on this thread.</summary>
+    public static GameManager? Instance { get => SceneInstance<GameManager>.Current; internal set => SceneInstance<GameManager>.Current = value; }
+
+    /// <summary>The run controller of the game <paramref name="runtime"/> runs, or none (a menu, or a controller left by an earlier game).</summary>
+    public static GameManager? LiveIn(Runtime runtime) => SceneInstance<GameManager>.LiveIn(runtime);
 
     /// <summary>The hearts of a pilot without the shop's health upgrades.</summary>
     public const int StartingHearts = 4;
@@ -130,12 +133,10 @@ internal sealed class GameManager : Component
     protected override void Awake()
     {
         GameOver = false;
-        if (Instance != null && Instance != this && Instance.IsLiveIn(Runtime))
+        if (!SceneInstance<GameManager>.Claim(this))
         {
-            GameObject.Scene.Destroy(GameObject);
             return;
         }
-        Instance = this;
         SelectedMap = Preferences.Preferences.LoadSelectedMap();
         Joysticks.ReadPreference();
         Music.ReadPreference();

@@ -9,8 +9,11 @@ namespace HarpoonArena.Game.Scripts;
 /// </summary>
 internal sealed class SoundManager : Component
 {
-    [ThreadStatic]
-    public static SoundManager? Instance;
+    /// <summary>The sound manager last woken on this thread.</summary>
+    public static SoundManager? Instance { get => SceneInstance<SoundManager>.Current; internal set => SceneInstance<SoundManager>.Current = value; }
+
+    /// <summary>The sound manager of the game <paramref name="runtime"/> runs, or none.</summary>
+    public static SoundManager? LiveIn(Runtime runtime) => SceneInstance<SoundManager>.LiveIn(runtime);
 
     public Sound[] Sounds = Array.Empty<Sound>();
 
@@ -19,12 +22,10 @@ internal sealed class SoundManager : Component
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && Instance.IsLiveIn(Runtime))
+        if (!SceneInstance<SoundManager>.Claim(this))
         {
-            GameObject.Scene.Destroy(GameObject);
             return;
         }
-        Instance = this;
         EffectsOn = Preferences.Preferences.GetSoundPreference() != 0;
         foreach (var sound in Sounds)
         {

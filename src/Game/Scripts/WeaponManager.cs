@@ -20,9 +20,6 @@ internal sealed class WeaponManager : Component
     /// <summary>The last upgrade level; a weapon past it is fully upgraded and never offered again.</summary>
     public const int MaxLevel = WeaponUpgrades.MaxLevel;
 
-    [ThreadStatic]
-    private static WeaponManager? instance;
-
     private readonly WeaponManagerSetup setup;
     private readonly WeaponData[] records = new WeaponData[WeaponCount];
     private readonly List<GameObject> shots = new();
@@ -36,7 +33,7 @@ internal sealed class WeaponManager : Component
     }
 
     /// <summary>The manager of the game last woken on this thread (tests and benchmarks put one back by hand).</summary>
-    public static WeaponManager? Instance { get => instance; internal set => instance = value; }
+    public static WeaponManager? Instance { get => SceneInstance<WeaponManager>.Current; internal set => SceneInstance<WeaponManager>.Current = value; }
 
     /// <summary>Every live shot the manager created; the lasers and orbs are kept in their records instead.</summary>
     public IReadOnlyList<GameObject> Shots => shots;
@@ -58,7 +55,7 @@ internal sealed class WeaponManager : Component
     public float InfiniteAmmoElapsed { get; internal set; }
 
     /// <summary>The manager of the game <paramref name="runtime"/> runs, or none (a manager left by an earlier game on this thread is not it).</summary>
-    public static WeaponManager? LiveIn(Runtime runtime) => Instance != null && Instance.IsLiveIn(runtime) ? Instance : null;
+    public static WeaponManager? LiveIn(Runtime runtime) => SceneInstance<WeaponManager>.LiveIn(runtime);
 
     /// <summary>A weapon's name in English, whatever the run's language (reports); "Other" for no weapon.</summary>
     public static string EnglishName(WeaponKind? kind) => WeaponTexts.Name(GameLanguage.English, kind);
@@ -72,12 +69,10 @@ internal sealed class WeaponManager : Component
     protected override void Awake()
     {
         var language = GameManager.Instance?.Language ?? GameLanguage.English;
-        if (Instance != null && Instance != this && Instance.IsLiveIn(Runtime))
+        if (!SceneInstance<WeaponManager>.Claim(this))
         {
-            GameObject.Scene.Destroy(GameObject);
             return;
         }
-        Instance = this;
         Player ??= GameManager.Instance?.Player;
         owned.Clear();
         owned.Add(WeaponKind.Hook);

@@ -42,8 +42,7 @@ internal static class RunStateHash
             var p = o.Position;
             text.Append(CultureInfo.InvariantCulture, $"{o.Name}|{o.ActiveSelf}|{p.X:R}|{p.Y:R}|{o.Rotation:R}|{o.LocalScale.X:R};\n");
         }
-        var gm = GameManager.Instance;
-        if (gm != null && gm.IsLiveIn(runtime))
+        if (GameManager.LiveIn(runtime) is { } gm)
         {
             text.Append(CultureInfo.InvariantCulture,
                 $"#{gm.Enemies.Count}|{gm.ExperienceOrbs.Count}|{gm.MapItems.Count}|{gm.Blocks.Count}|{gm.Waves.Count}|{gm.Elapsed:R}|{HashedName(gm.RunState)}|{gm.JetpackCapacity:R}");

@@ -54,9 +54,9 @@ internal static class DemoMode
         }
         var input = runtime.HostInput;
         bool someone = input.KeysDownThisFrame.Count > 0 || input.PointerEvents.Any(e => e.Phase == PointerPhase.Down);
-        var controller = GameManager.Instance;
+        var controller = GameManager.LiveIn(runtime);
         var scene = runtime.Scene;
-        if (scene != null && controller != null && controller.IsLiveIn(runtime) && (controller.GameOver || controller.RunState == RunState.Cleared))
+        if (scene != null && controller != null && (controller.GameOver || controller.RunState == RunState.Cleared))
         {
             session.EndedAtStep ??= scene.StepCount;
         }

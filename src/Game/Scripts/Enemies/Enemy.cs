@@ -50,14 +50,7 @@ internal abstract class Enemy : Component
     private float hitFlashElapsed;
 
     /// <summary>The run controller of this game, or null (the main menu's decoration runs without one).</summary>
-    protected GameManager? Controller
-    {
-        get
-        {
-            var controller = GameManager.Instance;
-            return controller != null && controller.IsLiveIn(Runtime) ? controller : null;
-        }
-    }
+    protected GameManager? Controller => GameManager.LiveIn(Runtime);
 
     public void StartLeftward() => StartsLeftward = true;
 

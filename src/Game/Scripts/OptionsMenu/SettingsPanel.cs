@@ -118,10 +118,7 @@ internal sealed class SettingsPanel : Component
         MusicSwitch?.AddValueChangedListener(on =>
         {
             StoreSwitches();
-            if (GameManager.Instance != null && GameManager.Instance.IsLiveIn(Runtime))
-            {
-                GameManager.Instance.MusicSwitched(on);
-            }
+            GameManager.LiveIn(Runtime)?.MusicSwitched(on);
         });
         SoundSwitch?.AddValueChangedListener(_ =>
         {
@@ -131,10 +128,7 @@ internal sealed class SettingsPanel : Component
         JoystickStepper?.AddValueChangedListener(index =>
         {
             StoreSwitches();
-            if (GameManager.Instance != null && GameManager.Instance.IsLiveIn(Runtime))
-            {
-                GameManager.Instance.JoystickSwitched(index == 1);
-            }
+            GameManager.LiveIn(Runtime)?.JoystickSwitched(index == 1);
         });
         WindowStepper?.AddValueChangedListener(i => Changed(() => PlayerSettings.DisplayMode = shownMode = (DisplayMode)i));
         VsyncSwitch?.AddValueChangedListener(on => Changed(() => PlayerSettings.VSync = on));
@@ -190,9 +184,9 @@ internal sealed class SettingsPanel : Component
         Preferences.SetMusicPreference((MusicSwitch?.IsOn ?? true) ? 1 : 0);
         Preferences.SetSoundPreference((SoundSwitch?.IsOn ?? true) ? 1 : 0);
         VolumeMix.Apply(Runtime);
-        if (SoundManager.Instance != null && SoundManager.Instance.IsLiveIn(Runtime))
+        if (SoundManager.LiveIn(Runtime) is { } sounds)
         {
-            SoundManager.Instance.EffectsOn = SoundSwitch?.IsOn ?? true;
+            sounds.EffectsOn = SoundSwitch?.IsOn ?? true;
         }
     }
 
