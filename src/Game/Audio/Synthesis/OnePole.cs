@@ -5,7 +5,7 @@ namespace HarpoonArena.Game.Audio.Synthesis;
 /// <summary>The gentlest filter: a one-pole low-pass whose high-pass twin is the input minus it.</summary>
 internal struct OnePole
 {
-    private float coefficient;
+    private readonly float coefficient;
     private float state;
 
     public OnePole(double cutoffHz)

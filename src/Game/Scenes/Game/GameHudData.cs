@@ -96,8 +96,8 @@ internal static class GameHudData
         var jetpackButton = ui.Button<JetpackButton>(bottomRight, "JetpackButton", new Vector2(535, -255) - BottomRight, new Vector2(150, 150), "", 0, resources.LoadSprite(SpritePaths.JetpackButton));
         jetpackButton.Navigable = false;
 
-        var fixedJoystick = Joystick<Joystick>(scene, ui, bottomLeft, "FixedJoystick", resources);
-        var floatingJoystick = Joystick<FloatingJoystick>(scene, ui, bottomLeft, "FloatingJoystick", resources);
+        var fixedJoystick = Joystick<Joystick>(ui, bottomLeft, "FixedJoystick", resources);
+        var floatingJoystick = Joystick<FloatingJoystick>(ui, bottomLeft, "FloatingJoystick", resources);
         var onScreenControls = scene.CreateObject("OnScreenControls").AddComponent(new OnScreenControls
         {
             Widgets = [fireButton.GameObject, jetpackButton.GameObject],
@@ -161,7 +161,7 @@ internal static class GameHudData
     }
 
     /// <summary>A joystick over the lower left strip: the whole strip is its touch area; the ring rests near the bottom.</summary>
-    private static GameObject Joystick<T>(Scene scene, UiBuilder ui, GameObject group, string name, ResourceRegistry resources) where T : Joystick, new()
+    private static GameObject Joystick<T>(UiBuilder ui, GameObject group, string name, ResourceRegistry resources) where T : Joystick, new()
     {
         var area = ui.Element(group, name, new Vector2(-596, -150) - BottomLeft, new Vector2(328, 420));
         var ring = ui.Image(area, name + "Ring", new Vector2(0, -70), new Vector2(240, 240), resources.LoadSprite(SpritePaths.JoystickRing));
