@@ -1,6 +1,7 @@
 using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Scripts.Weapons;
+using HarpoonArena.Game.Audio;
 
 namespace HarpoonArena.Game.Scripts;
 
@@ -256,7 +257,7 @@ internal sealed class WeaponManager : Component
             harpoons.Template ?? throw new InvalidOperationException("The harpoon template is missing from the scene data."),
             new Vector3(flip ? p.X - 0.195f : p.X + 0.195f, p.Y - 0.4f, 0));
         harpoons.LiveShots++;
-        SoundManager.Instance?.PlaySound("Rifle");
+        SoundManager.Instance?.PlaySound(SoundEffectNames.Rifle);
         AddWeapon(harpoon);
         Player?.Fire();
     }

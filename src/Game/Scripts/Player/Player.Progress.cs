@@ -2,6 +2,7 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Physics;
 using HarpoonArena.Game.Scripts.Enemies;
+using HarpoonArena.Game.Audio;
 
 namespace HarpoonArena.Game.Scripts;
 
@@ -64,7 +65,7 @@ internal sealed partial class Player
             UpdateShield(false);
             return;
         }
-        SoundManager.Instance?.PlaySound("Hurt");
+        SoundManager.Instance?.PlaySound(SoundEffectNames.Hurt);
         AddHitPoints(-1);
         WasHit = true;
         if (Renderer != null)
@@ -175,7 +176,7 @@ internal sealed partial class Player
         SecondsSinceHeartBeat += dt;
         if (SecondsSinceHeartBeat >= HeartBeatInterval)
         {
-            SoundManager.Instance?.PlaySound("Heart");
+            SoundManager.Instance?.PlaySound(SoundEffectNames.Heart);
             SecondsSinceHeartBeat = 0;
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Scripts.Items;
+using HarpoonArena.Game.Audio;
 
 namespace HarpoonArena.Game.Scripts.Run;
 
@@ -219,6 +220,6 @@ internal sealed class ArenaBlocks
     public void BlockExplosion(Vector3 position, float rotation)
     {
         Scene.Instantiate(templates.BlockBreak!, position, rotation);
-        SoundManager.Instance?.PlaySound("BlockBreak");
+        SoundManager.Instance?.PlaySound(SoundEffectNames.BlockBreak);
     }
 }

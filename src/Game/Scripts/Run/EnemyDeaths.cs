@@ -2,6 +2,7 @@ using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Game.Scripts.Enemies;
+using HarpoonArena.Game.Audio;
 
 namespace HarpoonArena.Game.Scripts.Run;
 
@@ -148,7 +149,7 @@ internal sealed class EnemyDeaths
     {
         run.Stats.RecordDestroyed(enemy.GetType().Name);
         director.RemoveEnemy(enemyObject);
-        SoundManager.Instance?.PlaySound("shot02");
+        SoundManager.Instance?.PlaySound(SoundEffectNames.Shot02);
         if (explosionTemplate == null)
         {
             return;

@@ -1,4 +1,5 @@
 using HarpoonArena.Engine.Core;
+using HarpoonArena.Game.Audio;
 
 namespace HarpoonArena.Game.Scripts.Run;
 
@@ -71,7 +72,7 @@ internal sealed class RunClock
         ClockItemOn = on;
         if (on)
         {
-            SoundManager.Instance?.PlaySound("Clock");
+            SoundManager.Instance?.PlaySound(SoundEffectNames.Clock);
         }
         hud.ClockText?.GameObject.SetActive(on);
     }

@@ -1,6 +1,7 @@
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Replays;
 using HarpoonArena.Game.Scripts.Preferences;
+using HarpoonArena.Game.Audio;
 
 namespace HarpoonArena.Game.Scripts.Run;
 
@@ -80,7 +81,7 @@ internal sealed class RunOutcome
         data.Hud.Canvas?.SetActive(false);
         UiSystem.Focus(run.GameObject.Scene, data.GameOver.Retry, GameManager.ScreenArmingSeconds);
         run.Music.StopAtEnd();
-        SoundManager.Instance?.PlaySound("Grunt");
+        SoundManager.Instance?.PlaySound(SoundEffectNames.Grunt);
         SaveDiamonds();
         EndStory(cleared: false);
     }
@@ -92,7 +93,7 @@ internal sealed class RunOutcome
         UiSystem.Focus(run.GameObject.Scene, data.Cleared.Maps, GameManager.ScreenArmingSeconds);
         if (run.Music.StopAtEnd())
         {
-            SoundManager.Instance?.PlaySound("ClearLevel");
+            SoundManager.Instance?.PlaySound(SoundEffectNames.ClearLevel);
         }
         SaveDiamonds();
         int next = run.SelectedMap + 1;

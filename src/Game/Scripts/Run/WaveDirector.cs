@@ -321,7 +321,7 @@ internal sealed class WaveDirector
     private void SpawnEnemies(int count, GameObject template, EnemySize size)
     {
         var random = Random;
-        bool startLeft = random.Range(0, 2) == 0 && template.Tag is "C" or "H" or "S";
+        bool startLeft = random.Range(0, 2) == 0 && template.Tag is GameTags.Ball or GameTags.Hexagon or GameTags.Star;
         float offset = size is EnemySize.Small or EnemySize.Medium ? random.Range(0f, 1f) : 0f;
         float step = GetSize(size);
         if (count <= 0)
