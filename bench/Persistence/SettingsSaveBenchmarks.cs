@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Diagnostics;
 using HarpoonArena.Engine.Settings;
+using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Preferences;
 
 namespace HarpoonArena.Bench.Persistence;
@@ -29,7 +30,7 @@ public class SettingsSaveBenchmarks
         _ = new Runtime(new RuntimeOptions { Settings = store });
 
         // Every key a player who has played a while has stored.
-        Preferences.SetLanguageCode("es");
+        Preferences.SetLanguage(GameLanguage.Spanish);
         Preferences.SaveSelectedMap(3);
         Preferences.SetUnlockedMaps(4);
         Preferences.SetJoystickPreference(0);

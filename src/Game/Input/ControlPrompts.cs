@@ -1,5 +1,6 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
+using HarpoonArena.Game.Scripts;
 
 namespace HarpoonArena.Game.Input;
 
@@ -12,47 +13,47 @@ using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 /// </summary>
 internal static class ControlPrompts
 {
-    private static readonly Dictionary<string, (string En, string Es)> KeyNames = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, LocalizedText> KeyNames = new(StringComparer.Ordinal)
     {
-        ["Space"] = ("Space", "Espacio"),
-        ["Enter"] = ("Enter", "Intro"),
-        ["Escape"] = ("Esc", "Esc"),
-        ["Back"] = ("Backspace", "Retroceso"),
-        ["Delete"] = ("Delete", "Supr"),
-        ["Insert"] = ("Insert", "Insert"),
-        ["Left"] = ("Left arrow", "Flecha izq."),
-        ["Right"] = ("Right arrow", "Flecha der."),
-        ["Up"] = ("Up arrow", "Flecha arriba"),
-        ["Down"] = ("Down arrow", "Flecha abajo"),
-        ["LeftShift"] = ("Left Shift", "Mayús izq."),
-        ["RightShift"] = ("Right Shift", "Mayús der."),
-        ["LeftControl"] = ("Left Ctrl", "Ctrl izq."),
-        ["RightControl"] = ("Right Ctrl", "Ctrl der."),
-        ["CapsLock"] = ("Caps Lock", "Bloq Mayús"),
-        ["PageUp"] = ("Page Up", "Re Pág"),
-        ["PageDown"] = ("Page Down", "Av Pág"),
-        ["Home"] = ("Home", "Inicio"),
-        ["End"] = ("End", "Fin"),
-        ["OemComma"] = (",", ","),
-        ["OemPeriod"] = (".", "."),
-        ["OemMinus"] = ("-", "-"),
-        ["OemPlus"] = ("+", "+"),
+        ["Space"] = new("Space", "Espacio"),
+        ["Enter"] = new("Enter", "Intro"),
+        ["Escape"] = new("Esc", "Esc"),
+        ["Back"] = new("Backspace", "Retroceso"),
+        ["Delete"] = new("Delete", "Supr"),
+        ["Insert"] = new("Insert", "Insert"),
+        ["Left"] = new("Left arrow", "Flecha izq."),
+        ["Right"] = new("Right arrow", "Flecha der."),
+        ["Up"] = new("Up arrow", "Flecha arriba"),
+        ["Down"] = new("Down arrow", "Flecha abajo"),
+        ["LeftShift"] = new("Left Shift", "Mayús izq."),
+        ["RightShift"] = new("Right Shift", "Mayús der."),
+        ["LeftControl"] = new("Left Ctrl", "Ctrl izq."),
+        ["RightControl"] = new("Right Ctrl", "Ctrl der."),
+        ["CapsLock"] = new("Caps Lock", "Bloq Mayús"),
+        ["PageUp"] = new("Page Up", "Re Pág"),
+        ["PageDown"] = new("Page Down", "Av Pág"),
+        ["Home"] = new("Home", "Inicio"),
+        ["End"] = new("End", "Fin"),
+        ["OemComma"] = new(",", ","),
+        ["OemPeriod"] = new(".", "."),
+        ["OemMinus"] = new("-", "-"),
+        ["OemPlus"] = new("+", "+"),
     };
 
-    private static readonly Dictionary<string, (string En, string Es)> ButtonNames = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, LocalizedText> ButtonNames = new(StringComparer.Ordinal)
     {
-        ["LeftShoulder"] = ("LB", "LB"),
-        ["RightShoulder"] = ("RB", "RB"),
-        ["LeftTrigger"] = ("LT", "LT"),
-        ["RightTrigger"] = ("RT", "RT"),
-        ["LeftStick"] = ("L3", "L3"),
-        ["RightStick"] = ("R3", "R3"),
-        ["Back"] = ("View", "Vista"),
-        ["Start"] = ("Start", "Start"),
-        ["DPadLeft"] = ("D-pad left", "Cruceta izq."),
-        ["DPadRight"] = ("D-pad right", "Cruceta der."),
-        ["DPadUp"] = ("D-pad up", "Cruceta arriba"),
-        ["DPadDown"] = ("D-pad down", "Cruceta abajo"),
+        ["LeftShoulder"] = new("LB", "LB"),
+        ["RightShoulder"] = new("RB", "RB"),
+        ["LeftTrigger"] = new("LT", "LT"),
+        ["RightTrigger"] = new("RT", "RT"),
+        ["LeftStick"] = new("L3", "L3"),
+        ["RightStick"] = new("R3", "R3"),
+        ["Back"] = new("View", "Vista"),
+        ["Start"] = new("Start", "Start"),
+        ["DPadLeft"] = new("D-pad left", "Cruceta izq."),
+        ["DPadRight"] = new("D-pad right", "Cruceta der."),
+        ["DPadUp"] = new("D-pad up", "Cruceta arriba"),
+        ["DPadDown"] = new("D-pad down", "Cruceta abajo"),
     };
 
     /// <summary>The device whose controls prompts name now: the gamepad if it was used last, else the keyboard.</summary>
@@ -63,25 +64,25 @@ internal static class ControlPrompts
 
     /// <summary>The name of the first control bound to <paramref name="action"/> on <paramref name="device"/>.</summary>
     public static string NameOf(GameAction action, InputDevice device) =>
-        ControlName(new PhysicalControl(device, ControlBindings.Of(device, action)[0]), Preferences.GetLanguageCode());
+        ControlName(new PhysicalControl(device, ControlBindings.Of(device, action)[0]), Preferences.GetLanguage());
 
-    /// <summary>Every control bound to <paramref name="action"/> on <paramref name="device"/> ("RB / RT"), in English or Spanish ("es").</summary>
-    public static string NamesOf(GameAction action, InputDevice device, string lang)
+    /// <summary>Every control bound to <paramref name="action"/> on <paramref name="device"/> ("RB / RT"), in <paramref name="language"/>.</summary>
+    public static string NamesOf(GameAction action, InputDevice device, GameLanguage language)
     {
         var bound = PromptDeviceOf(device);
-        return string.Join(" / ", ControlBindings.Of(bound, action).Select(name => ControlName(new PhysicalControl(bound, name), lang)));
+        return string.Join(" / ", ControlBindings.Of(bound, action).Select(name => ControlName(new PhysicalControl(bound, name), language)));
     }
 
     /// <summary>Mouse and touch have no keys: their prompts name the keyboard's.</summary>
     private static InputDevice PromptDeviceOf(InputDevice device) => device == InputDevice.Gamepad ? InputDevice.Gamepad : InputDevice.Keyboard;
 
-    /// <summary>A key or a button as a player reads it ("Space", "RB"), in English or Spanish ("es").</summary>
-    public static string ControlName(PhysicalControl control, string lang)
+    /// <summary>A key or a button as a player reads it ("Space", "RB"), in <paramref name="language"/>.</summary>
+    public static string ControlName(PhysicalControl control, GameLanguage language)
     {
         var table = control.Device == InputDevice.Gamepad ? ButtonNames : KeyNames;
         if (table.TryGetValue(control.Name, out var names))
         {
-            return lang == "es" ? names.Es : names.En;
+            return names.In(language);
         }
         string name = control.Name;
         // The keyboard's digits are D0 to D9 and the number pad's NumPad0 to NumPad9.

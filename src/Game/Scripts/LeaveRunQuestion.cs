@@ -12,6 +12,8 @@ namespace HarpoonArena.Game.Scripts;
 /// </summary>
 internal sealed class LeaveRunQuestion : Component
 {
+    private static readonly LocalizedText BackText = new("Back", "Volver");
+
     public UiLabel? Question;
     public Button? ConfirmButton, BackButton;
 
@@ -22,12 +24,12 @@ internal sealed class LeaveRunQuestion : Component
 
     public bool IsOpen => GameObject.ActiveSelf;
 
-    public void Ask(LeaveRunChoice choice, int diamonds, bool spanish)
+    public void Ask(LeaveRunChoice choice, int diamonds, GameLanguage language)
     {
         Asked = choice;
-        MenuText.Set(Question, QuestionText(choice, diamonds, spanish));
-        MenuText.Set(ConfirmButton, ConfirmText(choice, spanish));
-        MenuText.Set(BackButton, spanish ? "Volver" : "Back");
+        MenuText.Set(Question, QuestionText(choice, diamonds, language));
+        MenuText.Set(ConfirmButton, ConfirmText(choice, language));
+        MenuText.Set(BackButton, BackText.In(language));
         CoveredPanel?.SetActive(false);
         GameObject.SetActive(true);
         UiSystem.Focus(GameObject.Scene, BackButton);
@@ -40,13 +42,13 @@ internal sealed class LeaveRunQuestion : Component
     }
 
     /// <summary>The question, and on a second line the diamonds that would be lost (none: no second line).</summary>
-    public static string QuestionText(LeaveRunChoice choice, int diamonds, bool spanish)
+    public static string QuestionText(LeaveRunChoice choice, int diamonds, GameLanguage language)
     {
-        string ask = (choice, spanish) switch
+        string ask = (choice, language) switch
         {
-            (LeaveRunChoice.Exit, false) => "Leave the run?",
-            (LeaveRunChoice.Exit, true) => "¿Abandonar la partida?",
-            (LeaveRunChoice.Restart, false) => "Restart the run?",
+            (LeaveRunChoice.Exit, GameLanguage.English) => "Leave the run?",
+            (LeaveRunChoice.Exit, _) => "¿Abandonar la partida?",
+            (LeaveRunChoice.Restart, GameLanguage.English) => "Restart the run?",
             _ => "¿Reiniciar la partida?",
         };
         if (diamonds <= 0)
@@ -54,21 +56,21 @@ internal sealed class LeaveRunQuestion : Component
             return ask;
         }
         string n = diamonds.ToString(CultureInfo.InvariantCulture);
-        string loss = (diamonds == 1, spanish) switch
+        string loss = (diamonds == 1, language) switch
         {
-            (true, false) => "The 1 diamond of this run will be lost.",
-            (false, false) => $"The {n} diamonds of this run will be lost.",
-            (true, true) => "Se perderá el diamante de esta partida.",
+            (true, GameLanguage.English) => "The 1 diamond of this run will be lost.",
+            (false, GameLanguage.English) => $"The {n} diamonds of this run will be lost.",
+            (true, _) => "Se perderá el diamante de esta partida.",
             _ => $"Se perderán los {n} diamantes de esta partida.",
         };
         return ask + "\n" + loss;
     }
 
-    public static string ConfirmText(LeaveRunChoice choice, bool spanish) => (choice, spanish) switch
+    public static string ConfirmText(LeaveRunChoice choice, GameLanguage language) => (choice, language) switch
     {
-        (LeaveRunChoice.Exit, false) => "Leave",
-        (LeaveRunChoice.Exit, true) => "Abandonar",
-        (LeaveRunChoice.Restart, false) => "Restart",
+        (LeaveRunChoice.Exit, GameLanguage.English) => "Leave",
+        (LeaveRunChoice.Exit, _) => "Abandonar",
+        (LeaveRunChoice.Restart, GameLanguage.English) => "Restart",
         _ => "Reiniciar",
     };
 }

@@ -3,17 +3,17 @@ namespace HarpoonArena.Game.Scripts;
 /// <summary>Each map's landmark, English and Spanish side by side.</summary>
 internal static class MapNames
 {
-    private static readonly string[] English =
+    private static readonly LocalizedText[] Landmarks =
     {
-        "Machu Picchu", "Saint Basil's, Moscow", "Abu Simbel", "Mount Fuji", "Temple of Heaven", "Statue of Liberty",
+        new("Machu Picchu", "Machu Picchu"),
+        new("Saint Basil's, Moscow", "San Basilio, Moscú"),
+        new("Abu Simbel", "Abu Simbel"),
+        new("Mount Fuji", "Monte Fuji"),
+        new("Temple of Heaven", "Templo del Cielo"),
+        new("Statue of Liberty", "Estatua de la Libertad"),
     };
 
-    private static readonly string[] Spanish =
-    {
-        "Machu Picchu", "San Basilio, Moscú", "Abu Simbel", "Monte Fuji", "Templo del Cielo", "Estatua de la Libertad",
-    };
+    public static int Count => Landmarks.Length;
 
-    public static int Count => English.Length;
-
-    public static string Of(int mapIndex, string lang) => (lang == GameLanguageCodes.Spanish ? Spanish : English)[Math.Clamp(mapIndex, 0, English.Length - 1)];
+    public static string Of(int mapIndex, GameLanguage language) => Landmarks[Math.Clamp(mapIndex, 0, Landmarks.Length - 1)].In(language);
 }

@@ -61,9 +61,6 @@ internal sealed class WeaponManager : Component
     /// <summary>A weapon's name in English, whatever the run's language (reports); "Other" for no weapon.</summary>
     public static string EnglishName(WeaponKind? kind) => WeaponTexts.Name(GameLanguage.English, kind);
 
-    /// <summary>A weapon's name in a language ("es" or else English); "Other" for no weapon.</summary>
-    public static string NameIn(string lang, WeaponKind? kind) => WeaponTexts.Name(GameLanguageCodes.Parse(lang), kind);
-
     /// <summary>The kind of a weapon object, or none for an object that is no weapon.</summary>
     public static WeaponKind? KindOf(GameObject weapon) => weapon.GetComponent<PlayerWeapon>()?.Kind;
 

@@ -78,7 +78,7 @@ public class FlowTests
         f.Host.Tap(Key.Escape);
         Assert.Equal("MainScene", f.SceneName());
 
-        Assert.Equal("es", Preferences.GetLanguageCode());
+        Assert.Equal("es", f.Settings.GetString("lang", "?"));
         Assert.Equal(2, Preferences.GetDiamonds());
         Assert.Equal(1, Preferences.GetUnlockedHearts());
         Assert.Equal(0, Preferences.GetUnlockedLuck());

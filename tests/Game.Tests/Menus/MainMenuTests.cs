@@ -46,7 +46,7 @@ public class MainMenuTests
         Preferences.SetUnlockedLuck(2);
         f.Open("MainScene");
 
-        Assert.Equal("en", Preferences.GetLanguageCode());
+        Assert.Equal("en", f.Settings.GetString("lang", "?"));
         Assert.Equal(40, Preferences.GetDiamonds());
         Assert.Equal(2, Preferences.GetUnlockedLuck());
         Assert.Equal("Play", Screens.TextOf(f.Controller<MainMenuSceneManager>().PlayButton));
@@ -59,7 +59,7 @@ public class MainMenuTests
         var menu = f.Controller<MainMenuSceneManager>();
 
         f.Host.Tap(menu.SpanishButton!);
-        Assert.Equal("es", Preferences.GetLanguageCode());
+        Assert.Equal("es", f.Settings.GetString("lang", "?"));
         Assert.Equal("Créditos", Screens.TextOf(menu.CreditsButton));
         Assert.True(Screens.IsChosen(menu.SpanishButton!));
         Assert.False(Screens.IsChosen(menu.EnglishButton!));
@@ -68,9 +68,9 @@ public class MainMenuTests
 
         // Pressing the chosen language again changes nothing; the other one switches back.
         f.Host.Tap(menu.SpanishButton!);
-        Assert.Equal("es", Preferences.GetLanguageCode());
+        Assert.Equal("es", f.Settings.GetString("lang", "?"));
         f.Host.Tap(menu.EnglishButton!);
-        Assert.Equal("en", Preferences.GetLanguageCode());
+        Assert.Equal("en", f.Settings.GetString("lang", "?"));
         Assert.Equal("Credits", Screens.TextOf(menu.CreditsButton));
         Assert.True(Screens.IsChosen(menu.EnglishButton!));
         Assert.False(Screens.IsChosen(menu.SpanishButton!));

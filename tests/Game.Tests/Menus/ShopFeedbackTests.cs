@@ -1,3 +1,4 @@
+using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.MainMenu;
 using HarpoonArena.Game.Scripts.Preferences;
 using HarpoonArena.Game.Scripts.ShopMenu;
@@ -91,7 +92,7 @@ public class ShopFeedbackTests
     [InlineData(UpgradeTrack.Luck, 0, 4, false, "item drops 27% → 30%")]
     [InlineData(UpgradeTrack.Luck, 4, 4, true, "objetos 43 %")]
     public void Each_row_says_what_its_track_does_now_and_at_the_next_level(UpgradeTrack track, int level, int levels, bool spanish, string text) =>
-        Assert.Equal(text, ShopEffectText.For(track, level, levels, spanish));
+        Assert.Equal(text, ShopEffectText.For(track, level, levels, spanish ? GameLanguage.Spanish : GameLanguage.English));
 
     [Fact]
     public void The_rows_show_their_effects_and_a_purchase_moves_them_on()

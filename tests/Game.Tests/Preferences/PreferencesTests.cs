@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using HarpoonArena.Engine.Diagnostics;
 using HarpoonArena.Game.Config;
+using HarpoonArena.Game.Scripts;
 
 namespace HarpoonArena.Game.Tests.Preferences;
 
@@ -75,7 +76,7 @@ public class PreferencesTests
         Assert.Equal(
             [0, 0, 1, 1, 1],
             new[] { Preferences.LoadSelectedMap(), Preferences.GetUnlockedMaps(), Preferences.GetJoystickPreference(), Preferences.GetMusicPreference(), Preferences.GetSoundPreference() });
-        Assert.Equal("en", Preferences.GetLanguageCode());
+        Assert.Equal("en", Preferences.GetLanguage().ToCode());
     }
 
     [Theory]
@@ -106,14 +107,24 @@ public class PreferencesTests
     [Theory]
     [InlineData("es")]
     [InlineData("en")]
-    [InlineData("fr")]
-    public void The_language_is_whatever_string_was_last_set(string lang)
+    public void The_language_is_stored_as_the_code_of_the_one_last_set(string lang)
     {
         var (store, _) = StoreRuntime.Start();
-        Preferences.SetLanguageCode("es");
-        Preferences.SetLanguageCode(lang);
-        Assert.Equal(lang, Preferences.GetLanguageCode());
+        Preferences.SetLanguage(GameLanguage.Spanish);
+        Preferences.SetLanguage(GameLanguageCodes.Parse(lang));
+        Assert.Equal(lang, store.GetString("lang", "?"));
+        Assert.Equal(lang, Preferences.GetLanguage().ToCode());
         Assert.Equal(2, store.SaveCount);
+    }
+
+    [Fact]
+    public void A_stored_language_code_the_game_does_not_know_reads_as_english_and_is_left_as_stored()
+    {
+        var (store, _) = StoreRuntime.Start();
+        store.SetString("lang", "fr");
+        Assert.Equal(GameLanguage.English, Preferences.GetLanguage());
+        Assert.Equal("fr", store.GetString("lang", "?"));
+        Assert.Equal(0, store.SaveCount);
     }
 
     [Fact]

@@ -154,7 +154,7 @@ public class PausedInputTests
     [InlineData(LeaveRunChoice.Restart, 1, true, "¿Reiniciar la partida?\nSe perderá el diamante de esta partida.")]
     [InlineData(LeaveRunChoice.Restart, 0, true, "¿Reiniciar la partida?")]
     public void The_question_names_the_diamonds_at_stake_in_both_languages(LeaveRunChoice choice, int diamonds, bool spanish, string text) =>
-        Assert.Equal(text, LeaveRunQuestion.QuestionText(choice, diamonds, spanish));
+        Assert.Equal(text, LeaveRunQuestion.QuestionText(choice, diamonds, spanish ? GameLanguage.Spanish : GameLanguage.English));
 
     [Fact]
     public void The_pause_screen_is_a_column_of_Resume_Restart_run_Options_and_Exit_with_distinct_Spanish_words_for_resume_and_back()

@@ -49,6 +49,7 @@ public class RunSummaryTests
         var gm = f.Manager;
         var summary = gm.Summary!;
         var view = clear ? gm.SceneData.Cleared.Summary! : gm.SceneData.GameOver.Summary!;
+        var language = GameLanguageCodes.Parse(lang);
 
         Assert.Equal(clear, summary.Cleared);
         Assert.Equal(map, summary.MapIndex);
@@ -60,18 +61,18 @@ public class RunSummaryTests
         Assert.Equal(f.Player.DiamondsThisRun, summary.DiamondsEarned);
         Assert.Equal(5 + f.Player.DiamondsThisRun, summary.DiamondsTotal);
         Assert.True(view.GameObject.ActiveInHierarchy);
-        Assert.Equal(MapNames.Of(map, lang), view.MapText!.Text);
-        Assert.Equal(RunSummaryTexts.Level(lang, f.Player.Level), view.LevelText!.Text);
-        Assert.Equal(RunSummaryTexts.Time(lang, gm.Elapsed), view.TimeText!.Text);
-        Assert.Equal(RunSummaryTexts.Diamonds(lang, summary.DiamondsEarned, summary.DiamondsTotal), view.DiamondsText!.Text);
+        Assert.Equal(MapNames.Of(map, language), view.MapText!.Text);
+        Assert.Equal(RunSummaryTexts.Level(language, f.Player.Level), view.LevelText!.Text);
+        Assert.Equal(RunSummaryTexts.Time(language, gm.Elapsed), view.TimeText!.Text);
+        Assert.Equal(RunSummaryTexts.Diamonds(language, summary.DiamondsEarned, summary.DiamondsTotal), view.DiamondsText!.Text);
         Assert.Equal(summary.EnemiesByKind.Count, view.KindIcons.Count(i => i.GameObject.ActiveSelf));
         Assert.All(view.KindIcons.Where(i => i.GameObject.ActiveSelf), i => Assert.NotNull(i.Sprite));
         var (bestKind, bestKills) = summary.KillsByWeapon[0];
         Assert.EndsWith(" " + bestKills, view.WeaponCounts[0].Text);
-        Assert.StartsWith(WeaponManager.NameIn(lang, bestKind), view.WeaponCounts[0].Text);
+        Assert.StartsWith(WeaponTexts.Name(language, bestKind), view.WeaponCounts[0].Text);
         // The first run on a map sets its records, and says so.
         Assert.True(view.NewRecordText!.GameObject.ActiveSelf);
-        Assert.Equal(RunSummaryTexts.NewRecord(lang), view.NewRecordText.Text);
+        Assert.Equal(RunSummaryTexts.NewRecord(language), view.NewRecordText.Text);
         Assert.True(view.WatchButton!.GameObject.ActiveSelf);
     }
 
@@ -124,15 +125,15 @@ public class RunSummaryTests
         var next = NextUpgrade.Cheapest(owned);
         int? missing = next is { } n ? Math.Max(0, n.Price - total) : null;
 
-        Assert.Equal(expected, RunSummaryTexts.Next("en", next, missing));
+        Assert.Equal(expected, RunSummaryTexts.Next(GameLanguage.English, next, missing));
     }
 
     [Fact]
     public void The_summarys_spanish_is_spanish()
     {
         var next = NextUpgrade.Cheapest(new ShopLevels(0, 0, 0, 0));
-        Assert.Equal("6 diamantes más para Vida 1", RunSummaryTexts.Next("es", next, 6));
-        Assert.Equal("1 diamante más para Vida 1", RunSummaryTexts.Next("es", next, 1));
-        Assert.Equal("¡Nuevo récord!", RunSummaryTexts.NewRecord("es"));
+        Assert.Equal("6 diamantes más para Vida 1", RunSummaryTexts.Next(GameLanguage.Spanish, next, 6));
+        Assert.Equal("1 diamante más para Vida 1", RunSummaryTexts.Next(GameLanguage.Spanish, next, 1));
+        Assert.Equal("¡Nuevo récord!", RunSummaryTexts.NewRecord(GameLanguage.Spanish));
     }
 }

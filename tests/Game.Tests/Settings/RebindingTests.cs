@@ -193,9 +193,9 @@ public class RebindingTests
         f.Settings.SetString("Bind.Keyboard.WalkLeft", "Q");
 
         Assert.Equal(("J", "← →  /  Q D", "Espacio"),
-            (Scripts.UI.BoundKeyNames.For(Scripts.UI.ControlAction.Fire, InputDevice.Keyboard, spanish: false),
-             Scripts.UI.BoundKeyNames.For(Scripts.UI.ControlAction.Move, InputDevice.Keyboard, spanish: false),
-             Scripts.UI.BoundKeyNames.For(Scripts.UI.ControlAction.Jetpack, InputDevice.Keyboard, spanish: true)));
+            (Scripts.UI.BoundKeyNames.For(Scripts.UI.ControlAction.Fire, InputDevice.Keyboard, Scripts.GameLanguage.English),
+             Scripts.UI.BoundKeyNames.For(Scripts.UI.ControlAction.Move, InputDevice.Keyboard, Scripts.GameLanguage.English),
+             Scripts.UI.BoundKeyNames.For(Scripts.UI.ControlAction.Jetpack, InputDevice.Keyboard, Scripts.GameLanguage.Spanish)));
     }
 
     [Fact]

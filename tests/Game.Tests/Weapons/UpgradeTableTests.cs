@@ -98,7 +98,7 @@ public sealed class UpgradeTableTests
     [InlineData("fr", null, "Other")]
     public void A_kill_by_no_known_weapon_is_named_other_in_the_summarys_language(string lang, WeaponKind? kind, string name)
     {
-        Assert.Equal(name, WeaponManager.NameIn(lang, kind));
+        Assert.Equal(name, WeaponTexts.Name(GameLanguageCodes.Parse(lang), kind));
         Assert.Equal(kind == null ? "Other" : "Radioactive ball", WeaponManager.EnglishName(kind));
     }
 

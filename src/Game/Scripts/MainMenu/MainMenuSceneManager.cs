@@ -125,9 +125,8 @@ internal sealed class MainMenuSceneManager : Component
     /// <summary>The button of the language in use shows as the chosen one; both stay usable.</summary>
     private void ShowLanguageSwitch()
     {
-        bool spanish = language == GameLanguage.Spanish;
-        MarkChosen(SpanishButton, spanish);
-        MarkChosen(EnglishButton, !spanish);
+        MarkChosen(SpanishButton, language == GameLanguage.Spanish);
+        MarkChosen(EnglishButton, language == GameLanguage.English);
     }
 
     private static void MarkChosen(Button? button, bool chosen)

@@ -13,7 +13,7 @@ internal sealed record MapCardStory(UiLabel Name, GameObject RecordBand, UiLabel
 {
     internal void Show(int mapIndex, MapRecord record, bool unlocked, GameLanguage language)
     {
-        Name.Text = MapNames.Of(mapIndex, language.ToCode());
+        Name.Text = MapNames.Of(mapIndex, language);
         RecordBand.SetActive(unlocked && record.Played);
         Record.Text = RecordText(record, language);
         ClearedMark.SetActive(unlocked && record.Cleared);

@@ -28,7 +28,7 @@ internal sealed class OptionsManager : Component
         LegalButton?.AddClickListener(OpenPrivacyPolicy);
         // The screen opens with its first tab focused, so the keyboard and the pad start at once.
         UiSystem.Focus(GameObject.Scene, Panel?.Tabs.FirstOrDefault());
-        string language = Preferences.GetLanguageCode();
+        var language = Preferences.GetLanguage();
         MenuText.Set(OptionsText, SettingsTexts.Get("Title", language));
         MenuText.Set(HomeButton, SettingsTexts.Get("Back", language));
         MenuText.Set(LegalButton, SettingsTexts.Get("Privacy", language));

@@ -47,7 +47,7 @@ internal sealed class SettingsPanel : Component
     /// <summary>Labels whose text is a key of <see cref="SettingsTexts"/>.</summary>
     public List<(UiLabel Label, string Key)> Texts = new();
 
-    private string language = GameLanguageCodes.English;
+    private GameLanguage language;
     private (GameAction Action, InputDevice Device)? rebinding;
     private DisplayMode shownMode;
     private InputDevice? hintDevice;
@@ -59,7 +59,7 @@ internal sealed class SettingsPanel : Component
 
     protected override void Start()
     {
-        language = Preferences.GetLanguageCode();
+        language = Preferences.GetLanguage();
         foreach (var (label, key) in Texts)
         {
             label.Text = SettingsTexts.Get(key, language);

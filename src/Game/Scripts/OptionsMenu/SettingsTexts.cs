@@ -58,10 +58,10 @@ internal static class SettingsTexts
         ["Hint"] = new("{0}: choose    {1}: back", "{0}: elegir    {1}: volver"),
     };
 
-    /// <summary>The text under <paramref name="key"/> in the language ("es" or anything else for English), filled with <paramref name="args"/>.</summary>
-    public static string Get(string key, string lang, params object[] args)
+    /// <summary>The text under <paramref name="key"/> in <paramref name="language"/>, filled with <paramref name="args"/>.</summary>
+    public static string Get(string key, GameLanguage language, params object[] args)
     {
-        string text = Table[key].In(GameLanguageCodes.Parse(lang));
+        string text = Table[key].In(language);
         return args.Length == 0 ? text : string.Format(System.Globalization.CultureInfo.InvariantCulture, text, args);
     }
 

@@ -43,13 +43,11 @@ internal static class Preferences
     public const int EnergyLevels = 5;
     public const int LuckLevels = 4;
 
-    public static string GetLanguageCode() => Runtime.Current.Settings.GetString(LanguageKey, GameLanguageCodes.English);
+    /// <summary>The language every screen is written in; it is stored as its code, "en" or "es".</summary>
+    internal static GameLanguage GetLanguage() =>
+        GameLanguageCodes.Parse(Runtime.Current.Settings.GetString(LanguageKey, GameLanguageCodes.English));
 
-    public static void SetLanguageCode(string language) => SetPlain(LanguageKey, language);
-
-    internal static GameLanguage GetLanguage() => GameLanguageCodes.Parse(GetLanguageCode());
-
-    internal static void SetLanguage(GameLanguage language) => SetLanguageCode(language.ToCode());
+    internal static void SetLanguage(GameLanguage language) => SetPlain(LanguageKey, language.ToCode());
 
     public static int LoadSelectedMap() => StoredRange.ReadInt(SelectedMapKey, 0, 0, LastMapIndex);
 

@@ -49,10 +49,9 @@ internal sealed class RunDialogs
         settings.Canvas?.SetActive(false);
         pause.Options?.AddClickListener(OpenSettings);
         settings.Back?.AddClickListener(CloseSettings);
-        string language = run.Language.ToCode();
-        MenuText.Set(pause.Options, SettingsTexts.Get("Options", language));
-        MenuText.Set(settings.Back, SettingsTexts.Get("Back", language));
-        MenuText.Set(settings.Title, SettingsTexts.Get("Title", language));
+        MenuText.Set(pause.Options, SettingsTexts.Get("Options", run.Language));
+        MenuText.Set(settings.Back, SettingsTexts.Get("Back", run.Language));
+        MenuText.Set(settings.Title, SettingsTexts.Get("Title", run.Language));
     }
 
     public void Pause()
@@ -115,7 +114,7 @@ internal sealed class RunDialogs
 
     /// <summary>Exit or Restart run on the pause screen: first the question, with the run's diamonds that would be lost.</summary>
     private void AskLeaveRun(LeaveRunChoice choice) =>
-        Question?.Ask(choice, run.Player?.DiamondsThisRun ?? 0, run.Language == GameLanguage.Spanish);
+        Question?.Ask(choice, run.Player?.DiamondsThisRun ?? 0, run.Language);
 
     private void ConfirmLeaveRun()
     {

@@ -129,7 +129,7 @@ internal sealed class RunOutcome
         }
         Summary = RunSummary.RunSummary.Of(run, cleared);
         bool canWatch = !IsReplay && run.Runtime.Recording is { Overflowed: false };
-        SummaryView(cleared)?.Show(Summary, run.Language.ToCode(), run.LevelUpChoice.Icons, canWatch);
+        SummaryView(cleared)?.Show(Summary, run.Language, run.LevelUpChoice.Icons, canWatch);
     }
 
     /// <summary>At the end of the frame that ended the run: its replay is kept.</summary>
@@ -153,7 +153,7 @@ internal sealed class RunOutcome
         run.Runtime.TimeScale = 0f;
         data.Hud.Canvas?.SetActive(false);
         (summary.Cleared ? data.Cleared.Canvas : data.GameOver.Canvas)?.SetActive(true);
-        SummaryView(summary.Cleared)?.Show(summary, run.Language.ToCode(), run.LevelUpChoice.Icons, canWatch: ReplayKeeper.For(run.Runtime).Last != null);
+        SummaryView(summary.Cleared)?.Show(summary, run.Language, run.LevelUpChoice.Icons, canWatch: ReplayKeeper.For(run.Runtime).Last != null);
     }
 
     private RunSummary.RunSummaryView? SummaryView(bool cleared) => cleared ? data.Cleared.Summary : data.GameOver.Summary;

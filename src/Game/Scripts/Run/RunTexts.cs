@@ -9,24 +9,24 @@ namespace HarpoonArena.Game.Scripts.Run;
 /// </summary>
 internal sealed class RunTexts
 {
-    private static readonly Dictionary<RunText, (string English, string Spanish)> Table = new()
+    private static readonly Dictionary<RunText, LocalizedText> Table = new()
     {
-        [RunText.PauseTitle] = ("Pause", "Pausa"),
+        [RunText.PauseTitle] = new("Pause", "Pausa"),
         // "Volver" is Back on every screen; resuming a run has its own word.
-        [RunText.Resume] = ("Resume", "Reanudar"),
-        [RunText.RestartRun] = ("Restart run", "Reiniciar partida"),
-        [RunText.PauseExit] = ("Exit", "Salir"),
-        [RunText.GameOverTitle] = ("Mission failed", "Misión fallida"),
-        [RunText.Retry] = ("Retry", "Reintentar"),
-        [RunText.GameOverExit] = ("Exit", "Salir"),
-        [RunText.Continue] = ("Continue", "Continuar(AD)"),
-        [RunText.ClearedTitle] = ("Mission accomplished", "Misión cumplida"),
-        [RunText.Maps] = ("Maps", "Mapas"),
-        [RunText.Upgrades] = ("Upgrades", "Mejoras"),
-        [RunText.ClearedExit] = ("Exit", "Salir"),
-        [RunText.LevelUpTitle] = ("Choose an upgrade", "Elige una mejora"),
-        [RunText.NewWeapon] = ("New", "Nuevo"),
-        [RunText.LevelBadgePrefix] = ("Lv ", "Nv "),
+        [RunText.Resume] = new("Resume", "Reanudar"),
+        [RunText.RestartRun] = new("Restart run", "Reiniciar partida"),
+        [RunText.PauseExit] = new("Exit", "Salir"),
+        [RunText.GameOverTitle] = new("Mission failed", "Misión fallida"),
+        [RunText.Retry] = new("Retry", "Reintentar"),
+        [RunText.GameOverExit] = new("Exit", "Salir"),
+        [RunText.Continue] = new("Continue", "Continuar(AD)"),
+        [RunText.ClearedTitle] = new("Mission accomplished", "Misión cumplida"),
+        [RunText.Maps] = new("Maps", "Mapas"),
+        [RunText.Upgrades] = new("Upgrades", "Mejoras"),
+        [RunText.ClearedExit] = new("Exit", "Salir"),
+        [RunText.LevelUpTitle] = new("Choose an upgrade", "Elige una mejora"),
+        [RunText.NewWeapon] = new("New", "Nuevo"),
+        [RunText.LevelBadgePrefix] = new("Lv ", "Nv "),
     };
 
     public RunTexts(GameLanguage language) => Language = language;
@@ -35,8 +35,7 @@ internal sealed class RunTexts
 
     public string this[RunText text] => Get(text, Language);
 
-    public static string Get(RunText text, GameLanguage language) =>
-        language == GameLanguage.Spanish ? Table[text].Spanish : Table[text].English;
+    public static string Get(RunText text, GameLanguage language) => Table[text].In(language);
 
     public static string English(RunText text) => Table[text].English;
 

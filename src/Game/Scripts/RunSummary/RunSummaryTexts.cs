@@ -6,50 +6,57 @@ namespace HarpoonArena.Game.Scripts.RunSummary;
 /// <summary>The run summary's texts, English and Spanish side by side.</summary>
 internal static class RunSummaryTexts
 {
-    private static readonly string[] EnglishTracks = { "Health", "Speed", "Jetpack", "Luck" };
-    private static readonly string[] SpanishTracks = { "Vida", "Velocidad", "Propulsor", "Suerte" };
-
-    private static bool IsSpanish(string lang) => lang == GameLanguageCodes.Spanish;
+    private static readonly LocalizedText[] Tracks = { new("Health", "Vida"), new("Speed", "Velocidad"), new("Jetpack", "Propulsor"), new("Luck", "Suerte") };
+    private static readonly LocalizedText TimeLabel = new("Time  ", "Tiempo  ");
+    private static readonly LocalizedText LevelLabel = new("Level  ", "Nivel  ");
+    private static readonly LocalizedText NewRecordText = new("New record!", "¡Nuevo récord!");
+    private static readonly LocalizedText RecordLabel = new("Record  ", "Récord  ");
+    private static readonly LocalizedText RecordLevelLabel = new("level ", "nivel ");
+    private static readonly LocalizedText PoppedText = new("Enemies popped", "Enemigos reventados");
+    private static readonly LocalizedText ByWeaponText = new("By weapon", "Por arma");
+    private static readonly LocalizedText NoKillsText = new("No enemy popped", "Ningún enemigo reventado");
+    private static readonly LocalizedText AllBoughtText = new("Every upgrade bought", "Todas las mejoras compradas");
+    private static readonly LocalizedText WatchReplayText = new("Watch replay", "Ver repetición");
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    public static string Time(string lang, float seconds) => (IsSpanish(lang) ? "Tiempo  " : "Time  ") + NumberTexts.Clock((int)seconds);
+    public static string Time(GameLanguage language, float seconds) => TimeLabel.In(language) + NumberTexts.Clock((int)seconds);
 
-    public static string Level(string lang, int level) => (IsSpanish(lang) ? "Nivel  " : "Level  ") + Number(level);
+    public static string Level(GameLanguage language, int level) => LevelLabel.In(language) + Number(level);
 
-    public static string NewRecord(string lang) => IsSpanish(lang) ? "¡Nuevo récord!" : "New record!";
+    public static string NewRecord(GameLanguage language) => NewRecordText.In(language);
 
-    public static string Record(string lang, int seconds, int level) =>
-        (IsSpanish(lang) ? "Récord  " : "Record  ") + NumberTexts.Clock(seconds) + "  ·  " + (IsSpanish(lang) ? "nivel " : "level ") + Number(level);
+    public static string Record(GameLanguage language, int seconds, int level) =>
+        RecordLabel.In(language) + NumberTexts.Clock(seconds) + "  ·  " + RecordLevelLabel.In(language) + Number(level);
 
-    public static string Popped(string lang) => IsSpanish(lang) ? "Enemigos reventados" : "Enemies popped";
+    public static string Popped(GameLanguage language) => PoppedText.In(language);
 
-    public static string ByWeapon(string lang) => IsSpanish(lang) ? "Por arma" : "By weapon";
+    public static string ByWeapon(GameLanguage language) => ByWeaponText.In(language);
 
-    public static string NoKills(string lang) => IsSpanish(lang) ? "Ningún enemigo reventado" : "No enemy popped";
+    public static string NoKills(GameLanguage language) => NoKillsText.In(language);
 
-    public static string Diamonds(string lang, int earned, int total) => IsSpanish(lang)
+    public static string Diamonds(GameLanguage language, int earned, int total) => language == GameLanguage.Spanish
         ? $"+{Number(earned)} diamantes  ·  total {Number(total)}"
         : $"+{Number(earned)} diamonds  ·  total {Number(total)}";
 
-    public static string Track(string lang, ShopTrack track) => (IsSpanish(lang) ? SpanishTracks : EnglishTracks)[(int)track];
+    public static string Track(GameLanguage language, ShopTrack track) => Tracks[(int)track].In(language);
 
     /// <summary>"6 more diamonds to Health 1", or that they suffice, or that nothing is left to buy.</summary>
-    public static string Next(string lang, NextUpgrade? next, int? missing)
+    public static string Next(GameLanguage language, NextUpgrade? next, int? missing)
     {
         if (next is not { } up || missing is not int more)
         {
-            return IsSpanish(lang) ? "Todas las mejoras compradas" : "Every upgrade bought";
+            return AllBoughtText.In(language);
         }
-        string name = Track(lang, up.Track) + " " + Number(up.Level);
+        string name = Track(language, up.Track) + " " + Number(up.Level);
         if (more == 0)
         {
-            return IsSpanish(lang) ? $"Ya te alcanza para {name}" : $"Enough for {name}";
+            return language == GameLanguage.Spanish ? $"Ya te alcanza para {name}" : $"Enough for {name}";
         }
-        return IsSpanish(lang)
+        return language == GameLanguage.Spanish
             ? $"{Number(more)} {(more == 1 ? "diamante" : "diamantes")} más para {name}"
             : $"{Number(more)} more {(more == 1 ? "diamond" : "diamonds")} to {name}";
     }
 
-    public static string WatchReplay(string lang) => IsSpanish(lang) ? "Ver repetición" : "Watch replay";
+    public static string WatchReplay(GameLanguage language) => WatchReplayText.In(language);
 }

@@ -27,21 +27,21 @@ internal sealed class RunSummaryView : Component
 
     protected override void Awake() => WatchButton?.AddClickListener(Watch);
 
-    public void Show(RunSummary summary, string lang, IReadOnlyList<Sprite> weaponIconSprites, bool canWatch)
+    public void Show(RunSummary summary, GameLanguage language, IReadOnlyList<Sprite> weaponIconSprites, bool canWatch)
     {
-        Set(MapText, MapNames.Of(summary.MapIndex, lang));
+        Set(MapText, MapNames.Of(summary.MapIndex, language));
         NewRecordText?.GameObject.SetActive(summary.Records?.IsNewRecord ?? false);
-        Set(NewRecordText, RunSummaryTexts.NewRecord(lang));
-        Set(TimeText, RunSummaryTexts.Time(lang, summary.SecondsSurvived));
-        Set(LevelText, RunSummaryTexts.Level(lang, summary.Level));
+        Set(NewRecordText, RunSummaryTexts.NewRecord(language));
+        Set(TimeText, RunSummaryTexts.Time(language, summary.SecondsSurvived));
+        Set(LevelText, RunSummaryTexts.Level(language, summary.Level));
         if (summary.Records is { } records)
         {
             var best = records.Before;
-            Set(RecordText, RunSummaryTexts.Record(lang, Math.Max(best.BestSeconds, (int)summary.SecondsSurvived), Math.Max(best.BestLevel, summary.Level)));
+            Set(RecordText, RunSummaryTexts.Record(language, Math.Max(best.BestSeconds, (int)summary.SecondsSurvived), Math.Max(best.BestLevel, summary.Level)));
         }
         RecordText?.GameObject.SetActive(summary.Records != null);
-        Set(PoppedTitle, RunSummaryTexts.Popped(lang));
-        Set(WeaponTitle, RunSummaryTexts.ByWeapon(lang));
+        Set(PoppedTitle, RunSummaryTexts.Popped(language));
+        Set(WeaponTitle, RunSummaryTexts.ByWeapon(language));
         for (int i = 0; i < KindIcons.Length; i++)
         {
             bool shown = i < summary.EnemiesByKind.Count;
@@ -76,15 +76,15 @@ internal sealed class RunSummaryView : Component
             rect.AnchoredPosition = new Vector2(BarLeft + length / 2f, rect.AnchoredPosition.Y);
             var countRect = WeaponCounts[i].GameObject.GetComponent<UiRect>()!;
             countRect.AnchoredPosition = new Vector2(BarLeft + length + 10 + countRect.Size.X / 2f, rect.AnchoredPosition.Y);
-            WeaponCounts[i].Text = WeaponManager.NameIn(lang, kind) + "  " + kills.ToString(CultureInfo.InvariantCulture);
+            WeaponCounts[i].Text = WeaponTexts.Name(language, kind) + "  " + kills.ToString(CultureInfo.InvariantCulture);
         }
         NoKillsText?.GameObject.SetActive(summary.KillsByWeapon.Count == 0);
-        Set(NoKillsText, RunSummaryTexts.NoKills(lang));
-        Set(DiamondsText, RunSummaryTexts.Diamonds(lang, summary.DiamondsEarned, summary.DiamondsTotal));
-        Set(NextText, RunSummaryTexts.Next(lang, summary.Next, summary.DiamondsToNextUpgrade));
+        Set(NoKillsText, RunSummaryTexts.NoKills(language));
+        Set(DiamondsText, RunSummaryTexts.Diamonds(language, summary.DiamondsEarned, summary.DiamondsTotal));
+        Set(NextText, RunSummaryTexts.Next(language, summary.Next, summary.DiamondsToNextUpgrade));
         if (WatchButton != null)
         {
-            MainMenu.MenuText.Set(WatchButton, RunSummaryTexts.WatchReplay(lang));
+            MainMenu.MenuText.Set(WatchButton, RunSummaryTexts.WatchReplay(language));
             WatchButton.GameObject.SetActive(canWatch);
         }
     }

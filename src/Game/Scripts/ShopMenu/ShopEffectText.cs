@@ -10,31 +10,31 @@ namespace HarpoonArena.Game.Scripts.ShopMenu;
 /// </summary>
 internal static class ShopEffectText
 {
-    public static string For(UpgradeTrack track, int level, int levels, bool spanish)
+    public static string For(UpgradeTrack track, int level, int levels, GameLanguage language)
     {
-        string now = Figure(track, level, spanish);
-        string shown = level >= levels ? now : now + " → " + Figure(track, level + 1, spanish);
-        return (track, spanish) switch
+        string now = Figure(track, level, language);
+        string shown = level >= levels ? now : now + " → " + Figure(track, level + 1, language);
+        return (track, language) switch
         {
-            (UpgradeTrack.HpCells, false) => shown + " hearts",
-            (UpgradeTrack.HpCells, true) => shown + " corazones",
-            (UpgradeTrack.Velocity, false) => "speed " + shown,
-            (UpgradeTrack.Velocity, true) => "velocidad " + shown,
-            (UpgradeTrack.Energy, false) => shown + " of flight",
-            (UpgradeTrack.Energy, true) => shown + " de vuelo",
-            (UpgradeTrack.Luck, false) => "item drops " + shown,
+            (UpgradeTrack.HpCells, GameLanguage.English) => shown + " hearts",
+            (UpgradeTrack.HpCells, _) => shown + " corazones",
+            (UpgradeTrack.Velocity, GameLanguage.English) => "speed " + shown,
+            (UpgradeTrack.Velocity, _) => "velocidad " + shown,
+            (UpgradeTrack.Energy, GameLanguage.English) => shown + " of flight",
+            (UpgradeTrack.Energy, _) => shown + " de vuelo",
+            (UpgradeTrack.Luck, GameLanguage.English) => "item drops " + shown,
             _ => "objetos " + shown,
         };
     }
 
     // The game runs without culture data, so the Spanish decimal comma is written by hand.
-    private static string Figure(UpgradeTrack track, int level, bool spanish) => track switch
+    private static string Figure(UpgradeTrack track, int level, GameLanguage language) => track switch
     {
         UpgradeTrack.HpCells => (GameManager.StartingHearts + level).ToString(CultureInfo.InvariantCulture),
         UpgradeTrack.Velocity => (Player.BaseSpeed + Player.SpeedPerLevel * level).ToString("0", CultureInfo.InvariantCulture),
-        UpgradeTrack.Energy => Jetpack.CapacityFor(level).ToString("0.0", CultureInfo.InvariantCulture).Replace('.', spanish ? ',' : '.') + " s",
+        UpgradeTrack.Energy => Jetpack.CapacityFor(level).ToString("0.0", CultureInfo.InvariantCulture).Replace('.', language == GameLanguage.Spanish ? ',' : '.') + " s",
         // Spanish writes a space before the percent sign.
         _ => Math.Round(100 * ArenaBlocks.ItemDropShareFor(level), MidpointRounding.AwayFromZero).ToString("0", CultureInfo.InvariantCulture)
-            + (spanish ? " %" : "%"),
+            + (language == GameLanguage.Spanish ? " %" : "%"),
     };
 }

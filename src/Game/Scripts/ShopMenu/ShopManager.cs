@@ -213,7 +213,7 @@ internal sealed class ShopManager : Component
         {
             look.IsChosen = complete;
         }
-        MenuText.Set(effectText, ShopEffectText.For(track, level, prices.Length, language == GameLanguage.Spanish));
+        MenuText.Set(effectText, ShopEffectText.For(track, level, prices.Length, language));
         for (int i = 0; i < medals.Length; i++)
         {
             var image = medals[i].GetComponent<UiImage>();

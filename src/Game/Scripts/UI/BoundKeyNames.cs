@@ -10,16 +10,14 @@ namespace HarpoonArena.Game.Scripts.UI;
 /// </summary>
 internal static class BoundKeyNames
 {
-    public static string For(ControlAction action, InputDevice device, bool spanish)
+    private static readonly LocalizedText PadMove = new("Left stick / D-pad", "Stick izquierdo / cruceta");
+
+    public static string For(ControlAction action, InputDevice device, GameLanguage language) => (action, device) switch
     {
-        string lang = spanish ? GameLanguageCodes.Spanish : GameLanguageCodes.English;
-        return (action, device) switch
-        {
-            (ControlAction.Move, InputDevice.Gamepad) => spanish ? "Stick izquierdo / cruceta" : "Left stick / D-pad",
-            (ControlAction.Move, _) => $"← →  /  {ControlPrompts.NamesOf(GameAction.WalkLeft, device, lang)} {ControlPrompts.NamesOf(GameAction.WalkRight, device, lang)}",
-            (ControlAction.Fire, _) => ControlPrompts.NamesOf(GameAction.Fire, device, lang),
-            (ControlAction.Jetpack, _) => ControlPrompts.NamesOf(GameAction.Jetpack, device, lang),
-            _ => ControlPrompts.NamesOf(GameAction.Pause, device, lang),
-        };
-    }
+        (ControlAction.Move, InputDevice.Gamepad) => PadMove.In(language),
+        (ControlAction.Move, _) => $"← →  /  {ControlPrompts.NamesOf(GameAction.WalkLeft, device, language)} {ControlPrompts.NamesOf(GameAction.WalkRight, device, language)}",
+        (ControlAction.Fire, _) => ControlPrompts.NamesOf(GameAction.Fire, device, language),
+        (ControlAction.Jetpack, _) => ControlPrompts.NamesOf(GameAction.Jetpack, device, language),
+        _ => ControlPrompts.NamesOf(GameAction.Pause, device, language),
+    };
 }

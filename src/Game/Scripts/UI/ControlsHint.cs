@@ -17,6 +17,12 @@ internal sealed class ControlsHint : Component
     public const float ShownSeconds = 8f;
     public const float FadeSeconds = 0.6f;
 
+    private static readonly LocalizedText TitleText = new("Controls", "Controles");
+    private static readonly LocalizedText MoveText = new("Move", "Moverse");
+    private static readonly LocalizedText FireText = new("Fire the harpoon", "Lanzar el arpón");
+    private static readonly LocalizedText JetpackText = new("Jetpack (hold)", "Propulsor (mantener)");
+    private static readonly LocalizedText PauseText = new("Pause", "Pausa");
+
     public UiImage? Panel;
     public UiLabel? Title;
     public UiLabel[] ActionLabels = Array.Empty<UiLabel>();
@@ -27,7 +33,7 @@ internal sealed class ControlsHint : Component
     private float shownFor;
     private float fadeLeft = -1f;
     private Vector3 playerStart;
-    private bool spanish;
+    private GameLanguage language;
 
     public bool IsFading => fadeLeft >= 0;
 
@@ -39,7 +45,7 @@ internal sealed class ControlsHint : Component
             return;
         }
         ControlsHintPreference.MarkSeen();
-        spanish = GameManager.Instance?.Language == GameLanguage.Spanish;
+        language = GameManager.Instance?.Language ?? GameLanguage.English;
         playerStart = GameManager.Instance?.Player?.GameObject.Position ?? Vector3.Zero;
         if (Panel != null)
         {
@@ -54,11 +60,11 @@ internal sealed class ControlsHint : Component
         }
         if (Title != null)
         {
-            Title.Text = spanish ? "Controles" : "Controls";
+            Title.Text = TitleText.In(language);
         }
         for (int i = 0; i < ActionLabels.Length; i++)
         {
-            ActionLabels[i].Text = ActionName((ControlAction)i, spanish);
+            ActionLabels[i].Text = ActionName((ControlAction)i, language);
         }
     }
 
@@ -90,7 +96,7 @@ internal sealed class ControlsHint : Component
         var device = Runtime.Input.LastDevice;
         for (int i = 0; i < KeyLabels.Length; i++)
         {
-            KeyLabels[i].Text = BoundKeyNames.For((ControlAction)i, device, spanish);
+            KeyLabels[i].Text = BoundKeyNames.For((ControlAction)i, device, language);
         }
         float alpha = fadeLeft >= 0 ? Math.Clamp(fadeLeft / FadeSeconds, 0f, 1f) : 1f;
         foreach (var (image, color) in images)
@@ -116,15 +122,11 @@ internal sealed class ControlsHint : Component
         return moved || fired || controller.JetpackOn;
     }
 
-    public static string ActionName(ControlAction action, bool spanish) => (action, spanish) switch
+    public static string ActionName(ControlAction action, GameLanguage language) => (action switch
     {
-        (ControlAction.Move, false) => "Move",
-        (ControlAction.Move, true) => "Moverse",
-        (ControlAction.Fire, false) => "Fire the harpoon",
-        (ControlAction.Fire, true) => "Lanzar el arpón",
-        (ControlAction.Jetpack, false) => "Jetpack (hold)",
-        (ControlAction.Jetpack, true) => "Propulsor (mantener)",
-        (ControlAction.Pause, false) => "Pause",
-        _ => "Pausa",
-    };
+        ControlAction.Move => MoveText,
+        ControlAction.Fire => FireText,
+        ControlAction.Jetpack => JetpackText,
+        _ => PauseText,
+    }).In(language);
 }

@@ -17,14 +17,15 @@ internal sealed class NavigationHint : Component
 {
     public UiLabel? Label;
 
-    private string? shownConfirm, shownBack, shownLanguage;
+    private string? shownConfirm, shownBack;
+    private GameLanguage? shownLanguage;
 
     protected override void LateUpdate()
     {
         var device = ControlPrompts.PromptDevice(Runtime);
         string confirm = ControlPrompts.NameOf(GameAction.Confirm, device);
         string back = ControlPrompts.NameOf(GameAction.Back, device);
-        string language = Preferences.GetLanguageCode();
+        var language = Preferences.GetLanguage();
         if (confirm == shownConfirm && back == shownBack && language == shownLanguage)
         {
             return;
