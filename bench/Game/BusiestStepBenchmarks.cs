@@ -4,10 +4,12 @@ namespace HarpoonArena.Bench.Game;
 
 /// <summary>
 /// One fixed step of the busiest moment of a run (<see cref="BusiestScene"/>), against the 20 ms a
-/// step may take. Every iteration starts again from the freshly built scene and times
-/// <see cref="StepsPerIteration"/> steps (2 s of play), so the ten weapons never thin the crowd
-/// out of its busiest shape. What a step allocates is the objects the game creates in it (shots,
-/// explosions, split enemies, orbs): the runtime's own stepping allocates nothing.
+/// step may take. The scene is built once and played on: the crowd showcase tops its crowd up as
+/// the ten weapons thin it, so every step stays the busiest shape. Each iteration times
+/// <see cref="StepsPerIteration"/> steps (2 s of play). What a step allocates is the objects the game
+/// creates in it that no earlier copy can be filled again for (shots, explosions, split enemies,
+/// orbs): the runtime's own stepping allocates nothing, and once the scene has played for a while
+/// its kept copies cover every kind it makes.
 /// </summary>
 [MemoryDiagnoser]
 public class BusiestStepBenchmarks
@@ -27,19 +29,16 @@ public class BusiestStepBenchmarks
     public void SetUp()
     {
         scene = new BusiestScene();
+        scene.Build();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (clock.Elapsed < WarmTime)
         {
-            scene.Build();
-            for (int i = 0; i < 5 * StepsPerIteration; i++)
+            for (int i = 0; i < StepsPerIteration; i++)
             {
                 scene.Step();
             }
         }
     }
-
-    [IterationSetup]
-    public void Rebuild() => scene.Build();
 
     [Benchmark(Description = "Busiest fixed step: 220 enemies, 100 orbs, ten weapons", OperationsPerInvoke = StepsPerIteration)]
     [InvocationCount(1)]

@@ -54,4 +54,17 @@ public sealed class CrowdShowcaseTests
         Assert.Empty(f.Manager.Waves);
         Assert.True(f.Manager.Enemies.Count >= CrowdShowcase.EnemyCount / 2, $"the crowd thinned to {f.Manager.Enemies.Count} of {before}");
     }
+
+    [Fact]
+    public void The_crowd_showcase_tops_its_crowd_up_every_step_as_the_weapons_thin_it()
+    {
+        var f = LoadCrowd(5);
+        int destroyedBefore = f.Manager.Stats.DestroyedByKind.Values.Sum();
+
+        f.Run(12);
+
+        Assert.True(f.Manager.Stats.DestroyedByKind.Values.Sum() - destroyedBefore > 100, "the weapons hardly thinned the crowd");
+        // Topped up as each step starts, so only that step's own kills are missing at its end.
+        Assert.True(f.Manager.Enemies.Count >= CrowdShowcase.EnemyCount * 9 / 10, $"the crowd is down to {f.Manager.Enemies.Count}");
+    }
 }
