@@ -346,12 +346,10 @@ internal sealed class GameManager : Component
 
     public void JoystickSwitched(bool useFixed) => Joysticks.Switch(useFixed);
 
-    public Joystick? GetJoystickS() => Joysticks.Movement;
-
     /// <summary>A weapon is spent (it hit something or its time ran out); the weapon manager decides by kind whether it ends.</summary>
     public void RemoveWeapon(GameObject weapon) => WeaponManager.LiveIn(Runtime)?.RemoveWeapon(weapon);
 
-    public Vector3 GetRandomEnemyPos() => WaveDirector.RandomEnemyPosition();
+    public Vector3 RandomEnemyPosition() => WaveDirector.RandomEnemyPosition();
 
     public void RemoveEnemy(GameObject enemy) => WaveDirector.RemoveEnemy(enemy);
 
@@ -367,15 +365,15 @@ internal sealed class GameManager : Component
 
     public void BulletExplode(GameObject enemy) => EnemyDeaths.Explode<Enemies.Bullet>(enemy);
 
-    public void AddExpObj(Vector3 position) => Pickups.AddExperienceOrb(position);
+    public void AddExperienceOrb(Vector3 position) => Pickups.AddExperienceOrb(position);
 
-    public void AddExpBlueObj(Vector3 position) => Pickups.AddBlueOrb(position);
+    public void AddBlueExperienceOrb(Vector3 position) => Pickups.AddBlueOrb(position);
 
     public void AddGemItem(Vector3 position) => Pickups.AddGem(position);
 
     public void AddPowerLevel(Vector3 position) => Pickups.AddPowerLevel(position);
 
-    public void RemoveExpObj(GameObject orb) => Pickups.RemoveExperienceOrb(orb);
+    public void RemoveExperienceOrb(GameObject orb) => Pickups.RemoveExperienceOrb(orb);
 
     /// <summary>A power-level pickup was collected: out of the list, gone, and a level-up choice opens.</summary>
     public void RemovePowerLevel(GameObject pickup)
@@ -394,9 +392,9 @@ internal sealed class GameManager : Component
 
     public void BlockExplosion(Vector3 position, float rotation) => ArenaBlocks.BlockExplosion(position, rotation);
 
-    public void ActivePlayerShield(bool mode) => data.Pickups.PlayerShield?.SetActive(mode);
+    public void SetPlayerShield(bool mode) => data.Pickups.PlayerShield?.SetActive(mode);
 
-    public void ActiveClock(bool mode) => RunClock.SetClockItem(mode);
+    public void SetClockItem(bool mode) => RunClock.SetClockItem(mode);
 
     public bool PlayerFlip() => Player?.FacingLeft ?? false;
 

@@ -142,7 +142,7 @@ internal sealed class WeaponManager : Component
         var bullet = records[(int)WeaponKind.Bullet];
         if (IsDue(bullet, dt))
         {
-            var target = gm.GetRandomEnemyPos();
+            var target = gm.RandomEnemyPosition();
             Shoot(bullet, p, MathF.Atan2(target.Y - p.Y, target.X - p.X) * 57.29578f);
             bullet.LiveShots++;
         }

@@ -191,7 +191,7 @@ public class PickupTests
         var shield = gm.SceneData.Pickups.PlayerShield!;
         Assert.False(shield.ActiveSelf);
         Assert.Same(gm.PlayerObject, shield.Parent);
-        gm.ActivePlayerShield(true);
+        gm.SetPlayerShield(true);
         var sr = shield.GetComponent<SpriteRenderer>()!;
         var alphas = new List<float>();
         for (int i = 0; i < 300; i++)

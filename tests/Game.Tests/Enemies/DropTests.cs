@@ -34,7 +34,7 @@ public class DropTests
 
         var collected = arena.Manager.ExperienceOrbs[0];
         long collectedIndex = collected.CreationIndex;
-        arena.Manager.RemoveExpObj(collected);
+        arena.Manager.RemoveExperienceOrb(collected);
         var before = arena.Manager.ExperienceOrbs.ToList();
         KillSmallBall(arena);
         Assert.Equal(100, arena.Manager.ExperienceOrbs.Count);
@@ -48,7 +48,7 @@ public class DropTests
     {
         var arena = new EnemyArena();
         FillOrbs(arena, RunPickups.MaxExperienceOrbs);
-        arena.Manager.AddExpBlueObj(new Vector3(1, 1, 0));
+        arena.Manager.AddBlueExperienceOrb(new Vector3(1, 1, 0));
         Assert.Equal(101, arena.Manager.ExperienceOrbs.Count);
         Assert.Equal(20, arena.Manager.ExperienceOrbs[^1].RequireComponent<ExperienceOrb>().Points);
     }
@@ -61,13 +61,13 @@ public class DropTests
         var arena = new EnemyArena(seed: 7, player: new Player { Level = level });
         for (int i = 0; i < 1000; i++)
         {
-            arena.Manager.AddExpObj(Vector3.Zero);
-            arena.Manager.AddExpBlueObj(Vector3.Zero);
+            arena.Manager.AddExperienceOrb(Vector3.Zero);
+            arena.Manager.AddBlueExperienceOrb(Vector3.Zero);
             if (!topLevel)
             {
                 // Keep below the orb limit: each pair of drops is collected at once.
-                arena.Manager.RemoveExpObj(arena.Manager.ExperienceOrbs[^1]);
-                arena.Manager.RemoveExpObj(arena.Manager.ExperienceOrbs[^1]);
+                arena.Manager.RemoveExperienceOrb(arena.Manager.ExperienceOrbs[^1]);
+                arena.Manager.RemoveExperienceOrb(arena.Manager.ExperienceOrbs[^1]);
             }
         }
         if (topLevel)
@@ -96,7 +96,7 @@ public class DropTests
     {
         var arena = new EnemyArena();
         var block = arena.Block(new Vector3(0, 0, 0), new Vector2(2, 1));
-        arena.Manager.AddExpObj(new Vector3(0, 2, 0));
+        arena.Manager.AddExperienceOrb(new Vector3(0, 2, 0));
         var orb = arena.Manager.ExperienceOrbs[0].RequireComponent<ExperienceOrb>();
         arena.Run(1);
         Assert.True(orb.RestsOnBlock);
@@ -115,8 +115,8 @@ public class DropTests
     public void An_orb_whose_lowest_point_is_at_or_under_the_floor_does_not_move()
     {
         var arena = new EnemyArena();
-        arena.Manager.AddExpObj(new Vector3(2, -3.8f, 0));
-        arena.Manager.AddExpObj(new Vector3(3, -4.5f, 0));
+        arena.Manager.AddExperienceOrb(new Vector3(2, -3.8f, 0));
+        arena.Manager.AddExperienceOrb(new Vector3(3, -4.5f, 0));
         arena.Run(1);
         Assert.Equal(-3.8f, arena.Manager.ExperienceOrbs[0].Position.Y);
         Assert.Equal(-4.5f, arena.Manager.ExperienceOrbs[1].Position.Y);
@@ -140,7 +140,7 @@ public class DropTests
         var ball = arena.Spawn<Circle>(arena.Ball, new Vector3(0, 0, 0));
         var stranger = arena.Scene.CreateObject("stranger");
         arena.Manager.RemoveEnemy(stranger);
-        arena.Manager.RemoveExpObj(stranger);
+        arena.Manager.RemoveExperienceOrb(stranger);
         Assert.Equal(new[] { ball.GameObject }, arena.Manager.Enemies);
         Assert.Empty(arena.Manager.ExperienceOrbs);
     }

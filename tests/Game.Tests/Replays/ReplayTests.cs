@@ -26,7 +26,7 @@ public class ReplayTests
         var random = new GameRandom(seed * 31);
         var keys = new[] { Key.Left, Key.Right, Key.Space, Key.F, Key.A, Key.D };
         var gm = f.Manager;
-        var joystick = gm.GetJoystickS()!;
+        var joystick = gm.MovementJoystick!;
         for (int i = 0; i < frames; i++)
         {
             if (gm.GameOver || gm.RunState == RunState.Cleared)

@@ -45,7 +45,7 @@ public class LevelUpFreezeFaultTests
         player.Experience = player.ExperienceForNextLevel - 1;
 
         // One step brings the orb that fills the level and the enemy that takes the last hit point.
-        gm.AddExpObj(at);
+        gm.AddExperienceOrb(at);
         gm.WaveDirector.AddEnemy(f.Scene.Instantiate(gm.Templates[0], at));
         f.Host.Frame();
         Assert.True(gm.SceneData.GameOver.Canvas!.ActiveSelf);

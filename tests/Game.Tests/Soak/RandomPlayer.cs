@@ -543,10 +543,10 @@ internal sealed class RandomPlayer
         switch (random.Range(0, 10))
         {
             case < 5:
-                gm.AddExpObj(at);
+                gm.AddExperienceOrb(at);
                 break;
             case 5:
-                gm.AddExpBlueObj(at);
+                gm.AddBlueExperienceOrb(at);
                 break;
             case 6:
                 gm.AddGemItem(at);

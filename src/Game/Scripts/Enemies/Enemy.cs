@@ -212,7 +212,7 @@ internal abstract class Enemy : Component
             }
             else
             {
-                controller?.AddExpBlueObj(position);
+                controller?.AddBlueExperienceOrb(position);
             }
         }
         else if (Size == EnemySize.Special)
@@ -266,7 +266,7 @@ internal abstract class Enemy : Component
                 controller.Stats.RecordKill(WeaponKindOf(touched));
                 Explode(controller);
                 controller.RemoveWeapon(touched);
-                controller.AddExpObj(GameObject.Position);
+                controller.AddExperienceOrb(GameObject.Position);
                 GameObject.Scene.Destroy(GameObject);
             }
         }

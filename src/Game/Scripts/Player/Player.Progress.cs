@@ -42,7 +42,7 @@ internal sealed partial class Player
         else if (layer == gm.ExperienceLayer)
         {
             AddExperience(go.GetComponent<ExperienceOrb>()?.Points ?? 0);
-            gm.RemoveExpObj(go);
+            gm.RemoveExperienceOrb(go);
         }
         else if (layer == gm.PowerLevelLayer)
         {
@@ -145,13 +145,13 @@ internal sealed partial class Player
     private void UpdateShield(bool on)
     {
         Shield = on;
-        GameManager.Instance?.ActivePlayerShield(on);
+        GameManager.Instance?.SetPlayerShield(on);
     }
 
     private void UpdateClock(bool on)
     {
         ClockMode = on;
-        GameManager.Instance?.ActiveClock(on);
+        GameManager.Instance?.SetClockItem(on);
     }
 
     private void UpdateMoneyMap()

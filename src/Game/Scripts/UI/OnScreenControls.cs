@@ -29,7 +29,7 @@ internal sealed class OnScreenControls : Component
     protected override void Start()
     {
         lastSeen = Runtime.Input.LastDevice;
-        UseJoystick(Controller?.GetJoystickS());
+        UseJoystick(Controller?.MovementJoystick);
     }
 
     /// <summary>Of the two joysticks, only the one the run controller chose takes part.</summary>
