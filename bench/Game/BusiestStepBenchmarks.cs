@@ -6,10 +6,9 @@ namespace HarpoonArena.Bench.Game;
 /// One fixed step of the busiest moment of a run (<see cref="BusiestScene"/>), against the 20 ms a
 /// step may take. The scene is built once and played on: the crowd showcase tops its crowd up as
 /// the ten weapons thin it, so every step stays the busiest shape. Each iteration times
-/// <see cref="StepsPerIteration"/> steps (2 s of play). What a step allocates is the objects the game
-/// creates in it that no earlier copy can be filled again for (shots, explosions, split enemies,
-/// orbs): the runtime's own stepping allocates nothing, and once the scene has played for a while
-/// its kept copies cover every kind it makes.
+/// <see cref="StepsPerIteration"/> steps (2 s of play). A step allocates nothing: the runtime's own
+/// stepping makes no objects, and the shots, explosions, split enemies and orbs it makes are copies
+/// made ahead or destroyed ones filled again.
 /// </summary>
 [MemoryDiagnoser]
 public class BusiestStepBenchmarks

@@ -17,6 +17,7 @@ namespace HarpoonArena.Engine.Core;
 /// next <see cref="Instantiate"/> of that template, so a busy step makes no new objects: its entries
 /// in the lists are replaced at once by a <see cref="Tombstone"/> (each component knows where it is
 /// listed), and the copy comes back as a fresh one would, listed at the end with new creation indices.
+/// A scene's builder may also have copies made ahead (<see cref="KeepReady"/>) for its busiest moment.
 /// </summary>
 public sealed class Scene
 {
@@ -139,9 +140,18 @@ public sealed class Scene
         try
         {
             bool whole = original.IsTemplate && parent == null;
-            root = whole && pool.TryTake(original, out var kept)
-                ? Refill(original, kept, map, clonedComponents)
-                : CloneTree(original, parent, map, clonedComponents);
+            if (whole && pool.TryTake(original, out var kept))
+            {
+                root = Refill(original, kept, map, clonedComponents);
+            }
+            else
+            {
+                root = CloneTree(original, parent, map, clonedComponents);
+                if (whole)
+                {
+                    pool.CountMade(original);
+                }
+            }
             root.WholeCopyOf = whole ? original : null;
             root.SourceTemplate = original.IsTemplate ? original : original.SourceTemplate;
             root.Position = position;
@@ -173,6 +183,53 @@ public sealed class Scene
             WakeHierarchy(root);
         }
         return root;
+    }
+
+    /// <summary>
+    /// Makes copies of <paramref name="template"/> ahead, so that it has <paramref name="count"/> in all,
+    /// and keeps them for <see cref="Instantiate"/> as it keeps destroyed ones: a scene's builder calls
+    /// this for what its busiest moment holds at once, so that moment makes no new objects. A copy
+    /// made ahead is never woken, listed or numbered; it takes its template's values and its creation
+    /// indices when it is handed out, as any kept copy does, so a run goes the same with or without
+    /// it. Does nothing for a template whose copies are never kept (see <see cref="TemplatePool"/>).
+    /// </summary>
+    public void KeepReady(GameObject template, int count)
+    {
+        if (!template.IsTemplate || template.Scene != this)
+        {
+            throw new ArgumentException($"'{template.Name}' is not a template of scene '{Name}'.", nameof(template));
+        }
+        if (!pool.KeepsCopiesOf(template))
+        {
+            return;
+        }
+        pool.Reserve(template, count);
+        MakeTombs();
+        while (pool.MadeOf(template) < count)
+        {
+            pool.Add(template, MakeAhead(template));
+            pool.CountMade(template);
+        }
+    }
+
+    /// <summary>How many copies of <paramref name="template"/> as a whole this scene has made, ahead or when asked.</summary>
+    public int CopiesMadeOf(GameObject template) => pool.MadeOf(template);
+
+    /// <summary>An unlisted, destroyed copy of a template's shape, for <see cref="Refill"/> to fill.</summary>
+    private GameObject MakeAhead(GameObject source)
+    {
+        var copy = new GameObject(this, source.Name, false, source.ComponentList.Count) { IsDestroyed = true };
+        var sourceComponents = source.ComponentList;
+        for (int i = 0; i < sourceComponents.Count; i++)
+        {
+            copy.AttachCloned(sourceComponents[i].CloneShallow());
+        }
+        var children = source.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            copy.AddChildRaw(MakeAhead(children[i]));
+        }
+        return copy;
     }
 
     private GameObject CloneTree(GameObject source, GameObject? parent, Dictionary<object, object> map, List<Component> cloned)
@@ -403,18 +460,24 @@ public sealed class Scene
         {
             return;
         }
-        if (tomb == null)
-        {
-            var gone = new GameObject(this, "(kept for reuse)", false) { IsDestroyed = true };
-            tomb = new Tombstone();
-            tomb.Attach(gone);
-            tombBody = new Body();
-            tombBody.Attach(gone);
-            tombCollider = new CircleCollider();
-            tombCollider.Attach(gone);
-        }
+        MakeTombs();
         Unlist(copy);
         pool.Add(template, copy);
+    }
+
+    private void MakeTombs()
+    {
+        if (tomb != null)
+        {
+            return;
+        }
+        var gone = new GameObject(this, "(kept for reuse)", false) { IsDestroyed = true };
+        tomb = new Tombstone();
+        tomb.Attach(gone);
+        tombBody = new Body();
+        tombBody.Attach(gone);
+        tombCollider = new CircleCollider();
+        tombCollider.Attach(gone);
     }
 
     private bool IsListedWhereItSays(GameObject go)

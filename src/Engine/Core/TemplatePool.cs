@@ -9,24 +9,45 @@ namespace HarpoonArena.Engine.Core;
 /// handed out: the same component types in the same order on every object, the same children.
 /// Copies of templates with sound sources, cameras or user-interface parts are never kept, as the
 /// host and the user-interface system follow those by identity.
+/// Copies may also be made ahead (<see cref="Scene.KeepReady"/>): never woken nor listed, they are
+/// handed out as the destroyed ones are, so the first busy moment of a scene makes no objects either.
 /// </summary>
 internal sealed class TemplatePool
 {
     private static readonly string? UiNamespace = typeof(Ui.UiSystem).Namespace;
 
-    // Per template: its destroyed copies, or null when its copies are never kept.
-    private readonly Dictionary<GameObject, List<GameObject>?> byTemplate = new(ReferenceEqualityComparer.Instance);
+    // Per template: its copies, or null when its copies are never kept.
+    private readonly Dictionary<GameObject, TemplateCopies?> byTemplate = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Whether copies of <paramref name="template"/> may be kept at all.</summary>
+    public bool KeepsCopiesOf(GameObject template) => CopiesOf(template, 0) != null;
 
     /// <summary>Whether the destroyed <paramref name="copy"/> of <paramref name="template"/> may be kept.</summary>
-    public bool Accepts(GameObject template, GameObject copy) => CopiesOf(template) != null && SameShape(template, copy);
+    public bool Accepts(GameObject template, GameObject copy) => KeepsCopiesOf(template) && SameShape(template, copy);
 
-    public void Add(GameObject template, GameObject copy) => CopiesOf(template)!.Add(copy);
+    public void Add(GameObject template, GameObject copy) => CopiesOf(template, 0)!.Kept.Add(copy);
+
+    /// <summary>Counts a new copy of <paramref name="template"/> made as a whole (not one filled again).</summary>
+    public void CountMade(GameObject template)
+    {
+        if (CopiesOf(template, 0) is { } copies)
+        {
+            copies.Made++;
+        }
+    }
+
+    /// <summary>How many copies of <paramref name="template"/> as a whole have been made so far.</summary>
+    public int MadeOf(GameObject template) => byTemplate.TryGetValue(template, out var copies) && copies != null ? copies.Made : 0;
+
+    /// <summary>Room for <paramref name="count"/> kept copies, so that keeping them never grows a list.</summary>
+    public void Reserve(GameObject template, int count) => CopiesOf(template, count)?.Kept.EnsureCapacity(count);
 
     /// <summary>The copy kept last that still has the template's shape; false when there is none.</summary>
     public bool TryTake(GameObject template, out GameObject copy)
     {
-        if (byTemplate.TryGetValue(template, out var copies) && copies != null)
+        if (byTemplate.TryGetValue(template, out var entry) && entry != null)
         {
+            var copies = entry.Kept;
             while (copies.Count > 0)
             {
                 copy = copies[^1];
@@ -43,11 +64,11 @@ internal sealed class TemplatePool
 
     public void Clear() => byTemplate.Clear();
 
-    private List<GameObject>? CopiesOf(GameObject template)
+    private TemplateCopies? CopiesOf(GameObject template, int capacity)
     {
         if (!byTemplate.TryGetValue(template, out var copies))
         {
-            copies = MayKeepCopiesOf(template) ? new List<GameObject>() : null;
+            copies = MayKeepCopiesOf(template) ? new TemplateCopies(capacity) : null;
             byTemplate.Add(template, copies);
         }
         return copies;

@@ -9,13 +9,23 @@ namespace HarpoonArena.Game.Scripts;
 /// makes the pilot unkillable, gives every weapon (each through the weapon manager's upgrade
 /// operation), and fills the arena with <see cref="EnemyCount"/> enemies of every kind of the map's
 /// waves in all three sizes and <see cref="OrbCount"/> experience orbs. Each step after that tops the
-/// crowd up again as the weapons thin it, so the scene stays the busiest for as long as it runs. The
-/// benchmarks time this scene's steps and the desktop host its drawing.
+/// crowd up again as the weapons thin it, and holds the run clock at <see cref="Moment"/>, so the
+/// scene stays the busiest moment of a run for as long as it runs. The copies that moment holds at
+/// once are made ahead, so its steps make no new objects. The benchmarks time this scene's steps and
+/// the desktop host its drawing.
 /// </summary>
 internal sealed class CrowdShowcase : Component
 {
     public const int EnemyCount = 220;
     public const int OrbCount = 100;
+
+    /// <summary>Twenty minutes into the run: waves are thickest near its end, and the clock stays inside it.</summary>
+    public const float Moment = 20 * 60;
+
+    // Made ahead, with room to spare: over 500,000 steps of the crowd on map 6 (ten kinds) at most
+    // 50 enemies of one kind and 258 explosions were alive at once.
+    private const int CopiesPerKindPerCrowdEnemy = 3;
+    private const float ExplosionsPerCrowdEnemy = 1.5f;
 
     private static readonly EnemySize[] Sizes = [EnemySize.Small, EnemySize.Medium, EnemySize.Big];
 
@@ -32,6 +42,7 @@ internal sealed class CrowdShowcase : Component
             return;
         }
         this.manager = manager;
+        manager.RunClock.Rewind(Moment);
         Crowd.HoldOffSpawning(manager);
         // Nobody plays: the pilot must outlast the crowd for the scene to stay the busiest.
         manager.Player.MaxHP = manager.Player.HP = int.MaxValue / 2;
@@ -40,11 +51,34 @@ internal sealed class CrowdShowcase : Component
             weapons.UpgradeWeapon(kind);
         }
         kinds = manager.Templates.Where(t => t.GetComponent<Enemy>() is not null and not Bullet).ToArray();
+        MakeCopiesAhead(manager);
         TopUp();
         Crowd.AddOrbs(manager, Runtime.Random, OrbCount);
     }
 
-    protected override void FixedUpdate() => TopUp();
+    protected override void FixedUpdate()
+    {
+        manager?.RunClock.Rewind(Moment);
+        TopUp();
+    }
+
+    private void MakeCopiesAhead(GameManager manager)
+    {
+        var scene = GameObject.Scene;
+        foreach (var kind in kinds)
+        {
+            scene.KeepReady(kind, CopiesPerKindPerCrowdEnemy * EnemyCount / kinds.Length);
+        }
+        var templates = manager.EnemyTemplates;
+        if (templates.Explosion != null)
+        {
+            scene.KeepReady(templates.Explosion, (int)(ExplosionsPerCrowdEnemy * EnemyCount));
+        }
+        if (templates.GreenOrb != null)
+        {
+            scene.KeepReady(templates.GreenOrb, OrbCount);
+        }
+    }
 
     /// <summary>Adds enemies, kind after kind and size after size, until the crowd is whole again.</summary>
     private void TopUp()

@@ -107,6 +107,7 @@ internal sealed class GameManager : Component
     public bool Clock => RunClock.ClockItemOn;
     internal LiveObjects Enemies => WaveDirector.Enemies;
     internal GameObject[] Templates => WaveDirector.Templates;
+    internal EnemyTemplates EnemyTemplates => data.Enemies;
     internal LiveObjects ExperienceOrbs => Pickups.ExperienceOrbs;
     internal LiveObjects PowerLevels => Pickups.PowerLevels;
     internal LiveObjects MapItems => Pickups.MapItems;

@@ -27,6 +27,13 @@ public class TemplatePoolTests
     {
     }
 
+    private sealed class Waker : Component
+    {
+        public Action<string>? Log;
+
+        protected internal override void Awake() => Log?.Invoke($"Awake#{GameObject.CreationIndex}");
+    }
+
     private static (Testing.TestHost Host, GameObject Template, GameObject Other) Build(List<string> log, Action<GameObject>? dress = null)
     {
         GameObject? template = null, other = null;
@@ -171,5 +178,50 @@ public class TemplatePoolTests
         host.Frames(3);
         Assert.Equal(3, log.Count);
         Assert.Equal(3, last.RequireComponent<Walker>().Steps);
+    }
+
+    [Fact]
+    public void Copies_made_ahead_are_never_woken_and_a_run_goes_as_it_would_without_them()
+    {
+        List<string> Play(bool ahead)
+        {
+            var log = new List<string>();
+            var (host, template, other) = Build(log, t => t.AddComponent(new Waker { Log = log.Add }));
+            var scene = host.Scene;
+            if (ahead)
+            {
+                scene.KeepReady(template, 3);
+                Assert.Empty(log);
+                Assert.Equal(3, scene.CopiesMadeOf(template));
+            }
+            var copies = Enumerable.Range(0, 4).Select(i => scene.Instantiate(template, new Vector3(i, 0, 0))).ToList();
+            scene.Instantiate(other, Vector3.Zero);
+            host.Frames(2);
+            scene.Destroy(copies[1]);
+            host.Frames(1);
+            scene.Instantiate(template, Vector3.Zero);
+            host.Frames(2);
+            // Three made ahead and one when four were alive at once; the fifth is the destroyed one again.
+            Assert.Equal(4, scene.CopiesMadeOf(template));
+            return log;
+        }
+
+        Assert.Equal(Play(ahead: false), Play(ahead: true));
+    }
+
+    [Fact]
+    public void Keeping_copies_ready_tops_up_to_the_count_and_skips_what_is_never_kept()
+    {
+        var (host, template, _) = Build(new List<string>());
+        var scene = host.Scene;
+        scene.KeepReady(template, 2);
+        scene.KeepReady(template, 3);
+        scene.KeepReady(template, 1);
+        Assert.Equal(3, scene.CopiesMadeOf(template));
+        Assert.Throws<ArgumentException>(() => scene.KeepReady(scene.Instantiate(template, Vector3.Zero), 2));
+
+        var (soundHost, sounding, _) = Build(new List<string>(), t => t.AddComponent(new AudioSource()));
+        soundHost.Scene.KeepReady(sounding, 2);
+        Assert.Equal(0, soundHost.Scene.CopiesMadeOf(sounding));
     }
 }

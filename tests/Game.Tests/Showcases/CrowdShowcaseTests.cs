@@ -67,4 +67,19 @@ public sealed class CrowdShowcaseTests
         // Topped up as each step starts, so only that step's own kills are missing at its end.
         Assert.True(f.Manager.Enemies.Count >= CrowdShowcase.EnemyCount * 9 / 10, $"the crowd is down to {f.Manager.Enemies.Count}");
     }
+
+    [Fact]
+    public void The_crowd_makes_no_new_copies_while_it_plays_and_its_clock_stays_at_its_moment()
+    {
+        var f = LoadCrowd(5);
+        var scene = f.Runtime.ActiveScene;
+        var kept = f.Manager.Templates.Where(t => t.GetComponent<Enemy>() is not null and not Bullet).Append(f.Manager.EnemyTemplates.Explosion!).Append(f.Manager.EnemyTemplates.GreenOrb!).ToArray();
+        var made = kept.Select(scene.CopiesMadeOf).ToArray();
+        Assert.All(made, count => Assert.True(count > 0));
+
+        f.Run(12);
+
+        Assert.Equal(made, kept.Select(scene.CopiesMadeOf));
+        Assert.Equal(CrowdShowcase.Moment, f.Manager.Elapsed, 1);
+    }
 }

@@ -67,6 +67,9 @@ internal sealed class RunClock
 
     public void RestartCountdown() => Countdown = ComebackTime;
 
+    /// <summary>Sets the run time back (a scene that plays one moment of a run for ever).</summary>
+    public void Rewind(float seconds) => Elapsed = seconds;
+
     public void SetClockItem(bool on)
     {
         ClockItemOn = on;
