@@ -98,10 +98,27 @@ public class WorldShapeTests
         Assert.Equal(new Aabb(new Vector2(-0.5f, -0.5f), new Vector2(2.5f, 1.5f)), capsule.Bounds);
     }
 
+    [Theory]
+    [InlineData(0.1f, -0.3f, 0.5f, 1f, 1f, 0.005f)]
+    [InlineData(-7.77f, 3.14159f, 0.2f, -1.5f, 0.75f, 0.005f)]
+    [InlineData(1e6f, -1e-6f, 0.3f, 0f, 0f, 0.005f)]
+    [InlineData(2.5f, 2.5f, 0.35f, 0.6f, -2f, 0f)]
+    public void Circle_bounds_made_without_the_shape_are_the_same_to_the_bit(
+        float x, float y, float radius, float scaleX, float scaleY, float margin)
+    {
+        var position = new Vector2(x, y);
+        var scale = new Vector2(scaleX, scaleY);
+
+        Aabb direct = WorldShape.CircleBoundsAt(position, radius, scale, margin);
+
+        Assert.Equal(WorldShape.CircleAt(position, radius, scale, margin).Bounds, direct);
+    }
+
     [Fact]
     public void A_negative_radius_is_refused()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => WorldShape.Circle(Vector2.Zero, -1f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => WorldShape.CircleBoundsAt(Vector2.Zero, -1f, Vector2.One));
         Assert.Throws<ArgumentOutOfRangeException>(() => WorldShape.Transform([Vector2.Zero], float.NaN, Vector2.Zero, 0, Vector2.One));
     }
 

@@ -150,6 +150,15 @@ public readonly struct WorldShape
         return new WorldShape(points, 1, margin == 0f ? scaled : scaled + margin);
     }
 
+    /// <summary>What <see cref="CircleAt"/> then <see cref="Bounds"/> give, the same float operations, without making the shape.</summary>
+    public static Aabb CircleBoundsAt(Vector2 position, float radius, Vector2 scale, float margin = 0f)
+    {
+        CheckRadius(radius);
+        float scaled = radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        var grow = new Vector2(margin == 0f ? scaled : scaled + margin);
+        return new Aabb(position - grow, position + grow);
+    }
+
     /// <summary>
     /// True when three or more points, in either winding, go once around a convex region with
     /// some area. Straight corners (collinear points) are allowed; doubling back is not.
