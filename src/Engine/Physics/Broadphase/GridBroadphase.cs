@@ -75,11 +75,7 @@ public sealed class GridBroadphase : IBroadphase
     public void FindPairs(ReadOnlySpan<ContactProxy> proxies, LayerMatrix layers, PairList output)
     {
         output.Clear();
-        Span<uint> masks = stackalloc uint[LayerMatrix.MaxLayers];
-        for (int layer = 0; layer < masks.Length; layer++)
-        {
-            masks[layer] = layers.MaskOf(layer);
-        }
+        ReadOnlySpan<uint> masks = layers.Masks;
         Span<int> layerStart = stackalloc int[LayerMatrix.MaxLayers + 1];
         CountLayers(proxies, layerStart);
         uint present = 0;
