@@ -97,6 +97,10 @@ public sealed class GridBroadphase : IBroadphase
     private static void CountLayers(ReadOnlySpan<ContactProxy> proxies, Span<int> layerStart)
     {
         layerStart.Clear();
+        // Proxies come in runs of one layer (a crowd made together): a run is counted in a register
+        // and added once, rather than one store after another to the same count.
+        int runLayer = 0;
+        int run = 0;
         for (int i = 0; i < proxies.Length; i++)
         {
             int layer = proxies[i].Layer;
@@ -104,8 +108,15 @@ public sealed class GridBroadphase : IBroadphase
             {
                 throw new ArgumentOutOfRangeException(nameof(proxies), layer, $"Proxy {proxies[i].Id} has no valid layer.");
             }
-            layerStart[layer + 1]++;
+            if (layer != runLayer)
+            {
+                layerStart[runLayer + 1] += run;
+                runLayer = layer;
+                run = 0;
+            }
+            run++;
         }
+        layerStart[runLayer + 1] += run;
         for (int layer = 0; layer < LayerMatrix.MaxLayers; layer++)
         {
             layerStart[layer + 1] += layerStart[layer];
@@ -281,11 +292,17 @@ public sealed class GridBroadphase : IBroadphase
     /// </summary>
     private void LookUpOtherLayers(ReadOnlySpan<ContactProxy> proxies, ReadOnlySpan<uint> masks, uint stored, PairList output)
     {
+        // Per layer, the stored layers its proxies look for: none for a stored layer, which pairs in the cells.
+        Span<uint> lookFor = stackalloc uint[LayerMatrix.MaxLayers];
+        for (int layer = 0; layer < LayerMatrix.MaxLayers; layer++)
+        {
+            lookFor[layer] = (stored & (1u << layer)) != 0 ? 0 : masks[layer] & stored;
+        }
         for (int i = 0; i < proxies.Length; i++)
         {
             ref readonly ContactProxy proxy = ref proxies[i];
-            uint partners = masks[proxy.Layer] & stored;
-            if ((stored & (1u << proxy.Layer)) != 0 || partners == 0 || !NearAnyStored(proxy.Bounds, partners))
+            uint partners = lookFor[proxy.Layer];
+            if (partners == 0 || !NearAnyStored(proxy.Bounds, partners))
             {
                 continue;
             }
