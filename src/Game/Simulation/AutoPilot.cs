@@ -267,6 +267,19 @@ internal sealed class AutoPilot
                     & Vector256.LessThan(ey, Vector256.Create(reachMaxY.AsSpan(s, 8)) + ry);
                 mask |= (int)near.ExtractMostSignificantBits() << s;
             }
+            // The four left over the same way, four at a time.
+            for (; s + 4 <= Samples; s += 4)
+            {
+                var ex = Vector128.Create(pathX.AsSpan(e * Samples + s, 4));
+                var ey = Vector128.Create(pathY.AsSpan(e * Samples + s, 4));
+                var rx = Vector128.Create(reachX);
+                var ry = Vector128.Create(reachY);
+                var near = Vector128.GreaterThan(ex, Vector128.Create(reachMinX.AsSpan(s, 4)) - rx)
+                    & Vector128.LessThan(ex, Vector128.Create(reachMaxX.AsSpan(s, 4)) + rx)
+                    & Vector128.GreaterThan(ey, Vector128.Create(reachMinY.AsSpan(s, 4)) - ry)
+                    & Vector128.LessThan(ey, Vector128.Create(reachMaxY.AsSpan(s, 4)) + ry);
+                mask |= (int)near.ExtractMostSignificantBits() << s;
+            }
             for (; s < Samples; s++)
             {
                 float ex = pathX[e * Samples + s], ey = pathY[e * Samples + s];
@@ -420,11 +433,24 @@ internal sealed class AutoPilot
         for (int i = 0; i < list.Count; i++)
         {
             var go = list[i];
-            if (!go.ActiveInHierarchy)
+            // Drops stand alone: their own place and their own switch are where they are and whether they show.
+            Vector3 q;
+            if (go.Parent == null)
             {
-                continue;
+                if (!go.ActiveSelf)
+                {
+                    continue;
+                }
+                q = go.LocalPosition;
             }
-            var q = go.Position;
+            else
+            {
+                if (!go.ActiveInHierarchy)
+                {
+                    continue;
+                }
+                q = go.Position;
+            }
             float d = MathF.Abs(q.X - p.X) + MathF.Abs(q.Y - p.Y) * 0.5f;
             if (d < best)
             {

@@ -44,10 +44,11 @@ internal sealed class ForecastTrack
         rules = now;
         arena = walls;
         head = 0;
-        states[0] = state;
+        // Each step goes on from the one before, kept in a local rather than read back from the ring.
+        var s = state;
+        states[0] = s;
         for (int step = 1; step <= StepsAhead; step++)
         {
-            var s = states[step - 1];
             rules.Step(ref s, dt, arena);
             states[step] = s;
         }
