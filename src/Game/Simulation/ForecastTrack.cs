@@ -19,6 +19,9 @@ internal sealed class ForecastTrack
     private const int Length = StepsAhead + 1;
 
     private readonly EnemyMotionState[] states = new EnemyMotionState[Length];
+    // The positions of the same states, packed, for the samples the player reads every frame.
+    private readonly float[] xs = new float[Length];
+    private readonly float[] ys = new float[Length];
     private EnemyMotionRules rules;
     private ArenaBounds arena;
     private int head;
@@ -36,7 +39,7 @@ internal sealed class ForecastTrack
             // right after the old last one.
             var last = states[head == 0 ? Length - 1 : head - 1];
             rules.Step(ref last, dt, arena);
-            states[head] = last;
+            Keep(head, last);
             head = next;
             Reused = true;
             return;
@@ -46,11 +49,11 @@ internal sealed class ForecastTrack
         head = 0;
         // Each step goes on from the one before, kept in a local rather than read back from the ring.
         var s = state;
-        states[0] = s;
+        Keep(0, s);
         for (int step = 1; step <= StepsAhead; step++)
         {
             rules.Step(ref s, dt, arena);
-            states[step] = s;
+            Keep(step, s);
         }
         filled = true;
         Reused = false;
@@ -73,10 +76,16 @@ internal sealed class ForecastTrack
             {
                 index -= Length;
             }
-            ref readonly var at = ref states[index];
-            xs[start + sample] = at.X;
-            ys[start + sample] = at.Y;
+            xs[start + sample] = this.xs[index];
+            ys[start + sample] = this.ys[index];
         }
+    }
+
+    private void Keep(int index, in EnemyMotionState state)
+    {
+        states[index] = state;
+        xs[index] = state.X;
+        ys[index] = state.Y;
     }
 
     /// <summary>Made ready for another enemy.</summary>
