@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Physics.Broadphase;
 using HarpoonArena.Engine.Physics.Contacts;
@@ -53,8 +54,8 @@ public sealed class PhysicsWorld : IContactShapes
 
     private void RunContacts()
     {
-        var all = scene.Colliders;
-        int count = all.Count;
+        var all = CollectionsMarshal.AsSpan(scene.Colliders);
+        int count = all.Length;
         if (proxies.Length < count)
         {
             int size = Math.Max(count, proxies.Length * 2);

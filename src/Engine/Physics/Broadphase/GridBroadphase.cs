@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using HarpoonArena.Engine.Physics.Geometry;
 
 namespace HarpoonArena.Engine.Physics.Broadphase;
@@ -298,11 +299,12 @@ public sealed class GridBroadphase : IBroadphase
         {
             lookFor[layer] = (stored & (1u << layer)) != 0 ? 0 : masks[layer] & stored;
         }
+        ReadOnlySpan<Aabb> partnerBounds = storedBounds;
         for (int i = 0; i < proxies.Length; i++)
         {
             ref readonly ContactProxy proxy = ref proxies[i];
             uint partners = lookFor[proxy.Layer];
-            if (partners == 0 || !NearAnyStored(proxy.Bounds, partners))
+            if (partners == 0 || !NearAnyStored(proxy.Bounds, partners, partnerBounds))
             {
                 continue;
             }
@@ -355,7 +357,8 @@ public sealed class GridBroadphase : IBroadphase
     }
 
     /// <summary>False when the box misses the box around every stored proxy of the partner layers, so it can touch none.</summary>
-    private bool NearAnyStored(in Aabb bounds, uint partners)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool NearAnyStored(in Aabb bounds, uint partners, ReadOnlySpan<Aabb> storedBounds)
     {
         for (uint rest = partners; rest != 0; rest &= rest - 1)
         {
