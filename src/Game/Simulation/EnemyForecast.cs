@@ -117,8 +117,6 @@ internal sealed class EnemyForecast
 
     private void Extent(Enemy enemy, int slot)
     {
-        var scale = enemy.GameObject.LocalScale;
-        var drawn = enemy.Renderer?.DrawnSize ?? Vector2.Zero;
         float r = enemy switch
         {
             Circle c => c.Radius,
@@ -132,6 +130,9 @@ internal sealed class EnemyForecast
             halfW[slot] = halfH[slot] = r;
             return;
         }
+        // Only the other kinds need the picture's size and the scale: a round enemy's radius is its extent.
+        var scale = enemy.GameObject.LocalScale;
+        var drawn = enemy.Renderer?.DrawnSize ?? Vector2.Zero;
         var size = enemy.BodySize != Vector2.Zero ? enemy.BodySize : drawn * MathF.Abs(scale.Y);
         if (enemy is BlockE or Cone)
         {
