@@ -150,7 +150,7 @@ internal sealed class EnemyForecast
     {
         var rules = new EnemyMotionRules(enemy, speed, halfW[slot], halfH[slot], out var state);
         track.Advance(rules, state, dt, arena);
-        track.WriteSamples(pathX, pathY, slot * Samples, Samples, StepsPerSample);
+        track.WriteSamples(pathX, pathY, slot * Samples);
     }
 
     /// <summary>

@@ -1,7 +1,5 @@
 using HarpoonArena.Game.Scripts.Run;
 
-
-
 namespace HarpoonArena.Game.Simulation;
 
 /// <summary>
@@ -18,10 +16,20 @@ internal sealed class ForecastTrack
     /// <summary>The states kept: now and every step ahead, in a ring that starts at <see cref="head"/>.</summary>
     private const int Length = StepsAhead + 1;
 
+    private const int Samples = EnemyForecast.Samples;
+
+    /// <summary>
+    /// Where the positions of ring state i are packed: at i × Hop, around the ring, with Hop the step
+    /// that undoes the sample stride (StepsPerSample × Hop is one more than a whole number of rings).
+    /// A frame's samples, every StepsPerSample-th state from now on, then sit side by side.
+    /// </summary>
+    private static readonly int Hop = StrideInverse(EnemyForecast.StepsPerSample, Length);
+
     private readonly EnemyMotionState[] states = new EnemyMotionState[Length];
-    // The positions of the same states, packed, for the samples the player reads every frame.
-    private readonly float[] xs = new float[Length];
-    private readonly float[] ys = new float[Length];
+    // The positions of the same states, packed for the samples read every frame; the first places are
+    // repeated past the ring's end, so a frame's samples never wrap.
+    private readonly float[] packedX = new float[Length + Samples];
+    private readonly float[] packedY = new float[Length + Samples];
     private EnemyMotionRules rules;
     private ArenaBounds arena;
     private int head;
@@ -63,29 +71,42 @@ internal sealed class ForecastTrack
     public ref readonly EnemyMotionState After(int steps) => ref states[(head + steps) % Length];
 
     /// <summary>
-    /// Writes the position every <paramref name="stepsPerSample"/> steps ahead, <paramref name="count"/>
-    /// of them, from <paramref name="start"/> on: what <see cref="After"/> gives, without a division each.
+    /// Writes the position every <see cref="EnemyForecast.StepsPerSample"/> steps ahead, all
+    /// <see cref="EnemyForecast.Samples"/> of them, from <paramref name="start"/> on: what <see cref="After"/> gives, in one copy.
     /// </summary>
-    public void WriteSamples(float[] xs, float[] ys, int start, int count, int stepsPerSample)
+    public void WriteSamples(float[] xs, float[] ys, int start)
     {
-        int index = head;
-        for (int sample = 0; sample < count; sample++)
-        {
-            index += stepsPerSample;
-            if (index >= Length)
-            {
-                index -= Length;
-            }
-            xs[start + sample] = this.xs[index];
-            ys[start + sample] = this.ys[index];
-        }
+        int first = PackedAt(head) + 1;
+        packedX.AsSpan(first, Samples).CopyTo(xs.AsSpan(start, Samples));
+        packedY.AsSpan(first, Samples).CopyTo(ys.AsSpan(start, Samples));
     }
 
     private void Keep(int index, in EnemyMotionState state)
     {
         states[index] = state;
-        xs[index] = state.X;
-        ys[index] = state.Y;
+        int at = PackedAt(index);
+        packedX[at] = state.X;
+        packedY[at] = state.Y;
+        if (at < Samples)
+        {
+            packedX[at + Length] = state.X;
+            packedY[at + Length] = state.Y;
+        }
+    }
+
+    private static int PackedAt(int index) => index * Hop % Length;
+
+    /// <summary>The h with stride × h one more than a multiple of <paramref name="length"/>; there is one when they share no factor.</summary>
+    private static int StrideInverse(int stride, int length)
+    {
+        for (int h = 1; h < length; h++)
+        {
+            if (stride * h % length == 1)
+            {
+                return h;
+            }
+        }
+        throw new InvalidOperationException($"A ring of {length} states cannot be sampled every {stride} side by side.");
     }
 
     /// <summary>Made ready for another enemy.</summary>
