@@ -41,13 +41,11 @@ internal sealed class EnemyForecast
     /// <summary>How far ahead of where it was last frame an enemy's track is looked for.</summary>
     private const int LookAhead = 8;
 
-    // Last frame's enemy objects, their enemies and tracks, in list order (a taken track leaves a null), and this frame's.
+    // Last frame's enemy objects and their tracks, in list order (a taken track leaves a null), and this frame's.
     private GameObject?[] trackedObjects = new GameObject?[64];
-    private Enemy?[] trackedEnemies = new Enemy?[64];
     private ForecastTrack?[] tracks = new ForecastTrack?[64];
     private int trackedCount;
     private GameObject?[] nextObjects = new GameObject?[64];
-    private Enemy?[] nextEnemies = new Enemy?[64];
     private ForecastTrack?[] nextTracks = new ForecastTrack?[64];
     private int nextCount;
     private int cursor;
@@ -166,8 +164,8 @@ internal sealed class EnemyForecast
         {
             if (ReferenceEquals(trackedObjects[k], go) && tracks[k] != null)
             {
-                found = trackedEnemies[k];
                 track = tracks[k];
+                found = track!.Enemy;
                 tracks[k] = null;
                 cursor = k + 1;
                 break;
@@ -181,14 +179,13 @@ internal sealed class EnemyForecast
         }
         enemy = found;
         track ??= spareTracks.Count > 0 ? spareTracks.Pop() : new ForecastTrack();
+        track.Enemy = enemy;
         if (nextCount == nextTracks.Length)
         {
             Array.Resize(ref nextTracks, nextCount * 2);
-            Array.Resize(ref nextEnemies, nextCount * 2);
             Array.Resize(ref nextObjects, nextCount * 2);
         }
         nextObjects[nextCount] = go;
-        nextEnemies[nextCount] = enemy;
         nextTracks[nextCount++] = track;
         return track;
     }
@@ -204,11 +201,9 @@ internal sealed class EnemyForecast
                 spareTracks.Push(left);
             }
             tracks[k] = null;
-            trackedEnemies[k] = null;
             trackedObjects[k] = null;
         }
         (trackedObjects, nextObjects) = (nextObjects, trackedObjects);
-        (trackedEnemies, nextEnemies) = (nextEnemies, trackedEnemies);
         (tracks, nextTracks) = (nextTracks, tracks);
         trackedCount = nextCount;
     }

@@ -1,3 +1,4 @@
+using HarpoonArena.Game.Scripts.Enemies;
 using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game.Simulation;
@@ -34,6 +35,9 @@ internal sealed class ForecastTrack
     private ArenaBounds arena;
     private int head;
     private bool filled;
+
+    /// <summary>The enemy this track follows, kept with it so that it is not looked up again.</summary>
+    public Enemy? Enemy { get; set; }
 
     /// <summary>Whether the last <see cref="Advance"/> moved the track on (true) or played it again from now.</summary>
     public bool Reused { get; private set; }
@@ -110,5 +114,9 @@ internal sealed class ForecastTrack
     }
 
     /// <summary>Made ready for another enemy.</summary>
-    public void Forget() => filled = false;
+    public void Forget()
+    {
+        filled = false;
+        Enemy = null;
+    }
 }
