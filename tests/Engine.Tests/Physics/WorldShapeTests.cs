@@ -114,6 +114,30 @@ public class WorldShapeTests
         Assert.Equal(WorldShape.CircleAt(position, radius, scale, margin).Bounds, direct);
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 0f, 0.005f)]
+    [InlineData(-1.3f, 0.7f, 0f, 0.005f)]
+    [InlineData(0.9f, -2f, 33.3f, 0f)]
+    [InlineData(-0.45f, -0.45f, -170f, 0.005f)]
+    public void Box_bounds_made_without_the_shape_are_the_same_to_the_bit(float scaleX, float scaleY, float degrees, float margin)
+    {
+        Vector2[] corners = [new(-0.31f, -0.17f), new(0.29f, -0.17f), new(0.29f, 0.23f), new(-0.31f, 0.23f)];
+        var position = new Vector2(-3.7f, 1.9f);
+        var scale = new Vector2(scaleX, scaleY);
+
+        Assert.True(WorldShape.TransformedBounds(corners, 0f, position, degrees, scale, margin, out var direct));
+
+        Assert.Equal(WorldShape.Transform(corners, 0f, position, degrees, scale).Grown(margin).Bounds, direct);
+    }
+
+    [Fact]
+    public void Box_bounds_of_a_box_squashed_flat_are_left_to_the_shape()
+    {
+        Vector2[] square = [new(-1, -1), new(1, -1), new(1, 1), new(-1, 1)];
+
+        Assert.False(WorldShape.TransformedBounds(square, 0f, Vector2.Zero, 0f, new Vector2(2f, 0f), 0.005f, out _));
+    }
+
     [Fact]
     public void A_negative_radius_is_refused()
     {
