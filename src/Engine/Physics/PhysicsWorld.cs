@@ -23,7 +23,7 @@ public sealed class PhysicsWorld : IContactShapes
     // Every collider that has taken part since it was made, so a hidden one still hears its contacts end.
     private readonly Dictionary<int, Collider> byId = new();
     private ContactProxy[] proxies = new ContactProxy[256];
-    // Each proxy's shape, made while the proxies are listed or, for most circles, only once a pair needs it.
+    // Each proxy's shape, made while the proxies are listed or, for boxes and centred circles, only once a pair needs it.
     private WorldShape[] shapes = new WorldShape[256];
     private bool[] shapeMade = new bool[256];
     // Where each proxy's collider is in the scene's list, which no one changes during the pass.
