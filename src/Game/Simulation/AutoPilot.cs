@@ -45,7 +45,10 @@ internal sealed class AutoPilot
     /// <summary>Rounding room for the test that rules an enemy out of every plan at once.</summary>
     private const float EnvelopeSlack = 0.01f;
 
-    private readonly HashSet<Key> held = new();
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
+    /// <summary>The keys this player holds down, by key number.</summary>
+    private readonly bool[] held = new bool[AllKeys.Length];
     private readonly EnemyForecast forecast = new();
     private readonly int[] planWalk = new int[MaxPlans];
     private readonly int[] planJet = new int[MaxPlans];
@@ -95,7 +98,7 @@ internal sealed class AutoPilot
             {
                 var key = ChooseCard(gm);
                 input.PressKey(key);
-                held.Add(key);
+                held[(int)key] = true;
                 pickCooldownFrames = 10;
             }
             return;
@@ -132,7 +135,7 @@ internal sealed class AutoPilot
         Set(input, Key.Right, bestWalk > 0);
         bool jet = planJet[best] > 0;
         // A press only starts the jetpack: after it ran dry, let go so the next press counts.
-        if (jet && held.Contains(Key.Space) && !player.IsJetpackOn)
+        if (jet && held[(int)Key.Space] && !player.IsJetpackOn)
         {
             jet = false;
         }
@@ -529,39 +532,42 @@ internal sealed class AutoPilot
 
     private void Set(InputState input, Key key, bool down)
     {
-        if (down && !held.Contains(key))
+        if (down && !held[(int)key])
         {
             input.PressKey(key);
-            held.Add(key);
+            held[(int)key] = true;
         }
-        else if (!down && held.Contains(key))
+        else if (!down && held[(int)key])
         {
             input.ReleaseKey(key);
-            held.Remove(key);
+            held[(int)key] = false;
         }
     }
 
     /// <summary>Fire is a tap: a held key is let go first, so every shot is a new key-down.</summary>
     private void Tap(InputState input, Key key, bool fire)
     {
-        if (held.Contains(key))
+        if (held[(int)key])
         {
             input.ReleaseKey(key);
-            held.Remove(key);
+            held[(int)key] = false;
         }
         else if (fire)
         {
             input.PressKey(key);
-            held.Add(key);
+            held[(int)key] = true;
         }
     }
 
     private void ReleaseAll(InputState input)
     {
-        foreach (var key in held)
+        foreach (var key in AllKeys)
         {
-            input.ReleaseKey(key);
+            if (held[(int)key])
+            {
+                input.ReleaseKey(key);
+                held[(int)key] = false;
+            }
         }
-        held.Clear();
     }
 }
