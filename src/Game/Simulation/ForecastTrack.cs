@@ -51,7 +51,7 @@ internal sealed class ForecastTrack
             // right after the old last one.
             var last = states[head == 0 ? Length - 1 : head - 1];
             rules.Step(ref last, dt, arena);
-            Keep(head, last);
+            Keep(head, PackedAt(head), last);
             head = next;
             Reused = true;
             return;
@@ -61,11 +61,18 @@ internal sealed class ForecastTrack
         head = 0;
         // Each step goes on from the one before, kept in a local rather than read back from the ring.
         var s = state;
-        Keep(0, s);
+        int packed = 0;
+        Keep(0, packed, s);
         for (int step = 1; step <= StepsAhead; step++)
         {
             rules.Step(ref s, dt, arena);
-            Keep(step, s);
+            // Each next state is packed one hop further round, which saves working out the place.
+            packed += Hop;
+            if (packed >= Length)
+            {
+                packed -= Length;
+            }
+            Keep(step, packed, s);
         }
         filled = true;
         Reused = false;
@@ -85,10 +92,9 @@ internal sealed class ForecastTrack
         packedY.AsSpan(first, Samples).CopyTo(ys.AsSpan(start, Samples));
     }
 
-    private void Keep(int index, in EnemyMotionState state)
+    private void Keep(int index, int at, in EnemyMotionState state)
     {
         states[index] = state;
-        int at = PackedAt(index);
         packedX[at] = state.X;
         packedY[at] = state.Y;
         if (at < Samples)
