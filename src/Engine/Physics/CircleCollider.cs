@@ -28,6 +28,18 @@ public sealed class CircleCollider : Collider
         return Offset * scale == Vector2.Zero ? WorldShape.CircleAt(WorldPosition2, Radius, scale, margin) : OffCentre(scale).Grown(margin);
     }
 
+    internal override bool TryContactBounds(float margin, out Aabb bounds)
+    {
+        var scale = WorldScale2;
+        if (Offset * scale != Vector2.Zero)
+        {
+            bounds = default;
+            return false;
+        }
+        bounds = WorldShape.CircleBoundsAt(WorldPosition2, Radius, scale, margin);
+        return true;
+    }
+
     private WorldShape OffCentre(Vector2 scale)
     {
         Span<Vector2> centre = stackalloc Vector2[] { Offset };

@@ -35,6 +35,16 @@ public abstract class Collider : Component
     /// <summary>The world shape grown evenly by <paramref name="margin"/>, as the contact pass tests it.</summary>
     internal virtual WorldShape ContactShape(float margin) => WorldShape.Grown(margin);
 
+    /// <summary>
+    /// The box around <see cref="ContactShape"/>, the same to the bit, when it is had more cheaply than
+    /// the shape; false when the shape must be made to know it.
+    /// </summary>
+    internal virtual bool TryContactBounds(float margin, out Aabb bounds)
+    {
+        bounds = default;
+        return false;
+    }
+
     /// <summary>The world-space bounding box of the shape.</summary>
     public Aabb Bounds => WorldShape.Bounds;
 

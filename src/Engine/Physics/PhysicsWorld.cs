@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Physics.Broadphase;
 using HarpoonArena.Engine.Physics.Contacts;
@@ -10,8 +11,11 @@ namespace HarpoonArena.Engine.Physics;
 /// the bodies' moves, then runs one contact pass over the colliders that take part and calls the
 /// handlers of both objects of every pair: begin, continue or end.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed class PhysicsWorld : IContactShapes
 {
+    // The pass tests shapes grown by half the skin each, so shapes closer than the skin touch.
+    private const float ContactMargin = Collider.ContactSkin / 2f;
+
     private readonly Scene scene;
     private readonly ContactPass pass = new(new GridBroadphase());
     private readonly ContactEventList events = new();
@@ -19,7 +23,11 @@ public sealed class PhysicsWorld
     // Every collider that has taken part since it was made, so a hidden one still hears its contacts end.
     private readonly Dictionary<int, Collider> byId = new();
     private ContactProxy[] proxies = new ContactProxy[256];
+    // Each proxy's shape, made while the proxies are listed or, for boxes and centred circles, only once a pair needs it.
     private WorldShape[] shapes = new WorldShape[256];
+    private bool[] shapeMade = new bool[256];
+    // Where each proxy's collider is in the scene's list, which no one changes during the pass.
+    private int[] colliderIndex = new int[256];
 
     internal PhysicsWorld(Scene scene)
     {
@@ -46,13 +54,15 @@ public sealed class PhysicsWorld
 
     private void RunContacts()
     {
-        var all = scene.Colliders;
-        int count = all.Count;
+        var all = CollectionsMarshal.AsSpan(scene.Colliders);
+        int count = all.Length;
         if (proxies.Length < count)
         {
             int size = Math.Max(count, proxies.Length * 2);
             proxies = new ContactProxy[size];
             shapes = new WorldShape[size];
+            shapeMade = new bool[size];
+            colliderIndex = new int[size];
         }
         int taking = 0;
         for (int i = 0; i < count; i++)
@@ -62,9 +72,19 @@ public sealed class PhysicsWorld
             {
                 continue;
             }
-            ref WorldShape shape = ref shapes[taking];
-            shape = c.ContactShape(Collider.ContactSkin / 2f);
-            proxies[taking++] = new ContactProxy(c.ContactId, c.GameObject.Layer, shape.Bounds, OwnerOf(c));
+            if (c.TryContactBounds(ContactMargin, out var bounds))
+            {
+                shapeMade[taking] = false;
+            }
+            else
+            {
+                ref WorldShape shape = ref shapes[taking];
+                shape = c.ContactShape(ContactMargin);
+                bounds = shape.Bounds;
+                shapeMade[taking] = true;
+            }
+            colliderIndex[taking] = i;
+            proxies[taking++] = new ContactProxy(c.ContactId, c.GameObject.Layer, bounds, OwnerOf(c));
             if (!c.Known)
             {
                 byId[c.ContactId] = c;
@@ -72,8 +92,18 @@ public sealed class PhysicsWorld
             }
         }
         events.Clear();
-        pass.Run(proxies.AsSpan(0, taking), shapes.AsSpan(0, taking), Layers, events);
+        pass.Run(proxies.AsSpan(0, taking), this, Layers, events);
         Dispatch(events.AsSpan());
+    }
+
+    WorldShape IContactShapes.ShapeOf(int index)
+    {
+        if (!shapeMade[index])
+        {
+            shapes[index] = scene.Colliders[colliderIndex[index]].ContactShape(ContactMargin);
+            shapeMade[index] = true;
+        }
+        return shapes[index];
     }
 
     // Colliders of one object never touch each other.

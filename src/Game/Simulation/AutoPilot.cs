@@ -45,10 +45,11 @@ internal sealed class AutoPilot
     /// <summary>Rounding room for the test that rules an enemy out of every plan at once.</summary>
     private const float EnvelopeSlack = 0.01f;
 
-    private readonly HashSet<Key> held = new();
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
+    /// <summary>The keys this player holds down, by key number.</summary>
+    private readonly bool[] held = new bool[AllKeys.Length];
     private readonly EnemyForecast forecast = new();
-    private readonly float[] planX = new float[MaxPlans * Samples];
-    private readonly float[] planY = new float[MaxPlans * Samples];
     private readonly int[] planWalk = new int[MaxPlans];
     private readonly int[] planJet = new int[MaxPlans];
     private readonly float[] planDanger = new float[MaxPlans];
@@ -97,7 +98,7 @@ internal sealed class AutoPilot
             {
                 var key = ChooseCard(gm);
                 input.PressKey(key);
-                held.Add(key);
+                held[(int)key] = true;
                 pickCooldownFrames = 10;
             }
             return;
@@ -134,7 +135,7 @@ internal sealed class AutoPilot
         Set(input, Key.Right, bestWalk > 0);
         bool jet = planJet[best] > 0;
         // A press only starts the jetpack: after it ran dry, let go so the next press counts.
-        if (jet && held.Contains(Key.Space) && !player.IsJetpackOn)
+        if (jet && held[(int)Key.Space] && !player.IsJetpackOn)
         {
             jet = false;
         }
@@ -145,7 +146,9 @@ internal sealed class AutoPilot
     /// <summary>
     /// Where each plan takes the pilot, sample by sample: walk left, stand or walk right, with a
     /// jetpack burst of each length (none when the tank is nearly dry and the jetpack is off).
-    /// The box around all of them is kept per sample.
+    /// The plans are played side by side in the lanes, each lane doing the one-plan walk's float
+    /// operations in its order, so every position is the same to the bit. The box around all of them
+    /// is kept per sample.
     /// </summary>
     private void BuildPlans(GameManager gm, Player player, Vector3 start)
     {
@@ -154,59 +157,30 @@ internal sealed class AutoPilot
         float capacity = gm.JetpackCapacity, rise = player.JetpackSpeed * SampleTime, fall = player.Gravity * SampleTime;
         float ceiling = arena.Top - half, floor = arena.Bottom + half;
         float leftmost = arena.Left + bodyHalfW, rightmost = arena.Right - bodyHalfW;
-        var xs = planX;
-        var ys = planY;
         planCount = 0;
+        bool jetpackUsable = capacity >= 0.15f || player.IsJetpackOn;
         for (int walk = -1; walk <= 1; walk++)
         {
             for (int j = 0; j < JetSamples.Length; j++)
             {
-                int jetSamples = JetSamples[j];
-                if (jetSamples > 0 && capacity < 0.15f && !player.IsJetpackOn)
+                if (JetSamples[j] > 0 && !jetpackUsable)
                 {
                     continue;
                 }
-                int plan = planCount++;
-                planWalk[plan] = walk;
-                planJet[plan] = jetSamples;
-                float energy = capacity;
-                float x = start.X, y = start.Y;
-                for (int s = 0; s < Samples; s++)
-                {
-                    bool jet = s < jetSamples && energy > 0;
-                    if (jet)
-                    {
-                        energy -= SampleTime;
-                        y = MathF.Min(ceiling, y + rise);
-                    }
-                    else
-                    {
-                        y = MathF.Max(floor, y - fall);
-                    }
-                    x += walk * walkSpeed * (jet ? 1.5f : 1f) * SampleTime;
-                    x = Math.Clamp(x, leftmost, rightmost);
-                    xs[plan * Samples + s] = x;
-                    ys[plan * Samples + s] = y;
-                    laneX[s * Lanes + plan] = x;
-                    laneY[s * Lanes + plan] = y;
-                }
+                planWalk[planCount] = walk;
+                planJet[planCount++] = JetSamples[j];
             }
         }
-        for (int s = 0; s < Samples; s++)
-        {
-            for (int lane = planCount; lane < Lanes; lane++)
-            {
-                laneX[s * Lanes + lane] = Nowhere;
-                laneY[s * Lanes + lane] = Nowhere;
-            }
-        }
+        WalkPlans(0, capacity, start, walkSpeed, rise, fall, ceiling, floor, leftmost, rightmost);
+        WalkPlans(8, capacity, start, walkSpeed, rise, fall, ceiling, floor, leftmost, rightmost);
         // The box around every plan at each sample.
         for (int s = 0; s < Samples; s++)
         {
-            float minX = xs[s], maxX = minX, minY = ys[s], maxY = minY;
+            int lanes = s * Lanes;
+            float minX = laneX[lanes], maxX = minX, minY = laneY[lanes], maxY = minY;
             for (int plan = 1; plan < planCount; plan++)
             {
-                float x = xs[plan * Samples + s], y = ys[plan * Samples + s];
+                float x = laneX[lanes + plan], y = laneY[lanes + plan];
                 minX = x < minX ? x : minX;
                 maxX = x > maxX ? x : maxX;
                 minY = y < minY ? y : minY;
@@ -216,6 +190,48 @@ internal sealed class AutoPilot
             reachMaxX[s] = maxX;
             reachMinY[s] = minY;
             reachMaxY[s] = maxY;
+        }
+    }
+
+    /// <summary>
+    /// Plays the eight plans from lane <paramref name="first"/> on, each lane as one plan: a jetpack
+    /// sample (while the burst lasts and energy is left) rises to the ceiling and walks half as fast
+    /// again, any other falls to the floor; the walk stays between the walls. Lanes past the plans are parked.
+    /// </summary>
+    private void WalkPlans(
+        int first, float capacity, Vector3 start, float walkSpeed, float rise, float fall, float ceiling, float floor, float leftmost, float rightmost)
+    {
+        Span<float> walks = stackalloc float[8];
+        Span<float> bursts = stackalloc float[8];
+        Span<int> used = stackalloc int[8];
+        for (int i = 0; i < 8; i++)
+        {
+            int plan = first + i;
+            walks[i] = plan < planCount ? planWalk[plan] : 0f;
+            bursts[i] = plan < planCount ? planJet[plan] : 0f;
+            used[i] = plan < planCount ? -1 : 0;
+        }
+        var walk = Vector256.Create<float>(walks) * Vector256.Create(walkSpeed);
+        var burst = Vector256.Create<float>(bursts);
+        var isPlan = Vector256.Create<int>(used).AsSingle();
+        var nowhere = Vector256.Create(Nowhere);
+        var energy = Vector256.Create(capacity);
+        var x = Vector256.Create(start.X);
+        var y = Vector256.Create(start.Y);
+        var zero = Vector256<float>.Zero;
+        for (int s = 0; s < Samples; s++)
+        {
+            var jet = Vector256.LessThan(Vector256.Create((float)s), burst) & Vector256.GreaterThan(energy, zero);
+            energy = Vector256.ConditionalSelect(jet, energy - Vector256.Create(SampleTime), energy);
+            var up = Vector256.Min(Vector256.Create(ceiling), y + Vector256.Create(rise));
+            var down = Vector256.Max(Vector256.Create(floor), y - Vector256.Create(fall));
+            y = Vector256.ConditionalSelect(jet, up, down);
+            x += walk * Vector256.ConditionalSelect(jet, Vector256.Create(1.5f), Vector256.Create(1f)) * Vector256.Create(SampleTime);
+            var left = Vector256.Create(leftmost);
+            var right = Vector256.Create(rightmost);
+            x = Vector256.ConditionalSelect(Vector256.LessThan(x, left), left, Vector256.ConditionalSelect(Vector256.GreaterThan(x, right), right, x));
+            Vector256.ConditionalSelect(isPlan, x, nowhere).CopyTo(laneX.AsSpan(s * Lanes + first, 8));
+            Vector256.ConditionalSelect(isPlan, y, nowhere).CopyTo(laneY.AsSpan(s * Lanes + first, 8));
         }
     }
 
@@ -252,6 +268,19 @@ internal sealed class AutoPilot
                     & Vector256.LessThan(ex, Vector256.Create(reachMaxX.AsSpan(s, 8)) + rx)
                     & Vector256.GreaterThan(ey, Vector256.Create(reachMinY.AsSpan(s, 8)) - ry)
                     & Vector256.LessThan(ey, Vector256.Create(reachMaxY.AsSpan(s, 8)) + ry);
+                mask |= (int)near.ExtractMostSignificantBits() << s;
+            }
+            // The four left over the same way, four at a time.
+            for (; s + 4 <= Samples; s += 4)
+            {
+                var ex = Vector128.Create(pathX.AsSpan(e * Samples + s, 4));
+                var ey = Vector128.Create(pathY.AsSpan(e * Samples + s, 4));
+                var rx = Vector128.Create(reachX);
+                var ry = Vector128.Create(reachY);
+                var near = Vector128.GreaterThan(ex, Vector128.Create(reachMinX.AsSpan(s, 4)) - rx)
+                    & Vector128.LessThan(ex, Vector128.Create(reachMaxX.AsSpan(s, 4)) + rx)
+                    & Vector128.GreaterThan(ey, Vector128.Create(reachMinY.AsSpan(s, 4)) - ry)
+                    & Vector128.LessThan(ey, Vector128.Create(reachMaxY.AsSpan(s, 4)) + ry);
                 mask |= (int)near.ExtractMostSignificantBits() << s;
             }
             for (; s < Samples; s++)
@@ -360,8 +389,7 @@ internal sealed class AutoPilot
     /// <summary>How bad a plan is: its danger (hits) weighs most; then the distance from the goal.</summary>
     private float PlanCost(GameManager gm, int plan, float goal)
     {
-        int planBase = plan * Samples;
-        float endX = planX[planBase + Samples - 1];
+        float endX = laneX[(Samples - 1) * Lanes + plan];
         float cost = planDanger[plan] * 10f + MathF.Abs(endX - goal) * 0.1f;
         // Jetpack energy is kept for dodging; flying for nothing costs a little, more when little is left.
         cost += planJet[plan] * (0.02f + 0.05f / (0.2f + gm.JetpackCapacity));
@@ -408,11 +436,24 @@ internal sealed class AutoPilot
         for (int i = 0; i < list.Count; i++)
         {
             var go = list[i];
-            if (!go.ActiveInHierarchy)
+            // Drops stand alone: their own place and their own switch are where they are and whether they show.
+            Vector3 q;
+            if (go.Parent == null)
             {
-                continue;
+                if (!go.ActiveSelf)
+                {
+                    continue;
+                }
+                q = go.LocalPosition;
             }
-            var q = go.Position;
+            else
+            {
+                if (!go.ActiveInHierarchy)
+                {
+                    continue;
+                }
+                q = go.Position;
+            }
             float d = MathF.Abs(q.X - p.X) + MathF.Abs(q.Y - p.Y) * 0.5f;
             if (d < best)
             {
@@ -491,39 +532,42 @@ internal sealed class AutoPilot
 
     private void Set(InputState input, Key key, bool down)
     {
-        if (down && !held.Contains(key))
+        if (down && !held[(int)key])
         {
             input.PressKey(key);
-            held.Add(key);
+            held[(int)key] = true;
         }
-        else if (!down && held.Contains(key))
+        else if (!down && held[(int)key])
         {
             input.ReleaseKey(key);
-            held.Remove(key);
+            held[(int)key] = false;
         }
     }
 
     /// <summary>Fire is a tap: a held key is let go first, so every shot is a new key-down.</summary>
     private void Tap(InputState input, Key key, bool fire)
     {
-        if (held.Contains(key))
+        if (held[(int)key])
         {
             input.ReleaseKey(key);
-            held.Remove(key);
+            held[(int)key] = false;
         }
         else if (fire)
         {
             input.PressKey(key);
-            held.Add(key);
+            held[(int)key] = true;
         }
     }
 
     private void ReleaseAll(InputState input)
     {
-        foreach (var key in held)
+        foreach (var key in AllKeys)
         {
-            input.ReleaseKey(key);
+            if (held[(int)key])
+            {
+                input.ReleaseKey(key);
+                held[(int)key] = false;
+            }
         }
-        held.Clear();
     }
 }

@@ -41,11 +41,11 @@ internal sealed class EnemyForecast
     /// <summary>How far ahead of where it was last frame an enemy's track is looked for.</summary>
     private const int LookAhead = 8;
 
-    // Last frame's enemies and their tracks, in list order (a taken track leaves a null), and this frame's.
-    private Enemy?[] trackedEnemies = new Enemy?[64];
+    // Last frame's enemy objects and their tracks, in list order (a taken track leaves a null), and this frame's.
+    private GameObject?[] trackedObjects = new GameObject?[64];
     private ForecastTrack?[] tracks = new ForecastTrack?[64];
     private int trackedCount;
-    private Enemy?[] nextEnemies = new Enemy?[64];
+    private GameObject?[] nextObjects = new GameObject?[64];
     private ForecastTrack?[] nextTracks = new ForecastTrack?[64];
     private int nextCount;
     private int cursor;
@@ -81,15 +81,15 @@ internal sealed class EnemyForecast
             {
                 continue;
             }
-            var enemy = go.GetComponent<Enemy>();
-            if (enemy == null)
+            var track = TrackOf(go, out var enemy);
+            if (track == null)
             {
                 continue;
             }
             int slot = NewSlot();
             shootable[slot] = enemy.Placement == Enemy.ArenaPlacement.Inside;
             Extent(enemy, slot);
-            Trace(enemy, slot, frozen ? 0f : enemy.BaseSpeed, dt, arena);
+            Trace(enemy, track, slot, frozen ? 0f : enemy.BaseSpeed, dt, arena);
         }
         KeepTracks();
         if (gm.SceneData.Hud.Alert is { } alert && alert.GameObject.ActiveSelf)
@@ -115,8 +115,6 @@ internal sealed class EnemyForecast
 
     private void Extent(Enemy enemy, int slot)
     {
-        var scale = enemy.GameObject.LocalScale;
-        var drawn = enemy.Renderer?.DrawnSize ?? Vector2.Zero;
         float r = enemy switch
         {
             Circle c => c.Radius,
@@ -130,6 +128,9 @@ internal sealed class EnemyForecast
             halfW[slot] = halfH[slot] = r;
             return;
         }
+        // Only the other kinds need the picture's size and the scale: a round enemy's radius is its extent.
+        var scale = enemy.GameObject.LocalScale;
+        var drawn = enemy.Renderer?.DrawnSize ?? Vector2.Zero;
         var size = enemy.BodySize != Vector2.Zero ? enemy.BodySize : drawn * MathF.Abs(scale.Y);
         if (enemy is BlockE or Cone)
         {
@@ -143,35 +144,48 @@ internal sealed class EnemyForecast
     }
 
     /// <summary>Brings the enemy's track up to now and keeps every <see cref="StepsPerSample"/>-th position of it.</summary>
-    private void Trace(Enemy enemy, int slot, float speed, float dt, in ArenaBounds arena)
+    private void Trace(Enemy enemy, ForecastTrack track, int slot, float speed, float dt, in ArenaBounds arena)
     {
         var rules = new EnemyMotionRules(enemy, speed, halfW[slot], halfH[slot], out var state);
-        var track = TrackOf(enemy);
         track.Advance(rules, state, dt, arena);
-        track.WriteSamples(pathX, pathY, slot * Samples, Samples, StepsPerSample);
+        track.WriteSamples(pathX, pathY, slot * Samples);
     }
 
-    /// <summary>The enemy's track from last frame when it is found a little ahead of the last one found, else a spare one.</summary>
-    private ForecastTrack TrackOf(Enemy enemy)
+    /// <summary>
+    /// The object's enemy and its track from last frame when the object is found a little ahead of the
+    /// last one found, else its enemy and a spare track; none for an object that is no enemy. An object
+    /// only ever gains components, at the end of its list, so the enemy found for it once stays its enemy.
+    /// </summary>
+    private ForecastTrack? TrackOf(GameObject go, out Enemy enemy)
     {
         ForecastTrack? track = null;
+        Enemy? found = null;
         for (int k = cursor; k < trackedCount && k < cursor + LookAhead; k++)
         {
-            if (ReferenceEquals(trackedEnemies[k], enemy) && tracks[k] != null)
+            if (ReferenceEquals(trackedObjects[k], go) && tracks[k] != null)
             {
                 track = tracks[k];
+                found = track!.Enemy;
                 tracks[k] = null;
                 cursor = k + 1;
                 break;
             }
         }
+        found ??= go.GetComponent<Enemy>();
+        if (found == null)
+        {
+            enemy = null!;
+            return null;
+        }
+        enemy = found;
         track ??= spareTracks.Count > 0 ? spareTracks.Pop() : new ForecastTrack();
+        track.Enemy = enemy;
         if (nextCount == nextTracks.Length)
         {
             Array.Resize(ref nextTracks, nextCount * 2);
-            Array.Resize(ref nextEnemies, nextCount * 2);
+            Array.Resize(ref nextObjects, nextCount * 2);
         }
-        nextEnemies[nextCount] = enemy;
+        nextObjects[nextCount] = go;
         nextTracks[nextCount++] = track;
         return track;
     }
@@ -187,9 +201,9 @@ internal sealed class EnemyForecast
                 spareTracks.Push(left);
             }
             tracks[k] = null;
-            trackedEnemies[k] = null;
+            trackedObjects[k] = null;
         }
-        (trackedEnemies, nextEnemies) = (nextEnemies, trackedEnemies);
+        (trackedObjects, nextObjects) = (nextObjects, trackedObjects);
         (tracks, nextTracks) = (nextTracks, tracks);
         trackedCount = nextCount;
     }

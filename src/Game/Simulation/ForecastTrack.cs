@@ -1,6 +1,5 @@
+using HarpoonArena.Game.Scripts.Enemies;
 using HarpoonArena.Game.Scripts.Run;
-
-
 
 namespace HarpoonArena.Game.Simulation;
 
@@ -18,11 +17,27 @@ internal sealed class ForecastTrack
     /// <summary>The states kept: now and every step ahead, in a ring that starts at <see cref="head"/>.</summary>
     private const int Length = StepsAhead + 1;
 
+    private const int Samples = EnemyForecast.Samples;
+
+    /// <summary>
+    /// Where the positions of ring state i are packed: at i × Hop, around the ring, with Hop the step
+    /// that undoes the sample stride (StepsPerSample × Hop is one more than a whole number of rings).
+    /// A frame's samples, every StepsPerSample-th state from now on, then sit side by side.
+    /// </summary>
+    private static readonly int Hop = StrideInverse(EnemyForecast.StepsPerSample, Length);
+
     private readonly EnemyMotionState[] states = new EnemyMotionState[Length];
+    // The positions of the same states, packed for the samples read every frame; the first places are
+    // repeated past the ring's end, so a frame's samples never wrap.
+    private readonly float[] packedX = new float[Length + Samples];
+    private readonly float[] packedY = new float[Length + Samples];
     private EnemyMotionRules rules;
     private ArenaBounds arena;
     private int head;
     private bool filled;
+
+    /// <summary>The enemy this track follows, kept with it so that it is not looked up again.</summary>
+    public Enemy? Enemy { get; set; }
 
     /// <summary>Whether the last <see cref="Advance"/> moved the track on (true) or played it again from now.</summary>
     public bool Reused { get; private set; }
@@ -36,7 +51,7 @@ internal sealed class ForecastTrack
             // right after the old last one.
             var last = states[head == 0 ? Length - 1 : head - 1];
             rules.Step(ref last, dt, arena);
-            states[head] = last;
+            Keep(head, PackedAt(head), last);
             head = next;
             Reused = true;
             return;
@@ -44,12 +59,20 @@ internal sealed class ForecastTrack
         rules = now;
         arena = walls;
         head = 0;
-        states[0] = state;
+        // Each step goes on from the one before, kept in a local rather than read back from the ring.
+        var s = state;
+        int packed = 0;
+        Keep(0, packed, s);
         for (int step = 1; step <= StepsAhead; step++)
         {
-            var s = states[step - 1];
             rules.Step(ref s, dt, arena);
-            states[step] = s;
+            // Each next state is packed one hop further round, which saves working out the place.
+            packed += Hop;
+            if (packed >= Length)
+            {
+                packed -= Length;
+            }
+            Keep(step, packed, s);
         }
         filled = true;
         Reused = false;
@@ -59,25 +82,47 @@ internal sealed class ForecastTrack
     public ref readonly EnemyMotionState After(int steps) => ref states[(head + steps) % Length];
 
     /// <summary>
-    /// Writes the position every <paramref name="stepsPerSample"/> steps ahead, <paramref name="count"/>
-    /// of them, from <paramref name="start"/> on: what <see cref="After"/> gives, without a division each.
+    /// Writes the position every <see cref="EnemyForecast.StepsPerSample"/> steps ahead, all
+    /// <see cref="EnemyForecast.Samples"/> of them, from <paramref name="start"/> on: what <see cref="After"/> gives, in one copy.
     /// </summary>
-    public void WriteSamples(float[] xs, float[] ys, int start, int count, int stepsPerSample)
+    public void WriteSamples(float[] xs, float[] ys, int start)
     {
-        int index = head;
-        for (int sample = 0; sample < count; sample++)
+        int first = PackedAt(head) + 1;
+        packedX.AsSpan(first, Samples).CopyTo(xs.AsSpan(start, Samples));
+        packedY.AsSpan(first, Samples).CopyTo(ys.AsSpan(start, Samples));
+    }
+
+    private void Keep(int index, int at, in EnemyMotionState state)
+    {
+        states[index] = state;
+        packedX[at] = state.X;
+        packedY[at] = state.Y;
+        if (at < Samples)
         {
-            index += stepsPerSample;
-            if (index >= Length)
-            {
-                index -= Length;
-            }
-            ref readonly var at = ref states[index];
-            xs[start + sample] = at.X;
-            ys[start + sample] = at.Y;
+            packedX[at + Length] = state.X;
+            packedY[at + Length] = state.Y;
         }
     }
 
+    private static int PackedAt(int index) => index * Hop % Length;
+
+    /// <summary>The h with stride × h one more than a multiple of <paramref name="length"/>; there is one when they share no factor.</summary>
+    private static int StrideInverse(int stride, int length)
+    {
+        for (int h = 1; h < length; h++)
+        {
+            if (stride * h % length == 1)
+            {
+                return h;
+            }
+        }
+        throw new InvalidOperationException($"A ring of {length} states cannot be sampled every {stride} side by side.");
+    }
+
     /// <summary>Made ready for another enemy.</summary>
-    public void Forget() => filled = false;
+    public void Forget()
+    {
+        filled = false;
+        Enemy = null;
+    }
 }

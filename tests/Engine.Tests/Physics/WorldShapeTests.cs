@@ -98,10 +98,51 @@ public class WorldShapeTests
         Assert.Equal(new Aabb(new Vector2(-0.5f, -0.5f), new Vector2(2.5f, 1.5f)), capsule.Bounds);
     }
 
+    [Theory]
+    [InlineData(0.1f, -0.3f, 0.5f, 1f, 1f, 0.005f)]
+    [InlineData(-7.77f, 3.14159f, 0.2f, -1.5f, 0.75f, 0.005f)]
+    [InlineData(1e6f, -1e-6f, 0.3f, 0f, 0f, 0.005f)]
+    [InlineData(2.5f, 2.5f, 0.35f, 0.6f, -2f, 0f)]
+    public void Circle_bounds_made_without_the_shape_are_the_same_to_the_bit(
+        float x, float y, float radius, float scaleX, float scaleY, float margin)
+    {
+        var position = new Vector2(x, y);
+        var scale = new Vector2(scaleX, scaleY);
+
+        Aabb direct = WorldShape.CircleBoundsAt(position, radius, scale, margin);
+
+        Assert.Equal(WorldShape.CircleAt(position, radius, scale, margin).Bounds, direct);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 0f, 0.005f)]
+    [InlineData(-1.3f, 0.7f, 0f, 0.005f)]
+    [InlineData(0.9f, -2f, 33.3f, 0f)]
+    [InlineData(-0.45f, -0.45f, -170f, 0.005f)]
+    public void Box_bounds_made_without_the_shape_are_the_same_to_the_bit(float scaleX, float scaleY, float degrees, float margin)
+    {
+        Vector2[] corners = [new(-0.31f, -0.17f), new(0.29f, -0.17f), new(0.29f, 0.23f), new(-0.31f, 0.23f)];
+        var position = new Vector2(-3.7f, 1.9f);
+        var scale = new Vector2(scaleX, scaleY);
+
+        Assert.True(WorldShape.TransformedBounds(corners, 0f, position, degrees, scale, margin, out var direct));
+
+        Assert.Equal(WorldShape.Transform(corners, 0f, position, degrees, scale).Grown(margin).Bounds, direct);
+    }
+
+    [Fact]
+    public void Box_bounds_of_a_box_squashed_flat_are_left_to_the_shape()
+    {
+        Vector2[] square = [new(-1, -1), new(1, -1), new(1, 1), new(-1, 1)];
+
+        Assert.False(WorldShape.TransformedBounds(square, 0f, Vector2.Zero, 0f, new Vector2(2f, 0f), 0.005f, out _));
+    }
+
     [Fact]
     public void A_negative_radius_is_refused()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => WorldShape.Circle(Vector2.Zero, -1f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => WorldShape.CircleBoundsAt(Vector2.Zero, -1f, Vector2.One));
         Assert.Throws<ArgumentOutOfRangeException>(() => WorldShape.Transform([Vector2.Zero], float.NaN, Vector2.Zero, 0, Vector2.One));
     }
 

@@ -36,7 +36,7 @@ public class ForecastTrackTests
                 {
                     Assert.True(track.After(step).SameAs(fresh.After(step)), $"{enemy.GetType().Name} differs {step} steps ahead in frame {frame}");
                 }
-                track.WriteSamples(xs, ys, 1, EnemyForecast.Samples, EnemyForecast.StepsPerSample);
+                track.WriteSamples(xs, ys, 1);
                 for (int sample = 0; sample < EnemyForecast.Samples; sample++)
                 {
                     var at = fresh.After((sample + 1) * EnemyForecast.StepsPerSample);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using HarpoonArena.Engine.Physics.Geometry;
 
 namespace HarpoonArena.Engine.Physics.Broadphase;
@@ -75,11 +76,7 @@ public sealed class GridBroadphase : IBroadphase
     public void FindPairs(ReadOnlySpan<ContactProxy> proxies, LayerMatrix layers, PairList output)
     {
         output.Clear();
-        Span<uint> masks = stackalloc uint[LayerMatrix.MaxLayers];
-        for (int layer = 0; layer < masks.Length; layer++)
-        {
-            masks[layer] = layers.MaskOf(layer);
-        }
+        ReadOnlySpan<uint> masks = layers.Masks;
         Span<int> layerStart = stackalloc int[LayerMatrix.MaxLayers + 1];
         CountLayers(proxies, layerStart);
         uint present = 0;
@@ -101,6 +98,10 @@ public sealed class GridBroadphase : IBroadphase
     private static void CountLayers(ReadOnlySpan<ContactProxy> proxies, Span<int> layerStart)
     {
         layerStart.Clear();
+        // Proxies come in runs of one layer (a crowd made together): a run is counted in a register
+        // and added once, rather than one store after another to the same count.
+        int runLayer = 0;
+        int run = 0;
         for (int i = 0; i < proxies.Length; i++)
         {
             int layer = proxies[i].Layer;
@@ -108,8 +109,15 @@ public sealed class GridBroadphase : IBroadphase
             {
                 throw new ArgumentOutOfRangeException(nameof(proxies), layer, $"Proxy {proxies[i].Id} has no valid layer.");
             }
-            layerStart[layer + 1]++;
+            if (layer != runLayer)
+            {
+                layerStart[runLayer + 1] += run;
+                runLayer = layer;
+                run = 0;
+            }
+            run++;
         }
+        layerStart[runLayer + 1] += run;
         for (int layer = 0; layer < LayerMatrix.MaxLayers; layer++)
         {
             layerStart[layer + 1] += layerStart[layer];
@@ -285,11 +293,18 @@ public sealed class GridBroadphase : IBroadphase
     /// </summary>
     private void LookUpOtherLayers(ReadOnlySpan<ContactProxy> proxies, ReadOnlySpan<uint> masks, uint stored, PairList output)
     {
+        // Per layer, the stored layers its proxies look for: none for a stored layer, which pairs in the cells.
+        Span<uint> lookFor = stackalloc uint[LayerMatrix.MaxLayers];
+        for (int layer = 0; layer < LayerMatrix.MaxLayers; layer++)
+        {
+            lookFor[layer] = (stored & (1u << layer)) != 0 ? 0 : masks[layer] & stored;
+        }
+        ReadOnlySpan<Aabb> partnerBounds = storedBounds;
         for (int i = 0; i < proxies.Length; i++)
         {
             ref readonly ContactProxy proxy = ref proxies[i];
-            uint partners = masks[proxy.Layer] & stored;
-            if ((stored & (1u << proxy.Layer)) != 0 || partners == 0 || !NearAnyStored(proxy.Bounds, partners))
+            uint partners = lookFor[proxy.Layer];
+            if (partners == 0 || !NearAnyStored(proxy.Bounds, partners, partnerBounds))
             {
                 continue;
             }
@@ -342,7 +357,8 @@ public sealed class GridBroadphase : IBroadphase
     }
 
     /// <summary>False when the box misses the box around every stored proxy of the partner layers, so it can touch none.</summary>
-    private bool NearAnyStored(in Aabb bounds, uint partners)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool NearAnyStored(in Aabb bounds, uint partners, ReadOnlySpan<Aabb> storedBounds)
     {
         for (uint rest = partners; rest != 0; rest &= rest - 1)
         {

@@ -69,6 +69,9 @@ public sealed class LayerMatrix
 
     public bool Interacts(int a, int b) => (MaskOf(a) & (1u << b)) != 0 && MaskOf(b) != 0;
 
+    /// <summary>Every layer's <see cref="MaskOf"/>, indexed by layer number, for loops that read them all.</summary>
+    public ReadOnlySpan<uint> Masks => masks;
+
     /// <summary>Bit n is set when <paramref name="layer"/> interacts with layer n.</summary>
     public uint MaskOf(int layer)
     {

@@ -41,11 +41,7 @@ public sealed class ContactPass
             throw new ArgumentException(
                 $"Each proxy needs its shape: {proxies.Length} proxies but {shapes.Length} shapes.", nameof(shapes));
         }
-        broadphase.FindPairs(proxies, layers, candidates);
-        if (overlapping.Length < candidates.Count)
-        {
-            overlapping = new ulong[candidates.Count * 2];
-        }
+        ProposePairs(proxies, layers);
         int count = 0;
         foreach (ProxyPair pair in candidates.AsSpan())
         {
@@ -55,6 +51,33 @@ public sealed class ContactPass
             }
         }
         tracker.Update(overlapping.AsSpan(0, count), events);
+    }
+
+    /// <summary>
+    /// The same pass with each shape asked for only when a pair proposed by the broadphase needs it:
+    /// most proxies pair with nothing, so their shapes are never made.
+    /// </summary>
+    internal void Run(ReadOnlySpan<ContactProxy> proxies, IContactShapes shapes, LayerMatrix layers, ContactEventList events)
+    {
+        ProposePairs(proxies, layers);
+        int count = 0;
+        foreach (ProxyPair pair in candidates.AsSpan())
+        {
+            if (ShapeOverlap.Overlaps(shapes.ShapeOf(pair.A), shapes.ShapeOf(pair.B)))
+            {
+                overlapping[count++] = ContactKey.Of(proxies[pair.A].Id, proxies[pair.B].Id);
+            }
+        }
+        tracker.Update(overlapping.AsSpan(0, count), events);
+    }
+
+    private void ProposePairs(ReadOnlySpan<ContactProxy> proxies, LayerMatrix layers)
+    {
+        broadphase.FindPairs(proxies, layers, candidates);
+        if (overlapping.Length < candidates.Count)
+        {
+            overlapping = new ulong[candidates.Count * 2];
+        }
     }
 
     /// <inheritdoc cref="ContactTracker.EndAllFor"/>

@@ -116,6 +116,49 @@ public readonly struct WorldShape
         CheckCount(localPoints.Length, nameof(localPoints));
         CheckRadius(radius);
         var points = new ShapeVertices();
+        Place(localPoints, position, rotationDegrees, scale, ref points);
+        float grownRadius = radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        return MakeCanonical(points, localPoints.Length, grownRadius);
+    }
+
+    /// <summary>
+    /// The box around what <see cref="Transform"/> then <see cref="Grown"/> by <paramref name="margin"/>
+    /// give, the same float operations, without making the shape: for three or more corners that keep
+    /// some area, taken in the order the shape would hold them. False (and no box) otherwise.
+    /// </summary>
+    public static bool TransformedBounds(
+        ReadOnlySpan<Vector2> localPoints, float radius, Vector2 position, float rotationDegrees, Vector2 scale, float margin, out Aabb bounds)
+    {
+        CheckCount(localPoints.Length, nameof(localPoints));
+        CheckRadius(radius);
+        var points = new ShapeVertices();
+        Place(localPoints, position, rotationDegrees, scale, ref points);
+        int count = localPoints.Length;
+        float doubleArea = count >= 3 ? SignedDoubleArea(points, count) : 0f;
+        if (doubleArea == 0)
+        {
+            bounds = default;
+            return false;
+        }
+        float grown = radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) + margin;
+        // A clockwise core is held reversed; the box is taken over the corners in that order.
+        bool reversed = doubleArea < 0;
+        Vector2 min = points[reversed ? count - 1 : 0];
+        Vector2 max = min;
+        for (int k = 1; k < count; k++)
+        {
+            Vector2 point = points[reversed ? count - 1 - k : k];
+            min = Vector2.Min(min, point);
+            max = Vector2.Max(max, point);
+        }
+        var grow = new Vector2(grown);
+        bounds = new Aabb(min - grow, max + grow);
+        return true;
+    }
+
+    /// <summary>Scales, turns and moves local corners into place, as <see cref="Transform"/> describes.</summary>
+    private static void Place(ReadOnlySpan<Vector2> localPoints, Vector2 position, float rotationDegrees, Vector2 scale, ref ShapeVertices points)
+    {
         if (rotationDegrees == 0f)
         {
             // Most shapes never turn; turning by a sine of 0 and a cosine of 1 would change nothing.
@@ -132,8 +175,6 @@ public readonly struct WorldShape
                 points[i] = position + Rotate(localPoints[i] * scale, sin, cos);
             }
         }
-        float grownRadius = radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-        return MakeCanonical(points, localPoints.Length, grownRadius);
     }
 
     /// <summary>
@@ -148,6 +189,15 @@ public readonly struct WorldShape
         points[0] = position;
         float scaled = radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         return new WorldShape(points, 1, margin == 0f ? scaled : scaled + margin);
+    }
+
+    /// <summary>What <see cref="CircleAt"/> then <see cref="Bounds"/> give, the same float operations, without making the shape.</summary>
+    public static Aabb CircleBoundsAt(Vector2 position, float radius, Vector2 scale, float margin = 0f)
+    {
+        CheckRadius(radius);
+        float scaled = radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        var grow = new Vector2(margin == 0f ? scaled : scaled + margin);
+        return new Aabb(position - grow, position + grow);
     }
 
     /// <summary>
