@@ -12,10 +12,13 @@ namespace HarpoonArena.Bench.Game;
 /// manages. The first run of the process also pays for compiling the game's code; the iterations
 /// after it show the run itself. The machine is shared, so the run is read as a ratio against a fixed
 /// workload of no game code measured in the same process (<see cref="Reference"/>); 2000 times faster
-/// than play is 0.75 s.
+/// than play is 0.75 s. A run's time swings more than the reference's from one iteration to the next
+/// here (by up to half), so a dozen runs are timed after three that settle the compiled code, and
+/// their median is shown beside the mean.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 3)]
+[MedianColumn]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3, iterationCount: 12)]
 public class FullRunBenchmarks
 {
     public const int Map = 6;
