@@ -47,6 +47,11 @@ public static class PortableMath
         {
             return float.NaN;
         }
+        if (x == 0f)
+        {
+            // The series would turn −0 into +0.
+            return x;
+        }
         double r = Reduce(x, out int quadrant);
         return (float)(quadrant switch
         {
@@ -79,6 +84,10 @@ public static class PortableMath
         if (!float.IsFinite(x))
         {
             return (float.NaN, float.NaN);
+        }
+        if (x == 0f)
+        {
+            return (x, 1f);
         }
         double r = Reduce(x, out int quadrant);
         double s = SinNearZero(r), c = CosNearZero(r);
