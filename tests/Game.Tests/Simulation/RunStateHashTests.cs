@@ -36,7 +36,12 @@ public class RunStateHashTests
         Crowd.AddEnemy(gm, template, EnemySize.Small, new Vector3(-5f, 2f, 0));
         gm.AddExperienceOrb(new Vector3(-6f, -3f, 0));
         gm.AddPowerLevel(new Vector3(6f, -3f, 0));
-        gm.Pickups.ListMapItem(f.Scene.Instantiate(gm.SceneData.Pickups.Food!, new Vector3(6f, 2f, 0)));
+        var items = gm.SceneData.Pickups;
+        var x = 2f;
+        foreach (var item in new[] { items.Food!, items.Gem!, items.Clock!, items.ShieldItem!, items.InfiniteAmmo! })
+        {
+            gm.Pickups.ListMapItem(f.Scene.Instantiate(item, new Vector3(x++, 2f, 0)));
+        }
         gm.ArenaBlocks.ListBlock(f.Scene.Instantiate(gm.SceneData.Arena.SolidBlock!, new Vector3(3f, 0, 0)));
         f.Host.Frames(3);
         return f;
@@ -63,7 +68,8 @@ public class RunStateHashTests
         {
             Assert.NotNull(EnemyOf(gm, size));
         }
-        Assert.Equal((1, 1, 1, 1), (gm.ExperienceOrbs.Count, gm.PowerLevels.Count, gm.MapItems.Count, gm.Blocks.Count));
+        Assert.Equal((1, 1, 5, 1), (gm.ExperienceOrbs.Count, gm.PowerLevels.Count, gm.MapItems.Count, gm.Blocks.Count));
+        var saw = f.Scene.FindAll<Saw>().First(o => o.GameObject.ActiveInHierarchy && !o.GameObject.IsTemplate).GameObject;
 
         var table = new (string Change, bool Counts, Action Make)[]
         {
@@ -75,10 +81,15 @@ public class RunStateHashTests
             ("an enemy's scale by one ulp", true, () => EnemyOf(gm, EnemySize.Small).LocalScale *= new Vector3(MathF.BitIncrement(1f), 1, 1)),
             ("an experience orb one ulp right", true, () => NudgeX(gm.ExperienceOrbs[0])),
             ("a power level one ulp right", true, () => NudgeX(gm.PowerLevels[0])),
-            ("a map item one ulp right", true, () => NudgeX(gm.MapItems[0])),
+            ("food one ulp right", true, () => NudgeX(gm.MapItems[0])),
+            ("a gem one ulp right", true, () => NudgeX(gm.MapItems[1])),
+            ("a clock item one ulp right", true, () => NudgeX(gm.MapItems[2])),
+            ("a shield item one ulp right", true, () => NudgeX(gm.MapItems[3])),
+            ("an infinite-ammunition item one ulp right", true, () => NudgeX(gm.MapItems[4])),
             ("a block one ulp right", true, () => NudgeX(gm.Blocks[0])),
             ("a block turned by one ulp", true, () => gm.Blocks[0].Rotation = MathF.BitIncrement(gm.Blocks[0].Rotation)),
             ("a weapon's orb one ulp right", true, () => NudgeX(weaponObject)),
+            ("a saw one ulp right", true, () => NudgeX(saw)),
             ("a map item hidden", true, () => gm.MapItems[0].SetActive(false)),
             ("an experience orb added", true, () => gm.AddExperienceOrb(new Vector3(-6f, -2f, 0))),
             ("the first enemy moved to the end of its list", true, () =>
