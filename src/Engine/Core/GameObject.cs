@@ -1,4 +1,5 @@
 using System.Numerics;
+using HarpoonArena.Engine.Numerics;
 
 namespace HarpoonArena.Engine.Core;
 
@@ -290,7 +291,7 @@ public sealed class GameObject
             return v;
         }
         float rad = degrees * (MathF.PI / 180f);
-        float c = MathF.Cos(rad), s = MathF.Sin(rad);
+        (float s, float c) = PortableMath.SinCos(rad);
         return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Numerics;
 using HarpoonArena.Game.Scripts.Weapons;
 using HarpoonArena.Game.Audio;
 
@@ -143,7 +144,7 @@ internal sealed class WeaponManager : Component
         if (IsDue(bullet, dt))
         {
             var target = gm.RandomEnemyPosition();
-            Shoot(bullet, p, MathF.Atan2(target.Y - p.Y, target.X - p.X) * 57.29578f);
+            Shoot(bullet, p, PortableMath.Atan2(target.Y - p.Y, target.X - p.X) * 57.29578f);
             bullet.LiveShots++;
         }
         var hammer = records[(int)WeaponKind.Hammer];

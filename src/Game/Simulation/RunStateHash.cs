@@ -4,15 +4,35 @@ using System.Text;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game.Simulation;
 
 /// <summary>
-/// A fingerprint of a run's state: every live object's name, shown state and place, the run
-/// controller's lists and counters, the player's progress, the scene's step count and the random source's
-/// state. Two runs of the same seed and input give the same hash; reading it changes nothing.
-/// Objects that only present a replay or a demo (<see cref="PresentationOnly"/>) are left out, and of
-/// the user interface only which canvases are shown counts: its looks follow the viewer's frames and settings.
+/// A fingerprint of a run's state, so that two runs are the same run when their hashes match. It counts:
+/// <list type="bullet">
+/// <item>every live object of the scene, in the scene's order: its name, whether it is shown, its
+/// place, turn and horizontal scale, each float to the bit;</item>
+/// <item>the run controller's lists (enemies, experience orbs, power levels, map items, blocks), each as
+/// its members in the list's order, named by their places in that walk, and the number of waves;</item>
+/// <item>its counters: run time, run state, jetpack energy, the countdown after a choice and the clock
+/// item, the spawn and block timers, the waves so far and the placements until the portal;</item>
+/// <item>the player's progress (hit points and their most, level, experience, diamonds of the run, the
+/// clock item's time) and each weapon's level;</item>
+/// <item>the run's tallies: enemies destroyed by kind and by weapon, the most alive at once;</item>
+/// <item>the scene's step count and the random source's state.</item>
+/// </list>
+/// Order and identity: objects are told apart by their place in the scene's order, never by their
+/// creation numbers or which .NET object holds them. The step runs objects in that order and a list
+/// is drawn from by index, so the same objects in another creation or list order hash differently
+/// (the run would play differently), and an object destroyed with another made in its place hashes
+/// differently, as the new one takes the last place; a kept copy filled again, a copy made ahead, or
+/// creation numbers shifted by an object that came and went hash the same (the run plays the same).
+/// Left out: what each script keeps in its own fields besides the above (speeds, headings, its own
+/// timers), which counts through the places it leads to; the objects that only present a run
+/// (<see cref="PresentationOnly"/>: the HUD, the first-run hint, the replay bar, the summary, the demo
+/// banner); and of the rest of the user interface everything but which canvases are shown, as its
+/// looks (focus, HUD size) follow the viewer's frames and settings. Reading it changes nothing.
 /// </summary>
 internal static class RunStateHash
 {
@@ -23,6 +43,7 @@ internal static class RunStateHash
     public static string Text(Runtime runtime)
     {
         var text = new StringBuilder();
+        var places = new Dictionary<GameObject, int>(ReferenceEqualityComparer.Instance);
         foreach (var o in runtime.ActiveScene.Objects)
         {
             if (PresentationOnly.Marks(o))
@@ -39,6 +60,7 @@ internal static class RunStateHash
             {
                 continue;
             }
+            places[o] = places.Count;
             var p = o.Position;
             text.Append(CultureInfo.InvariantCulture, $"{o.Name}|{o.ActiveSelf}|{p.X:R}|{p.Y:R}|{o.Rotation:R}|{o.LocalScale.X:R};\n");
         }
@@ -50,14 +72,64 @@ internal static class RunStateHash
             {
                 text.Append(CultureInfo.InvariantCulture, $"#{player.HP}|{player.Level}|{player.Experience}|{player.DiamondsThisRun}");
             }
+            AppendRunDetail(text, runtime, gm, places);
         }
         var state = runtime.Random.State;
         text.Append(CultureInfo.InvariantCulture, $"#{runtime.ActiveScene.StepCount}|{state.S0}|{state.S1}|{state.S2}|{state.S3}");
         return text.ToString();
     }
 
-    // The hash is written with the state names it was first written with, so hashes kept in reports
-    // stay comparable.
+    /// <summary>The lists' members, the timers, the rest of the player's progress, the weapons' levels and the tallies.</summary>
+    private static void AppendRunDetail(StringBuilder text, Runtime runtime, GameManager gm, Dictionary<GameObject, int> places)
+    {
+        AppendMembers(text, "enemies", gm.Enemies, places);
+        AppendMembers(text, "orbs", gm.ExperienceOrbs, places);
+        AppendMembers(text, "power", gm.PowerLevels, places);
+        AppendMembers(text, "items", gm.MapItems, places);
+        AppendMembers(text, "blocks", gm.Blocks, places);
+        var waves = gm.WaveDirector;
+        text.Append(CultureInfo.InvariantCulture,
+            $"\n#timers|{gm.RunClock.Countdown:R}|{gm.Clock}|{waves.CurrentWaveCount}|{gm.ArenaBlocks.PortalCountdown}");
+        foreach (var timer in new[] { waves.WaveTimer, waves.SpecialEnemyTimer, waves.ExperienceEnemyTimer, waves.BulletTimer, gm.ArenaBlocks.PlacementTimer })
+        {
+            text.Append(CultureInfo.InvariantCulture, $"|{timer.Seconds:R}/{timer.Interval:R}");
+        }
+        if (gm.Player is { } player)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"\n#player|{player.MaxHP}|{player.ElapsedClock:R}");
+        }
+        if (WeaponManager.LiveIn(runtime) is { } weapons)
+        {
+            text.Append("\n#weapons");
+            foreach (var kind in Enum.GetValues<WeaponKind>())
+            {
+                text.Append(CultureInfo.InvariantCulture, $"|{weapons.LevelOf(kind)}");
+            }
+        }
+        text.Append("\n#destroyed");
+        foreach (var (kind, n) in gm.Stats.DestroyedByKind)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"|{kind}={n}");
+        }
+        text.Append("\n#kills");
+        foreach (var (weapon, n) in gm.Stats.KillsByWeapon)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"|{WeaponManager.EnglishName(weapon)}={n}");
+        }
+        text.Append(CultureInfo.InvariantCulture, $"\n#mostAlive|{gm.Stats.MostEnemiesAlive}\n");
+    }
+
+    /// <summary>A list's members by their places in the walk (−1 for one the walk does not see).</summary>
+    private static void AppendMembers(StringBuilder text, string list, LiveObjects members, Dictionary<GameObject, int> places)
+    {
+        text.Append('\n').Append(list);
+        foreach (var o in members)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"|{places.GetValueOrDefault(o, -1)}");
+        }
+    }
+
+    // The run state is written with the names its text was first written with, whatever the enum's names become.
     private static string HashedName(RunState state) => state switch
     {
         RunState.Playing => "playing",

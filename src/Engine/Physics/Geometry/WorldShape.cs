@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using HarpoonArena.Engine.Numerics;
 
 namespace HarpoonArena.Engine.Physics.Geometry;
 
@@ -75,7 +76,7 @@ public readonly struct WorldShape
     {
         float hx = MathF.Abs(halfExtents.X);
         float hy = MathF.Abs(halfExtents.Y);
-        (float sin, float cos) = MathF.SinCos(rotationDegrees * (MathF.PI / 180f));
+        (float sin, float cos) = PortableMath.SinCos(rotationDegrees * (MathF.PI / 180f));
         var points = new ShapeVertices();
         points[0] = center + Rotate(new Vector2(-hx, -hy), sin, cos);
         points[1] = center + Rotate(new Vector2(hx, -hy), sin, cos);
@@ -169,7 +170,7 @@ public readonly struct WorldShape
         }
         else
         {
-            (float sin, float cos) = MathF.SinCos(rotationDegrees * (MathF.PI / 180f));
+            (float sin, float cos) = PortableMath.SinCos(rotationDegrees * (MathF.PI / 180f));
             for (int i = 0; i < localPoints.Length; i++)
             {
                 points[i] = position + Rotate(localPoints[i] * scale, sin, cos);
@@ -236,7 +237,7 @@ public readonly struct WorldShape
                 }
                 turnSign = sign;
             }
-            turning += Math.Atan2(cross, dot);
+            turning += PortableMath.Atan2(cross, dot);
             doubleArea += (double)a.X * b.Y - (double)b.X * a.Y;
         }
         // A star drawn in one stroke turns the same way at every corner but goes round twice.
