@@ -63,7 +63,7 @@ internal static class GameLauncher
             {
                 Seed = options.Seed,
                 Log = gameLog,
-                Settings = new FileSettingsStore(options.DataDirectory, log),
+                Settings = new FileSettingsStore(options.DataDirectory, log, Preferences.FindUnreadableValue),
                 DataDirectory = options.DataDirectory,
                 Device = new DesktopDevice(Environment.GetEnvironmentVariable),
                 ScreenWidth = HarpoonGame.WindowWidth,
@@ -139,6 +139,7 @@ internal static class GameLauncher
         {
             hostLog = HostLog.Attach(new Log(), log, options.LogPath != null ? OpenNamedLogFile(options.LogPath) : null, error);
             ConfigureSecureStore();
+            log.Info(replay != null ? $"Simulating {seconds} s of a replay." : $"Simulating {seconds} s of map {options.Map ?? 1}, seed {options.Seed}.");
             Replay? recorded = null;
             var report = replay != null
                 ? RunSimulator.Replay(replay, seconds, log)
