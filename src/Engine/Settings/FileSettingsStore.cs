@@ -111,7 +111,8 @@ public sealed class FileSettingsStore : MemorySettingsStore
     /// </summary>
     public static string DefaultDataDirectory() => ResolveDataDirectory(
         Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
+        // Not created here: PrivateDirectory makes what is missing, owner only, whatever the umask.
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
         Path.GetTempPath());
 
