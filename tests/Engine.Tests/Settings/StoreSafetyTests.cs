@@ -13,21 +13,29 @@ public class StoreSafetyTests : StoreFolder
 {
     private static readonly UnixFileMode OwnerReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-    [Fact]
-    public void A_file_of_a_newer_format_is_kept_aside_under_a_name_that_says_so_and_the_backup_loads()
+    /// <summary>Only a version number above this build's is a newer game's; anything else in its place is damage.</summary>
+    [Theory]
+    [InlineData("2", true)]
+    [InlineData("10", true)]
+    [InlineData("0", false)]
+    [InlineData("-2", false)]
+    [InlineData("+2", false)]
+    [InlineData("two", false)]
+    public void A_file_of_a_newer_format_is_kept_aside_under_a_name_that_says_so_and_the_backup_loads(string version, bool newer)
     {
         WriteTwoGenerations();
-        byte[] newer = Encoding.UTF8.GetBytes(File.ReadAllText(MainFile).Replace("HARPOON-ARENA-SETTINGS 1 ", "HARPOON-ARENA-SETTINGS 2 "));
-        File.WriteAllBytes(MainFile, newer);
+        byte[] written = Encoding.UTF8.GetBytes(File.ReadAllText(MainFile).Replace("HARPOON-ARENA-SETTINGS 1 ", $"HARPOON-ARENA-SETTINGS {version} "));
+        File.WriteAllBytes(MainFile, written);
         var log = new Log();
 
         var store = new FileSettingsStore(Root, log);
 
         Assert.Equal(1, store.GetInt("generation", 0));
-        Assert.Contains("written by a newer version of the game", Assert.Single(log.Texts));
-        string aside = Assert.Single(Directory.GetFiles(Root, "settings.dat.newer-version-*"));
-        Assert.Equal(newer, File.ReadAllBytes(aside));
-        Assert.Empty(SetAside());
+        string aside = Assert.Single(Directory.GetFiles(Root, newer ? "settings.dat.newer-version-*" : "settings.dat.corrupt-*"));
+        Assert.Equal(written, File.ReadAllBytes(aside));
+        string what = newer ? "was written by a newer version of the game" : "is damaged";
+        Assert.Equal($"Settings file '{MainFile}' {what} (its format version is '{version}', not 1); kept it as '{aside}'; loaded the backup '{BackupFile}'.",
+            Assert.Single(log.Texts));
     }
 
     /// <summary>
