@@ -260,7 +260,11 @@ public sealed class FileSettingsStore : MemorySettingsStore
 
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var stream = OpenToRead(path);
+            if (!stream.CanSeek)
+            {
+                return new(null, FileFault.Damaged, "it is not a regular file");
+            }
             if (stream.Length > SettingsFileFormat.MaxFileBytes)
             {
                 return new(null, FileFault.Damaged, $"it holds {stream.Length} bytes, more than a settings file may");
@@ -280,6 +284,20 @@ public sealed class FileSettingsStore : MemorySettingsStore
         {
             return new(null, FileFault.Damaged, "it cannot be read: " + e.Message);
         }
+    }
+
+    /// <summary>
+    /// Opens a store file for reading. On Linux it is opened without waiting, so a pipe put in its
+    /// place is found out at once instead of holding the start forever for a writer.
+    /// </summary>
+    private static FileStream OpenToRead(string path)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        }
+        var handle = LinuxFiles.OpenToRead(path, out int errno);
+        return handle != null ? new FileStream(handle, FileAccess.Read, bufferSize: 0) : throw LinuxFiles.OpenFailure(errno, path);
     }
 
     private void Adopt(Dictionary<string, SettingValue> values, string path)
@@ -341,18 +359,36 @@ public sealed class FileSettingsStore : MemorySettingsStore
         }
     }
 
-    /// <summary>An earlier launch's copy with the same bytes, so the same file is not kept again at every start.</summary>
+    /// <summary>
+    /// An earlier launch's copy with the same bytes, so the same file is not kept again at every
+    /// start. Only copies of the same length are read, so a pipe or a device under such a name is
+    /// never opened (reading a pipe would wait forever), and one that cannot be read is passed over.
+    /// </summary>
     private string? FindIdenticalCopy(string path, string kind)
     {
+        byte[] bytes;
+        IEnumerable<FileInfo> copies;
         try
         {
-            byte[] bytes = File.ReadAllBytes(path);
-            return Directory.EnumerateFiles(directory, $"{Path.GetFileName(path)}.{kind}-*")
-                .FirstOrDefault(copy => File.ReadAllBytes(copy).AsSpan().SequenceEqual(bytes));
+            bytes = File.ReadAllBytes(path);
+            copies = new DirectoryInfo(directory).EnumerateFiles($"{Path.GetFileName(path)}.{kind}-*").Where(copy => copy.Length == bytes.Length).ToList();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
+        }
+        return copies.FirstOrDefault(copy => HasBytes(copy.FullName, bytes))?.FullName;
+    }
+
+    private static bool HasBytes(string path, byte[] bytes)
+    {
+        try
+        {
+            return File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 
