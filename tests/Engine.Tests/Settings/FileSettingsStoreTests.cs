@@ -110,6 +110,49 @@ public class FileSettingsStoreTests : StoreFolder
         AssertSaysWhy(Assert.Single(log.Texts), reason.Replace("{size}", size?.ToString()), $"; kept it as '{aside}'; there is no backup, starting from defaults.");
     }
 
+    /// <summary>
+    /// The save's bound and the load's are one: a store whose file takes exactly the most a settings
+    /// file may is saved and loads back; one byte more is not saved (the last good file stays), and
+    /// that same file put on disk is refused at load.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_store_at_the_size_bound_saves_and_loads_and_one_byte_over_does_neither(int over)
+    {
+        var log = new Log();
+        var store = new FileSettingsStore(Root, log);
+        store.SetInt("generation", 1);
+        store.Save();
+        store.Save();
+        byte[] lastGood = File.ReadAllBytes(MainFile);
+        int overhead = SettingsFileFormat.Write(new Dictionary<string, SettingValue>
+        {
+            ["generation"] = SettingValue.Of(1),
+            ["filler"] = SettingValue.Of(""),
+        }).Length;
+        store.SetString("filler", new string('a', SettingsFileFormat.MaxFileBytes - overhead + over));
+        byte[] wanted = SettingsFileFormat.Write(store.Snapshot);
+        Assert.Equal(SettingsFileFormat.MaxFileBytes + over, wanted.Length);
+
+        store.Save();
+
+        if (over == 0)
+        {
+            Assert.Empty(log.Lines);
+            Assert.Equal(wanted, File.ReadAllBytes(MainFile));
+            Assert.Equal(store.Snapshot.OrderBy(p => p.Key), new FileSettingsStore(Root, log).Snapshot.OrderBy(p => p.Key));
+            Assert.Empty(log.Lines);
+            return;
+        }
+        Assert.Equal($"The settings were not saved: they take {wanted.Length} bytes, more than {SettingsFileFormat.MaxFileBytes}.", Assert.Single(log.Texts));
+        Assert.Equal(lastGood, File.ReadAllBytes(MainFile));
+        File.WriteAllBytes(MainFile, wanted);
+        var reload = new Log();
+        Assert.Equal(1, new FileSettingsStore(Root, reload).GetInt("generation", 0));
+        Assert.Contains($"is damaged (it holds {wanted.Length} bytes, more than a settings file may)", Assert.Single(reload.Texts));
+    }
+
     [Fact]
     public void When_the_backup_is_damaged_too_both_are_kept_aside_and_the_game_starts_from_defaults()
     {
