@@ -53,6 +53,7 @@ internal static class GameLauncher
         try
         {
             hostLog = HostLog.Attach(log, gameLog, OpenLogFile(options, error), error);
+            using var folderHold = HoldDataFolder(options.DataDirectory, log);
             CheckScreenshotPath(options.ScreenshotPath);
             if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
             {
@@ -63,7 +64,7 @@ internal static class GameLauncher
             {
                 Seed = options.Seed,
                 Log = gameLog,
-                Settings = new FileSettingsStore(options.DataDirectory, log),
+                Settings = new FileSettingsStore(options.DataDirectory, log, Preferences.FindUnreadableValue),
                 DataDirectory = options.DataDirectory,
                 Device = new DesktopDevice(Environment.GetEnvironmentVariable),
                 ScreenWidth = HarpoonGame.WindowWidth,
@@ -139,6 +140,7 @@ internal static class GameLauncher
         {
             hostLog = HostLog.Attach(new Log(), log, options.LogPath != null ? OpenNamedLogFile(options.LogPath) : null, error);
             ConfigureSecureStore();
+            log.Info(replay != null ? $"Simulating {seconds} s of a replay." : $"Simulating {seconds} s of map {options.Map ?? 1}, seed {options.Seed}.");
             Replay? recorded = null;
             var report = replay != null
                 ? RunSimulator.Replay(replay, seconds, log)
@@ -227,6 +229,25 @@ internal static class GameLauncher
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new StartupException($"Harpoon Arena cannot write the screenshot \"{path}\": {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// One copy of the game per data folder: a second copy's saves would undo the first one's
+    /// progress, so a second start says so in one line and ends. A folder that cannot be held at
+    /// all (read-only, say) only loses that guard; the store reports its own failures.
+    /// </summary>
+    private static DataFolderLock? HoldDataFolder(string directory, Log log)
+    {
+        switch (DataFolderLock.TryTake(directory, out var held, out string problem))
+        {
+            case DataFolderLockOutcome.Held:
+                return held;
+            case DataFolderLockOutcome.HeldByAnother:
+                throw new StartupException($"Harpoon Arena is already running on the data folder \"{directory}\": use that window, or give this copy its own --data-dir.");
+            default:
+                log.Warning($"The data folder \"{directory}\" cannot be held for this copy of the game ({problem}); going on without that guard.");
+                return null;
         }
     }
 

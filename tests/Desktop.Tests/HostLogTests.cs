@@ -88,8 +88,8 @@ public sealed class HostLogTests : IDisposable
     }
 
     /// <summary>
-    /// The shop on a fresh data folder reads progress that is not stored yet, which writes the
-    /// encrypted store's "Error: " lines: they go to the player's log, not to the terminal.
+    /// A stored volume out of range is the game's warning line: it goes to the player's log, not to
+    /// the terminal. Progress not stored yet (a fresh folder's shop) writes no line at all.
     /// </summary>
     [SkippableFact]
     public void Without_log_option_the_game_keeps_the_players_log_and_the_terminal_stays_quiet()
@@ -104,13 +104,18 @@ public sealed class HostLogTests : IDisposable
             ["XDG_STATE_HOME"] = state,
         };
 
+        var stored = new HarpoonArena.Engine.Settings.FileSettingsStore(Path.Combine(folder, "data"), new HarpoonArena.Engine.Diagnostics.Log());
+        stored.SetInt("MasterVolume", 500);
+        stored.Save();
+
         var result = GameProcess.Run(["--scene", "ShopScene", "--screenshot", Path.Combine(folder, "shot.png"), "--frames", "5",
             "--data-dir", Path.Combine(folder, "data")], environment, underXvfb: true);
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}; stderr: {result.Error}");
-        Assert.DoesNotContain("Error: ", result.Error);
+        Assert.DoesNotContain("Settings: ", result.Error);
         string log = File.ReadAllText(Path.Combine(state, "harpoon-arena", LogFile.FileName));
-        Assert.Contains("ERROR Error: ", log);
+        Assert.Contains("Settings: the setting 'MasterVolume' holds 500", log);
+        Assert.DoesNotContain("ERROR", log);
         Assert.Contains("Saved the screenshot of frame 5", log);
     }
 

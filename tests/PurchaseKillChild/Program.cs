@@ -12,7 +12,7 @@ using HarpoonArena.Game.Scripts.ShopMenu;
 const int wealth = 1_000_000;
 const int fillerLength = 200_000;
 
-var store = new FileSettingsStore(args[0], new Log());
+var store = new FileSettingsStore(args[0], new Log(), Preferences.FindUnreadableValue);
 _ = new Runtime(new RuntimeOptions { Settings = store });
 int[] prices = new ShopManager().HeartsPrices;
 int purchases = store.GetInt("purchases", 0);

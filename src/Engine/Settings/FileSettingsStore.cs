@@ -15,7 +15,11 @@ namespace HarpoonArena.Engine.Settings;
 /// Loading never stops the game and never drops progress silently: a store file that cannot be
 /// read, is not ours, fails its checksum or is far too big is renamed aside (".corrupt-" and a
 /// time) with one warning line, and the backup is loaded; only when the backup fails too does
-/// the game start from defaults, with another line.
+/// the game start from defaults, with another line. A whole file whose values this build cannot
+/// read (the game's check given at construction: progress encrypted under another key) is decided
+/// on at load too, before anything can save: with a readable backup it is renamed aside
+/// (".unreadable-values-") and the backup loads, in one line; without one it stays in use and a
+/// copy of it is kept aside once. A store file that was not loaded never becomes the backup.
 /// </para>
 /// <para>
 /// The backup is replaced the same way: the current file is copied to a temporary file, which
@@ -60,15 +64,26 @@ public sealed class FileSettingsStore : MemorySettingsStore
     private readonly Log log;
     private readonly HashSet<SaveFailure> reported = new();
 
-    /// <summary>The file the values were loaded from (the store file or its backup), if any.</summary>
-    private string? loadedFrom;
-    private bool keptLoadedFileAside;
+    private readonly Func<IReadOnlyDictionary<string, SettingValue>, string?>? findUnreadableValue;
+
+    /// <summary>
+    /// Whether the store file on disk is the one the values came from (or one this store wrote).
+    /// Only then may a save turn it into the backup: a damaged file, or one whose values this build
+    /// cannot read, that could not be moved aside must never replace the readable backup.
+    /// </summary>
+    private bool mainIsTheLoadedOne;
 
     /// <summary>Opens the store in <paramref name="directory"/> (created when missing) and loads it.</summary>
-    public FileSettingsStore(string directory, Log log)
+    /// <param name="findUnreadableValue">
+    /// Says why a file's values cannot be used by this build (a value encrypted under another key,
+    /// say), or null when they can. Such a file is treated as the readable backup's inferior: it is
+    /// kept aside byte for byte and the backup loads, when there is a readable one.
+    /// </param>
+    public FileSettingsStore(string directory, Log log, Func<IReadOnlyDictionary<string, SettingValue>, string?>? findUnreadableValue = null)
     {
         this.directory = Path.GetFullPath(directory);
         this.log = log;
+        this.findUnreadableValue = findUnreadableValue;
         FilePath = Path.Combine(this.directory, FileName);
         BackupPath = Path.Combine(this.directory, BackupFileName);
         lockPath = Path.Combine(this.directory, LockFileName);
@@ -96,7 +111,8 @@ public sealed class FileSettingsStore : MemorySettingsStore
     /// </summary>
     public static string DefaultDataDirectory() => ResolveDataDirectory(
         Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
+        // Not created here: PrivateDirectory makes what is missing, owner only, whatever the umask.
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
         Path.GetTempPath());
 
@@ -133,13 +149,14 @@ public sealed class FileSettingsStore : MemorySettingsStore
             }
 
             WritePrivateFile(temporary, content);
-            if (File.Exists(FilePath))
+            if (mainIsTheLoadedOne && File.Exists(FilePath))
             {
                 // The new backup is whole before it replaces the old one, so there always is one.
                 WritePrivateFile(backupTemporary, File.ReadAllBytes(FilePath));
                 File.Move(backupTemporary, BackupPath, overwrite: true);
             }
             File.Move(temporary, FilePath, overwrite: true);
+            mainIsTheLoadedOne = true;
             if (OperatingSystem.IsLinux())
             {
                 LinuxFiles.SyncDirectory(directory);
@@ -154,88 +171,133 @@ public sealed class FileSettingsStore : MemorySettingsStore
         }
     }
 
-    /// <summary>
-    /// Keeps the file the values were loaded from out of reach of the next saves, once: some of its
-    /// values cannot be read by this build (written under another key, say), and the first saves
-    /// would replace it and then its backup. The values stay in memory as they are.
-    /// </summary>
-    public override void KeepStoredFileAside(string reason)
-    {
-        base.KeepStoredFileAside(reason);
-        if (keptLoadedFileAside || loadedFrom == null || !File.Exists(loadedFrom))
-        {
-            return;
-        }
-        keptLoadedFileAside = true;
-        using var heldLock = TakeLock();
-        string? same = FindIdenticalCopy(loadedFrom, AsideUnreadable);
-        string where = same != null ? $"an identical copy is already kept as '{same}'" : CopyAside(loadedFrom, AsideUnreadable);
-        log.Warning($"Settings file '{loadedFrom}' {reason}; {where}.");
-    }
-
     private void Load()
     {
         using var heldLock = TakeLock();
         var main = Read(FilePath);
-        if (main.Values != null)
+        if (main.Fault == FileFault.None && main.Values != null)
         {
             Adopt(main.Values, FilePath);
             return;
         }
 
-        string? mainNote = main.Problem == null ? null : $"Settings file '{FilePath}' {Describe(main)}; {SetAside(FilePath, main.NewerVersion)}";
         var backup = Read(BackupPath);
-        if (backup.Values != null)
+        string mainNote = main.Fault == FileFault.None ? $"Settings file '{FilePath}' is missing" : $"Settings file '{FilePath}' {Describe(main)}";
+        if (backup.Fault == FileFault.None && backup.Values != null)
         {
+            string aside = main.Fault == FileFault.None ? "" : "; " + SetAside(FilePath, main.Fault);
             Adopt(backup.Values, BackupPath);
-            log.Warning((mainNote ?? $"Settings file '{FilePath}' is missing") + $"; loaded the backup '{BackupPath}'.");
+            log.Warning($"{mainNote}{aside}; loaded the backup '{BackupPath}'.");
             return;
         }
 
-        if (mainNote != null)
+        // No readable backup: a file whose values this build cannot read is still the best there is.
+        // It stays in use, so a copy of it is kept where no save reaches.
+        if (main.Values != null)
         {
-            log.Warning(mainNote + (backup.Problem == null ? "; there is no backup, starting from defaults." : "; trying the backup."));
+            Adopt(main.Values, FilePath);
+            log.Warning($"{mainNote}; {KeepCopyAside(FilePath)}; there is no readable backup, so those values read as their defaults.");
+            return;
         }
 
-        if (backup.Problem != null)
+        if (main.Fault != FileFault.None)
         {
-            log.Warning($"Settings backup '{BackupPath}' {Describe(backup)}; {SetAside(BackupPath, backup.NewerVersion)}; starting from defaults.");
+            mainNote += "; " + SetAside(FilePath, main.Fault);
+        }
+        if (backup.Values != null)
+        {
+            Adopt(backup.Values, BackupPath);
+            log.Warning($"{mainNote}; the backup '{BackupPath}' {Describe(backup)}; {KeepCopyAside(BackupPath)}; loaded it.");
+            return;
+        }
+
+        if (main.Fault != FileFault.None)
+        {
+            log.Warning(mainNote + (backup.Fault == FileFault.None ? "; there is no backup, starting from defaults." : "; trying the backup."));
+        }
+
+        if (backup.Fault != FileFault.None)
+        {
+            log.Warning($"Settings backup '{BackupPath}' {Describe(backup)}; {SetAside(BackupPath, backup.Fault)}; starting from defaults.");
         }
     }
 
-    private readonly record struct FileContent(Dictionary<string, SettingValue>? Values, string? Problem, bool NewerVersion = false);
+    /// <summary>What is wrong with a store file, which decides the name it is kept aside under.</summary>
+    private enum FileFault
+    {
+        None,
+        Damaged,
+        NewerVersion,
 
-    private static string Describe(FileContent file) =>
-        file.NewerVersion ? $"was written by a newer version of the game ({file.Problem})" : $"is damaged ({file.Problem})";
+        /// <summary>A whole file of ours with values this build cannot read (written under another key, say).</summary>
+        UnreadableValues,
+    }
 
-    /// <summary>The values of a store file; neither values nor problem when there is no file.</summary>
-    private static FileContent Read(string path)
+    /// <summary>A store file's values (also when they cannot all be read) and what is wrong with it; nothing at all when there is no file.</summary>
+    private readonly record struct FileContent(Dictionary<string, SettingValue>? Values, FileFault Fault = FileFault.None, string? Problem = null);
+
+    private static string Describe(FileContent file) => file.Fault switch
+    {
+        FileFault.NewerVersion => $"was written by a newer version of the game ({file.Problem})",
+        FileFault.UnreadableValues => file.Problem!,
+        _ => $"is damaged ({file.Problem})",
+    };
+
+    private FileContent Read(string path)
+    {
+        var file = ReadFile(path);
+        string? unreadable = file.Values != null ? findUnreadableValue?.Invoke(file.Values) : null;
+        return unreadable == null ? file : file with { Fault = FileFault.UnreadableValues, Problem = unreadable };
+    }
+
+    /// <summary>The values of a store file as the format reads them.</summary>
+    private static FileContent ReadFile(string path)
     {
         if (Directory.Exists(path))
         {
-            return new(null, "it is a directory");
+            return new(null, FileFault.Damaged, "it is a directory");
         }
 
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var stream = OpenToRead(path);
+            if (!stream.CanSeek)
+            {
+                return new(null, FileFault.Damaged, "it is not a regular file");
+            }
             if (stream.Length > SettingsFileFormat.MaxFileBytes)
             {
-                return new(null, $"it holds {stream.Length} bytes, more than a settings file may");
+                return new(null, FileFault.Damaged, $"it holds {stream.Length} bytes, more than a settings file may");
             }
 
             byte[] file = new byte[stream.Length];
             stream.ReadExactly(file);
-            return SettingsFileFormat.TryRead(file, out var values, out string problem, out bool newer) ? new(values, null) : new(null, problem, newer);
+            return SettingsFileFormat.TryRead(file, out var values, out string problem, out bool newer)
+                ? new(values)
+                : new(null, newer ? FileFault.NewerVersion : FileFault.Damaged, problem);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            return new(null, null);
+            return new(null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new(null, "it cannot be read: " + e.Message);
+            return new(null, FileFault.Damaged, "it cannot be read: " + e.Message);
         }
+    }
+
+    /// <summary>
+    /// Opens a store file for reading. On Linux it is opened without waiting, so a pipe put in its
+    /// place is found out at once instead of holding the start forever for a writer.
+    /// </summary>
+    private static FileStream OpenToRead(string path)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        }
+        var handle = LinuxFiles.OpenToRead(path, out int errno);
+        return handle != null ? new FileStream(handle, FileAccess.Read, bufferSize: 0) : throw LinuxFiles.OpenFailure(errno, path);
     }
 
     private void Adopt(Dictionary<string, SettingValue> values, string path)
@@ -244,13 +306,25 @@ public sealed class FileSettingsStore : MemorySettingsStore
         {
             Values[key] = value;
         }
-        loadedFrom = path;
+        mainIsTheLoadedOne = path == FilePath;
+    }
+
+    /// <summary>Keeps a copy of a store file that stays in use, once: the same bytes kept at an earlier start are not copied again.</summary>
+    private string KeepCopyAside(string path)
+    {
+        string? same = FindIdenticalCopy(path, AsideUnreadable);
+        return same != null ? $"an identical copy is already kept as '{same}'" : CopyAside(path, AsideUnreadable);
     }
 
     /// <summary>Renames a bad store file (or directory) aside and says where, for the log line.</summary>
-    private static string SetAside(string path, bool newerVersion)
+    private static string SetAside(string path, FileFault fault)
     {
-        string aside = AsidePath(path, newerVersion ? AsideNewerVersion : AsideDamaged);
+        string aside = AsidePath(path, fault switch
+        {
+            FileFault.NewerVersion => AsideNewerVersion,
+            FileFault.UnreadableValues => AsideUnreadable,
+            _ => AsideDamaged,
+        });
         try
         {
             if (Directory.Exists(path))
@@ -285,18 +359,36 @@ public sealed class FileSettingsStore : MemorySettingsStore
         }
     }
 
-    /// <summary>An earlier launch's copy with the same bytes, so the same file is not kept again at every start.</summary>
+    /// <summary>
+    /// An earlier launch's copy with the same bytes, so the same file is not kept again at every
+    /// start. Only copies of the same length are read, so a pipe or a device under such a name is
+    /// never opened (reading a pipe would wait forever), and one that cannot be read is passed over.
+    /// </summary>
     private string? FindIdenticalCopy(string path, string kind)
     {
+        byte[] bytes;
+        IEnumerable<FileInfo> copies;
         try
         {
-            byte[] bytes = File.ReadAllBytes(path);
-            return Directory.EnumerateFiles(directory, $"{Path.GetFileName(path)}.{kind}-*")
-                .FirstOrDefault(copy => File.ReadAllBytes(copy).AsSpan().SequenceEqual(bytes));
+            bytes = File.ReadAllBytes(path);
+            copies = new DirectoryInfo(directory).EnumerateFiles($"{Path.GetFileName(path)}.{kind}-*").Where(copy => copy.Length == bytes.Length).ToList();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
+        }
+        return copies.FirstOrDefault(copy => HasBytes(copy.FullName, bytes))?.FullName;
+    }
+
+    private static bool HasBytes(string path, byte[] bytes)
+    {
+        try
+        {
+            return File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

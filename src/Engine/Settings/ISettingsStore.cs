@@ -20,13 +20,4 @@ public interface ISettingsStore
     void DeleteKey(string key);
 
     void Save();
-
-    /// <summary>
-    /// Keeps the stored file the values came from safe from the next saves, because some of its
-    /// values cannot be read (<paramref name="reason"/> says why, for the log). A store without a
-    /// file has nothing to keep.
-    /// </summary>
-    void KeepStoredFileAside(string reason)
-    {
-    }
 }

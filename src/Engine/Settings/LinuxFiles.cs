@@ -13,10 +13,14 @@ internal static partial class LinuxFiles
     private const int ReadOnly = 0x0;
     private const int ReadWrite = 0x2;
     private const int Create = 0x40;
+    private const int NonBlocking = 0x800;
     private const int CloseOnExec = 0x80000;
     private const int LockExclusive = 2;
     private const int LockNonBlocking = 4;
     private const int OwnerReadWrite = 0x180; // 0600
+
+    private const int NoSuchEntry = 2; // ENOENT
+    private const int NotADirectory = 20; // ENOTDIR
 
     /// <summary>errno when another process holds the lock (EWOULDBLOCK).</summary>
     public const int WouldBlock = 11;
@@ -36,6 +40,25 @@ internal static partial class LinuxFiles
         errno = fd < 0 ? Marshal.GetLastPInvokeError() : 0;
         return fd < 0 ? null : new SafeFileHandle(fd, ownsHandle: true);
     }
+
+    /// <summary>
+    /// Opens <paramref name="path"/> for reading without waiting (a pipe with no writer opens at
+    /// once instead of blocking); null and the errno on failure.
+    /// </summary>
+    public static SafeFileHandle? OpenToRead(string path, out int errno)
+    {
+        int fd = open(path, ReadOnly | NonBlocking | CloseOnExec, 0);
+        errno = fd < 0 ? Marshal.GetLastPInvokeError() : 0;
+        return fd < 0 ? null : new SafeFileHandle(fd, ownsHandle: true);
+    }
+
+    /// <summary>The exception .NET would have thrown for a failed open, so callers keep one set of catches.</summary>
+    public static IOException OpenFailure(int errno, string path) => errno switch
+    {
+        NoSuchEntry => new FileNotFoundException(Describe(errno), path),
+        NotADirectory => new DirectoryNotFoundException(Describe(errno)),
+        _ => new IOException(Describe(errno)),
+    };
 
     /// <summary>Takes the exclusive advisory lock of an open file without waiting; 0 or the errno.</summary>
     public static int TryLock(SafeFileHandle file) =>

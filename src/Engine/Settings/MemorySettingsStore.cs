@@ -25,9 +25,4 @@ public class MemorySettingsStore : ISettingsStore
     public void DeleteKey(string key) => Values.Remove(key);
 
     public virtual void Save() => SaveCount++;
-
-    /// <summary>How many times <see cref="KeepStoredFileAside"/> was asked for.</summary>
-    public int KeepAsideCount { get; private set; }
-
-    public virtual void KeepStoredFileAside(string reason) => KeepAsideCount++;
 }

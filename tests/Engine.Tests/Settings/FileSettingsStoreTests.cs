@@ -8,12 +8,38 @@ namespace HarpoonArena.Engine.Tests.Settings;
 
 public class FileSettingsStoreTests : StoreFolder
 {
-    /// <summary>Ways a store file gets damaged on disk; each takes the path of a good file.</summary>
-    public static TheoryData<string> Damages() =>
-        [
-            "random bytes", "zero length", "one flipped byte", "cut in half", "a directory", "over 1 MiB",
-            "an unknown format version", "plain JSON", "signed body with a string for an int", "signed body with a lone surrogate",
-        ];
+    /// <summary>
+    /// Ways a store file gets damaged on disk, each with the reason its log line must give
+    /// ("{size}" stands for the damaged file's length). The signed bodies carry their true
+    /// checksum, so only their shape is at fault: each would otherwise load as an empty or partial
+    /// store, and the next save would replace the player's file with it.
+    /// </summary>
+    public static TheoryData<string, string> Damages() => new()
+    {
+        { "random bytes", "it is not a settings file" },
+        { "zero length", "it is empty" },
+        { "one flipped byte", "its checksum does not match, it was truncated or altered" },
+        { "cut after the header", "its checksum does not match, it was truncated or altered" },
+        { "cut in the header", "it is not a settings file" },
+        { "a directory", "it is a directory" },
+        { "over 1 MiB", "it holds {size} bytes, more than a settings file may" },
+        { "an older format version", "its format version is '0', not 1" },
+        { "plain JSON", "it is not a settings file" },
+        { "signed {}", "its body does not hold the expected sections" },
+        { "signed []", "its body does not hold the expected sections" },
+        { "signed null", "its body does not hold the expected sections" },
+        { "signed {\"ints\":{}}", "its body does not hold the expected sections" },
+        { "signed {\"ints\":[],\"strings\":{}}", "its body does not hold the expected sections" },
+        { "signed {\"ints\":{\"generation\":\"2\"},\"strings\":{}}", "its entry 'generation' is not a single 32-bit integer" },
+        { "signed {\"ints\":{\"generation\":2.5},\"strings\":{}}", "its entry 'generation' is not a single 32-bit integer" },
+        { "signed {\"ints\":{\"generation\":2147483648},\"strings\":{}}", "its entry 'generation' is not a single 32-bit integer" },
+        { "signed {\"ints\":{\"generation\":2,\"generation\":3},\"strings\":{}}", "its entry 'generation' is not a single 32-bit integer" },
+        { "signed {\"ints\":{},\"strings\":{\"lang\":5}}", "its entry 'lang' is not a single string" },
+        { "signed {\"ints\":{},\"strings\":{\"lang\":null}}", "its entry 'lang' is not a single string" },
+        { "signed {\"ints\":{\"generation\":2},\"strings\":{\"generation\":\"2\"}}", "its entry 'generation' is not a single string" },
+        { "signed {\"ints\":{\"generation\":2},\"strings\":{\"x\":\"\\ud800\"}}", "its body is not valid: " },
+        { "signed {\"ints\":{},\"strings\":{}} {}", "its body is not valid: " },
+    };
 
     [Fact]
     public void Values_survive_a_save_and_a_new_instance_with_their_types()
@@ -39,7 +65,7 @@ public class FileSettingsStoreTests : StoreFolder
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void A_damaged_store_file_is_kept_aside_with_one_line_and_the_backup_loads(string damage)
+    public void A_damaged_store_file_is_kept_aside_with_one_line_that_says_why_and_where_and_the_backup_loads(string damage, string reason)
     {
         WriteTwoGenerations();
         Damage(MainFile, damage);
@@ -51,8 +77,9 @@ public class FileSettingsStoreTests : StoreFolder
         Assert.Equal(1, store.GetInt("generation", 0));
         var line = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Warning, line.Level);
-        Assert.Contains("backup", line.Text);
         string aside = Assert.Single(SetAside());
+        AssertSaysWhy(line.Text, reason.Replace("{size}", damagedBytes?.Length.ToString()),
+            $"; kept it as '{aside}'; loaded the backup '{BackupFile}'.");
         Assert.False(File.Exists(MainFile) || Directory.Exists(MainFile));
         if (damagedBytes != null)
         {
@@ -67,19 +94,63 @@ public class FileSettingsStoreTests : StoreFolder
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void A_damaged_store_file_without_a_backup_starts_from_defaults_with_one_line(string damage)
+    public void A_damaged_store_file_without_a_backup_starts_from_defaults_with_one_line(string damage, string reason)
     {
         var log = new Log();
         var first = new FileSettingsStore(Root, log);
         first.SetInt("generation", 1);
         first.Save();
         Damage(MainFile, damage);
+        long? size = File.Exists(MainFile) ? new FileInfo(MainFile).Length : null;
 
         var store = new FileSettingsStore(Root, log);
 
         Assert.Empty(store.Snapshot);
-        Assert.Contains("defaults", Assert.Single(log.Texts));
-        Assert.Single(SetAside());
+        string aside = Assert.Single(SetAside());
+        AssertSaysWhy(Assert.Single(log.Texts), reason.Replace("{size}", size?.ToString()), $"; kept it as '{aside}'; there is no backup, starting from defaults.");
+    }
+
+    /// <summary>
+    /// The save's bound and the load's are one: a store whose file takes exactly the most a settings
+    /// file may is saved and loads back; one byte more is not saved (the last good file stays), and
+    /// that same file put on disk is refused at load.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_store_at_the_size_bound_saves_and_loads_and_one_byte_over_does_neither(int over)
+    {
+        var log = new Log();
+        var store = new FileSettingsStore(Root, log);
+        store.SetInt("generation", 1);
+        store.Save();
+        store.Save();
+        byte[] lastGood = File.ReadAllBytes(MainFile);
+        int overhead = SettingsFileFormat.Write(new Dictionary<string, SettingValue>
+        {
+            ["generation"] = SettingValue.Of(1),
+            ["filler"] = SettingValue.Of(""),
+        }).Length;
+        store.SetString("filler", new string('a', SettingsFileFormat.MaxFileBytes - overhead + over));
+        byte[] wanted = SettingsFileFormat.Write(store.Snapshot);
+        Assert.Equal(SettingsFileFormat.MaxFileBytes + over, wanted.Length);
+
+        store.Save();
+
+        if (over == 0)
+        {
+            Assert.Empty(log.Lines);
+            Assert.Equal(wanted, File.ReadAllBytes(MainFile));
+            Assert.Equal(store.Snapshot.OrderBy(p => p.Key), new FileSettingsStore(Root, log).Snapshot.OrderBy(p => p.Key));
+            Assert.Empty(log.Lines);
+            return;
+        }
+        Assert.Equal($"The settings were not saved: they take {wanted.Length} bytes, more than {SettingsFileFormat.MaxFileBytes}.", Assert.Single(log.Texts));
+        Assert.Equal(lastGood, File.ReadAllBytes(MainFile));
+        File.WriteAllBytes(MainFile, wanted);
+        var reload = new Log();
+        Assert.Equal(1, new FileSettingsStore(Root, reload).GetInt("generation", 0));
+        Assert.Contains($"is damaged (it holds {wanted.Length} bytes, more than a settings file may)", Assert.Single(reload.Texts));
     }
 
     [Fact]
@@ -87,7 +158,7 @@ public class FileSettingsStoreTests : StoreFolder
     {
         WriteTwoGenerations();
         Damage(MainFile, "one flipped byte");
-        Damage(BackupFile, "cut in half");
+        Damage(BackupFile, "cut after the header");
         var log = new Log();
 
         var store = new FileSettingsStore(Root, log);
@@ -175,6 +246,14 @@ public class FileSettingsStoreTests : StoreFolder
         Assert.Equal(expected, FileSettingsStore.ResolveDataDirectory(xdg, localData, home, "/tmp"));
     }
 
+    /// <summary>The damaged-file line: which file, "is damaged" (never a newer version's wording), the reason, then what became of it.</summary>
+    private void AssertSaysWhy(string line, string reason, string ending)
+    {
+        Assert.StartsWith($"Settings file '{MainFile}' is damaged ({reason}", line);
+        Assert.EndsWith(ending, line);
+        Assert.DoesNotContain("newer", line);
+    }
+
     private void WriteTwoGenerations()
     {
         var store = new FileSettingsStore(Root, new Log());
@@ -201,8 +280,11 @@ public class FileSettingsStoreTests : StoreFolder
                 good[^3] ^= 0x01;
                 File.WriteAllBytes(path, good);
                 break;
-            case "cut in half":
-                File.WriteAllBytes(path, good[..(good.Length / 2)]);
+            case "cut after the header":
+                File.WriteAllBytes(path, good[..(Array.IndexOf(good, (byte)'\n') + 5)]);
+                break;
+            case "cut in the header":
+                File.WriteAllBytes(path, good[..40]);
                 break;
             case "a directory":
                 File.Delete(path);
@@ -211,18 +293,15 @@ public class FileSettingsStoreTests : StoreFolder
             case "over 1 MiB":
                 File.WriteAllBytes(path, [.. good, .. new byte[1 << 20]]);
                 break;
-            case "an unknown format version":
+            case "an older format version":
                 string text = Encoding.UTF8.GetString(good);
                 File.WriteAllText(path, text.Replace("HARPOON-ARENA-SETTINGS 1 ", "HARPOON-ARENA-SETTINGS 0 "));
                 break;
-            case "signed body with a string for an int":
-                File.WriteAllBytes(path, Signed("{\"ints\":{\"generation\":\"2\"},\"strings\":{}}"));
-                break;
-            case "signed body with a lone surrogate":
-                File.WriteAllBytes(path, Signed("{\"ints\":{\"generation\":2},\"strings\":{\"x\":\"\\ud800\"}}"));
-                break;
             case "plain JSON":
                 File.WriteAllText(path, "{\"ints\":{\"generation\":2},\"strings\":{}}");
+                break;
+            case var signed when signed.StartsWith("signed ", StringComparison.Ordinal):
+                File.WriteAllBytes(path, Signed(signed["signed ".Length..]));
                 break;
             default:
                 throw new ArgumentException("Unknown damage " + damage);

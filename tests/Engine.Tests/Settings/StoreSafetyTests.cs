@@ -13,49 +13,106 @@ public class StoreSafetyTests : StoreFolder
 {
     private static readonly UnixFileMode OwnerReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-    [Fact]
-    public void A_file_of_a_newer_format_is_kept_aside_under_a_name_that_says_so_and_the_backup_loads()
+    /// <summary>Only a version number above this build's is a newer game's; anything else in its place is damage.</summary>
+    [Theory]
+    [InlineData("2", true)]
+    [InlineData("10", true)]
+    [InlineData("0", false)]
+    [InlineData("-2", false)]
+    [InlineData("+2", false)]
+    [InlineData("two", false)]
+    public void A_file_of_a_newer_format_is_kept_aside_under_a_name_that_says_so_and_the_backup_loads(string version, bool newer)
     {
         WriteTwoGenerations();
-        byte[] newer = Encoding.UTF8.GetBytes(File.ReadAllText(MainFile).Replace("HARPOON-ARENA-SETTINGS 1 ", "HARPOON-ARENA-SETTINGS 2 "));
-        File.WriteAllBytes(MainFile, newer);
+        byte[] written = Encoding.UTF8.GetBytes(File.ReadAllText(MainFile).Replace("HARPOON-ARENA-SETTINGS 1 ", $"HARPOON-ARENA-SETTINGS {version} "));
+        File.WriteAllBytes(MainFile, written);
         var log = new Log();
 
         var store = new FileSettingsStore(Root, log);
 
         Assert.Equal(1, store.GetInt("generation", 0));
-        Assert.Contains("written by a newer version of the game", Assert.Single(log.Texts));
-        string aside = Assert.Single(Directory.GetFiles(Root, "settings.dat.newer-version-*"));
-        Assert.Equal(newer, File.ReadAllBytes(aside));
-        Assert.Empty(SetAside());
+        string aside = Assert.Single(Directory.GetFiles(Root, newer ? "settings.dat.newer-version-*" : "settings.dat.corrupt-*"));
+        Assert.Equal(written, File.ReadAllBytes(aside));
+        string what = newer ? "was written by a newer version of the game" : "is damaged";
+        Assert.Equal($"Settings file '{MainFile}' {what} (its format version is '{version}', not 1); kept it as '{aside}'; loaded the backup '{BackupFile}'.",
+            Assert.Single(log.Texts));
     }
 
-    [Fact]
-    public void A_file_with_unreadable_values_is_copied_aside_once_and_no_save_touches_the_copy()
+    /// <summary>
+    /// What the store and its backup hold (a readable file, one with a value this build cannot
+    /// read, a damaged one, none), which generation loads, and what is kept aside and how.
+    /// </summary>
+    [Theory]
+    [InlineData("foreign", "readable", 1, "unreadable-values (moved)")]
+    [InlineData("foreign", "absent", 2, "unreadable-values (copied)")]
+    [InlineData("foreign", "damaged", 2, "unreadable-values (copied)")]
+    [InlineData("foreign", "foreign", 2, "unreadable-values (copied)")]
+    [InlineData("damaged", "foreign", 1, "unreadable-values (copied), corrupt (moved)")]
+    [InlineData("absent", "foreign", 1, "unreadable-values (copied)")]
+    public void Values_this_build_cannot_read_are_decided_at_load_and_never_cost_the_readable_backup(
+        string main, string backup, int loadsGeneration, string keptAside)
     {
         WriteTwoGenerations();
-        byte[] original = File.ReadAllBytes(MainFile);
+        Prepare(MainFile, main, generation: 2);
+        Prepare(BackupFile, backup, generation: 1);
+        var before = new Dictionary<string, byte[]?> { [MainFile] = ReadIfThere(MainFile), [BackupFile] = ReadIfThere(BackupFile) };
         var log = new Log();
-        var store = new FileSettingsStore(Root, log);
 
-        store.KeepStoredFileAside("holds a value this build cannot decrypt");
-        store.KeepStoredFileAside("holds a value this build cannot decrypt");
+        var store = new FileSettingsStore(Root, log, ForeignProgress);
+
+        Assert.Equal(loadsGeneration, store.GetInt("generation", 0));
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains("holds a value under 'progress' this build cannot decrypt", line.Text);
+        var aside = Directory.GetFiles(Root, "settings.*.*-*").Order().ToArray();
+        string[] described = aside.Select(path =>
+        {
+            string name = Path.GetFileName(path);
+            string origin = name.StartsWith(FileSettingsStore.FileName, StringComparison.Ordinal) ? MainFile : BackupFile;
+            Assert.Equal(before[origin], File.ReadAllBytes(path));
+            Assert.Contains($"'{path}'", line.Text);
+            string kind = name.Split('.')[2].StartsWith("corrupt", StringComparison.Ordinal) ? "corrupt" : "unreadable-values";
+            return $"{kind} ({(File.Exists(origin) ? "copied" : "moved")})";
+        }).ToArray();
+        Assert.Equal(keptAside, string.Join(", ", described));
+
         for (int i = 0; i < 3; i++)
         {
-            store.SetInt("generation", 10 + i);
+            store.SetInt("saved", i);
             store.Save();
+            if (backup == "readable")
+            {
+                // The readable backup is only ever replaced by a file this build wrote.
+                Assert.True(ForeignProgress(Reload(BackupFile)) == null, "the readable backup was replaced by an unreadable file");
+            }
         }
+        Assert.All(aside, path => Assert.True(File.Exists(path)));
+        Assert.Equal(loadsGeneration, new FileSettingsStore(Root, new Log()).GetInt("generation", 0));
+    }
 
-        string copy = Assert.Single(Directory.GetFiles(Root, "settings.dat.unreadable-values-*"));
-        Assert.Equal(original, File.ReadAllBytes(copy));
-        Assert.Contains("kept a copy", Assert.Single(log.Texts));
+    [SkippableTheory]
+    [InlineData("foreign")]
+    [InlineData("damaged")]
+    public void A_bad_store_file_that_cannot_be_moved_aside_never_becomes_the_backup(string main)
+    {
+        WriteTwoGenerations();
+        Prepare(MainFile, main, generation: 2);
+        byte[] bad = File.ReadAllBytes(MainFile);
+        byte[] readableBackup = File.ReadAllBytes(BackupFile);
+        using var pinned = ImmutableFile.TryPin(MainFile);
+        Skip.If(pinned == null, "chattr +i is not available here, so a rename cannot be made to fail");
+        var log = new Log();
 
-        // The same file at the next launch is not copied again.
-        File.WriteAllBytes(MainFile, original);
-        var again = new Log();
-        new FileSettingsStore(Root, again).KeepStoredFileAside("holds a value this build cannot decrypt");
-        Assert.Single(Directory.GetFiles(Root, "settings.dat.unreadable-values-*"));
-        Assert.Contains("identical copy is already kept", Assert.Single(again.Texts));
+        var store = new FileSettingsStore(Root, log, ForeignProgress);
+        store.SetInt("generation", 3);
+        store.Save();
+
+        Assert.Contains("could not move it aside", log.Texts[0]);
+        Assert.Contains("loaded the backup", log.Texts[0]);
+        Assert.Contains("could not be saved", log.Texts[1]);
+        Assert.Equal(readableBackup, File.ReadAllBytes(BackupFile));
+        Assert.Equal(bad, File.ReadAllBytes(MainFile));
+        Assert.Empty(Directory.GetFiles(Root, "*.tmp"));
     }
 
     [Fact]
@@ -110,6 +167,37 @@ public class StoreSafetyTests : StoreFolder
         Assert.False(File.Exists(target), "the link was followed and its target created");
         Assert.Contains("symbolic link", Assert.Single(log.Texts));
         Assert.Equal(1, new FileSettingsStore(Root, new Log()).GetInt("generation", 0));
+    }
+
+    /// <summary>The test's stand-in for the game's check: a "progress" value of "foreign" is one this build cannot read.</summary>
+    private static string? ForeignProgress(IReadOnlyDictionary<string, SettingValue> values) =>
+        values.TryGetValue("progress", out var value) && value.Text == "foreign"
+            ? "holds a value under 'progress' this build cannot decrypt (written under another key, or altered)"
+            : null;
+
+    private static Dictionary<string, SettingValue> Reload(string path)
+    {
+        Assert.True(SettingsFileFormat.TryRead(File.ReadAllBytes(path), out var values, out string problem, out _), problem);
+        return values;
+    }
+
+    private static byte[]? ReadIfThere(string path) => File.Exists(path) ? File.ReadAllBytes(path) : null;
+
+    /// <summary>Writes one generation of the store at <paramref name="path"/> in the given state.</summary>
+    private static void Prepare(string path, string state, int generation)
+    {
+        var values = new Dictionary<string, SettingValue> { ["generation"] = SettingValue.Of(generation), ["progress"] = SettingValue.Of(state == "foreign" ? "foreign" : "ours") };
+        byte[] file = SettingsFileFormat.Write(values);
+        switch (state)
+        {
+            case "absent":
+                File.Delete(path);
+                return;
+            case "damaged":
+                file[^3] ^= 0x01;
+                break;
+        }
+        File.WriteAllBytes(path, file);
     }
 
     private void WriteTwoGenerations()

@@ -179,11 +179,10 @@ public class PreferencesTests
     {
         var (store, log) = StoreRuntime.Start();
         Assert.Equal("0", Preferences.GetTest());
-        Assert.Equal(LogLevel.Error, Assert.Single(log.Lines).Level);
 
         Preferences.SetTest();
         Assert.Equal("testeando", Preferences.GetTest());
         Assert.Equal(48, store.GetString("test", "").Length);
-        Assert.Equal(1, log.Count);
+        Assert.Equal(0, log.Count);
     }
 }

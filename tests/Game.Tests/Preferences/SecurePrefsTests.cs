@@ -36,15 +36,26 @@ public class SecurePrefsTests
         Assert.StartsWith("Error: ", line.Text);
         Assert.True(line.Text.Length > "Error: ".Length, "the line carries the failure's description");
         Assert.Equal(damaged, store.GetString("Diamonds", "missing"));
-        Assert.Equal(1, store.KeepAsideCount); // the file it came from is kept from the next save
     }
 
     [Fact]
-    public void An_absent_encrypted_key_reads_as_zero_through_the_failure_path()
+    public void Every_absent_encrypted_key_reads_as_its_default_without_a_line()
     {
         var (_, log) = StoreRuntime.Start();
-        Assert.Equal(0, Preferences.GetUnlockedLuck());
-        Assert.StartsWith("Error: ", Assert.Single(log.Texts));
+        int[] read = [Preferences.GetDiamonds(), Preferences.GetUnlockedHearts(), Preferences.GetUnlockedVelocity(),
+            Preferences.GetUnlockedEnergyCapacity(), Preferences.GetUnlockedLuck()];
+        Assert.Equal([0, 0, 0, 0, 0], read);
+        Assert.Equal("fallback", SecurePrefs.GetString("absent", "fallback"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_number_stored_under_an_encrypted_key_reads_as_zero_with_one_error_line()
+    {
+        var (store, log) = StoreRuntime.Start();
+        store.SetInt("Diamonds", 250);
+        Assert.Equal(0, Preferences.GetDiamonds());
+        Assert.Equal(LogLevel.Error, Assert.Single(log.Lines).Level);
     }
 
     [Fact]

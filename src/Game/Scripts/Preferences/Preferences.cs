@@ -1,5 +1,6 @@
 using System.Globalization;
 using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Settings;
 
 namespace HarpoonArena.Game.Scripts.Preferences;
 
@@ -33,6 +34,9 @@ internal static class Preferences
     internal const string EnergyKey = "UnlockedEnergy";
     internal const string LuckKey = "UnlockedLuck";
     private const string TestKey = "test";
+
+    /// <summary>The keys stored through <see cref="SecurePrefs"/>.</summary>
+    private static readonly string[] EncryptedKeys = [DiamondsKey, HpCellsKey, VelocityKey, EnergyKey, LuckKey, TestKey];
 
     /// <summary>The index of the last map; maps are 0 to this.</summary>
     public const int LastMapIndex = GameManager.MaxLevels - 1;
@@ -110,8 +114,25 @@ internal static class Preferences
         Runtime.Current.Settings.Save();
     }
 
+    /// <summary>
+    /// Why a settings file's values cannot be used by this build, or null when they can: the file
+    /// store asks it of every file it loads (its progress encrypted under another key, or altered),
+    /// so such a file is kept aside before any save could replace it or its readable backup.
+    /// </summary>
+    public static string? FindUnreadableValue(IReadOnlyDictionary<string, SettingValue> values)
+    {
+        foreach (string key in EncryptedKeys)
+        {
+            if (values.TryGetValue(key, out var value) && !(value.IsString && SecurePrefs.CanDecrypt(value.Text!)))
+            {
+                return $"holds a value under '{key}' this build cannot decrypt (written under another key, or altered)";
+            }
+        }
+        return null;
+    }
+
     /// <summary>Reads back the fixed text of <see cref="SetTest"/>; "0" before it was ever written.</summary>
-    public static string GetTest() => SecurePrefs.GetString(TestKey, "");
+    public static string GetTest() => SecurePrefs.GetString(TestKey, "0");
 
     public static void SetTest() => SecurePrefs.SetString(TestKey, "testeando");
 

@@ -41,24 +41,27 @@ internal static class SecurePrefs
         Runtime.Current.Settings.SetString(key, Encrypt(value));
 
     /// <summary>
-    /// The decrypted string under <paramref name="key"/>. An absent key yields
-    /// <paramref name="defaultValue"/>, which is decrypted too (and so normally reads as "0").
+    /// The decrypted string under <paramref name="key"/>; an absent key is
+    /// <paramref name="defaultValue"/>, silently (every fresh start reads some).
     /// <para>
-    /// A stored value that does not decrypt (written under another key, or altered) reads as "0"
-    /// too, and the file it came from is kept aside before a save can replace it: the progress in
-    /// it may be readable by the build that wrote it.
+    /// A stored value that does not decrypt (written under another key, or altered) reads as "0",
+    /// with an error line. The file store has already decided at load that such a file is kept
+    /// aside (<see cref="Preferences.FindUnreadableValue"/>), so its progress is not lost to a save.
     /// </para>
     /// </summary>
     public static string GetString(string key, string defaultValue)
     {
         var settings = Runtime.Current.Settings;
-        string plain = Decrypt(settings.GetString(key, defaultValue), out bool failed);
-        if (failed && settings.HasKey(key))
+        if (!settings.HasKey(key))
         {
-            settings.KeepStoredFileAside($"holds a value under '{key}' this build cannot decrypt (written under another key, or altered)");
+            return defaultValue;
         }
-        return plain;
+        // A number stored under an encrypted key reads as the empty text, which does not decrypt.
+        return Decrypt(settings.GetString(key, "")) ?? "0";
     }
+
+    /// <summary>Whether <paramref name="stored"/> decrypts under this build's key; nothing is logged.</summary>
+    public static bool CanDecrypt(string stored) => TryDecrypt(stored, out _) != null;
 
     private static string Encrypt(string text)
     {
@@ -70,9 +73,20 @@ internal static class SecurePrefs
         return Convert.ToBase64String(aes.IV) + Convert.ToBase64String(cipher);
     }
 
-    private static string Decrypt(string encryptedText, out bool failed)
+    private static string? Decrypt(string encryptedText)
     {
-        failed = false;
+        string? plain = TryDecrypt(encryptedText, out var failure);
+        if (failure != null)
+        {
+            Runtime.Current.Log.Error("Error: " + failure.Message);
+        }
+        return plain;
+    }
+
+    /// <summary>The plain text, or null and why not.</summary>
+    private static string? TryDecrypt(string encryptedText, out Exception? failure)
+    {
+        failure = null;
         // Outside the guard: a bad key is a start-up error, not a stored value that reads as "0".
         byte[] key = Key;
         try
@@ -88,9 +102,8 @@ internal static class SecurePrefs
         }
         catch (Exception e)
         {
-            Runtime.Current.Log.Error("Error: " + e.Message);
-            failed = true;
-            return "0";
+            failure = e;
+            return null;
         }
     }
 }
