@@ -34,7 +34,11 @@ public sealed class ReplayCommandTests : IDisposable
         Assert.Equal((0, ""), (recorded.Code, recorded.Error));
         Assert.Equal((0, ""), (replayed.Code, replayed.Error));
         var fields = GameFields(recorded.Output);
-        Assert.Equal(fields, GameFields(replayed.Output));
+        var replayedFields = GameFields(replayed.Output);
+        Assert.Equal("true", replayedFields["verified"]);
+        Assert.False(fields.ContainsKey("verified"));
+        replayedFields.Remove("verified");
+        Assert.Equal(fields, replayedFields);
         Assert.Matches("^\"[0-9a-f]{64}\"$", fields["stateHash"]);
         Assert.Contains("Harpoon", fields["killsByWeapon"]);
     }

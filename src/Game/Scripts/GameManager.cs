@@ -244,7 +244,11 @@ internal sealed class GameManager : Component
         }
     }
 
-    protected override void LateUpdate() => Outcome.KeepReplayOnce();
+    protected override void LateUpdate()
+    {
+        Outcome.KeepReplayOnce();
+        Outcome.JudgeWatchedReplayOnce();
+    }
 
     protected override void OnApplicationPause(bool paused) => Dialogs.ApplicationPaused(paused);
 

@@ -76,6 +76,7 @@ internal static class RunSummaryData
         view.DiamondsText = ui.Label(panel, "SummaryDiamonds", new Vector2(0, -210), new Vector2(640, 34), "", 28, color: Gold);
         view.NextText = ui.Label(panel, "SummaryNext", new Vector2(0, -242), new Vector2(640, 28), "", 22, color: Soft);
         view.WatchButton = ui.Button(panel, "WatchReplayButton", new Vector2(0, -280), new Vector2(320, 54), "Watch replay", 32);
+        view.VerdictText = ui.Label(panel, "SummaryVerdict", new Vector2(0, -282), new Vector2(640, 40), "", 30, color: Gold);
         // What the summary shows differs between a run and its replay (records, Watch replay), not the run.
         panel.AddComponent<PresentationOnly>();
         panel.AddComponent(view);

@@ -22,6 +22,7 @@ internal sealed class RunOutcome
     private readonly GameSceneData data;
     private ReplayHeader? runStart;
     private bool keepReplayAtFrameEnd;
+    private bool watchedToItsEnd;
 
     public RunOutcome(GameManager run, GameSceneData data)
     {
@@ -34,6 +35,9 @@ internal sealed class RunOutcome
 
     /// <summary>The summary of the run that ended last in this scene.</summary>
     public RunSummary.RunSummary? Summary { get; private set; }
+
+    /// <summary>How the replay being watched ended against its recording; none before its end.</summary>
+    public ReplayVerdict? Verdict { get; private set; }
 
     /// <summary>The built-in player is playing this run (a demo, a simulation), not someone at the controls.</summary>
     public bool PlayedByAutoPilot { get; private set; }
@@ -142,7 +146,22 @@ internal sealed class RunOutcome
         keepReplayAtFrameEnd = false;
         if (RecordedReplay() is { } replay)
         {
-            ReplayKeeper.For(run.Runtime).Keep(replay, playersOwn: !PlayedByAutoPilot, best: Records?.NewTime ?? false);
+            ReplayKeeper.For(run.Runtime).Keep(replay with { Ending = ReplayEnding.Of(run.Runtime) }, playersOwn: !PlayedByAutoPilot, best: Records?.NewTime ?? false);
+        }
+    }
+
+    /// <summary>At the end of the frame a watched replay ran out: its run is compared with the recorded one, and the end screen says how it went.</summary>
+    public void JudgeWatchedReplayOnce()
+    {
+        if (watchedToItsEnd || run.Runtime.Playback is not { Finished: true } || ReplayViewing.Watching(run.Runtime) is not { } replay)
+        {
+            return;
+        }
+        watchedToItsEnd = true;
+        Verdict = ReplayVerdict.Of(replay, run.Runtime);
+        if (Summary != null)
+        {
+            SummaryView(Summary.Cleared)?.ShowVerdict(ReplayScreen.ReplayTexts.Verdict(Verdict, run.Language));
         }
     }
 

@@ -15,6 +15,9 @@ namespace HarpoonArena.Game.Scripts.RunSummary;
 internal sealed class RunSummaryView : Component
 {
     public UiLabel? MapText, NewRecordText, TimeText, LevelText, RecordText, PoppedTitle, WeaponTitle, NoKillsText, DiamondsText, NextText;
+
+    /// <summary>Where a watched replay says whether it showed the recorded run (in place of the buttons, which a replay hides).</summary>
+    public UiLabel? VerdictText;
     public UiImage[] KindIcons = Array.Empty<UiImage>();
     public UiLabel[] KindCounts = Array.Empty<UiLabel>();
     public UiImage[] WeaponIcons = Array.Empty<UiImage>();
@@ -87,6 +90,14 @@ internal sealed class RunSummaryView : Component
             MainMenu.MenuText.Set(WatchButton, RunSummaryTexts.WatchReplay(language));
             WatchButton.GameObject.SetActive(canWatch);
         }
+        VerdictText?.GameObject.SetActive(false);
+    }
+
+    /// <summary>A watched replay ran out: the verdict on the run it showed.</summary>
+    public void ShowVerdict(string text)
+    {
+        Set(VerdictText, text);
+        VerdictText?.GameObject.SetActive(true);
     }
 
     private static void Set(UiLabel? label, string text)
