@@ -286,7 +286,15 @@ internal sealed class GameManager : Component
 
     internal void LeaveTo(string scene)
     {
-        Runtime.LoadScene(scene);
+        if (scene == GameScenes.Game && Daily.DailyPlay.Of(Runtime) is { } daily)
+        {
+            // A daily run starts again from the day's seed, as every player's does.
+            Daily.DailyPlay.Start(Runtime, daily);
+        }
+        else
+        {
+            Runtime.LoadScene(scene);
+        }
         Runtime.TimeScale = 1f;
     }
 

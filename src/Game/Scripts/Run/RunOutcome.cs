@@ -52,12 +52,28 @@ internal sealed class RunOutcome
     {
         data.GameOver.Canvas?.SetActive(false);
         data.GameOver.Exit?.AddClickListener(() => run.LeaveTo(GameScenes.Main));
-        data.GameOver.Retry?.AddClickListener(run.Reset);
+        data.GameOver.Retry?.AddClickListener(Retry);
         data.Cleared.Canvas?.SetActive(false);
         data.Cleared.Exit?.AddClickListener(() => run.LeaveTo(GameScenes.Main));
         data.Cleared.Shop?.AddClickListener(() => run.LeaveTo(GameScenes.Shop));
         data.Cleared.Maps?.AddClickListener(() => run.LeaveTo(GameScenes.Map));
     }
+
+    /// <summary>Retry plays on in the same scene; a daily run starts again from the day's seed instead.</summary>
+    private void Retry()
+    {
+        if (DailyRun != null)
+        {
+            run.LeaveTo(GameScenes.Game);
+        }
+        else
+        {
+            run.Reset();
+        }
+    }
+
+    /// <summary>The daily run this run is, if it is one (never while a replay is watched).</summary>
+    public Daily.DailyRun? DailyRun => Daily.DailyPlay.Of(run.Runtime);
 
     public void NoteRunStart(int map, bool fixedJoystick)
     {
@@ -86,7 +102,7 @@ internal sealed class RunOutcome
         UiSystem.Focus(run.GameObject.Scene, data.GameOver.Retry, GameManager.ScreenArmingSeconds);
         run.Music.StopAtEnd();
         SoundManager.Instance?.PlaySound(SoundEffectNames.Grunt);
-        SaveDiamonds();
+        SaveDiamondsUnlessDaily();
         EndStory(cleared: false);
     }
 
@@ -99,15 +115,24 @@ internal sealed class RunOutcome
         {
             SoundManager.Instance?.PlaySound(SoundEffectNames.ClearLevel);
         }
-        SaveDiamonds();
+        SaveDiamondsUnlessDaily();
         int next = run.SelectedMap + 1;
-        if (next <= LastMap && next > Preferences.Preferences.GetUnlockedMaps())
+        if (DailyRun == null && next <= LastMap && next > Preferences.Preferences.GetUnlockedMaps())
         {
             Preferences.Preferences.SetUnlockedMaps(next);
         }
         run.WaveDirector.DestroyEnemies();
         run.Pickups.DestroyExperienceOrbs();
         EndStory(cleared: true);
+    }
+
+    /// <summary>A daily run pays nothing into the shop: its diamonds are only counted in the day's best.</summary>
+    private void SaveDiamondsUnlessDaily()
+    {
+        if (DailyRun == null)
+        {
+            SaveDiamonds();
+        }
     }
 
     /// <summary>Adds the diamonds collected in this run to the stored total.</summary>
@@ -128,10 +153,12 @@ internal sealed class RunOutcome
     {
         if (!IsReplay)
         {
-            Records = RunRecords.Submit(run.SelectedMap, run.Elapsed, run.Player?.Level ?? 0, cleared);
+            Records = DailyRun is { } daily
+                ? DailyRecords.Submit(Daily.DailyPlay.PlayersStore(run.Runtime), daily.Day, run.Elapsed, run.Player?.Level ?? 0, run.Player?.DiamondsThisRun ?? 0)
+                : RunRecords.Submit(run.SelectedMap, run.Elapsed, run.Player?.Level ?? 0, cleared);
             keepReplayAtFrameEnd = true;
         }
-        Summary = RunSummary.RunSummary.Of(run, cleared);
+        Summary = RunSummary.RunSummary.Of(run, cleared) with { Daily = DailyRun != null };
         bool canWatch = !IsReplay && run.Runtime.Recording is { Overflowed: false };
         SummaryView(cleared)?.Show(Summary, run.Language, run.LevelUpChoice.Icons, canWatch);
     }
@@ -146,7 +173,16 @@ internal sealed class RunOutcome
         keepReplayAtFrameEnd = false;
         if (RecordedReplay() is { } replay)
         {
-            ReplayKeeper.For(run.Runtime).Keep(replay with { Ending = ReplayEnding.Of(run.Runtime) }, playersOwn: !PlayedByAutoPilot, best: Records?.NewTime ?? false);
+            var kept = replay with { Ending = ReplayEnding.Of(run.Runtime) };
+            var keeper = ReplayKeeper.For(run.Runtime);
+            if (DailyRun is { } daily && !PlayedByAutoPilot)
+            {
+                keeper.KeepDaily(kept, daily.Day, best: Records?.NewTime ?? false);
+            }
+            else
+            {
+                keeper.Keep(kept, playersOwn: !PlayedByAutoPilot, best: Records?.NewTime ?? false);
+            }
         }
     }
 

@@ -32,7 +32,7 @@ internal sealed class RunSummaryView : Component
 
     public void Show(RunSummary summary, GameLanguage language, IReadOnlyList<Sprite> weaponIconSprites, bool canWatch)
     {
-        Set(MapText, MapNames.Of(summary.MapIndex, language));
+        Set(MapText, (summary.Daily ? RunSummaryTexts.DailyRun(language) : "") + MapNames.Of(summary.MapIndex, language));
         NewRecordText?.GameObject.SetActive(summary.Records?.IsNewRecord ?? false);
         Set(NewRecordText, RunSummaryTexts.NewRecord(language));
         Set(TimeText, RunSummaryTexts.Time(language, summary.SecondsSurvived));
@@ -83,8 +83,10 @@ internal sealed class RunSummaryView : Component
         }
         NoKillsText?.GameObject.SetActive(summary.KillsByWeapon.Count == 0);
         Set(NoKillsText, RunSummaryTexts.NoKills(language));
-        Set(DiamondsText, RunSummaryTexts.Diamonds(language, summary.DiamondsEarned, summary.DiamondsTotal));
-        Set(NextText, RunSummaryTexts.Next(language, summary.Next, summary.DiamondsToNextUpgrade));
+        Set(DiamondsText, summary.Daily
+            ? RunSummaryTexts.DailyDiamonds(language, summary.DiamondsEarned)
+            : RunSummaryTexts.Diamonds(language, summary.DiamondsEarned, summary.DiamondsTotal));
+        Set(NextText, summary.Daily ? "" : RunSummaryTexts.Next(language, summary.Next, summary.DiamondsToNextUpgrade));
         if (WatchButton != null)
         {
             MainMenu.MenuText.Set(WatchButton, RunSummaryTexts.WatchReplay(language));
