@@ -44,7 +44,7 @@ internal static class ReplaysSceneBuilder
         {
             string number = i.ToString(CultureInfo.InvariantCulture);
             float y = FirstRowY - i * RowSpacing;
-            menu.Rows.Add(kit.Button(kit.Canvas, "ReplayRow" + number, RowPosition + new Vector2(0, y), RowSize, "", RowFontSize));
+            menu.Rows.Add(kit.Button(kit.Canvas, "ReplayRow" + number, RowPosition + new Vector2(0, y), RowSize, ReplaysTexts.LastRun.English, RowFontSize));
             menu.SaveButtons.Add(kit.Button(kit.Canvas, "ReplaySave" + number, SavePosition + new Vector2(0, y), SaveSize, ReplaysTexts.SaveCopy.English, RowFontSize));
         }
         scene.CreateObject("ReplaysMenu").AddComponent(menu);
