@@ -160,6 +160,15 @@ internal static class CommandLine
             Arity = ArgumentArity.ZeroOrOne,
             Description = "A replay file to watch (as --replay FILE does).",
         };
+        // Only a replay's name is taken alone: a misspelt option or a stray word stays a mistake.
+        replayFile.Validators.Add(r =>
+        {
+            string value = r.GetValueOrDefault<string>() ?? "";
+            if (value.StartsWith('-') || !value.EndsWith(HarpoonArena.Game.Replays.ReplayFile.Extension, StringComparison.OrdinalIgnoreCase))
+            {
+                r.AddError($"Unrecognized argument '{value}' (a replay to watch is named FILE{HarpoonArena.Game.Replays.ReplayFile.Extension}).");
+            }
+        });
 
         var root = new RootCommand("Harpoon Arena: a jetpack pilot, a harpoon and bouncing shapes that split.")
         {
