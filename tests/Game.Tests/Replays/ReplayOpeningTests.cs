@@ -150,4 +150,21 @@ public sealed class ReplayOpeningTests : IDisposable
         Assert.True(File.Exists(third));
         Assert.Equal("Copy saved to " + third, menu.Notice!.Text);
     }
+
+    [Fact]
+    public void Save_a_copy_on_the_summary_writes_the_run_just_ended_and_says_where()
+    {
+        var f = new GameFixture(seed: 3, dataDirectory: data).StartRun(1);
+        f.Device.DocumentsFolder = documents;
+        f.Run(2);
+        f.Player.AddHitPoints(-f.Player.HP);
+        f.Host.Frame();
+        var summary = f.Manager.SceneData.GameOver.Summary!;
+
+        f.Host.Tap(summary.SaveCopyButton!);
+
+        string copy = Assert.Single(Directory.GetFiles(documents));
+        Assert.Equal(ReplayKeeper.For(f.Runtime).Last!.TotalSteps, ReplayFile.Load(copy).TotalSteps);
+        Assert.Equal("Copy saved to " + copy, summary.NextText!.Text);
+    }
 }

@@ -33,10 +33,10 @@ internal static class MapSceneBuilder
     private static readonly Vector2 LockSize = new(88, 88);
 
     /// <summary>The daily run's card and the Replays button share the strip under the cards with the back button.</summary>
-    private static readonly Vector2 DailyPosition = new(110, -316);
-    private static readonly Vector2 DailySize = new(800, 70);
-    private static readonly Vector2 ReplaysPosition = new(635, -316);
-    private static readonly Vector2 ReplaysSize = new(230, 70);
+    private static readonly Vector2 DailyPosition = new(100, -314);
+    private static readonly Vector2 DailySize = new(700, 76);
+    private static readonly Vector2 ReplaysPosition = new(620, -314);
+    private static readonly Vector2 ReplaysSize = new(260, 76);
 
     public static void Build(Scene scene)
     {
@@ -52,7 +52,7 @@ internal static class MapSceneBuilder
         }
         manager.Buttons = cards.ToList();
         manager.BackButton = kit.BackButton(MapMenuTexts.Back.English);
-        manager.DailyButton = kit.Button(kit.Canvas, "DailyRunButton", DailyPosition, DailySize, MapMenuTexts.DailyRun.English, 28);
+        manager.DailyButton = kit.Button(kit.Canvas, "DailyRunButton", DailyPosition, DailySize, MapMenuTexts.DailyRun.English, 27);
         manager.ReplaysButton = kit.Button(kit.Canvas, "ReplaysButton", ReplaysPosition, ReplaysSize, MapMenuTexts.Replays.English, 32);
         manager.CardStories = cards.Select((card, i) => Story(kit, card, i)).ToArray();
         scene.CreateObject("MapMenuManager").AddComponent(manager);

@@ -18,8 +18,8 @@ internal static class ReplaysSceneBuilder
 
     private const float FirstRowY = 200f;
     private const float RowSpacing = 62f;
-    private static readonly Vector2 RowPosition = new(-150, 0);
-    private static readonly Vector2 RowSize = new(1080, 54);
+    private static readonly Vector2 RowPosition = new(-170, 0);
+    private static readonly Vector2 RowSize = new(1020, 54);
     private static readonly Vector2 SavePosition = new(570, 0);
     private static readonly Vector2 SaveSize = new(300, 54);
     private const float RowFontSize = 26f;

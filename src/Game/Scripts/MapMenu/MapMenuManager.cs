@@ -67,9 +67,9 @@ internal sealed class MapMenuManager : Component
         UiSystem.Focus(GameObject.Scene, Buttons.Count == 0 ? BackButton : Buttons[FocusedOnOpen(Preferences.LoadSelectedMap(), unlockedMaps)]);
     }
 
-    /// <summary>"Daily run · 2027-01-04 · Mount Fuji · Best 18:42 · level 23", or that it is not played yet.</summary>
+    /// <summary>"Daily run · 2027-01-04", and under it "Mount Fuji · Best 18:42 · level 23", or that it is not played yet.</summary>
     internal static string DailyCardText(Daily.DailyRun daily, MapRecord best, GameLanguage language) =>
-        MapMenuTexts.DailyRun.In(language) + "  ·  " + daily.Date + "  ·  " + MapNames.Of(daily.MapIndex, language) + "  ·  "
+        MapMenuTexts.DailyRun.In(language) + "  ·  " + daily.Date + "\n" + MapNames.Of(daily.MapIndex, language) + "  ·  "
         + (best.Played ? MapCardStory.RecordText(best, language) : MapMenuTexts.NotPlayedToday.In(language));
 
     /// <summary>The card focused when the screen opens: the stored map while it is open, else the first map.</summary>

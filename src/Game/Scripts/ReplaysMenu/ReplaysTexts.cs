@@ -12,7 +12,7 @@ internal static class ReplaysTexts
     public static readonly LocalizedText None = new("No replay kept yet: every run you play is kept here.", "Aún no hay repeticiones: cada partida que juegues se guarda aquí.");
     public static readonly LocalizedText LastRun = new("Last run", "Última partida");
     public static readonly LocalizedText MapBest = new("Best", "Mejor");
-    public static readonly LocalizedText DayBest = new("Daily", "Del día");
+    public static readonly LocalizedText DayBest = new("Daily run", "Partida del día");
     public static readonly LocalizedText NoFolder = new("There is no folder to save a copy in.", "No hay carpeta donde guardar la copia.");
     public static readonly LocalizedText NotDuringRun = new("Leave the run to watch a replay.", "Sal de la partida para ver una repetición.");
 

@@ -10,13 +10,14 @@ namespace HarpoonArena.Game.Scripts.RunSummary;
 /// <summary>
 /// The summary panel beside an end screen's buttons: filled once when the run ends. The kills by
 /// weapon are bars as long as their share of the best weapon's kills. "Watch replay" plays the run
-/// just ended; it is hidden when there is none (and while a replay is being watched).
+/// just ended and "Save a copy" writes it where the player keeps documents; both are hidden when
+/// there is none (and while a replay is being watched, whose verdict shows in their place).
 /// </summary>
 internal sealed class RunSummaryView : Component
 {
     public UiLabel? MapText, NewRecordText, TimeText, LevelText, RecordText, PoppedTitle, WeaponTitle, NoKillsText, DiamondsText, NextText;
 
-    /// <summary>Where a watched replay says whether it showed the recorded run (in place of the buttons, which a replay hides).</summary>
+    /// <summary>Where a watched replay says whether it showed the recorded run (in place of the next upgrade, which is not the viewer's).</summary>
     public UiLabel? VerdictText;
     public UiImage[] KindIcons = Array.Empty<UiImage>();
     public UiLabel[] KindCounts = Array.Empty<UiLabel>();
@@ -25,10 +26,20 @@ internal sealed class RunSummaryView : Component
     public UiLabel[] WeaponCounts = Array.Empty<UiLabel>();
     public Button? WatchButton;
 
+    /// <summary>Saves the run just ended where the player keeps documents; the line under the diamonds then says where.</summary>
+    public Button? SaveCopyButton;
+
+    private GameLanguage shownIn;
+    private DateOnly recordedOn;
+
     /// <summary>The length of a full bar and the x of its left end, in canvas units.</summary>
     public float BarLength, BarLeft;
 
-    protected override void Awake() => WatchButton?.AddClickListener(Watch);
+    protected override void Awake()
+    {
+        WatchButton?.AddClickListener(Watch);
+        SaveCopyButton?.AddClickListener(SaveCopy);
+    }
 
     public void Show(RunSummary summary, GameLanguage language, IReadOnlyList<Sprite> weaponIconSprites, bool canWatch)
     {
@@ -92,7 +103,15 @@ internal sealed class RunSummaryView : Component
             MainMenu.MenuText.Set(WatchButton, RunSummaryTexts.WatchReplay(language));
             WatchButton.GameObject.SetActive(canWatch);
         }
+        if (SaveCopyButton != null)
+        {
+            MainMenu.MenuText.Set(SaveCopyButton, ReplaysMenu.ReplaysTexts.SaveCopy.In(language));
+            SaveCopyButton.GameObject.SetActive(canWatch);
+        }
+        shownIn = language;
+        recordedOn = DateOnly.FromDateTime(DateTime.UtcNow);
         VerdictText?.GameObject.SetActive(false);
+        NextText?.GameObject.SetActive(true);
     }
 
     /// <summary>A watched replay ran out: the verdict on the run it showed.</summary>
@@ -100,6 +119,7 @@ internal sealed class RunSummaryView : Component
     {
         Set(VerdictText, text);
         VerdictText?.GameObject.SetActive(true);
+        NextText?.GameObject.SetActive(false);
     }
 
     private static void Set(UiLabel? label, string text)
@@ -107,6 +127,14 @@ internal sealed class RunSummaryView : Component
         if (label != null)
         {
             label.Text = text;
+        }
+    }
+
+    private void SaveCopy()
+    {
+        if (ReplayKeeper.For(Runtime).Last is { } replay && Runtime.Playback == null)
+        {
+            Set(NextText, ReplaysMenu.ReplayCopy.Save(Runtime, replay, recordedOn, shownIn));
         }
     }
 
