@@ -7,8 +7,8 @@ namespace HarpoonArena.Game.Replays;
 /// <param name="MapIndex">For a map's best, that map; otherwise the replay's (-1 when refused).</param>
 internal sealed record KeptReplay(KeptReplayKind Kind, string Path, DateOnly Day, int MapIndex, Replay? Replay, string? Refusal)
 {
-    /// <summary>The most days' bests the screen lists, newest first.</summary>
-    public const int MaxDays = 7;
+    /// <summary>The most days' bests the screen lists, newest first: a month.</summary>
+    public const int MaxDays = 31;
 
     /// <summary>The last run, each map's best and the days' bests that are there, in that order, each read (and checked) from its file.</summary>
     public static IReadOnlyList<KeptReplay> List(ReplayKeeper keeper)
@@ -23,16 +23,30 @@ internal sealed record KeptReplay(KeptReplayKind Kind, string Path, DateOnly Day
         {
             Add(kept, KeptReplayKind.MapBest, keeper.BestRunPath(map)!, null, map);
         }
-        var days = Directory.EnumerateFiles(folder, ReplayKeeper.DayBestPrefix + "*" + ReplayFile.Extension)
-            .Select(path => (path, day: Scripts.Daily.DailyRun.ParseDate(System.IO.Path.GetFileNameWithoutExtension(path)[ReplayKeeper.DayBestPrefix.Length..])))
-            .Where(d => d.day != null)
-            .OrderByDescending(d => d.day)
-            .Take(MaxDays);
-        foreach (var (path, day) in days)
+        foreach (var (path, day) in DayBests(folder))
         {
             Add(kept, KeptReplayKind.DayBest, path, day, -1);
         }
         return kept;
+    }
+
+    /// <summary>The days' best replays in the folder, newest first; none when the folder cannot be read.</summary>
+    private static List<(string Path, DateOnly Day)> DayBests(string folder)
+    {
+        try
+        {
+            return Directory.EnumerateFiles(folder, ReplayKeeper.DayBestPrefix + "*" + ReplayFile.Extension)
+                .Select(path => (path, day: Scripts.Daily.DailyRun.ParseDate(System.IO.Path.GetFileNameWithoutExtension(path)[ReplayKeeper.DayBestPrefix.Length..])))
+                .Where(d => d.day != null)
+                .Select(d => (d.path, d.day!.Value))
+                .OrderByDescending(d => d.Value)
+                .Take(MaxDays)
+                .ToList();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new();
+        }
     }
 
     private static void Add(List<KeptReplay> kept, KeptReplayKind kind, string path, DateOnly? day, int map)

@@ -29,16 +29,30 @@ internal static class ReplayExport
         for (int attempt = 1; attempt <= MaxNamesTried; attempt++)
         {
             string path = Path.Combine(folder, FileName(replay, recordedOn, attempt));
+            FileStream stream;
             try
             {
                 // CreateNew fails on any file (or link) already at that name, so nothing is overwritten or followed.
-                using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-                return path;
+                stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
             }
             catch (IOException) when (Path.Exists(path))
             {
+                continue;
+            }
+            try
+            {
+                using (stream)
+                {
+                    stream.Write(bytes);
+                    stream.Flush(flushToDisk: true);
+                }
+                return path;
+            }
+            catch (IOException)
+            {
+                // A copy cut short by a full disk is no copy: the name is freed again.
+                File.Delete(path);
+                throw;
             }
         }
         throw new IOException($"every name up to {FileName(replay, recordedOn, MaxNamesTried)} is taken");

@@ -63,6 +63,8 @@ public sealed class DailyRunTests : IDisposable
         Assert.Equal(new GameRandom(daily.Seed).State, replay.Header.StartState);
 
         f.Run(3);
+        // An option changed during the run (the run's settings overlay) is the player's.
+        f.Runtime.Settings.SetString("lang", "es");
         f.Player.AddDiamonds(7);
         f.Player.AddHitPoints(-f.Player.HP);
         f.Host.Frame();
@@ -78,9 +80,21 @@ public sealed class DailyRunTests : IDisposable
         f.Host.Tap(f.Manager.SceneData.GameOver.Exit!);
         f.Host.Frame();
         Assert.Same(player, f.Runtime.Settings);
+        Assert.Equal("es", player.GetString("lang", "en"));
         f.Runtime.Activate();
         Assert.Equal(new ShopLevels(3, 2, 2, 1), ShopLevels.Stored());
         Assert.Equal(120, global::HarpoonArena.Game.Scripts.Preferences.Preferences.GetDiamonds());
         Assert.Equal(0, RunRecords.Of(daily.MapIndex).BestSeconds);
+    }
+
+    [Fact]
+    public void A_simulated_daily_run_starts_where_the_card_starts_it_with_no_upgrade()
+    {
+        var daily = DailyRun.For(new DateOnly(2027, 1, 4));
+        Replay? recorded = null;
+        global::HarpoonArena.Game.Simulation.RunSimulator.Run(daily.MapIndex + 1, daily.Seed, 5, autoplay: false, recorded: r => recorded = r);
+
+        Assert.Equal(new GameRandom(daily.Seed).State, recorded!.Header.StartState);
+        Assert.Equal((daily.MapIndex, new ShopLevels(0, 0, 0, 0)), (recorded.Header.MapIndex, recorded.Header.Levels));
     }
 }

@@ -30,9 +30,11 @@ public sealed class ReplayOpeningTests : IDisposable
         return ReplayKeeper.For(f.Runtime).LastRunPath!;
     }
 
-    private GameFixture Menu()
+    private GameFixture Menu(string lang = "en")
     {
-        var f = new GameFixture(seed: 11, dataDirectory: data);
+        var settings = new Engine.Settings.MemorySettingsStore();
+        settings.SetString("lang", lang);
+        var f = new GameFixture(seed: 11, settings, dataDirectory: data);
         f.Device.DocumentsFolder = documents;
         f.Open(GameScenes.Main);
         return f;
@@ -76,16 +78,16 @@ public sealed class ReplayOpeningTests : IDisposable
         Assert.Equal(byArgumentOrDrop, WatchedToTheEnd(listed));
     }
 
-    public static TheoryData<string, byte[]?, string> Refused() => new()
+    public static TheoryData<string, byte[]?, string, string> Refused() => new()
     {
-        { "text", "lang=es\n"u8.ToArray(), "not a replay file" },
-        { "cut", null, "cut short" },
-        { "a folder", Array.Empty<byte>(), "cannot be read" },
+        { "text", "lang=es\n"u8.ToArray(), "not a replay file", "no es una repetición de este juego" },
+        { "cut", null, "cut short", "está cortada" },
+        { "a folder", Array.Empty<byte>(), "cannot be read", "no se puede leer" },
     };
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public void A_refused_file_opens_the_Replays_screen_with_one_line_saying_why_and_its_row_cannot_be_watched(string what, byte[]? bytes, string reason)
+    public void A_refused_file_opens_the_Replays_screen_with_one_line_saying_why_and_its_row_cannot_be_watched(string what, byte[]? bytes, string reason, string spanish)
     {
         string file = Path.Combine(data, ReplayKeeper.FolderName, "last.replay");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
@@ -113,6 +115,10 @@ public sealed class ReplayOpeningTests : IDisposable
             Assert.False(menu.Rows[0].Interactable);
             Assert.Contains(reason, UiBuilder.LabelOf(menu.Rows[0])!.Text);
         }
+        var spanishMenu = Menu("es");
+        ReplayOpening.Open(spanishMenu.Runtime, file);
+        spanishMenu.Host.Frame();
+        Assert.Equal($"\"last.replay\" no se puede ver: {spanish}", spanishMenu.Controller<ReplaysMenu>().Notice!.Text);
     }
 
     [Fact]
@@ -166,5 +172,36 @@ public sealed class ReplayOpeningTests : IDisposable
         string copy = Assert.Single(Directory.GetFiles(documents));
         Assert.Equal(ReplayKeeper.For(f.Runtime).Last!.TotalSteps, ReplayFile.Load(copy).TotalSteps);
         Assert.Equal("Copy saved to " + copy, summary.NextText!.Text);
+    }
+
+    [Fact]
+    public void The_Replays_screen_lists_the_last_run_the_maps_bests_then_the_days_newest_first_and_turns_to_more_rows()
+    {
+        string last = KeepARun();
+        var day = new DateOnly(2027, 1, 1);
+        for (int i = 0; i < 9; i++)
+        {
+            File.Copy(last, Path.Combine(Path.GetDirectoryName(last)!, $"daily-{day.AddDays(i):yyyy-MM-dd}.replay"));
+        }
+        var f = Menu();
+        f.Open(GameScenes.Replays);
+        var menu = f.Controller<ReplaysMenu>();
+
+        // The kept run set map 2's time record too.
+        Assert.Equal(new[] { KeptReplayKind.LastRun, KeptReplayKind.MapBest, KeptReplayKind.DayBest }, menu.Kept.Take(3).Select(k => k.Kind));
+        Assert.Equal(11, menu.Kept.Count);
+        Assert.Equal(day.AddDays(8), menu.Kept[2].Day);
+        Assert.Contains("2027-01-09", UiBuilder.LabelOf(menu.Rows[2])!.Text);
+        Assert.True(menu.MoreButton!.GameObject.ActiveSelf);
+
+        f.Host.Tap(menu.MoreButton);
+
+        Assert.Equal(1, menu.Page);
+        Assert.Contains("2027-01-03", UiBuilder.LabelOf(menu.Rows[0])!.Text);
+        Assert.Equal(new[] { true, true, true, false }, menu.Rows.Take(4).Select(r => r.GameObject.ActiveSelf));
+        Assert.Equal("More  2/2", UiBuilder.LabelOf(menu.MoreButton)!.Text);
+        f.Host.Tap(menu.Rows[1]);
+        f.Host.Frame();
+        Assert.NotNull(f.Runtime.Playback);
     }
 }

@@ -13,7 +13,7 @@ namespace HarpoonArena.Game;
 /// </summary>
 internal static class ReplaysSceneBuilder
 {
-    /// <summary>The last run, six maps' bests and a day's best fill the list; more days show as rows free up.</summary>
+    /// <summary>Rows on a page: the last run, six maps' bests and a day's best; more turn over to the next page.</summary>
     public const int RowCount = 8;
 
     private const float FirstRowY = 200f;
@@ -24,9 +24,11 @@ internal static class ReplaysSceneBuilder
     private static readonly Vector2 SaveSize = new(300, 54);
     private const float RowFontSize = 26f;
 
-    /// <summary>The news line sits right of the back button, over the foot of the screen.</summary>
-    private static readonly Vector2 NoticePosition = new(140, -310);
-    private static readonly Vector2 NoticeSize = new(1180, 60);
+    /// <summary>The news line sits between the back button and "More", over the foot of the screen.</summary>
+    private static readonly Vector2 NoticePosition = new(20, -310);
+    private static readonly Vector2 NoticeSize = new(940, 60);
+    private static readonly Vector2 MorePosition = new(620, -310);
+    private static readonly Vector2 MoreSize = new(240, 70);
 
     public static void Build(Scene scene)
     {
@@ -37,6 +39,7 @@ internal static class ReplaysSceneBuilder
         {
             Title = kit.Title(ReplaysTexts.Title.English),
             BackButton = kit.BackButton(ReplaysTexts.Back.English),
+            MoreButton = kit.Button(kit.Canvas, "ReplaysMore", MorePosition, MoreSize, "More", 30),
             Notice = ui.Label(kit.Canvas, "ReplaysNotice", NoticePosition, NoticeSize, "", 24, TextAlign.Center, MenuSceneKit.CaptionColor),
             Empty = ui.Label(kit.Canvas, "ReplaysEmpty", new Vector2(0, 40), new Vector2(1200, 60), ReplaysTexts.None.English, 32, TextAlign.Center, MenuSceneKit.CaptionColor),
         };

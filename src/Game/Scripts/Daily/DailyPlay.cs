@@ -30,6 +30,7 @@ internal static class DailyPlay
         Preferences.Preferences.SaveSelectedMap(daily.MapIndex);
         Playing.AddOrUpdate(runtime, daily);
         runtime.Random.Reseed(daily.Seed);
+        runtime.Log.Info($"Daily run of {daily.Date}: map {daily.MapIndex + 1}, seed {daily.Seed}.");
         runtime.LoadScene(GameScenes.Game);
     }
 

@@ -27,6 +27,7 @@ internal static class ReplayOpening
         try
         {
             var replay = ReplayFile.Load(path);
+            runtime.Log.Info($"Watching a replay of map {replay.Header.MapIndex + 1}, {replay.TotalSteps} steps.");
             ReplayViewing.Start(runtime, replay);
             return true;
         }

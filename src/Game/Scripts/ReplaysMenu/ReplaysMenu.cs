@@ -9,8 +9,9 @@ namespace HarpoonArena.Game.Scripts.ReplaysMenu;
 /// <summary>
 /// The Replays screen: the kept replays (the last run, each map's best, each day's best), one row
 /// each with its date, map, time and level. A row watches its replay; the button beside it saves a
-/// copy where the player keeps documents. One line under the list says what happened (a copy saved
-/// and where, a file refused and why). Back and Escape return to the map screen.
+/// copy where the player keeps documents; "More" turns to the next rows when they do not all fit.
+/// One line under the list says what happened (a copy saved and where, a file refused and why).
+/// Back and Escape return to the map screen.
 /// </summary>
 internal sealed class ReplaysMenu : Component
 {
@@ -26,6 +27,16 @@ internal sealed class ReplaysMenu : Component
 
     public IReadOnlyList<KeptReplay> Kept => kept;
 
+    /// <summary>Shows the next rows when there are more replays than rows (scene).</summary>
+    public Button? MoreButton;
+
+    private int page;
+
+    /// <summary>The page of rows shown, from 0.</summary>
+    public int Page => page;
+
+    private int PageCount => Math.Max(1, (kept.Count + Rows.Count - 1) / Math.Max(1, Rows.Count));
+
     protected override void Start()
     {
         language = Preferences.Preferences.GetLanguage();
@@ -33,39 +44,66 @@ internal sealed class ReplaysMenu : Component
         MenuText.Set(BackButton, ReplaysTexts.Back.In(language));
         MenuText.Set(Empty, ReplaysTexts.None.In(language));
         BackButton?.AddClickListener(GoBack);
-        kept = KeptReplay.List(ReplayKeeper.For(Runtime)).Take(Rows.Count).ToList();
+        MoreButton?.AddClickListener(NextPage);
+        kept = KeptReplay.List(ReplayKeeper.For(Runtime));
         for (int i = 0; i < Rows.Count; i++)
         {
             int row = i;
-            bool shown = i < kept.Count;
-            Rows[i].GameObject.SetActive(shown);
-            SaveButtons[i].GameObject.SetActive(shown);
-            if (!shown)
-            {
-                continue;
-            }
-            MenuText.Set(Rows[i], ReplaysTexts.Row(kept[i], language));
-            MenuText.Set(SaveButtons[i], ReplaysTexts.SaveCopy.In(language));
             Rows[i].AddClickListener(() => Watch(row));
             SaveButtons[i].AddClickListener(() => SaveCopy(row));
-            // A refused file cannot be watched or copied; its row still says why.
-            Rows[i].Interactable = SaveButtons[i].Interactable = kept[i].Replay != null;
         }
         Empty?.GameObject.SetActive(kept.Count == 0);
+        MoreButton?.GameObject.SetActive(PageCount > 1);
         MenuText.Set(Notice, ReplayOpening.TakeNotice(Runtime) ?? "");
-        int first = kept.ToList().FindIndex(k => k.Replay != null);
+        ShowPage(0);
+        int first = kept.Take(Rows.Count).ToList().FindIndex(k => k.Replay != null);
         UiSystem.Focus(GameObject.Scene, first >= 0 ? Rows[first] : BackButton);
     }
 
-    private void Watch(int row) => ReplayOpening.Open(Runtime, kept[row].Path);
+    private void ShowPage(int shown)
+    {
+        page = shown;
+        for (int i = 0; i < Rows.Count; i++)
+        {
+            var entry = At(i);
+            Rows[i].GameObject.SetActive(entry != null);
+            SaveButtons[i].GameObject.SetActive(entry != null);
+            if (entry == null)
+            {
+                continue;
+            }
+            MenuText.Set(Rows[i], ReplaysTexts.Row(entry, language));
+            MenuText.Set(SaveButtons[i], ReplaysTexts.SaveCopy.In(language));
+            // A refused file cannot be watched or copied; its row still says why.
+            Rows[i].Interactable = SaveButtons[i].Interactable = entry.Replay != null;
+        }
+        MenuText.Set(MoreButton, ReplaysTexts.More(page + 1, PageCount, language));
+    }
+
+    /// <summary>The next page of rows (the first after the last); the focus stays on the button.</summary>
+    private void NextPage() => ShowPage((page + 1) % PageCount);
+
+    /// <summary>The replay in row <paramref name="row"/> of the page shown, if any.</summary>
+    private KeptReplay? At(int row)
+    {
+        int index = page * Rows.Count + row;
+        return index < kept.Count ? kept[index] : null;
+    }
+
+    private void Watch(int row)
+    {
+        if (At(row) is { } entry)
+        {
+            ReplayOpening.Open(Runtime, entry.Path);
+        }
+    }
 
     private void SaveCopy(int row)
     {
-        if (kept[row].Replay is not { } replay)
+        if (At(row) is { Replay: { } replay } entry)
         {
-            return;
+            MenuText.Set(Notice, ReplayCopy.Save(Runtime, replay, entry.Day, language));
         }
-        MenuText.Set(Notice, ReplayCopy.Save(Runtime, replay, kept[row].Day, language));
     }
 
     public void GoBack() => Runtime.LoadScene(GameScenes.Map);

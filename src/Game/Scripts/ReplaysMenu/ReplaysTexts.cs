@@ -37,8 +37,31 @@ internal static class ReplaysTexts
     public static string Refused(string fileName, string reason, GameLanguage language)
     {
         string shown = string.Concat(fileName.Select(c => char.IsControl(c) ? "?" : c.ToString()));
-        return language == GameLanguage.Spanish ? $"\"{shown}\" no se puede ver: {reason}" : $"\"{shown}\" is refused: {reason}";
+        return language == GameLanguage.Spanish ? $"\"{shown}\" no se puede ver: {SpanishReason(reason)}" : $"\"{shown}\" is refused: {reason}";
     }
+
+    /// <summary>
+    /// The reader's reasons begin with what kind of refusal they are; in Spanish that kind is said
+    /// (the details stay in the log, in the reader's own words).
+    /// </summary>
+    private static readonly (string Start, string Spanish)[] SpanishReasons =
+    {
+        ("not a replay file", "no es una repetición de este juego"),
+        ("cut short", "está cortada"),
+        ("damaged", "está dañada"),
+        ("written in replay format", "es de otro formato de repetición"),
+        ("recorded under rules version", "se grabó con otras reglas del juego"),
+        ("larger than", "es demasiado grande para ser una repetición"),
+        ("not a regular file", "no es un archivo normal"),
+        ("cannot be read", "no se puede leer"),
+    };
+
+    private static string SpanishReason(string reason) =>
+        SpanishReasons.FirstOrDefault(r => reason.StartsWith(r.Start, StringComparison.Ordinal)).Spanish ?? reason;
+
+    /// <summary>"More  1/2": the page shown and how many there are.</summary>
+    public static string More(int page, int pages, GameLanguage language) =>
+        (language == GameLanguage.Spanish ? "Más  " : "More  ") + page.ToString(CultureInfo.InvariantCulture) + "/" + pages.ToString(CultureInfo.InvariantCulture);
 
     public static string Saved(string path, GameLanguage language) =>
         language == GameLanguage.Spanish ? $"Copia guardada en {path}" : $"Copy saved to {path}";
