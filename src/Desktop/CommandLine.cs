@@ -160,11 +160,13 @@ internal static class CommandLine
             Arity = ArgumentArity.ZeroOrOne,
             Description = "A replay file to watch (as --replay FILE does).",
         };
-        // Only a replay's name is taken alone: a misspelt option or a stray word stays a mistake.
+        // Only a replay's name (or a file that is there, which a file manager may pass by its contents) is
+        // taken alone: a misspelt option or a stray word stays a mistake.
         replayFile.Validators.Add(r =>
         {
             string value = r.GetValueOrDefault<string>() ?? "";
-            if (value.StartsWith('-') || !value.EndsWith(HarpoonArena.Game.Replays.ReplayFile.Extension, StringComparison.OrdinalIgnoreCase))
+            bool named = value.EndsWith(HarpoonArena.Game.Replays.ReplayFile.Extension, StringComparison.OrdinalIgnoreCase) || File.Exists(value);
+            if (value.StartsWith('-') || !named)
             {
                 r.AddError($"Unrecognized argument '{value}' (a replay to watch is named FILE{HarpoonArena.Game.Replays.ReplayFile.Extension}).");
             }
