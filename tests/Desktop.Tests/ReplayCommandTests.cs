@@ -79,9 +79,13 @@ public sealed class ReplayCommandTests : IDisposable
         var byOption = Launch("--replay", file, "--simulate", "30");
         var alone = Launch(file, "--simulate", "30");
         var twice = Launch(file, "--replay", file, "--simulate", "30");
+        string renamed = Path.Combine(folder, "run from a friend");
+        File.Copy(file, renamed);
+        var byContents = Launch(renamed, "--simulate", "30");
 
         Assert.Equal((0, ""), (alone.Code, alone.Error));
         Assert.Equal(GameFields(byOption.Output), GameFields(alone.Output));
+        Assert.Equal(GameFields(byOption.Output), GameFields(byContents.Output));
         Assert.Equal(ExitCodes.Usage, twice.Code);
         Assert.Contains("Name the replay once", twice.Error);
     }
