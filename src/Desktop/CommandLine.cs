@@ -14,7 +14,7 @@ internal static class CommandLine
     public const string ProgramName = "HarpoonArena";
 
     public const string UsageLine =
-        "Usage: HarpoonArena [--data-dir DIR] [--seed N] [--scene NAME] [--map 1-6] [--screenshot FILE [--frames N]] [--size WxH] [--autoplay] [--simulate SECONDS] [--measure-draw FRAMES] [--max-fps N] [--log FILE] [--record FILE] [--replay FILE]";
+        "Usage: HarpoonArena [--data-dir DIR] [--seed N] [--scene NAME] [--map 1-6] [--screenshot FILE [--frames N]] [--size WxH] [--autoplay] [--simulate SECONDS] [--measure-draw FRAMES] [--max-fps N] [--log FILE] [--record FILE] [--replay FILE] [--daily [YYYY-MM-DD]] [FILE.replay]";
 
     /// <summary>The longest simulation asked for: a day of game time.</summary>
     public const double MaxSimulateSeconds = 86400;
@@ -139,9 +139,42 @@ internal static class CommandLine
         };
         replay.Validators.Add(r => RequireText(r, "--replay", "a replay file"));
 
+        var daily = new Option<string>("--daily")
+        {
+            HelpName = "YYYY-MM-DD",
+            Arity = ArgumentArity.ZeroOrOne,
+            Description = "Play the daily run of a UTC date (default: today); with --simulate, simulate it.",
+        };
+        daily.Validators.Add(r =>
+        {
+            string? value = r.GetValueOrDefault<string>();
+            if (value != null && HarpoonArena.Game.Scripts.Daily.DailyRun.ParseDate(value) == null)
+            {
+                r.AddError($"--daily must be a date written YYYY-MM-DD, got \"{value}\".");
+            }
+        });
+
+        // What a file manager's "Open with" passes: the replay to watch.
+        var replayFile = new Argument<string>("FILE.replay")
+        {
+            Arity = ArgumentArity.ZeroOrOne,
+            Description = "A replay file to watch (as --replay FILE does).",
+        };
+        // Only a replay's name (or a file that is there, which a file manager may pass by its contents) is
+        // taken alone: a misspelt option or a stray word stays a mistake.
+        replayFile.Validators.Add(r =>
+        {
+            string value = r.GetValueOrDefault<string>() ?? "";
+            bool named = value.EndsWith(HarpoonArena.Game.Replays.ReplayFile.Extension, StringComparison.OrdinalIgnoreCase) || File.Exists(value);
+            if (value.StartsWith('-') || !named)
+            {
+                r.AddError($"Unrecognized argument '{value}' (a replay to watch is named FILE{HarpoonArena.Game.Replays.ReplayFile.Extension}).");
+            }
+        });
+
         var root = new RootCommand("Harpoon Arena: a jetpack pilot, a harpoon and bouncing shapes that split.")
         {
-            dataDir, seed, scene, map, screenshot, frames, autoplay, simulate, size, measureDraw, maxFps, logFile, record, replay,
+            dataDir, seed, scene, map, screenshot, frames, autoplay, simulate, size, measureDraw, maxFps, logFile, record, replay, daily, replayFile,
         };
         // Directives such as "[suggest]" would make a data value act as a command.
         root.Directives.Clear();
@@ -163,7 +196,16 @@ internal static class CommandLine
             {
                 r.AddError("--measure-draw times the window's own frames: it does not go with --screenshot or --simulate.");
             }
-            if (r.GetResult(replay) != null
+            if (r.GetResult(replayFile) != null && r.GetResult(replay) != null)
+            {
+                r.AddError("Name the replay once: either --replay FILE or the file alone.");
+            }
+            if (r.GetResult(daily) != null && (r.GetResult(seed) != null || r.GetResult(map) != null || r.GetResult(scene) != null
+                || r.GetResult(replay) != null || r.GetResult(replayFile) != null))
+            {
+                r.AddError("--daily plays the day's own map and seed: it does not go with --seed, --map, --scene or a replay.");
+            }
+            if ((r.GetResult(replay) != null || r.GetResult(replayFile) != null)
                 && (r.GetResult(seed) != null || r.GetResult(map) != null || r.GetResult(scene) != null || r.GetResult(autoplay) != null || r.GetResult(record) != null))
             {
                 r.AddError("--replay plays a recorded run: its seed, map and input are in the file, so it does not go with --seed, --map, --scene, --autoplay or --record.");
@@ -198,11 +240,15 @@ internal static class CommandLine
             return new CommandLineResult(null, code, output.ToString(), error.ToString());
         }
 
+        var dailyRun = result.GetResult(daily) == null ? null
+            : result.GetValue(daily) is { } date ? HarpoonArena.Game.Scripts.Daily.DailyRun.For(HarpoonArena.Game.Scripts.Daily.DailyRun.ParseDate(date)!.Value)
+            : HarpoonArena.Game.Scripts.Daily.DailyRun.Today();
+        string? positionalReplay = result.GetValue(replayFile);
         var options = new LaunchOptions(
             DataDirectory: result.GetValue(dataDir) ?? FileSettingsStore.DefaultDataDirectory(),
-            Seed: result.GetResult(seed) != null ? result.GetValue(seed) : clockSeed(),
+            Seed: dailyRun?.Seed ?? (result.GetResult(seed) != null ? result.GetValue(seed) : clockSeed()),
             Scene: result.GetValue(scene),
-            Map: result.GetResult(map) != null ? result.GetValue(map) : null,
+            Map: dailyRun != null ? dailyRun.MapIndex + 1 : result.GetResult(map) != null ? result.GetValue(map) : null,
             ScreenshotPath: result.GetValue(screenshot),
             ScreenshotFrames: result.GetResult(frames) != null ? result.GetValue(frames) : 1,
             LogPath: result.GetValue(logFile),
@@ -212,7 +258,9 @@ internal static class CommandLine
             MeasureDrawFrames: result.GetResult(measureDraw) != null ? result.GetValue(measureDraw) : null,
             MaxFps: result.GetResult(maxFps) != null ? result.GetValue(maxFps) : null,
             RecordPath: result.GetValue(record),
-            ReplayPath: result.GetValue(replay));
+            ReplayPath: result.GetValue(replay) ?? positionalReplay,
+            ReplayFromDesktop: positionalReplay != null,
+            Daily: dailyRun);
         return CommandLineResult.Start(options);
     }
 
@@ -259,7 +307,7 @@ internal static class CommandLine
     }
 
     /// <summary>An error as one line: control characters (line breaks in an echoed value) are escaped.</summary>
-    private static string Shown(string value) =>
+    public static string Shown(string value) =>
         string.Concat(value.Select(c => char.IsControl(c) ? $"\\u{(int)c:X4}" : c.ToString()));
 
     private static void RequireText(OptionResult r, string option, string what)

@@ -10,9 +10,26 @@ internal sealed class DesktopDevice : IDeviceServices
     public DesktopDevice(Func<string, string?> environment)
     {
         SystemLanguage = LanguageOf(environment);
+        DocumentsFolder = DocumentsFolderOf(environment);
     }
 
     public string SystemLanguage { get; }
+
+    public string? DocumentsFolder { get; }
+
+    /// <summary>$XDG_DOCUMENTS_DIR when it names a folder that exists, else the home folder; none without either.</summary>
+    public static string? DocumentsFolderOf(Func<string, string?> environment)
+    {
+        foreach (var name in new[] { "XDG_DOCUMENTS_DIR", "HOME" })
+        {
+            if (environment(name) is { Length: > 0 } folder && Path.IsPathFullyQualified(folder) && Directory.Exists(folder))
+            {
+                return folder;
+            }
+        }
+        string profile = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return profile.Length > 0 && Directory.Exists(profile) ? profile : null;
+    }
 
     public bool QuitRequested { get; private set; }
 

@@ -28,7 +28,8 @@ internal static class GameLauncher
         var options = parsed.Options;
         FileSizeLimitSignal.Ignore();
         Replay? replay = null;
-        if (options.ReplayPath != null)
+        // A replay named alone opens in the window, which says itself why a file is refused.
+        if (options.ReplayPath != null && (!options.ReplayFromDesktop || options.SimulateSeconds != null))
         {
             try
             {
@@ -36,7 +37,8 @@ internal static class GameLauncher
             }
             catch (ReplayRefusedException e)
             {
-                error.WriteLine($"{CommandLine.ProgramName}: --replay: \"{options.ReplayPath}\" is refused: {e.Message}.");
+                string how = options.ReplayFromDesktop ? "" : " --replay:";
+                error.WriteLine($"{CommandLine.ProgramName}:{how} \"{CommandLine.Shown(options.ReplayPath)}\" is refused: {e.Message}.");
                 return ExitCodes.Usage;
             }
         }

@@ -89,6 +89,21 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
             Activated += (_, _) => runtime.NotifyApplicationPause(false);
             Deactivated += (_, _) => runtime.NotifyApplicationPause(true);
             Window.KeyDown += (_, e) => input.NoteKeyDown(e.Key);
+            Window.FileDrop += OnFileDrop;
+        }
+    }
+
+    /// <summary>A file dropped on the window, opened between frames as a replay (the first, when several are dropped at once).</summary>
+    private string? droppedFile;
+
+    private void OnFileDrop(object? sender, FileDropEventArgs e) => droppedFile ??= e.Files.FirstOrDefault();
+
+    private void OpenDroppedFile()
+    {
+        if (droppedFile is { } path)
+        {
+            droppedFile = null;
+            HarpoonArena.Game.Scripts.ReplaysMenu.ReplayOpening.Open(runtime, path);
         }
     }
 
@@ -117,6 +132,15 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
         if (replay != null)
         {
             HarpoonArena.Game.Replays.ReplayViewing.Start(runtime, replay);
+        }
+        else if (options.ReplayFromDesktop && options.ReplayPath is { } opened)
+        {
+            // Opened from the desktop: a refused file is said on the Replays screen, where the player looks.
+            HarpoonArena.Game.Scripts.ReplaysMenu.ReplayOpening.Open(runtime, opened);
+        }
+        else if (options.Daily is { } daily)
+        {
+            HarpoonArena.Game.Scripts.Daily.DailyPlay.Start(runtime, daily);
         }
         else
         {
@@ -162,6 +186,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
             FollowDisplaySettings();
         }
         SyncScreenSize();
+        OpenDroppedFile();
         autopilot?.Drive(runtime);
         runtime.Frame(options.TakesScreenshot ? ScreenshotFrameSeconds : gameTime.ElapsedGameTime.TotalSeconds);
         audio!.Sync(runtime.Audio);

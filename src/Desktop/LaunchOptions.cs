@@ -15,6 +15,8 @@ namespace HarpoonArena.Desktop;
 /// <param name="MeasureDrawFrames">Time this many scene frames and as many clear-only frames, print the figures and exit, if set.</param>
 /// <param name="RecordPath">Where to write the replay of a run when it ends, if anywhere.</param>
 /// <param name="ReplayPath">A replay to watch (or, with a simulation, to play headless), if any.</param>
+/// <param name="ReplayFromDesktop">The replay was named alone (a file manager's "Open with"): a refused one is said in the window, not only on the terminal.</param>
+/// <param name="Daily">The daily run to play (its map and seed are <see cref="Map"/> and <see cref="Seed"/>), if one was asked for.</param>
 internal sealed record LaunchOptions(
     string DataDirectory,
     long Seed,
@@ -29,7 +31,9 @@ internal sealed record LaunchOptions(
     int? MeasureDrawFrames = null,
     int? MaxFps = null,
     string? RecordPath = null,
-    string? ReplayPath = null)
+    string? ReplayPath = null,
+    bool ReplayFromDesktop = false,
+    HarpoonArena.Game.Scripts.Daily.DailyRun? Daily = null)
 {
     public bool TakesScreenshot => ScreenshotPath != null;
 

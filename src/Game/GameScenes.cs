@@ -12,22 +12,31 @@ internal static class GameScenes
     public const string Shop = "ShopScene";
     public const string Options = "OptionsScene";
     public const string Credits = "CreditsScene";
+    public const string Replays = "ReplaysScene";
 
     /// <summary>Every scene <see cref="Register"/> registers, in its order: the command line checks names against it without building a runtime.</summary>
     public static readonly IReadOnlyList<string> Names =
-        [Main, Map, Game, Shop, Options, Credits, .. ShowcaseScenes.Names];
+        [Main, Map, Game, Shop, Options, Credits, Replays, .. ShowcaseScenes.Names];
 
     public static void Register(Runtime runtime)
     {
-        runtime.RegisterScene(Main, MainSceneBuilder.Build);
-        runtime.RegisterScene(Map, MapSceneBuilder.Build);
+        runtime.RegisterScene(Main, EndingDailyRun(MainSceneBuilder.Build));
+        runtime.RegisterScene(Map, EndingDailyRun(MapSceneBuilder.Build));
         runtime.RegisterScene(Game, BuildGameScene);
-        runtime.RegisterScene(Shop, ShopSceneBuilder.Build);
-        runtime.RegisterScene(Options, OptionsSceneBuilder.Build);
-        runtime.RegisterScene(Credits, CreditsSceneBuilder.Build);
+        runtime.RegisterScene(Shop, EndingDailyRun(ShopSceneBuilder.Build));
+        runtime.RegisterScene(Options, EndingDailyRun(OptionsSceneBuilder.Build));
+        runtime.RegisterScene(Credits, EndingDailyRun(CreditsSceneBuilder.Build));
+        runtime.RegisterScene(Replays, EndingDailyRun(ReplaysSceneBuilder.Build));
         // Look-at scenes for the command line (--scene): every weapon firing at once, the level-up choice, and a run at its busiest.
         ShowcaseScenes.Register(runtime);
     }
+
+    /// <summary>A daily run is left by opening any menu: its store gives way to the player's before the menu reads it.</summary>
+    private static Action<Scene> EndingDailyRun(Action<Scene> build) => scene =>
+    {
+        Scripts.Daily.DailyPlay.End(scene.Runtime);
+        build(scene);
+    };
 
     /// <summary>
     /// The run's scene data, with the Escape key that pauses and resumes the run beside its

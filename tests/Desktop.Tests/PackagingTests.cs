@@ -28,11 +28,26 @@ public sealed class PackagingTests : IDisposable
         Assert.Equal(HarpoonGame.Title, keys["Name"]);
         Assert.False(string.IsNullOrWhiteSpace(keys["Comment"]));
         Assert.NotEqual(keys["Comment"], keys["Comment[es]"]);
-        Assert.Equal(AppIdentity.Id, keys["Exec"]);
+        // A file manager's "Open with" passes the replay as the one argument.
+        Assert.Equal(AppIdentity.Id + " %f", keys["Exec"]);
+        Assert.Equal(ReplayMimeType + ";", keys["MimeType"]);
         Assert.Equal(AppIdentity.Id, keys["Icon"]);
         Assert.Equal("Game;ActionGame;", keys["Categories"]);
         // A task bar groups the window under the entry only when these two agree.
         Assert.Equal(AppIdentity.Id, keys["StartupWMClass"]);
+    }
+
+    private const string ReplayMimeType = "application/x-harpoon-arena-replay";
+
+    [Fact]
+    public void TheReplayTypeNamesReplayFilesByTheirExtensionAndTheirMark()
+    {
+        var doc = System.Xml.Linq.XDocument.Load(Path.Combine(Packaging, AppIdentity.Id + "-replay.xml"));
+        System.Xml.Linq.XNamespace ns = "http://www.freedesktop.org/standards/shared-mime-info";
+        var type = Assert.Single(doc.Root!.Elements(ns + "mime-type"));
+        Assert.Equal(ReplayMimeType, (string?)type.Attribute("type"));
+        Assert.Equal("*" + HarpoonArena.Game.Replays.ReplayFile.Extension, (string?)type.Element(ns + "glob")!.Attribute("pattern"));
+        Assert.Equal("HARPREPL", (string?)type.Descendants(ns + "match").Single().Attribute("value"));
     }
 
     [SkippableFact]
@@ -53,7 +68,10 @@ public sealed class PackagingTests : IDisposable
         Assert.True(File.Exists(Path.Combine(local, "share", "icons", "hicolor", "256x256", "apps", AppIdentity.Id + ".png")));
         var entry = EntryKeys(Path.Combine(local, "share", "applications", AppIdentity.Id + ".desktop"));
         Assert.Equal(AppIdentity.Id, entry["StartupWMClass"]);
-        Assert.Equal(DesktopExecArgument(app), entry["Exec"]);
+        Assert.Equal(DesktopExecArgument(app) + " %f", entry["Exec"]);
+        Assert.Equal(ReplayMimeType + ";", entry["MimeType"]);
+        string mimeType = Path.Combine(local, "share", "mime", "packages", AppIdentity.Id + "-replay.xml");
+        Assert.True(File.Exists(mimeType));
 
         var removed = Script(Path.Combine(local, "lib", AppIdentity.Id), home, "--uninstall");
         Assert.True(removed.Code == 0, removed.Output);
@@ -61,6 +79,7 @@ public sealed class PackagingTests : IDisposable
         Assert.False(File.Exists(Path.Combine(local, "share", "applications", AppIdentity.Id + ".desktop")));
         Assert.False(File.Exists(Path.Combine(local, "share", "icons", "hicolor", "256x256", "apps", AppIdentity.Id + ".png")));
         Assert.False(Path.Exists(Path.Combine(local, "bin", AppIdentity.Id)));
+        Assert.False(File.Exists(mimeType));
     }
 
     [SkippableFact]

@@ -34,7 +34,11 @@ public sealed class ReplayCommandTests : IDisposable
         Assert.Equal((0, ""), (recorded.Code, recorded.Error));
         Assert.Equal((0, ""), (replayed.Code, replayed.Error));
         var fields = GameFields(recorded.Output);
-        Assert.Equal(fields, GameFields(replayed.Output));
+        var replayedFields = GameFields(replayed.Output);
+        Assert.Equal("true", replayedFields["verified"]);
+        Assert.False(fields.ContainsKey("verified"));
+        replayedFields.Remove("verified");
+        Assert.Equal(fields, replayedFields);
         Assert.Matches("^\"[0-9a-f]{64}\"$", fields["stateHash"]);
         Assert.Contains("Harpoon", fields["killsByWeapon"]);
     }
@@ -64,5 +68,43 @@ public sealed class ReplayCommandTests : IDisposable
         Assert.Single(lines);
         Assert.StartsWith("HarpoonArena: --replay: ", lines[0]);
         Assert.Contains(reason, lines[0]);
+    }
+
+    [Fact]
+    public void A_replay_named_alone_replays_headless_as_with_the_option_and_is_named_once()
+    {
+        string file = Path.Combine(folder, "run.replay");
+        Launch("--simulate", "30", "--autoplay", "--map", "2", "--seed", "8", "--record", file);
+
+        var byOption = Launch("--replay", file, "--simulate", "30");
+        var alone = Launch(file, "--simulate", "30");
+        var twice = Launch(file, "--replay", file, "--simulate", "30");
+        string renamed = Path.Combine(folder, "run from a friend");
+        File.Copy(file, renamed);
+        var byContents = Launch(renamed, "--simulate", "30");
+
+        Assert.Equal((0, ""), (alone.Code, alone.Error));
+        Assert.Equal(GameFields(byOption.Output), GameFields(alone.Output));
+        Assert.Equal(GameFields(byOption.Output), GameFields(byContents.Output));
+        Assert.Equal(ExitCodes.Usage, twice.Code);
+        Assert.Contains("Name the replay once", twice.Error);
+    }
+
+    [Fact]
+    public void The_daily_run_of_a_date_simulates_on_that_days_map_and_seed_and_a_bad_date_is_refused()
+    {
+        var day = Game.Scripts.Daily.DailyRun.For(new DateOnly(2027, 1, 4));
+
+        var daily = Launch("--daily", "2027-01-04", "--simulate", "20");
+        var same = Launch("--simulate", "20", "--map", (day.MapIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--seed", day.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var bad = Launch("--daily", "2027-02-30", "--simulate", "20");
+        var mixed = Launch("--daily", "--map", "2", "--simulate", "20");
+
+        Assert.Equal((0, ""), (daily.Code, daily.Error));
+        Assert.Equal(GameFields(same.Output), GameFields(daily.Output));
+        Assert.Equal(ExitCodes.Usage, bad.Code);
+        Assert.Contains("YYYY-MM-DD", bad.Error);
+        Assert.Equal(ExitCodes.Usage, mixed.Code);
     }
 }

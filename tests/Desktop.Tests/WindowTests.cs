@@ -49,6 +49,27 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("Saved the screenshot of frame 30", File.ReadAllText(log));
     }
 
+    /// <summary>What a double-click passes: the file alone. A replay plays in the window; a refused file opens the window on the Replays screen with its line.</summary>
+    [SkippableFact]
+    public void AReplayNamedAloneOpensInTheWindowAndARefusedOneIsSaidThere()
+    {
+        bool xvfb = GameProcess.XvfbRun != null;
+        Skip.If(!xvfb && !GameProcess.HasDisplay, "Neither xvfb-run nor a DISPLAY is available to open the game's window.");
+        string good = Path.Combine(folder, "run.replay");
+        string bad = Path.Combine(folder, "bad.replay");
+        Assert.Equal(0, GameProcess.Run(["--simulate", "10", "--map", "2", "--seed", "3", "--record", good], new Dictionary<string, string?>()).ExitCode);
+        File.WriteAllText(bad, "not a replay");
+        foreach (var (file, expected) in new[] { (good, "Watching a replay of map 2"), (bad, "A replay was refused: not a replay file of this game") })
+        {
+            string log = Path.Combine(folder, Path.GetFileNameWithoutExtension(file) + ".log");
+            var result = GameProcess.Run([file, "--screenshot", Path.Combine(folder, "shot.png"), "--frames", "5", "--data-dir", Path.Combine(folder, "data"), "--log", log],
+                xvfb ? NoDisplay : new Dictionary<string, string?>(), underXvfb: xvfb);
+
+            Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}; stderr: {result.Error}");
+            Assert.Contains(expected, File.ReadAllText(log));
+        }
+    }
+
     /// <summary>The desktop groups the window under the menu entry by its class, and shows the game's icon in several sizes.</summary>
     [SkippableFact]
     public void TheWindowIsNamedHarpoonArenaAndShowsTheGameIconInSeveralSizes()

@@ -4,6 +4,7 @@
 #   ~/.local/bin/harpoon-arena         the command (a link to the game)
 #   ~/.local/share/applications/       the menu entry
 #   ~/.local/share/icons/hicolor/      the icons
+#   ~/.local/share/mime/packages/      the replay file type (*.replay opens in the game)
 # "install.sh --uninstall" removes them again; progress in ~/.local/share/harpoon-arena is kept.
 set -eu
 
@@ -18,10 +19,15 @@ app_dir="$local_root/lib/$id"
 bin_link="$local_root/bin/$id"
 entry="$local_root/share/applications/$id.desktop"
 icons="$local_root/share/icons/hicolor"
+mime="$local_root/share/mime"
+mime_type="$mime/packages/$id-replay.xml"
 
 refresh_caches() {
     if command -v update-desktop-database >/dev/null 2>&1; then
         update-desktop-database -q "$local_root/share/applications" || true
+    fi
+    if command -v update-mime-database >/dev/null 2>&1 && [ -d "$mime/packages" ]; then
+        update-mime-database "$mime" >/dev/null 2>&1 || true
     fi
     if command -v gtk-update-icon-cache >/dev/null 2>&1 && [ -e "$icons/index.theme" ]; then
         gtk-update-icon-cache -q -t "$icons" || true
@@ -44,6 +50,7 @@ if [ "${1:-}" = "--uninstall" ]; then
         rm -f -- "$bin_link"
     fi
     rm -f -- "$entry"
+    rm -f -- "$mime_type"
     for icon in "$icons"/*/apps/"$id".png; do
         if [ -f "$icon" ]; then
             rm -f -- "$icon"
@@ -58,7 +65,7 @@ elif [ $# -gt 0 ]; then
     exit 2
 fi
 
-if [ ! -x "$here/HarpoonArena" ] || [ ! -f "$here/$id.desktop" ]; then
+if [ ! -x "$here/HarpoonArena" ] || [ ! -f "$here/$id.desktop" ] || [ ! -f "$here/$id-replay.xml" ]; then
     echo "install.sh: run it from the game's folder (HarpoonArena and $id.desktop beside it)." >&2
     exit 1
 fi
@@ -90,11 +97,14 @@ quoted=$(printf '%s' "$app_dir/HarpoonArena" | sed -e 's/\\/\\\\\\\\/g' -e 's/["
 mkdir -p -- "$(dirname -- "$entry")"
 while IFS= read -r line || [ -n "$line" ]; do
     case "$line" in
-        Exec=*) printf 'Exec="%s"\n' "$quoted" ;;
+        Exec=*) printf 'Exec="%s" %%f\n' "$quoted" ;;
         *) printf '%s\n' "$line" ;;
     esac
 done < "$here/$id.desktop" > "$entry.tmp"
 mv -f -- "$entry.tmp" "$entry"
+
+mkdir -p -- "$mime/packages"
+cp -- "$here/$id-replay.xml" "$mime_type"
 
 refresh_caches
 echo "Harpoon Arena is installed: pick it in the games menu, or run $bin_link."

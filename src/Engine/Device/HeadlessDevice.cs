@@ -14,6 +14,9 @@ public sealed class HeadlessDevice : IDeviceServices
 
     public IReadOnlyList<string> OpenedUrls => opened;
 
+    /// <summary>None unless a test gives one.</summary>
+    public string? DocumentsFolder { get; set; }
+
     public bool QuitRequested { get; private set; }
 
     public void RequestQuit() => QuitRequested = true;

@@ -13,4 +13,7 @@ public interface IDeviceServices
     void RequestQuit();
 
     bool QuitRequested { get; }
+
+    /// <summary>The folder where the player keeps their documents (a saved copy of a replay goes there); none where there is none.</summary>
+    string? DocumentsFolder => null;
 }

@@ -13,7 +13,7 @@ namespace HarpoonArena.Game.Input;
 /// </summary>
 internal static class ControlBindings
 {
-    private const string KeyPrefix = "Bind.";
+    internal const string KeyPrefix = "Bind.";
 
     /// <summary>The cancel key of a rebinding; the pad's Back (View) button cancels too.</summary>
     public const string CancelKey = "Escape";

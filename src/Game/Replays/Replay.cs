@@ -2,8 +2,11 @@ using HarpoonArena.Engine.Input;
 
 namespace HarpoonArena.Game.Replays;
 
-/// <summary>A recorded run: where it started from and the input of every frame, with the steps each ran.</summary>
-internal sealed record Replay(ReplayHeader Header, IReadOnlyList<RecordedFrame> Frames)
+/// <summary>
+/// A recorded run: where it started from and the input of every frame, with the steps each ran, and
+/// how it ended when that was noted (replays written before the ending was kept have none).
+/// </summary>
+internal sealed record Replay(ReplayHeader Header, IReadOnlyList<RecordedFrame> Frames, ReplayEnding? Ending = null)
 {
     public long TotalSteps => Frames.Sum(f => (long)f.Steps);
 

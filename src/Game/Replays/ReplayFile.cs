@@ -22,7 +22,11 @@ internal static class ReplayFile
     /// <summary>A day of game time.</summary>
     public const long MaxSteps = 86400L * 50;
 
-    public const int FormatVersion = 1;
+    /// <summary>The newest format: format 1 with the run's ending after the frames.</summary>
+    public const int FormatVersion = 2;
+
+    /// <summary>The first format, which has no ending; a replay without one is still written in it, byte for byte.</summary>
+    public const int FormatWithoutEnding = 1;
 
     /// <summary>More pointers than this in one frame is no recording of ours.</summary>
     public const int MaxPointersPerFrame = 1024;
@@ -120,10 +124,14 @@ internal static class ReplayFile
             held = f.HeldKeys;
             stick = f.Stick;
         }
+        if (replay.Ending is { } ending)
+        {
+            WriteEnding(w, ending);
+        }
         w.Flush();
         var file = new byte[PrefixBytes + body.Length + ChecksumBytes];
         Magic.CopyTo(file, 0);
-        BinaryPrimitives.WriteUInt16LittleEndian(file.AsSpan(8), FormatVersion);
+        BinaryPrimitives.WriteUInt16LittleEndian(file.AsSpan(8), (ushort)(replay.Ending != null ? FormatVersion : FormatWithoutEnding));
         BinaryPrimitives.WriteUInt16LittleEndian(file.AsSpan(10), (ushort)h.RulesVersion);
         BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(12), (uint)body.Length);
         body.ToArray().CopyTo(file, PrefixBytes);
@@ -144,7 +152,7 @@ internal static class ReplayFile
             throw new ReplayRefusedException("not a replay file of this game");
         }
         int format = BinaryPrimitives.ReadUInt16LittleEndian(file[8..]);
-        if (format != FormatVersion)
+        if (format is < FormatWithoutEnding or > FormatVersion)
         {
             throw new ReplayRefusedException(format > FormatVersion
                 ? $"written in replay format {format} by a newer version of the game; this one reads format {FormatVersion}"
@@ -171,10 +179,10 @@ internal static class ReplayFile
         {
             throw new ReplayRefusedException($"recorded under rules version {rules}; this game plays rules version {GameRules.Version}, on which that run would not play the same");
         }
-        return ReadBody(file[PrefixBytes..^ChecksumBytes].ToArray(), rules);
+        return ReadBody(file[PrefixBytes..^ChecksumBytes].ToArray(), rules, format);
     }
 
-    private static Replay ReadBody(byte[] body, int rules)
+    private static Replay ReadBody(byte[] body, int rules, int format)
     {
         var r = new BinaryReader(new MemoryStream(body, writable: false));
         try
@@ -209,8 +217,9 @@ internal static class ReplayFile
                 stick = frame.Stick;
             }
             Require(steps == totalSteps, $"{steps} steps in its frames, {totalSteps} in its header");
+            var ending = format >= FormatVersion ? ReadEnding(r, totalSteps) : null;
             Require(r.BaseStream.Position == body.Length, "bytes after its last frame");
-            return new Replay(header, frames);
+            return new Replay(header, frames, ending);
         }
         catch (EndOfStreamException)
         {
@@ -272,6 +281,26 @@ internal static class ReplayFile
         }
         bool? background = parts.HasFlag(FrameParts.WentToBackground) ? true : parts.HasFlag(FrameParts.CameBack) ? false : null;
         return new RecordedFrame(held, down, up, stick, pointers, background, steps, parts.HasFlag(FrameParts.SubmitHeldBack));
+    }
+
+    /// <summary>The ending: the state hash (32 bytes), the run clock (float32 seconds) and the level (uint16).</summary>
+    private static void WriteEnding(BinaryWriter w, ReplayEnding ending)
+    {
+        w.Write(Convert.FromHexString(ending.StateHash));
+        w.Write(ending.RunSeconds);
+        w.Write((ushort)ending.Level);
+    }
+
+    private static ReplayEnding ReadEnding(BinaryReader r, long totalSteps)
+    {
+        var hash = r.ReadBytes(ReplayEnding.HashBytes);
+        Require(hash.Length == ReplayEnding.HashBytes, "its ending is cut short");
+        float seconds = r.ReadSingle();
+        int level = r.ReadUInt16();
+        // The run clock never runs ahead of the steps the scene played.
+        Require(float.IsFinite(seconds) && seconds >= 0 && seconds <= totalSteps * Runtime.FixedDeltaTime + 1, "a run time its steps cannot hold");
+        Require(level is >= 1 and <= ReplayEnding.MaxLevel, $"level {level}, which no run reaches");
+        return new ReplayEnding(Convert.ToHexString(hash).ToLowerInvariant(), seconds, level);
     }
 
     private static void Require(bool condition, string what)

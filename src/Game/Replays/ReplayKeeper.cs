@@ -34,6 +34,22 @@ internal sealed class ReplayKeeper
     public string? BestRunPath(int mapIndex) =>
         Folder is { } f ? Path.Combine(f, "best-map" + (mapIndex + 1).ToString(CultureInfo.InvariantCulture) + ReplayFile.Extension) : null;
 
+    /// <summary>The best daily run of a day: "daily-YYYY-MM-DD.replay".</summary>
+    public string? DayBestPath(DateOnly day) =>
+        Folder is { } f ? Path.Combine(f, DayBestPrefix + Scripts.Daily.DailyRun.DateText(day) + ReplayFile.Extension) : null;
+
+    public const string DayBestPrefix = "daily-";
+
+    /// <summary>A daily run's replay: kept as the last run, and as the day's best when it set the day's time record (never as a map's best).</summary>
+    public void KeepDaily(Replay replay, DateOnly day, bool best)
+    {
+        Keep(replay, playersOwn: true, best: false);
+        if (best && Folder != null && ReplayFile.CanEncode(replay))
+        {
+            Write(replay, DayBestPath(day)!);
+        }
+    }
+
     /// <summary>The replay last kept in this session, to be watched from the summary.</summary>
     public Replay? Last { get; private set; }
 

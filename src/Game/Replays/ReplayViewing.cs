@@ -11,6 +11,11 @@ namespace HarpoonArena.Game.Replays;
 internal static class ReplayViewing
 {
     private static readonly ConditionalWeakTable<Runtime, ISettingsStore> ViewerStores = new();
+    private static readonly ConditionalWeakTable<Runtime, Replay> Watched = new();
+
+    /// <summary>The replay being watched in this runtime, if any.</summary>
+    public static Replay? Watching(Runtime runtime) =>
+        runtime.Playback != null && Watched.TryGetValue(runtime, out var replay) ? replay : null;
 
     public static void Start(Runtime runtime, Replay replay)
     {
@@ -20,6 +25,7 @@ internal static class ReplayViewing
         {
             ViewerStores.Add(runtime, viewer);
         }
+        Watched.AddOrUpdate(runtime, replay);
         runtime.StartPlayback(replay.Playback());
     }
 
@@ -30,6 +36,7 @@ internal static class ReplayViewing
             runtime.UseSettings(viewer);
             ViewerStores.Remove(runtime);
         }
+        Watched.Remove(runtime);
         runtime.LoadScene(GameScenes.Main);
     }
 }

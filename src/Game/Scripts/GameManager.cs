@@ -244,7 +244,11 @@ internal sealed class GameManager : Component
         }
     }
 
-    protected override void LateUpdate() => Outcome.KeepReplayOnce();
+    protected override void LateUpdate()
+    {
+        Outcome.KeepReplayOnce();
+        Outcome.JudgeWatchedReplayOnce();
+    }
 
     protected override void OnApplicationPause(bool paused) => Dialogs.ApplicationPaused(paused);
 
@@ -282,7 +286,15 @@ internal sealed class GameManager : Component
 
     internal void LeaveTo(string scene)
     {
-        Runtime.LoadScene(scene);
+        if (scene == GameScenes.Game && Daily.DailyPlay.Of(Runtime) is { } daily)
+        {
+            // A daily run starts again from the day's seed, as every player's does.
+            Daily.DailyPlay.Start(Runtime, daily);
+        }
+        else
+        {
+            Runtime.LoadScene(scene);
+        }
         Runtime.TimeScale = 1f;
     }
 

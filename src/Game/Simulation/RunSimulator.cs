@@ -50,7 +50,7 @@ internal static class RunSimulator
         var report = Play(runtime, mapNumber, seed, seconds, autoplay, clock, pilot == null ? null : () => pilot.Drive(runtime), () => pilot == null);
         if (recorded != null && GameManager.Instance?.RecordedReplay() is { } replay)
         {
-            recorded(replay with { Header = replay.Header with { Autoplay = autoplay } });
+            recorded(replay with { Header = replay.Header with { Autoplay = autoplay }, Ending = ReplayEnding.Of(runtime) });
         }
         return report;
     }
@@ -75,7 +75,9 @@ internal static class RunSimulator
 
     /// <summary>
     /// Plays a replay headless for up to <paramref name="seconds"/> of game time (or to its end) and
-    /// reports it as the simulation that recorded it was reported: the same game fields, the same hash.
+    /// reports it as the simulation that recorded it was reported: the same game fields, the same hash,
+    /// and whether it ended where its file says its run did (false when the file keeps no ending, or
+    /// when the stretch stops before the replay's end).
     /// </summary>
     public static SimulationReport Replay(Replay replay, double seconds, Log? log = null)
     {
@@ -90,7 +92,8 @@ internal static class RunSimulator
         });
         // The recording ends where the run it recorded stopped; a choice left open at its end is
         // waited at as the recording waited at it, with no one to pick.
-        return Play(runtime, mapNumber, header.Seed, seconds, header.Autoplay, clock, null, () => playback.Finished, () => playback.Finished);
+        var report = Play(runtime, mapNumber, header.Seed, seconds, header.Autoplay, clock, null, () => playback.Finished, () => playback.Finished);
+        return report with { Verified = playback.Finished && ReplayVerdict.Of(replay, runtime).Check == ReplayCheck.Verified };
     }
 
     /// <summary>A runtime with the game scene loaded (by <paramref name="load"/>), its pictures made but not painted.</summary>

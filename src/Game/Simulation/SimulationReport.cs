@@ -8,6 +8,7 @@ namespace HarpoonArena.Game.Simulation;
 /// (youngest generation, which every collection includes) and the bytes allocated while the steps ran.
 /// The state hash is a fingerprint of the final state (<see cref="RunStateHash"/>): two reports of the
 /// same seed and input have the same game fields and the same hash, whatever the measured ones say.
+/// A replay's report also says whether its run ended in the state its file kept (absent from a new run's).
 /// </summary>
 internal sealed record SimulationReport(
     [property: JsonPropertyName("map")] int Map,
@@ -29,4 +30,5 @@ internal sealed record SimulationReport(
     [property: JsonPropertyName("collectionsDuringRun")] int CollectionsDuringRun,
     [property: JsonPropertyName("bytesAllocatedDuringRun")] long BytesAllocatedDuringRun,
     [property: JsonPropertyName("stateHash")] string StateHash,
-    [property: JsonPropertyName("killsByWeapon")] IReadOnlyDictionary<string, int> KillsByWeapon);
+    [property: JsonPropertyName("killsByWeapon")] IReadOnlyDictionary<string, int> KillsByWeapon,
+    [property: JsonPropertyName("verified"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] bool? Verified = null);

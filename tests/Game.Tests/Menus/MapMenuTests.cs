@@ -48,13 +48,13 @@ public class MapMenuTests
         Assert.False(f.Settings.HasKey("selectedMap"));
 
         var focused = new List<string>();
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < 6; i++)
         {
             f.Host.Tap(Key.Tab);
             focused.Add(Engine.Ui.UiSystem.FocusedOf(f.Scene)!.GameObject.Name);
         }
-        // The first map has the focus on opening (no map was chosen yet).
-        Assert.Equal(new[] { "Level2B", "BackButton", "Level1B", "Level2B" }, focused);
+        // The first map has the focus on opening (no map was chosen yet); the strip under the cards follows them.
+        Assert.Equal(new[] { "Level2B", "BackButton", "DailyRunButton", "ReplaysButton", "Level1B", "Level2B" }, focused);
     }
 
     [Fact]

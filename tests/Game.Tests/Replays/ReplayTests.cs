@@ -133,6 +133,7 @@ public class ReplayTests
 
         Assert.Equal(GameFields(original), GameFields(again));
         Assert.Equal(original.StateHash, again.StateHash);
+        Assert.True(again.Verified);
         Assert.Equal(original.EnemiesDestroyed.Values.Sum(), original.KillsByWeapon.Values.Sum());
         Assert.True(original.PlayerLevel > 1, "the built-in player met level-up choices");
     }
@@ -156,6 +157,8 @@ public class ReplayTests
             StepsPerSecondAfterLoad = 0,
             CollectionsDuringRun = 0,
             BytesAllocatedDuringRun = 0,
+            // Only a replay's report says whether it reached its recorded end.
+            Verified = null,
         });
 
     [Fact]

@@ -75,7 +75,10 @@ internal static class RunSummaryData
         view.NoKillsText = ui.Label(panel, "SummaryNoKills", new Vector2(0, -60), new Vector2(640, 30), "", 24, color: Soft);
         view.DiamondsText = ui.Label(panel, "SummaryDiamonds", new Vector2(0, -210), new Vector2(640, 34), "", 28, color: Gold);
         view.NextText = ui.Label(panel, "SummaryNext", new Vector2(0, -242), new Vector2(640, 28), "", 22, color: Soft);
-        view.WatchButton = ui.Button(panel, "WatchReplayButton", new Vector2(0, -280), new Vector2(320, 54), "Watch replay", 32);
+        view.WatchButton = ui.Button(panel, "WatchReplayButton", new Vector2(-165, -280), new Vector2(310, 54), "Watch replay", 30);
+        view.SaveCopyButton = ui.Button(panel, "SaveReplayCopyButton", new Vector2(165, -280), new Vector2(310, 54), "Save a copy", 30);
+        // Above the foot of the panel, which the replay bar covers while a replay is watched.
+        view.VerdictText = ui.Label(panel, "SummaryVerdict", new Vector2(0, -244), new Vector2(640, 36), "", 28, color: RecordColor);
         // What the summary shows differs between a run and its replay (records, Watch replay), not the run.
         panel.AddComponent<PresentationOnly>();
         panel.AddComponent(view);

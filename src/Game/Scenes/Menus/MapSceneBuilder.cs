@@ -13,7 +13,8 @@ namespace HarpoonArena.Game;
 /// The map selection ("MapScene"): six cards in two rows of three, each with its map's picture and
 /// landmark; a played map shows its best run over the foot of its picture and a medal once cleared;
 /// a locked card is greyed, shows a padlock over its picture and says which map opens it. The back
-/// button returns to the main menu.
+/// button returns to the main menu. Under the cards: the day's run with the day's date and best, and
+/// the Replays screen.
 /// </summary>
 internal static class MapSceneBuilder
 {
@@ -31,6 +32,12 @@ internal static class MapSceneBuilder
     private static readonly Color LockVeil = new(1f, 1f, 1f, 0.95f);
     private static readonly Vector2 LockSize = new(88, 88);
 
+    /// <summary>The daily run's card and the Replays button share the strip under the cards with the back button.</summary>
+    private static readonly Vector2 DailyPosition = new(100, -314);
+    private static readonly Vector2 DailySize = new(700, 76);
+    private static readonly Vector2 ReplaysPosition = new(620, -314);
+    private static readonly Vector2 ReplaysSize = new(260, 76);
+
     public static void Build(Scene scene)
     {
         var kit = new MenuSceneKit(scene);
@@ -45,6 +52,8 @@ internal static class MapSceneBuilder
         }
         manager.Buttons = cards.ToList();
         manager.BackButton = kit.BackButton(MapMenuTexts.Back.English);
+        manager.DailyButton = kit.Button(kit.Canvas, "DailyRunButton", DailyPosition, DailySize, MapMenuTexts.DailyRun.English, 27);
+        manager.ReplaysButton = kit.Button(kit.Canvas, "ReplaysButton", ReplaysPosition, ReplaysSize, MapMenuTexts.Replays.English, 32);
         manager.CardStories = cards.Select((card, i) => Story(kit, card, i)).ToArray();
         scene.CreateObject("MapMenuManager").AddComponent(manager);
     }

@@ -23,6 +23,12 @@ internal sealed class MapMenuManager : Component
     /// <summary>Back to the main menu (Escape does the same).</summary>
     public Button? BackButton;
 
+    /// <summary>Today's daily run: its date, map and best; pressing it plays it (scene).</summary>
+    public Button? DailyButton;
+
+    /// <summary>Opens the Replays screen (scene).</summary>
+    public Button? ReplaysButton;
+
     /// <summary>Each card's landmark, record, cleared mark and unlock hint, in map order (scene).</summary>
     public MapCardStory[] CardStories = Array.Empty<MapCardStory>();
 
@@ -37,10 +43,15 @@ internal sealed class MapMenuManager : Component
             Buttons[i].AddClickListener(() => Choose(mapIndex));
         }
         BackButton?.AddClickListener(GoBack);
+        var daily = Daily.DailyRun.Today();
+        DailyButton?.AddClickListener(() => Daily.DailyPlay.Start(Runtime, daily));
+        ReplaysButton?.AddClickListener(() => Runtime.LoadScene(GameScenes.Replays));
         unlockedMaps = Preferences.GetUnlockedMaps();
         language = Preferences.GetLanguage();
         MenuText.Set(Title, MapMenuTexts.Title.In(language));
         MenuText.Set(BackButton, MapMenuTexts.Back.In(language));
+        MenuText.Set(DailyButton, DailyCardText(daily, DailyRecords.Of(Runtime.Settings, daily.Day), language));
+        MenuText.Set(ReplaysButton, MapMenuTexts.Replays.In(language));
         for (int i = 0; i < Buttons.Count; i++)
         {
             if (i > unlockedMaps)
@@ -55,6 +66,11 @@ internal sealed class MapMenuManager : Component
         }
         UiSystem.Focus(GameObject.Scene, Buttons.Count == 0 ? BackButton : Buttons[FocusedOnOpen(Preferences.LoadSelectedMap(), unlockedMaps)]);
     }
+
+    /// <summary>"Daily run · 2027-01-04", and under it "Mount Fuji · Best 18:42 · level 23", or that it is not played yet.</summary>
+    internal static string DailyCardText(Daily.DailyRun daily, MapRecord best, GameLanguage language) =>
+        MapMenuTexts.DailyRun.In(language) + "  ·  " + daily.Date + "\n" + MapNames.Of(daily.MapIndex, language) + "  ·  "
+        + (best.Played ? MapCardStory.RecordText(best, language) : MapMenuTexts.NotPlayedToday.In(language));
 
     /// <summary>The card focused when the screen opens: the stored map while it is open, else the first map.</summary>
     private static int FocusedOnOpen(int storedMap, int unlockedMaps) =>

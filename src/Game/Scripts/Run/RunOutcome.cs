@@ -22,6 +22,7 @@ internal sealed class RunOutcome
     private readonly GameSceneData data;
     private ReplayHeader? runStart;
     private bool keepReplayAtFrameEnd;
+    private bool watchedToItsEnd;
 
     public RunOutcome(GameManager run, GameSceneData data)
     {
@@ -34,6 +35,9 @@ internal sealed class RunOutcome
 
     /// <summary>The summary of the run that ended last in this scene.</summary>
     public RunSummary.RunSummary? Summary { get; private set; }
+
+    /// <summary>How the replay being watched ended against its recording; none before its end.</summary>
+    public ReplayVerdict? Verdict { get; private set; }
 
     /// <summary>The built-in player is playing this run (a demo, a simulation), not someone at the controls.</summary>
     public bool PlayedByAutoPilot { get; private set; }
@@ -48,12 +52,28 @@ internal sealed class RunOutcome
     {
         data.GameOver.Canvas?.SetActive(false);
         data.GameOver.Exit?.AddClickListener(() => run.LeaveTo(GameScenes.Main));
-        data.GameOver.Retry?.AddClickListener(run.Reset);
+        data.GameOver.Retry?.AddClickListener(Retry);
         data.Cleared.Canvas?.SetActive(false);
         data.Cleared.Exit?.AddClickListener(() => run.LeaveTo(GameScenes.Main));
         data.Cleared.Shop?.AddClickListener(() => run.LeaveTo(GameScenes.Shop));
         data.Cleared.Maps?.AddClickListener(() => run.LeaveTo(GameScenes.Map));
     }
+
+    /// <summary>Retry plays on in the same scene; a daily run starts again from the day's seed instead.</summary>
+    private void Retry()
+    {
+        if (DailyRun != null)
+        {
+            run.LeaveTo(GameScenes.Game);
+        }
+        else
+        {
+            run.Reset();
+        }
+    }
+
+    /// <summary>The daily run this run is, if it is one (never while a replay is watched).</summary>
+    public Daily.DailyRun? DailyRun => Daily.DailyPlay.Of(run.Runtime);
 
     public void NoteRunStart(int map, bool fixedJoystick)
     {
@@ -82,7 +102,7 @@ internal sealed class RunOutcome
         UiSystem.Focus(run.GameObject.Scene, data.GameOver.Retry, GameManager.ScreenArmingSeconds);
         run.Music.StopAtEnd();
         SoundManager.Instance?.PlaySound(SoundEffectNames.Grunt);
-        SaveDiamonds();
+        SaveDiamondsUnlessDaily();
         EndStory(cleared: false);
     }
 
@@ -95,15 +115,24 @@ internal sealed class RunOutcome
         {
             SoundManager.Instance?.PlaySound(SoundEffectNames.ClearLevel);
         }
-        SaveDiamonds();
+        SaveDiamondsUnlessDaily();
         int next = run.SelectedMap + 1;
-        if (next <= LastMap && next > Preferences.Preferences.GetUnlockedMaps())
+        if (DailyRun == null && next <= LastMap && next > Preferences.Preferences.GetUnlockedMaps())
         {
             Preferences.Preferences.SetUnlockedMaps(next);
         }
         run.WaveDirector.DestroyEnemies();
         run.Pickups.DestroyExperienceOrbs();
         EndStory(cleared: true);
+    }
+
+    /// <summary>A daily run pays nothing into the shop: its diamonds are only counted in the day's best.</summary>
+    private void SaveDiamondsUnlessDaily()
+    {
+        if (DailyRun == null)
+        {
+            SaveDiamonds();
+        }
     }
 
     /// <summary>Adds the diamonds collected in this run to the stored total.</summary>
@@ -124,10 +153,12 @@ internal sealed class RunOutcome
     {
         if (!IsReplay)
         {
-            Records = RunRecords.Submit(run.SelectedMap, run.Elapsed, run.Player?.Level ?? 0, cleared);
+            Records = DailyRun is { } daily
+                ? DailyRecords.Submit(Daily.DailyPlay.PlayersStore(run.Runtime), daily.Day, run.Elapsed, run.Player?.Level ?? 0, run.Player?.DiamondsThisRun ?? 0)
+                : RunRecords.Submit(run.SelectedMap, run.Elapsed, run.Player?.Level ?? 0, cleared);
             keepReplayAtFrameEnd = true;
         }
-        Summary = RunSummary.RunSummary.Of(run, cleared);
+        Summary = RunSummary.RunSummary.Of(run, cleared) with { Daily = DailyRun != null };
         bool canWatch = !IsReplay && run.Runtime.Recording is { Overflowed: false };
         SummaryView(cleared)?.Show(Summary, run.Language, run.LevelUpChoice.Icons, canWatch);
     }
@@ -142,7 +173,31 @@ internal sealed class RunOutcome
         keepReplayAtFrameEnd = false;
         if (RecordedReplay() is { } replay)
         {
-            ReplayKeeper.For(run.Runtime).Keep(replay, playersOwn: !PlayedByAutoPilot, best: Records?.NewTime ?? false);
+            var kept = replay with { Ending = ReplayEnding.Of(run.Runtime) };
+            var keeper = ReplayKeeper.For(run.Runtime);
+            if (DailyRun is { } daily && !PlayedByAutoPilot)
+            {
+                keeper.KeepDaily(kept, daily.Day, best: Records?.NewTime ?? false);
+            }
+            else
+            {
+                keeper.Keep(kept, playersOwn: !PlayedByAutoPilot, best: Records?.NewTime ?? false);
+            }
+        }
+    }
+
+    /// <summary>At the end of the frame a watched replay ran out: its run is compared with the recorded one, and the end screen says how it went.</summary>
+    public void JudgeWatchedReplayOnce()
+    {
+        if (watchedToItsEnd || run.Runtime.Playback is not { Finished: true } || ReplayViewing.Watching(run.Runtime) is not { } replay)
+        {
+            return;
+        }
+        watchedToItsEnd = true;
+        Verdict = ReplayVerdict.Of(replay, run.Runtime);
+        if (Summary != null)
+        {
+            SummaryView(Summary.Cleared)?.ShowVerdict(ReplayScreen.ReplayTexts.Verdict(Verdict, run.Language));
         }
     }
 

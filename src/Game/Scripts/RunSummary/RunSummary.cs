@@ -22,6 +22,9 @@ internal sealed record RunSummary(
     RecordOutcome? Records,
     NextUpgrade? Next)
 {
+    /// <summary>The run was a daily run: its diamonds are not paid into the shop, and its records are the day's.</summary>
+    public bool Daily { get; init; }
+
     /// <summary>The figures of the run a controller has just ended, read from its own counters.</summary>
     public static RunSummary Of(GameManager controller, bool cleared)
     {

@@ -16,6 +16,7 @@ internal static class RunSummaryTexts
     private static readonly LocalizedText ByWeaponText = new("By weapon", "Por arma");
     private static readonly LocalizedText NoKillsText = new("No enemy popped", "Ningún enemigo reventado");
     private static readonly LocalizedText AllBoughtText = new("Every upgrade bought", "Todas las mejoras compradas");
+    private static readonly LocalizedText DailyRunText = new("Daily run  ·  ", "Partida del día  ·  ");
     private static readonly LocalizedText WatchReplayText = new("Watch replay", "Ver repetición");
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
@@ -38,6 +39,13 @@ internal static class RunSummaryTexts
     public static string Diamonds(GameLanguage language, int earned, int total) => language == GameLanguage.Spanish
         ? $"+{Number(earned)} diamantes  ·  total {Number(total)}"
         : $"+{Number(earned)} diamonds  ·  total {Number(total)}";
+
+    public static string DailyRun(GameLanguage language) => DailyRunText.In(language);
+
+    /// <summary>A daily run's diamonds count in the day's best only.</summary>
+    public static string DailyDiamonds(GameLanguage language, int earned) => language == GameLanguage.Spanish
+        ? $"+{Number(earned)} diamantes  ·  la partida del día no paga a la tienda"
+        : $"+{Number(earned)} diamonds  ·  a daily run pays nothing into the shop";
 
     public static string Track(GameLanguage language, ShopTrack track) => Tracks[(int)track].In(language);
 

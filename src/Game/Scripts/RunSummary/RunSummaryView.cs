@@ -10,11 +10,15 @@ namespace HarpoonArena.Game.Scripts.RunSummary;
 /// <summary>
 /// The summary panel beside an end screen's buttons: filled once when the run ends. The kills by
 /// weapon are bars as long as their share of the best weapon's kills. "Watch replay" plays the run
-/// just ended; it is hidden when there is none (and while a replay is being watched).
+/// just ended and "Save a copy" writes it where the player keeps documents; both are hidden when
+/// there is none (and while a replay is being watched, whose verdict shows in their place).
 /// </summary>
 internal sealed class RunSummaryView : Component
 {
     public UiLabel? MapText, NewRecordText, TimeText, LevelText, RecordText, PoppedTitle, WeaponTitle, NoKillsText, DiamondsText, NextText;
+
+    /// <summary>Where a watched replay says whether it showed the recorded run (in place of the next upgrade, which is not the viewer's).</summary>
+    public UiLabel? VerdictText;
     public UiImage[] KindIcons = Array.Empty<UiImage>();
     public UiLabel[] KindCounts = Array.Empty<UiLabel>();
     public UiImage[] WeaponIcons = Array.Empty<UiImage>();
@@ -22,14 +26,24 @@ internal sealed class RunSummaryView : Component
     public UiLabel[] WeaponCounts = Array.Empty<UiLabel>();
     public Button? WatchButton;
 
+    /// <summary>Saves the run just ended where the player keeps documents; the line under the diamonds then says where.</summary>
+    public Button? SaveCopyButton;
+
+    private GameLanguage shownIn;
+    private DateOnly recordedOn;
+
     /// <summary>The length of a full bar and the x of its left end, in canvas units.</summary>
     public float BarLength, BarLeft;
 
-    protected override void Awake() => WatchButton?.AddClickListener(Watch);
+    protected override void Awake()
+    {
+        WatchButton?.AddClickListener(Watch);
+        SaveCopyButton?.AddClickListener(SaveCopy);
+    }
 
     public void Show(RunSummary summary, GameLanguage language, IReadOnlyList<Sprite> weaponIconSprites, bool canWatch)
     {
-        Set(MapText, MapNames.Of(summary.MapIndex, language));
+        Set(MapText, (summary.Daily ? RunSummaryTexts.DailyRun(language) : "") + MapNames.Of(summary.MapIndex, language));
         NewRecordText?.GameObject.SetActive(summary.Records?.IsNewRecord ?? false);
         Set(NewRecordText, RunSummaryTexts.NewRecord(language));
         Set(TimeText, RunSummaryTexts.Time(language, summary.SecondsSurvived));
@@ -80,13 +94,32 @@ internal sealed class RunSummaryView : Component
         }
         NoKillsText?.GameObject.SetActive(summary.KillsByWeapon.Count == 0);
         Set(NoKillsText, RunSummaryTexts.NoKills(language));
-        Set(DiamondsText, RunSummaryTexts.Diamonds(language, summary.DiamondsEarned, summary.DiamondsTotal));
-        Set(NextText, RunSummaryTexts.Next(language, summary.Next, summary.DiamondsToNextUpgrade));
+        Set(DiamondsText, summary.Daily
+            ? RunSummaryTexts.DailyDiamonds(language, summary.DiamondsEarned)
+            : RunSummaryTexts.Diamonds(language, summary.DiamondsEarned, summary.DiamondsTotal));
+        Set(NextText, summary.Daily ? "" : RunSummaryTexts.Next(language, summary.Next, summary.DiamondsToNextUpgrade));
         if (WatchButton != null)
         {
             MainMenu.MenuText.Set(WatchButton, RunSummaryTexts.WatchReplay(language));
             WatchButton.GameObject.SetActive(canWatch);
         }
+        if (SaveCopyButton != null)
+        {
+            MainMenu.MenuText.Set(SaveCopyButton, ReplaysMenu.ReplaysTexts.SaveCopy.In(language));
+            SaveCopyButton.GameObject.SetActive(canWatch);
+        }
+        shownIn = language;
+        recordedOn = DateOnly.FromDateTime(DateTime.UtcNow);
+        VerdictText?.GameObject.SetActive(false);
+        NextText?.GameObject.SetActive(true);
+    }
+
+    /// <summary>A watched replay ran out: the verdict on the run it showed.</summary>
+    public void ShowVerdict(string text)
+    {
+        Set(VerdictText, text);
+        VerdictText?.GameObject.SetActive(true);
+        NextText?.GameObject.SetActive(false);
     }
 
     private static void Set(UiLabel? label, string text)
@@ -94,6 +127,14 @@ internal sealed class RunSummaryView : Component
         if (label != null)
         {
             label.Text = text;
+        }
+    }
+
+    private void SaveCopy()
+    {
+        if (ReplayKeeper.For(Runtime).Last is { } replay && Runtime.Playback == null)
+        {
+            Set(NextText, ReplaysMenu.ReplayCopy.Save(Runtime, replay, recordedOn, shownIn));
         }
     }
 
