@@ -55,7 +55,9 @@ internal static class GameLauncher
         try
         {
             hostLog = HostLog.Attach(log, gameLog, OpenLogFile(options, error), error);
-            using var folderHold = HoldDataFolder(options.DataDirectory, log);
+            // A replay opened from the desktop while the game already runs is still shown, saving nothing.
+            bool watchOnly = options.ReplayPath != null;
+            using var folderHold = HoldDataFolder(options.DataDirectory, log, watchOnly, out bool saves);
             CheckScreenshotPath(options.ScreenshotPath);
             if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
             {
@@ -66,8 +68,11 @@ internal static class GameLauncher
             {
                 Seed = options.Seed,
                 Log = gameLog,
-                Settings = new FileSettingsStore(options.DataDirectory, log, Preferences.FindUnreadableValue),
-                DataDirectory = options.DataDirectory,
+                Settings = saves
+                    ? new FileSettingsStore(options.DataDirectory, log, Preferences.FindUnreadableValue)
+                    : new UnsavedSettingsStore(new FileSettingsStore(options.DataDirectory, log, Preferences.FindUnreadableValue)),
+                // Without the folder this copy keeps no replays there either.
+                DataDirectory = saves ? options.DataDirectory : null,
                 Device = new DesktopDevice(Environment.GetEnvironmentVariable),
                 ScreenWidth = HarpoonGame.WindowWidth,
                 ScreenHeight = HarpoonGame.WindowHeight,
@@ -237,14 +242,20 @@ internal static class GameLauncher
     /// <summary>
     /// One copy of the game per data folder: a second copy's saves would undo the first one's
     /// progress, so a second start says so in one line and ends. A folder that cannot be held at
-    /// all (read-only, say) only loses that guard; the store reports its own failures.
+    /// all (read-only, say) only loses that guard; the store reports its own failures. A copy
+    /// started only to watch a replay plays on while the folder is held, saving nothing.
     /// </summary>
-    private static DataFolderLock? HoldDataFolder(string directory, Log log)
+    private static DataFolderLock? HoldDataFolder(string directory, Log log, bool watchOnly, out bool saves)
     {
+        saves = true;
         switch (DataFolderLock.TryTake(directory, out var held, out string problem))
         {
             case DataFolderLockOutcome.Held:
                 return held;
+            case DataFolderLockOutcome.HeldByAnother when watchOnly:
+                log.Warning($"Harpoon Arena is already running on the data folder \"{directory}\": this copy shows the replay and saves nothing.");
+                saves = false;
+                return null;
             case DataFolderLockOutcome.HeldByAnother:
                 throw new StartupException($"Harpoon Arena is already running on the data folder \"{directory}\": use that window, or give this copy its own --data-dir.");
             default:

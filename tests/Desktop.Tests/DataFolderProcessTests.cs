@@ -38,6 +38,32 @@ public sealed class DataFolderProcessTests : IDisposable
     }
 
     [SkippableFact]
+    public void A_second_copy_opened_on_a_replay_while_the_first_plays_shows_it_and_saves_nothing()
+    {
+        Skip.If(GameProcess.XvfbRun == null, "xvfb-run is not installed.");
+        string data = Path.Combine(folder, "data");
+        string log = Path.Combine(folder, "game.log");
+        string replay = Path.Combine(folder, "run.replay");
+        string secondError = Path.Combine(folder, "second.err");
+        string script = $"""
+            "$@" --simulate 5 --autoplay --record "{replay}" >/dev/null
+            "$@" --screenshot "{folder}/first.png" --frames 100000 & first=$!
+            for i in $(seq 1 600); do grep -q "Text font" "{log}" 2>/dev/null && break; sleep 0.1; done
+            sha256sum "{data}/harpoon-arena/settings.dat" > "{folder}/before" 2>/dev/null || echo absent > "{folder}/before"
+            "$@" "{replay}" --screenshot "{folder}/second.png" --frames 20 2>"{secondError}"; echo "second copy exit $?"
+            sha256sum "{data}/harpoon-arena/settings.dat" > "{folder}/after" 2>/dev/null || echo absent > "{folder}/after"
+            kill "$first"; wait "$first"
+            """;
+
+        var result = GameProcess.RunUnderXvfbWith(script, ["--data-dir", data, "--log", log]);
+
+        Assert.Contains("second copy exit 0", result.Output);
+        Assert.True(File.Exists(Path.Combine(folder, "second.png")));
+        Assert.Contains("this copy shows the replay and saves nothing", File.ReadAllText(secondError));
+        Assert.Equal(File.ReadAllText(Path.Combine(folder, "before")), File.ReadAllText(Path.Combine(folder, "after")));
+    }
+
+    [SkippableFact]
     [UnsupportedOSPlatform("windows")]
     public void Every_folder_a_first_start_makes_is_the_owners_only_under_umask_000()
     {
