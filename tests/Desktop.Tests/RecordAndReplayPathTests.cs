@@ -29,24 +29,34 @@ public sealed class RecordAndReplayPathTests : IDisposable
     [InlineData("device")]
     [InlineData("pipe")]
     [InlineData("link")]
+    [InlineData("link to nothing")]
     public void What_sits_at_the_record_path_is_refused_before_the_run_and_left_as_it_was(string kind)
     {
-        Skip.IfNot(NamedPipe.CanMake && File.Exists("/dev/full"), "This needs Linux, mkfifo and /dev/full.");
+        Skip.IfNot(SpecialFiles.CanMakePipes, "This needs Linux and mkfifo.");
         string target = Path.Combine(folder, "precious.txt");
         File.WriteAllText(target, "not the game's");
         string path = kind switch
         {
-            "device" => "/dev/full",
+            "device" => Path.Combine(folder, "full"),
             "pipe" => Path.Combine(folder, "pipe"),
             _ => Path.Combine(folder, "run.replay"),
         };
-        if (kind == "pipe")
+        if (kind == "device")
         {
-            NamedPipe.Make(path);
+            Skip.IfNot(SpecialFiles.TryMakeDevice(path), "Device nodes can be made by root only.");
+        }
+        else if (kind == "pipe")
+        {
+            SpecialFiles.MakeNamedPipe(path);
         }
         else if (kind == "link")
         {
             File.CreateSymbolicLink(path, target);
+        }
+        else if (kind == "link to nothing")
+        {
+            // Followed, it would make a file where the link points.
+            File.CreateSymbolicLink(path, Path.Combine(folder, "made-through-the-link"));
         }
         var before = new FileInfo(path).Attributes;
         var planted = Entries();
@@ -87,9 +97,9 @@ public sealed class RecordAndReplayPathTests : IDisposable
     [InlineData(false)]
     public void A_named_pipe_given_to_replay_is_refused_at_once_headless_and_for_the_window(bool headless)
     {
-        Skip.IfNot(NamedPipe.CanMake, "This needs Linux and mkfifo.");
+        Skip.IfNot(SpecialFiles.CanMakePipes, "This needs Linux and mkfifo.");
         string pipe = Path.Combine(folder, "run.replay");
-        NamedPipe.Make(pipe);
+        SpecialFiles.MakeNamedPipe(pipe);
 
         // Opened for reading, the pipe would wait for a writer that never comes: the run would time out.
         var result = GameProcess.Run(headless ? ["--replay", pipe, "--simulate", "5"] : ["--replay", pipe], NoDisplay);
