@@ -140,9 +140,12 @@ internal static class ReplayFile
 
     /// <summary>
     /// Whether a replay can be written as a file that this game reads back as the same replay (what a
-    /// recording of ours always is): the reader's own checks, asked of the replay before it is written.
+    /// recording of ours always is): the reader's own checks, asked of the replay before it is written,
+    /// and the size the reader takes.
     /// </summary>
-    public static bool CanEncode(Replay replay)
+    public static bool CanEncode(Replay replay) => HoldsOnlyWhatIsRead(replay) && Encode(replay).Length <= MaxFileBytes;
+
+    private static bool HoldsOnlyWhatIsRead(Replay replay)
     {
         var h = replay.Header;
         return h.RulesVersion == GameRules.Version && h.StartState.IsValid && IsKnownMap(h.MapIndex) && h.Levels.AreValid
@@ -354,15 +357,20 @@ internal static class ReplayFile
     /// Writes a replay whole or not at all (<see cref="WholeFileWriter"/>): never over anything but a
     /// regular file, never through a link, readable by its owner only, as the game's other files are.
     /// </summary>
-    /// <exception cref="IOException">The run holds input no replay file can hold, the path holds something other than a file, or the write failed.</exception>
+    /// <exception cref="IOException">The run holds input no replay file can hold or is too long for one, the path holds something other than a file, or the write failed.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder may not be written.</exception>
     public static void Save(Replay replay, string path)
     {
-        if (!CanEncode(replay))
+        if (!HoldsOnlyWhatIsRead(replay))
         {
             throw new IOException("the run holds input a replay file cannot keep");
         }
-        WholeFileWriter.Write(path, Encode(replay));
+        var file = Encode(replay);
+        if (file.Length > MaxFileBytes)
+        {
+            throw new IOException($"the run's replay would take {file.Length} bytes, more than a replay file may");
+        }
+        WholeFileWriter.Write(path, file);
     }
 
     /// <summary>A system message as the end of one of our lines: no line breaks, no full stop of its own.</summary>

@@ -122,6 +122,55 @@ public class ReplayFileTests
         Assert.Equal(encodable, back != null && ReplayAssert.AreSame(run, back));
     }
 
+    /// <summary>
+    /// A run whose file takes <paramref name="bytes"/>: frames of 1,024 pointer events (11,268 bytes
+    /// each), then frames of one step and nothing else (two bytes, or three for 200 steps) for the rest.
+    /// </summary>
+    private static Replay OfFileSize(long bytes)
+    {
+        const int prefixHeaderAndChecksum = 16 + 39 + 32;
+        const int pointerFrameBytes = 1 + 1 + 2 + 11 * ReplayFile.MaxPointersPerFrame;
+        var pointers = Pointers(ReplayFile.MaxPointersPerFrame);
+        var frames = new List<RecordedFrame>();
+        long left = bytes - prefixHeaderAndChecksum;
+        for (; left >= pointerFrameBytes + 3; left -= pointerFrameBytes)
+        {
+            frames.Add(Frame(pointers: pointers));
+        }
+        if (left % 2 == 1)
+        {
+            frames.Add(Frame(steps: 200));
+            left -= 3;
+        }
+        frames.AddRange(Enumerable.Repeat(Frame(), (int)(left / 2)));
+        return With([.. frames]);
+    }
+
+    [Fact]
+    public void A_run_is_written_up_to_the_most_a_replay_file_may_take_and_read_back_at_that_size()
+    {
+        string folder = Directory.CreateTempSubdirectory("replay-").FullName;
+        try
+        {
+            var atLimit = OfFileSize(ReplayFile.MaxFileBytes);
+            var past = OfFileSize(ReplayFile.MaxFileBytes + 1L);
+            string path = Path.Combine(folder, "long.replay");
+            string pastPath = Path.Combine(folder, "longer.replay");
+
+            Assert.True(ReplayFile.CanEncode(atLimit));
+            Assert.False(ReplayFile.CanEncode(past));
+            ReplayFile.Save(atLimit, path);
+            Assert.Equal(ReplayFile.MaxFileBytes, new FileInfo(path).Length);
+            Assert.Equal(atLimit.TotalSteps, ReplayFile.Load(path).TotalSteps);
+            Assert.Contains($"would take {ReplayFile.MaxFileBytes + 1L} bytes", Assert.Throws<IOException>(() => ReplayFile.Save(past, pastPath)).Message);
+            Assert.False(File.Exists(pastPath));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void A_run_that_cannot_be_written_is_never_saved()
     {
