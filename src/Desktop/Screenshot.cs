@@ -52,7 +52,8 @@ internal static class Screenshot
         }
         try
         {
-            using var stream = File.Create(path);
+            // Shared: a device such as /dev/null is open in other processes too, and an exclusive open would be refused.
+            using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
             stream.Write(png);
         }
         catch (ArgumentOutOfRangeException e)
