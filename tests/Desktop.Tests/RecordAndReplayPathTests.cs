@@ -141,4 +141,27 @@ public sealed class RecordAndReplayPathTests : IDisposable
         Assert.Contains($"The screenshot could not be saved to \"{shot}\": File too large", line);
         Assert.Empty(Directory.GetFileSystemEntries(shots));
     }
+
+    /// <summary>
+    /// The replay the game keeps as a run ends (here the seeded run behind the run summary's
+    /// showcase, which --record also writes) past a file-size limit: one warning, no temporary
+    /// file, and the game goes on to its screenshot. The log goes to standard error, a device the
+    /// limit spares, so the warning can be read.
+    /// </summary>
+    [SkippableFact]
+    public void Past_a_file_size_limit_a_kept_replay_is_one_warning_and_the_game_goes_on()
+    {
+        Skip.IfNot(HasPrlimit, "prlimit (util-linux) is not installed.");
+        Skip.If(GameProcess.XvfbRun == null, "xvfb-run is not installed.");
+        string replays = Directory.CreateDirectory(Path.Combine(folder, "replays")).FullName;
+        string record = Path.Combine(replays, "run.replay");
+
+        var result = GameProcess.Run(["--scene", "RunSummaryShowcase", "--map", "1", "--seed", "3", "--record", record, "--screenshot", "/dev/null",
+            "--frames", "3", "--data-dir", Path.Combine(folder, "data"), "--log", "/dev/stderr"], NoDisplayNoCodeFile, underXvfb: true, launcher: Limited(2000));
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}; stderr: {result.Error}");
+        string warning = Assert.Single(result.ErrorLines, l => l.Contains("A replay could not be kept"));
+        Assert.EndsWith($"WARNING A replay could not be kept in \"{record}\": File too large", warning);
+        Assert.Empty(Directory.GetFileSystemEntries(replays));
+    }
 }
