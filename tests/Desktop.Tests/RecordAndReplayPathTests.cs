@@ -1,3 +1,5 @@
+using HarpoonArena.Engine.Files;
+
 namespace HarpoonArena.Desktop.Tests;
 
 /// <summary>
@@ -58,7 +60,7 @@ public sealed class RecordAndReplayPathTests : IDisposable
             // Followed, it would make a file where the link points.
             File.CreateSymbolicLink(path, Path.Combine(folder, "made-through-the-link"));
         }
-        var before = new FileInfo(path).Attributes;
+        var before = PathKinds.Of(path, followLink: false);
         var planted = Entries();
 
         var result = GameProcess.Run(["--simulate", "5", "--seed", "1", "--record", path], NoDisplay);
@@ -66,7 +68,7 @@ public sealed class RecordAndReplayPathTests : IDisposable
         Assert.Equal(ExitCodes.Usage, result.ExitCode);
         Assert.Equal("", result.Output);
         Assert.StartsWith($"HarpoonArena: --record: \"{path}\" is a ", Assert.Single(result.ErrorLines));
-        Assert.Equal(before, new FileInfo(path).Attributes);
+        Assert.Equal(before, PathKinds.Of(path, followLink: false));
         Assert.Equal("not the game's", File.ReadAllText(target));
         Assert.Equal(planted, Entries());
     }

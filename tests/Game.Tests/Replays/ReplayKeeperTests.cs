@@ -1,3 +1,4 @@
+using HarpoonArena.Engine.Files;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Game.Replays;
@@ -87,11 +88,11 @@ public sealed class ReplayKeeperTests : IDisposable
         {
             Directory.CreateDirectory(last);
         }
-        var attributes = File.GetAttributes(last);
+        var planted = PathKinds.Of(last, followLink: false);
 
         var (steps, f) = PlayAndLoseIn(new MemorySettingsStore(), 2);
 
-        Assert.Equal(attributes, File.GetAttributes(last));
+        Assert.Equal(planted, PathKinds.Of(last, followLink: false));
         Assert.Equal("kept as it was", File.ReadAllText(other));
         Assert.Equal(steps, ReplayFile.Load(Path.Combine(folder, "best-map3.replay")).TotalSteps);
         Assert.Equal(["best-map3.replay", "last.replay"], Directory.GetFileSystemEntries(folder).Select(e => Path.GetFileName(e)!).Order());
