@@ -1,20 +1,20 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using HarpoonArena.Engine.Files;
 using HarpoonArena.Engine.Settings;
 
 namespace HarpoonArena.Desktop;
 
 /// <summary>
 /// Reads the game's command line. Every value is data: paths are checked and used as paths only,
-/// response files ("@file") and directives are switched off, and every mistake ends with exit code 2,
-/// the reason and the usage line on standard error.
+/// response files ("@file") and directives are switched off, and a mistake ends with exit code 2 and
+/// one line on standard error saying what is wrong (the usage is for --help). The paths the game
+/// will write are checked here, before any work: a name the file system cannot take, and for
+/// --record anything at the path but a regular file, are refused.
 /// </summary>
 internal static class CommandLine
 {
     public const string ProgramName = "HarpoonArena";
-
-    public const string UsageLine =
-        "Usage: HarpoonArena [--data-dir DIR] [--seed N] [--scene NAME] [--map 1-6] [--screenshot FILE [--frames N]] [--size WxH] [--autoplay] [--simulate SECONDS] [--measure-draw FRAMES] [--max-fps N] [--log FILE] [--record FILE] [--replay FILE] [--daily [YYYY-MM-DD]] [FILE.replay]";
 
     /// <summary>The longest simulation asked for: a day of game time.</summary>
     public const double MaxSimulateSeconds = 86400;
@@ -130,7 +130,7 @@ internal static class CommandLine
             HelpName = "FILE",
             Description = "Write the replay of the run to FILE when it ends (also with --simulate).",
         };
-        record.Validators.Add(r => RequireWritableFile(r, "--record"));
+        record.Validators.Add(r => RequireWritableFile(r, "--record", regularFileOnly: true));
 
         var replay = new Option<string>("--replay")
         {
@@ -215,20 +215,11 @@ internal static class CommandLine
         // No response files: an argument starting with "@" is a value, never a file to read arguments from.
         var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         // The parser quietly drops a leading "[...]" as a directive; here it is a mistake like any other.
-        var messages = result.Tokens.Where(t => t.Type == TokenType.Directive).Select(t => $"Unrecognized argument '{t.Value}'.")
-            .Concat(result.Errors.Select(e => e.Message))
-            .Select(Shown)
-            .Distinct()
-            .ToList();
-        if (messages.Count > 0)
+        string? unknown = result.Tokens.Where(t => t.Type == TokenType.Directive).Select(t => t.Value).Concat(result.UnmatchedTokens).FirstOrDefault();
+        string? mistake = unknown != null ? $"unknown option or argument \"{unknown}\"; --help lists the options." : result.Errors.Select(e => e.Message).FirstOrDefault();
+        if (mistake != null)
         {
-            var error = new StringWriter();
-            foreach (var message in messages)
-            {
-                error.WriteLine($"{ProgramName}: {message}");
-            }
-            error.WriteLine(UsageLine);
-            return new CommandLineResult(null, ExitCodes.Usage, "", error.ToString());
+            return new CommandLineResult(null, ExitCodes.Usage, "", $"{ProgramName}: {Shown(mistake)}{Environment.NewLine}");
         }
 
         if (result.Action != null)
@@ -318,8 +309,12 @@ internal static class CommandLine
         }
     }
 
-    /// <summary>A file to be written must name a file (not a directory) in a directory that exists.</summary>
-    private static void RequireWritableFile(OptionResult r, string option)
+    /// <summary>
+    /// A file to be written must name a file (not a directory) in a directory that exists, by a name
+    /// the file system takes; with <paramref name="regularFileOnly"/>, whatever is already there must
+    /// be a regular file (a link, a device or a pipe would be followed or replaced).
+    /// </summary>
+    private static void RequireWritableFile(OptionResult r, string option, bool regularFileOnly = false)
     {
         string value = r.GetValueOrDefault<string>() ?? "";
         if (string.IsNullOrWhiteSpace(value))
@@ -337,9 +332,20 @@ internal static class CommandLine
             r.AddError($"{option}: \"{value}\" is not a valid file path.");
             return;
         }
+        var kind = PathKinds.Of(full, followLink: false);
+        if (kind == PathKind.NameTooLong)
+        {
+            r.AddError($"{option}: the name \"{value}\" is too long for the file system.");
+            return;
+        }
         if (Directory.Exists(full))
         {
             r.AddError($"{option}: \"{value}\" is a directory, not a file.");
+            return;
+        }
+        if (regularFileOnly && kind is not (PathKind.Missing or PathKind.RegularFile or PathKind.Unknown))
+        {
+            r.AddError($"{option}: \"{value}\" is {PathKinds.Describe(kind)}; {option} writes a new file or replaces a regular one, nothing else.");
             return;
         }
         string? directory = Path.GetDirectoryName(full);

@@ -152,22 +152,14 @@ internal static class GameLauncher
             var report = replay != null
                 ? RunSimulator.Replay(replay, seconds, log)
                 : RunSimulator.Run(options.Map ?? 1, options.Seed, seconds, options.Autoplay, recorded: options.RecordPath != null ? r => recorded = r : null, log: log);
-            if (options.RecordPath != null)
-            {
-                if (recorded == null)
-                {
-                    throw new StartupException($"{CommandLine.ProgramName}: --record: the run left no recording to write.");
-                }
-                try
-                {
-                    ReplayFile.Save(recorded, options.RecordPath);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    throw new StartupException($"{CommandLine.ProgramName}: --record: could not write \"{options.RecordPath}\": {OneLine(e.Message)}");
-                }
-            }
+            // The report is the run's; a replay that cannot be written costs the file only, with one line.
+            string? recordFailure = options.RecordPath != null ? WriteRecord(recorded, options.RecordPath) : null;
             output.WriteLine(RunSimulator.ToJson(report));
+            if (recordFailure != null)
+            {
+                error.WriteLine(recordFailure);
+                return ExitCodes.Failure;
+            }
             return ExitCodes.Success;
         }
         catch (StartupException e)
@@ -178,6 +170,24 @@ internal static class GameLauncher
         finally
         {
             hostLog?.Dispose();
+        }
+    }
+
+    /// <summary>Writes the --record file of a simulation; the line saying why it was not written, if it was not.</summary>
+    private static string? WriteRecord(Replay? recorded, string path)
+    {
+        if (recorded == null)
+        {
+            return $"{CommandLine.ProgramName}: --record: the run left no recording to write.";
+        }
+        try
+        {
+            ReplayFile.Save(recorded, path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"{CommandLine.ProgramName}: --record: could not write \"{path}\": {OneLine(e.Message)}.";
         }
     }
 
@@ -279,5 +289,6 @@ internal static class GameLauncher
 
     private static long ClockSeed() => DateTime.UtcNow.Ticks;
 
-    private static string OneLine(string message) => string.Join(' ', message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries));
+    /// <summary>A message as part of one line: no line breaks, and no full stop of its own before ours.</summary>
+    private static string OneLine(string message) => string.Join(' ', message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries)).TrimEnd('.');
 }

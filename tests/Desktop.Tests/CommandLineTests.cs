@@ -76,9 +76,16 @@ public sealed class CommandLineTests : IDisposable
     {
         string missing = Path.Combine(Path.GetTempPath(), "harpoon-no-such-dir-" + Guid.NewGuid().ToString("N"));
         string existingDir = Path.GetTempPath();
+        // One byte past the longest name the file system takes.
+        string tooLong = Path.Combine(existingDir, new string('n', 256));
         return new TheoryData<string[], string>
         {
-            { ["--bogus"], "--bogus" },
+            { ["--bogus"], "unknown option or argument \"--bogus\"; --help lists the options." },
+            { ["--seed", "1", "--bogus", "--map", "9"], "unknown option or argument \"--bogus\"" },
+            { ["--record", tooLong], "--record: the name \"" + tooLong + "\" is too long for the file system." },
+            { ["--log", tooLong], "--log: the name" },
+            { ["--screenshot", tooLong], "--screenshot: the name" },
+            { ["--record", Path.Combine(tooLong, "run.replay")], "is too long for the file system" },
             { ["stray"], "stray" },
             { ["--seed", "abc"], "abc" },
             { ["--seed", "9223372036854775808"], "9223372036854775808" },
@@ -128,9 +135,10 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.Null(result.Options);
         Assert.Equal(ExitCodes.Usage, result.ExitCode);
-        var lines = result.Error.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
-        Assert.Contains(lines[..^1], l => l.StartsWith("HarpoonArena: ", StringComparison.Ordinal) && l.Contains(reason, StringComparison.Ordinal));
-        Assert.Equal(CommandLine.UsageLine, lines[^1]);
+        // One line saying what is wrong: the usage is for --help.
+        string line = Assert.Single(result.Error.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("HarpoonArena: ", line);
+        Assert.Contains(reason, line);
     }
 
     [Fact]

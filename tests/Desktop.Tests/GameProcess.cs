@@ -41,10 +41,13 @@ internal static class GameProcess
         IReadOnlyList<string>? launcher = null)
     {
         var command = new List<string>();
+        // xvfb-run's own temporary folder now and then fails its clean-up when several run at once
+        // (exit code 5, the game's lost): an authority file of ours leaves it no folder to make.
+        string? authority = underXvfb ? Path.GetTempFileName() : null;
         if (underXvfb)
         {
             // A screen of its own (-a), deep colour for OpenGL, room for the whole window.
-            command.AddRange([XvfbRun!, "-a", "-s", "-screen 0 1920x1080x24"]);
+            command.AddRange([XvfbRun!, "-a", "-f", authority!, "-s", "-screen 0 1920x1080x24"]);
         }
         command.AddRange(launcher ?? []);
         command.Add("dotnet");
@@ -77,16 +80,26 @@ internal static class GameProcess
                 start.Environment[name] = value;
             }
         }
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
+        try
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not exit within {Timeout}.");
+            using var process = Process.Start(start)!;
+            var output = process.StandardOutput.ReadToEndAsync();
+            var error = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(Timeout))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException($"The game did not exit within {Timeout}.");
+            }
+            process.WaitForExit();
+            return new Result(process.ExitCode, output.Result, error.Result);
         }
-        process.WaitForExit();
-        return new Result(process.ExitCode, output.Result, error.Result);
+        finally
+        {
+            if (authority != null)
+            {
+                File.Delete(authority);
+            }
+        }
     }
 
     public static string? FindOnPath(string name) =>

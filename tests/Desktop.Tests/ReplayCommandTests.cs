@@ -44,30 +44,35 @@ public sealed class ReplayCommandTests : IDisposable
     }
 
     [Theory]
-    [InlineData("not a replay file")]
-    [InlineData("cut short")]
-    [InlineData("cannot be read")]
-    public void A_file_that_is_no_replay_is_refused_with_one_line_and_exit_code_2(string reason)
+    [InlineData("foreign", "not a replay file of this game.")]
+    [InlineData("cut short", "cut short: ")]
+    [InlineData("missing", "there is no such file.")]
+    [InlineData("a directory", "it is a directory, not a replay file.")]
+    public void A_file_that_is_no_replay_is_refused_with_one_line_saying_what_it_is_and_exit_code_2(string what, string reason)
     {
         string file = Path.Combine(folder, "bad.replay");
-        if (reason == "cut short")
+        if (what == "cut short")
         {
             Launch("--simulate", "20", "--map", "1", "--seed", "5", "--record", file);
             File.WriteAllBytes(file, File.ReadAllBytes(file)[..^10]);
         }
-        else if (reason == "not a replay file")
+        else if (what == "foreign")
         {
             File.WriteAllText(file, "{\"map\": 1}");
+        }
+        else if (what == "a directory")
+        {
+            Directory.CreateDirectory(file);
         }
 
         var result = Launch("--replay", file, "--simulate", "60");
 
         Assert.Equal(ExitCodes.Usage, result.Code);
         Assert.Equal("", result.Output);
-        var lines = result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Single(lines);
-        Assert.StartsWith("HarpoonArena: --replay: ", lines[0]);
-        Assert.Contains(reason, lines[0]);
+        string line = Assert.Single(result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"HarpoonArena: --replay: \"{file}\" is refused: {reason}", line);
+        Assert.EndsWith(".", line);
+        Assert.DoesNotContain("..", line);
     }
 
     [Fact]

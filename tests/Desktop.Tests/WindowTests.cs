@@ -207,6 +207,6 @@ public sealed class WindowTests : IDisposable
         var result = GameProcess.Run(["--map", "9"], NoDisplay);
 
         Assert.Equal(ExitCodes.Usage, result.ExitCode);
-        Assert.Equal(["HarpoonArena: --map must be a whole number between 1 and 6, got \"9\".", CommandLine.UsageLine], result.ErrorLines);
+        Assert.Equal(["HarpoonArena: --map must be a whole number between 1 and 6, got \"9\"."], result.ErrorLines);
     }
 }

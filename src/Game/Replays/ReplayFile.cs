@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
 using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Files;
 using HarpoonArena.Engine.Input;
 
 namespace HarpoonArena.Game.Replays;
@@ -35,6 +36,12 @@ internal static class ReplayFile
 
     /// <summary>Pointer positions in canvas units: the canvas is 1520 × 720 and a drag may leave it.</summary>
     public const float MaxCanvasCoordinate = 100_000f;
+
+    /// <summary>The most frames a recording holds: a file claiming more would cost the memory of a recording far longer than ours.</summary>
+    public const int MaxFrames = InputRecording.MaxFrames;
+
+    /// <summary>Every frame takes at least this many bytes (its steps and its parts), so no frame count beyond the body's length over it is believed.</summary>
+    public const int MinFrameBytes = 2;
 
     private static readonly byte[] Magic = "HARPREPL"u8.ToArray();
     private const int PrefixBytes = 16;
@@ -139,10 +146,40 @@ internal static class ReplayFile
         return file;
     }
 
-    /// <summary>Whether a replay can be written as a file (what a recording of ours always is).</summary>
-    public static bool CanEncode(Replay replay) =>
-        replay.TotalSteps <= MaxSteps && replay.Frames.All(f => f.KeysDown.Count <= byte.MaxValue && f.Pointers.Count <= MaxPointersPerFrame
-            && f.Pointers.All(p => p.PointerId is >= 0 and <= MaxPointerId));
+    /// <summary>
+    /// Whether a replay can be written as a file that this game reads back as the same replay (what a
+    /// recording of ours always is): the reader's own checks, asked of the replay before it is written,
+    /// and the size the reader takes.
+    /// </summary>
+    public static bool CanEncode(Replay replay) => HoldsOnlyWhatIsRead(replay) && Encode(replay).Length <= MaxFileBytes;
+
+    private static bool HoldsOnlyWhatIsRead(Replay replay)
+    {
+        var h = replay.Header;
+        return h.RulesVersion == GameRules.Version && h.StartState.IsValid && IsKnownMap(h.MapIndex) && h.Levels.AreValid
+            && replay.Frames.Count <= MaxFrames && replay.TotalSteps <= MaxSteps && replay.Frames.All(CanEncodeFrame);
+    }
+
+    private static bool CanEncodeFrame(RecordedFrame f) =>
+        IsStepCount(f.Steps) && IsKnownKeySet(f.HeldKeys) && IsKnownKeySet(f.KeysUp) && IsStickInRange(f.Stick)
+        && f.KeysDown.Count <= byte.MaxValue && f.KeysDown.All(k => IsKnownKey((int)k)) && (!f.SubmitHeldBack || f.KeysDown.Count > 0)
+        && f.Pointers.Count <= MaxPointersPerFrame && f.Pointers.All(p => IsKnownPointer(p.PointerId, (int)p.Phase) && IsWithinReach(p.CanvasPosition));
+
+    private static bool IsKnownMap(int map) => map >= 0 && map < Scripts.GameManager.MaxLevels;
+
+    private static bool IsStepCount(int steps) => steps >= 0 && steps <= MaxSteps;
+
+    private static bool IsKnownKey(int key) => key > (int)Key.None && key < KeyCount;
+
+    private static bool IsKnownKeySet(uint keys) => (keys & ~ValidKeyBits) == 0;
+
+    private static bool IsStickInRange(Vector2 stick) =>
+        float.IsFinite(stick.X) && float.IsFinite(stick.Y) && Math.Abs(stick.X) <= 1 && Math.Abs(stick.Y) <= 1;
+
+    private static bool IsKnownPointer(int id, int phase) => id >= 0 && id <= MaxPointerId && Enum.IsDefined((PointerPhase)phase);
+
+    private static bool IsWithinReach(Vector2 at) =>
+        float.IsFinite(at.X) && float.IsFinite(at.Y) && Math.Abs(at.X) <= MaxCanvasCoordinate && Math.Abs(at.Y) <= MaxCanvasCoordinate;
 
     /// <exception cref="ReplayRefusedException">The bytes are not a replay this game can play.</exception>
     public static Replay Decode(ReadOnlySpan<byte> file)
@@ -196,12 +233,12 @@ internal static class ReplayFile
             long totalSteps = r.ReadUInt32();
             long frameCount = r.ReadUInt32();
             Require(state.IsValid, "its random state is all zeros");
-            Require(map < Scripts.GameManager.MaxLevels, $"map index {map} does not exist");
+            Require(IsKnownMap(map), $"map index {map} does not exist");
             Require(levels.AreValid, "a shop level beyond what the shop sells");
             Require(joystick <= 1 && autoplay <= 1, "a flag that is neither 0 nor 1");
             Require(totalSteps <= MaxSteps, $"{totalSteps} steps, more than a day of play");
-            // Every frame takes at least two bytes: no count beyond that is believed.
-            Require(frameCount <= body.Length / 2, "more frames than its size can hold");
+            Require(frameCount <= body.Length / MinFrameBytes, "more frames than its size can hold");
+            Require(frameCount <= MaxFrames, $"{frameCount} frames, more than a recording holds");
             var header = new ReplayHeader(rules, seed, state, map, levels, joystick == 1, autoplay == 1);
             var frames = new List<RecordedFrame>((int)frameCount);
             long steps = 0;
@@ -234,14 +271,14 @@ internal static class ReplayFile
     private static RecordedFrame ReadFrame(BinaryReader r, uint held, Vector2 stick)
     {
         int steps = r.Read7BitEncodedInt();
-        Require(steps >= 0 && steps <= MaxSteps, "a frame with a step count out of range");
+        Require(IsStepCount(steps), "a frame with a step count out of range");
         var parts = (FrameParts)r.ReadByte();
         Require(!(parts.HasFlag(FrameParts.WentToBackground) && parts.HasFlag(FrameParts.CameBack))
             && (!parts.HasFlag(FrameParts.SubmitHeldBack) || parts.HasFlag(FrameParts.Down)), "a frame of unknown parts");
         if (parts.HasFlag(FrameParts.Held))
         {
             held = r.ReadUInt32();
-            Require((held & ~ValidKeyBits) == 0, "a held key the game does not have");
+            Require(IsKnownKeySet(held), "a held key the game does not have");
         }
         Key[] down = Array.Empty<Key>();
         if (parts.HasFlag(FrameParts.Down))
@@ -251,16 +288,16 @@ internal static class ReplayFile
             for (int k = 0; k < n; k++)
             {
                 int key = r.ReadByte();
-                Require(key > 0 && key < KeyCount, "a key the game does not have");
+                Require(IsKnownKey(key), "a key the game does not have");
                 down[k] = (Key)key;
             }
         }
         uint up = parts.HasFlag(FrameParts.Up) ? r.ReadUInt32() : 0;
-        Require((up & ~ValidKeyBits) == 0, "a released key the game does not have");
+        Require(IsKnownKeySet(up), "a released key the game does not have");
         if (parts.HasFlag(FrameParts.Stick))
         {
             stick = new Vector2(r.ReadSingle(), r.ReadSingle());
-            Require(float.IsFinite(stick.X) && float.IsFinite(stick.Y) && Math.Abs(stick.X) <= 1 && Math.Abs(stick.Y) <= 1, "a stick beyond its range");
+            Require(IsStickInRange(stick), "a stick beyond its range");
         }
         CanvasPointerEvent[] pointers = Array.Empty<CanvasPointerEvent>();
         if (parts.HasFlag(FrameParts.Pointers))
@@ -273,9 +310,8 @@ internal static class ReplayFile
                 int id = r.ReadUInt16();
                 int phase = r.ReadByte();
                 var at = new Vector2(r.ReadSingle(), r.ReadSingle());
-                Require(id <= MaxPointerId && Enum.IsDefined((PointerPhase)phase), "a pointer event of unknown kind");
-                Require(float.IsFinite(at.X) && float.IsFinite(at.Y) && Math.Abs(at.X) <= MaxCanvasCoordinate && Math.Abs(at.Y) <= MaxCanvasCoordinate,
-                    "a pointer far off the screen");
+                Require(IsKnownPointer(id, phase), "a pointer event of unknown kind");
+                Require(IsWithinReach(at), "a pointer far off the screen");
                 pointers[k] = new CanvasPointerEvent(id, (PointerPhase)phase, at);
             }
         }
@@ -311,17 +347,30 @@ internal static class ReplayFile
         }
     }
 
-    /// <summary>Reads a replay file; any failure to read it, or to make a replay of it, is refused with one line.</summary>
+    /// <summary>
+    /// Reads a replay file; any failure to read it, or to make a replay of it, is refused with one line.
+    /// What sits at the path is looked at before it is opened: a named pipe would wait for a writer.
+    /// </summary>
     /// <exception cref="ReplayRefusedException">The file cannot be read or is not a replay this game can play.</exception>
     public static Replay Load(string path)
     {
+        var kind = PathKinds.Of(path, followLink: true);
+        if (kind is not (PathKind.RegularFile or PathKind.Unknown))
+        {
+            throw new ReplayRefusedException(kind switch
+            {
+                PathKind.Missing => "there is no such file",
+                PathKind.NameTooLong => "its name is too long for the file system",
+                _ => $"it is {PathKinds.Describe(kind)}, not a replay file",
+            });
+        }
         byte[] bytes;
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (!stream.CanSeek || stream.Length > MaxFileBytes)
+            if (stream.Length > MaxFileBytes)
             {
-                throw new ReplayRefusedException(stream.CanSeek ? $"larger than {MaxFileBytes / (1024 * 1024)} MiB, which no replay is" : "not a regular file");
+                throw new ReplayRefusedException($"larger than {MaxFileBytes / (1024 * 1024)} MiB, which no replay is");
             }
             bytes = new byte[stream.Length];
             stream.ReadExactly(bytes);
@@ -334,25 +383,25 @@ internal static class ReplayFile
     }
 
     /// <summary>
-    /// Writes a replay through a temporary file and a rename, so a replay file is always whole; a new
-    /// file is readable by its owner only, as the game's other files are.
+    /// Writes a replay whole or not at all (<see cref="WholeFileWriter"/>): never over anything but a
+    /// regular file, never through a link, readable by its owner only, as the game's other files are.
     /// </summary>
+    /// <exception cref="IOException">The run holds input no replay file can hold or is too long for one, the path holds something other than a file, or the write failed.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder may not be written.</exception>
     public static void Save(Replay replay, string path)
     {
-        var bytes = Encode(replay);
-        string temporary = path + ".tmp";
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows())
+        if (!HoldsOnlyWhatIsRead(replay))
         {
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            throw new IOException("the run holds input a replay file cannot keep");
         }
-        using (var stream = new FileStream(temporary, options))
+        var file = Encode(replay);
+        if (file.Length > MaxFileBytes)
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            throw new IOException($"the run's replay would take {file.Length} bytes, more than a replay file may");
         }
-        File.Move(temporary, path, overwrite: true);
+        WholeFileWriter.Write(path, file);
     }
 
-    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
+    /// <summary>A system message as the end of one of our lines: no line breaks, no full stop of its own.</summary>
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ").TrimEnd().TrimEnd('.');
 }

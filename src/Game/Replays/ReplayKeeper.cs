@@ -7,8 +7,9 @@ namespace HarpoonArena.Game.Replays;
 
 /// <summary>
 /// Keeps replays as files in the data folder, under "replays": the last run played, and the best run
-/// of each map (the longest it was survived). A failing disk costs the replay, never the game: the
-/// failure is logged once per session.
+/// of each map (the longest it was survived). Each file is written whole or not at all, and never
+/// over or through anything that is not a regular file (<see cref="ReplayFile.Save"/>). A failing
+/// disk or a file-size limit costs the replay, never the game: the failure is logged once per session.
 /// </summary>
 internal sealed class ReplayKeeper
 {
@@ -63,7 +64,7 @@ internal sealed class ReplayKeeper
         {
             Write(replay, AlsoWriteTo);
         }
-        if (!playersOwn || Folder == null || !ReplayFile.CanEncode(replay))
+        if (!playersOwn || Folder == null)
         {
             return;
         }
@@ -73,7 +74,7 @@ internal sealed class ReplayKeeper
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LogOnce(e);
+            LogOnce(Folder, e);
             return;
         }
         Write(replay, LastRunPath!);
@@ -91,16 +92,16 @@ internal sealed class ReplayKeeper
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LogOnce(e);
+            LogOnce(path, e);
         }
     }
 
-    private void LogOnce(Exception e)
+    private void LogOnce(string path, Exception e)
     {
         if (!failureLogged)
         {
             failureLogged = true;
-            runtime.Log.Warning("A replay could not be kept: " + e.Message.ReplaceLineEndings(" "));
+            runtime.Log.Warning($"A replay could not be kept in \"{path}\": " + e.Message.ReplaceLineEndings(" "));
         }
     }
 }

@@ -1,3 +1,4 @@
+using HarpoonArena.Engine.Files;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Game.Replays;
@@ -12,14 +13,16 @@ public sealed class ReplayKeeperTests : IDisposable
     public void Dispose() => Directory.Delete(data, recursive: true);
 
     /// <summary>Someone walks right for a while, then the run is lost; the frame after keeps its replay.</summary>
-    private long PlayAndLose(MemorySettingsStore store, double seconds)
+    private long PlayAndLose(MemorySettingsStore store, double seconds) => PlayAndLoseIn(store, seconds).Steps;
+
+    private (long Steps, GameFixture Fixture) PlayAndLoseIn(MemorySettingsStore store, double seconds)
     {
         var f = new GameFixture(seed: 4, store, dataDirectory: data).StartRun(2);
         f.Host.Hold(Key.Right);
         f.Run(seconds);
         f.Player.AddHitPoints(-f.Player.HP);
         f.Host.Frame();
-        return ReplayKeeper.For(f.Runtime).Last!.TotalSteps;
+        return (ReplayKeeper.For(f.Runtime).Last!.TotalSteps, f);
     }
 
     [Fact]
@@ -53,5 +56,47 @@ public sealed class ReplayKeeperTests : IDisposable
         File.WriteAllText(Path.Combine(data, ReplayKeeper.FolderName), "");
         long steps = PlayAndLose(new MemorySettingsStore(), 2);
         Assert.True(steps > 0);
+    }
+
+    /// <summary>
+    /// What sits where the last run's replay goes is not the game's: a link to another file, a
+    /// named pipe, a folder. It is left as it is (nothing followed, nothing replaced, no temporary
+    /// file left), the failure is one warning naming it, and the best run's replay is still kept.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData("link")]
+    [InlineData("pipe")]
+    [InlineData("folder")]
+    public void What_sits_at_a_kept_replay_path_is_never_followed_or_replaced(string kind)
+    {
+        Skip.If(kind == "pipe" && !OperatingSystem.IsLinux(), "Named pipes are made with Linux's mkfifo here.");
+        string folder = Path.Combine(data, ReplayKeeper.FolderName);
+        Directory.CreateDirectory(folder);
+        string last = Path.Combine(folder, "last.replay");
+        string other = Path.Combine(data, "not-the-games.txt");
+        File.WriteAllText(other, "kept as it was");
+        if (kind == "link")
+        {
+            File.CreateSymbolicLink(last, other);
+        }
+        else if (kind == "pipe")
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [last]);
+            mkfifo.WaitForExit();
+        }
+        else
+        {
+            Directory.CreateDirectory(last);
+        }
+        var planted = PathKinds.Of(last, followLink: false);
+
+        var (steps, f) = PlayAndLoseIn(new MemorySettingsStore(), 2);
+
+        Assert.Equal(planted, PathKinds.Of(last, followLink: false));
+        Assert.Equal("kept as it was", File.ReadAllText(other));
+        Assert.Equal(steps, ReplayFile.Load(Path.Combine(folder, "best-map3.replay")).TotalSteps);
+        Assert.Equal(["best-map3.replay", "last.replay"], Directory.GetFileSystemEntries(folder).Select(e => Path.GetFileName(e)!).Order());
+        var warning = Assert.Single(f.Runtime.Log.Lines, l => l.Text.StartsWith("A replay could not be kept", StringComparison.Ordinal));
+        Assert.Contains($"\"{last}\": it is a ", warning.Text);
     }
 }
