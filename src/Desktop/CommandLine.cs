@@ -165,10 +165,9 @@ internal static class CommandLine
         replayFile.Validators.Add(r =>
         {
             string value = r.GetValueOrDefault<string>() ?? "";
-            bool named = value.EndsWith(HarpoonArena.Game.Replays.ReplayFile.Extension, StringComparison.OrdinalIgnoreCase) || File.Exists(value);
-            if (value.StartsWith('-') || !named)
+            if (!IsReplayToWatch(value))
             {
-                r.AddError($"Unrecognized argument '{value}' (a replay to watch is named FILE{HarpoonArena.Game.Replays.ReplayFile.Extension}).");
+                r.AddError($"unknown option or argument \"{value}\"; --help lists the options.");
             }
         });
 
@@ -215,7 +214,10 @@ internal static class CommandLine
         // No response files: an argument starting with "@" is a value, never a file to read arguments from.
         var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         // The parser quietly drops a leading "[...]" as a directive; here it is a mistake like any other.
-        string? unknown = result.Tokens.Where(t => t.Type == TokenType.Directive).Select(t => t.Value).Concat(result.UnmatchedTokens).FirstOrDefault();
+        // A word in the replay file's place that names no replay is an unknown argument too, whatever else is wrong.
+        var strayWord = result.GetResult(replayFile)?.Tokens.Select(t => t.Value).Where(v => !IsReplayToWatch(v)) ?? [];
+        string? unknown = result.Tokens.Where(t => t.Type == TokenType.Directive).Select(t => t.Value)
+            .Concat(strayWord).Concat(result.UnmatchedTokens).FirstOrDefault();
         string? mistake = unknown != null ? $"unknown option or argument \"{unknown}\"; --help lists the options." : result.Errors.Select(e => e.Message).FirstOrDefault();
         if (mistake != null)
         {
@@ -354,4 +356,8 @@ internal static class CommandLine
             r.AddError($"{option}: the directory \"{directory}\" does not exist.");
         }
     }
+
+    private static bool IsReplayToWatch(string value) =>
+        !value.StartsWith('-')
+        && (value.EndsWith(HarpoonArena.Game.Replays.ReplayFile.Extension, StringComparison.OrdinalIgnoreCase) || File.Exists(value));
 }

@@ -21,7 +21,7 @@ public class ReplayCraftedFileTests
         byte[] body = [.. new byte[8], .. state ?? [1, 0, 0, 0, 2, 0, 0, 0, 3, 0, 0, 0, 4, 0, 0, 0], 0, 0, 0, 0, 0, 1, 0, .. U32(totalSteps), .. U32(frameCount), .. frames];
         var file = new byte[16 + body.Length + 32];
         "HARPREPL"u8.CopyTo(file);
-        BinaryPrimitives.WriteUInt16LittleEndian(file.AsSpan(8), ReplayFile.FormatVersion);
+        BinaryPrimitives.WriteUInt16LittleEndian(file.AsSpan(8), ReplayFile.FormatWithoutEnding);
         BinaryPrimitives.WriteUInt16LittleEndian(file.AsSpan(10), GameRules.Version);
         BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(12), (uint)body.Length);
         body.CopyTo(file, 16);

@@ -82,7 +82,7 @@ public sealed class ReplayOpeningTests : IDisposable
     {
         { "text", "lang=es\n"u8.ToArray(), "not a replay file", "no es una repetición de este juego" },
         { "cut", null, "cut short", "está cortada" },
-        { "a folder", Array.Empty<byte>(), "cannot be read", "no se puede leer" },
+        { "a folder", Array.Empty<byte>(), "it is a directory", "no es un archivo de repetición" },
     };
 
     [Theory]

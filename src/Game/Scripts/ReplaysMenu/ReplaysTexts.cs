@@ -52,7 +52,9 @@ internal static class ReplaysTexts
         ("written in replay format", "es de otro formato de repetición"),
         ("recorded under rules version", "se grabó con otras reglas del juego"),
         ("larger than", "es demasiado grande para ser una repetición"),
-        ("not a regular file", "no es un archivo normal"),
+        ("it is ", "no es un archivo de repetición"),
+        ("there is no such file", "no existe"),
+        ("its name is too long", "su nombre es demasiado largo"),
         ("cannot be read", "no se puede leer"),
     };
 
