@@ -1,6 +1,7 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Diagnostics;
 using HarpoonArena.Engine.Graphics;
+using HarpoonArena.Engine.Input;
 using HarpoonArena.Game.Art.Icon;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;

@@ -16,7 +16,7 @@ using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 /// stored value when the panel starts (without storing it again) and stores and applies a change at
 /// once. The music and sound switches are the mute switches of the older options, stored together
 /// with the joystick choice as before. A binding's button starts a rebinding: the next key (or
-/// button) of its device is bound, Escape or the pad's View button cancels, a key the system keeps
+/// button) of its device pressed after the one that opened the prompt is bound, Escape or the pad's View button cancels, a key the system keeps
 /// is refused with a message, and a gamepad unplugged meanwhile cancels.
 /// </summary>
 internal sealed class SettingsPanel : Component
@@ -49,6 +49,8 @@ internal sealed class SettingsPanel : Component
 
     private GameLanguage language;
     private (GameAction Action, InputDevice Device)? rebinding;
+    // The frame the prompt opened in: the press that opened it went down in that frame too, and is not the answer.
+    private long promptOpenedOnFrame = -1;
     private DisplayMode shownMode;
     private InputDevice? hintDevice;
 
@@ -251,6 +253,7 @@ internal sealed class SettingsPanel : Component
     public void StartRebinding(GameAction action, InputDevice device)
     {
         rebinding = (action, device);
+        promptOpenedOnFrame = Runtime.FrameCount;
         Runtime.Input.IsRebinding = true;
         MenuText.Set(PromptText, SettingsTexts.Get(device == InputDevice.Gamepad ? "PressButtonFor" : "PressKeyFor", language, ActionName(action)));
         string cancel = ControlPrompts.ControlName(new PhysicalControl(device, device == InputDevice.Gamepad ? ControlBindings.CancelButton : ControlBindings.CancelKey), language);
@@ -309,6 +312,10 @@ internal sealed class SettingsPanel : Component
         if (device == InputDevice.Gamepad && !input.GamepadConnected)
         {
             EndRebinding(SettingsTexts.Get("NoGamepad", language));
+            return;
+        }
+        if (Runtime.FrameCount == promptOpenedOnFrame)
+        {
             return;
         }
         foreach (var control in input.ControlsDownThisFrame)
