@@ -120,6 +120,7 @@ internal sealed class RunDialogs
     {
         var choice = Question?.Asked ?? LeaveRunChoice.Exit;
         Question?.Close();
+        run.Outcome.KeepLeftRun();
         if (choice == LeaveRunChoice.Restart)
         {
             // A fresh scene: the run starts over on the same map, its diamonds not saved, as on leaving.

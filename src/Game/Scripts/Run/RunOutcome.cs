@@ -146,6 +146,15 @@ internal sealed class RunOutcome
         }
     }
 
+    /// <summary>The player leaves the run from the pause screen (Exit or Restart run): the run ends there, and its replay is written where the command line asked.</summary>
+    public void KeepLeftRun()
+    {
+        if (!IsReplay && RecordedReplay() is { } replay)
+        {
+            ReplayKeeper.For(run.Runtime).KeepLeftRun(replay);
+        }
+    }
+
     /// <summary>Shows an end screen with a summary made elsewhere, the run standing still (the look-at scene).</summary>
     public void ShowSummaryOnly(RunSummary.RunSummary summary)
     {
