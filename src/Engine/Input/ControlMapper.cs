@@ -13,7 +13,8 @@ namespace HarpoonArena.Engine.Input;
 /// frame it arrives, held while it is held, up on the frame after it is let go.
 /// <para>
 /// A key tapped in less than a frame counts for the frame its down event arrived in. The control
-/// pressed for a new binding is still held when the rebinding ends: it acts only once let go.
+/// pressed for a new binding is still held when the rebinding ends, and a key held as the window
+/// comes back to the front (Alt of Alt+Tab) was not pressed in it: such controls act only once let go.
 /// Enter pressed with Alt is the host's full-screen shortcut and is not passed to the game.
 /// </para>
 /// </summary>
@@ -43,10 +44,12 @@ public sealed class ControlMapper
     // The keys this mapper holds: it lets go of only those, so a built-in player's keys live on beside them.
     private readonly bool[] pressed = new bool[Enum.GetValues<Key>().Length];
     private readonly HashSet<PhysicalControl> previous = new();
-    private readonly HashSet<PhysicalControl> heldFromRebinding = new();
+    // Controls held over a change they did not make (a rebinding they answered, the window coming back): they act only once let go.
+    private readonly HashSet<PhysicalControl> heldBack = new();
     private readonly List<PhysicalControl> noted = new();
     private IReadOnlyList<ControlBinding> bindings = [];
     private bool wasRebinding;
+    private bool wasActive = true;
     private bool mouseHeld;
     private Vector2 mousePosition;
 
@@ -69,7 +72,7 @@ public sealed class ControlMapper
         FullScreenToggleRequested = WentDown(held, tapped, F11) || (alt && WentDown(held, tapped, Enter));
 
         bindings = input.Bindings;
-        HoldBackControlsOfARebinding(input.IsRebinding, held);
+        HoldBack(input.IsRebinding, active, held);
         Array.Clear(wanted);
         foreach (var key in devices.GameKeysHeld)
         {
@@ -85,7 +88,7 @@ public sealed class ControlMapper
         foreach (var binding in bindings)
         {
             var from = binding.Control;
-            if (IsPlaying(from, held, tapped, padConnected) && !(alt && from == Enter) && !input.IsRebinding && !heldFromRebinding.Contains(from))
+            if (IsPlaying(from, held, tapped, padConnected) && !(alt && from == Enter) && !input.IsRebinding && !heldBack.Contains(from))
             {
                 wanted[(int)binding.Key] = true;
             }
@@ -135,14 +138,15 @@ public sealed class ControlMapper
     private static bool IsPlaying(PhysicalControl control, List<PhysicalControl> held, List<PhysicalControl> tapped, bool padConnected) =>
         control.Device == InputDevice.Gamepad ? padConnected && held.Contains(control) : held.Contains(control) || tapped.Contains(control);
 
-    private void HoldBackControlsOfARebinding(bool rebinding, List<PhysicalControl> held)
+    private void HoldBack(bool rebinding, bool active, List<PhysicalControl> held)
     {
-        if (wasRebinding && !rebinding)
+        if ((wasRebinding && !rebinding) || (active && !wasActive))
         {
-            heldFromRebinding.UnionWith(held);
+            heldBack.UnionWith(held);
         }
         wasRebinding = rebinding;
-        heldFromRebinding.RemoveWhere(c => !held.Contains(c));
+        wasActive = active;
+        heldBack.RemoveWhere(c => !held.Contains(c));
     }
 
     /// <summary>Lists the keys and buttons that went down by name, and notes the device they came from.</summary>
@@ -151,7 +155,7 @@ public sealed class ControlMapper
         noted.Clear();
         foreach (var control in held.Where(c => c.Device == InputDevice.Keyboard).Concat(tapped).Concat(held.Where(c => c.Device == InputDevice.Gamepad)))
         {
-            if (previous.Contains(control) || noted.Contains(control) || (control.Device == InputDevice.Gamepad && !padConnected))
+            if (previous.Contains(control) || heldBack.Contains(control) || noted.Contains(control) || (control.Device == InputDevice.Gamepad && !padConnected))
             {
                 continue;
             }

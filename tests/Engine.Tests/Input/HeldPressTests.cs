@@ -104,4 +104,21 @@ public class HeldPressTests
 
         Assert.Equal(["down held listed D", "up U"], recorder.Frames);
     }
+
+    [Fact]
+    public void A_key_held_as_the_window_comes_back_is_no_press_until_pressed_again()
+    {
+        var (host, recorder) = Build();
+        host.WindowActive = false;
+        host.Hold(TestHost.KeyboardKey("Enter"));
+        host.Frame();
+
+        host.WindowActive = true;
+        host.Frames(2);
+        host.Release(TestHost.KeyboardKey("Enter"));
+        host.Frame();
+        host.Press(TestHost.KeyboardKey("Enter"));
+
+        Assert.Equal(["", "", "", "", "down held listed"], recorder.Frames);
+    }
 }
