@@ -145,9 +145,72 @@ internal sealed class SettingsPanel : Component
             KeyboardBindings[i].AddClickListener(() => StartRebinding(action, InputDevice.Keyboard));
             GamepadBindings[i].AddClickListener(() => StartRebinding(action, InputDevice.Gamepad));
         }
+        LinkControlsTable();
         ResetKeyboard?.AddClickListener(() => Reset(InputDevice.Keyboard));
         ResetGamepad?.AddClickListener(() => Reset(InputDevice.Gamepad));
         PromptCancel?.AddClickListener(() => EndRebinding(null));
+    }
+
+    /// <summary>
+    /// The focus follows the mouse's clicks on the panel, and the arrows walk the controls table as a
+    /// table: Up and Down along a device's column (its reset button at the foot), Left and Right across a row.
+    /// </summary>
+    private void LinkControlsTable()
+    {
+        Selectable?[] singles = [MasterSlider, MusicSlider, EffectsSlider, MusicSwitch, SoundSwitch, WindowStepper, FrameCapStepper,
+            OnScreenStepper, JoystickStepper, HudSizeStepper, VsyncSwitch, ReduceFlashingSwitch, ResetKeyboard, ResetGamepad];
+        foreach (var control in singles.Concat(Tabs).Concat(KeyboardBindings).Concat(GamepadBindings))
+        {
+            if (control != null)
+            {
+                control.FocusOnPress = true;
+            }
+        }
+        var tab = KeyboardBindings.Length > 0 ? TabOf(KeyboardBindings[0].GameObject) : null;
+        LinkColumn(KeyboardBindings, tab, ResetKeyboard);
+        LinkColumn(GamepadBindings, tab, ResetGamepad);
+        for (int i = 0; i < Math.Min(KeyboardBindings.Length, GamepadBindings.Length); i++)
+        {
+            KeyboardBindings[i].RightNeighbour = GamepadBindings[i];
+            GamepadBindings[i].LeftNeighbour = KeyboardBindings[i];
+        }
+        if (ResetKeyboard != null && ResetGamepad != null)
+        {
+            ResetKeyboard.RightNeighbour = ResetGamepad;
+            ResetGamepad.LeftNeighbour = ResetKeyboard;
+        }
+    }
+
+    /// <summary>The tab of the page a control is on.</summary>
+    private TabButton? TabOf(GameObject control)
+    {
+        for (var o = control.Parent; o != null; o = o.Parent)
+        {
+            int page = Array.IndexOf(Pages, o);
+            if (page >= 0 && page < Tabs.Length)
+            {
+                return Tabs[page];
+            }
+        }
+        return null;
+    }
+
+    private static void LinkColumn(Button[] column, TabButton? head, Button? foot)
+    {
+        if (column.Length > 0)
+        {
+            column[0].UpNeighbour = head;
+        }
+        for (int i = 0; i + 1 < column.Length; i++)
+        {
+            column[i].DownNeighbour = column[i + 1];
+            column[i + 1].UpNeighbour = column[i];
+        }
+        if (foot != null && column.Length > 0)
+        {
+            column[^1].DownNeighbour = foot;
+            foot.UpNeighbour = column[^1];
+        }
     }
 
     public void ShowPage(int page)
