@@ -51,6 +51,8 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     private readonly HarpoonArena.Game.Simulation.AutoPilot? autopilot;
     private readonly HarpoonArena.Game.Replays.Replay? replay;
     private readonly DrawTiming? timing;
+    // A test's walk through the window with real input, named by the environment; none for a player.
+    private readonly Walk.WalkDriver? walk;
     private int itemsDrawn;
     private readonly FramePacer pacer = new(new StopwatchFrameClock());
     private int? pacedRate;
@@ -90,6 +92,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
             Activated += (_, _) => runtime.NotifyApplicationPause(false);
             Deactivated += (_, _) => runtime.NotifyApplicationPause(true);
             Window.KeyDown += (_, e) => input.NoteKeyDown(e.Key);
+            walk = Walk.WalkDriver.FromEnvironment(runtime);
         }
     }
 
@@ -143,10 +146,17 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
                 pacedRate = rate;
                 log.Info(rate == 0 ? $"Frames: {activity}, no cap." : $"Frames: {activity}, at most {rate} a second.");
             }
-            pacer.WaitForFrame(cap, activity);
+            if (walk == null)
+            {
+                pacer.WaitForFrame(cap, activity);
+            }
             if (!FramePacer.Draws(activity))
             {
                 SuppressDraw();
+            }
+            if (walk != null && WalkOn())
+            {
+                return;
             }
             if (mouseTap)
             {
@@ -164,7 +174,8 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
         }
         SyncScreenSize();
         autopilot?.Drive(runtime);
-        runtime.Frame(options.TakesScreenshot ? ScreenshotFrameSeconds : gameTime.ElapsedGameTime.TotalSeconds);
+        // A walk counts its frames, not the clock: each one is a fixed step of game time.
+        runtime.Frame(options.TakesScreenshot ? ScreenshotFrameSeconds : walk != null ? Runtime.FixedDeltaTime : gameTime.ElapsedGameTime.TotalSeconds);
         audio!.Sync(runtime.Audio);
         if (runtime.Device.QuitRequested)
         {
@@ -172,6 +183,23 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
             Exit();
         }
         base.Update(gameTime);
+    }
+
+    /// <summary>The walk's share of this frame; true once it is over and the game is leaving, with its outcome as the exit code.</summary>
+    private bool WalkOn()
+    {
+        walk!.BeforeFrame(Window.Handle, IsActive);
+        if (!walk.IsOver)
+        {
+            return false;
+        }
+        if (walk.Failure != null)
+        {
+            log.Error(walk.Failure);
+            ExitCode = ExitCodes.Failure;
+        }
+        Exit();
+        return true;
     }
 
     private void ShowWindowIconWhenDrawn()

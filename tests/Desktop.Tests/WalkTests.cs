@@ -1,0 +1,74 @@
+using HarpoonArena.Desktop.Walk;
+using HarpoonArena.Game.Replays;
+
+namespace HarpoonArena.Desktop.Tests;
+
+/// <summary>
+/// The real game in a real window, walked the way players walk it: keyboard alone, a game
+/// controller alone, the mouse alone, each with input put into the window library's own event
+/// queue and virtual controller (the scripts are in Walks/). Every walk counts frames, not time,
+/// and checks the game's own state as it goes; it fails at the first step that does not hold.
+/// </summary>
+public sealed class WalkTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("harpoon-walk-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private static readonly Dictionary<string, string?> NoDisplay = new()
+    {
+        ["DISPLAY"] = null,
+        ["WAYLAND_DISPLAY"] = null,
+        ["SDL_VIDEODRIVER"] = null,
+    };
+
+    /// <summary>Walks a script on a fresh data folder (a first start in English); the walk's record, a line a step.</summary>
+    private string[] Walk(string name, params string[] args)
+    {
+        bool xvfb = GameProcess.XvfbRun != null;
+        Skip.If(!xvfb && !GameProcess.HasDisplay, "Neither xvfb-run nor a DISPLAY is available to open the game's window.");
+        string script = Path.Combine(folder, name);
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "Walks", name), script);
+        var environment = new Dictionary<string, string?>(xvfb ? NoDisplay : [])
+        {
+            [WalkDriver.ScriptVariable] = script,
+            ["LC_ALL"] = null,
+            ["LC_MESSAGES"] = null,
+            ["LANG"] = "en_GB.UTF-8",
+        };
+
+        var result = GameProcess.Run(["--data-dir", Path.Combine(folder, "data"), "--seed", "1", "--log", Path.Combine(folder, "game.log"), .. args],
+            environment, underXvfb: xvfb);
+
+        string recordPath = script + WalkDriver.RecordSuffix;
+        string[] record = File.Exists(recordPath) ? File.ReadAllLines(recordPath) : [];
+        string last = record.Length > 0 ? record[^1] : "(no record)";
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {last}\n{result.Error}");
+        Assert.StartsWith("walk done", last, StringComparison.Ordinal);
+        return record;
+    }
+
+    [SkippableFact]
+    public void Keyboard_alone_plays_a_run_rebinds_fire_in_the_pause_options_and_watches_the_replay()
+    {
+        var record = Walk("keyboard.walk");
+
+        Assert.Contains(record, l => l.Contains("expect setting Bind.Keyboard.Fire G", StringComparison.Ordinal));
+    }
+
+    [SkippableFact]
+    public void A_game_controller_alone_walks_and_fires_rebinds_a_button_and_leaves_the_run_which_is_recorded()
+    {
+        string replay = Path.Combine(folder, "left.replay");
+
+        Walk("gamepad.walk", "--record", replay);
+
+        Assert.True(ReplayFile.Load(replay).TotalSteps > 0);
+    }
+
+    [SkippableFact]
+    public void The_mouse_alone_opens_every_tab_sets_every_slider_and_rebinds_by_click()
+    {
+        Walk("mouse.walk");
+    }
+}
