@@ -71,4 +71,11 @@ public sealed class WalkTests : IDisposable
     {
         Walk("mouse.walk");
     }
+
+    /// <summary>The demo's pilot moves and fires in the window (its keys are not let go by the devices' mapping), and any key ends it.</summary>
+    [SkippableFact]
+    public void The_demo_plays_with_no_hint_and_a_key_bound_to_nothing_ends_it()
+    {
+        Walk("demo.walk", "--autoplay");
+    }
 }

@@ -15,7 +15,7 @@ internal sealed class WalkState(Runtime runtime)
 {
     public const string Conditions =
         "not CONDITION, scene NAME, focus NAME, shown NAME, hidden NAME, text NAME WORDS, setting KEY VALUE, setting-between KEY LOW HIGH, running, paused, rebinding, " +
-        "not-rebinding, playback, active, pad, device NAME, pilot-right-of X, pilot-left-of X, pilot-above Y, shots";
+        "not-rebinding, playback, active, pad, device NAME, pilot-right-of X, pilot-left-of X, pilot-away-from X DISTANCE, pilot-above Y, shots";
 
     private Scene? Scene => runtime.Scene;
 
@@ -49,6 +49,7 @@ internal sealed class WalkState(Runtime runtime)
             "device" => runtime.HostInput.LastDevice.ToString() == condition.Word(0),
             "pilot-right-of" => run?.Player != null && run.Player.GameObject.Position.X > condition.Real(0, 0),
             "pilot-left-of" => run?.Player != null && run.Player.GameObject.Position.X < condition.Real(0, 0),
+            "pilot-away-from" => run?.Player != null && MathF.Abs(run.Player.GameObject.Position.X - condition.Real(0, 0)) > condition.Real(1, 0),
             "pilot-above" => run?.Player != null && run.Player.GameObject.Position.Y > condition.Real(0, 0),
             "shots" => WeaponManager.LiveIn(runtime)?.Records.Any(r => r.LiveShots > 0) ?? false,
             _ => throw new FormatException($"Line {condition.Line}: \"{condition.Verb}\" is no condition. Conditions: {Conditions}."),
