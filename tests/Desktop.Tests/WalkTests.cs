@@ -56,8 +56,9 @@ public sealed class WalkTests : IDisposable
         Assert.Contains(record, l => l.Contains("expect setting Bind.Keyboard.Fire G", StringComparison.Ordinal));
     }
 
+    /// <summary>The walk sees --record's file written as the run is left; the file holds the next run's replay once that one ends.</summary>
     [SkippableFact]
-    public void A_game_controller_alone_walks_and_fires_rebinds_a_button_and_leaves_the_run_which_is_recorded()
+    public void A_game_controller_alone_walks_and_fires_rebinds_a_button_leaves_a_run_and_watches_the_next_ones_replay()
     {
         string replay = Path.Combine(folder, "left.replay");
 

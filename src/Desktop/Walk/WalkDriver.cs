@@ -50,12 +50,12 @@ internal sealed class WalkDriver
     private int seekPresses;
     private WalkStep? guarded;
 
-    private WalkDriver(IReadOnlyList<WalkStep> steps, Runtime runtime, TextWriter record)
+    private WalkDriver(IReadOnlyList<WalkStep> steps, Runtime runtime, TextWriter record, string folder)
     {
         this.steps = steps;
         this.runtime = runtime;
         this.record = record;
-        state = new WalkState(runtime);
+        state = new WalkState(runtime, folder);
     }
 
     /// <summary>The walk named by the environment, if any: a test's, never a player's.</summary>
@@ -67,7 +67,7 @@ internal sealed class WalkDriver
             return null;
         }
         var record = new StreamWriter(script + RecordSuffix, append: false) { AutoFlush = true };
-        return new WalkDriver(WalkScript.Parse(File.ReadAllLines(script)), runtime, record);
+        return new WalkDriver(WalkScript.Parse(File.ReadAllLines(script)), runtime, record, Path.GetDirectoryName(Path.GetFullPath(script))!);
     }
 
     /// <summary>The walk is over: true with the failure's message, or with null once every step was walked.</summary>
@@ -127,9 +127,9 @@ internal sealed class WalkDriver
         while (index < steps.Count && !IsOver)
         {
             var step = guarded ?? steps[index];
-            if (stepFrame == 0 && guarded == null)
+            if (stepFrame == 0)
             {
-                record.WriteLine($"frame {frame}: line {step.Line}: {step.Text}");
+                record.WriteLine($"frame {frame}: line {step.Line}: {(guarded != null ? "then " : "")}{step.Text}");
             }
             bool done = Run(step, window);
             stepFrame++;

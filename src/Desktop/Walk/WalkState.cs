@@ -9,13 +9,14 @@ namespace HarpoonArena.Desktop.Walk;
 /// <summary>
 /// What a walk reads of the running game, by the stable names the scenes give their objects: the
 /// scene, the focused control, what shows, a label's text, a stored setting, the run's state and
-/// the pilot's place. Each condition is one of these words followed by its arguments.
+/// the pilot's place; and whether a file the game writes is there. Each condition is one of these words followed by its arguments.
 /// </summary>
-internal sealed class WalkState(Runtime runtime)
+/// <param name="folder">The walk script's folder, which file names in conditions are taken from.</param>
+internal sealed class WalkState(Runtime runtime, string folder)
 {
     public const string Conditions =
         "not CONDITION, scene NAME, focus NAME, shown NAME, hidden NAME, text NAME WORDS, setting KEY VALUE, setting-between KEY LOW HIGH, running, paused, rebinding, " +
-        "not-rebinding, playback, active, pad, device NAME, pilot-right-of X, pilot-left-of X, pilot-away-from X DISTANCE, pilot-above Y, shots";
+        "not-rebinding, playback, active, pad, device NAME, pilot-right-of X, pilot-left-of X, pilot-away-from X DISTANCE, pilot-above Y, shots, file NAME";
 
     private Scene? Scene => runtime.Scene;
 
@@ -51,6 +52,7 @@ internal sealed class WalkState(Runtime runtime)
             "pilot-left-of" => run?.Player != null && run.Player.GameObject.Position.X < condition.Real(0, 0),
             "pilot-away-from" => run?.Player != null && MathF.Abs(run.Player.GameObject.Position.X - condition.Real(0, 0)) > condition.Real(1, 0),
             "pilot-above" => run?.Player != null && run.Player.GameObject.Position.Y > condition.Real(0, 0),
+            "file" => File.Exists(Path.Combine(folder, condition.Word(0))),
             "shots" => WeaponManager.LiveIn(runtime)?.Records.Any(r => r.LiveShots > 0) ?? false,
             _ => throw new FormatException($"Line {condition.Line}: \"{condition.Verb}\" is no condition. Conditions: {Conditions}."),
         };
