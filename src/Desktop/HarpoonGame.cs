@@ -242,6 +242,10 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
             var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
             log.Info($"First frame drawn {sinceStart.TotalSeconds:F2} s after the process started.");
         }
+        if (walk?.TakeShotPath() is string walkShot)
+        {
+            SaveScreenshot(walkShot);
+        }
         loadCollector.AfterFrame(scene, runtime.Audio.Sources);
         if (options.TakesScreenshot && framesDrawn >= options.ScreenshotFrames)
         {

@@ -22,7 +22,8 @@ namespace HarpoonArena.Desktop.Walk;
 /// <c>drag CONTROL FROM TO [FRAMES]</c> (pressed FROM across it, moved and let go TO across it);
 /// <c>until FRAMES CONDITION</c>; <c>expect CONDITION</c>; <c>seek CONTROL key|pad NAME [PRESSES]</c>
 /// (press until the control has the focus); <c>if CONDITION then STEP</c>; <c>end-run</c> (the pilot
-/// loses its hearts: a run takes minutes to end by play); <c>note WORDS</c>; <c>state</c>; <c>controls</c>
+/// loses its hearts: a run takes minutes to end by play); <c>shot FILE</c> (this frame's picture, as a
+/// PNG beside the script); <c>note WORDS</c>; <c>state</c>; <c>controls</c>
 /// (the names of the controls that show, for writing a walk).
 /// </para>
 /// </summary>
@@ -49,12 +50,15 @@ internal sealed class WalkDriver
     private int gapLeft;
     private int seekPresses;
     private WalkStep? guarded;
+    private string? shotPath;
+    private readonly string folder;
 
     private WalkDriver(IReadOnlyList<WalkStep> steps, Runtime runtime, TextWriter record, string folder)
     {
         this.steps = steps;
         this.runtime = runtime;
         this.record = record;
+        this.folder = folder;
         state = new WalkState(runtime, folder);
     }
 
@@ -217,6 +221,9 @@ internal sealed class WalkDriver
                 var pilot = GameManager.LiveIn(runtime)?.Player ?? throw new InvalidOperationException("There is no run to end.");
                 pilot.AddHitPoints(-pilot.HP);
                 return true;
+            case "shot":
+                shotPath = Path.Combine(folder, step.Word(0));
+                return true;
             case "note":
                 record.WriteLine("note: " + string.Join(' ', step.Words));
                 return true;
@@ -232,6 +239,14 @@ internal sealed class WalkDriver
     }
 
     /// <param name="during">Called on each frame the press is held after the first, with the frames still to go.</param>
+    /// <summary>The picture the walk asked for, to be saved from this frame's back buffer once (then none).</summary>
+    public string? TakeShotPath()
+    {
+        string? path = shotPath;
+        shotPath = null;
+        return path;
+    }
+
     private void Press(Action down, Action up, int frames, Action<int>? during = null)
     {
         down();
