@@ -23,7 +23,9 @@ public sealed class WalkTests : IDisposable
     };
 
     /// <summary>Walks a script on a fresh data folder (a first start in English); the walk's record, a line a step.</summary>
-    private string[] Walk(string name, params string[] args)
+    private string[] Walk(string name, params string[] args) => WalkIn("en_GB.UTF-8", name, args);
+
+    private string[] WalkIn(string locale, string name, params string[] args)
     {
         bool xvfb = GameProcess.XvfbRun != null;
         Skip.If(!xvfb && !GameProcess.HasDisplay, "Neither xvfb-run nor a DISPLAY is available to open the game's window.");
@@ -34,7 +36,7 @@ public sealed class WalkTests : IDisposable
             [WalkDriver.ScriptVariable] = script,
             ["LC_ALL"] = null,
             ["LC_MESSAGES"] = null,
-            ["LANG"] = "en_GB.UTF-8",
+            ["LANG"] = locale,
         };
 
         var result = GameProcess.Run(["--data-dir", Path.Combine(folder, "data"), "--seed", "1", "--log", Path.Combine(folder, "game.log"), .. args],
@@ -78,5 +80,11 @@ public sealed class WalkTests : IDisposable
     public void The_demo_plays_with_no_hint_and_a_key_bound_to_nothing_ends_it()
     {
         Walk("demo.walk", "--autoplay");
+    }
+
+    [SkippableFact]
+    public void A_scene_named_on_the_command_line_takes_the_system_language_on_a_first_start()
+    {
+        WalkIn("es_ES.UTF-8", "spanish-scene.walk", "--scene", "GameScene", "--map", "2");
     }
 }
