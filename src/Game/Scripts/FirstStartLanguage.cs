@@ -4,7 +4,7 @@ namespace HarpoonArena.Game.Scripts;
 
 /// <summary>
 /// On a start with no language stored yet, the game takes the system's: every way in (the main
-/// menu, a scene named on the command line, the demo) speaks it from its first screen.
+/// menu, a scene named on the command line, the demo, a replay opened) speaks it from its first screen.
 /// </summary>
 internal static class FirstStartLanguage
 {

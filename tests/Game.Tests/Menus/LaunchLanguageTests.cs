@@ -42,4 +42,19 @@ public class LaunchLanguageTests
 
         Assert.Equal(GameLanguage.English, f.Manager.Language);
     }
+
+    [Fact]
+    public void A_replay_opened_on_a_fresh_data_folder_is_shown_in_the_system_language()
+    {
+        var recorder = new GameFixture().StartRun(1);
+        recorder.Run(1);
+        var replay = recorder.Manager.Outcome.RecordedReplay()!;
+        var f = new GameFixture(systemLanguage: "es-AR");
+
+        Game.Replays.ReplayViewing.Start(f.Runtime, replay);
+        f.Host.Frame();
+
+        Assert.Equal(GameLanguage.Spanish, f.Manager.Language);
+        Assert.Equal("es", f.Runtime.Settings.GetString("lang", "?"));
+    }
 }
