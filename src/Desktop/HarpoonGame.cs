@@ -385,6 +385,13 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
         shownVSync = vsync;
     }
 
+    /// <summary>Closing the game in the middle of a run leaves it: a left run is an ended run for --record.</summary>
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        HarpoonArena.Game.Scripts.GameManager.LiveIn(runtime)?.Outcome.KeepLeftRun();
+        base.OnExiting(sender, args);
+    }
+
     protected override void UnloadContent()
     {
         audio?.Dispose();

@@ -87,4 +87,14 @@ public sealed class WalkTests : IDisposable
     {
         WalkIn("es_ES.UTF-8", "spanish-scene.walk", "--scene", "GameScene", "--map", "2");
     }
+
+    [SkippableFact]
+    public void Closing_the_window_in_the_middle_of_a_run_writes_it_to_the_record_file()
+    {
+        string replay = Path.Combine(folder, "closed.replay");
+
+        WalkIn("en_GB.UTF-8", "close-mid-run.walk", "--scene", "GameScene", "--map", "1", "--record", replay);
+
+        Assert.InRange(ReplayFile.Load(replay).TotalSteps, 40, 200);
+    }
 }

@@ -10,6 +10,7 @@ namespace HarpoonArena.Desktop.Walk;
 /// </summary>
 internal static unsafe class SdlInput
 {
+    private const uint QuitEvent = 0x100;
     private const uint KeyDownEvent = 0x300;
     private const uint KeyUpEvent = 0x301;
     private const uint MouseButtonDownEvent = 0x401;
@@ -85,6 +86,15 @@ internal static unsafe class SdlInput
         e[12] = down ? (byte)1 : (byte)0;
         *(int*)(e + 16) = scancode;
         *(int*)(e + 20) = sym;
+        Push(e);
+    }
+
+    /// <summary>The window is closed, as by its close button: the framework ends the game.</summary>
+    public static void Quit()
+    {
+        byte* e = stackalloc byte[EventSize];
+        new Span<byte>(e, EventSize).Clear();
+        *(uint*)e = QuitEvent;
         Push(e);
     }
 

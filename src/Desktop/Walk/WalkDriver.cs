@@ -22,7 +22,8 @@ namespace HarpoonArena.Desktop.Walk;
 /// <c>drag CONTROL FROM TO [FRAMES]</c> (pressed FROM across it, moved and let go TO across it);
 /// <c>until FRAMES CONDITION</c>; <c>expect CONDITION</c>; <c>seek CONTROL key|pad NAME [PRESSES]</c>
 /// (press until the control has the focus); <c>if CONDITION then STEP</c>; <c>end-run</c> (the pilot
-/// loses its hearts: a run takes minutes to end by play); <c>shot FILE</c> (this frame's picture, as a
+/// loses its hearts: a run takes minutes to end by play); <c>close</c> (the window closed, as by its
+/// close button: the last step); <c>shot FILE</c> (this frame's picture, as a
 /// PNG beside the script); <c>note WORDS</c>; <c>state</c>; <c>controls</c>
 /// (the names of the controls that show, for writing a walk).
 /// </para>
@@ -51,6 +52,7 @@ internal sealed class WalkDriver
     private int seekPresses;
     private WalkStep? guarded;
     private string? shotPath;
+    private bool closing;
     private readonly string folder;
 
     private WalkDriver(IReadOnlyList<WalkStep> steps, Runtime runtime, TextWriter record, string folder)
@@ -111,6 +113,10 @@ internal sealed class WalkDriver
 
     private void Advance(nint window)
     {
+        if (closing)
+        {
+            return;
+        }
         if (gapLeft > 0 && --gapLeft > 0)
         {
             return;
@@ -216,6 +222,12 @@ internal sealed class WalkDriver
                 }
                 guarded = step.From(then + 1);
                 stepFrame = -1;
+                return false;
+            case "close":
+                // The game ends with the window's closing: the walk is over once it is asked.
+                record.WriteLine(string.Create(CultureInfo.InvariantCulture, $"walk done: the window closed at frame {frame} after {clock.Elapsed.TotalSeconds:F1} s; {state.Describe()}"));
+                SdlInput.Quit();
+                closing = true;
                 return false;
             case "end-run":
                 var pilot = GameManager.LiveIn(runtime)?.Player ?? throw new InvalidOperationException("There is no run to end.");

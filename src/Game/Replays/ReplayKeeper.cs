@@ -67,7 +67,7 @@ internal sealed class ReplayKeeper
         }
     }
 
-    /// <summary>A run left from the pause screen ended there: its replay goes to the command line's file only (the last and best runs are runs played to their end).</summary>
+    /// <summary>A run left before its end ended there: its replay goes to the command line's file only (the last and best runs are runs played to their end).</summary>
     public void KeepLeftRun(Replay replay)
     {
         if (AlsoWriteTo != null)

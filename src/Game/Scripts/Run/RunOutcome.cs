@@ -146,10 +146,14 @@ internal sealed class RunOutcome
         }
     }
 
-    /// <summary>The player leaves the run from the pause screen (Exit or Restart run): the run ends there, and its replay is written where the command line asked.</summary>
+    /// <summary>
+    /// The player leaves the run before its end (Exit or Restart run on the pause screen, or closing
+    /// the game): the run ends there, and its replay is written where the command line asked. A run
+    /// that already ended was written then.
+    /// </summary>
     public void KeepLeftRun()
     {
-        if (!IsReplay && RecordedReplay() is { } replay)
+        if (!IsReplay && Summary == null && RecordedReplay() is { } replay)
         {
             ReplayKeeper.For(run.Runtime).KeepLeftRun(replay);
         }
