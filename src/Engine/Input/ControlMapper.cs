@@ -47,7 +47,6 @@ public sealed class ControlMapper
     // Controls held over a change they did not make (a rebinding they answered, the window coming back): they act only once let go.
     private readonly HashSet<PhysicalControl> heldBack = new();
     private readonly List<PhysicalControl> noted = new();
-    private IReadOnlyList<ControlBinding> bindings = [];
     private bool wasRebinding;
     private bool wasActive = true;
     private bool mouseHeld;
@@ -71,10 +70,9 @@ public sealed class ControlMapper
         bool alt = held.Contains(new PhysicalControl(InputDevice.Keyboard, "LeftAlt")) || held.Contains(new PhysicalControl(InputDevice.Keyboard, "RightAlt"));
         FullScreenToggleRequested = WentDown(held, tapped, F11) || (alt && WentDown(held, tapped, Enter));
 
-        bindings = input.Bindings;
         HoldBack(input.IsRebinding, active, held);
         Array.Clear(wanted);
-        foreach (var key in devices.GameKeysHeld)
+        foreach (var key in active ? devices.GameKeysHeld : [])
         {
             wanted[(int)key] = true;
         }
@@ -85,7 +83,7 @@ public sealed class ControlMapper
                 wanted[(int)to] = true;
             }
         }
-        foreach (var binding in bindings)
+        foreach (var binding in input.Bindings)
         {
             var from = binding.Control;
             if (IsPlaying(from, held, tapped, padConnected) && !(alt && from == Enter) && !input.IsRebinding && !heldBack.Contains(from))
