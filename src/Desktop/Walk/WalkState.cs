@@ -15,7 +15,7 @@ namespace HarpoonArena.Desktop.Walk;
 internal sealed class WalkState(Runtime runtime, string folder)
 {
     public const string Conditions =
-        "not CONDITION, scene NAME, focus NAME, shown NAME, hidden NAME, text NAME WORDS, setting KEY VALUE, setting-between KEY LOW HIGH, running, paused, rebinding, " +
+        "not CONDITION, scene NAME, focus NAME, shown NAME, hidden NAME, text NAME WORDS, setting KEY VALUE, setting-between KEY LOW HIGH, running, clock-past SECONDS, paused, rebinding, " +
         "not-rebinding, playback, active, pad, device NAME, pilot-right-of X, pilot-left-of X, pilot-away-from X DISTANCE, pilot-above Y, shots, file NAME";
 
     private Scene? Scene => runtime.Scene;
@@ -41,6 +41,7 @@ internal sealed class WalkState(Runtime runtime, string folder)
             "setting-between" => runtime.Settings.HasKey(condition.Word(0))
                 && runtime.Settings.GetInt(condition.Word(0), int.MinValue) is int v && v >= condition.Number(1, 0) && v <= condition.Number(2, 0),
             "running" => run != null && runtime.TimeScale > 0 && run.RunState == RunState.Playing && !run.GameOver,
+            "clock-past" => run != null && run.Elapsed > condition.Real(0, 0),
             "paused" => runtime.TimeScale == 0,
             "rebinding" => Panel()?.IsRebinding ?? false,
             "not-rebinding" => !(Panel()?.IsRebinding ?? false),
