@@ -27,11 +27,11 @@ public sealed class WalkTests : IDisposable
 
     private string[] WalkIn(string locale, string name, params string[] args)
     {
-        bool xvfb = GameProcess.XvfbRun != null;
-        Skip.If(!xvfb && !GameProcess.HasDisplay, "Neither xvfb-run nor a DISPLAY is available to open the game's window.");
+        // A walk moves the pointer and takes the keyboard's focus: only on a screen of its own.
+        Skip.If(GameProcess.XvfbRun == null, "xvfb-run is not installed: a walk needs a screen of its own, as it moves the pointer.");
         string script = Path.Combine(folder, name);
         File.Copy(Path.Combine(AppContext.BaseDirectory, "Walks", name), script);
-        var environment = new Dictionary<string, string?>(xvfb ? NoDisplay : [])
+        var environment = new Dictionary<string, string?>(NoDisplay)
         {
             [WalkDriver.ScriptVariable] = script,
             ["LC_ALL"] = null,
@@ -40,7 +40,7 @@ public sealed class WalkTests : IDisposable
         };
 
         var result = GameProcess.Run(["--data-dir", Path.Combine(folder, "data"), "--seed", "1", "--log", Path.Combine(folder, "game.log"), .. args],
-            environment, underXvfb: xvfb);
+            environment, underXvfb: true);
 
         string recordPath = script + WalkDriver.RecordSuffix;
         string[] record = File.Exists(recordPath) ? File.ReadAllLines(recordPath) : [];
