@@ -22,10 +22,11 @@ public class RebindingTests
         return (f, panel);
     }
 
-    /// <summary>One frame in which the host saw <paramref name="control"/> go down.</summary>
+    /// <summary>A press as a player makes it: held four frames, then let go and a frame for the release.</summary>
     private static void Press(GameFixture f, PhysicalControl control)
     {
-        f.Host.Input.AddControlDown(control);
+        f.Host.PadConnected |= control.Device == InputDevice.Gamepad;
+        f.Host.Press(control, heldFrames: 4);
         f.Host.Frame();
     }
 
