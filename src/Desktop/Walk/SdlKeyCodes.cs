@@ -11,10 +11,19 @@ internal static class SdlKeyCodes
 
     private static readonly Dictionary<string, (int Sym, int Scancode)> Named = new(StringComparer.Ordinal)
     {
-        ["Enter"] = ('\r', 40), ["Escape"] = (27, 41), ["Back"] = (8, 42), ["Tab"] = ('\t', 43), ["Space"] = (' ', 44),
-        ["Right"] = (ScancodeMask | 79, 79), ["Left"] = (ScancodeMask | 80, 80), ["Down"] = (ScancodeMask | 81, 81), ["Up"] = (ScancodeMask | 82, 82),
+        ["Enter"] = ('\r', 40),
+        ["Escape"] = (27, 41),
+        ["Back"] = (8, 42),
+        ["Tab"] = ('\t', 43),
+        ["Space"] = (' ', 44),
+        ["Right"] = (ScancodeMask | 79, 79),
+        ["Left"] = (ScancodeMask | 80, 80),
+        ["Down"] = (ScancodeMask | 81, 81),
+        ["Up"] = (ScancodeMask | 82, 82),
         ["F11"] = (ScancodeMask | 68, 68),
-        ["LeftControl"] = (ScancodeMask | 224, 224), ["LeftShift"] = (ScancodeMask | 225, 225), ["LeftAlt"] = (ScancodeMask | 226, 226),
+        ["LeftControl"] = (ScancodeMask | 224, 224),
+        ["LeftShift"] = (ScancodeMask | 225, 225),
+        ["LeftAlt"] = (ScancodeMask | 226, 226),
     };
 
     /// <summary>The codes of a key; letters A–Z and digits D0–D9 besides the named ones.</summary>
