@@ -128,7 +128,7 @@ internal static class CommandLine
         var record = new Option<string>("--record")
         {
             HelpName = "FILE",
-            Description = "Write the replay of the run to FILE when it ends (also with --simulate).",
+            Description = "Write the replay of the run to FILE when it ends: lost, cleared, or left (from the pause screen, or by closing the game); also with --simulate.",
         };
         record.Validators.Add(r => RequireWritableFile(r, "--record", regularFileOnly: true));
 

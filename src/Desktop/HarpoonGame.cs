@@ -1,6 +1,7 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Diagnostics;
 using HarpoonArena.Engine.Graphics;
+using HarpoonArena.Engine.Input;
 using HarpoonArena.Game.Art.Icon;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
@@ -50,6 +51,8 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     private readonly HarpoonArena.Game.Simulation.AutoPilot? autopilot;
     private readonly HarpoonArena.Game.Replays.Replay? replay;
     private readonly DrawTiming? timing;
+    // A test's walk through the window with real input, named by the environment; none for a player.
+    private readonly Walk.WalkDriver? walk;
     private int itemsDrawn;
     private readonly FramePacer pacer = new(new StopwatchFrameClock());
     private int? pacedRate;
@@ -90,6 +93,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
             Deactivated += (_, _) => runtime.NotifyApplicationPause(true);
             Window.KeyDown += (_, e) => input.NoteKeyDown(e.Key);
             Window.FileDrop += OnFileDrop;
+            walk = Walk.WalkDriver.FromEnvironment(runtime);
         }
     }
 
@@ -166,10 +170,17 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
                 pacedRate = rate;
                 log.Info(rate == 0 ? $"Frames: {activity}, no cap." : $"Frames: {activity}, at most {rate} a second.");
             }
-            pacer.WaitForFrame(cap, activity);
+            if (walk == null)
+            {
+                pacer.WaitForFrame(cap, activity);
+            }
             if (!FramePacer.Draws(activity))
             {
                 SuppressDraw();
+            }
+            if (walk != null && WalkOn())
+            {
+                return;
             }
             if (mouseTap)
             {
@@ -188,7 +199,8 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
         SyncScreenSize();
         OpenDroppedFile();
         autopilot?.Drive(runtime);
-        runtime.Frame(options.TakesScreenshot ? ScreenshotFrameSeconds : gameTime.ElapsedGameTime.TotalSeconds);
+        // A walk counts its frames, not the clock: each one is a fixed step of game time.
+        runtime.Frame(options.TakesScreenshot ? ScreenshotFrameSeconds : walk != null ? Runtime.FixedDeltaTime : gameTime.ElapsedGameTime.TotalSeconds);
         audio!.Sync(runtime.Audio);
         if (runtime.Device.QuitRequested)
         {
@@ -196,6 +208,23 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
             Exit();
         }
         base.Update(gameTime);
+    }
+
+    /// <summary>The walk's share of this frame; true once it is over and the game is leaving, with its outcome as the exit code.</summary>
+    private bool WalkOn()
+    {
+        walk!.BeforeFrame(Window.Handle, IsActive);
+        if (!walk.IsOver)
+        {
+            return false;
+        }
+        if (walk.Failure != null)
+        {
+            log.Error(walk.Failure);
+            ExitCode = ExitCodes.Failure;
+        }
+        Exit();
+        return true;
     }
 
     private void ShowWindowIconWhenDrawn()
@@ -237,6 +266,10 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
             // Start-up time as a player feels it: from the process starting to the first picture.
             var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
             log.Info($"First frame drawn {sinceStart.TotalSeconds:F2} s after the process started.");
+        }
+        if (walk?.TakeShotPath() is string walkShot)
+        {
+            SaveScreenshot(walkShot);
         }
         loadCollector.AfterFrame(scene, runtime.Audio.Sources);
         if (options.TakesScreenshot && framesDrawn >= options.ScreenshotFrames)
@@ -375,6 +408,13 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
         }
         shownMode = mode;
         shownVSync = vsync;
+    }
+
+    /// <summary>Closing the game in the middle of a run leaves it: a left run is an ended run for --record.</summary>
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        HarpoonArena.Game.Scripts.GameManager.LiveIn(runtime)?.Outcome.KeepLeftRun();
+        base.OnExiting(sender, args);
     }
 
     protected override void UnloadContent()

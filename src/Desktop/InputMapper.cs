@@ -1,20 +1,16 @@
 using HarpoonArena.Engine.Input;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
-using Key = HarpoonArena.Engine.Input.Key;
 using Vector2 = System.Numerics.Vector2;
 
 namespace HarpoonArena.Desktop;
 
 /// <summary>
-/// Turns the keyboard, mouse, touch panel and gamepad into the runtime's input for one frame: the keys
-/// the game knows (held from any device, pressed and released on the edges), through the fixed keys
-/// (arrows, Tab, digits, d-pad, stick) and the player's bindings of the input
-/// (<see cref="InputState.Bindings"/>); the mouse as pointer 0, fingers as pointers 1 and up, and the
-/// gamepad's left stick. It also lists the keys and buttons that went down by name (for rebinding,
-/// during which no bound key is pressed) and notes the device used last. While the window is in the background
-/// everything reads as released, so nothing stays held. It also spots the host's own keys (F11 and
-/// Alt+Enter for full screen); Enter pressed with Alt is not passed to the game.
+/// Reads the keyboard, mouse, touch panel and gamepad into the runtime's input for one frame: the
+/// keys and buttons held go by name into a <see cref="DeviceFrame"/>, which the runtime's own
+/// <see cref="ControlMapper"/> turns into the game's keys, pointer 0 and the stick, as the test host
+/// does with its scripted presses; fingers become pointers 1 and up here. While the window is in
+/// the background everything reads as released, so nothing stays held.
 /// <para>
 /// Device states are read once a frame, so a key tapped or a button clicked in less than a frame
 /// would be missed; the window's key-down events and the mouse button's edges are passed in as
@@ -23,22 +19,7 @@ namespace HarpoonArena.Desktop;
 /// </summary>
 internal sealed class InputMapper
 {
-    public const float StickKeyThreshold = 0.5f;
     public const float TriggerThreshold = 0.5f;
-
-    private static readonly (Keys From, Key To)[] KeyboardMap =
-    {
-        (Keys.Left, Key.Left), (Keys.Right, Key.Right), (Keys.Up, Key.Up), (Keys.Down, Key.Down),
-        (Keys.W, Key.W), (Keys.S, Key.S), (Keys.Tab, Key.Tab),
-        (Keys.D1, Key.Digit1), (Keys.D2, Key.Digit2), (Keys.D3, Key.Digit3),
-        (Keys.NumPad1, Key.Digit1), (Keys.NumPad2, Key.Digit2), (Keys.NumPad3, Key.Digit3),
-        (Keys.F11, Key.F11),
-    };
-
-    private static readonly (Buttons From, Key To)[] GamePadMap =
-    {
-        (Buttons.DPadLeft, Key.Left), (Buttons.DPadRight, Key.Right), (Buttons.DPadUp, Key.Up), (Buttons.DPadDown, Key.Down),
-    };
 
     /// <summary>The pad's buttons that can be bound (the triggers count as buttons past half-way).</summary>
     private static readonly Buttons[] PadButtons =
@@ -48,32 +29,27 @@ internal sealed class InputMapper
         Buttons.DPadLeft, Buttons.DPadRight, Buttons.DPadUp, Buttons.DPadDown,
     };
 
-    private static readonly string[] KeyNames = Enumerable.Range(0, 256).Select(k => ((Keys)k).ToString()).ToArray();
+    private static readonly PhysicalControl[] KeyControls =
+        Enumerable.Range(0, 256).Select(k => new PhysicalControl(InputDevice.Keyboard, ((Keys)k).ToString())).ToArray();
 
-    private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    private static readonly PhysicalControl[] ButtonControls = PadButtons.Select(b => new PhysicalControl(InputDevice.Gamepad, b.ToString())).ToArray();
 
-    private readonly bool[] wanted = new bool[Enum.GetValues<Key>().Length];
-    private readonly List<Keys> keyTaps = new();
-    private readonly List<MouseButtonEdge> polledEdges = new();
+    private readonly ControlMapper mapper = new();
+    private readonly DeviceFrame devices = new();
     private readonly TouchPointerIds touchIds = new();
-    private KeyboardState previousKeyboard;
-    private GamePadState previousPad;
-    private IReadOnlyList<ControlBinding>? bindingsRead;
-    private (Keys From, Key To)[] boundKeys = [];
-    private (Buttons From, Key To)[] boundButtons = [];
-    // The control just pressed for a new binding is still held when the rebinding ends: it acts only once let go.
-    private readonly HashSet<Keys> keysHeldFromRebinding = new();
-    private readonly HashSet<Buttons> buttonsHeldFromRebinding = new();
-    private bool wasRebinding;
     private bool polledPressed;
-    private bool mouseHeld;
-    private Vector2 mousePosition;
 
     /// <summary>True for the frame in which F11 or Alt+Enter went down.</summary>
-    public bool FullScreenToggleRequested { get; private set; }
+    public bool FullScreenToggleRequested => mapper.FullScreenToggleRequested;
 
     /// <summary>A key-down event of the window; it counts in the next <see cref="Fill"/> even if the key is already up.</summary>
-    public void NoteKeyDown(Keys key) => keyTaps.Add(key);
+    public void NoteKeyDown(Keys key)
+    {
+        if ((int)key < KeyControls.Length)
+        {
+            devices.Tapped.Add(KeyControls[(int)key]);
+        }
+    }
 
     /// <summary>Fills <paramref name="input"/> for this frame from the devices' states.</summary>
     /// <param name="active">Whether the window has the focus.</param>
@@ -83,94 +59,42 @@ internal sealed class InputMapper
     public void Fill(InputState input, bool active, KeyboardState keyboard, MouseState mouse, IReadOnlyList<MouseButtonEdge>? mouseEdges,
         TouchCollection touches, GamePadState pad, int screenWidth, int screenHeight)
     {
-        if (!active)
+        devices.Active = active;
+        devices.ScreenWidth = screenWidth;
+        devices.ScreenHeight = screenHeight;
+        devices.Held.Clear();
+        foreach (var key in keyboard.GetPressedKeys())
         {
-            keyboard = default;
-            mouse = default;
-            pad = default;
-            keyTaps.Clear();
-        }
-        bool alt = keyboard.IsKeyDown(Keys.LeftAlt) || keyboard.IsKeyDown(Keys.RightAlt);
-        FullScreenToggleRequested = WentDown(keyboard, Keys.F11) || (alt && WentDown(keyboard, Keys.Enter));
-
-        ReadBindings(input.Bindings);
-        HoldBackControlsOfARebinding(input.IsRebinding, keyboard, pad);
-        Array.Clear(wanted);
-        foreach (var (from, to) in KeyboardMap)
-        {
-            if (keyboard.IsKeyDown(from) || WentDown(keyboard, from))
+            if ((int)key < KeyControls.Length)
             {
-                wanted[(int)to] = true;
+                devices.Held.Add(KeyControls[(int)key]);
             }
         }
-        foreach (var (from, to) in boundKeys)
-        {
-            if ((keyboard.IsKeyDown(from) || WentDown(keyboard, from)) && !(alt && from == Keys.Enter) && !input.IsRebinding
-                && !keysHeldFromRebinding.Contains(from))
-            {
-                wanted[(int)to] = true;
-            }
-        }
-        NoteControlsDown(input, keyboard, pad);
-        keyTaps.Clear();
-        input.GamepadConnected = pad.IsConnected;
+        devices.PadConnected = pad.IsConnected;
         if (pad.IsConnected)
         {
-            foreach (var (from, to) in GamePadMap)
+            for (int i = 0; i < PadButtons.Length; i++)
             {
-                if (pad.IsButtonDown(from))
+                if (IsDown(pad, PadButtons[i]))
                 {
-                    wanted[(int)to] = true;
+                    devices.Held.Add(ButtonControls[i]);
                 }
             }
-            foreach (var (from, to) in boundButtons)
-            {
-                if (IsDown(pad, from) && !input.IsRebinding && !buttonsHeldFromRebinding.Contains(from))
-                {
-                    wanted[(int)to] = true;
-                }
-            }
-            var stick = pad.ThumbSticks.Left;
-            if (stick.Length() > StickKeyThreshold || pad.Triggers.Right > TriggerThreshold)
-            {
-                input.LastDevice = InputDevice.Gamepad;
-            }
-            wanted[(int)Key.Left] |= stick.X < -StickKeyThreshold;
-            wanted[(int)Key.Right] |= stick.X > StickKeyThreshold;
-            input.Stick = new Vector2(stick.X, stick.Y);
+        }
+        var stick = pad.ThumbSticks.Left;
+        devices.Stick = new Vector2(stick.X, stick.Y);
+        devices.MousePosition = new Vector2(mouse.X, mouse.Y);
+        if (active)
+        {
+            devices.MouseEdges.AddRange(mouseEdges ?? PolledEdges(mouse));
         }
         else
         {
-            input.Stick = Vector2.Zero;
+            // The button is let go of in the background: the next press is a new one.
+            polledPressed = false;
         }
-        foreach (var key in AllKeys)
-        {
-            if (wanted[(int)key])
-            {
-                input.PressKey(key);
-            }
-            else
-            {
-                input.ReleaseKey(key);
-            }
-        }
-
-        MapMouse(input, active, mouse, active ? mouseEdges ?? PolledEdges(mouse) : [], screenWidth, screenHeight);
+        mapper.Fill(input, devices);
         MapTouches(input, active ? touches : default);
-        previousKeyboard = keyboard;
-        previousPad = pad;
-    }
-
-    private void HoldBackControlsOfARebinding(bool rebinding, KeyboardState keyboard, GamePadState pad)
-    {
-        if (wasRebinding && !rebinding)
-        {
-            keysHeldFromRebinding.UnionWith(keyboard.GetPressedKeys());
-            buttonsHeldFromRebinding.UnionWith(PadButtons.Where(b => IsDown(pad, b)));
-        }
-        wasRebinding = rebinding;
-        keysHeldFromRebinding.RemoveWhere(k => !keyboard.IsKeyDown(k));
-        buttonsHeldFromRebinding.RemoveWhere(b => !IsDown(pad, b));
     }
 
     /// <summary>A button held; a trigger counts as held past <see cref="TriggerThreshold"/>.</summary>
@@ -181,103 +105,15 @@ internal sealed class InputMapper
         _ => pad.IsButtonDown(button),
     };
 
-    /// <summary>Turns the names of the input's bindings into the devices' keys and buttons, once per change of bindings.</summary>
-    private void ReadBindings(IReadOnlyList<ControlBinding> bindings)
+    private IEnumerable<MouseButtonEdge> PolledEdges(MouseState mouse)
     {
-        if (ReferenceEquals(bindings, bindingsRead))
-        {
-            return;
-        }
-        bindingsRead = bindings;
-        boundKeys = bindings
-            .Where(b => b.Control.Device == InputDevice.Keyboard && Enum.TryParse<Keys>(b.Control.Name, out _))
-            .Select(b => (Enum.Parse<Keys>(b.Control.Name), b.Key))
-            .ToArray();
-        boundButtons = bindings
-            .Where(b => b.Control.Device == InputDevice.Gamepad && Enum.TryParse<Buttons>(b.Control.Name, out _))
-            .Select(b => (Enum.Parse<Buttons>(b.Control.Name), b.Key))
-            .ToArray();
-    }
-
-    /// <summary>Lists the keys and buttons that went down by name, and notes the device they came from.</summary>
-    private void NoteControlsDown(InputState input, KeyboardState keyboard, GamePadState pad)
-    {
-        foreach (var key in keyboard.GetPressedKeys().Concat(keyTaps).Distinct())
-        {
-            if (!previousKeyboard.IsKeyDown(key) && (int)key < KeyNames.Length)
-            {
-                input.AddControlDown(new PhysicalControl(InputDevice.Keyboard, KeyNames[(int)key]));
-                input.LastDevice = InputDevice.Keyboard;
-            }
-        }
-        if (!pad.IsConnected)
-        {
-            return;
-        }
-        foreach (var button in PadButtons)
-        {
-            if (IsDown(pad, button) && !IsDown(previousPad, button))
-            {
-                input.AddControlDown(new PhysicalControl(InputDevice.Gamepad, button.ToString()));
-                input.LastDevice = InputDevice.Gamepad;
-            }
-        }
-    }
-
-    /// <summary>Down this frame: held now but not last frame, or tapped since (a key-down event while it was up).</summary>
-    private bool WentDown(KeyboardState keyboard, Keys key) =>
-        !previousKeyboard.IsKeyDown(key) && (keyboard.IsKeyDown(key) || keyTaps.Contains(key));
-
-    private List<MouseButtonEdge> PolledEdges(MouseState mouse)
-    {
-        polledEdges.Clear();
         bool pressed = mouse.LeftButton == ButtonState.Pressed;
-        if (pressed != polledPressed)
+        if (pressed == polledPressed)
         {
-            polledPressed = pressed;
-            polledEdges.Add(new MouseButtonEdge(pressed, new Vector2(mouse.X, mouse.Y)));
+            return [];
         }
-        return polledEdges;
-    }
-
-    private void MapMouse(InputState input, bool active, MouseState mouse, IReadOnlyList<MouseButtonEdge> edges, int screenWidth, int screenHeight)
-    {
-        foreach (var edge in edges)
-        {
-            var p = edge.Position;
-            bool inside = p.X >= 0 && p.Y >= 0 && p.X < screenWidth && p.Y < screenHeight;
-            if (edge.Pressed && !mouseHeld && inside)
-            {
-                mouseHeld = true;
-                mousePosition = p;
-                input.AddPointer(new PointerEvent(0, PointerPhase.Down, p));
-                input.LastDevice = InputDevice.Mouse;
-            }
-            else if (!edge.Pressed && mouseHeld)
-            {
-                mouseHeld = false;
-                mousePosition = p;
-                input.AddPointer(new PointerEvent(0, PointerPhase.Up, p));
-            }
-        }
-        if (!mouseHeld)
-        {
-            return;
-        }
-        if (!active)
-        {
-            // The release will happen elsewhere: let go where the pointer was last.
-            mouseHeld = false;
-            polledPressed = false;
-            input.AddPointer(new PointerEvent(0, PointerPhase.Up, mousePosition));
-            return;
-        }
-        var position = new Vector2(mouse.X, mouse.Y);
-        if (position != mousePosition)
-        {
-            mousePosition = position;
-            input.AddPointer(new PointerEvent(0, PointerPhase.Move, position));
-        }
+        polledPressed = pressed;
+        return [new MouseButtonEdge(pressed, new Vector2(mouse.X, mouse.Y))];
     }
 
     private void MapTouches(InputState input, TouchCollection touches)

@@ -26,10 +26,12 @@ internal static class GameLaunch
     /// <summary>
     /// Loads <paramref name="scene"/> (or the first scene). A map number from 1 to 6 becomes this
     /// launch's selected map, as if it had been picked in the map menu; it is not saved unless the
-    /// game saves its settings for another reason.
+    /// game saves its settings for another reason. A first start takes the system's language whatever
+    /// the scene.
     /// </summary>
     public static void Start(Runtime runtime, string? scene, int? mapNumber)
     {
+        Scripts.FirstStartLanguage.ChooseIfUnset(runtime);
         if (mapNumber is int map)
         {
             if (map < 1 || map > Scripts.GameManager.MaxLevels)

@@ -255,4 +255,15 @@ public sealed class InputMapperTests
         Frame(new KeyboardState(Keys.Q));
         Assert.Equal(InputDevice.Keyboard, input.LastDevice);
     }
+
+    [Fact]
+    public void AKeyTheBuiltInPlayerHoldsStaysHeldOverTheDevicesFrames()
+    {
+        Frame(new KeyboardState(Keys.Left));
+        input.PressKey(Key.Space);
+
+        var frame = Frame();
+
+        Assert.Equal([Key.Space], frame.Held);
+    }
 }

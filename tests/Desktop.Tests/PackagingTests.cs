@@ -98,6 +98,26 @@ public sealed class PackagingTests : IDisposable
         Assert.Equal("mine", File.ReadAllText(Path.Combine(squatter, "notes.txt")));
     }
 
+    [SkippableFact]
+    public void TheMenuEntryPassesTheDesktopFileValidatorAsShippedAndAsInstalled()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "The install script is for Linux.");
+        Skip.If(FindOnPath("desktop-file-validate") == null, "desktop-file-validate (desktop-file-utils) is not installed; CI installs it.");
+        string home = Path.Combine(folder, "home with \"quotes\" and 100%");
+        Directory.CreateDirectory(home);
+        var installed = Script(FakeGameFolder(), home);
+        Assert.True(installed.Code == 0, installed.Output);
+
+        foreach (var entry in new[] { Path.Combine(Packaging, AppIdentity.Id + ".desktop"), Path.Combine(home, ".local", "share", "applications", AppIdentity.Id + ".desktop") })
+        {
+            var check = Run("desktop-file-validate", entry);
+            Assert.True(check.Code == 0 && check.Output.Length == 0, $"{entry}: {check.Output}");
+        }
+    }
+
+    private static string? FindOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(dir => Path.Combine(dir, program)).FirstOrDefault(File.Exists);
+
     /// <summary>What the desktop reads back as the one argument: the path, quoted and escaped as the entry format asks.</summary>
     private static string DesktopExecArgument(string path)
     {
@@ -131,15 +151,22 @@ public sealed class PackagingTests : IDisposable
         return game;
     }
 
-    private static (int Code, string Output) Script(string gameFolder, string home, params string[] args)
+    private static (int Code, string Output) Script(string gameFolder, string home, params string[] args) =>
+        Run("sh", [Path.Combine(gameFolder, "install.sh"), .. args], home);
+
+    private static (int Code, string Output) Run(string program, string argument) => Run(program, [argument], null);
+
+    private static (int Code, string Output) Run(string program, string[] args, string? home)
     {
-        var start = new ProcessStartInfo("sh") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(gameFolder, "install.sh"));
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);
         }
-        start.Environment["HOME"] = home;
+        if (home != null)
+        {
+            start.Environment["HOME"] = home;
+        }
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();

@@ -18,6 +18,21 @@ public abstract class Selectable : Component
     /// <summary>Whether Tab and the arrows can move the focus here.</summary>
     public bool Navigable { get; set; } = true;
 
+    /// <summary>A pointer pressing the control also gives it the focus, so the focus follows the mouse's clicks.</summary>
+    public bool FocusOnPress { get; set; }
+
+    /// <summary>
+    /// Where the arrow keys lead from here, where set (a table's columns and rows); where unset, or
+    /// where the neighbour cannot take the focus now, the arrows go in reading order as Tab does.
+    /// </summary>
+    public Selectable? UpNeighbour { get; set; }
+
+    public Selectable? DownNeighbour { get; set; }
+
+    public Selectable? LeftNeighbour { get; set; }
+
+    public Selectable? RightNeighbour { get; set; }
+
     public bool IsPressed { get; internal set; }
 
     public bool IsFocused { get; internal set; }

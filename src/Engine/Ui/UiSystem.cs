@@ -8,7 +8,8 @@ namespace HarpoonArena.Engine.Ui;
 /// <summary>
 /// Routes a frame's pointer events and navigation keys to the scene's controls. A pointer that goes
 /// down on a control stays with it until it goes up (so a joystick and a button can be held at once).
-/// Tab / Down / Right move the focus forward, Shift is not needed: Up / Left move it back; Enter
+/// Tab / Down / Right move the focus forward, Shift is not needed: Up / Left move it back (an arrow
+/// follows a control's named neighbour instead, where it has one: a table's columns); Enter
 /// or Space submits the focused control, and a key that submitted a control is not seen going down
 /// by the steps of its frame (Space on a dialog's button must not also start the jetpack). Runs
 /// between fixed steps, so it works at time scale 0.
@@ -126,6 +127,10 @@ public static class UiSystem
                 if (target != null)
                 {
                     state.Captured[pointerId] = target;
+                    if (target.FocusOnPress)
+                    {
+                        SetFocus(state, target);
+                    }
                     target.OnPointerDown(point);
                 }
                 break;
@@ -216,16 +221,21 @@ public static class UiSystem
             switch (key)
             {
                 case Key.Tab:
-                case Key.Down:
                     MoveFocus(scene, state, +1);
                     break;
+                case Key.Down:
                 case Key.Up:
-                    MoveFocus(scene, state, -1);
+                    int step = key == Key.Down ? 1 : -1;
+                    if (!MoveToNeighbour(state, key == Key.Down ? state.Focused?.DownNeighbour : state.Focused?.UpNeighbour))
+                    {
+                        MoveFocus(scene, state, step);
+                    }
                     break;
                 case Key.Left:
                 case Key.Right:
                     int dir = key == Key.Right ? 1 : -1;
-                    if (state.Focused == null || !state.Focused.OnMove(dir))
+                    if ((state.Focused == null || !state.Focused.OnMove(dir))
+                        && !MoveToNeighbour(state, key == Key.Right ? state.Focused?.RightNeighbour : state.Focused?.LeftNeighbour))
                     {
                         MoveFocus(scene, state, dir);
                     }
@@ -244,6 +254,17 @@ public static class UiSystem
                     break;
             }
         }
+    }
+
+    /// <summary>Focuses a named neighbour that can take the focus now; false to go in reading order instead.</summary>
+    private static bool MoveToNeighbour(SceneUiState state, Selectable? neighbour)
+    {
+        if (neighbour == null || !neighbour.Navigable || !neighbour.Interactable || !neighbour.IsActiveAndEnabled)
+        {
+            return false;
+        }
+        SetFocus(state, neighbour);
+        return true;
     }
 
     private static void MoveFocus(Scene scene, SceneUiState state, int direction)

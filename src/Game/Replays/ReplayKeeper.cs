@@ -24,7 +24,7 @@ internal sealed class ReplayKeeper
 
     public static ReplayKeeper For(Runtime runtime) => Keepers.GetValue(runtime, r => new ReplayKeeper(r));
 
-    /// <summary>A file every ended run's replay is also written to (the command line's --record), if any.</summary>
+    /// <summary>A file every ended run's replay is also written to (the command line's --record), if any: lost, cleared or left.</summary>
     public string? AlsoWriteTo { get; set; }
 
     /// <summary>The folder the replays are kept in; none without a data folder (headless).</summary>
@@ -81,6 +81,15 @@ internal sealed class ReplayKeeper
         if (best)
         {
             Write(replay, BestRunPath(replay.Header.MapIndex)!);
+        }
+    }
+
+    /// <summary>A run left before its end ended there: its replay goes to the command line's file only (the last and best runs are runs played to their end).</summary>
+    public void KeepLeftRun(Replay replay)
+    {
+        if (AlsoWriteTo != null)
+        {
+            Write(replay, AlsoWriteTo);
         }
     }
 

@@ -19,6 +19,8 @@ internal static class ReplayViewing
 
     public static void Start(Runtime runtime, Replay replay)
     {
+        // A replay opened on a fresh data folder (--replay) shows it in the system's language, as every start does.
+        Scripts.FirstStartLanguage.ChooseIfUnset(runtime);
         var viewer = ReplaySettings.Use(runtime, replay.Header);
         // Watching one replay from another keeps the player's own store to go back to.
         if (!ViewerStores.TryGetValue(runtime, out _))

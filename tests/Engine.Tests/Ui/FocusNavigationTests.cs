@@ -88,4 +88,23 @@ public class FocusNavigationTests
         host.Frame();
         Assert.Equal(new[] { "B", "C", "Middle", "Right", "B" }, Walk(host, Key.Tab, 5));
     }
+
+    [Fact]
+    public void Arrows_follow_named_neighbours_that_can_take_the_focus_and_a_press_focuses_where_asked()
+    {
+        var (host, _) = Build();
+        var scene = host.Runtime.ActiveScene;
+        Button Named(string name) => scene.FindRequired(name).GetComponent<Button>()!;
+        Named("Top").DownNeighbour = Named("Middle");
+        Named("Middle").RightNeighbour = Named("Off");
+        Named("Right").FocusOnPress = true;
+
+        host.Tap(Key.Tab);
+        Assert.Equal(new[] { "Middle", "Right", "Top", "B" }, Walk(host, Key.Down, 1).Concat(Walk(host, Key.Right, 1)).Concat(Walk(host, Key.Tab, 1)).Concat(Walk(host, Key.Tab, 1)));
+
+        host.Tap(Named("Middle"));
+        Assert.Equal("B", Focused(host));
+        host.Tap(Named("Right"));
+        Assert.Equal("Right", Focused(host));
+    }
 }

@@ -2,6 +2,7 @@ using HarpoonArena.Engine.Files;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Game.Replays;
+using HarpoonArena.Game.Simulation;
 using HarpoonArena.Game.Tests.Support;
 
 namespace HarpoonArena.Game.Tests.Replays;
@@ -98,5 +99,33 @@ public sealed class ReplayKeeperTests : IDisposable
         Assert.Equal(["best-map3.replay", "last.replay"], Directory.GetFileSystemEntries(folder).Select(e => Path.GetFileName(e)!).Order());
         var warning = Assert.Single(f.Runtime.Log.Lines, l => l.Text.StartsWith("A replay could not be kept", StringComparison.Ordinal));
         Assert.Contains($"\"{last}\": it is a ", warning.Text);
+    }
+
+    [Theory]
+    [InlineData("Exit")]
+    [InlineData("Restart")]
+    public void A_run_left_from_the_pause_screen_is_written_to_the_record_file_and_replays_to_where_it_was_left(string leaving)
+    {
+        string record = Path.Combine(data, "left.replay");
+        var f = new GameFixture(seed: 4, dataDirectory: data).StartRun(1);
+        ReplayKeeper.For(f.Runtime).AlsoWriteTo = record;
+        f.Host.Hold(Key.Right);
+        f.Run(3);
+        f.Host.Release(Key.Right);
+        f.Host.Tap(Key.Escape);
+        var pause = f.Manager.SceneData.Pause;
+        f.Host.Tap(leaving == "Exit" ? pause.Exit! : pause.Restart!);
+        string hashAtLeaving = RunStateHash.Of(f.Runtime);
+        long steps = f.Scene.StepCount;
+
+        f.Host.Tap(pause.LeaveRunQuestion!.ConfirmButton!);
+
+        Assert.Equal(leaving == "Exit" ? GameScenes.Main : GameScenes.Game, f.Scene.Name);
+        var replay = ReplayFile.Load(record);
+        Assert.Equal(steps, replay.TotalSteps);
+        Assert.False(File.Exists(Path.Combine(data, ReplayKeeper.FolderName, "last.replay")));
+        ReplayViewing.Start(f.Runtime, replay);
+        f.Host.RunUntil(() => f.Runtime.Playback!.Finished, 10_000);
+        Assert.Equal(hashAtLeaving, RunStateHash.Of(f.Runtime));
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Settings;
+using HarpoonArena.Engine.Testing;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Demo;
 using HarpoonArena.Game.Scripts.MainMenu;
@@ -41,40 +42,82 @@ public class AttractModeTests
         Assert.Equal(before.OrderBy(p => p.Key), store.Snapshot.OrderBy(p => p.Key));
     }
 
-    public static TheoryData<string> Inputs() => new() { "key", "click", "pad button" };
-
+    /// <summary>Any control, bound to something or not, held as long as a player holds it.</summary>
     [Theory]
-    [MemberData(nameof(Inputs))]
-    public void Any_input_during_the_demo_returns_to_the_menu_and_is_not_passed_on(string input)
+    [InlineData("key Space", 1)]
+    [InlineData("key Q", 4)]
+    [InlineData("key LeftShift", 8)]
+    [InlineData("pad A", 4)]
+    [InlineData("pad Y", 1)]
+    [InlineData("click", 4)]
+    public void Any_key_button_or_click_during_the_demo_returns_to_the_menu_and_is_not_passed_on(string input, int heldFrames)
     {
         var store = new MemorySettingsStore();
         var f = IdleOnTheMenu(61, store);
+        f.Host.PadConnected = true;
         f.Run(5);
         Assert.True(DemoMode.IsPlaying(f.Runtime));
 
-        switch (input)
+        string name = input[(input.IndexOf(' ') + 1)..];
+        if (input == "click")
         {
-            case "key":
-                f.Host.Hold(Key.Space);
-                break;
-            case "click":
-                f.Host.PointerDown(new Vector2(760, 360));
-                break;
-            default:
-                // The pad's A arrives as Enter: on the menu it would press the focused entry.
-                f.Host.Hold(Key.Enter);
-                break;
+            f.Host.MouseDown(new Vector2(760, 360));
+            f.Host.Frames(heldFrames);
+            f.Host.MouseUp(new Vector2(760, 360));
         }
-        f.Host.Frame();
-        f.Host.Release(Key.Space);
-        f.Host.Release(Key.Enter);
-        f.Host.PointerUp(new Vector2(760, 360));
+        else
+        {
+            f.Host.Press(input.StartsWith("pad", StringComparison.Ordinal) ? TestHost.PadButton(name) : TestHost.KeyboardKey(name), heldFrames);
+        }
         f.Host.Frames(3);
 
         Assert.Equal(GameScenes.Main, f.Scene.Name);
         Assert.False(DemoMode.IsPlaying(f.Runtime));
         Assert.Same(store, f.Runtime.Settings);
         Assert.Null(f.Runtime.BeforeFrame);
+        // Nothing reached the menu: not the play button under Enter or A, nor the mouse.
+        Assert.Equal(GameScenes.Main, f.Scene.Name);
+        f.Host.Frames(10);
+        Assert.Equal(GameScenes.Main, f.Scene.Name);
+    }
+
+    [Fact]
+    public void The_demo_shows_no_controls_hint_even_on_a_fresh_data_folder()
+    {
+        var store = new MemorySettingsStore();
+        var f = IdleOnTheMenu(61, store);
+        f.Run(1);
+
+        Assert.True(DemoMode.IsPlaying(f.Runtime));
+        Assert.False(f.Scene.FindRequired("CanvasControlsHint").GetComponentInChildren<Scripts.UI.ControlsHint>()?.GameObject.ActiveInHierarchy ?? false);
+        Assert.False(store.HasKey("ControlsHintSeen"));
+    }
+
+    [Fact]
+    public void Losing_the_focus_stands_the_demo_still_with_no_pause_screen_and_coming_back_plays_on()
+    {
+        var f = IdleOnTheMenu(61);
+        f.Run(3);
+        double before = f.Manager.Elapsed;
+
+        f.Host.WindowActive = false;
+        f.Runtime.NotifyApplicationPause(true);
+        f.Host.Frames(50);
+
+        Assert.True(DemoMode.IsPlaying(f.Runtime));
+        Assert.Equal(before, f.Manager.Elapsed, 2);
+        Assert.False(f.Manager.SceneData.Pause.Canvas!.ActiveSelf);
+
+        // Alt+Tab back: the Alt still held as the window comes back is no press on the demo.
+        f.Host.Hold(TestHost.KeyboardKey("LeftAlt"));
+        f.Host.WindowActive = true;
+        f.Runtime.NotifyApplicationPause(false);
+        f.Host.Frames(50);
+        f.Host.Release(TestHost.KeyboardKey("LeftAlt"));
+        f.Host.Frames(5);
+
+        Assert.True(DemoMode.IsPlaying(f.Runtime));
+        Assert.True(f.Manager.Elapsed > before + 0.9);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using HarpoonArena.Engine.Input;
+using HarpoonArena.Engine.Testing;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Input;
 using HarpoonArena.Game.Scripts.OptionsMenu;
@@ -21,10 +22,11 @@ public class RebindingTests
         return (f, panel);
     }
 
-    /// <summary>One frame in which the host saw <paramref name="control"/> go down.</summary>
+    /// <summary>A press as a player makes it: held four frames, then let go and a frame for the release.</summary>
     private static void Press(GameFixture f, PhysicalControl control)
     {
-        f.Host.Input.AddControlDown(control);
+        f.Host.PadConnected |= control.Device == InputDevice.Gamepad;
+        f.Host.Press(control, heldFrames: 4);
         f.Host.Frame();
     }
 
@@ -52,6 +54,55 @@ public class RebindingTests
         Assert.Equal([Key.F], KeysOf(f, Keyboard("J")));
         Assert.Empty(KeysOf(f, Keyboard("F")));
         Assert.Equal("J", Screens.TextOf(panel.KeyboardBindings[Row(GameAction.Fire)]));
+    }
+
+    /// <summary>
+    /// The prompt opened by a real press: Enter on the keyboard's button, A on the pad's, or a mouse
+    /// click, each held as long as a player holds it. The press that opened it is never captured;
+    /// the next one is, and that one does nothing else until it is let go.
+    /// </summary>
+    [Theory]
+    [InlineData("keyboard", 1)]
+    [InlineData("keyboard", 4)]
+    [InlineData("keyboard", 8)]
+    [InlineData("gamepad", 1)]
+    [InlineData("gamepad", 4)]
+    [InlineData("gamepad", 8)]
+    [InlineData("mouse", 1)]
+    [InlineData("mouse", 4)]
+    [InlineData("mouse", 8)]
+    public void The_press_that_opens_the_prompt_is_never_the_one_captured(string opener, int heldFrames)
+    {
+        var (f, panel) = OnControlsPage();
+        f.Host.PadConnected = true;
+        bool pad = opener == "gamepad";
+        var button = (pad ? panel.GamepadBindings : panel.KeyboardBindings)[Row(GameAction.Fire)];
+        UiSystem.Focus(f.Scene, button);
+        if (opener == "mouse")
+        {
+            f.Host.Click(button, heldFrames);
+        }
+        else
+        {
+            f.Host.Press(pad ? TestHost.PadButton("A") : TestHost.KeyboardKey("Enter"), heldFrames);
+        }
+        f.Host.Frames(8);
+
+        Assert.True(panel.IsRebinding);
+        Assert.Equal(["F"], ControlBindings.Of(InputDevice.Keyboard, GameAction.Fire));
+        Assert.Equal(["X"], ControlBindings.Of(InputDevice.Gamepad, GameAction.Fire));
+
+        var chosen = pad ? TestHost.PadButton("Y") : TestHost.KeyboardKey("G");
+        f.Host.Hold(chosen);
+        f.Host.Frames(heldFrames);
+        Assert.False(panel.IsRebinding);
+        Assert.Equal([chosen.Name], ControlBindings.Of(pad ? InputDevice.Gamepad : InputDevice.Keyboard, GameAction.Fire));
+        Assert.False(f.Runtime.Input.GetKey(Key.F));
+        f.Host.Release(chosen);
+        f.Host.Frame();
+        f.Host.Hold(chosen);
+        f.Host.Frame();
+        Assert.True(f.Runtime.Input.GetKey(Key.F));
     }
 
     [Theory]
@@ -89,7 +140,7 @@ public class RebindingTests
     public void The_cancel_key_changes_nothing(string column, string cancel)
     {
         var (f, panel) = OnControlsPage();
-        f.Host.Input.GamepadConnected = true;
+        f.Host.PadConnected = true;
         var buttons = column == "keyboard" ? panel.KeyboardBindings : panel.GamepadBindings;
         f.Host.Tap(buttons[Row(GameAction.Pause)]);
         int saves = f.Settings.SaveCount;
@@ -123,12 +174,12 @@ public class RebindingTests
     public void A_gamepad_unplugged_mid_rebind_cancels_it()
     {
         var (f, panel) = OnControlsPage();
-        f.Host.Input.GamepadConnected = true;
+        f.Host.PadConnected = true;
         f.Host.Tap(panel.GamepadBindings[Row(GameAction.Fire)]);
         Assert.True(panel.IsRebinding);
         Assert.Equal("Press a gamepad button for \"Fire\"", panel.PromptText!.Text);
 
-        f.Host.Input.GamepadConnected = false;
+        f.Host.PadConnected = false;
         f.Host.Frame();
 
         Assert.False(panel.IsRebinding);
@@ -140,7 +191,7 @@ public class RebindingTests
     public void Reset_brings_back_one_devices_defaults_only()
     {
         var (f, panel) = OnControlsPage();
-        f.Host.Input.GamepadConnected = true;
+        f.Host.PadConnected = true;
         f.Host.Tap(panel.KeyboardBindings[Row(GameAction.Fire)]);
         Press(f, Keyboard("J"));
         f.Host.Tap(panel.GamepadBindings[Row(GameAction.Fire)]);

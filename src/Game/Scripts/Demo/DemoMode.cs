@@ -9,9 +9,11 @@ namespace HarpoonArena.Game.Scripts.Demo;
 
 /// <summary>
 /// The attract mode: the built-in player plays a run of the selected map behind a "Demo" banner, in
-/// a settings store of its own (its diamonds, unlocks and records are nobody's). Any key, button or
-/// click returns to the main menu, and is not passed on to it; so does the end of the demo's run,
-/// a few seconds after its end screen shows.
+/// a settings store of its own (its diamonds, unlocks and records are nobody's, and its first-run
+/// controls hint counts as seen, as the demo is nobody's first run). Any key or button, bound or
+/// not, or a click returns to the main menu, and is not passed on to it; so does the end of the
+/// demo's run, a few seconds after its end screen shows. Going to the background pauses the demo
+/// quietly (<see cref="Run.RunDialogs"/>), with no pause screen.
 /// </summary>
 internal static class DemoMode
 {
@@ -40,6 +42,7 @@ internal static class DemoMode
         var header = new ReplayHeader(GameRules.Version, runtime.Seed, runtime.Random.State,
             Preferences.Preferences.LoadSelectedMap(), ShopLevels.Stored(), Preferences.Preferences.GetJoystickPreference() != 0, true);
         ReplaySettings.Use(runtime, header);
+        Preferences.ControlsHintPreference.MarkSeen();
         Sessions.Add(runtime, new Session(viewer));
         runtime.BeforeFrame = BeforeFrame;
         runtime.LoadScene(GameScenes.Game);
@@ -53,7 +56,8 @@ internal static class DemoMode
             return;
         }
         var input = runtime.HostInput;
-        bool someone = input.KeysDownThisFrame.Count > 0 || input.PointerEvents.Any(e => e.Phase == PointerPhase.Down);
+        bool someone = input.ControlsDownThisFrame.Count > 0 || input.KeysDownThisFrame.Count > 0
+            || input.PointerEvents.Any(e => e.Phase == PointerPhase.Down);
         var controller = GameManager.LiveIn(runtime);
         var scene = runtime.Scene;
         if (scene != null && controller != null && (controller.GameOver || controller.RunState == RunState.Cleared))

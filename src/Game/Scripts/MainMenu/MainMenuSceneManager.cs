@@ -56,10 +56,7 @@ internal sealed class MainMenuSceneManager : Component
     private void StoreFirstRunValues()
     {
         var store = Runtime.Settings;
-        if (!store.HasKey(Preferences.LanguageKey))
-        {
-            Preferences.SetLanguage(IsSpanish(Runtime.Device.SystemLanguage) ? GameLanguage.Spanish : GameLanguage.English);
-        }
+        FirstStartLanguage.ChooseIfUnset(Runtime);
         if (!store.HasKey(Preferences.DiamondsKey))
         {
             Preferences.SetDiamonds(0);
@@ -81,11 +78,6 @@ internal sealed class MainMenuSceneManager : Component
             Preferences.SetUnlockedLuck(0);
         }
     }
-
-    /// <summary>The system language is a two-letter code; a regional form ("es-MX") counts as well.</summary>
-    public static bool IsSpanish(string systemLanguage) =>
-        systemLanguage.StartsWith("es", StringComparison.OrdinalIgnoreCase) &&
-        (systemLanguage.Length == 2 || !char.IsAsciiLetter(systemLanguage[2]));
 
     private void StartDecoration()
     {

@@ -16,7 +16,7 @@ using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 /// stored value when the panel starts (without storing it again) and stores and applies a change at
 /// once. The music and sound switches are the mute switches of the older options, stored together
 /// with the joystick choice as before. A binding's button starts a rebinding: the next key (or
-/// button) of its device is bound, Escape or the pad's View button cancels, a key the system keeps
+/// button) of its device pressed after the one that opened the prompt is bound, Escape or the pad's View button cancels, a key the system keeps
 /// is refused with a message, and a gamepad unplugged meanwhile cancels.
 /// </summary>
 internal sealed class SettingsPanel : Component
@@ -49,6 +49,8 @@ internal sealed class SettingsPanel : Component
 
     private GameLanguage language;
     private (GameAction Action, InputDevice Device)? rebinding;
+    // The frame the prompt opened in: the press that opened it went down in that frame too, and is not the answer.
+    private long promptOpenedOnFrame = -1;
     private DisplayMode shownMode;
     private InputDevice? hintDevice;
 
@@ -143,9 +145,72 @@ internal sealed class SettingsPanel : Component
             KeyboardBindings[i].AddClickListener(() => StartRebinding(action, InputDevice.Keyboard));
             GamepadBindings[i].AddClickListener(() => StartRebinding(action, InputDevice.Gamepad));
         }
+        LinkControlsTable();
         ResetKeyboard?.AddClickListener(() => Reset(InputDevice.Keyboard));
         ResetGamepad?.AddClickListener(() => Reset(InputDevice.Gamepad));
         PromptCancel?.AddClickListener(() => EndRebinding(null));
+    }
+
+    /// <summary>
+    /// The focus follows the mouse's clicks on the panel, and the arrows walk the controls table as a
+    /// table: Up and Down along a device's column (its reset button at the foot), Left and Right across a row.
+    /// </summary>
+    private void LinkControlsTable()
+    {
+        Selectable?[] singles = [MasterSlider, MusicSlider, EffectsSlider, MusicSwitch, SoundSwitch, WindowStepper, FrameCapStepper,
+            OnScreenStepper, JoystickStepper, HudSizeStepper, VsyncSwitch, ReduceFlashingSwitch, ResetKeyboard, ResetGamepad];
+        foreach (var control in singles.Concat(Tabs).Concat(KeyboardBindings).Concat(GamepadBindings))
+        {
+            if (control != null)
+            {
+                control.FocusOnPress = true;
+            }
+        }
+        var tab = KeyboardBindings.Length > 0 ? TabOf(KeyboardBindings[0].GameObject) : null;
+        LinkColumn(KeyboardBindings, tab, ResetKeyboard);
+        LinkColumn(GamepadBindings, tab, ResetGamepad);
+        for (int i = 0; i < Math.Min(KeyboardBindings.Length, GamepadBindings.Length); i++)
+        {
+            KeyboardBindings[i].RightNeighbour = GamepadBindings[i];
+            GamepadBindings[i].LeftNeighbour = KeyboardBindings[i];
+        }
+        if (ResetKeyboard != null && ResetGamepad != null)
+        {
+            ResetKeyboard.RightNeighbour = ResetGamepad;
+            ResetGamepad.LeftNeighbour = ResetKeyboard;
+        }
+    }
+
+    /// <summary>The tab of the page a control is on.</summary>
+    private TabButton? TabOf(GameObject control)
+    {
+        for (var o = control.Parent; o != null; o = o.Parent)
+        {
+            int page = Array.IndexOf(Pages, o);
+            if (page >= 0 && page < Tabs.Length)
+            {
+                return Tabs[page];
+            }
+        }
+        return null;
+    }
+
+    private static void LinkColumn(Button[] column, TabButton? head, Button? foot)
+    {
+        if (column.Length > 0)
+        {
+            column[0].UpNeighbour = head;
+        }
+        for (int i = 0; i + 1 < column.Length; i++)
+        {
+            column[i].DownNeighbour = column[i + 1];
+            column[i + 1].UpNeighbour = column[i];
+        }
+        if (foot != null && column.Length > 0)
+        {
+            column[^1].DownNeighbour = foot;
+            foot.UpNeighbour = column[^1];
+        }
     }
 
     public void ShowPage(int page)
@@ -251,6 +316,7 @@ internal sealed class SettingsPanel : Component
     public void StartRebinding(GameAction action, InputDevice device)
     {
         rebinding = (action, device);
+        promptOpenedOnFrame = Runtime.FrameCount;
         Runtime.Input.IsRebinding = true;
         MenuText.Set(PromptText, SettingsTexts.Get(device == InputDevice.Gamepad ? "PressButtonFor" : "PressKeyFor", language, ActionName(action)));
         string cancel = ControlPrompts.ControlName(new PhysicalControl(device, device == InputDevice.Gamepad ? ControlBindings.CancelButton : ControlBindings.CancelKey), language);
@@ -309,6 +375,10 @@ internal sealed class SettingsPanel : Component
         if (device == InputDevice.Gamepad && !input.GamepadConnected)
         {
             EndRebinding(SettingsTexts.Get("NoGamepad", language));
+            return;
+        }
+        if (Runtime.FrameCount == promptOpenedOnFrame)
+        {
             return;
         }
         foreach (var control in input.ControlsDownThisFrame)

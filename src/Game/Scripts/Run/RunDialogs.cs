@@ -17,6 +17,8 @@ internal sealed class RunDialogs
     private readonly PauseView pause;
     private readonly SettingsOverlayView settings;
     private readonly HudView hud;
+    // The demo's time scale while the window is in the background (it stands still, with no pause screen).
+    private float? timeScaleBeforeAway;
 
     public RunDialogs(GameManager run, GameSceneData data)
     {
@@ -93,12 +95,31 @@ internal sealed class RunDialogs
         }
     }
 
-    /// <summary>Going to the background pauses the run; coming back changes nothing.</summary>
+    /// <summary>Going to the background pauses the run; coming back changes nothing. The demo only stands still while away.</summary>
     public void ApplicationPaused(bool paused)
     {
-        if (paused && CanPauseNow)
+        if (Demo.DemoMode.IsPlaying(run.Runtime))
+        {
+            StandStillWhileAway(paused);
+        }
+        else if (paused && CanPauseNow)
         {
             Pause();
+        }
+    }
+
+    private void StandStillWhileAway(bool away)
+    {
+        var runtime = run.Runtime;
+        if (away && timeScaleBeforeAway == null)
+        {
+            timeScaleBeforeAway = runtime.TimeScale;
+            runtime.TimeScale = 0f;
+        }
+        else if (!away && timeScaleBeforeAway is float scale)
+        {
+            runtime.TimeScale = scale;
+            timeScaleBeforeAway = null;
         }
     }
 
@@ -120,6 +141,7 @@ internal sealed class RunDialogs
     {
         var choice = Question?.Asked ?? LeaveRunChoice.Exit;
         Question?.Close();
+        run.Outcome.KeepLeftRun();
         if (choice == LeaveRunChoice.Restart)
         {
             // A fresh scene: the run starts over on the same map, its diamonds not saved, as on leaving.

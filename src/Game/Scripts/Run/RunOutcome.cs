@@ -201,6 +201,19 @@ internal sealed class RunOutcome
         }
     }
 
+    /// <summary>
+    /// The player leaves the run before its end (Exit or Restart run on the pause screen, or closing
+    /// the game): the run ends there, and its replay is written where the command line asked. A run
+    /// that already ended was written then.
+    /// </summary>
+    public void KeepLeftRun()
+    {
+        if (!IsReplay && Summary == null && RecordedReplay() is { } replay)
+        {
+            ReplayKeeper.For(run.Runtime).KeepLeftRun(replay);
+        }
+    }
+
     /// <summary>Shows an end screen with a summary made elsewhere, the run standing still (the look-at scene).</summary>
     public void ShowSummaryOnly(RunSummary.RunSummary summary)
     {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HarpoonArena.Desktop;
+namespace HarpoonArena.Engine.Input;
 
 /// <summary>The left mouse button went down (<see cref="Pressed"/>) or up at a window point.</summary>
-internal readonly record struct MouseButtonEdge(bool Pressed, Vector2 Position);
+public readonly record struct MouseButtonEdge(bool Pressed, Vector2 Position);
