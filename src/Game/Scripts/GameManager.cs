@@ -332,8 +332,12 @@ internal sealed class GameManager : Component
         Outcome.ShowLost();
     }
 
-    /// <summary>The built-in player takes this run (a demo, a simulation).</summary>
-    public void HandOverToAutoPilot() => Outcome.HandOverToAutoPilot();
+    /// <summary>The built-in player takes this run (a demo, a simulation): it reads no hint, so a held start goes at once.</summary>
+    public void HandOverToAutoPilot()
+    {
+        Outcome.HandOverToAutoPilot();
+        Dialogs.ReleaseStart();
+    }
 
     public Replay? RecordedReplay() => Outcome.RecordedReplay();
 
