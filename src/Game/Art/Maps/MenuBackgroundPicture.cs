@@ -87,13 +87,14 @@ internal static class MenuBackgroundPicture
         }
     }
 
-    // A few glossy balls drifting high up, like the ones the harpoon splits.
+    // A few glossy balls drifting high up, like the ones the harpoon splits, below the top band where
+    // the screens put their titles, counters and switches (the shop's diamonds, the language buttons).
     private static void Balls(SKCanvas canvas)
     {
         (float X, float Y, float R, SKColor Colour)[] balls =
         [
-            (230, 150, 26, new SKColor(0xff, 0x5a, 0x7a)), (1290, 120, 34, new SKColor(0x4a, 0xc8, 0xff)),
-            (1380, 250, 16, new SKColor(0xff, 0xd0, 0x4a)), (120, 300, 14, new SKColor(0x7a, 0xff, 0x9a)),
+            (230, 170, 26, new SKColor(0xff, 0x5a, 0x7a)), (1335, 215, 30, new SKColor(0x4a, 0xc8, 0xff)),
+            (1440, 335, 16, new SKColor(0xff, 0xd0, 0x4a)), (120, 300, 14, new SKColor(0x7a, 0xff, 0x9a)),
         ];
         foreach (var (x, y, r, colour) in balls)
         {

@@ -72,10 +72,13 @@ internal static class RunSummaryData
             view.WeaponBars[i] = ui.Image(panel, "SummaryWeaponBar" + i, new Vector2(BarLeft, y), new Vector2(0, 18), fill);
             view.WeaponCounts[i] = ui.Label(panel, "SummaryWeaponCount" + i, new Vector2(0, y), new Vector2(250, 28), "", 22, TextAlign.Left);
         }
-        view.NoKillsText = ui.Label(panel, "SummaryNoKills", new Vector2(0, -60), new Vector2(640, 30), "", 24, color: Soft);
-        view.DiamondsText = ui.Label(panel, "SummaryDiamonds", new Vector2(0, -210), new Vector2(640, 34), "", 28, color: Gold);
-        view.NextText = ui.Label(panel, "SummaryNext", new Vector2(0, -242), new Vector2(640, 28), "", 22, color: Soft);
-        view.WatchButton = ui.Button(panel, "WatchReplayButton", new Vector2(0, -280), new Vector2(320, 54), "Watch replay", 32);
+        // Under its own heading, in the row of the kinds it stands for.
+        view.NoKillsText = ui.Label(panel, "SummaryNoKills", new Vector2(0, 70), new Vector2(640, 30), "", 24, color: Soft);
+        view.DiamondsText = ui.Label(panel, "SummaryDiamonds", new Vector2(0, -196), new Vector2(640, 34), "", 28, color: Gold);
+        view.NextText = ui.Label(panel, "SummaryNext", new Vector2(0, -228), new Vector2(640, 28), "", 22, color: Soft);
+        // Clear of the panel's bottom frame also while it grows with the focus, in the look of every focused button.
+        view.WatchButton = ui.Button(panel, "WatchReplayButton", new Vector2(0, -268), new Vector2(320, 54), "Watch replay", 32);
+        MenuSceneKit.DressButton(view.WatchButton, resources);
         // What the summary shows differs between a run and its replay (records, Watch replay), not the run.
         panel.AddComponent<PresentationOnly>();
         panel.AddComponent(view);

@@ -58,9 +58,9 @@ internal static class MapSceneBuilder
     private static readonly Vector2 ClearedPosition = new(150, 80);
     private static readonly Vector2 ClearedSize = new(52, 52);
 
-    /// <summary>Which map opens a locked one, under its padlock.</summary>
+    /// <summary>Which map opens a locked one, under its padlock, a margin clear of the veil's frame on either side (the text shrinks to fit).</summary>
     private static readonly Vector2 UnlockHintPosition = new(0, -62);
-    private static readonly Vector2 UnlockHintSize = new(350, 36);
+    private static readonly Vector2 UnlockHintSize = new(300, 36);
 
     private static MapCardStory Story(MenuSceneKit kit, Button card, int mapIndex)
     {

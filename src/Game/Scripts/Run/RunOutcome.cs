@@ -22,6 +22,7 @@ internal sealed class RunOutcome
     private readonly GameSceneData data;
     private ReplayHeader? runStart;
     private bool keepReplayAtFrameEnd;
+    private bool summaryOnly;
 
     public RunOutcome(GameManager run, GameSceneData data)
     {
@@ -48,11 +49,24 @@ internal sealed class RunOutcome
     {
         data.GameOver.Canvas?.SetActive(false);
         data.GameOver.Exit?.AddClickListener(() => run.LeaveTo(GameScenes.Main));
-        data.GameOver.Retry?.AddClickListener(run.Reset);
+        data.GameOver.Retry?.AddClickListener(Retry);
         data.Cleared.Canvas?.SetActive(false);
         data.Cleared.Exit?.AddClickListener(() => run.LeaveTo(GameScenes.Main));
         data.Cleared.Shop?.AddClickListener(() => run.LeaveTo(GameScenes.Shop));
         data.Cleared.Maps?.AddClickListener(() => run.LeaveTo(GameScenes.Map));
+    }
+
+    /// <summary>A retry plays on in this scene; under a summary made elsewhere nothing was played here, so a fresh scene starts (and records) the run.</summary>
+    private void Retry()
+    {
+        if (summaryOnly)
+        {
+            run.LeaveTo(GameScenes.Game);
+        }
+        else
+        {
+            run.Reset();
+        }
     }
 
     public void NoteRunStart(int map, bool fixedJoystick)
@@ -146,14 +160,20 @@ internal sealed class RunOutcome
         }
     }
 
-    /// <summary>Shows an end screen with a summary made elsewhere, the run standing still (the look-at scene).</summary>
+    /// <summary>
+    /// Shows an end screen with a summary made elsewhere (the look-at scene, the run whose replay was
+    /// left), the run standing still and its music stopped, focused as at the end of a run.
+    /// </summary>
     public void ShowSummaryOnly(RunSummary.RunSummary summary)
     {
         Summary = summary;
+        summaryOnly = true;
         run.Runtime.TimeScale = 0f;
+        run.Music.StopAtEnd();
         data.Hud.Canvas?.SetActive(false);
         (summary.Cleared ? data.Cleared.Canvas : data.GameOver.Canvas)?.SetActive(true);
         SummaryView(summary.Cleared)?.Show(summary, run.Language, run.LevelUpChoice.Icons, canWatch: ReplayKeeper.For(run.Runtime).Last != null);
+        UiSystem.Focus(run.GameObject.Scene, summary.Cleared ? data.Cleared.Maps : data.GameOver.Retry);
     }
 
     private RunSummary.RunSummaryView? SummaryView(bool cleared) => cleared ? data.Cleared.Summary : data.GameOver.Summary;

@@ -10,7 +10,8 @@ namespace HarpoonArena.Game.Scripts.RunSummary;
 /// <summary>
 /// The summary panel beside an end screen's buttons: filled once when the run ends. The kills by
 /// weapon are bars as long as their share of the best weapon's kills. "Watch replay" plays the run
-/// just ended; it is hidden when there is none (and while a replay is being watched).
+/// just ended, and leaving it comes back to this summary; it is hidden when there is none (and
+/// while a replay is being watched).
 /// </summary>
 internal sealed class RunSummaryView : Component
 {
@@ -25,10 +26,13 @@ internal sealed class RunSummaryView : Component
     /// <summary>The length of a full bar and the x of its left end, in canvas units.</summary>
     public float BarLength, BarLeft;
 
+    private RunSummary? shown;
+
     protected override void Awake() => WatchButton?.AddClickListener(Watch);
 
     public void Show(RunSummary summary, GameLanguage language, IReadOnlyList<Sprite> weaponIconSprites, bool canWatch)
     {
+        shown = summary;
         Set(MapText, MapNames.Of(summary.MapIndex, language));
         NewRecordText?.GameObject.SetActive(summary.Records?.IsNewRecord ?? false);
         Set(NewRecordText, RunSummaryTexts.NewRecord(language));
@@ -78,7 +82,9 @@ internal sealed class RunSummaryView : Component
             countRect.AnchoredPosition = new Vector2(BarLeft + length + 10 + countRect.Size.X / 2f, rect.AnchoredPosition.Y);
             WeaponCounts[i].Text = WeaponTexts.Name(language, kind) + "  " + kills.ToString(CultureInfo.InvariantCulture);
         }
-        NoKillsText?.GameObject.SetActive(summary.KillsByWeapon.Count == 0);
+        // With nothing popped the kinds' row says so and the weapons' heading has nothing to head.
+        NoKillsText?.GameObject.SetActive(summary.EnemiesByKind.Count == 0);
+        WeaponTitle?.GameObject.SetActive(summary.KillsByWeapon.Count > 0);
         Set(NoKillsText, RunSummaryTexts.NoKills(language));
         Set(DiamondsText, RunSummaryTexts.Diamonds(language, summary.DiamondsEarned, summary.DiamondsTotal));
         Set(NextText, RunSummaryTexts.Next(language, summary.Next, summary.DiamondsToNextUpgrade));
@@ -101,7 +107,7 @@ internal sealed class RunSummaryView : Component
     {
         if (ReplayKeeper.For(Runtime).Last is { } replay && Runtime.Playback == null)
         {
-            ReplayViewing.Start(Runtime, replay);
+            ReplayViewing.Start(Runtime, replay, openedFrom: shown);
         }
     }
 }
