@@ -63,6 +63,12 @@ internal static class MenuBackgroundPicture
         canvas.Restore();
     }
 
+    /// <summary>
+    /// How far up a beam reaches before it has faded out: short of the picture's top edge, where a
+    /// taller window mirrors the picture into its bars and a beam would fold back in a sharp point.
+    /// </summary>
+    private const float BeamReach = 430;
+
     // Four beams fanning up from the arena's floodlight masts.
     private static void Searchlights(SKCanvas canvas)
     {
@@ -80,7 +86,8 @@ internal static class MenuBackgroundPicture
             beam.LineTo(far.X - normal.X * 70, far.Y - normal.Y * 70);
             beam.LineTo(origin.X - normal.X * 3, origin.Y - normal.Y * 3);
             beam.Close();
-            using var shader = SKShader.CreateLinearGradient(origin, far,
+            var faded = new SKPoint(origin.X + direction.X * BeamReach, origin.Y + direction.Y * BeamReach);
+            using var shader = SKShader.CreateLinearGradient(origin, faded,
                 [new SKColor(0xff, 0xf0, 0xd0, 0x40), new SKColor(0xff, 0xf0, 0xd0, 0x00)], null, SKShaderTileMode.Clamp);
             using var paint = new SKPaint { IsAntialias = true, Shader = shader };
             canvas.DrawPath(beam, paint);
