@@ -30,6 +30,24 @@ public class PanelLayoutTests
         }
     }
 
+    /// <summary>Each part lies wholly below the one before it (a focusable one at its grown size).</summary>
+    private static void AssertStacked(params GameObject[] topToBottom)
+    {
+        for (int i = 1; i < topToBottom.Length; i++)
+        {
+            var (above, below) = (topToBottom[i - 1], topToBottom[i]);
+            float aboveBottom = Edge(above, -1), belowTop = Edge(below, +1);
+            Assert.True(aboveBottom >= belowTop, $"{below.Name} (top {belowTop}) runs into {above.Name} (bottom {aboveBottom})");
+        }
+    }
+
+    private static float Edge(GameObject part, int side)
+    {
+        var rect = part.GetComponent<UiRect>()!;
+        float grow = part.GetComponent<SelectableLook>()?.FocusScale ?? 1f;
+        return rect.CanvasCenter.Y + side * rect.CanvasSize.Y * grow / 2f;
+    }
+
     private static IEnumerable<GameObject> Named(Scene scene, params string[] names) => names.Select(n => scene.Find(n) ?? throw new InvalidOperationException(n + " is missing"));
 
     [Theory]
@@ -73,6 +91,28 @@ public class PanelLayoutTests
         foreach (var summary in summaries)
         {
             AssertClearOfTheFrame(summary.GameObject, new[] { summary.MapText!, summary.DiamondsText!, summary.NextText! }.Select(l => l.GameObject).Append(summary.WatchButton!.GameObject));
+            AssertStacked(summary.WeaponCounts[^1].GameObject, summary.DiamondsText!.GameObject, summary.NextText!.GameObject, summary.WatchButton.GameObject);
+            AssertStacked(summary.PoppedTitle!.GameObject, summary.NoKillsText!.GameObject, summary.WeaponTitle!.GameObject);
+        }
+    }
+
+    [Theory]
+    [InlineData("ShopScene", "DiamondsIcon", "DiamondsText")]
+    [InlineData("MainScene", "EsButton", "EnButton")]
+    public void No_ball_painted_in_the_backdrop_lies_under_a_screens_counter_or_switch(string screen, string first, string second)
+    {
+        var f = new GameFixture().Open(screen);
+        foreach (var name in new[] { first, second })
+        {
+            var rect = f.Scene.Find(name)!.GetComponent<UiRect>()!;
+            var (centre, half) = (rect.CanvasCenter, rect.CanvasSize / 2f);
+            foreach (var (x, y, r, _) in HarpoonArena.Game.Art.Maps.MenuBackgroundPicture.PaintedBalls)
+            {
+                // The backdrop is painted at one pixel per canvas unit, y down from the top.
+                var ball = new System.Numerics.Vector2(x - Engine.Ui.Canvas.ReferenceWidth / 2f, Engine.Ui.Canvas.ReferenceHeight / 2f - y);
+                var nearest = System.Numerics.Vector2.Clamp(ball, centre - half, centre + half);
+                Assert.True(System.Numerics.Vector2.Distance(nearest, ball) > r * 1.5f, $"the ball at ({x}, {y}) lies under {name}");
+            }
         }
     }
 

@@ -94,16 +94,20 @@ internal static class MenuBackgroundPicture
         }
     }
 
-    // A few glossy balls drifting high up, like the ones the harpoon splits, below the top band where
-    // the screens put their titles, counters and switches (the shop's diamonds, the language buttons).
+    /// <summary>
+    /// A few glossy balls drifting high up, like the ones the harpoon splits (centre and radius in the
+    /// picture's pixels, y down), below the top band where the screens put their titles, counters and
+    /// switches (the shop's diamonds, the language buttons).
+    /// </summary>
+    public static readonly (float X, float Y, float R, SKColor Colour)[] PaintedBalls =
+    [
+        (230, 170, 26, new SKColor(0xff, 0x5a, 0x7a)), (1335, 215, 30, new SKColor(0x4a, 0xc8, 0xff)),
+        (1440, 335, 16, new SKColor(0xff, 0xd0, 0x4a)), (120, 300, 14, new SKColor(0x7a, 0xff, 0x9a)),
+    ];
+
     private static void Balls(SKCanvas canvas)
     {
-        (float X, float Y, float R, SKColor Colour)[] balls =
-        [
-            (230, 170, 26, new SKColor(0xff, 0x5a, 0x7a)), (1335, 215, 30, new SKColor(0x4a, 0xc8, 0xff)),
-            (1440, 335, 16, new SKColor(0xff, 0xd0, 0x4a)), (120, 300, 14, new SKColor(0x7a, 0xff, 0x9a)),
-        ];
-        foreach (var (x, y, r, colour) in balls)
+        foreach (var (x, y, r, colour) in PaintedBalls)
         {
             Glow(canvas, x, y, r * 2.2f, Fade(colour, 0.25f));
             using var ball = new SKPath();

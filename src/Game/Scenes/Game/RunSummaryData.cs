@@ -23,7 +23,7 @@ internal static class RunSummaryData
 
     public const int KindSlots = 9;
     public const int WeaponRows = 6;
-    public const float WeaponRowHeight = 30f;
+    public const float WeaponRowHeight = 28f;
     public const float BarLength = 300f;
     public const float BarLeft = -250f;
 
@@ -74,10 +74,10 @@ internal static class RunSummaryData
         }
         // Under its own heading, in the row of the kinds it stands for.
         view.NoKillsText = ui.Label(panel, "SummaryNoKills", new Vector2(0, 70), new Vector2(640, 30), "", 24, color: Soft);
-        view.DiamondsText = ui.Label(panel, "SummaryDiamonds", new Vector2(0, -196), new Vector2(640, 34), "", 28, color: Gold);
-        view.NextText = ui.Label(panel, "SummaryNext", new Vector2(0, -228), new Vector2(640, 28), "", 22, color: Soft);
+        view.DiamondsText = ui.Label(panel, "SummaryDiamonds", new Vector2(0, -204), new Vector2(640, 32), "", 28, color: Gold);
+        view.NextText = ui.Label(panel, "SummaryNext", new Vector2(0, -235), new Vector2(640, 26), "", 22, color: Soft);
         // Clear of the panel's bottom frame also while it grows with the focus, in the look of every focused button.
-        view.WatchButton = ui.Button(panel, "WatchReplayButton", new Vector2(0, -268), new Vector2(320, 54), "Watch replay", 32);
+        view.WatchButton = ui.Button(panel, "WatchReplayButton", new Vector2(0, -275), new Vector2(320, 50), "Watch replay", 32);
         MenuSceneKit.DressButton(view.WatchButton, resources);
         // What the summary shows differs between a run and its replay (records, Watch replay), not the run.
         panel.AddComponent<PresentationOnly>();
