@@ -81,6 +81,7 @@ public class ReplayBarTests
         Assert.False(f.Scene.FindAll<OnScreenControls>().Single().Shown);
         Assert.False(f.Scene.FindAll<ControlsHint>().Single().GameObject.ActiveSelf);
         Assert.Equal("Lv 1", hud.LevelText!.Text);
+        Assert.All(new[] { "FireBootLeft", "FireBootRight", "WeaponFlash" }, name => Assert.False(f.Scene.Find(name)!.ActiveSelf, name + " shows"));
     }
 
     private static float WidthShare(SpriteRenderer renderer)
