@@ -29,11 +29,11 @@ public class ControlsHintTests
         Assert.Equal("Press any key to start", hint.StartPrompt!.Text);
         Assert.Equal(1, f.Settings.GetInt("ControlsHintSeen", 0));
 
-        // Reading costs nothing: no step runs, so no clock, no enemy, no hit.
+        // Reading costs nothing: past the first step (which starts every object) none runs, so no clock, no enemy, no hit.
         f.Run(20);
-        Assert.Equal(0, f.Scene.StepCount);
-        Assert.Equal(0f, f.Manager.Elapsed);
-        Assert.Empty(f.Manager.Enemies);
+        Assert.Equal(1, f.Scene.StepCount);
+        Assert.InRange(f.Manager.Elapsed, 0f, Runtime.FixedDeltaTime);
+        Assert.Equal(f.Player.MaxHP, f.Player.HP);
         Assert.True(f.Manager.Dialogs.IsHeldAtStart);
 
         f.Open("MainScene");
@@ -41,7 +41,7 @@ public class ControlsHintTests
         Assert.False(Hint(f).GameObject.ActiveSelf);
         Assert.False(f.Manager.Dialogs.IsHeldAtStart);
         f.Run(1);
-        Assert.True(f.Scene.StepCount > 0);
+        Assert.True(f.Scene.StepCount > 1);
     }
 
     public enum FirstPress
@@ -87,7 +87,7 @@ public class ControlsHintTests
         f.Host.Frame();
         // Keys the game knows start the run before the frame's steps; the others at the frame's end.
         bool startsAtOnce = press is FirstPress.Walk or FirstPress.Fire or FirstPress.Jetpack;
-        Assert.Equal(startsAtOnce ? 1 : 0, f.Scene.StepCount);
+        Assert.Equal(startsAtOnce ? 2 : 1, f.Scene.StepCount);
         Assert.False(f.Manager.Dialogs.IsHeldAtStart);
         if (press == FirstPress.Fire)
         {
@@ -120,28 +120,30 @@ public class ControlsHintTests
         f.Manager.OpenSettings();
         f.Host.Frame();
         Assert.False(hint.IsVisible);
+        // Everything a press may open before the run starts has been set up by its first step.
+        var settings = f.Manager.SceneData.Settings.Panel!;
+        Assert.Equal("Sound", UiBuilder.LabelOf(settings.Tabs[0])!.Text);
+        Assert.Equal("80 %", settings.MasterValue!.Text);
         f.Run(3);
-        Assert.Equal(0, f.Scene.StepCount);
+        Assert.Equal(1, f.Scene.StepCount);
 
         f.Host.Tap(Key.Escape);
         f.Host.Tap(Key.Escape);
         Assert.False(f.Manager.Dialogs.IsPaused);
         f.Run(0.2);
-        Assert.True(f.Scene.StepCount > 0);
+        Assert.True(f.Scene.StepCount > 1);
         Assert.True(hint.IsVisible && hint.IsFading);
     }
 
     [Fact]
     public void A_held_first_run_plays_on_as_an_unheld_one_and_its_replay_reproduces_it()
     {
-        // The same input from the run's first step on: at once, or after a long read of the hint.
+        // The same input from the run's second step on: at once, or after a long read of the hint.
         string Play(bool firstRun, int waitFrames)
         {
-            var f = new GameFixture(seed: 4, firstRun: firstRun);
-            f.Settings.SetInt("selectedMap", 1);
-            f.Host.Load(GameScenes.Game);
+            var f = new GameFixture(seed: 4, firstRun: firstRun).StartRun(1);
             f.Host.Frames(waitFrames);
-            Assert.Equal(0, f.Scene.StepCount);
+            Assert.Equal(1, f.Scene.StepCount);
             f.Host.Hold(Key.Right);
             f.Run(1);
             f.Host.Release(Key.Right);
@@ -190,11 +192,12 @@ public class ControlsHintTests
     [Fact]
     public void The_built_in_player_and_a_replay_show_no_hint_and_are_never_held()
     {
-        var f = FirstRun();
+        var f = new GameFixture(firstRun: true);
+        f.Host.Load(GameScenes.Game);
         f.Manager.HandOverToAutoPilot();
-        f.Host.Frame();
+        f.Run(1);
         Assert.False(Hint(f).GameObject.ActiveSelf);
-        Assert.Equal(1, f.Scene.StepCount);
+        Assert.Equal(50, f.Scene.StepCount);
 
         var viewer = new GameFixture(firstRun: true);
         viewer.Host.Load(GameScenes.Main);

@@ -9,8 +9,8 @@ namespace HarpoonArena.Game.Scripts.Run;
 /// the application going to the background), the question asked before Exit or Restart run throws
 /// the run away, and the settings overlay, whose back button (or Escape) shows the pause screen
 /// again with the focus on its options button. The run stays paused throughout; the settings
-/// change only how it looks and sounds. The first run is also held before its first step while
-/// the controls hint asks to be read, until the player's first press (or a resume) starts it.
+/// change only how it looks and sounds. The first run is also held after its first step while the
+/// controls hint asks to be read, until the player's first press (or a resume) starts it.
 /// </summary>
 internal sealed class RunDialogs
 {
@@ -29,7 +29,7 @@ internal sealed class RunDialogs
 
     public bool IsPaused => pause.Canvas?.ActiveSelf ?? false;
 
-    /// <summary>The run has not started yet: time stands still under the controls hint.</summary>
+    /// <summary>The run has not been started by the player yet: time stands still under the controls hint.</summary>
     public bool IsHeldAtStart { get; private set; }
 
     public bool SettingsOpen => settings.Canvas?.ActiveSelf ?? false;
@@ -67,7 +67,7 @@ internal sealed class RunDialogs
         UiSystem.Focus(run.GameObject.Scene, pause.Resume);
     }
 
-    /// <summary>Holds the run before its first step; only the time stops, so the run goes on from there unchanged.</summary>
+    /// <summary>Holds the run (after its first step); only the time stops, so the run goes on from there unchanged.</summary>
     public void HoldStart()
     {
         IsHeldAtStart = true;

@@ -9,9 +9,11 @@ namespace HarpoonArena.Game.Scripts.UI;
 /// <summary>
 /// The first run on a fresh data folder shows the controls over the arena: move, fire, jetpack and
 /// pause, each with its keys (or pad buttons, after the pad was used last). It is stored as seen the
-/// moment it shows, so it never shows again. While it shows, the run is held before its first step
-/// ("Press any key to start"): the player's first press (any key or pad button, a click or a touch)
-/// starts the run and acts as it would in play, and the hint fades out. A replay and the
+/// moment it shows, so it never shows again. While it shows, the run is held after its first step
+/// (the step that starts every object of the scene, the settings overlay's panel among them, so
+/// everything a press may open is set up): "Press any key to start". The player's first press (any
+/// key or pad button, a click or a touch) starts the run and acts as it would in play, and the hint
+/// fades out. A replay and the
 /// built-in player show no hint. It is hidden while a dialog of the run covers it.
 /// </summary>
 internal sealed class ControlsHint : Component
@@ -35,6 +37,7 @@ internal sealed class ControlsHint : Component
     private readonly List<(UiImage Image, Color Color)> images = new();
     private readonly List<(UiLabel Label, Color Color)> labels = new();
     private float fadeLeft = -1f;
+    private bool waiting = true, held;
     private GameManager? run;
     private GameLanguage language;
 
@@ -72,8 +75,17 @@ internal sealed class ControlsHint : Component
         {
             ActionLabels[i].Text = ActionName((ControlAction)i, language);
         }
-        run.Dialogs.HoldStart();
         ShowLabels();
+    }
+
+    /// <summary>The run's first step: held from its end on, unless the player has pressed already.</summary>
+    protected override void Start()
+    {
+        if (waiting && run != null && !run.PlayedByAutoPilot)
+        {
+            run.Dialogs.HoldStart();
+            held = true;
+        }
     }
 
     /// <summary>A key or a pad button the game knows; it is seen before the frame's steps, so the run starts in this frame.</summary>
@@ -81,7 +93,7 @@ internal sealed class ControlsHint : Component
     {
         if (key != Key.F11)
         {
-            run?.Dialogs.ReleaseStart();
+            StartRun();
         }
     }
 
@@ -110,15 +122,26 @@ internal sealed class ControlsHint : Component
             GameObject.SetActive(false);
             return;
         }
-        if (run.Dialogs.IsHeldAtStart && PressedAnything(Runtime.Input))
+        if (waiting && PressedAnything(Runtime.Input))
         {
-            run.Dialogs.ReleaseStart();
+            StartRun();
         }
-        if (!run.Dialogs.IsHeldAtStart && fadeLeft < 0)
+        // A resume (after the run was paused by losing the focus, say) also starts a held run.
+        if (waiting && held && !run.Dialogs.IsHeldAtStart)
+        {
+            waiting = false;
+        }
+        if (!waiting && fadeLeft < 0)
         {
             fadeLeft = FadeSeconds;
         }
         ShowLabels();
+    }
+
+    private void StartRun()
+    {
+        waiting = false;
+        run?.Dialogs.ReleaseStart();
     }
 
     /// <summary>The window's keys (full screen, and the modifiers of its shortcuts) start nothing.</summary>
@@ -154,7 +177,7 @@ internal sealed class ControlsHint : Component
         }
         if (StartPrompt != null)
         {
-            StartPrompt.Text = run!.Dialogs.IsHeldAtStart ? (device == InputDevice.Gamepad ? PressButtonText : PressKeyText).In(language) : "";
+            StartPrompt.Text = waiting ? (device == InputDevice.Gamepad ? PressButtonText : PressKeyText).In(language) : "";
         }
         // The pause and the settings panels let the arena show through: the hint must not read through them.
         IsVisible = !run!.IsRunInterrupted && !run.SettingsOpen;
