@@ -190,7 +190,7 @@ public class ControlsHintTests
     }
 
     [Fact]
-    public void The_built_in_player_and_a_replay_show_no_hint_and_are_never_held()
+    public void The_built_in_player_a_replay_and_the_demo_show_no_hint_and_are_never_held()
     {
         var f = new GameFixture(firstRun: true);
         f.Host.Load(GameScenes.Game);
@@ -205,5 +205,12 @@ public class ControlsHintTests
         viewer.Host.Frame();
         Assert.False(viewer.Scene.FindAll<ControlsHint>().Single().GameObject.ActiveSelf);
         Assert.False(viewer.Manager.Dialogs.IsHeldAtStart);
+
+        var demo = new GameFixture(firstRun: true);
+        demo.Host.Load(GameScenes.Main);
+        Scripts.Demo.DemoMode.Start(demo.Runtime);
+        demo.Host.Frame();
+        Assert.False(demo.Scene.FindAll<ControlsHint>().Single().GameObject.ActiveSelf);
+        Assert.Equal(0, demo.Settings.GetInt("ControlsHintSeen", 0));
     }
 }

@@ -13,8 +13,8 @@ namespace HarpoonArena.Game.Scripts.UI;
 /// (the step that starts every object of the scene, the settings overlay's panel among them, so
 /// everything a press may open is set up): "Press any key to start". The player's first press (any
 /// key or pad button, a click or a touch) starts the run and acts as it would in play, and the hint
-/// fades out. A replay and the
-/// built-in player show no hint. It is hidden while a dialog of the run covers it.
+/// fades out. A replay, the demo and the built-in player show no hint. It is hidden while a dialog of the
+/// run covers it (the pause and settings panels let the arena show through).
 /// </summary>
 internal sealed class ControlsHint : Component
 {
@@ -49,7 +49,8 @@ internal sealed class ControlsHint : Component
     protected override void Awake()
     {
         run = GameManager.LiveIn(Runtime);
-        if (run == null || Runtime.Playback != null || run.PlayedByAutoPilot || ControlsHintPreference.WasSeen())
+        // Nobody at the controls reads it, and it must stay unseen for the player's own first run.
+        if (run == null || Runtime.Playback != null || run.PlayedByAutoPilot || Demo.DemoMode.IsPlaying(Runtime) || ControlsHintPreference.WasSeen())
         {
             GameObject.SetActive(false);
             return;
