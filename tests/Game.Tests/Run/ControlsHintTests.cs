@@ -108,6 +108,20 @@ public class ControlsHintTests
         Assert.False(hint.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1 / 60.0)]
+    [InlineData(1 / 144.0)]
+    [InlineData(0.02)]
+    public void The_starting_press_acts_in_its_own_frame_at_any_frame_rate(double frameSeconds)
+    {
+        var f = FirstRun();
+        f.Host.Frames(10, frameSeconds);
+        f.Host.Hold(Key.Space);
+        f.Host.Frame(frameSeconds);
+        Assert.True(f.Manager.JetpackOn);
+        Assert.Equal(2, f.Scene.StepCount);
+    }
+
     [Fact]
     public void Pausing_first_keeps_the_run_held_and_the_hint_never_shows_through_the_pause_or_its_settings()
     {

@@ -89,12 +89,21 @@ internal sealed class ControlsHint : Component
         }
     }
 
-    /// <summary>A key or a pad button the game knows; it is seen before the frame's steps, so the run starts in this frame.</summary>
+    /// <summary>
+    /// A key or a pad button the game knows, seen before the frame's steps: the run starts in this
+    /// frame, with a step due at once, so the press acts in it (the jetpack's Space is seen going
+    /// down by that step alone).
+    /// </summary>
     protected override void OnKeyDown(Key key)
     {
-        if (key != Key.F11)
+        if (key != Key.F11 && waiting)
         {
             StartRun();
+            // Not when the press paused the run instead (Escape): that stays stopped.
+            if (Runtime.TimeScale > 0)
+            {
+                Runtime.MakeStepDue();
+            }
         }
     }
 
