@@ -38,10 +38,14 @@ internal static class GameScenes
     {
         GameSceneBuilder.Build(scene);
         scene.FindRequired("GameManager").AddComponent<PauseKey>();
-        ControlsHintData.Build(scene, scene.Runtime.Resources);
         if (Replays.ReplayViewing.TakeReturningSummary(scene.Runtime) is { } summary)
         {
+            // The scene stands for the run that ended: no run starts here, so no hint asks for a press.
             scene.CreateObject("ReturnedSummary").AddComponent(new Scripts.RunSummary.RunSummaryShowcase { Summary = summary });
+        }
+        else
+        {
+            ControlsHintData.Build(scene, scene.Runtime.Resources);
         }
     }
 }

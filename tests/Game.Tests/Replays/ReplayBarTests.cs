@@ -157,6 +157,8 @@ public class ReplayBarTests
         Assert.Equal(Scripts.RunSummary.RunSummaryTexts.Time(GameLanguage.English, summary.SecondsSurvived), gm.SceneData.GameOver.Summary!.TimeText!.Text);
         Assert.Same(gm.SceneData.GameOver.Retry, Focused(f));
         Assert.True(gm.SceneData.GameOver.Summary.WatchButton!.GameObject.ActiveSelf);
+        // No run starts under it, so no first-run hint is built to ask for a press.
+        Assert.Empty(f.Scene.FindAll<ControlsHint>());
         // The scene stands for the ended run: Escape opens no pause over it, and nothing steps.
         f.Host.Tap(Key.Escape);
         Assert.False(gm.Dialogs.IsPaused);

@@ -190,7 +190,7 @@ internal sealed class ControlsHint : Component
             StartPrompt.Text = waiting ? (device == InputDevice.Gamepad ? PressButtonText : PressKeyText).In(language) : "";
         }
         // The pause and the settings panels let the arena show through: the hint must not read through them.
-        IsVisible = !run!.IsRunInterrupted && !run.SettingsOpen;
+        IsVisible = !run!.IsRunInterrupted && !run.SettingsOpen && run.RunState is RunState.Playing or RunState.Countdown;
         float alpha = !IsVisible ? 0f : fadeLeft >= 0 ? Math.Clamp(fadeLeft / FadeSeconds, 0f, 1f) : 1f;
         foreach (var (image, color) in images)
         {
