@@ -40,12 +40,21 @@ internal static class GameScenes
 
     /// <summary>
     /// The run's scene data, with the Escape key that pauses and resumes the run beside its
-    /// controller, and the controls hint of the first run (the look-at scenes show neither).
+    /// controller, and the controls hint of the first run (the look-at scenes show neither). Left
+    /// from a replay opened on a summary, the scene shows that summary again.
     /// </summary>
     private static void BuildGameScene(Scene scene)
     {
         GameSceneBuilder.Build(scene);
         scene.FindRequired("GameManager").AddComponent<PauseKey>();
-        ControlsHintData.Build(scene, scene.Runtime.Resources);
+        if (Replays.ReplayViewing.TakeReturningSummary(scene.Runtime) is { } summary)
+        {
+            // The scene stands for the run that ended: no run starts here, so no hint asks for a press.
+            scene.CreateObject("ReturnedSummary").AddComponent(new Scripts.RunSummary.RunSummaryShowcase { Summary = summary });
+        }
+        else
+        {
+            ControlsHintData.Build(scene, scene.Runtime.Resources);
+        }
     }
 }

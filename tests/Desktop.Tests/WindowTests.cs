@@ -161,6 +161,41 @@ public sealed class WindowTests : IDisposable
         Assert.True(inside.Count > 100, "the view inside the bars is nearly flat");
     }
 
+    /// <summary>
+    /// Round a menu the bars show the backdrop mirrored at its own brightness: along the whole edge
+    /// the rows (or columns) either side of the seam match, so no darker band and no edge shows.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData(1280, 800)]
+    [InlineData(2400, 1080)]
+    public void TheMenusBackdropGoesOnIntoTheBarsWithoutASeam(int width, int height)
+    {
+        Skip.If(GameProcess.XvfbRun == null, "xvfb-run is not installed.");
+        string shot = Path.Combine(folder, $"menu-{width}x{height}.png");
+        var result = GameProcess.Run(["--scene", "MainScene", "--size", $"{width}x{height}", "--screenshot", shot, "--frames", "10",
+            "--data-dir", Path.Combine(folder, "data")], NoDisplay, underXvfb: true);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}; stderr: {result.Error}");
+        using var bitmap = SKBitmap.Decode(shot);
+        float scale = Math.Min(width / 19f, height / 9f);
+        int barX = (width - (int)(19 * scale)) / 2, barY = (height - (int)(9 * scale)) / 2;
+        bool tall = barY > 0;
+        int along = tall ? width : height, matches = 0, samples = 0;
+        for (int i = 4; i < along - 4; i += 7)
+        {
+            // Clear of the view's own buttons near the edge: only the backdrop is compared.
+            for (int k = 2; k <= 6; k += 2)
+            {
+                var (bar, view) = tall
+                    ? (bitmap.GetPixel(i, barY - 1 - k), bitmap.GetPixel(i, barY + k))
+                    : (bitmap.GetPixel(barX - 1 - k, i), bitmap.GetPixel(barX + k, i));
+                samples++;
+                matches += Math.Abs(bar.Red - view.Red) + Math.Abs(bar.Green - view.Green) + Math.Abs(bar.Blue - view.Blue) <= 24 ? 1 : 0;
+            }
+        }
+        Assert.True(matches > samples * 9 / 10, $"only {matches} of {samples} pixels either side of the seam match");
+    }
+
     [SkippableFact]
     public void MeasuringTheDrawPrintsOneLineOfFiguresAndLogsIt()
     {

@@ -23,6 +23,17 @@ public sealed partial class Runtime
     /// <summary>Multiplies how much game time passes per real second: 0 runs no fixed step.</summary>
     public float TimeScale { get; set; } = 1f;
 
+    private bool stepDue;
+
+    /// <summary>
+    /// Makes at least one step due in this frame, however little real time it accounts for: asked
+    /// from a frame's events when a press starts time again (a held run), so that press's own step
+    /// sees it going down. A frame long enough for a step runs as it would anyway; a shorter one runs
+    /// one, and the steps then run up to a step ahead of real time, which nothing reads. A recording
+    /// keeps the frame's steps as it always does.
+    /// </summary>
+    public void MakeStepDue() => stepDue = true;
+
     /// <summary>Game time run so far, in seconds (steps × step length).</summary>
     public double GameTime { get; private set; }
 
@@ -129,6 +140,7 @@ public sealed partial class Runtime
         sceneBuilders[name](scene);
         scene.EndBuild();
         accumulator = 0;
+        stepDue = false;
     }
 
     public void SetScreenSize(int width, int height)
@@ -181,6 +193,11 @@ public sealed partial class Runtime
             }
             double real = Math.Clamp(realSeconds, 0, MaxFrameSeconds);
             accumulator += real * TimeScale;
+            if (stepDue && TimeScale > 0)
+            {
+                accumulator = Math.Max(accumulator, FixedDeltaTime);
+            }
+            stepDue = false;
             // A tiny tolerance keeps 0.4 × 1 s from losing its 20th step to rounding.
             bool firstStep = true;
             // A replay started by this frame's events plays its own steps from the next frame on.

@@ -158,6 +158,8 @@ internal sealed class GameManager : Component
         Runtime.TimeScale = 1f;
         WaveDirector.Begin(SelectedMap);
         Texts.Apply(data);
+        // The HUD's level label in the run's language from the first frame on.
+        LevelUpChoice.ShowLevel();
         Dialogs.WireSettings();
     }
 
@@ -344,12 +346,22 @@ internal sealed class GameManager : Component
         Outcome.ShowLost();
     }
 
-    /// <summary>The built-in player takes this run (a demo, a simulation).</summary>
-    public void HandOverToAutoPilot() => Outcome.HandOverToAutoPilot();
+    /// <summary>The built-in player takes this run (a demo, a simulation): it reads no hint, so a held start goes at once.</summary>
+    public void HandOverToAutoPilot()
+    {
+        Outcome.HandOverToAutoPilot();
+        Dialogs.ReleaseStart();
+    }
 
     public Replay? RecordedReplay() => Outcome.RecordedReplay();
 
-    public void ShowSummaryOnly(RunSummary.RunSummary summary) => Outcome.ShowSummaryOnly(summary);
+    /// <summary>An end screen with a summary made elsewhere: the scene stands for that ended run (no pause, nothing more to play).</summary>
+    public void ShowSummaryOnly(RunSummary.RunSummary summary)
+    {
+        RunState = summary.Cleared ? RunState.Cleared : RunState.GameOver;
+        GameOver = !summary.Cleared;
+        Outcome.ShowSummaryOnly(summary);
+    }
 
     public void EscapePressed() => Dialogs.EscapePressed();
 

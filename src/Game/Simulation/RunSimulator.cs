@@ -101,6 +101,8 @@ internal static class RunSimulator
     {
         // A simulation has no one listening: the music is not rendered at all.
         store.SetInt("Music", 0);
+        // Nor anyone to read the first run's controls hint, which would hold the run until a press.
+        store.SetInt(Scripts.Preferences.ControlsHintPreference.SeenKey, 1);
         var runtime = GameBootstrap.CreateRuntime(new RuntimeOptions { Seed = seed, Settings = store, Log = log });
         // Nothing is shown, so the pictures are made at their sizes but not painted; they and the
         // effects are made side by side while the scene is built on this thread.

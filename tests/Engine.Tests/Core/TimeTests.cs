@@ -26,6 +26,26 @@ public class TimeTests
         Assert.Equal(expectedSteps, counter!.Steps);
     }
 
+    [Theory]
+    [InlineData(1.0 / 144.0, 1f, 1)]
+    [InlineData(1.0 / 60.0, 1f, 1)]
+    [InlineData(0.02, 1f, 1)]
+    [InlineData(0.07, 1f, 3)]
+    [InlineData(1.0 / 60.0, 0f, 0)]
+    public void A_step_made_due_runs_in_a_frame_too_short_for_one_and_adds_none_to_a_longer_one(double frameSeconds, float timeScale, int expectedSteps)
+    {
+        StepCounter? counter = null;
+        var host = TestScenes.Host(scene => counter = scene.CreateObject("c").AddComponent<StepCounter>());
+        host.Runtime.TimeScale = timeScale;
+        host.Runtime.MakeStepDue();
+        host.Frame(frameSeconds);
+        Assert.Equal(expectedSteps, counter!.Steps);
+        // Asked for once: the next short frame is an ordinary one again.
+        int before = counter.Steps;
+        host.Frame(1.0 / 144.0);
+        Assert.True(counter.Steps - before <= (timeScale > 0 ? 1 : 0));
+    }
+
     [Fact]
     public void A_long_stall_is_clamped_not_caught_up()
     {

@@ -80,7 +80,7 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void Twelve_half_sized_decoration_enemies_come_in_from_above_and_keep_inside_the_menu_limits()
+    public void Twelve_half_sized_decoration_enemies_come_in_from_above_and_are_seen_only_whole_inside_the_view()
     {
         var f = new GameFixture().Open("MainScene");
         var decoration = f.Scene.FindAll<MenuEnemy>();
@@ -95,21 +95,28 @@ public class MainMenuTests
             {
                 Assert.Equal(templates[t].LocalScale * 0.5f, c.GameObject.LocalScale);
                 Assert.InRange(c.GameObject.Position.X, -8f, 5f);
-                Assert.Equal((-11f, 11f, 5.5f, -4.5f), (c.LeftLimit, c.RightLimit, c.TopLimit, c.BottomLimit));
+                Assert.Equal((-10.5f, 10.5f, 5f, -4.5f), (c.LeftLimit, c.RightLimit, c.TopLimit, c.BottomLimit));
             });
         }
 
-        f.Run(30);
-        Assert.All(decoration, d => Assert.True(d.Inside, d.GameObject.Name + " never came in"));
-        for (int i = 0; i < 500; i++)
+        // The view is 10 units high at 19:9; a window of another shape shows no sprite beyond it.
+        float viewHalfWidth = 5f * Engine.Ui.Canvas.ReferenceWidth / Engine.Ui.Canvas.ReferenceHeight;
+        for (int i = 0; i < 2000; i++)
         {
             f.Host.Frame();
             Assert.All(decoration, d =>
             {
-                Assert.InRange(d.GameObject.Position.X, -11.2f, 11.2f);
-                Assert.InRange(d.GameObject.Position.Y, -4.7f, 5.7f);
+                var sprite = d.GameObject.GetComponent<Engine.Graphics.SpriteRenderer>()!;
+                if (sprite.Color.A > 0)
+                {
+                    var half = sprite.DrawnSize * MathF.Abs(d.GameObject.LossyScale.X) / 2f;
+                    Assert.InRange(d.GameObject.Position.X - half.X, -viewHalfWidth, viewHalfWidth);
+                    Assert.InRange(d.GameObject.Position.X + half.X, -viewHalfWidth, viewHalfWidth);
+                    Assert.InRange(d.GameObject.Position.Y + half.Y, -5f, 5f);
+                }
             });
         }
+        Assert.All(decoration, d => Assert.True(d.Inside, d.GameObject.Name + " never came in"));
     }
 
     [Theory]

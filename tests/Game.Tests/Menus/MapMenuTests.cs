@@ -82,7 +82,7 @@ public class MapMenuTests
         f.Open("MapScene");
         var menu = f.Controller<MapMenuManager>();
 
-        Assert.Equal("SELECCIONA    MAPA", menu.Title!.Text);
+        Assert.Equal("ELIGE UN MAPA", menu.Title!.Text);
         Assert.Equal(new[] { "Machu Picchu", "San Basilio, Moscú", "Abu Simbel", "Monte Fuji", "Templo del Cielo", "Estatua de la Libertad" },
             menu.Buttons.Select(Screens.TextOf).ToArray());
     }

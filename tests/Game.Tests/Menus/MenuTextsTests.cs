@@ -23,7 +23,7 @@ public class MenuTextsTests
             (MainMenuTexts.Quit, "Quit", "Salir"),
             (MainMenuTexts.QuitQuestion, "Quit the game?", "¿Salir del juego?"),
             (MainMenuTexts.Stay, "Stay", "Seguir"),
-            (MapMenuTexts.Title, "SELECT MAP", "SELECCIONA    MAPA"),
+            (MapMenuTexts.Title, "SELECT MAP", "ELIGE UN MAPA"),
             (MapMenuTexts.Back, "Back", "Volver"),
             (MapMenuTexts.Best, "Best ", "Mejor "),
             (MapMenuTexts.Level, "level ", "nivel "),

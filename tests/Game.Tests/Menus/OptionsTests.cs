@@ -74,6 +74,38 @@ public class OptionsTests
         Assert.Equal((joystick, music, sound), Stored(f));
     }
 
+    [Theory]
+    [InlineData("en", "Muted")]
+    [InlineData("es", "Silencio")]
+    public void A_switched_off_bus_shows_its_slider_muted_and_switched_on_again_its_level(string lang, string muted)
+    {
+        var f = new GameFixture();
+        f.Settings.SetString("lang", lang);
+        f.Open("OptionsScene");
+        var panel = Panel(f);
+        static bool Greyed(Engine.Ui.Slider slider) =>
+            slider.GetComponent<Engine.Ui.UiImage>()!.Color == SettingsPanel.MutedTint && slider.Knob!.GameObject.GetComponent<Engine.Ui.UiImage>()!.Color == SettingsPanel.MutedTint;
+
+        f.Host.Tap(panel.MusicSwitch!);
+        Assert.Equal(muted, panel.MusicValue!.Text);
+        Assert.True(Greyed(panel.MusicSlider!));
+        Assert.False(Greyed(panel.EffectsSlider!));
+        Assert.Equal("100 %", panel.EffectsValue!.Text);
+
+        // Still a slider: it sets the level heard once the music is on again, and looks it then.
+        Engine.Ui.UiSystem.Focus(f.Scene, panel.MusicSlider);
+        f.Host.Tap(Key.Left);
+        f.Host.Tap(panel.MusicSwitch!);
+        Assert.Equal("95 %", panel.MusicValue.Text);
+        Assert.False(Greyed(panel.MusicSlider!));
+
+        f.Host.Tap(panel.SoundSwitch!);
+        Assert.True(Greyed(panel.EffectsSlider!));
+        // Stored muted, it opens muted.
+        f.Open("MainScene").Open("OptionsScene");
+        Assert.Equal(muted, Panel(f).EffectsValue!.Text);
+    }
+
     [Fact]
     public void Music_switched_off_here_silences_the_main_menu()
     {

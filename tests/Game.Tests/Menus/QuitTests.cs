@@ -8,14 +8,14 @@ namespace HarpoonArena.Game.Tests.Menus;
 public class QuitTests
 {
     [Fact]
-    public void Escape_on_the_main_menu_asks_first_and_escape_again_stays()
+    public void Escape_on_the_main_menu_asks_first_focused_on_staying_and_escape_again_stays()
     {
         var f = new GameFixture().Open("MainScene");
         var quit = f.Controller<QuitDialog>();
 
         f.Host.Tap(Key.Escape);
         Assert.True(quit.IsOpen);
-        Assert.Same(quit.ConfirmButton, UiSystem.FocusedOf(f.Scene));
+        Assert.Same(quit.StayButton, UiSystem.FocusedOf(f.Scene));
         f.Host.Tap(Key.Escape);
 
         Assert.False(quit.IsOpen);
@@ -29,9 +29,14 @@ public class QuitTests
         var f = new GameFixture().Open("MainScene");
         var quit = f.Controller<QuitDialog>();
         f.Host.Tap(quit.QuitButton!);
+        // Enter at once keeps the game: the question opens on staying.
+        f.Host.Tap(Key.Enter);
+        Assert.False(quit.IsOpen);
+        Assert.False(f.Device.QuitRequested);
+        f.Host.Tap(quit.QuitButton!);
         int saves = f.Settings.SaveCount;
 
-        f.Host.Tap(Key.Enter);
+        f.Host.Tap(quit.ConfirmButton!);
 
         Assert.True(f.Device.QuitRequested);
         Assert.Equal(saves + 1, f.Settings.SaveCount);

@@ -41,7 +41,7 @@ public sealed class LevelUpChoiceTests
         Assert.Equal(0f, f.Runtime.TimeScale);
         Assert.False(gm.SceneData.Hud.Canvas!.ActiveSelf);
         Assert.True(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
-        Assert.Equal("lv 3", gm.SceneData.Hud.LevelText!.Text);
+        Assert.Equal("Lv 3", gm.SceneData.Hud.LevelText!.Text);
         Assert.Equal(3, gm.LevelUpChoice.Offered.Count);
         for (int slot = 0; slot < 3; slot++)
         {

@@ -58,7 +58,7 @@ public sealed class ScriptedRunTests
         Assert.Equal(2, player.Level);
         Assert.Equal(0f, f.Runtime.TimeScale);
         Assert.True(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
-        Assert.Equal("lv 2", gm.SceneData.Hud.LevelText!.Text);
+        Assert.Equal("Lv 2", gm.SceneData.Hud.LevelText!.Text);
 
         var picked = gm.LevelUpChoice.Offered[0];
         int level = weapons.LevelOf(picked);

@@ -1,5 +1,11 @@
+using System.Numerics;
+using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
+using HarpoonArena.Engine.Settings;
+using HarpoonArena.Game.Replays;
+using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.UI;
+using HarpoonArena.Game.Simulation;
 using HarpoonArena.Game.Tests.Menus;
 using HarpoonArena.Game.Tests.Support;
 
@@ -9,80 +15,184 @@ public class ControlsHintTests
 {
     private static ControlsHint Hint(GameFixture f) => f.Scene.FindAll<ControlsHint>().Single();
 
+    private static GameFixture FirstRun(MemorySettingsStore? settings = null) => new GameFixture(settings: settings, firstRun: true).StartRun();
+
     [Fact]
-    public void The_first_run_shows_the_controls_and_stores_it_so_no_later_run_shows_them()
+    public void The_first_run_waits_under_the_controls_for_a_press_and_no_later_run_shows_them()
     {
-        var f = new GameFixture().StartRun();
+        var f = FirstRun();
         var hint = Hint(f);
         Assert.True(hint.GameObject.ActiveSelf);
+        Assert.True(hint.IsVisible);
         Assert.Equal(new[] { "Move", "Fire the harpoon", "Jetpack (hold)", "Pause" }, hint.ActionLabels.Select(l => l.Text));
         Assert.Equal(new[] { "← →  /  A D", "F", "Space", "Esc" }, hint.KeyLabels.Select(l => l.Text));
+        Assert.Equal("Press any key to start", hint.StartPrompt!.Text);
         Assert.Equal(1, f.Settings.GetInt("ControlsHintSeen", 0));
+
+        // Reading costs nothing: past the first step (which starts every object) none runs, so no clock, no enemy, no hit.
+        f.Run(20);
+        Assert.Equal(1, f.Scene.StepCount);
+        Assert.InRange(f.Manager.Elapsed, 0f, Runtime.FixedDeltaTime);
+        Assert.Equal(f.Player.MaxHP, f.Player.HP);
+        Assert.True(f.Manager.Dialogs.IsHeldAtStart);
 
         f.Open("MainScene");
         f.StartRun();
         Assert.False(Hint(f).GameObject.ActiveSelf);
+        Assert.False(f.Manager.Dialogs.IsHeldAtStart);
+        f.Run(1);
+        Assert.True(f.Scene.StepCount > 1);
     }
 
-    public enum FirstAction
+    public enum FirstPress
     {
         Walk,
         Fire,
         Jetpack,
-        Pause,
-        Nothing,
+        UnboundKey,
+        Click,
     }
 
     [Theory]
-    [InlineData(FirstAction.Walk)]
-    [InlineData(FirstAction.Fire)]
-    [InlineData(FirstAction.Jetpack)]
-    [InlineData(FirstAction.Pause)]
-    [InlineData(FirstAction.Nothing)]
-    public void It_fades_out_at_the_first_action_it_names_or_after_a_few_seconds(FirstAction action)
+    [InlineData(FirstPress.Walk)]
+    [InlineData(FirstPress.Fire)]
+    [InlineData(FirstPress.Jetpack)]
+    [InlineData(FirstPress.UnboundKey)]
+    [InlineData(FirstPress.Click)]
+    public void Any_first_press_starts_the_run_acting_as_in_play_and_the_hint_fades(FirstPress press)
     {
-        var f = new GameFixture().StartRun();
+        var f = FirstRun();
         var hint = Hint(f);
-        f.Run(1);
-        Assert.False(hint.IsFading);
+        f.Run(2);
+        float startX = f.Player.GameObject.Position.X;
 
-        switch (action)
+        switch (press)
         {
-            case FirstAction.Walk:
+            case FirstPress.Walk:
                 f.Host.Hold(Key.Right);
-                f.Run(0.3);
-                f.Host.Release(Key.Right);
                 break;
-            case FirstAction.Fire:
-                f.Host.Tap(Key.F);
+            case FirstPress.Fire:
+                f.Host.Hold(Key.F);
                 break;
-            case FirstAction.Jetpack:
+            case FirstPress.Jetpack:
                 f.Host.Hold(Key.Space);
-                f.Run(0.1);
-                f.Host.Release(Key.Space);
                 break;
-            case FirstAction.Pause:
-                f.Host.Tap(Key.Escape);
-                f.Host.Tap(Key.Escape);
+            case FirstPress.UnboundKey:
+                f.Host.Input.AddControlDown(new PhysicalControl(InputDevice.Keyboard, "Q"));
                 break;
-            case FirstAction.Nothing:
-                f.Run(ControlsHint.ShownSeconds - 1.5);
-                Assert.False(hint.IsFading);
-                f.Run(0.6);
+            case FirstPress.Click:
+                f.Host.PointerDown(new Vector2(f.Runtime.ScreenWidth / 2f, f.Runtime.ScreenHeight / 2f));
                 break;
         }
         f.Host.Frame();
-        Assert.True(hint.IsFading || !hint.GameObject.ActiveSelf);
-        f.Run(ControlsHint.FadeSeconds + 0.1);
+        // Keys the game knows start the run before the frame's steps; the others at the frame's end.
+        bool startsAtOnce = press is FirstPress.Walk or FirstPress.Fire or FirstPress.Jetpack;
+        Assert.Equal(startsAtOnce ? 2 : 1, f.Scene.StepCount);
+        Assert.False(f.Manager.Dialogs.IsHeldAtStart);
+        if (press == FirstPress.Fire)
+        {
+            Assert.Equal(1, WeaponManager.LiveIn(f.Runtime)!.LiveShotsOf(WeaponKind.Hook));
+        }
+        f.Run(0.3);
+        Assert.True(hint.IsFading);
+        switch (press)
+        {
+            case FirstPress.Walk:
+                Assert.True(f.Player.GameObject.Position.X > startX + 0.1f);
+                break;
+            case FirstPress.Jetpack:
+                Assert.True(f.Manager.JetpackOn);
+                break;
+        }
+        f.Run(ControlsHint.FadeSeconds);
         Assert.False(hint.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1 / 60.0)]
+    [InlineData(1 / 144.0)]
+    [InlineData(0.02)]
+    public void The_starting_press_acts_in_its_own_frame_at_any_frame_rate(double frameSeconds)
+    {
+        var f = FirstRun();
+        f.Host.Frames(10, frameSeconds);
+        f.Host.Hold(Key.Space);
+        f.Host.Frame(frameSeconds);
+        Assert.True(f.Manager.JetpackOn);
+        Assert.Equal(2, f.Scene.StepCount);
+    }
+
+    [Fact]
+    public void Pausing_first_keeps_the_run_held_and_the_hint_never_shows_through_the_pause_or_its_settings()
+    {
+        var f = FirstRun();
+        var hint = Hint(f);
+        f.Host.Tap(Key.Escape);
+        Assert.True(f.Manager.Dialogs.IsPaused);
+        Assert.False(hint.IsVisible);
+        Assert.All(hint.KeyLabels, l => Assert.Equal(0f, l.Color.A));
+        f.Manager.OpenSettings();
+        f.Host.Frame();
+        Assert.False(hint.IsVisible);
+        // Everything a press may open before the run starts has been set up by its first step.
+        var settings = f.Manager.SceneData.Settings.Panel!;
+        Assert.Equal("Sound", UiBuilder.LabelOf(settings.Tabs[0])!.Text);
+        Assert.Equal("80 %", settings.MasterValue!.Text);
+        f.Run(3);
+        Assert.Equal(1, f.Scene.StepCount);
+
+        f.Host.Tap(Key.Escape);
+        f.Host.Tap(Key.Escape);
+        Assert.False(f.Manager.Dialogs.IsPaused);
+        f.Run(0.2);
+        Assert.True(f.Scene.StepCount > 1);
+        Assert.True(hint.IsVisible && hint.IsFading);
+    }
+
+    [Fact]
+    public void A_held_first_run_plays_on_as_an_unheld_one_and_its_replay_reproduces_it()
+    {
+        // The same input from the run's second step on: at once, or after a long read of the hint.
+        string Play(bool firstRun, int waitFrames)
+        {
+            var f = new GameFixture(seed: 4, firstRun: firstRun).StartRun(1);
+            f.Host.Frames(waitFrames);
+            Assert.Equal(1, f.Scene.StepCount);
+            f.Host.Hold(Key.Right);
+            f.Run(1);
+            f.Host.Release(Key.Right);
+            f.Host.Tap(Key.F);
+            f.Host.Hold(Key.Space);
+            f.Run(0.5);
+            f.Host.Release(Key.Space);
+            f.Run(30);
+            return RunStateHash.Of(f.Runtime) + "|" + Replayed(f.Manager.RecordedReplay()!);
+        }
+
+        static string Replayed(Replay replay)
+        {
+            var viewer = new GameFixture(seed: 99);
+            viewer.Host.Load(GameScenes.Main);
+            ReplayViewing.Start(viewer.Runtime, replay);
+            viewer.Host.Frame();
+            Assert.True(viewer.Host.RunUntil(() => viewer.Runtime.Playback!.Finished, 10_000));
+            return RunStateHash.Of(viewer.Runtime);
+        }
+
+        string[] unheldBoth = Play(firstRun: false, waitFrames: 0).Split("|");
+        Assert.Equal(unheldBoth[0], unheldBoth[1]);
+        string unheld = unheldBoth[0];
+        string[] held = Play(firstRun: true, waitFrames: 200).Split('|');
+        Assert.Equal(unheld, held[0]);
+        Assert.Equal(unheld, held[1]);
     }
 
     [Fact]
     public void After_the_pad_was_used_the_hint_names_its_buttons_in_the_runs_language()
     {
-        var f = new GameFixture();
-        f.Settings.SetString("lang", "es");
-        f.StartRun();
+        var settings = new MemorySettingsStore();
+        settings.SetString("lang", "es");
+        var f = FirstRun(settings);
         f.Runtime.Input.LastDevice = InputDevice.Gamepad;
         f.Host.Frame();
 
@@ -90,5 +200,31 @@ public class ControlsHintTests
         Assert.Equal("Controles", hint.Title!.Text);
         Assert.Equal(new[] { "Moverse", "Lanzar el arpón", "Propulsor (mantener)", "Pausa" }, hint.ActionLabels.Select(l => l.Text));
         Assert.Equal(new[] { "Stick izquierdo / cruceta", "X", "RB / RT", "Start" }, hint.KeyLabels.Select(l => l.Text));
+        Assert.Equal("Pulsa cualquier botón para empezar", hint.StartPrompt!.Text);
+    }
+
+    [Fact]
+    public void The_built_in_player_a_replay_and_the_demo_show_no_hint_and_are_never_held()
+    {
+        var f = new GameFixture(firstRun: true);
+        f.Host.Load(GameScenes.Game);
+        f.Manager.HandOverToAutoPilot();
+        f.Run(1);
+        Assert.False(Hint(f).GameObject.ActiveSelf);
+        Assert.Equal(50, f.Scene.StepCount);
+
+        var viewer = new GameFixture(firstRun: true);
+        viewer.Host.Load(GameScenes.Main);
+        ReplayViewing.Start(viewer.Runtime, f.Manager.RecordedReplay()!);
+        viewer.Host.Frame();
+        Assert.False(viewer.Scene.FindAll<ControlsHint>().Single().GameObject.ActiveSelf);
+        Assert.False(viewer.Manager.Dialogs.IsHeldAtStart);
+
+        var demo = new GameFixture(firstRun: true);
+        demo.Host.Load(GameScenes.Main);
+        Scripts.Demo.DemoMode.Start(demo.Runtime);
+        demo.Host.Frame();
+        Assert.False(demo.Scene.FindAll<ControlsHint>().Single().GameObject.ActiveSelf);
+        Assert.Equal(0, demo.Settings.GetInt("ControlsHintSeen", 0));
     }
 }

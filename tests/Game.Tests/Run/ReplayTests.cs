@@ -42,7 +42,7 @@ public class ReplayTests
         Assert.InRange(gm.WaveDirector.SpecialEnemyTimer.Seconds, 0f, 0.05f);
         Assert.Equal(1, f.Player.Level);
         Assert.Equal(0, f.Player.DiamondsThisRun);
-        Assert.Equal("lv 1", gm.SceneData.Hud.LevelText!.Text);
+        Assert.Equal("Lv 1", gm.SceneData.Hud.LevelText!.Text);
         Assert.Equal("0", gm.SceneData.Hud.DiamondsText!.Text);
         Assert.True(gm.SceneData.Hud.Canvas!.ActiveSelf);
     }

@@ -72,6 +72,8 @@ public class RunTextsTests
         {
             Assert.Equal(language == GameLanguage.Spanish ? row[text].Item2 : row[text].Item1, label);
         }
+        // The HUD's level wears the cards' abbreviation, in the run's language from the first frame.
+        Assert.Equal((language == GameLanguage.Spanish ? "Nv " : "Lv ") + "1", data.Hud.LevelText!.Text);
     }
 
     private static string? Label(Button? button) => button == null ? null : UiBuilder.LabelOf(button)?.Text;

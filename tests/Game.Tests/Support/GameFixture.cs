@@ -3,19 +3,25 @@ using HarpoonArena.Engine.Device;
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Engine.Testing;
 using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Preferences;
 
 namespace HarpoonArena.Game.Tests.Support;
 
 /// <summary>
 /// The real game, headless: a runtime with every scene and asset, an in-memory settings store and a
-/// fixed seed. <see cref="StartRun"/> loads the game scene on a map, as the map menu would.
+/// fixed seed. <see cref="StartRun"/> loads the game scene on a map, as the map menu would. The player
+/// has seen the first run's controls hint (which holds a run until a press) unless <c>firstRun</c> is set.
 /// </summary>
 internal sealed class GameFixture
 {
     /// <param name="dataDirectory">A data folder for the game's files besides the settings (replays); none by default.</param>
-    public GameFixture(long seed = 1, MemorySettingsStore? settings = null, string systemLanguage = "en", string? dataDirectory = null)
+    public GameFixture(long seed = 1, MemorySettingsStore? settings = null, string systemLanguage = "en", string? dataDirectory = null, bool firstRun = false)
     {
         Settings = settings ?? new MemorySettingsStore();
+        if (!firstRun)
+        {
+            Settings.SetInt(ControlsHintPreference.SeenKey, 1);
+        }
         Device = new HeadlessDevice(systemLanguage);
         Runtime = GameBootstrap.CreateRuntime(new RuntimeOptions { Seed = seed, Settings = Settings, Device = Device, DataDirectory = dataDirectory });
         Host = new TestHost(Runtime);

@@ -63,6 +63,12 @@ internal static class MenuBackgroundPicture
         canvas.Restore();
     }
 
+    /// <summary>
+    /// How far up a beam reaches before it has faded out: short of the picture's top edge, where a
+    /// taller window mirrors the picture into its bars and a beam would fold back in a sharp point.
+    /// </summary>
+    private const float BeamReach = 430;
+
     // Four beams fanning up from the arena's floodlight masts.
     private static void Searchlights(SKCanvas canvas)
     {
@@ -80,22 +86,28 @@ internal static class MenuBackgroundPicture
             beam.LineTo(far.X - normal.X * 70, far.Y - normal.Y * 70);
             beam.LineTo(origin.X - normal.X * 3, origin.Y - normal.Y * 3);
             beam.Close();
-            using var shader = SKShader.CreateLinearGradient(origin, far,
+            var faded = new SKPoint(origin.X + direction.X * BeamReach, origin.Y + direction.Y * BeamReach);
+            using var shader = SKShader.CreateLinearGradient(origin, faded,
                 [new SKColor(0xff, 0xf0, 0xd0, 0x40), new SKColor(0xff, 0xf0, 0xd0, 0x00)], null, SKShaderTileMode.Clamp);
             using var paint = new SKPaint { IsAntialias = true, Shader = shader };
             canvas.DrawPath(beam, paint);
         }
     }
 
-    // A few glossy balls drifting high up, like the ones the harpoon splits.
+    /// <summary>
+    /// A few glossy balls drifting high up, like the ones the harpoon splits (centre and radius in the
+    /// picture's pixels, y down), below the top band where the screens put their titles, counters and
+    /// switches (the shop's diamonds, the language buttons).
+    /// </summary>
+    public static readonly (float X, float Y, float R, SKColor Colour)[] PaintedBalls =
+    [
+        (230, 170, 26, new SKColor(0xff, 0x5a, 0x7a)), (1335, 215, 30, new SKColor(0x4a, 0xc8, 0xff)),
+        (1440, 335, 16, new SKColor(0xff, 0xd0, 0x4a)), (120, 300, 14, new SKColor(0x7a, 0xff, 0x9a)),
+    ];
+
     private static void Balls(SKCanvas canvas)
     {
-        (float X, float Y, float R, SKColor Colour)[] balls =
-        [
-            (230, 150, 26, new SKColor(0xff, 0x5a, 0x7a)), (1290, 120, 34, new SKColor(0x4a, 0xc8, 0xff)),
-            (1380, 250, 16, new SKColor(0xff, 0xd0, 0x4a)), (120, 300, 14, new SKColor(0x7a, 0xff, 0x9a)),
-        ];
-        foreach (var (x, y, r, colour) in balls)
+        foreach (var (x, y, r, colour) in PaintedBalls)
         {
             Glow(canvas, x, y, r * 2.2f, Fade(colour, 0.25f));
             using var ball = new SKPath();

@@ -82,7 +82,7 @@ internal static class GameHudData
         }
 
         var canvasRise = new Vector2(0, rise * ArenaLayout.CanvasPerWorldUnit);
-        var levelText = ui.Label(topLeft, "LevelText", LevelTextPosition + canvasRise - TopLeft, new Vector2(300, 40), "lv 1", 34, TextAlign.Left);
+        var levelText = ui.Label(topLeft, "LevelText", LevelTextPosition + canvasRise - TopLeft, new Vector2(300, 40), "Lv 1", 34, TextAlign.Left);
         ui.Image(topLeft, "DiamondIcon", DiamondIconPosition + canvasRise - TopLeft, new Vector2(44, 44), resources.LoadSprite(SpritePaths.DiamondCounter));
         var diamondsText = ui.Label(topLeft, "DiamondsText", DiamondsTextPosition + canvasRise - TopLeft, new Vector2(260, 44), "0", 36, TextAlign.Left);
         var timeText = ui.Label(topRight, "TimeText", new Vector2(570, 318) - TopRight, new Vector2(260, 56), "00:00", 48);

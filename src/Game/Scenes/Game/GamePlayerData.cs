@@ -32,6 +32,11 @@ internal static class GamePlayerData
         var fireBootRight = Child(scene, go, "FireBootRight", new Vector3(0.14f, -0.5f, 0), resources, SpritePaths.FireBoot, ArenaLayout.PlayerOrder - 1);
         var weaponFlash = Child(scene, go, "WeaponFlash", new Vector3(0.05f, 0.55f, 0), resources, SpritePaths.WeaponFlash, ArenaLayout.PlayerOrder + 1);
         player.AttachEffects(fireBootLeft, fireBootRight, weaponFlash);
+        // Unlit until the pilot's scripts light them, so the view before the first step shows a pilot at rest.
+        foreach (var effect in new[] { fireBootLeft, fireBootRight, weaponFlash })
+        {
+            effect.SetActive(false);
+        }
         go.AddComponent(player);
         return player;
     }

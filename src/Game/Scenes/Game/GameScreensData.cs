@@ -34,7 +34,7 @@ internal static class GameScreensData
         var restart = column.Add("RestartButton", RunTexts.English(RunText.RestartRun));
         var options = column.Add("OptionsButton", "Options");
         var exit = column.Add("BackButton", RunTexts.English(RunText.PauseExit));
-        var hint = ui.Label(pause, "PauseHint", new Vector2(0, PauseHintY), new Vector2(640, 34), "", PauseHintFontSize, color: MenuSceneKit.CaptionColor);
+        var hint = ui.Label(pause, "PauseHint", new Vector2(0, PauseHintY), PauseHintSize, "", PauseHintFontSize, color: MenuSceneKit.CaptionColor);
         pause.AddComponent(new NavigationHint { Label = hint });
         var settings = SettingsOverlayData.Build(scene);
 
@@ -78,11 +78,15 @@ internal static class GameScreensData
 
     /// <summary>The pause title sits high on its panel, so a column of four buttons fits below it.</summary>
     private const float PauseTitleY = 215f;
-    private const float PauseColumnCentreY = -60f;
+    private const float PauseColumnCentreY = -50f;
 
-    /// <summary>The line naming the confirm and back controls, between the last button and the panel's rim.</summary>
-    private const float PauseHintY = -300f;
-    private const float PauseHintFontSize = 26f;
+    /// <summary>
+    /// The line naming the confirm and back controls, between the last button (even grown by the
+    /// focus) and the panel's frame, whose edge is 320 below the panel's middle.
+    /// </summary>
+    private const float PauseHintY = -288f;
+    private static readonly Vector2 PauseHintSize = new(640, 32);
+    private const float PauseHintFontSize = 24f;
 
     /// <summary>Above every other dialog of the run: it is asked from the pause screen.</summary>
     public const int LeaveRunSortOrder = 14;

@@ -12,7 +12,7 @@ namespace HarpoonArena.Game;
 /// <summary>
 /// The bar of a replay being watched, along the bottom of the view under the arena's floor: pause,
 /// the three speeds, the progress, the time and leave. Pictures and labels only (see
-/// <see cref="ReplayControls"/> for why they are no buttons).
+/// <see cref="ReplayControls"/> for why they are no buttons), in the menus' button pictures.
 /// </summary>
 internal static class ReplayOverlayData
 {
@@ -37,7 +37,13 @@ internal static class ReplayOverlayData
         var panel = resources.LoadSprite(SpritePaths.Panel);
         var canvas = ui.Canvas("ReplayCanvas", SortOrder);
         canvas.AddComponent<PresentationOnly>();
-        var controls = new ReplayControls();
+        var controls = new ReplayControls
+        {
+            Normal = button,
+            Focused = resources.LoadSprite(SpritePaths.ButtonFocused),
+            Chosen = resources.LoadSprite(SpritePaths.ButtonChosen),
+            ChosenFocused = resources.LoadSprite(SpritePaths.ButtonChosenFocused),
+        };
         ui.Image(canvas, "ReplayBar", new Vector2(0, BarY), new Vector2(Engine.Ui.Canvas.ReferenceWidth, BarHeight), panel, BarColor, 12);
         controls.StateText = ui.Label(canvas, "ReplayTitle", new Vector2(-620, BarY), new Vector2(250, 44), "Replay", 30, TextAlign.Left, TitleColor);
         controls.PauseButton = ui.Image(canvas, "ReplayPause", new Vector2(-400, BarY), new Vector2(150, 52), button, null, 24);

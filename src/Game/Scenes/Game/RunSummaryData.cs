@@ -23,7 +23,7 @@ internal static class RunSummaryData
 
     public const int KindSlots = 9;
     public const int WeaponRows = 6;
-    public const float WeaponRowHeight = 30f;
+    public const float WeaponRowHeight = 28f;
     public const float BarLength = 300f;
     public const float BarLeft = -250f;
 
@@ -72,13 +72,17 @@ internal static class RunSummaryData
             view.WeaponBars[i] = ui.Image(panel, "SummaryWeaponBar" + i, new Vector2(BarLeft, y), new Vector2(0, 18), fill);
             view.WeaponCounts[i] = ui.Label(panel, "SummaryWeaponCount" + i, new Vector2(0, y), new Vector2(250, 28), "", 22, TextAlign.Left);
         }
-        view.NoKillsText = ui.Label(panel, "SummaryNoKills", new Vector2(0, -60), new Vector2(640, 30), "", 24, color: Soft);
-        view.DiamondsText = ui.Label(panel, "SummaryDiamonds", new Vector2(0, -210), new Vector2(640, 34), "", 28, color: Gold);
-        view.NextText = ui.Label(panel, "SummaryNext", new Vector2(0, -242), new Vector2(640, 28), "", 22, color: Soft);
-        view.WatchButton = ui.Button(panel, "WatchReplayButton", new Vector2(-165, -280), new Vector2(310, 54), "Watch replay", 30);
-        view.SaveCopyButton = ui.Button(panel, "SaveReplayCopyButton", new Vector2(165, -280), new Vector2(310, 54), "Save a copy", 30);
+        // Under its own heading, in the row of the kinds it stands for.
+        view.NoKillsText = ui.Label(panel, "SummaryNoKills", new Vector2(0, 70), new Vector2(640, 30), "", 24, color: Soft);
+        view.DiamondsText = ui.Label(panel, "SummaryDiamonds", new Vector2(0, -204), new Vector2(640, 32), "", 28, color: Gold);
+        view.NextText = ui.Label(panel, "SummaryNext", new Vector2(0, -235), new Vector2(640, 26), "", 22, color: Soft);
+        // Clear of the panel's bottom frame also while they grow with the focus, in the look of every focused button.
+        view.WatchButton = ui.Button(panel, "WatchReplayButton", new Vector2(-162, -275), new Vector2(304, 50), "Watch replay", 30);
+        MenuSceneKit.DressButton(view.WatchButton, resources);
+        view.SaveCopyButton = ui.Button(panel, "SaveReplayCopyButton", new Vector2(162, -275), new Vector2(304, 50), "Save a copy", 30);
+        MenuSceneKit.DressButton(view.SaveCopyButton, resources);
         // Above the foot of the panel, which the replay bar covers while a replay is watched.
-        view.VerdictText = ui.Label(panel, "SummaryVerdict", new Vector2(0, -244), new Vector2(640, 36), "", 28, color: RecordColor);
+        view.VerdictText = ui.Label(panel, "SummaryVerdict", new Vector2(0, -240), new Vector2(640, 36), "", 28, color: RecordColor);
         // What the summary shows differs between a run and its replay (records, Watch replay), not the run.
         panel.AddComponent<PresentationOnly>();
         panel.AddComponent(view);

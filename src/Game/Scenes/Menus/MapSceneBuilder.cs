@@ -30,7 +30,9 @@ internal static class MapSceneBuilder
 
     /// <summary>A locked map's picture is darkened by the dark panel picture laid over it, so the padlock stands out.</summary>
     private static readonly Color LockVeil = new(1f, 1f, 1f, 0.95f);
-    private static readonly Vector2 LockSize = new(88, 88);
+    /// <summary>The padlock sits a little above the veil's middle, so the caption under it clears the veil's frame.</summary>
+    private static readonly Vector2 LockPosition = new(0, 14);
+    private static readonly Vector2 LockSize = new(76, 76);
 
     /// <summary>The daily run's card and the Replays button share the strip under the cards with the back button.</summary>
     private static readonly Vector2 DailyPosition = new(100, -314);
@@ -67,9 +69,9 @@ internal static class MapSceneBuilder
     private static readonly Vector2 ClearedPosition = new(150, 80);
     private static readonly Vector2 ClearedSize = new(52, 52);
 
-    /// <summary>Which map opens a locked one, under its padlock.</summary>
-    private static readonly Vector2 UnlockHintPosition = new(0, -62);
-    private static readonly Vector2 UnlockHintSize = new(350, 36);
+    /// <summary>Which map opens a locked one, under its padlock, a margin clear of the veil's frame on either side (the text shrinks to fit).</summary>
+    private static readonly Vector2 UnlockHintPosition = new(0, -48);
+    private static readonly Vector2 UnlockHintSize = new(300, 32);
 
     private static MapCardStory Story(MenuSceneKit kit, Button card, int mapIndex)
     {
@@ -93,7 +95,7 @@ internal static class MapSceneBuilder
         ui.Label(go, name + "Text", NamePosition, NameSize, "Map " + (mapIndex + 1).ToString(CultureInfo.InvariantCulture), 34);
         ui.Image(go, name + "Picture", ThumbnailPosition, ThumbnailSize, kit.Resources.LoadSprite(MapPictures.Paths[mapIndex]));
         var locked = ui.Image(go, name + "Locked", ThumbnailPosition, ThumbnailSize, kit.PanelSprite, LockVeil, SpriteLayout.PanelBorder).GameObject;
-        ui.Image(locked, name + "Lock", Vector2.Zero, LockSize, kit.Resources.LoadSprite(SpritePaths.Lock));
+        ui.Image(locked, name + "Lock", LockPosition, LockSize, kit.Resources.LoadSprite(SpritePaths.Lock));
         locked.SetActive(false);
         kit.Dress(card, locked);
         return card;

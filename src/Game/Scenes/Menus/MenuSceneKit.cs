@@ -54,7 +54,8 @@ internal sealed class MenuSceneKit
         var camera = scene.CreateObject("Main Camera");
         camera.Position = new Vector3(0, 0, -10);
         var backdropPicture = Resources.LoadSprite(MapPictures.MenuBackgroundPath);
-        camera.AddComponent(new Engine.Graphics.Camera { OrthographicSize = 5f, BackgroundColor = BackgroundColor, BarsPicture = backdropPicture });
+        // The backdrop mirrored into a window's bars at its own brightness: it goes on past the view with no darker band.
+        camera.AddComponent(new Engine.Graphics.Camera { OrthographicSize = 5f, BackgroundColor = BackgroundColor, BarsPicture = backdropPicture, BarsBrightness = 1f });
         camera.AddComponent<AspectRatioCameraFitter>();
 
         // The backdrop is 1520 × 720 pixels at 72 per unit: it fills the 10-unit-high view.

@@ -45,16 +45,17 @@ internal sealed class SettingsPanelBuilder
     /// <summary>The focus plate stands out this far round a slider or a switch.</summary>
     private static readonly Vector2 FocusMargin = new(40, 24);
 
-    // The controls page: a column of keys and one of buttons beside the actions' names.
-    private const float BindingHeaderY = 128f;
-    private const float FirstBindingY = 88f;
-    private const float BindingSpacing = 44f;
+    // The controls page: a column of keys and one of buttons beside the actions' names, and under
+    // them the note and the reset row, all clear of the panel's bottom frame (its edge is at -235).
+    private const float BindingHeaderY = 140f;
+    private const float FirstBindingY = 102f;
+    private const float BindingSpacing = 40f;
     private const float KeyboardColumnX = 150f;
     private const float GamepadColumnX = 430f;
-    private static readonly Vector2 BindingSize = new(250, 40);
+    private static readonly Vector2 BindingSize = new(250, 36);
     private const float BindingFontSize = 24f;
-    private const float ResetY = -228f;
-    private static readonly Vector2 ResetSize = new(250, 38);
+    private const float ResetY = -190f;
+    private static readonly Vector2 ResetSize = new(250, 34);
 
     private static readonly Vector2 PromptPanelSize = new(860, 320);
 

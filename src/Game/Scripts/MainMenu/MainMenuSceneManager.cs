@@ -28,8 +28,8 @@ internal sealed class MainMenuSceneManager : Component
     /// <summary>The decoration's x is drawn in [−8, 6): the enemies come in over the middle of the view.</summary>
     private const int DecorationMinX = -8, DecorationMaxX = 6;
 
-    /// <summary>Where the decoration bounces: nearly the whole view.</summary>
-    public const float DecorationLeft = -11f, DecorationRight = 11f, DecorationTop = 5.5f, DecorationBottom = -4.5f;
+    /// <summary>Where the decoration bounces: the view (10.56 units each side of its middle, 5 up), above the floor of its picture.</summary>
+    public const float DecorationLeft = -10.5f, DecorationRight = 10.5f, DecorationTop = 5f, DecorationBottom = -4.5f;
 
     protected override void Start()
     {

@@ -5,10 +5,11 @@ using HarpoonArena.Engine.Graphics;
 namespace HarpoonArena.Game.Scripts.MainMenu;
 
 /// <summary>
-/// A decoration enemy of the main menu. Like the enemies of a run it first sinks in from above, half
-/// transparent, until its whole sprite is inside its limits; then it moves as its family does: a ball
-/// bounces along the floor under gravity, a star or a hexagon glides and glances off every limit (a
-/// star spinning). Nothing hits it and it hits nothing.
+/// A decoration enemy of the main menu. It first sinks in from above, unseen, until its whole sprite
+/// is inside its limits (the view: a window of another shape shows the backdrop mirrored round the
+/// view but no sprite there, so a sprite across the view's edge would be cut flat), fades in, and
+/// then moves as its family does: a ball bounces along the floor under gravity, a star or a hexagon
+/// glides and glances off every limit (a star spinning). Nothing hits it and it hits nothing.
 /// </summary>
 internal sealed class MenuEnemy : Component
 {
@@ -32,9 +33,13 @@ internal sealed class MenuEnemy : Component
     /// <summary>Degrees turned per fixed step (clockwise); 0 for no spin.</summary>
     public float SpinPerStep;
 
+    /// <summary>Seconds an enemy that has come in takes to fade in.</summary>
+    public const float FadeInSeconds = 0.5f;
+
     public bool Inside { get; private set; }
 
     private SpriteRenderer? sr;
+    private float fadedIn;
 
     public void SetLimits(float left, float right, float top, float bottom)
     {
@@ -50,7 +55,7 @@ internal sealed class MenuEnemy : Component
         Inside = false;
         if (sr != null)
         {
-            sr.Color = sr.Color.WithAlpha(0.5f);
+            sr.Color = sr.Color.WithAlpha(0f);
         }
     }
 
@@ -65,18 +70,26 @@ internal sealed class MenuEnemy : Component
             EnterWhenInside(p);
             return;
         }
+        if (fadedIn < FadeInSeconds && sr != null)
+        {
+            fadedIn = Math.Min(FadeInSeconds, fadedIn + dt);
+            sr.Color = sr.Color.WithAlpha(fadedIn / FadeInSeconds);
+        }
         p.X += Velocity.X * Speed * dt;
         p.Y += Velocity.Y * Speed * dt;
         if (Gravity > 0 && Velocity.Y > MinVelocityY)
         {
             Velocity.Y -= Gravity;
         }
+        // A step's move never takes it past a limit, so no part of it ever leaves the view.
+        var half = HalfExtent();
+        p.X = Math.Clamp(p.X, LeftLimit + half.X, Math.Max(LeftLimit + half.X, RightLimit - half.X));
+        p.Y = Math.Min(p.Y, TopLimit - half.Y);
         GameObject.Position = p;
         if (SpinPerStep != 0)
         {
             GameObject.Rotation -= SpinPerStep;
         }
-        var half = HalfExtent();
         // The rebound sets the sign away from the limit, so an enemy pressed on a limit never turns into it.
         if (p.X - half.X <= LeftLimit)
         {
@@ -110,10 +123,6 @@ internal sealed class MenuEnemy : Component
         if (p.X + half.X < RightLimit && p.X - half.X > LeftLimit && p.Y + half.Y < TopLimit && p.Y - half.Y > BottomLimit)
         {
             Inside = true;
-            if (sr != null)
-            {
-                sr.Color = sr.Color.WithAlpha(1f);
-            }
         }
     }
 }

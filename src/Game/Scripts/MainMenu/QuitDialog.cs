@@ -7,7 +7,8 @@ namespace HarpoonArena.Game.Scripts.MainMenu;
 using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 
 /// <summary>
-/// Leaving the game from the main menu: the quit button, or Escape, asks "Quit the game?"; the
+/// Leaving the game from the main menu: the quit button, or Escape, asks "Quit the game?" with the
+/// focus on its stay button, the choice that loses nothing (as every question of the game); the
 /// quit button of the question saves the settings and asks the host to close the window, and its
 /// stay button or Escape again closes the question with the focus back on the quit button.
 /// </summary>
@@ -35,7 +36,7 @@ internal sealed class QuitDialog : Component
     public void Ask()
     {
         Dialog?.SetActive(true);
-        UiSystem.Focus(GameObject.Scene, ConfirmButton);
+        UiSystem.Focus(GameObject.Scene, StayButton);
     }
 
     public void Stay()

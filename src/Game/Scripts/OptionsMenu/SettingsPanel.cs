@@ -1,5 +1,6 @@
 using HarpoonArena.Engine.Audio;
 using HarpoonArena.Engine.Core;
+using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Audio;
@@ -120,11 +121,13 @@ internal sealed class SettingsPanel : Component
         MusicSwitch?.AddValueChangedListener(on =>
         {
             StoreSwitches();
+            ShowValueTexts();
             GameManager.LiveIn(Runtime)?.MusicSwitched(on);
         });
         SoundSwitch?.AddValueChangedListener(_ =>
         {
             StoreSwitches();
+            ShowValueTexts();
             PlaySample();
         });
         JoystickStepper?.AddValueChangedListener(index =>
@@ -266,8 +269,8 @@ internal sealed class SettingsPanel : Component
     private void ShowValueTexts()
     {
         MenuText.Set(MasterValue, SettingsTexts.Get("Percent", language, PlayerSettings.MasterVolume));
-        MenuText.Set(MusicValue, SettingsTexts.Get("Percent", language, PlayerSettings.MusicVolume));
-        MenuText.Set(EffectsValue, SettingsTexts.Get("Percent", language, PlayerSettings.EffectsVolume));
+        ShowVolume(MusicSlider, MusicValue, PlayerSettings.MusicVolume, muted: !(MusicSwitch?.IsOn ?? true));
+        ShowVolume(EffectsSlider, EffectsValue, PlayerSettings.EffectsVolume, muted: !(SoundSwitch?.IsOn ?? true));
         SetStepperText(WindowStepper, SettingsTexts.Get(PlayerSettings.DisplayMode.ToString(), language));
         int? cap = FrameCapChoices[FrameCapStepper?.Index ?? 0];
         SetStepperText(FrameCapStepper, cap switch
@@ -283,6 +286,28 @@ internal sealed class SettingsPanel : Component
         // The joystick's kind matters only where the on-screen controls can appear.
         JoystickRow?.SetActive(mode != OnScreenControlsMode.Never);
     }
+
+    /// <summary>A slider whose bus is switched off is greyed, knob and all, and says so; it still sets the level heard once it is on again.</summary>
+    private void ShowVolume(Slider? slider, UiLabel? value, int volume, bool muted)
+    {
+        MenuText.Set(value, muted ? SettingsTexts.Get("Muted", language) : SettingsTexts.Get("Percent", language, volume));
+        if (value != null)
+        {
+            value.Color = muted ? MutedTint : Color.White;
+        }
+        if (slider == null)
+        {
+            return;
+        }
+        slider.NormalColor = slider.FocusedColor = muted ? MutedTint : Color.White;
+        if (slider.Knob?.GameObject.GetComponent<UiImage>() is { } knob)
+        {
+            knob.Color = muted ? MutedTint : Color.White;
+        }
+    }
+
+    /// <summary>The grey of a muted volume.</summary>
+    public static readonly Color MutedTint = new(0.5f, 0.5f, 0.56f, 0.7f);
 
     private static void SetStepperText(Stepper? stepper, string text)
     {

@@ -55,6 +55,7 @@ internal static class SettingsTexts
         ["Swapped"] = new("Swapped with \"{0}\".", "Intercambiada con «{0}»."),
         ["NoGamepad"] = new("No gamepad is connected.", "No hay ningún mando conectado."),
         ["Percent"] = new("{0} %", "{0} %"),
+        ["Muted"] = new("Muted", "Silencio"),
         ["Hint"] = new("{0}: choose    {1}: back", "{0}: elegir    {1}: volver"),
     };
 

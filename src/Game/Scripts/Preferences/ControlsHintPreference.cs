@@ -8,7 +8,7 @@ namespace HarpoonArena.Game.Scripts.Preferences;
 /// </summary>
 internal static class ControlsHintPreference
 {
-    internal const string SeenKey = "ControlsHintSeen";
+    public const string SeenKey = "ControlsHintSeen";
 
     public static bool WasSeen() => Runtime.Current.Settings.GetInt(SeenKey, 0) == 1;
 

@@ -11,8 +11,12 @@ namespace HarpoonArena.Game.Scripts.ReplayScreen;
 /// The viewer's controls over a replay being watched: pause, ×1 ×2 ×4, a progress bar and leave.
 /// They read the host's input (the recorded run gets the recorded input) once a frame and hit-test
 /// their own pictures, so they are no controls of the scene's user interface: a recorded click or
-/// a recorded move of the focus meets exactly the controls it met when it was recorded.
-/// Keyboard and pad: Space or Enter (A) pause, ← → (d-pad) speed, 1 2 3 a speed, Escape (B) leave.
+/// a recorded move of the focus meets exactly the controls it met when it was recorded. They keep a
+/// focus of their own, drawn as every menu draws it (the gold-rimmed picture, a little larger); the
+/// speed being played wears the chosen (green) picture.
+/// Keyboard and pad: Tab or ↓ (d-pad down) the next button, ↑ the one before, Enter or Space (A)
+/// press the focused one, ← → (d-pad) speed, 1 2 3 a speed, Escape (B) leave. The press that opened
+/// the replay (on the summary's button) belongs to that screen and does nothing here.
 /// </summary>
 internal sealed class ReplayControls : Component
 {
@@ -22,16 +26,29 @@ internal sealed class ReplayControls : Component
     public UiImage[] SpeedButtons = Array.Empty<UiImage>();
     public UiLabel? PauseText, LeaveText, StateText, TimeText;
 
-    /// <summary>The speed being played is lit; the others are dimmed.</summary>
-    public static readonly Color Chosen = Color.White;
-    public static readonly Color NotChosen = new(0.45f, 0.45f, 0.5f, 0.8f);
+    /// <summary>The menus' button pictures: resting, focused, and the speed in play without and with the focus.</summary>
+    public Sprite? Normal, Focused, Chosen, ChosenFocused;
 
     private GameLanguage language;
     private float fillWidth;
+    private long openedInFrame;
+    private UiImage[] buttons = Array.Empty<UiImage>();
+    private readonly Dictionary<UiImage, Vector3> restingScales = new();
+
+    /// <summary>The bar's button with the focus: pause, the speeds, leave (from the left).</summary>
+    public UiImage? FocusedButton => FocusIndex < buttons.Length ? buttons[FocusIndex] : null;
+
+    public int FocusIndex { get; private set; }
 
     protected override void Awake()
     {
         language = Preferences.Preferences.GetLanguage();
+        openedInFrame = Runtime.FrameCount;
+        buttons = new[] { PauseButton }.Concat(SpeedButtons).Append(LeaveButton).OfType<UiImage>().ToArray();
+        foreach (var button in buttons)
+        {
+            restingScales[button] = button.GameObject.LocalScale;
+        }
         fillWidth = ProgressTrack?.GameObject.GetComponent<UiRect>()?.Size.X ?? 0;
         if (LeaveText != null)
         {
@@ -47,6 +64,11 @@ internal sealed class ReplayControls : Component
         {
             return;
         }
+        if (Runtime.FrameCount == openedInFrame)
+        {
+            Show();
+            return;
+        }
         var input = Runtime.HostInput;
         foreach (var key in input.KeysDownThisFrame)
         {
@@ -54,7 +76,17 @@ internal sealed class ReplayControls : Component
             {
                 case Key.Space:
                 case Key.Enter:
-                    playback.Paused = !playback.Paused;
+                    if (Press(FocusedButton, playback))
+                    {
+                        return;
+                    }
+                    break;
+                case Key.Tab:
+                case Key.Down:
+                    MoveFocus(+1);
+                    break;
+                case Key.Up:
+                    MoveFocus(-1);
                     break;
                 case Key.Right:
                 case Key.D:
@@ -103,25 +135,47 @@ internal sealed class ReplayControls : Component
                 continue;
             }
             var point = Canvas.ScreenToCanvas(e.ScreenPosition, viewport);
-            if (Hit(LeaveButton, point))
+            for (int i = 0; i < buttons.Length; i++)
             {
-                ReplayViewing.Leave(Runtime);
-                return true;
-            }
-            if (Hit(PauseButton, point))
-            {
-                playback.Paused = !playback.Paused;
-            }
-            for (int i = 0; i < SpeedButtons.Length && i < Speeds.Length; i++)
-            {
-                if (Hit(SpeedButtons[i], point))
+                if (Hit(buttons[i], point))
                 {
-                    playback.Speed = Speeds[i];
+                    // The focus follows the click, as on every screen.
+                    FocusIndex = i;
+                    if (Press(buttons[i], playback))
+                    {
+                        return true;
+                    }
                 }
             }
         }
         return false;
     }
+
+    /// <summary>What a button does when pressed; true when it left the replay.</summary>
+    private bool Press(UiImage? button, InputPlayback playback)
+    {
+        if (button == null)
+        {
+            return false;
+        }
+        if (button == LeaveButton)
+        {
+            ReplayViewing.Leave(Runtime);
+            return true;
+        }
+        if (button == PauseButton)
+        {
+            playback.Paused = !playback.Paused;
+        }
+        int speed = Array.IndexOf(SpeedButtons, button);
+        if (speed >= 0 && speed < Speeds.Length)
+        {
+            playback.Speed = Speeds[speed];
+        }
+        return false;
+    }
+
+    private void MoveFocus(int direction) => FocusIndex = (FocusIndex + direction + buttons.Length) % buttons.Length;
 
     private static bool Hit(UiImage? image, Vector2 point) =>
         image != null && image.GameObject.GetComponent<UiRect>() is { } rect && rect.Contains(point);
@@ -137,9 +191,18 @@ internal sealed class ReplayControls : Component
         {
             PauseText.Text = playback.Paused ? ReplayTexts.Play.In(language) : ReplayTexts.Pause.In(language);
         }
-        for (int i = 0; i < SpeedButtons.Length && i < Speeds.Length; i++)
+        for (int i = 0; i < buttons.Length; i++)
         {
-            SpeedButtons[i].Color = playback.Speed == Speeds[i] ? Chosen : NotChosen;
+            var button = buttons[i];
+            int speed = Array.IndexOf(SpeedButtons, button);
+            bool chosen = speed >= 0 && speed < Speeds.Length && playback.Speed == Speeds[speed];
+            bool focused = i == FocusIndex;
+            var sprite = chosen ? (focused ? ChosenFocused : Chosen) : (focused ? Focused : Normal);
+            if (sprite != null)
+            {
+                button.Sprite = sprite;
+            }
+            button.GameObject.LocalScale = focused ? restingScales[button] * MenuSceneKit.FocusScale : restingScales[button];
         }
         if (StateText != null)
         {

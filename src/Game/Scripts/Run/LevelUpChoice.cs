@@ -17,9 +17,6 @@ internal sealed class LevelUpChoice
     public const string GemOption = "Gema";
     public const string FoodOption = "Comida";
 
-    /// <summary>The level label's text before the number, the same in both languages.</summary>
-    public const string LevelPrefix = "lv ";
-
     /// <summary>World units between neighbouring weapon icons of the HUD.</summary>
     public const float WeaponIconSpacing = 0.5f;
 
@@ -122,7 +119,7 @@ internal sealed class LevelUpChoice
     {
         if (hud.LevelText != null && run.Player != null)
         {
-            hud.LevelText.Text = LevelPrefix + run.Player.Level.ToString(CultureInfo.InvariantCulture);
+            hud.LevelText.Text = run.Texts[RunText.LevelBadgePrefix] + run.Player.Level.ToString(CultureInfo.InvariantCulture);
         }
     }
 

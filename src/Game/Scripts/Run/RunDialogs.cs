@@ -9,7 +9,8 @@ namespace HarpoonArena.Game.Scripts.Run;
 /// the application going to the background), the question asked before Exit or Restart run throws
 /// the run away, and the settings overlay, whose back button (or Escape) shows the pause screen
 /// again with the focus on its options button. The run stays paused throughout; the settings
-/// change only how it looks and sounds.
+/// change only how it looks and sounds. The first run is also held after its first step while the
+/// controls hint asks to be read, until the player's first press (or a resume) starts it.
 /// </summary>
 internal sealed class RunDialogs
 {
@@ -29,6 +30,9 @@ internal sealed class RunDialogs
     }
 
     public bool IsPaused => pause.Canvas?.ActiveSelf ?? false;
+
+    /// <summary>The run has not been started by the player yet: time stands still under the controls hint.</summary>
+    public bool IsHeldAtStart { get; private set; }
 
     public bool SettingsOpen => settings.Canvas?.ActiveSelf ?? false;
 
@@ -65,8 +69,30 @@ internal sealed class RunDialogs
         UiSystem.Focus(run.GameObject.Scene, pause.Resume);
     }
 
+    /// <summary>Holds the run (after its first step); only the time stops, so the run goes on from there unchanged.</summary>
+    public void HoldStart()
+    {
+        IsHeldAtStart = true;
+        run.Runtime.TimeScale = 0f;
+    }
+
+    /// <summary>Starts a held run; a pause opened meanwhile keeps it stopped until it is resumed.</summary>
+    public void ReleaseStart()
+    {
+        if (!IsHeldAtStart)
+        {
+            return;
+        }
+        IsHeldAtStart = false;
+        if (!IsPaused && !SettingsOpen)
+        {
+            run.Runtime.TimeScale = 1f;
+        }
+    }
+
     public void Resume()
     {
+        IsHeldAtStart = false;
         run.Runtime.TimeScale = 1f;
         hud.Canvas?.SetActive(true);
         pause.Canvas?.SetActive(false);

@@ -23,6 +23,7 @@ internal sealed class RunOutcome
     private ReplayHeader? runStart;
     private bool keepReplayAtFrameEnd;
     private bool watchedToItsEnd;
+    private bool summaryOnly;
 
     public RunOutcome(GameManager run, GameSceneData data)
     {
@@ -59,10 +60,14 @@ internal sealed class RunOutcome
         data.Cleared.Maps?.AddClickListener(() => run.LeaveTo(GameScenes.Map));
     }
 
-    /// <summary>Retry plays on in the same scene; a daily run starts again from the day's seed instead.</summary>
+    /// <summary>
+    /// Retry plays on in this scene. A fresh scene starts (and records) the run instead under a
+    /// summary made elsewhere, where nothing was played here, and for a daily run, which starts again
+    /// from the day's seed.
+    /// </summary>
     private void Retry()
     {
-        if (DailyRun != null)
+        if (summaryOnly || DailyRun != null)
         {
             run.LeaveTo(GameScenes.Game);
         }
@@ -214,14 +219,20 @@ internal sealed class RunOutcome
         }
     }
 
-    /// <summary>Shows an end screen with a summary made elsewhere, the run standing still (the look-at scene).</summary>
+    /// <summary>
+    /// Shows an end screen with a summary made elsewhere (the look-at scene, the run whose replay was
+    /// left), the run standing still and its music stopped, focused as at the end of a run.
+    /// </summary>
     public void ShowSummaryOnly(RunSummary.RunSummary summary)
     {
         Summary = summary;
+        summaryOnly = true;
         run.Runtime.TimeScale = 0f;
+        run.Music.StopAtEnd();
         data.Hud.Canvas?.SetActive(false);
         (summary.Cleared ? data.Cleared.Canvas : data.GameOver.Canvas)?.SetActive(true);
         SummaryView(summary.Cleared)?.Show(summary, run.Language, run.LevelUpChoice.Icons, canWatch: ReplayKeeper.For(run.Runtime).Last != null);
+        UiSystem.Focus(run.GameObject.Scene, summary.Cleared ? data.Cleared.Maps : data.GameOver.Retry);
     }
 
     private RunSummary.RunSummaryView? SummaryView(bool cleared) => cleared ? data.Cleared.Summary : data.GameOver.Summary;

@@ -26,6 +26,7 @@ internal sealed class RunTexts
         [RunText.ClearedExit] = new("Exit", "Salir"),
         [RunText.LevelUpTitle] = new("Choose an upgrade", "Elige una mejora"),
         [RunText.NewWeapon] = new("New", "Nuevo"),
+        // The level on the cards' badges and in the HUD.
         [RunText.LevelBadgePrefix] = new("Lv ", "Nv "),
     };
 

@@ -10,8 +10,9 @@ namespace HarpoonArena.Game.Scripts.RunSummary;
 /// <summary>
 /// The summary panel beside an end screen's buttons: filled once when the run ends. The kills by
 /// weapon are bars as long as their share of the best weapon's kills. "Watch replay" plays the run
-/// just ended and "Save a copy" writes it where the player keeps documents; both are hidden when
-/// there is none (and while a replay is being watched, whose verdict shows in their place).
+/// just ended, and leaving it comes back to this summary; "Save a copy" writes it where the player
+/// keeps documents. Both are hidden when there is none (and while a replay is being watched, whose
+/// verdict shows in their place).
 /// </summary>
 internal sealed class RunSummaryView : Component
 {
@@ -35,6 +36,8 @@ internal sealed class RunSummaryView : Component
     /// <summary>The length of a full bar and the x of its left end, in canvas units.</summary>
     public float BarLength, BarLeft;
 
+    private RunSummary? shown;
+
     protected override void Awake()
     {
         WatchButton?.AddClickListener(Watch);
@@ -43,6 +46,7 @@ internal sealed class RunSummaryView : Component
 
     public void Show(RunSummary summary, GameLanguage language, IReadOnlyList<Sprite> weaponIconSprites, bool canWatch)
     {
+        shown = summary;
         Set(MapText, (summary.Daily ? RunSummaryTexts.DailyRun(language) : "") + MapNames.Of(summary.MapIndex, language));
         NewRecordText?.GameObject.SetActive(summary.Records?.IsNewRecord ?? false);
         Set(NewRecordText, RunSummaryTexts.NewRecord(language));
@@ -92,7 +96,9 @@ internal sealed class RunSummaryView : Component
             countRect.AnchoredPosition = new Vector2(BarLeft + length + 10 + countRect.Size.X / 2f, rect.AnchoredPosition.Y);
             WeaponCounts[i].Text = WeaponTexts.Name(language, kind) + "  " + kills.ToString(CultureInfo.InvariantCulture);
         }
-        NoKillsText?.GameObject.SetActive(summary.KillsByWeapon.Count == 0);
+        // With nothing popped the kinds' row says so and the weapons' heading has nothing to head.
+        NoKillsText?.GameObject.SetActive(summary.EnemiesByKind.Count == 0);
+        WeaponTitle?.GameObject.SetActive(summary.KillsByWeapon.Count > 0);
         Set(NoKillsText, RunSummaryTexts.NoKills(language));
         Set(DiamondsText, summary.Daily
             ? RunSummaryTexts.DailyDiamonds(language, summary.DiamondsEarned)
@@ -142,7 +148,7 @@ internal sealed class RunSummaryView : Component
     {
         if (ReplayKeeper.For(Runtime).Last is { } replay && Runtime.Playback == null)
         {
-            ReplayViewing.Start(Runtime, replay);
+            ReplayViewing.Start(Runtime, replay, openedFrom: shown);
         }
     }
 }

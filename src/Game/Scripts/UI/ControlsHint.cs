@@ -1,20 +1,23 @@
-using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
+using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Scripts.Preferences;
 
 namespace HarpoonArena.Game.Scripts.UI;
 
 /// <summary>
-/// The first run on a fresh data folder shows the controls over the arena: move, fire, jetpack
-/// and pause, each with its keys (or pad buttons, after the pad was used last). It is stored as
-/// seen the moment it shows, so it never shows again; it fades out at the first of those actions
-/// the player takes, or after a few seconds of play.
+/// The first run on a fresh data folder shows the controls over the arena: move, fire, jetpack and
+/// pause, each with its keys (or pad buttons, after the pad was used last). It is stored as seen the
+/// moment it shows, so it never shows again. While it shows, the run is held after its first step
+/// (the step that starts every object of the scene, the settings overlay's panel among them, so
+/// everything a press may open is set up): "Press any key to start". The player's first press (any
+/// key or pad button, a click or a touch) starts the run and acts as it would in play, and the hint
+/// fades out. A replay, the demo and the built-in player show no hint. It is hidden while a dialog of the
+/// run covers it (the pause and settings panels let the arena show through).
 /// </summary>
 internal sealed class ControlsHint : Component
 {
-    public const float ShownSeconds = 8f;
     public const float FadeSeconds = 0.6f;
 
     private static readonly LocalizedText TitleText = new("Controls", "Controles");
@@ -22,36 +25,43 @@ internal sealed class ControlsHint : Component
     private static readonly LocalizedText FireText = new("Fire the harpoon", "Lanzar el arpón");
     private static readonly LocalizedText JetpackText = new("Jetpack (hold)", "Propulsor (mantener)");
     private static readonly LocalizedText PauseText = new("Pause", "Pausa");
+    private static readonly LocalizedText PressKeyText = new("Press any key to start", "Pulsa cualquier tecla para empezar");
+    private static readonly LocalizedText PressButtonText = new("Press any button to start", "Pulsa cualquier botón para empezar");
 
     public UiImage? Panel;
     public UiLabel? Title;
+    public UiLabel? StartPrompt;
     public UiLabel[] ActionLabels = Array.Empty<UiLabel>();
     public UiLabel[] KeyLabels = Array.Empty<UiLabel>();
 
     private readonly List<(UiImage Image, Color Color)> images = new();
     private readonly List<(UiLabel Label, Color Color)> labels = new();
-    private float shownFor;
     private float fadeLeft = -1f;
-    private Vector3 playerStart;
+    private bool waiting = true, held;
+    private GameManager? run;
     private GameLanguage language;
 
     public bool IsFading => fadeLeft >= 0;
 
-    protected override void Start()
+    /// <summary>The hint can be seen now: shown, and no dialog of the run over it.</summary>
+    public bool IsVisible { get; private set; }
+
+    protected override void Awake()
     {
-        if (ControlsHintPreference.WasSeen())
+        run = GameManager.LiveIn(Runtime);
+        // Nobody at the controls reads it, and it must stay unseen for the player's own first run.
+        if (run == null || Runtime.Playback != null || run.PlayedByAutoPilot || Demo.DemoMode.IsPlaying(Runtime) || ControlsHintPreference.WasSeen())
         {
             GameObject.SetActive(false);
             return;
         }
         ControlsHintPreference.MarkSeen();
-        language = GameManager.Instance?.Language ?? GameLanguage.English;
-        playerStart = GameManager.Instance?.Player?.GameObject.Position ?? Vector3.Zero;
+        language = run.Language;
         if (Panel != null)
         {
             images.Add((Panel, Panel.Color));
         }
-        foreach (var label in ActionLabels.Concat(KeyLabels).Append(Title))
+        foreach (var label in ActionLabels.Concat(KeyLabels).Append(Title).Append(StartPrompt))
         {
             if (label != null)
             {
@@ -66,39 +76,122 @@ internal sealed class ControlsHint : Component
         {
             ActionLabels[i].Text = ActionName((ControlAction)i, language);
         }
+        ShowLabels();
+    }
+
+    /// <summary>The run's first step: held from its end on, unless the player has pressed already.</summary>
+    protected override void Start()
+    {
+        if (waiting && run != null && !run.PlayedByAutoPilot)
+        {
+            run.Dialogs.HoldStart();
+            held = true;
+        }
+    }
+
+    /// <summary>
+    /// A key or a pad button the game knows, seen before the frame's steps: the run starts in this
+    /// frame, with a step due at once, so the press acts in it (the jetpack's Space is seen going
+    /// down by that step alone).
+    /// </summary>
+    protected override void OnKeyDown(Key key)
+    {
+        if (key != Key.F11 && waiting)
+        {
+            StartRun();
+            // Not when the press paused the run instead (Escape): that stays stopped.
+            if (Runtime.TimeScale > 0)
+            {
+                Runtime.MakeStepDue();
+            }
+        }
     }
 
     protected override void FixedUpdate()
     {
-        if (fadeLeft >= 0)
+        if (fadeLeft < 0)
         {
-            fadeLeft -= Runtime.FixedDeltaTime;
-            if (fadeLeft < 0)
-            {
-                GameObject.SetActive(false);
-            }
             return;
         }
-        shownFor += Runtime.FixedDeltaTime;
-        if (shownFor >= ShownSeconds || PlayerActed())
+        fadeLeft -= Runtime.FixedDeltaTime;
+        if (fadeLeft < 0)
         {
-            fadeLeft = FadeSeconds;
+            GameObject.SetActive(false);
         }
     }
 
     protected override void LateUpdate()
     {
-        // A pause stops the steps, so it is seen here, between frames; the fade runs once play resumes.
-        if (fadeLeft < 0 && (GameManager.Instance?.CanvasPause?.ActiveSelf ?? false))
+        if (run == null)
+        {
+            return;
+        }
+        if (run.PlayedByAutoPilot)
+        {
+            run.Dialogs.ReleaseStart();
+            GameObject.SetActive(false);
+            return;
+        }
+        if (waiting && PressedAnything(Runtime.Input))
+        {
+            StartRun();
+        }
+        // A resume (after the run was paused by losing the focus, say) also starts a held run.
+        if (waiting && held && !run.Dialogs.IsHeldAtStart)
+        {
+            waiting = false;
+        }
+        if (!waiting && fadeLeft < 0)
         {
             fadeLeft = FadeSeconds;
         }
+        ShowLabels();
+    }
+
+    private void StartRun()
+    {
+        waiting = false;
+        run?.Dialogs.ReleaseStart();
+    }
+
+    /// <summary>The window's keys (full screen, and the modifiers of its shortcuts) start nothing.</summary>
+    private static readonly HashSet<string> WindowKeys =
+        ["F11", "LeftAlt", "RightAlt", "LeftShift", "RightShift", "LeftControl", "RightControl", "LeftWindows", "RightWindows"];
+
+    /// <summary>What else a player may press first: a key the game does not bind, a click or a touch anywhere (the host gives the stick as the arrows).</summary>
+    private static bool PressedAnything(InputState input)
+    {
+        foreach (var control in input.ControlsDownThisFrame)
+        {
+            if (!WindowKeys.Contains(control.Name))
+            {
+                return true;
+            }
+        }
+        foreach (var e in input.PointerEvents)
+        {
+            if (e.Phase == PointerPhase.Down)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void ShowLabels()
+    {
         var device = Runtime.Input.LastDevice;
         for (int i = 0; i < KeyLabels.Length; i++)
         {
             KeyLabels[i].Text = BoundKeyNames.For((ControlAction)i, device, language);
         }
-        float alpha = fadeLeft >= 0 ? Math.Clamp(fadeLeft / FadeSeconds, 0f, 1f) : 1f;
+        if (StartPrompt != null)
+        {
+            StartPrompt.Text = waiting ? (device == InputDevice.Gamepad ? PressButtonText : PressKeyText).In(language) : "";
+        }
+        // The pause and the settings panels let the arena show through: the hint must not read through them.
+        IsVisible = !run!.IsRunInterrupted && !run.SettingsOpen && run.RunState is RunState.Playing or RunState.Countdown;
+        float alpha = !IsVisible ? 0f : fadeLeft >= 0 ? Math.Clamp(fadeLeft / FadeSeconds, 0f, 1f) : 1f;
         foreach (var (image, color) in images)
         {
             image.Color = color with { A = color.A * alpha };
@@ -107,19 +200,6 @@ internal sealed class ControlsHint : Component
         {
             label.Color = color with { A = color.A * alpha };
         }
-    }
-
-    /// <summary>Any action of the run the hint names: walked, fired or flew, from whatever device.</summary>
-    private bool PlayerActed()
-    {
-        var controller = GameManager.Instance;
-        if (controller?.Player == null)
-        {
-            return false;
-        }
-        bool moved = MathF.Abs(controller.Player.GameObject.Position.X - playerStart.X) > 0.05f;
-        bool fired = (WeaponManager.LiveIn(Runtime)?.LiveShotsOf(WeaponKind.Hook) ?? 0) > 0 || (controller.FireButton?.IsPressed ?? false);
-        return moved || fired || controller.JetpackOn;
     }
 
     public static string ActionName(ControlAction action, GameLanguage language) => (action switch

@@ -3,7 +3,10 @@ using HarpoonArena.Engine.Graphics;
 
 namespace HarpoonArena.Game.Scripts.UI;
 
-/// <summary>The experience bar, filled from the left by the share of the next level reached.</summary>
+/// <summary>
+/// The experience bar, filled from the left by the share of the next level reached; empty from the
+/// moment the scene wakes, so the view before the first step shows it as the run starts.
+/// </summary>
 internal sealed class ExperienceGauge : Component
 {
     public GameObject? Background;
@@ -11,7 +14,7 @@ internal sealed class ExperienceGauge : Component
     public SpriteRenderer? BackgroundRenderer { get; private set; }
     public SpriteRenderer? ForegroundRenderer { get; private set; }
 
-    protected override void Start()
+    protected override void Awake()
     {
         BackgroundRenderer = Background?.GetComponent<SpriteRenderer>();
         ForegroundRenderer = Foreground?.GetComponent<SpriteRenderer>();

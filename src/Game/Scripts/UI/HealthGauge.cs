@@ -7,6 +7,8 @@ namespace HarpoonArena.Game.Scripts.UI;
 /// The hit-point gauge: up to 16 hearts in two rows of 8, large enough to read on a small window.
 /// Each row is a strip of 16 cells cropped from the left: the background shows the cells the
 /// player can have, the foreground the cells the player has; the second row holds cells 9 to 16.
+/// It is set up when the scene wakes, full, so the view before the run's first step (a held first
+/// run, a replay opened paused) already shows the hearts the pilot starts with.
 /// </summary>
 internal sealed class HealthGauge : Component
 {
@@ -24,7 +26,7 @@ internal sealed class HealthGauge : Component
     public SpriteRenderer? BackgroundSecondRowRenderer { get; private set; }
     public SpriteRenderer? ForegroundSecondRowRenderer { get; private set; }
 
-    protected override void Start()
+    protected override void Awake()
     {
         BackgroundRenderer = Background?.GetComponent<SpriteRenderer>();
         ForegroundRenderer = Foreground?.GetComponent<SpriteRenderer>();
@@ -32,7 +34,7 @@ internal sealed class HealthGauge : Component
         ForegroundSecondRowRenderer = ForegroundSecondRow?.GetComponent<SpriteRenderer>();
         unlockedCells = GameManager.Instance!.InitialHearts + Preferences.Preferences.GetUnlockedHearts();
         ResizeBackground();
-        ShowHitPoints(HpCells);
+        ShowHitPoints(unlockedCells);
     }
 
     private void ResizeBackground() => ShowCells(BackgroundRenderer, BackgroundSecondRowRenderer, unlockedCells);

@@ -10,7 +10,9 @@ namespace HarpoonArena.Game.Scripts.UI;
 /// Automatic (the default) keeps them unseen until the screen is touched or a mouse button goes
 /// down on one of them (that press works as usual), and hides them again once a keyboard or a
 /// gamepad is used; unseen, they still take presses. Never takes them out of play; Always shows
-/// them. Runs every frame, so a change made from the pause screen shows at once.
+/// them. Runs every frame, so a change made from the pause screen shows at once, and from the moment
+/// the scene wakes (the run controller has chosen its joystick by then), so the view before the
+/// first step shows them as the run will.
 /// </summary>
 internal sealed class OnScreenControls : Component
 {
@@ -26,7 +28,7 @@ internal sealed class OnScreenControls : Component
     /// <summary>Whether the widgets can be seen now.</summary>
     public bool Shown { get; private set; }
 
-    protected override void Start()
+    protected override void Awake()
     {
         lastSeen = Runtime.Input.LastDevice;
         UseJoystick(Controller?.MovementJoystick);
