@@ -47,7 +47,7 @@ internal static class GameScenes
     {
         GameSceneBuilder.Build(scene);
         scene.FindRequired("GameManager").AddComponent<PauseKey>();
-        if (Replays.ReplayViewing.TakeReturningSummary(scene.Runtime) is { } summary)
+        if (HarpoonArena.Game.Replays.ReplayViewing.TakeReturningSummary(scene.Runtime) is { } summary)
         {
             // The scene stands for the run that ended: no run starts here, so no hint asks for a press.
             scene.CreateObject("ReturnedSummary").AddComponent(new Scripts.RunSummary.RunSummaryShowcase { Summary = summary });

@@ -11,9 +11,9 @@ namespace HarpoonArena.Game.Tests.RunStory;
 
 public class AttractModeTests
 {
-    private static GameFixture IdleOnTheMenu(int seconds, MemorySettingsStore? store = null)
+    private static GameFixture IdleOnTheMenu(int seconds, MemorySettingsStore? store = null, bool firstRun = false)
     {
-        var f = new GameFixture(seed: 8, store);
+        var f = new GameFixture(seed: 8, store, firstRun: firstRun);
         f.Host.Load(GameScenes.Main);
         f.Host.Frame();
         f.Run(seconds);
@@ -85,7 +85,7 @@ public class AttractModeTests
     public void The_demo_shows_no_controls_hint_even_on_a_fresh_data_folder()
     {
         var store = new MemorySettingsStore();
-        var f = IdleOnTheMenu(61, store);
+        var f = IdleOnTheMenu(61, store, firstRun: true);
         f.Run(1);
 
         Assert.True(DemoMode.IsPlaying(f.Runtime));
