@@ -82,6 +82,21 @@ public sealed class WalkTests : IDisposable
         Walk("demo.walk", "--autoplay");
     }
 
+    /// <summary>The window library's own drop events, as a file manager sends them: a replay plays, a text file is refused on the Replays screen.</summary>
+    [SkippableFact]
+    public void A_replay_dropped_on_the_window_plays_and_a_file_that_is_none_is_refused_on_the_replays_screen()
+    {
+        Skip.If(GameProcess.XvfbRun == null, "xvfb-run is not installed.");
+        var made = GameProcess.Run(["--simulate", "5", "--autoplay", "--data-dir", Path.Combine(folder, "recording"), "--record", Path.Combine(folder, "dropped.replay")],
+            new Dictionary<string, string?>(), underXvfb: false);
+        Assert.True(made.ExitCode == 0, made.Error);
+        File.WriteAllText(Path.Combine(folder, "notes.txt"), "not a replay");
+
+        var record = Walk("drop.walk");
+
+        Assert.Contains(record, l => l.StartsWith("state:", StringComparison.Ordinal) && l.Contains("ReplaysScene", StringComparison.Ordinal));
+    }
+
     [SkippableFact]
     public void A_scene_named_on_the_command_line_takes_the_system_language_on_a_first_start()
     {

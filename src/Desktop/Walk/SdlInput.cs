@@ -15,6 +15,8 @@ internal static unsafe class SdlInput
     private const uint KeyUpEvent = 0x301;
     private const uint MouseButtonDownEvent = 0x401;
     private const uint MouseButtonUpEvent = 0x402;
+    private const uint DropFileEvent = 0x1000;
+    private const uint DropCompleteEvent = 0x1003;
     private const byte LeftButton = 1;
     private const int GameControllerType = 1;
     private const int EventSize = 56;
@@ -27,6 +29,7 @@ internal static unsafe class SdlInput
     public static readonly IReadOnlyList<string> PadAxes = ["LeftX", "LeftY", "RightX", "RightY", "LeftTrigger", "RightTrigger"];
 
     private static delegate* unmanaged<byte*, int> pushEvent;
+    private static delegate* unmanaged<nuint, byte*> allocate;
     private static delegate* unmanaged<nint, uint> getWindowId;
     private static delegate* unmanaged<nint, int, int, void> warpMouse;
     private static delegate* unmanaged<nint, int> setInputFocus;
@@ -56,6 +59,7 @@ internal static unsafe class SdlInput
         }
         string lacking = "";
         pushEvent = (delegate* unmanaged<byte*, int>)Export("SDL_PushEvent", ref lacking);
+        allocate = (delegate* unmanaged<nuint, byte*>)Export("SDL_malloc", ref lacking);
         getWindowId = (delegate* unmanaged<nint, uint>)Export("SDL_GetWindowID", ref lacking);
         warpMouse = (delegate* unmanaged<nint, int, int, void>)Export("SDL_WarpMouseInWindow", ref lacking);
         setInputFocus = (delegate* unmanaged<nint, int>)Export("SDL_SetWindowInputFocus", ref lacking);
@@ -114,6 +118,25 @@ internal static unsafe class SdlInput
         *(int*)(e + 20) = x;
         *(int*)(e + 24) = y;
         Push(e);
+    }
+
+    /// <summary>A file dropped on the window, as a file manager drops one: the file, then the end of the drop.</summary>
+    public static void DropFile(nint window, string path)
+    {
+        byte[] name = System.Text.Encoding.UTF8.GetBytes(path + "\0");
+        // The library frees the name once it has handed it over, so it is the library's memory.
+        byte* copy = allocate((nuint)name.Length);
+        name.CopyTo(new Span<byte>(copy, name.Length));
+        byte* e = stackalloc byte[EventSize];
+        // SDL_DropEvent: type, timestamp, the file's name (a pointer), windowID.
+        foreach (var (type, file) in new[] { (DropFileEvent, (nint)copy), (DropCompleteEvent, 0) })
+        {
+            new Span<byte>(e, EventSize).Clear();
+            *(uint*)e = type;
+            *(nint*)(e + 8) = file;
+            *(uint*)(e + 16) = getWindowId(window);
+            Push(e);
+        }
     }
 
     /// <summary>Plugs in the virtual controller; the framework sees it arrive with the next events.</summary>

@@ -201,6 +201,9 @@ internal sealed class WalkDriver
             case "drag":
                 Drag(window, step);
                 return true;
+            case "drop":
+                SdlInput.DropFile(window, Path.Combine(folder, step.Word(0)));
+                return true;
             case "wait":
                 return stepFrame >= step.Number(0, 1);
             case "until":
