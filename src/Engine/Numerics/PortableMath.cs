@@ -15,6 +15,9 @@ namespace HarpoonArena.Engine.Numerics;
 /// </summary>
 public static class PortableMath
 {
+    /// <summary>Degrees in a radian, as a float: headings from <see cref="Atan2(float, float)"/> become rotations with it.</summary>
+    public const float DegreesPerRadian = 57.29578f;
+
     private const double Pi = 3.141592653589793;
     private const double PiOver2 = 1.5707963267948966;
     private const double PiOver4 = 0.7853981633974483;

@@ -144,7 +144,7 @@ internal sealed class WeaponManager : Component
         if (IsDue(bullet, dt))
         {
             var target = gm.RandomEnemyPosition();
-            Shoot(bullet, p, PortableMath.Atan2(target.Y - p.Y, target.X - p.X) * 57.29578f);
+            Shoot(bullet, p, PortableMath.Atan2(target.Y - p.Y, target.X - p.X) * PortableMath.DegreesPerRadian);
             bullet.LiveShots++;
         }
         var hammer = records[(int)WeaponKind.Hammer];
