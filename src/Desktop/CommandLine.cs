@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using HarpoonArena.Engine.Settings;
+using HarpoonArena.Game.Simulation;
 
 namespace HarpoonArena.Desktop;
 
@@ -14,7 +15,7 @@ internal static class CommandLine
     public const string ProgramName = "HarpoonArena";
 
     public const string UsageLine =
-        "Usage: HarpoonArena [--data-dir DIR] [--seed N] [--scene NAME] [--map 1-6] [--screenshot FILE [--frames N]] [--size WxH] [--autoplay] [--simulate SECONDS] [--measure-draw FRAMES] [--max-fps N] [--log FILE] [--record FILE] [--replay FILE]";
+        "Usage: HarpoonArena [--data-dir DIR] [--seed N] [--scene NAME] [--map 1-6] [--screenshot FILE [--frames N]] [--size WxH] [--autoplay] [--simulate SECONDS [--shop LEVELS]] [--measure-draw FRAMES] [--max-fps N] [--log FILE] [--record FILE] [--replay FILE]";
 
     /// <summary>The longest simulation asked for: a day of game time.</summary>
     public const double MaxSimulateSeconds = 86400;
@@ -104,6 +105,15 @@ internal static class CommandLine
             CustomParser = r => ParseSeconds(r, "--simulate"),
         };
 
+        var shop = new Option<IReadOnlyList<int>?[]>("--shop")
+        {
+            HelpName = "LEVELS",
+            Description = "With --simulate: the shop levels to play with, e.g. health=3,speed=5 (tracks health, speed, jetpack, luck). "
+                + "A track named here wins over the level stored in --data-dir; a track not named keeps the stored level "
+                + "(0 without --data-dir). The player's store is only read.",
+            CustomParser = ParseShop,
+        };
+
         var size = new Option<(int, int)>("--size")
         {
             HelpName = "WxH",
@@ -141,7 +151,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Harpoon Arena: a jetpack pilot, a harpoon and bouncing shapes that split.")
         {
-            dataDir, seed, scene, map, screenshot, frames, autoplay, simulate, size, measureDraw, maxFps, logFile, record, replay,
+            dataDir, seed, scene, map, screenshot, frames, autoplay, simulate, shop, size, measureDraw, maxFps, logFile, record, replay,
         };
         // Directives such as "[suggest]" would make a data value act as a command.
         root.Directives.Clear();
@@ -158,6 +168,10 @@ internal static class CommandLine
             if (r.GetResult(simulate) != null && r.GetResult(scene) != null)
             {
                 r.AddError("--simulate always runs the game scene; leave out --scene.");
+            }
+            if (r.GetResult(shop) != null && (r.GetResult(simulate) == null || r.GetResult(replay) != null))
+            {
+                r.AddError("--shop sets the shop levels of a new simulated run: it goes with --simulate, and not with --replay (a replay keeps its own).");
             }
             if (r.GetResult(measureDraw) != null && (r.GetResult(screenshot) != null || r.GetResult(simulate) != null))
             {
@@ -212,7 +226,9 @@ internal static class CommandLine
             MeasureDrawFrames: result.GetResult(measureDraw) != null ? result.GetValue(measureDraw) : null,
             MaxFps: result.GetResult(maxFps) != null ? result.GetValue(maxFps) : null,
             RecordPath: result.GetValue(record),
-            ReplayPath: result.GetValue(replay));
+            ReplayPath: result.GetValue(replay),
+            Shop: result.GetResult(shop) != null ? result.GetValue(shop) : null,
+            ShopStoreDirectory: result.GetResult(simulate) != null ? result.GetValue(dataDir) : null);
         return CommandLineResult.Start(options);
     }
 
@@ -227,6 +243,23 @@ internal static class CommandLine
             return 0;
         }
         return value;
+    }
+
+    /// <summary>Shop levels by track, one level each (<see cref="ShopLoadout"/>).</summary>
+    private static IReadOnlyList<int>?[]? ParseShop(ArgumentResult r)
+    {
+        string token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        var (levels, problem) = ShopLoadout.Parse(token);
+        if (levels != null && levels.Any(l => l is { Count: > 1 }))
+        {
+            problem = $"one level per track, got \"{token}\" (a range of levels is the lab's)";
+            levels = null;
+        }
+        if (levels == null)
+        {
+            r.AddError($"--shop: {problem}.");
+        }
+        return levels;
     }
 
     /// <summary>A positive number of seconds no larger than <see cref="MaxSimulateSeconds"/>.</summary>

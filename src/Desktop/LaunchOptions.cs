@@ -15,6 +15,8 @@ namespace HarpoonArena.Desktop;
 /// <param name="MeasureDrawFrames">Time this many scene frames and as many clear-only frames, print the figures and exit, if set.</param>
 /// <param name="RecordPath">Where to write the replay of a run when it ends, if anywhere.</param>
 /// <param name="ReplayPath">A replay to watch (or, with a simulation, to play headless), if any.</param>
+/// <param name="Shop">With a simulation, the shop levels asked for by track (null where a track is not named), if any.</param>
+/// <param name="ShopStoreDirectory">With a simulation, the --data-dir whose stored shop levels it plays with, if one was given.</param>
 internal sealed record LaunchOptions(
     string DataDirectory,
     long Seed,
@@ -29,7 +31,9 @@ internal sealed record LaunchOptions(
     int? MeasureDrawFrames = null,
     int? MaxFps = null,
     string? RecordPath = null,
-    string? ReplayPath = null)
+    string? ReplayPath = null,
+    IReadOnlyList<int>?[]? Shop = null,
+    string? ShopStoreDirectory = null)
 {
     public bool TakesScreenshot => ScreenshotPath != null;
 

@@ -27,11 +27,11 @@ internal static class RunSimulator
     /// made by its input alone, so it cannot be recorded.
     /// </param>
     /// <param name="recorded">Given the replay of the run once it has been played.</param>
-    /// <param name="shop">The shop levels the run starts with, written into its store over what it holds.</param>
+    /// <param name="shop">Given the shop levels in the run's store, the levels the run starts with (written into the store).</param>
     /// <param name="watch">Looks at the run after every frame (the lab's timeline and weapon picks).</param>
     public static SimulationReport Run(
         int mapNumber, long seed, double seconds, bool autoplay, ISettingsStore? settings = null, bool pilotCannotLose = false,
-        Action<Replay>? recorded = null, Log? log = null, ShopLevels? shop = null, Action<Runtime>? watch = null)
+        Action<Replay>? recorded = null, Log? log = null, Func<ShopLevels, ShopLevels>? shop = null, Action<Runtime>? watch = null)
     {
         if (pilotCannotLose && recorded != null)
         {
@@ -40,7 +40,7 @@ internal static class RunSimulator
         var clock = Stopwatch.StartNew();
         var runtime = Prepare(seed, settings ?? new MemorySettingsStore(), log, mapNumber, r =>
         {
-            shop?.Store();
+            shop?.Invoke(ShopLevels.Stored()).Store();
             GameLaunch.Start(r, GameSceneBuilder.Name, mapNumber);
         });
         if (pilotCannotLose)
