@@ -194,7 +194,7 @@ internal static class LabCommand
             {
                 throw new LabException($"unknown option \"{Shown(arg)}\"");
             }
-            if (i + 1 >= args.Count)
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             {
                 throw new LabException($"{arg} needs a value");
             }
