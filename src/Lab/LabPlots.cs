@@ -43,7 +43,7 @@ internal static class LabPlots
             Save(Deaths(plain.Where(r => r.Map == map).ToList()), $"deaths-map-{map}.svg", $"Map {map}: runs lost in each minute, and the waves ({loadoutName})");
         }
         Save(KillsByWeapon(plain, maps), "kills-by-weapon.svg", $"Share of kills by weapon, per map ({loadoutName})");
-        Save(SurvivalByWeapon(plain), "survival-by-weapon.svg", $"Median survival of runs that took each weapon and of those that did not ({loadoutName}, all maps)");
+        Save(SurvivalByWeapon(plain), "survival-by-weapon.svg", $"Median survival: runs that took each weapon and runs that never did ({loadoutName}, all maps)");
         if (runs.Select(r => r.Loadout).Distinct().Count() > 1 && runs.Any(r => r.Loadout == Summary.None))
         {
             Save(LoadoutGains(runs, maps), "loadouts.svg", "Each loadout against none, paired by seed: mean extra survival per map");
@@ -78,7 +78,7 @@ internal static class LabPlots
         }
         plot.XLabel("minute of the run");
         plot.YLabel("share of runs alive");
-        plot.Axes.SetLimitsY(0, 1.02);
+        plot.Axes.SetLimits(0, lastMinute, 0, 1.02);
         plot.ShowLegend(Alignment.LowerLeft);
         return plot;
     }
@@ -86,22 +86,23 @@ internal static class LabPlots
     private static Plot Deaths(List<LabRun> runs)
     {
         var plot = new Plot();
-        var waves = runs.OrderByDescending(r => r.WaveStarts.Count).First().WaveStarts;
-        for (int i = 0; i < waves.Count; i++)
-        {
-            // A wave sends its enemy for five minutes, so two overlap at most times: alternate rows of shading.
-            var span = plot.Add.HorizontalSpan(waves[i].Time / 60, (waves[i].Time + WaveSeconds) / 60);
-            span.FillStyle.Color = Colours.GetColor(i % 2 == 0 ? 7 : 9).WithAlpha(0.12);
-            span.LineStyle.Width = 0;
-            var label = plot.Add.Text($"{i + 1}: {waves[i].Enemy}", waves[i].Time / 60 + 0.1, 0);
-            label.LabelFontSize = 10;
-            label.LabelRotation = -90;
-            label.LabelAlignment = Alignment.LowerLeft;
-        }
         var counts = new int[Summary.MinuteOf(runs.Max(r => r.GameTime)) + 1];
         foreach (var run in runs.Where(r => r.Lost))
         {
             counts[Summary.MinuteOf(run.GameTime)]++;
+        }
+        double top = Math.Max(1, counts.Max()) * 1.5;
+        var waves = runs.OrderByDescending(r => r.WaveStarts.Count).First().WaveStarts;
+        for (int i = 0; i < waves.Count; i++)
+        {
+            // A wave sends its enemy for five minutes, so two overlap at most times: alternate shades.
+            var span = plot.Add.HorizontalSpan(waves[i].Time / 60, (waves[i].Time + WaveSeconds) / 60);
+            span.FillStyle.Color = Colours.GetColor(i % 2 == 0 ? 7 : 9).WithAlpha(0.12);
+            span.LineStyle.Width = 0;
+            var label = plot.Add.Text($"wave {i + 1}: {waves[i].Enemy}", waves[i].Time / 60 + 0.15, top);
+            label.LabelFontSize = 10;
+            label.LabelRotation = 90;
+            label.LabelAlignment = Alignment.UpperLeft;
         }
         var bars = plot.Add.Bars(counts.Select((_, m) => m + 0.5).ToArray(), counts.Select(n => (double)n).ToArray());
         foreach (var bar in bars.Bars)
@@ -109,9 +110,9 @@ internal static class LabPlots
             bar.Size = 0.9;
             bar.FillColor = Colours.GetColor(3);
         }
-        plot.XLabel("minute of the run (shading: the waves' five minutes each)");
+        plot.XLabel("minute of the run (shading: each wave's five minutes)");
         plot.YLabel("runs lost");
-        plot.Axes.Margins(bottom: 0);
+        plot.Axes.SetLimits(-0.5, Math.Max(counts.Length, (waves.Count > 0 ? waves[^1].Time + WaveSeconds : 0) / 60), 0, top);
         return plot;
     }
 
@@ -142,7 +143,9 @@ internal static class LabPlots
     private static Plot SurvivalByWeapon(List<LabRun> runs)
     {
         var plot = new Plot();
-        var weapons = runs.SelectMany(r => r.WeaponsTaken.Select(t => t.Weapon)).Distinct().Order(StringComparer.Ordinal).ToList();
+        // A weapon every run starts with (or none takes) has nothing to be compared with.
+        var weapons = runs.SelectMany(r => r.WeaponsTaken.Select(t => t.Weapon)).Distinct().Order(StringComparer.Ordinal)
+            .Where(w => !runs.All(r => r.WeaponsTaken.Any(t => t.Weapon == w))).ToList();
         var bars = new List<Bar>();
         for (int w = 0; w < weapons.Count; w++)
         {
@@ -156,7 +159,7 @@ internal static class LabPlots
         AddLegend(plot, ["took it (runs above the bar)", "never took it"], [2, 7]);
         plot.Axes.Bottom.SetTicks(weapons.Select((_, i) => (double)i).ToArray(), weapons.ToArray());
         plot.YLabel("median survival (minutes)");
-        plot.Axes.Margins(bottom: 0);
+        plot.Axes.SetLimits(-0.6, weapons.Count - 0.4, 0, Math.Max(1, bars.Max(b => b.Value)) * 1.3);
         return plot;
     }
 
@@ -192,15 +195,24 @@ internal static class LabPlots
         var plot = new Plot();
         double income = Math.Max(1, Median(runs.Select(r => (double)r.Diamonds).ToArray()));
         var prices = new[] { ShopTracks.Health, ShopTracks.Speed, ShopTracks.Jetpack, ShopTracks.Luck };
+        double most = 1;
         for (int t = 0; t < prices.Length; t++)
         {
             double[] levels = Enumerable.Range(1, prices[t].Count).Select(l => (double)l).ToArray();
             double[] runsNeeded = levels.Select(l => prices[t].Take((int)l).Sum() / income).ToArray();
-            var line = plot.Add.Scatter(levels, runsNeeded);
+            most = Math.Max(most, runsNeeded.Max());
+            // Drawn on a scale of powers of ten: the prices grow by hundreds of times along a track.
+            var line = plot.Add.Scatter(levels, runsNeeded.Select(Math.Log10).ToArray());
             line.LegendText = ShopLoadout.Tracks[t].Name;
             line.Color = Colours.GetColor(t);
             line.LineWidth = 2;
         }
+        int decades = (int)Math.Ceiling(Math.Log10(most));
+        double[] ticks = Enumerable.Range(0, decades + 1).Select(d => (double)d).ToArray();
+        plot.Axes.Left.SetTicks(ticks, ticks.Select(d => Math.Pow(10, d).ToString("#,0", System.Globalization.CultureInfo.InvariantCulture)).ToArray());
+        int lastLevel = prices.Max(p => p.Count);
+        plot.Axes.Bottom.SetTicks(Enumerable.Range(1, lastLevel).Select(l => (double)l).ToArray(), Enumerable.Range(1, lastLevel).Select(l => l.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray());
+        plot.Axes.SetLimits(0.5, lastLevel + 0.5, Math.Min(0, Math.Floor(Math.Log10(prices.Min(p => p[0]) / income))), decades);
         plot.XLabel("shop level");
         plot.YLabel($"runs to buy it from nothing ({income:0.#} diamonds a run)");
         plot.ShowLegend(Alignment.UpperLeft);

@@ -1,5 +1,6 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Enemies;
 using HarpoonArena.Game.Simulation;
 
 namespace HarpoonArena.Lab;
@@ -52,7 +53,7 @@ internal static class RunPlayer
             for (; wavesSeen < run.WaveDirector.CurrentWaveCount; wavesSeen++)
             {
                 var template = run.WaveDirector.Waves.Count > 0 ? run.WaveDirector.Waves[^1].EnemyTemplate : null;
-                Waves.Add(new WaveStart(time, template?.Name ?? ""));
+                Waves.Add(new WaveStart(time, template?.GetComponent<Enemy>()?.GetType().Name ?? template?.Name ?? ""));
             }
             if (runtime.GameTime >= Timeline.Count * TimelineEvery)
             {
