@@ -159,7 +159,7 @@ internal static class LabPlots
         AddLegend(plot, ["took it (runs above the bar)", "never took it"], [2, 7]);
         plot.Axes.Bottom.SetTicks(weapons.Select((_, i) => (double)i).ToArray(), weapons.ToArray());
         plot.YLabel("median survival (minutes)");
-        plot.Axes.SetLimits(-0.6, weapons.Count - 0.4, 0, Math.Max(1, bars.Max(b => b.Value)) * 1.3);
+        plot.Axes.SetLimits(-0.6, weapons.Count - 0.4, 0, Math.Max(1, bars.Select(b => b.Value).DefaultIfEmpty(0).Max()) * 1.3);
         return plot;
     }
 
