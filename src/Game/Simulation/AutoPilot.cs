@@ -446,10 +446,14 @@ internal sealed class AutoPilot
     private float PlanCost(int plan, float goal)
     {
         float endX = laneX[(Samples - 1) * Lanes + plan];
-        float cost = planDanger[plan] * (lastStand ? LastStandDangerWeight : 10f) + MathF.Abs(endX - goal) * 0.1f;
+        float cost = planDanger[plan] * (lastStand ? LastStandDangerWeight : 10f) + (lastStand ? ClosestApproach(plan, goal) : MathF.Abs(endX - goal)) * 0.1f;
         // Jetpack energy is kept for dodging; flying for nothing costs a little, more when little is left.
         cost += planJet[plan] * (0.02f + 0.05f / (0.2f + flightBudget));
-        cost += MathF.Max(0f, MathF.Abs(endX) - WallComfort) * 0.4f;
+        // In the last stand the enemies left are often by a wall, and must be gone to there.
+        if (!lastStand)
+        {
+            cost += MathF.Max(0f, MathF.Abs(endX) - WallComfort) * 0.4f;
+        }
         if (planWalk[plan] != lastWalk)
         {
             cost += 0.03f;
@@ -485,6 +489,17 @@ internal sealed class AutoPilot
             }
         }
         return best < float.MaxValue ? goal : 0f;
+    }
+
+    /// <summary>How near a plan comes to the goal at any of its samples: in the last stand, reaching the enemy is what counts.</summary>
+    private float ClosestApproach(int plan, float goal)
+    {
+        float nearest = float.MaxValue;
+        for (int s = 0; s < Samples; s++)
+        {
+            nearest = MathF.Min(nearest, MathF.Abs(laneX[s * Lanes + plan] - goal));
+        }
+        return nearest;
     }
 
     /// <summary>Where the nearest enemy is now, across the arena (the pilot's own place when none is left).</summary>
