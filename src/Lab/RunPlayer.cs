@@ -18,7 +18,7 @@ internal static class RunPlayer
     public static LabRun Play(RunKey key, double seconds)
     {
         var watcher = new Watcher();
-        var report = RunSimulator.Run(key.Map, key.Seed, seconds, autoplay: true, shop: _ => key.Loadout, watch: watcher.Look);
+        var report = RunSimulator.Run(key.Map, key.Seed, seconds, autoplay: true, shop: _ => key.Loadout, watch: watcher.Look, collectStartUpGarbage: false);
         string? cause = report.Outcome == "gameover" ? GameManager.Instance?.Stats.LastHitBy : null;
         return new LabRun(
             key.Map, key.Seed, LoadoutLevels.Of(key.Loadout), report.Outcome, report.GameTime, report.PlayerLevel, report.HitPoints,
