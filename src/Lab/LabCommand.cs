@@ -72,9 +72,6 @@ internal static class LabCommand
         }
     }
 
-    /// <summary>A sweep's plan, folder and worker count, every value checked.</summary>
-    public sealed record SweepRequest(SweepPlan Plan, string Folder, int Jobs);
-
     public static SweepRequest ParseSweep(IReadOnlyList<string> args)
     {
         var options = Options(args, ["--maps", "--seeds", "--loadout", "--seconds", "--jobs", "--shard", "--out"], out var positional);
