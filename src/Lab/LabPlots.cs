@@ -33,7 +33,7 @@ internal static class LabPlots
         void Save(Plot plot, string file, string title)
         {
             plot.Title(title);
-            plot.SaveSvg(Path.Combine(folder, file), Width, Height);
+            LabFiles.WriteWhole(Path.Combine(folder, file), NumberedFromOne(plot.GetSvgXml(Width, Height)));
             drawn.Add((file, title));
         }
 
@@ -50,6 +50,23 @@ internal static class LabPlots
         }
         Save(Progression(plain), "progression.svg", $"Runs of typical income (median diamonds a run, {loadoutName}) to buy each shop level");
         return drawn;
+    }
+
+    /// <summary>
+    /// The drawing library names each clipping path from a count kept by the process, so the same
+    /// plot drawn twice differs; numbered again from one in the order they appear, it is the same.
+    /// </summary>
+    public static string NumberedFromOne(string svg)
+    {
+        var numbers = new Dictionary<string, int>(StringComparer.Ordinal);
+        return System.Text.RegularExpressions.Regex.Replace(svg, @"\bcl_[0-9a-f]+\b", m =>
+        {
+            if (!numbers.TryGetValue(m.Value, out int n))
+            {
+                numbers[m.Value] = n = numbers.Count + 1;
+            }
+            return $"cl_{n}";
+        });
     }
 
     public static string LoadoutName(LoadoutLevels loadout)

@@ -7,8 +7,7 @@ public sealed class ResumeTests : LabFolder
 {
     private static readonly string[] Plan = ["--maps", "3,4", "--seeds", "1-4", "--seconds", "25", "--jobs", "3"];
 
-    // The plots are drawn from these (the drawing library numbers its clipping paths afresh each time).
-    private static readonly string[] Outputs = [RunsFile.FileName, Summary.FileName, LabReport.FileName];
+    private static readonly string[] Outputs = [RunsFile.FileName, Summary.FileName, LabReport.FileName, "survival.svg", "deaths-map-4.svg"];
 
     [Fact]
     public void A_sweep_cut_in_a_line_or_cancelled_continues_to_the_same_files()
