@@ -25,6 +25,7 @@ public sealed class ShardMergeTests : LabFolder
         Assert.Equal(Bytes(In("whole"), RunsFile.FileName), Bytes(In("merged"), RunsFile.FileName));
         Assert.Equal(Bytes(In("whole"), Summary.FileName), Bytes(In("merged"), Summary.FileName));
         Assert.Equal(Bytes(In("whole"), SweepPlan.FileName), Bytes(In("merged"), SweepPlan.FileName));
+        Assert.Equal(Bytes(In("whole"), "loadouts.svg"), Bytes(In("merged"), "loadouts.svg"));
         AssertOpensOffline(In("merged"));
     }
 
