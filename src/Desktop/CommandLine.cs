@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using HarpoonArena.Engine.Files;
 using HarpoonArena.Engine.Settings;
+using HarpoonArena.Game.Simulation;
 
 namespace HarpoonArena.Desktop;
 
@@ -104,6 +105,15 @@ internal static class CommandLine
             CustomParser = r => ParseSeconds(r, "--simulate"),
         };
 
+        var shop = new Option<IReadOnlyList<int>?[]>("--shop")
+        {
+            HelpName = "LEVELS",
+            Description = "With --simulate: the shop levels to play with, e.g. health=3,speed=5 (tracks health, speed, jetpack, luck). "
+                + "A track named here wins over the level stored in --data-dir; a track not named keeps the stored level "
+                + "(0 without --data-dir). The player's store is only read.",
+            CustomParser = ParseShop,
+        };
+
         var size = new Option<(int, int)>("--size")
         {
             HelpName = "WxH",
@@ -173,7 +183,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Harpoon Arena: a jetpack pilot, a harpoon and bouncing shapes that split.")
         {
-            dataDir, seed, scene, map, screenshot, frames, autoplay, simulate, size, measureDraw, maxFps, logFile, record, replay, daily, replayFile,
+            dataDir, seed, scene, map, screenshot, frames, autoplay, simulate, shop, size, measureDraw, maxFps, logFile, record, replay, daily, replayFile,
         };
         // Directives such as "[suggest]" would make a data value act as a command.
         root.Directives.Clear();
@@ -191,6 +201,10 @@ internal static class CommandLine
             {
                 r.AddError("--simulate always runs the game scene; leave out --scene.");
             }
+            if (r.GetResult(shop) != null && (r.GetResult(simulate) == null || r.GetResult(replay) != null))
+            {
+                r.AddError("--shop sets the shop levels of a new simulated run: it goes with --simulate, and not with --replay (a replay keeps its own).");
+            }
             if (r.GetResult(measureDraw) != null && (r.GetResult(screenshot) != null || r.GetResult(simulate) != null))
             {
                 r.AddError("--measure-draw times the window's own frames: it does not go with --screenshot or --simulate.");
@@ -200,9 +214,9 @@ internal static class CommandLine
                 r.AddError("Name the replay once: either --replay FILE or the file alone.");
             }
             if (r.GetResult(daily) != null && (r.GetResult(seed) != null || r.GetResult(map) != null || r.GetResult(scene) != null
-                || r.GetResult(replay) != null || r.GetResult(replayFile) != null))
+                || r.GetResult(replay) != null || r.GetResult(replayFile) != null || r.GetResult(shop) != null))
             {
-                r.AddError("--daily plays the day's own map and seed: it does not go with --seed, --map, --scene or a replay.");
+                r.AddError("--daily plays the day's own map and seed with no shop upgrades: it does not go with --seed, --map, --scene, --shop or a replay.");
             }
             if ((r.GetResult(replay) != null || r.GetResult(replayFile) != null)
                 && (r.GetResult(seed) != null || r.GetResult(map) != null || r.GetResult(scene) != null || r.GetResult(autoplay) != null || r.GetResult(record) != null))
@@ -253,7 +267,10 @@ internal static class CommandLine
             RecordPath: result.GetValue(record),
             ReplayPath: result.GetValue(replay) ?? positionalReplay,
             ReplayFromDesktop: positionalReplay != null,
-            Daily: dailyRun);
+            Daily: dailyRun,
+            Shop: result.GetResult(shop) != null ? result.GetValue(shop) : null,
+            // A daily run is played with no shop upgrades, whatever a data folder holds.
+            ShopStoreDirectory: result.GetResult(simulate) != null && dailyRun == null ? result.GetValue(dataDir) : null);
         return CommandLineResult.Start(options);
     }
 
@@ -268,6 +285,23 @@ internal static class CommandLine
             return 0;
         }
         return value;
+    }
+
+    /// <summary>Shop levels by track, one level each (<see cref="ShopLoadout"/>).</summary>
+    private static IReadOnlyList<int>?[]? ParseShop(ArgumentResult r)
+    {
+        string token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        var (levels, problem) = ShopLoadout.Parse(token);
+        if (levels != null && levels.Any(l => l is { Count: > 1 }))
+        {
+            problem = $"one level per track, got \"{token}\" (a range of levels is the lab's)";
+            levels = null;
+        }
+        if (levels == null)
+        {
+            r.AddError($"--shop: {problem}.");
+        }
+        return levels;
     }
 
     /// <summary>A positive number of seconds no larger than <see cref="MaxSimulateSeconds"/>.</summary>

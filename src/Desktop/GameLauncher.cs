@@ -134,6 +134,15 @@ internal static class GameLauncher
     }
 
     /// <summary>
+    /// A simulation's own store: with --data-dir, a copy of the shop levels stored there (the
+    /// player's store is read, never written); without it, an empty one, as a new player's.
+    /// </summary>
+    private static MemorySettingsStore SimulationStore(LaunchOptions options, Log log) =>
+        options.ShopStoreDirectory is { } folder && Directory.Exists(folder)
+            ? StoredShopLevels.CopyOf(new FileSettingsStore(folder, log))
+            : new MemorySettingsStore();
+
+    /// <summary>
     /// Runs the game scene with no window and no sound device, and prints the JSON report; with a
     /// replay, plays it instead of a new run; with --record, writes the run's replay.
     /// </summary>
@@ -151,7 +160,9 @@ internal static class GameLauncher
             Replay? recorded = null;
             var report = replay != null
                 ? RunSimulator.Replay(replay, seconds, log)
-                : RunSimulator.Run(options.Map ?? 1, options.Seed, seconds, options.Autoplay, recorded: options.RecordPath != null ? r => recorded = r : null, log: log);
+                : RunSimulator.Run(
+                    options.Map ?? 1, options.Seed, seconds, options.Autoplay, SimulationStore(options, log), recorded: options.RecordPath != null ? r => recorded = r : null,
+                    log: log, shop: options.Shop is { } asked ? stored => ShopLoadout.Over(stored, asked) : null);
             // The report is the run's; a replay that cannot be written costs the file only, with one line.
             string? recordFailure = options.RecordPath != null ? WriteRecord(recorded, options.RecordPath) : null;
             output.WriteLine(RunSimulator.ToJson(report));

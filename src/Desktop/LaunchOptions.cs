@@ -17,6 +17,8 @@ namespace HarpoonArena.Desktop;
 /// <param name="ReplayPath">A replay to watch (or, with a simulation, to play headless), if any.</param>
 /// <param name="ReplayFromDesktop">The replay was named alone (a file manager's "Open with"): a refused one is said in the window, not only on the terminal.</param>
 /// <param name="Daily">The daily run to play (its map and seed are <see cref="Map"/> and <see cref="Seed"/>), if one was asked for.</param>
+/// <param name="Shop">With a simulation, the shop levels asked for by track (null where a track is not named), if any.</param>
+/// <param name="ShopStoreDirectory">With a simulation, the --data-dir whose stored shop levels it plays with, if one was given.</param>
 internal sealed record LaunchOptions(
     string DataDirectory,
     long Seed,
@@ -33,7 +35,9 @@ internal sealed record LaunchOptions(
     string? RecordPath = null,
     string? ReplayPath = null,
     bool ReplayFromDesktop = false,
-    HarpoonArena.Game.Scripts.Daily.DailyRun? Daily = null)
+    HarpoonArena.Game.Scripts.Daily.DailyRun? Daily = null,
+    IReadOnlyList<int>?[]? Shop = null,
+    string? ShopStoreDirectory = null)
 {
     public bool TakesScreenshot => ScreenshotPath != null;
 

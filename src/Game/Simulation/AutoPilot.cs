@@ -18,6 +18,15 @@ namespace HarpoonArena.Game.Simulation;
 /// </summary>
 internal sealed class AutoPilot
 {
+    /// <summary>
+    /// Seconds after the waves end that the pilot keeps playing safe; almost every map that is
+    /// cleared at all is cleared by then. After them it goes for the enemies left.
+    /// </summary>
+    private const float LastStandAfter = 60f;
+
+    /// <summary>How much a hit weighs in the last stand, against 10 before it: the enemies left are to be fought.</summary>
+    private const float LastStandDangerWeight = 1f;
+
     /// <summary>Extra room kept around the pilot's body; a near miss costs half a hit.</summary>
     private const float Margin = 0.2f;
 
@@ -44,6 +53,9 @@ internal sealed class AutoPilot
 
     /// <summary>Rounding room for the test that rules an enemy out of every plan at once.</summary>
     private const float EnvelopeSlack = 0.01f;
+
+    /// <summary>The tank with no shop level: one stretch in the air uses at most this much (see <see cref="FlightBudget"/>).</summary>
+    private static readonly float BaseTank = Jetpack.CapacityFor(0);
 
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
@@ -74,6 +86,18 @@ internal sealed class AutoPilot
     private float bodyHalfW, bodyHalfH;
     private int pickCooldownFrames;
     private int lastWalk;
+
+    /// <summary>
+    /// Whether the run is past its waves and the grace that follows them: nothing new comes, the map
+    /// is won only by shooting what is left, and keeping away from it would wait for ever.
+    /// </summary>
+    private bool lastStand;
+
+    /// <summary>The energy when the pilot last left the floor (the energy now, on the floor).</summary>
+    private float flightStartEnergy;
+
+    /// <summary>This frame's <see cref="FlightBudget"/>.</summary>
+    private float flightBudget;
 
     /// <summary>Sets this frame's input from what the run shows now. Does nothing outside a run.</summary>
     public void Drive(Runtime runtime)
@@ -116,13 +140,14 @@ internal sealed class AutoPilot
         var p = player.GameObject.Position;
         BuildPlans(gm, player, p);
         FindCandidates();
-        float goal = GoalX(gm, p);
+        lastStand = gm.Elapsed >= GameManager.RunLength + LastStandAfter;
+        float goal = lastStand ? NearestEnemyX(p) : GoalX(gm, p);
         AddDangers();
         int best = 0;
         float bestCost = float.MaxValue;
         for (int plan = 0; plan < planCount; plan++)
         {
-            float cost = PlanCost(gm, plan, goal);
+            float cost = PlanCost(plan, goal);
             if (cost < bestCost)
             {
                 bestCost = cost;
@@ -154,7 +179,8 @@ internal sealed class AutoPilot
     {
         float half = player.Size.Y * 0.5f;
         float walkSpeed = player.WalkSpeed * Runtime.FixedDeltaTime;
-        float capacity = gm.JetpackCapacity, rise = player.JetpackSpeed * SampleTime, fall = player.Gravity * SampleTime;
+        flightBudget = FlightBudget(gm, player);
+        float capacity = flightBudget, rise = player.JetpackSpeed * SampleTime, fall = player.Gravity * SampleTime;
         float ceiling = arena.Top - half, floor = arena.Bottom + half;
         float leftmost = arena.Left + bodyHalfW, rightmost = arena.Right - bodyHalfW;
         planCount = 0;
@@ -171,8 +197,9 @@ internal sealed class AutoPilot
                 planJet[planCount++] = JetSamples[j];
             }
         }
-        WalkPlans(0, capacity, start, walkSpeed, rise, fall, ceiling, floor, leftmost, rightmost);
-        WalkPlans(8, capacity, start, walkSpeed, rise, fall, ceiling, floor, leftmost, rightmost);
+        int walkSamples = WalkSamples(player.WalkSpeed);
+        WalkPlans(0, capacity, start, walkSpeed, walkSamples, rise, fall, ceiling, floor, leftmost, rightmost);
+        WalkPlans(8, capacity, start, walkSpeed, walkSamples, rise, fall, ceiling, floor, leftmost, rightmost);
         // The box around every plan at each sample.
         for (int s = 0; s < Samples; s++)
         {
@@ -194,12 +221,38 @@ internal sealed class AutoPilot
     }
 
     /// <summary>
+    /// The flight the plans may use: what is left of one base tank's worth since the pilot left the
+    /// floor, and never more than the tank holds. With a bigger tank bought in the shop the plans
+    /// would hover under the ceiling, safe for as far as they see, until the tank ran dry and the
+    /// pilot fell through everything below; so every stretch in the air stays as short as ever and
+    /// the rest is a reserve, and the next dodge never waits for a recharge.
+    /// </summary>
+    private float FlightBudget(GameManager gm, Player player)
+    {
+        float energy = gm.JetpackCapacity;
+        if (player.OnFloor && !player.IsJetpackOn)
+        {
+            flightStartEnergy = energy;
+        }
+        // A flight that began with no more than a base tank is within its budget already.
+        return flightStartEnergy <= BaseTank ? energy : MathF.Min(energy, BaseTank - (flightStartEnergy - energy));
+    }
+
+    /// <summary>
+    /// How many samples a plan walks before it stands: the whole horizon at the shop's first speed,
+    /// and at a faster speed as long as that walk covers. The plans then reach as far as ever, only
+    /// sooner, so a goal a step away is walked to, not passed for standing still.
+    /// </summary>
+    private static int WalkSamples(float walkSpeed) =>
+        walkSpeed <= Player.BaseSpeed ? Samples : (int)MathF.Ceiling(Samples * Player.BaseSpeed / walkSpeed);
+
+    /// <summary>
     /// Plays the eight plans from lane <paramref name="first"/> on, each lane as one plan: a jetpack
     /// sample (while the burst lasts and energy is left) rises to the ceiling and walks half as fast
     /// again, any other falls to the floor; the walk stays between the walls. Lanes past the plans are parked.
     /// </summary>
     private void WalkPlans(
-        int first, float capacity, Vector3 start, float walkSpeed, float rise, float fall, float ceiling, float floor, float leftmost, float rightmost)
+        int first, float capacity, Vector3 start, float walkSpeed, int walkSamples, float rise, float fall, float ceiling, float floor, float leftmost, float rightmost)
     {
         Span<float> walks = stackalloc float[8];
         Span<float> bursts = stackalloc float[8];
@@ -226,7 +279,10 @@ internal sealed class AutoPilot
             var up = Vector256.Min(Vector256.Create(ceiling), y + Vector256.Create(rise));
             var down = Vector256.Max(Vector256.Create(floor), y - Vector256.Create(fall));
             y = Vector256.ConditionalSelect(jet, up, down);
-            x += walk * Vector256.ConditionalSelect(jet, Vector256.Create(1.5f), Vector256.Create(1f)) * Vector256.Create(SampleTime);
+            if (s < walkSamples)
+            {
+                x += walk * Vector256.ConditionalSelect(jet, Vector256.Create(1.5f), Vector256.Create(1f)) * Vector256.Create(SampleTime);
+            }
             var left = Vector256.Create(leftmost);
             var right = Vector256.Create(rightmost);
             x = Vector256.ConditionalSelect(Vector256.LessThan(x, left), left, Vector256.ConditionalSelect(Vector256.GreaterThan(x, right), right, x));
@@ -387,13 +443,17 @@ internal sealed class AutoPilot
     }
 
     /// <summary>How bad a plan is: its danger (hits) weighs most; then the distance from the goal.</summary>
-    private float PlanCost(GameManager gm, int plan, float goal)
+    private float PlanCost(int plan, float goal)
     {
         float endX = laneX[(Samples - 1) * Lanes + plan];
-        float cost = planDanger[plan] * 10f + MathF.Abs(endX - goal) * 0.1f;
+        float cost = planDanger[plan] * (lastStand ? LastStandDangerWeight : 10f) + (lastStand ? ClosestApproach(plan, goal) : MathF.Abs(endX - goal)) * 0.1f;
         // Jetpack energy is kept for dodging; flying for nothing costs a little, more when little is left.
-        cost += planJet[plan] * (0.02f + 0.05f / (0.2f + gm.JetpackCapacity));
-        cost += MathF.Max(0f, MathF.Abs(endX) - WallComfort) * 0.4f;
+        cost += planJet[plan] * (0.02f + 0.05f / (0.2f + flightBudget));
+        // In the last stand the enemies left are often by a wall, and must be gone to there.
+        if (!lastStand)
+        {
+            cost += MathF.Max(0f, MathF.Abs(endX) - WallComfort) * 0.4f;
+        }
         if (planWalk[plan] != lastWalk)
         {
             cost += 0.03f;
@@ -429,6 +489,33 @@ internal sealed class AutoPilot
             }
         }
         return best < float.MaxValue ? goal : 0f;
+    }
+
+    /// <summary>How near a plan comes to the goal at any of its samples: in the last stand, reaching the enemy is what counts.</summary>
+    private float ClosestApproach(int plan, float goal)
+    {
+        float nearest = float.MaxValue;
+        for (int s = 0; s < Samples; s++)
+        {
+            nearest = MathF.Min(nearest, MathF.Abs(laneX[s * Lanes + plan] - goal));
+        }
+        return nearest;
+    }
+
+    /// <summary>Where the nearest enemy is now, across the arena (the pilot's own place when none is left).</summary>
+    private float NearestEnemyX(Vector3 p)
+    {
+        float best = float.MaxValue, goal = p.X;
+        for (int e = 0; e < forecast.Count; e++)
+        {
+            float ex = forecast.PathX[e * Samples];
+            if (MathF.Abs(ex - p.X) < best && ex > arena.Left && ex < arena.Right)
+            {
+                best = MathF.Abs(ex - p.X);
+                goal = ex;
+            }
+        }
+        return goal;
     }
 
     private static void ConsiderDrops(LiveObjects list, Vector3 p, ref float best, ref float goal)
@@ -482,7 +569,7 @@ internal sealed class AutoPilot
                 continue;
             }
             float reach = AimTolerance + halfW[e];
-            for (int s = 0; s < FireLookAhead; s++)
+            for (int s = 0; s < (lastStand ? Samples : FireLookAhead); s++)
             {
                 float ex = pathX[e * Samples + s], ey = pathY[e * Samples + s];
                 if (ey + halfH[e] > p.Y - 0.4f && MathF.Abs(ex - line) < reach)

@@ -27,16 +27,28 @@ internal static class RunSimulator
     /// made by its input alone, so it cannot be recorded.
     /// </param>
     /// <param name="recorded">Given the replay of the run once it has been played.</param>
+    /// <param name="shop">Given the shop levels in the run's store, the levels the run starts with (written into the store).</param>
+    /// <param name="watch">Looks at the run after every frame (the lab's timeline and weapon picks).</param>
+    /// <param name="collectStartUpGarbage">
+    /// Collect the start-up's garbage before the first step. A run among others in one process (the
+    /// lab's workers) skips it: a full collection stops every thread of the process. The report's
+    /// collection count may then include collections of the start-up's garbage.
+    /// </param>
     public static SimulationReport Run(
         int mapNumber, long seed, double seconds, bool autoplay, ISettingsStore? settings = null, bool pilotCannotLose = false,
-        Action<Replay>? recorded = null, Log? log = null)
+        Action<Replay>? recorded = null, Log? log = null, Func<ShopLevels, ShopLevels>? shop = null, Action<Runtime>? watch = null,
+        bool collectStartUpGarbage = true)
     {
         if (pilotCannotLose && recorded != null)
         {
             throw new ArgumentException("A run whose pilot cannot lose is not made by its input alone; it cannot be recorded.", nameof(recorded));
         }
         var clock = Stopwatch.StartNew();
-        var runtime = Prepare(seed, settings ?? new MemorySettingsStore(), log, mapNumber, r => GameLaunch.Start(r, GameSceneBuilder.Name, mapNumber));
+        var runtime = Prepare(seed, settings ?? new MemorySettingsStore(), log, mapNumber, r =>
+        {
+            shop?.Invoke(ShopLevels.Stored()).Store();
+            GameLaunch.Start(r, GameSceneBuilder.Name, mapNumber);
+        });
         if (pilotCannotLose)
         {
             // The pilot takes its hit points from the shop when it first steps: make them endless after that.
@@ -47,7 +59,8 @@ internal static class RunSimulator
             }
         }
         var pilot = autoplay ? new AutoPilot() : null;
-        var report = Play(runtime, mapNumber, seed, seconds, autoplay, clock, pilot == null ? null : () => pilot.Drive(runtime), () => pilot == null);
+        var report = Play(runtime, mapNumber, seed, seconds, autoplay, clock, pilot == null ? null : () => pilot.Drive(runtime), () => pilot == null, watch: watch,
+            collectStartUpGarbage: collectStartUpGarbage);
         if (recorded != null && GameManager.Instance?.RecordedReplay() is { } replay)
         {
             recorded(replay with { Header = replay.Header with { Autoplay = autoplay }, Ending = ReplayEnding.Of(runtime) });
@@ -120,12 +133,15 @@ internal static class RunSimulator
     /// <param name="inputIsOver">Whether the input has run out (the end of a replay) while the run goes on.</param>
     private static SimulationReport Play(
         Runtime runtime, int mapNumber, long seed, double seconds, bool autoplay, Stopwatch clock, Action? drive, Func<bool> nobodyToPick,
-        Func<bool>? inputIsOver = null)
+        Func<bool>? inputIsOver = null, Action<Runtime>? watch = null, bool collectStartUpGarbage = true)
     {
         var stats = new RunStats();
         int framesAtChoice = 0;
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
+        if (collectStartUpGarbage)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
         double loadSeconds = clock.Elapsed.TotalSeconds;
         int collectionsBefore = GC.CollectionCount(0);
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -147,6 +163,7 @@ internal static class RunSimulator
             }
             drive?.Invoke();
             runtime.Frame(Runtime.FixedDeltaTime);
+            watch?.Invoke(runtime);
         }
         clock.Stop();
         int collections = GC.CollectionCount(0) - collectionsBefore;

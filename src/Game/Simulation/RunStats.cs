@@ -11,6 +11,9 @@ internal sealed class RunStats
 
     public int MostEnemiesAlive { get; private set; }
 
+    /// <summary>The kind of the enemy that took the pilot's last heart so far (a lost run's cause of death), if any did.</summary>
+    public string? LastHitBy { get; private set; }
+
     /// <summary>Enemies destroyed by each weapon that destroyed any, those by no known weapon first, then in table order.</summary>
     public IReadOnlyList<KeyValuePair<WeaponKind?, int>> KillsByWeapon
     {
@@ -61,6 +64,8 @@ internal sealed class RunStats
         destroyed.TryGetValue(kind, out int n);
         destroyed[kind] = n + 1;
     }
+
+    public void RecordHit(string enemyKind) => LastHitBy = enemyKind;
 
     public void RecordAlive(int count) => MostEnemiesAlive = Math.Max(MostEnemiesAlive, count);
 }

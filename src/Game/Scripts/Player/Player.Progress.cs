@@ -37,7 +37,7 @@ internal sealed partial class Player
         int layer = go.Layer;
         if (layer == gm.EnemyLayer)
         {
-            EnemyContact();
+            EnemyContact(go);
         }
         else if (layer == gm.ExperienceLayer)
         {
@@ -54,7 +54,7 @@ internal sealed partial class Player
         }
     }
 
-    private void EnemyContact()
+    private void EnemyContact(GameObject enemy)
     {
         if (WasHit)
         {
@@ -66,6 +66,7 @@ internal sealed partial class Player
             return;
         }
         SoundManager.Instance?.PlaySound(SoundEffectNames.Hurt);
+        GameManager.Instance?.Stats.RecordHit(enemy.GetComponent<Enemy>()?.GetType().Name ?? enemy.Name);
         AddHitPoints(-1);
         WasHit = true;
         if (Renderer != null)
