@@ -40,7 +40,11 @@ public sealed class AudioClip
 
     public string Name { get; }
 
-    /// <summary>The samples; waits for them while they are still being made, and makes them again if they were let go.</summary>
+    /// <summary>
+    /// The samples; waits for them while they are still being made, and makes them again if they were
+    /// let go. Making them again runs on the thread pool, never under the clip's lock, so the host's
+    /// thread asking whether the clip is ready is never held up by a piece of music being rendered.
+    /// </summary>
     public float[] Samples
     {
         get
@@ -48,7 +52,7 @@ public sealed class AudioClip
             Task<float[]> made;
             lock (samplesLock)
             {
-                made = samples ??= Checked(Task.FromResult(remake!()));
+                made = samples ??= Checked(Task.Run(remake!));
             }
             return made.GetAwaiter().GetResult();
         }

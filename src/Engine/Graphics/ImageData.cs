@@ -20,6 +20,9 @@ public sealed class ImageData
     private readonly Lock pixelsLock = new();
     private readonly ImagePainter? painter;
     private byte[]? rgba;
+    // Set once the held pixels were given to a reader through Rgba: that array is then never handed
+    // over to be changed in place, as the reader may still be reading it.
+    private bool rgbaShared;
 
     public ImageData(string name, int width, int height, byte[] rgba)
         : this(name, width, height, rgba, null)
@@ -58,20 +61,19 @@ public sealed class ImageData
 
     public int Height { get; }
 
-    /// <summary>The pixels; a picture not painted yet is painted by this read, and holds them from then on.</summary>
+    /// <summary>
+    /// The pixels, for reading only; a picture not painted yet is painted by this read, and holds them
+    /// from then on. The array read here is never handed over by <see cref="TakePixels"/>.
+    /// </summary>
     public byte[] Rgba
     {
         get
         {
             lock (pixelsLock)
             {
-                if (rgba == null)
-                {
-                    var painted = new byte[Width * Height * 4];
-                    painter!(painted, 0, Width * 4);
-                    rgba = painted;
-                }
-                return rgba;
+                var held = HeldPixels();
+                rgbaShared = true;
+                return held;
             }
         }
     }
@@ -89,7 +91,25 @@ public sealed class ImageData
     }
 
     /// <summary>Paints the picture now, off the thread that will draw it, and holds the pixels until they are used.</summary>
-    public void PaintAhead() => _ = Rgba;
+    public void PaintAhead()
+    {
+        lock (pixelsLock)
+        {
+            HeldPixels();
+        }
+    }
+
+    private byte[] HeldPixels()
+    {
+        if (rgba == null)
+        {
+            var painted = new byte[Width * Height * 4];
+            painter!(painted, 0, Width * 4);
+            rgba = painted;
+            rgbaShared = false;
+        }
+        return rgba;
+    }
 
     /// <summary>
     /// Writes the pixels into <paramref name="destination"/>, the top-left one at
@@ -119,8 +139,9 @@ public sealed class ImageData
 
     /// <summary>
     /// Hands over the pixels a painted picture holds, for the caller to change as it likes, and lets
-    /// go of them (they are painted again if wanted later). None when it holds none, or when it was
-    /// given its pixels and so cannot paint them again.
+    /// go of them (they are painted again if wanted later). None when it holds none, when it was
+    /// given its pixels and so cannot paint them again, or when its pixels were read through
+    /// <see cref="Rgba"/>: that reader may still hold the array, so the caller copies them instead.
     /// </summary>
     public byte[]? TakePixels()
     {
@@ -130,6 +151,10 @@ public sealed class ImageData
         }
         lock (pixelsLock)
         {
+            if (rgbaShared)
+            {
+                return null;
+            }
             var held = rgba;
             rgba = null;
             return held;

@@ -103,7 +103,7 @@ internal static class RunSimulator
         // effects are made side by side while the scene is built on this thread.
         using (BlankPictures.Begin())
         {
-            var making = runtime.Resources.Preload(GameAssets.RunPaths(runtime.Resources, mapNumber - 1));
+            var making = runtime.Resources.Preload(GameAssets.RunPaths(runtime.Resources, mapNumber - 1), runtime.Log);
             load(runtime);
             making.Wait();
         }

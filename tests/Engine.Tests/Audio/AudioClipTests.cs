@@ -55,6 +55,39 @@ public class AudioClipTests
     }
 
     [Fact]
+    public async Task Making_the_samples_again_runs_off_the_reading_thread_and_outside_the_clips_lock()
+    {
+        using var rendering = new ManualResetEventSlim();
+        using var mayFinish = new ManualResetEventSlim();
+        int renderThread = 0;
+        float[] Remake()
+        {
+            renderThread = Environment.CurrentManagedThreadId;
+            rendering.Set();
+            mayFinish.Wait(TimeSpan.FromSeconds(10));
+            return new float[20];
+        }
+        var clip = new AudioClip("piece", new float[20], remake: Remake);
+        clip.ReleaseSamples();
+
+        int readerThread = 0;
+        var reader = Task.Factory.StartNew(() =>
+        {
+            readerThread = Environment.CurrentManagedThreadId;
+            return clip.Samples;
+        }, TaskCreationOptions.LongRunning);
+        Assert.True(rendering.Wait(TimeSpan.FromSeconds(10)));
+
+        // The host asks every frame: while the piece renders the answer comes at once.
+        var asked = await Task.Run(() => (clip.IsReady, clip.HoldsSamples)).WaitAsync(TimeSpan.FromSeconds(5));
+        Assert.Equal((false, true), asked);
+        mayFinish.Set();
+        Assert.Equal(20, (await reader.WaitAsync(TimeSpan.FromSeconds(10))).Length);
+        Assert.NotEqual(readerThread, renderThread);
+        Assert.True(clip.IsReady);
+    }
+
+    [Fact]
     public void A_clip_keeps_its_samples_while_they_are_being_made_or_when_it_cannot_make_them_again()
     {
         var making = new TaskCompletionSource<float[]>();

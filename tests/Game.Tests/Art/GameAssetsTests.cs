@@ -30,7 +30,7 @@ public class GameAssetsTests
         var registry = new ResourceRegistry();
         GameAssets.Register(registry);
 
-        await registry.Preload(GameAssets.RunPaths(registry, 2));
+        await registry.Preload(GameAssets.RunPaths(registry, 2), new Engine.Diagnostics.Log());
 
         Assert.Throws<ArgumentOutOfRangeException>(() => GameAssets.RunPaths(registry, 6));
         Assert.Throws<ArgumentOutOfRangeException>(() => GameAssets.RunPaths(registry, -1));
