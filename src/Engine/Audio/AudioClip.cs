@@ -26,6 +26,11 @@ public sealed class AudioClip
     /// <param name="sampleCount">How many samples <paramref name="samples"/> gives; a different count is a fault, reported when they are read.</param>
     /// <param name="remake">Makes the same samples again, if they are let go and wanted later.</param>
     public AudioClip(string name, int sampleCount, Task<float[]> samples, int sampleRate = DefaultSampleRate, Func<float[]>? remake = null)
+        : this(name, sampleCount, sampleRate, remake, samples)
+    {
+    }
+
+    private AudioClip(string name, int sampleCount, int sampleRate, Func<float[]>? remake, Task<float[]>? samples)
     {
         if (sampleCount <= 0)
         {
@@ -35,8 +40,16 @@ public sealed class AudioClip
         SampleCount = sampleCount;
         SampleRate = sampleRate;
         this.remake = remake;
-        this.samples = Checked(samples);
+        this.samples = samples == null ? null : Checked(samples);
     }
+
+    /// <summary>
+    /// A clip of <paramref name="sampleCount"/> samples that holds none and makes them with
+    /// <paramref name="make"/> only if they are read: a run nobody listens to (a headless
+    /// simulation) plays it, to its length, without ever rendering it.
+    /// </summary>
+    public static AudioClip MadeWhenRead(string name, int sampleCount, Func<float[]> make, int sampleRate = DefaultSampleRate) =>
+        new(name, sampleCount, sampleRate, make, samples: null);
 
     public string Name { get; }
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Art;
+using HarpoonArena.Game.Audio;
 using HarpoonArena.Engine.Diagnostics;
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Game.Replays;
@@ -99,9 +100,11 @@ internal static class RunSimulator
         // A simulation has no one listening: the music is not rendered at all.
         store.SetInt("Music", 0);
         var runtime = GameBootstrap.CreateRuntime(new RuntimeOptions { Seed = seed, Settings = store, Log = log });
-        // Nothing is shown, so the pictures are made at their sizes but not painted; they and the
-        // effects are made side by side while the scene is built on this thread.
+        // Nothing is shown or heard, so the pictures are made at their sizes but not painted and the
+        // effects at their lengths but not rendered; they are made side by side while the scene is
+        // built on this thread.
         using (BlankPictures.Begin())
+        using (UnheardSounds.Begin())
         {
             var making = runtime.Resources.Preload(GameAssets.RunPaths(runtime.Resources, mapNumber - 1), runtime.Log);
             load(runtime);

@@ -88,6 +88,20 @@ public class AudioClipTests
     }
 
     [Fact]
+    public void A_clip_made_when_read_has_its_length_and_no_samples_until_they_are_read()
+    {
+        int made = 0;
+        var clip = AudioClip.MadeWhenRead("unheard", 30, () => { made++; return new float[30]; });
+
+        Assert.Equal((30, false, true, 0), (clip.SampleCount, clip.HoldsSamples, clip.IsReady, made));
+        Assert.Equal(30, clip.Samples.Length);
+        Assert.Equal(1, made);
+
+        var wrong = AudioClip.MadeWhenRead("wrong", 30, () => new float[29]);
+        Assert.Contains("30 samples but has 29", Assert.Throws<InvalidOperationException>(() => wrong.Samples).Message);
+    }
+
+    [Fact]
     public void A_clip_keeps_its_samples_while_they_are_being_made_or_when_it_cannot_make_them_again()
     {
         var making = new TaskCompletionSource<float[]>();
