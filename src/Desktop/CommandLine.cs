@@ -14,7 +14,7 @@ internal static class CommandLine
     public const string ProgramName = "HarpoonArena";
 
     public const string UsageLine =
-        "Usage: HarpoonArena [--data-dir DIR] [--seed N] [--scene NAME] [--map 1-6] [--screenshot FILE [--frames N]] [--size WxH] [--autoplay] [--simulate SECONDS] [--measure-draw FRAMES] [--max-fps N] [--log FILE] [--record FILE] [--replay FILE]";
+        "Usage: HarpoonArena [--data-dir DIR] [--seed N] [--scene NAME] [--map 1-6] [--screenshot FILE [--frames N]] [--size WxH] [--autoplay] [--simulate SECONDS] [--measure-draw FRAMES] [--max-fps N] [--frame-log FILE] [--log FILE] [--record FILE] [--replay FILE]";
 
     /// <summary>The longest simulation asked for: a day of game time.</summary>
     public const double MaxSimulateSeconds = 86400;
@@ -125,6 +125,13 @@ internal static class CommandLine
             CustomParser = r => (int)ParseWhole(r, "--max-fps", 0, MaxFrameCap, $"a whole number between 0 (no cap) and {MaxFrameCap}"),
         };
 
+        var frameLog = new Option<string>("--frame-log")
+        {
+            HelpName = "FILE",
+            Description = "Write each frame's timings to FILE as CSV (t_s,work_ms,interval_ms) and print their percentiles at the end.",
+        };
+        frameLog.Validators.Add(r => RequireWritableFile(r, "--frame-log"));
+
         var record = new Option<string>("--record")
         {
             HelpName = "FILE",
@@ -141,7 +148,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Harpoon Arena: a jetpack pilot, a harpoon and bouncing shapes that split.")
         {
-            dataDir, seed, scene, map, screenshot, frames, autoplay, simulate, size, measureDraw, maxFps, logFile, record, replay,
+            dataDir, seed, scene, map, screenshot, frames, autoplay, simulate, size, measureDraw, maxFps, logFile, record, replay, frameLog,
         };
         // Directives such as "[suggest]" would make a data value act as a command.
         root.Directives.Clear();
@@ -154,6 +161,10 @@ internal static class CommandLine
             if (r.GetResult(simulate) != null && (r.GetResult(screenshot) != null || r.GetResult(size) != null))
             {
                 r.AddError("--simulate runs without a window: it does not go with --screenshot or --size.");
+            }
+            if (r.GetResult(simulate) != null && r.GetResult(frameLog) != null)
+            {
+                r.AddError("--simulate draws no frames: it does not go with --frame-log.");
             }
             if (r.GetResult(simulate) != null && r.GetResult(scene) != null)
             {
@@ -212,7 +223,8 @@ internal static class CommandLine
             MeasureDrawFrames: result.GetResult(measureDraw) != null ? result.GetValue(measureDraw) : null,
             MaxFps: result.GetResult(maxFps) != null ? result.GetValue(maxFps) : null,
             RecordPath: result.GetValue(record),
-            ReplayPath: result.GetValue(replay));
+            ReplayPath: result.GetValue(replay),
+            FrameLogPath: result.GetValue(frameLog));
         return CommandLineResult.Start(options);
     }
 

@@ -15,7 +15,10 @@ namespace HarpoonArena.Desktop;
 /// and draw what its scene shows. In screenshot mode each frame counts as 1/60 s, the devices and
 /// focus changes are ignored, and after the last frame the back buffer goes to a PNG file. In
 /// draw-measuring mode the devices and focus are ignored too, the game plays at real time and the
-/// draw frames are timed (<see cref="DrawTiming"/>); the figures end the run.
+/// draw frames are timed (<see cref="DrawTiming"/>); the figures end the run. With a frame log every
+/// frame's work is written (<see cref="FrameLog"/>) and its figures are printed at the end; a
+/// screenshot run given --max-fps is paced at that cap as play is, so it times a bounded stretch of
+/// play.
 /// <para>
 /// Played, each frame first waits for its turn (<see cref="FramePacer"/>: the cap of the command
 /// line or the options, else the display's refresh rate; a few frames a second while nothing
@@ -50,6 +53,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     private readonly HarpoonArena.Game.Simulation.AutoPilot? autopilot;
     private readonly HarpoonArena.Game.Replays.Replay? replay;
     private readonly DrawTiming? timing;
+    private FrameLog? frameLog;
     private int itemsDrawn;
     private readonly FramePacer pacer = new(new StopwatchFrameClock());
     private int? pacedRate;
@@ -101,8 +105,15 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     /// <summary>The draw-frame figures once they are measured, for standard output.</summary>
     public string? DrawFigures { get; private set; }
 
+    /// <summary>The frame log's figures once the loop has ended, for standard output; none without a frame log.</summary>
+    public string? FrameFigures { get; private set; }
+
     protected override void LoadContent()
     {
+        if (options.FrameLogPath != null)
+        {
+            frameLog = FrameLog.Create(options.FrameLogPath);
+        }
         renderer = new FrameRenderer(GraphicsDevice, fontData);
         audio = AudioOutput.Open(log);
         if (!options.Unattended)
@@ -161,6 +172,11 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
             }
             FollowDisplaySettings();
         }
+        else if (options.TakesScreenshot && options.MaxFps is int screenshotCap)
+        {
+            pacer.WaitForFrame(screenshotCap, FrameActivity.Moving);
+        }
+        frameLog?.BeginFrame();
         SyncScreenSize();
         autopilot?.Drive(runtime);
         runtime.Frame(options.TakesScreenshot ? ScreenshotFrameSeconds : gameTime.ElapsedGameTime.TotalSeconds);
@@ -171,6 +187,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
             Exit();
         }
         base.Update(gameTime);
+        frameLog?.EndUpdate();
     }
 
     private void ShowWindowIconWhenDrawn()
@@ -226,6 +243,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        frameLog?.EndFrame();
         if (timing == null || timing.IsDone)
         {
             return;
@@ -352,8 +370,19 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
         shownVSync = vsync;
     }
 
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (frameLog != null && FrameFigures == null)
+        {
+            FrameFigures = frameLog.Finish();
+            log.Info(FrameFigures);
+        }
+        base.OnExiting(sender, args);
+    }
+
     protected override void UnloadContent()
     {
+        frameLog?.Dispose();
         audio?.Dispose();
         renderer?.Dispose();
         base.UnloadContent();

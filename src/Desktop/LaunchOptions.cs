@@ -15,6 +15,7 @@ namespace HarpoonArena.Desktop;
 /// <param name="MeasureDrawFrames">Time this many scene frames and as many clear-only frames, print the figures and exit, if set.</param>
 /// <param name="RecordPath">Where to write the replay of a run when it ends, if anywhere.</param>
 /// <param name="ReplayPath">A replay to watch (or, with a simulation, to play headless), if any.</param>
+/// <param name="FrameLogPath">Where to write each frame's timings, if anywhere.</param>
 internal sealed record LaunchOptions(
     string DataDirectory,
     long Seed,
@@ -29,7 +30,8 @@ internal sealed record LaunchOptions(
     int? MeasureDrawFrames = null,
     int? MaxFps = null,
     string? RecordPath = null,
-    string? ReplayPath = null)
+    string? ReplayPath = null,
+    string? FrameLogPath = null)
 {
     public bool TakesScreenshot => ScreenshotPath != null;
 
