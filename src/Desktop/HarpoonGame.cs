@@ -22,8 +22,9 @@ namespace HarpoonArena.Desktop;
 /// <para>
 /// Played, each frame first waits for its turn (<see cref="FramePacer"/>: the cap of the command
 /// line or the options, else the display's refresh rate; a few frames a second while nothing
-/// moves; none drawn while minimised), and the window follows the stored display mode and vertical
-/// sync, which the options screen and the full-screen shortcut both change.
+/// moves; none drawn while minimised; a frame that would show just what is on screen is not drawn,
+/// <see cref="ShownFrame"/>), and the window follows the stored display mode and vertical sync,
+/// which the options screen and the full-screen shortcut both change.
 /// </para>
 /// </summary>
 internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
@@ -54,6 +55,8 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     private readonly HarpoonArena.Game.Replays.Replay? replay;
     private readonly DrawTiming? timing;
     private FrameLog? frameLog;
+    private readonly ShownFrame shownFrame = new();
+    private long lastDrawn;
     private int itemsDrawn;
     private readonly FramePacer pacer = new(new StopwatchFrameClock());
     private int? pacedRate;
@@ -157,6 +160,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
             if (!FramePacer.Draws(activity))
             {
                 SuppressDraw();
+                shownFrame.Forget();
             }
             if (mouseTap)
             {
@@ -203,9 +207,24 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    /// <summary>
+    /// Gathers the frame's draw list; in play, a frame that would show exactly what the window shows
+    /// is not drawn (nor presented), save once every <see cref="ShownFrame.RefreshSeconds"/>.
+    /// </summary>
     protected override bool BeginDraw()
     {
         timing?.BeginFrame();
+        var scene = runtime.Scene;
+        if (scene != null)
+        {
+            drawList.Collect(scene);
+            if (!options.Unattended && shownFrame.Shows(drawList, screenWidth, screenHeight)
+                && System.Diagnostics.Stopwatch.GetElapsedTime(lastDrawn).TotalSeconds < ShownFrame.RefreshSeconds)
+            {
+                frameLog?.EndUpdate();
+                return false;
+            }
+        }
         return base.BeginDraw();
     }
 
@@ -215,14 +234,16 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
         itemsDrawn = 0;
         if (scene != null && timing?.ClearsOnly != true)
         {
-            drawList.Collect(scene);
             renderer!.Draw(drawList, screenWidth, screenHeight);
             itemsDrawn = drawList.World.Count + drawList.Ui.Count;
+            shownFrame.Remember(drawList, screenWidth, screenHeight);
         }
         else
         {
             GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+            shownFrame.Forget();
         }
+        lastDrawn = System.Diagnostics.Stopwatch.GetTimestamp();
         framesDrawn++;
         if (framesDrawn == 1)
         {
@@ -360,6 +381,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
             }
             graphics.SynchronizeWithVerticalRetrace = vsync;
             graphics.ApplyChanges();
+            shownFrame.Forget();
             log.Info($"Display: {mode}, vertical sync {(vsync ? "on" : "off")}.");
         }
         finally
