@@ -19,6 +19,8 @@ public sealed class ImageData
 
     private readonly Lock pixelsLock = new();
     private readonly ImagePainter? painter;
+    // Nothing to paint: painting ahead would only hold a buffer of zeros.
+    private readonly bool transparent;
     private byte[]? rgba;
     // Set once the held pixels were given to a reader through Rgba: that array is then never handed
     // over to be changed in place, as the reader may still be reading it.
@@ -39,7 +41,22 @@ public sealed class ImageData
     {
     }
 
-    private ImageData(string name, int width, int height, byte[]? rgba, ImagePainter? painter)
+    /// <summary>
+    /// A wholly transparent picture of this size, for work that needs the sizes of pictures it never
+    /// shows (a headless simulation): it holds no pixels, and painting it ahead does nothing.
+    /// </summary>
+    public static ImageData Transparent(string name, int width, int height) =>
+        new(name, width, height, null, ClearRows(width, height), transparent: true);
+
+    private static ImagePainter ClearRows(int width, int height) => (destination, offset, rowBytes) =>
+    {
+        for (int y = 0; y < height; y++)
+        {
+            Array.Clear(destination, offset + y * rowBytes, width * 4);
+        }
+    };
+
+    private ImageData(string name, int width, int height, byte[]? rgba, ImagePainter? painter, bool transparent = false)
     {
         if (width <= 0 || height <= 0)
         {
@@ -50,6 +67,7 @@ public sealed class ImageData
         Height = height;
         this.rgba = rgba;
         this.painter = painter;
+        this.transparent = transparent;
         Id = Interlocked.Increment(ref nextId);
     }
 
@@ -93,6 +111,10 @@ public sealed class ImageData
     /// <summary>Paints the picture now, off the thread that will draw it, and holds the pixels until they are used.</summary>
     public void PaintAhead()
     {
+        if (transparent)
+        {
+            return;
+        }
         lock (pixelsLock)
         {
             HeldPixels();

@@ -111,6 +111,22 @@ public class PaintedImageTests
     }
 
     [Fact]
+    public void ATransparentPictureHoldsNothingWhenPaintedAheadAndClearsWhatItIsCopiedInto()
+    {
+        var image = ImageData.Transparent("blank", 3, 2);
+
+        image.PaintAhead();
+        Assert.False(image.HoldsPixels);
+        Assert.Null(image.TakePixels());
+        var destination = Enumerable.Repeat((byte)7, 40).ToArray();
+        image.CopyTo(destination, 4, 16);
+        // Rows of 12 bytes cleared 16 apart from byte 4; the bytes between are left alone.
+        byte[] expected = [7, 7, 7, 7, .. new byte[12], 7, 7, 7, 7, .. new byte[12], 7, 7, 7, 7, 7, 7, 7, 7];
+        Assert.Equal(expected, destination);
+        Assert.Equal(new byte[24], image.Rgba);
+    }
+
+    [Fact]
     public void PixelsReadThroughRgbaAreNeverHandedOverToBeChanged()
     {
         var gradient = new Gradient(3, 3);
