@@ -33,6 +33,7 @@ internal sealed class FrameLog : IDisposable
     private long previousStart;
     private long workDone;
     private bool open;
+    private bool finished;
 
     /// <param name="clock">The time in ticks (default: the high-resolution stopwatch's).</param>
     /// <param name="ticksPerSecond">The clock's ticks in a second.</param>
@@ -52,6 +53,10 @@ internal sealed class FrameLog : IDisposable
     /// <summary>The pacer has woken for a frame (or, unpaced, the frame starts).</summary>
     public void BeginFrame()
     {
+        if (finished)
+        {
+            return;
+        }
         if (open)
         {
             // The last frame drew nothing: its work ended with its update.
@@ -107,7 +112,7 @@ internal sealed class FrameLog : IDisposable
     /// <summary>
     /// Ends the log (the frame still open ends where its update did, and the file is flushed) and
     /// gives the figures in one line: the work's p50, p95, p99 and maximum and the frames over budget,
-    /// after the first second.
+    /// after the first second. Frames after it are not logged.
     /// </summary>
     public string Finish()
     {
@@ -115,6 +120,7 @@ internal sealed class FrameLog : IDisposable
         {
             Write(workDone);
         }
+        finished = true;
         writer.Flush();
         var work = settledWork.AsSpan(0, settledCount).ToArray();
         Array.Sort(work);

@@ -56,6 +56,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     private readonly DrawTiming? timing;
     private FrameLog? frameLog;
     private readonly ShownFrame shownFrame = new();
+    private readonly PicturesAhead picturesAhead;
     private long lastDrawn;
     private int itemsDrawn;
     private readonly FramePacer pacer = new(new StopwatchFrameClock());
@@ -71,6 +72,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
         this.options = options;
         this.fontData = fontData;
         this.log = log;
+        picturesAhead = new PicturesAhead(log);
         // --autoplay alone is the attract mode, whose demo drives its own pilot; with a scene the pilot plays that scene.
         autopilot = options.Autoplay && options.Scene != null ? new HarpoonArena.Game.Simulation.AutoPilot() : null;
         this.replay = replay;
@@ -237,6 +239,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
             renderer!.Draw(drawList, screenWidth, screenHeight);
             itemsDrawn = drawList.World.Count + drawList.Ui.Count;
             shownFrame.Remember(drawList, screenWidth, screenHeight);
+            picturesAhead.AfterFrame(scene, renderer.HasTexture);
         }
         else
         {
@@ -254,6 +257,8 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
         loadCollector.AfterFrame(scene, runtime.Audio.Sources);
         if (options.TakesScreenshot && framesDrawn >= options.ScreenshotFrames)
         {
+            // Saving the picture is no frame's work: the log ends with the last frame's update.
+            FinishFrameLog();
             SaveScreenshot(options.ScreenshotPath!);
             Exit();
         }
@@ -394,12 +399,17 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        FinishFrameLog();
+        base.OnExiting(sender, args);
+    }
+
+    private void FinishFrameLog()
+    {
         if (frameLog != null && FrameFigures == null)
         {
             FrameFigures = frameLog.Finish();
             log.Info(FrameFigures);
         }
-        base.OnExiting(sender, args);
     }
 
     protected override void UnloadContent()

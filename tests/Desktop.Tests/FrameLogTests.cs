@@ -43,6 +43,8 @@ public sealed class FrameLogTests : IDisposable
         Frame(log, 3000, 0.5, null);
 
         string figures = log.Finish();
+        // The frame that saves a screenshot, after the log finished, is not one of them.
+        Frame(log, 3100, 1, 300);
 
         var lines = csv.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(FrameLog.Header, lines[0]);
