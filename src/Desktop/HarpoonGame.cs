@@ -57,6 +57,8 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     private FrameLog? frameLog;
     private readonly ShownFrame shownFrame = new();
     private readonly PicturesAhead picturesAhead;
+    // Made once: a method group passed each frame would be a new delegate each frame.
+    private Func<ImageData, bool>? hasTexture;
     private long lastDrawn;
     private int itemsDrawn;
     private readonly FramePacer pacer = new(new StopwatchFrameClock());
@@ -120,6 +122,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
             frameLog = FrameLog.Create(options.FrameLogPath);
         }
         renderer = new FrameRenderer(GraphicsDevice, fontData);
+        hasTexture = renderer.HasTexture;
         audio = AudioOutput.Open(log);
         if (!options.Unattended)
         {
@@ -239,7 +242,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
             renderer!.Draw(drawList, screenWidth, screenHeight);
             itemsDrawn = drawList.World.Count + drawList.Ui.Count;
             shownFrame.Remember(drawList, screenWidth, screenHeight);
-            picturesAhead.AfterFrame(scene, renderer.HasTexture);
+            picturesAhead.AfterFrame(scene, hasTexture!);
         }
         else
         {

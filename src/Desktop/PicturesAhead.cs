@@ -42,10 +42,15 @@ internal sealed class PicturesAhead
             return;
         }
         var chosen = Choose(ScenePictures.Of(shown), isOnScreen);
-        if (chosen.Count == 0)
+        if (chosen.Count > 0)
         {
-            return;
+            Paint(chosen);
         }
+    }
+
+    // Apart from the per-frame check: the closure over the pictures would otherwise be made at every call.
+    private void Paint(IReadOnlyList<ImageData> chosen)
+    {
         Painting = Task.Run(() => Parallel.ForEach(chosen,
             new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, image => image.PaintAhead()));
         Painting.ContinueWith(failed => log.Warning($"Painting a scene's pictures ahead failed ({failed.Exception!.GetBaseException().Message}); they are painted when first drawn."),
