@@ -242,7 +242,6 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
             renderer!.Draw(drawList, screenWidth, screenHeight);
             itemsDrawn = drawList.World.Count + drawList.Ui.Count;
             shownFrame.Remember(drawList, screenWidth, screenHeight);
-            picturesAhead.AfterFrame(scene, hasTexture!);
         }
         else
         {
@@ -257,7 +256,11 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
             var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
             log.Info($"First frame drawn {sinceStart.TotalSeconds:F2} s after the process started.");
         }
-        loadCollector.AfterFrame(scene, runtime.Audio.Sources);
+        if (loadCollector.AfterFrame(scene, runtime.Audio.Sources))
+        {
+            // The load's garbage is gone: the pictures painted ahead wait in the room it left.
+            picturesAhead.AfterLoad(scene!, hasTexture!);
+        }
         if (options.TakesScreenshot && framesDrawn >= options.ScreenshotFrames)
         {
             // Saving the picture is no frame's work: the log ends with the last frame's update.

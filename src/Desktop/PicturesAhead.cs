@@ -7,15 +7,16 @@ namespace HarpoonArena.Desktop;
 
 /// <summary>
 /// Paints ahead, on other threads, the pictures a new scene can show but has not drawn yet (a run's
-/// explosions, its later enemies, its pickups), once its first frame is on screen: the frame that
-/// first shows one then only uploads it instead of painting it too. The largest come first, as
-/// long as the pixels held wait within <see cref="BudgetBytes"/>, so a run's memory stays within
-/// its bounds; what is left out is painted when first drawn, as before.
+/// explosions, its later enemies, its pickups), once its load is over (its first frames drawn, its
+/// music made and the load's garbage collected, so the pixels waiting never add to the load's peak
+/// of memory): the frame that first shows one then only uploads it instead of painting it too. The
+/// largest come first, as long as the pixels held wait within <see cref="BudgetBytes"/>; what is
+/// left out is painted when first drawn, as before.
 /// </summary>
 internal sealed class PicturesAhead
 {
     /// <summary>The most bytes of pixels painted ahead for one scene.</summary>
-    public const long BudgetBytes = 8L << 20;
+    public const long BudgetBytes = 3L << 20;
 
     private readonly Log log;
     private Scene? scene;
@@ -28,19 +29,15 @@ internal sealed class PicturesAhead
     /// <summary>The pictures being painted for the scene last followed (for tests).</summary>
     public Task Painting { get; private set; } = Task.CompletedTask;
 
-    /// <summary>Call after each drawn frame with the scene it showed; a new one starts its painting.</summary>
+    /// <summary>Call once a scene's load is over; a scene met before starts nothing.</summary>
     /// <param name="isOnScreen">Whether a picture already has its texture.</param>
-    public void AfterFrame(Scene? shown, Func<ImageData, bool> isOnScreen)
+    public void AfterLoad(Scene shown, Func<ImageData, bool> isOnScreen)
     {
         if (shown == scene)
         {
             return;
         }
         scene = shown;
-        if (shown == null)
-        {
-            return;
-        }
         var chosen = Choose(ScenePictures.Of(shown), isOnScreen);
         if (chosen.Count > 0)
         {
@@ -48,7 +45,7 @@ internal sealed class PicturesAhead
         }
     }
 
-    // Apart from the per-frame check: the closure over the pictures would otherwise be made at every call.
+    // Apart from the check: the closure over the pictures would otherwise be made at every call.
     private void Paint(IReadOnlyList<ImageData> chosen)
     {
         Painting = Task.Run(() => Parallel.ForEach(chosen,

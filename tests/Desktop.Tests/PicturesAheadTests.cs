@@ -16,8 +16,8 @@ public sealed class PicturesAheadTests
     [Fact]
     public void ThePicturesChosenAreNotOnScreenNotHeldAndWithinTheBudgetLargestFirst()
     {
-        // 1000 x 1000 is nearly 4 MiB: two fit the 8 MiB budget, a third does not, a small one still does.
-        var large = Enumerable.Range(0, 3).Select(i => Picture($"large {i}", 1000)).ToList();
+        // 700 x 700 is nearly 2 MiB: one fits the 3 MiB budget, a second does not, a small one still does.
+        var large = Enumerable.Range(0, 3).Select(i => Picture($"large {i}", 700)).ToList();
         var onScreen = Picture("on screen", 512);
         var held = Picture("held", 512);
         held.PaintAhead();
@@ -25,11 +25,11 @@ public sealed class PicturesAheadTests
 
         var chosen = PicturesAhead.Choose([onScreen, held, .. large, small], image => image == onScreen);
 
-        Assert.Equal([large[0], large[1], small], chosen);
+        Assert.Equal([large[0], small], chosen);
     }
 
     [Fact]
-    public async Task ARunsSceneHasItsExplosionsAndEnemiesPaintedAheadOnceItsFirstFrameIsDrawn()
+    public async Task ARunsSceneHasItsExplosionsAndEnemiesPaintedAheadOnceItsLoadIsOver()
     {
         var runtime = GameBootstrap.CreateRuntime(new RuntimeOptions { Seed = 3, Settings = new MemorySettingsStore() });
         GameLaunch.Start(runtime, GameScenes.Game, 6);
@@ -44,7 +44,7 @@ public sealed class PicturesAheadTests
         // The first frame drew the map: it is on screen and not painted again.
         var map = pictures[0];
         var ahead = new PicturesAhead(new Log());
-        ahead.AfterFrame(scene, image => image == map);
+        ahead.AfterLoad(scene, image => image == map);
         await ahead.Painting.WaitAsync(TimeSpan.FromSeconds(60));
 
         Assert.False(map.HoldsPixels);
@@ -54,7 +54,7 @@ public sealed class PicturesAheadTests
 
         // The same scene again starts nothing new.
         var painting = ahead.Painting;
-        ahead.AfterFrame(scene, _ => false);
+        ahead.AfterLoad(scene, _ => false);
         Assert.Same(painting, ahead.Painting);
     }
 }
