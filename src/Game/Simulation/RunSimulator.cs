@@ -37,7 +37,7 @@ internal static class RunSimulator
             throw new ArgumentException("A run whose pilot cannot lose is not made by its input alone; it cannot be recorded.", nameof(recorded));
         }
         var clock = Stopwatch.StartNew();
-        var runtime = Prepare(seed, settings ?? new MemorySettingsStore(), log, mapNumber, r => GameLaunch.Start(r, GameSceneBuilder.Name, mapNumber));
+        var runtime = Prepare(seed, settings ?? new MemorySettingsStore(), log, r => GameLaunch.Start(r, GameSceneBuilder.Name, mapNumber));
         if (pilotCannotLose)
         {
             // The pilot takes its hit points from the shop when it first steps: make them endless after that.
@@ -84,7 +84,7 @@ internal static class RunSimulator
         var header = replay.Header;
         int mapNumber = header.MapIndex + 1;
         var playback = replay.Playback();
-        var runtime = Prepare(header.Seed, new MemorySettingsStore(), log, mapNumber, r =>
+        var runtime = Prepare(header.Seed, new MemorySettingsStore(), log, r =>
         {
             ReplaySettings.Use(r, header);
             r.StartPlayback(playback);
@@ -95,20 +95,18 @@ internal static class RunSimulator
     }
 
     /// <summary>A runtime with the game scene loaded (by <paramref name="load"/>), its pictures made but not painted.</summary>
-    private static Runtime Prepare(long seed, ISettingsStore store, Log? log, int mapNumber, Action<Runtime> load)
+    private static Runtime Prepare(long seed, ISettingsStore store, Log? log, Action<Runtime> load)
     {
         // A simulation has no one listening: the music is not rendered at all.
         store.SetInt("Music", 0);
         var runtime = GameBootstrap.CreateRuntime(new RuntimeOptions { Seed = seed, Settings = store, Log = log });
         // Nothing is shown or heard, so the pictures are made at their sizes but not painted and the
-        // effects at their lengths but not rendered; they are made side by side while the scene is
-        // built on this thread.
+        // effects at their lengths but not rendered. Made so, each costs little: the scene makes the
+        // ones it uses as it is built, here, which is sooner than making every one on other threads.
         using (BlankPictures.Begin())
         using (UnheardSounds.Begin())
         {
-            var making = runtime.Resources.Preload(GameAssets.RunPaths(runtime.Resources, mapNumber - 1), runtime.Log);
             load(runtime);
-            making.Wait();
         }
         return runtime;
     }
