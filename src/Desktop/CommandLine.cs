@@ -135,6 +135,13 @@ internal static class CommandLine
             CustomParser = r => (int)ParseWhole(r, "--max-fps", 0, MaxFrameCap, $"a whole number between 0 (no cap) and {MaxFrameCap}"),
         };
 
+        var frameLog = new Option<string>("--frame-log")
+        {
+            HelpName = "FILE",
+            Description = "Write each frame's timings to FILE as CSV (t_s,work_ms,interval_ms) and print their percentiles at the end.",
+        };
+        frameLog.Validators.Add(r => RequireWritableFile(r, "--frame-log"));
+
         var record = new Option<string>("--record")
         {
             HelpName = "FILE",
@@ -183,7 +190,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Harpoon Arena: a jetpack pilot, a harpoon and bouncing shapes that split.")
         {
-            dataDir, seed, scene, map, screenshot, frames, autoplay, simulate, shop, size, measureDraw, maxFps, logFile, record, replay, daily, replayFile,
+            dataDir, seed, scene, map, screenshot, frames, autoplay, simulate, shop, size, measureDraw, maxFps, logFile, record, replay, daily, replayFile, frameLog,
         };
         // Directives such as "[suggest]" would make a data value act as a command.
         root.Directives.Clear();
@@ -196,6 +203,10 @@ internal static class CommandLine
             if (r.GetResult(simulate) != null && (r.GetResult(screenshot) != null || r.GetResult(size) != null))
             {
                 r.AddError("--simulate runs without a window: it does not go with --screenshot or --size.");
+            }
+            if (r.GetResult(simulate) != null && r.GetResult(frameLog) != null)
+            {
+                r.AddError("--simulate draws no frames: it does not go with --frame-log.");
             }
             if (r.GetResult(simulate) != null && r.GetResult(scene) != null)
             {
@@ -270,7 +281,8 @@ internal static class CommandLine
             Daily: dailyRun,
             Shop: result.GetResult(shop) != null ? result.GetValue(shop) : null,
             // A daily run is played with no shop upgrades, whatever a data folder holds.
-            ShopStoreDirectory: result.GetResult(simulate) != null && dailyRun == null ? result.GetValue(dataDir) : null);
+            ShopStoreDirectory: result.GetResult(simulate) != null && dailyRun == null ? result.GetValue(dataDir) : null,
+            FrameLogPath: result.GetValue(frameLog));
         return CommandLineResult.Start(options);
     }
 

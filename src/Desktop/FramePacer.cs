@@ -7,6 +7,8 @@ namespace HarpoonArena.Desktop;
 /// late starts the count again instead of being followed by a burst. While the window shows
 /// nothing moving it is drawn at most <see cref="StillFramesPerSecond"/> times a second, and while
 /// it is minimised the loop still ticks at that rate (to notice being restored) but draws nothing.
+/// Only a moving frame is waited for to the moment: the others sleep, a millisecond late or so, and
+/// spend nothing waiting.
 /// </summary>
 internal sealed class FramePacer(IFrameClock clock)
 {
@@ -42,7 +44,7 @@ internal sealed class FramePacer(IFrameClock clock)
         due = Math.Min(due, now + period);
         if (started && now < due)
         {
-            clock.WaitUntil(due);
+            clock.WaitUntil(due, precise: activity == FrameActivity.Moving);
             now = clock.Ticks;
         }
         due = !started || now - due > period ? now + period : due + period;

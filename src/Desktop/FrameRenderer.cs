@@ -31,6 +31,9 @@ internal sealed class FrameRenderer : IDisposable
         solid.SetData([XnaColor.White]);
     }
 
+    /// <summary>Whether the picture is on the GPU now.</summary>
+    public bool HasTexture(ImageData image) => textures.Holds(image);
+
     public void Draw(DrawList list, int screenWidth, int screenHeight)
     {
         var full = new Viewport(0, 0, screenWidth, screenHeight);

@@ -104,6 +104,10 @@ internal static class GameLauncher
             {
                 output.WriteLine(game.DrawFigures);
             }
+            if (game.FrameFigures != null)
+            {
+                output.WriteLine(game.FrameFigures);
+            }
             return game.ExitCode;
         }
         catch (StartupException e)

@@ -16,12 +16,16 @@ namespace HarpoonArena.Desktop;
 /// and draw what its scene shows. In screenshot mode each frame counts as 1/60 s, the devices and
 /// focus changes are ignored, and after the last frame the back buffer goes to a PNG file. In
 /// draw-measuring mode the devices and focus are ignored too, the game plays at real time and the
-/// draw frames are timed (<see cref="DrawTiming"/>); the figures end the run.
+/// draw frames are timed (<see cref="DrawTiming"/>); the figures end the run. With a frame log every
+/// frame's work is written (<see cref="FrameLog"/>) and its figures are printed at the end; a
+/// screenshot run given --max-fps is paced at that cap as play is, so it times a bounded stretch of
+/// play.
 /// <para>
 /// Played, each frame first waits for its turn (<see cref="FramePacer"/>: the cap of the command
 /// line or the options, else the display's refresh rate; a few frames a second while nothing
-/// moves; none drawn while minimised), and the window follows the stored display mode and vertical
-/// sync, which the options screen and the full-screen shortcut both change.
+/// moves; none drawn while minimised; a frame that would show just what is on screen is not drawn,
+/// <see cref="ShownFrame"/>), and the window follows the stored display mode and vertical sync,
+/// which the options screen and the full-screen shortcut both change.
 /// </para>
 /// </summary>
 internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
@@ -53,6 +57,12 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     private readonly DrawTiming? timing;
     // A test's walk through the window with real input, named by the environment; none for a player.
     private readonly Walk.WalkDriver? walk;
+    private FrameLog? frameLog;
+    private readonly ShownFrame shownFrame = new();
+    private readonly PicturesAhead picturesAhead;
+    // Made once: a method group passed each frame would be a new delegate each frame.
+    private Func<ImageData, bool>? hasTexture;
+    private long lastDrawn;
     private int itemsDrawn;
     private readonly FramePacer pacer = new(new StopwatchFrameClock());
     private int? pacedRate;
@@ -67,6 +77,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
         this.options = options;
         this.fontData = fontData;
         this.log = log;
+        picturesAhead = new PicturesAhead(log);
         // --autoplay alone is the attract mode, whose demo drives its own pilot; with a scene the pilot plays that scene.
         autopilot = options.Autoplay && options.Scene != null ? new HarpoonArena.Game.Simulation.AutoPilot() : null;
         this.replay = replay;
@@ -120,9 +131,17 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     /// <summary>The draw-frame figures once they are measured, for standard output.</summary>
     public string? DrawFigures { get; private set; }
 
+    /// <summary>The frame log's figures once the loop has ended, for standard output; none without a frame log.</summary>
+    public string? FrameFigures { get; private set; }
+
     protected override void LoadContent()
     {
+        if (options.FrameLogPath != null)
+        {
+            frameLog = FrameLog.Create(options.FrameLogPath);
+        }
         renderer = new FrameRenderer(GraphicsDevice, fontData);
+        hasTexture = renderer.HasTexture;
         audio = AudioOutput.Open(log);
         if (!options.Unattended)
         {
@@ -177,6 +196,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
             if (!FramePacer.Draws(activity))
             {
                 SuppressDraw();
+                shownFrame.Forget();
             }
             if (walk != null && WalkOn())
             {
@@ -196,6 +216,11 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
             }
             FollowDisplaySettings();
         }
+        else if (options.TakesScreenshot && options.MaxFps is int screenshotCap)
+        {
+            pacer.WaitForFrame(screenshotCap, FrameActivity.Moving);
+        }
+        frameLog?.BeginFrame();
         SyncScreenSize();
         OpenDroppedFile();
         autopilot?.Drive(runtime);
@@ -208,6 +233,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
             Exit();
         }
         base.Update(gameTime);
+        frameLog?.EndUpdate();
     }
 
     /// <summary>The walk's share of this frame; true once it is over and the game is leaving, with its outcome as the exit code.</summary>
@@ -240,9 +266,24 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    /// <summary>
+    /// Gathers the frame's draw list; in play, a frame that would show exactly what the window shows
+    /// is not drawn (nor presented), save once every <see cref="ShownFrame.RefreshSeconds"/>.
+    /// </summary>
     protected override bool BeginDraw()
     {
         timing?.BeginFrame();
+        var scene = runtime.Scene;
+        if (scene != null)
+        {
+            drawList.Collect(scene);
+            if (!options.Unattended && shownFrame.Shows(drawList, screenWidth, screenHeight)
+                && System.Diagnostics.Stopwatch.GetElapsedTime(lastDrawn).TotalSeconds < ShownFrame.RefreshSeconds)
+            {
+                frameLog?.EndUpdate();
+                return false;
+            }
+        }
         return base.BeginDraw();
     }
 
@@ -252,14 +293,16 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
         itemsDrawn = 0;
         if (scene != null && timing?.ClearsOnly != true)
         {
-            drawList.Collect(scene);
             renderer!.Draw(drawList, screenWidth, screenHeight);
             itemsDrawn = drawList.World.Count + drawList.Ui.Count;
+            shownFrame.Remember(drawList, screenWidth, screenHeight);
         }
         else
         {
             GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+            shownFrame.Forget();
         }
+        lastDrawn = System.Diagnostics.Stopwatch.GetTimestamp();
         framesDrawn++;
         if (framesDrawn == 1)
         {
@@ -271,9 +314,15 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
         {
             SaveScreenshot(walkShot);
         }
-        loadCollector.AfterFrame(scene, runtime.Audio.Sources);
+        if (loadCollector.AfterFrame(scene, runtime.Audio.Sources))
+        {
+            // The load's garbage is gone: the pictures painted ahead wait in the room it left.
+            picturesAhead.AfterLoad(scene!, hasTexture!);
+        }
         if (options.TakesScreenshot && framesDrawn >= options.ScreenshotFrames)
         {
+            // Saving the picture is no frame's work: the log ends with the last frame's update.
+            FinishFrameLog();
             SaveScreenshot(options.ScreenshotPath!);
             Exit();
         }
@@ -284,6 +333,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        frameLog?.EndFrame();
         if (timing == null || timing.IsDone)
         {
             return;
@@ -400,6 +450,7 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
             }
             graphics.SynchronizeWithVerticalRetrace = vsync;
             graphics.ApplyChanges();
+            shownFrame.Forget();
             log.Info($"Display: {mode}, vertical sync {(vsync ? "on" : "off")}.");
         }
         finally
@@ -414,11 +465,22 @@ internal sealed class HarpoonGame : Microsoft.Xna.Framework.Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         HarpoonArena.Game.Scripts.GameManager.LiveIn(runtime)?.Outcome.KeepLeftRun();
+        FinishFrameLog();
         base.OnExiting(sender, args);
+    }
+
+    private void FinishFrameLog()
+    {
+        if (frameLog != null && FrameFigures == null)
+        {
+            FrameFigures = frameLog.Finish();
+            log.Info(FrameFigures);
+        }
     }
 
     protected override void UnloadContent()
     {
+        frameLog?.Dispose();
         audio?.Dispose();
         renderer?.Dispose();
         base.UnloadContent();

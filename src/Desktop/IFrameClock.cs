@@ -7,6 +7,9 @@ internal interface IFrameClock
 
     long TicksPerSecond { get; }
 
-    /// <summary>Returns at <paramref name="ticks"/> or a little after.</summary>
-    void WaitUntil(long ticks);
+    /// <summary>
+    /// Returns at <paramref name="ticks"/> or a little after: on time when <paramref name="precise"/>
+    /// (a moving frame), else after one sleep that may overrun by a millisecond or so and burns nothing.
+    /// </summary>
+    void WaitUntil(long ticks, bool precise);
 }

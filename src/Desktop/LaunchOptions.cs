@@ -19,6 +19,7 @@ namespace HarpoonArena.Desktop;
 /// <param name="Daily">The daily run to play (its map and seed are <see cref="Map"/> and <see cref="Seed"/>), if one was asked for.</param>
 /// <param name="Shop">With a simulation, the shop levels asked for by track (null where a track is not named), if any.</param>
 /// <param name="ShopStoreDirectory">With a simulation, the --data-dir whose stored shop levels it plays with, if one was given.</param>
+/// <param name="FrameLogPath">Where to write each frame's timings, if anywhere.</param>
 internal sealed record LaunchOptions(
     string DataDirectory,
     long Seed,
@@ -37,7 +38,8 @@ internal sealed record LaunchOptions(
     bool ReplayFromDesktop = false,
     HarpoonArena.Game.Scripts.Daily.DailyRun? Daily = null,
     IReadOnlyList<int>?[]? Shop = null,
-    string? ShopStoreDirectory = null)
+    string? ShopStoreDirectory = null,
+    string? FrameLogPath = null)
 {
     public bool TakesScreenshot => ScreenshotPath != null;
 

@@ -15,8 +15,17 @@ internal sealed class StopwatchFrameClock : IFrameClock
 
     public long TicksPerSecond => Stopwatch.Frequency;
 
-    public void WaitUntil(long ticks)
+    public void WaitUntil(long ticks, bool precise)
     {
+        if (!precise)
+        {
+            long wait = ticks - Stopwatch.GetTimestamp();
+            if (wait > 0)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(wait / (double)Stopwatch.Frequency));
+            }
+            return;
+        }
         long margin = (long)(SpinMargin.TotalSeconds * Stopwatch.Frequency);
         while (true)
         {

@@ -63,6 +63,9 @@ internal sealed class TextureCache : IDisposable
         this.device = device;
     }
 
+    /// <summary>Whether the picture has its texture now.</summary>
+    public bool Holds(ImageData image) => entries.ContainsKey(image.Id);
+
     public TextureRegion Get(ImageData image)
     {
         if (!entries.TryGetValue(image.Id, out var entry))

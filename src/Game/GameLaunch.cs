@@ -20,7 +20,7 @@ internal static class GameLaunch
             GameScenes.Game when mapNumber is int map => [Art.Maps.MapPictures.Paths[map - 1]],
             _ => [],
         };
-        return paths.Count == 0 ? Task.CompletedTask : runtime.Resources.Preload(paths);
+        return paths.Count == 0 ? Task.CompletedTask : runtime.Resources.Preload(paths, runtime.Log);
     }
 
     /// <summary>

@@ -12,7 +12,17 @@ public sealed class FramePacerTests
         /// <summary>How far past the asked time each wait returns, as a real sleep may.</summary>
         public long Overrun { get; init; }
 
-        public void WaitUntil(long ticks) => Ticks = Math.Max(Ticks, ticks + Overrun);
+        /// <summary>How many waits were asked to be on time.</summary>
+        public int PreciseWaits { get; private set; }
+
+        public int Waits { get; private set; }
+
+        public void WaitUntil(long ticks, bool precise)
+        {
+            Waits++;
+            PreciseWaits += precise ? 1 : 0;
+            Ticks = Math.Max(Ticks, ticks + Overrun);
+        }
     }
 
     /// <summary>Frames started in one second of fake time, each doing <paramref name="workMicroseconds"/> of work.</summary>
@@ -29,6 +39,20 @@ public sealed class FramePacerTests
             frames++;
         }
         return frames;
+    }
+
+    [Theory]
+    [InlineData("Moving", 60, 60)]
+    [InlineData("Still", 0, 15)]
+    [InlineData("Minimised", 0, 15)]
+    public void OnlyAMovingFrameIsWaitedForToTheMoment(string activity, int preciseWaits, int waits)
+    {
+        var clock = new FakeClock();
+
+        FramesInOneSecond(clock, 60, Enum.Parse<FrameActivity>(activity), 2000);
+
+        Assert.InRange(clock.Waits, waits - 1, waits + 1);
+        Assert.InRange(clock.PreciseWaits, preciseWaits - 1, preciseWaits + 1);
     }
 
     [Theory]

@@ -26,6 +26,11 @@ public sealed class AudioClip
     /// <param name="sampleCount">How many samples <paramref name="samples"/> gives; a different count is a fault, reported when they are read.</param>
     /// <param name="remake">Makes the same samples again, if they are let go and wanted later.</param>
     public AudioClip(string name, int sampleCount, Task<float[]> samples, int sampleRate = DefaultSampleRate, Func<float[]>? remake = null)
+        : this(name, sampleCount, sampleRate, remake, samples)
+    {
+    }
+
+    private AudioClip(string name, int sampleCount, int sampleRate, Func<float[]>? remake, Task<float[]>? samples)
     {
         if (sampleCount <= 0)
         {
@@ -35,12 +40,24 @@ public sealed class AudioClip
         SampleCount = sampleCount;
         SampleRate = sampleRate;
         this.remake = remake;
-        this.samples = Checked(samples);
+        this.samples = samples == null ? null : Checked(samples);
     }
+
+    /// <summary>
+    /// A clip of <paramref name="sampleCount"/> samples that holds none and makes them with
+    /// <paramref name="make"/> only if they are read: a run nobody listens to (a headless
+    /// simulation) plays it, to its length, without ever rendering it.
+    /// </summary>
+    public static AudioClip MadeWhenRead(string name, int sampleCount, Func<float[]> make, int sampleRate = DefaultSampleRate) =>
+        new(name, sampleCount, sampleRate, make, samples: null);
 
     public string Name { get; }
 
-    /// <summary>The samples; waits for them while they are still being made, and makes them again if they were let go.</summary>
+    /// <summary>
+    /// The samples; waits for them while they are still being made, and makes them again if they were
+    /// let go. Making them again runs on the thread pool, never under the clip's lock, so the host's
+    /// thread asking whether the clip is ready is never held up by a piece of music being rendered.
+    /// </summary>
     public float[] Samples
     {
         get
@@ -48,7 +65,7 @@ public sealed class AudioClip
             Task<float[]> made;
             lock (samplesLock)
             {
-                made = samples ??= Checked(Task.FromResult(remake!()));
+                made = samples ??= Checked(Task.Run(remake!));
             }
             return made.GetAwaiter().GetResult();
         }

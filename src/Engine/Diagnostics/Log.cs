@@ -3,7 +3,8 @@ namespace HarpoonArena.Engine.Diagnostics;
 /// <summary>
 /// The game's one log. Lines are kept in a bounded ring so tests can read the exact lines,
 /// and every line is forwarded to the optional sinks (console, file) the host attaches.
-/// Writing a line allocates nothing beyond the caller's string.
+/// Writing a line allocates nothing beyond the caller's string. Lines may come from other threads
+/// (a preload failing on the thread pool): each is written whole, one at a time.
 /// </summary>
 public sealed class Log
 {
@@ -11,6 +12,7 @@ public sealed class Log
     private int next;
     private long written;
     private readonly List<Action<LogLine>> sinks = new();
+    private readonly Lock writing = new();
 
     public Log(int capacity = 4096)
     {
@@ -29,12 +31,15 @@ public sealed class Log
     public void Write(LogLevel level, string text)
     {
         var line = new LogLine(level, text);
-        ring[next] = line;
-        next = (next + 1) % ring.Length;
-        written++;
-        for (int i = 0; i < sinks.Count; i++)
+        lock (writing)
         {
-            sinks[i](line);
+            ring[next] = line;
+            next = (next + 1) % ring.Length;
+            written++;
+            for (int i = 0; i < sinks.Count; i++)
+            {
+                sinks[i](line);
+            }
         }
     }
 
@@ -42,9 +47,12 @@ public sealed class Log
 
     public void Clear()
     {
-        next = 0;
-        written = 0;
-        Array.Clear(ring);
+        lock (writing)
+        {
+            next = 0;
+            written = 0;
+            Array.Clear(ring);
+        }
     }
 
     /// <summary>The lines still held, oldest first.</summary>
@@ -52,14 +60,17 @@ public sealed class Log
     {
         get
         {
-            int held = (int)Math.Min(written, ring.Length);
-            var result = new List<LogLine>(held);
-            int start = written > ring.Length ? next : 0;
-            for (int i = 0; i < held; i++)
+            lock (writing)
             {
-                result.Add(ring[(start + i) % ring.Length]);
+                int held = (int)Math.Min(written, ring.Length);
+                var result = new List<LogLine>(held);
+                int start = written > ring.Length ? next : 0;
+                for (int i = 0; i < held; i++)
+                {
+                    result.Add(ring[(start + i) % ring.Length]);
+                }
+                return result;
             }
-            return result;
         }
     }
 

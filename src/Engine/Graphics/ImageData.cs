@@ -19,7 +19,12 @@ public sealed class ImageData
 
     private readonly Lock pixelsLock = new();
     private readonly ImagePainter? painter;
+    // Nothing to paint: painting ahead would only hold a buffer of zeros.
+    private readonly bool transparent;
     private byte[]? rgba;
+    // Set once the held pixels were given to a reader through Rgba: that array is then never handed
+    // over to be changed in place, as the reader may still be reading it.
+    private bool rgbaShared;
 
     public ImageData(string name, int width, int height, byte[] rgba)
         : this(name, width, height, rgba, null)
@@ -36,7 +41,22 @@ public sealed class ImageData
     {
     }
 
-    private ImageData(string name, int width, int height, byte[]? rgba, ImagePainter? painter)
+    /// <summary>
+    /// A wholly transparent picture of this size, for work that needs the sizes of pictures it never
+    /// shows (a headless simulation): it holds no pixels, and painting it ahead does nothing.
+    /// </summary>
+    public static ImageData Transparent(string name, int width, int height) =>
+        new(name, width, height, null, ClearRows(width, height), transparent: true);
+
+    private static ImagePainter ClearRows(int width, int height) => (destination, offset, rowBytes) =>
+    {
+        for (int y = 0; y < height; y++)
+        {
+            Array.Clear(destination, offset + y * rowBytes, width * 4);
+        }
+    };
+
+    private ImageData(string name, int width, int height, byte[]? rgba, ImagePainter? painter, bool transparent = false)
     {
         if (width <= 0 || height <= 0)
         {
@@ -47,6 +67,7 @@ public sealed class ImageData
         Height = height;
         this.rgba = rgba;
         this.painter = painter;
+        this.transparent = transparent;
         Id = Interlocked.Increment(ref nextId);
     }
 
@@ -58,20 +79,19 @@ public sealed class ImageData
 
     public int Height { get; }
 
-    /// <summary>The pixels; a picture not painted yet is painted by this read, and holds them from then on.</summary>
+    /// <summary>
+    /// The pixels, for reading only; a picture not painted yet is painted by this read, and holds them
+    /// from then on. The array read here is never handed over by <see cref="TakePixels"/>.
+    /// </summary>
     public byte[] Rgba
     {
         get
         {
             lock (pixelsLock)
             {
-                if (rgba == null)
-                {
-                    var painted = new byte[Width * Height * 4];
-                    painter!(painted, 0, Width * 4);
-                    rgba = painted;
-                }
-                return rgba;
+                var held = HeldPixels();
+                rgbaShared = true;
+                return held;
             }
         }
     }
@@ -89,7 +109,29 @@ public sealed class ImageData
     }
 
     /// <summary>Paints the picture now, off the thread that will draw it, and holds the pixels until they are used.</summary>
-    public void PaintAhead() => _ = Rgba;
+    public void PaintAhead()
+    {
+        if (transparent)
+        {
+            return;
+        }
+        lock (pixelsLock)
+        {
+            HeldPixels();
+        }
+    }
+
+    private byte[] HeldPixels()
+    {
+        if (rgba == null)
+        {
+            var painted = new byte[Width * Height * 4];
+            painter!(painted, 0, Width * 4);
+            rgba = painted;
+            rgbaShared = false;
+        }
+        return rgba;
+    }
 
     /// <summary>
     /// Writes the pixels into <paramref name="destination"/>, the top-left one at
@@ -119,8 +161,9 @@ public sealed class ImageData
 
     /// <summary>
     /// Hands over the pixels a painted picture holds, for the caller to change as it likes, and lets
-    /// go of them (they are painted again if wanted later). None when it holds none, or when it was
-    /// given its pixels and so cannot paint them again.
+    /// go of them (they are painted again if wanted later). None when it holds none, when it was
+    /// given its pixels and so cannot paint them again, or when its pixels were read through
+    /// <see cref="Rgba"/>: that reader may still hold the array, so the caller copies them instead.
     /// </summary>
     public byte[]? TakePixels()
     {
@@ -130,6 +173,10 @@ public sealed class ImageData
         }
         lock (pixelsLock)
         {
+            if (rgbaShared)
+            {
+                return null;
+            }
             var held = rgba;
             rgba = null;
             return held;

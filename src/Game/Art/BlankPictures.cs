@@ -8,20 +8,10 @@ namespace HarpoonArena.Game.Art;
 /// </summary>
 internal static class BlankPictures
 {
-    private static readonly AsyncLocal<bool> Active = new();
+    private static readonly FlowSwitch Switch = new();
 
     /// <summary>True while pictures are made blank on this flow of work.</summary>
-    public static bool InEffect => Active.Value;
+    public static bool InEffect => Switch.InEffect;
 
-    public static IDisposable Begin()
-    {
-        bool before = Active.Value;
-        Active.Value = true;
-        return new Scope(before);
-    }
-
-    private sealed class Scope(bool before) : IDisposable
-    {
-        public void Dispose() => Active.Value = before;
-    }
+    public static IDisposable Begin() => Switch.Begin();
 }

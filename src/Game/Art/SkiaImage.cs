@@ -10,11 +10,13 @@ internal static class SkiaImage
     /// <summary>
     /// A <paramref name="width"/> × <paramref name="height"/> picture that runs <paramref name="draw"/>
     /// on a transparent canvas when its pixels are first wanted (and again if they are wanted after
-    /// being let go). Made under <see cref="BlankPictures"/>, it stays transparent and nothing is drawn.
+    /// being let go). Made under <see cref="BlankPictures"/>, it stays transparent, nothing is drawn
+    /// and it holds no pixels even when painted ahead.
     /// </summary>
     public static ImageData OnDemand(string name, int width, int height, Action<SKCanvas> draw) =>
-        new(name, width, height, BlankPictures.InEffect ? Blank(width, height) : (destination, offset, rowBytes) =>
-            Paint(destination, offset, rowBytes, width, height, draw));
+        BlankPictures.InEffect
+            ? ImageData.Transparent(name, width, height)
+            : new(name, width, height, (destination, offset, rowBytes) => Paint(destination, offset, rowBytes, width, height, draw));
 
     /// <summary>The same picture, painted at once.</summary>
     public static ImageData Render(string name, int width, int height, Action<SKCanvas> draw)
@@ -52,14 +54,6 @@ internal static class SkiaImage
         }
         Unpremultiply(destination, offset, rowBytes, width, height);
     }
-
-    private static ImagePainter Blank(int width, int height) => (destination, offset, rowBytes) =>
-    {
-        for (int y = 0; y < height; y++)
-        {
-            Array.Clear(destination, offset + y * rowBytes, width * 4);
-        }
-    };
 
     // Skia draws premultiplied; the engine's images are straight alpha.
     private static void Unpremultiply(byte[] pixels, int offset, int rowBytes, int width, int height)

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Art;
+using HarpoonArena.Game.Audio;
 using HarpoonArena.Engine.Diagnostics;
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Game.Replays;
@@ -44,7 +45,7 @@ internal static class RunSimulator
             throw new ArgumentException("A run whose pilot cannot lose is not made by its input alone; it cannot be recorded.", nameof(recorded));
         }
         var clock = Stopwatch.StartNew();
-        var runtime = Prepare(seed, settings ?? new MemorySettingsStore(), log, mapNumber, r =>
+        var runtime = Prepare(seed, settings ?? new MemorySettingsStore(), log, r =>
         {
             shop?.Invoke(ShopLevels.Stored()).Store();
             GameLaunch.Start(r, GameSceneBuilder.Name, mapNumber);
@@ -98,7 +99,7 @@ internal static class RunSimulator
         var header = replay.Header;
         int mapNumber = header.MapIndex + 1;
         var playback = replay.Playback();
-        var runtime = Prepare(header.Seed, new MemorySettingsStore(), log, mapNumber, r =>
+        var runtime = Prepare(header.Seed, new MemorySettingsStore(), log, r =>
         {
             ReplaySettings.Use(r, header);
             r.StartPlayback(playback);
@@ -110,20 +111,20 @@ internal static class RunSimulator
     }
 
     /// <summary>A runtime with the game scene loaded (by <paramref name="load"/>), its pictures made but not painted.</summary>
-    private static Runtime Prepare(long seed, ISettingsStore store, Log? log, int mapNumber, Action<Runtime> load)
+    private static Runtime Prepare(long seed, ISettingsStore store, Log? log, Action<Runtime> load)
     {
         // A simulation has no one listening: the music is not rendered at all.
         store.SetInt("Music", 0);
         // Nor anyone to read the first run's controls hint, which would hold the run until a press.
         store.SetInt(Scripts.Preferences.ControlsHintPreference.SeenKey, 1);
         var runtime = GameBootstrap.CreateRuntime(new RuntimeOptions { Seed = seed, Settings = store, Log = log });
-        // Nothing is shown, so the pictures are made at their sizes but not painted; they and the
-        // effects are made side by side while the scene is built on this thread.
+        // Nothing is shown or heard, so the pictures are made at their sizes but not painted and the
+        // effects at their lengths but not rendered. Made so, each costs little: the scene makes the
+        // ones it uses as it is built, here, which is sooner than making every one on other threads.
         using (BlankPictures.Begin())
+        using (UnheardSounds.Begin())
         {
-            var making = runtime.Resources.Preload(GameAssets.RunPaths(runtime.Resources, mapNumber - 1));
             load(runtime);
-            making.Wait();
         }
         return runtime;
     }

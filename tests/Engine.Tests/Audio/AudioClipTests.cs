@@ -55,6 +55,53 @@ public class AudioClipTests
     }
 
     [Fact]
+    public async Task Making_the_samples_again_runs_off_the_reading_thread_and_outside_the_clips_lock()
+    {
+        using var rendering = new ManualResetEventSlim();
+        using var mayFinish = new ManualResetEventSlim();
+        int renderThread = 0;
+        float[] Remake()
+        {
+            renderThread = Environment.CurrentManagedThreadId;
+            rendering.Set();
+            mayFinish.Wait(TimeSpan.FromSeconds(10));
+            return new float[20];
+        }
+        var clip = new AudioClip("piece", new float[20], remake: Remake);
+        clip.ReleaseSamples();
+
+        int readerThread = 0;
+        var reader = Task.Factory.StartNew(() =>
+        {
+            readerThread = Environment.CurrentManagedThreadId;
+            return clip.Samples;
+        }, TaskCreationOptions.LongRunning);
+        Assert.True(rendering.Wait(TimeSpan.FromSeconds(10)));
+
+        // The host asks every frame: while the piece renders the answer comes at once.
+        var asked = await Task.Run(() => (clip.IsReady, clip.HoldsSamples)).WaitAsync(TimeSpan.FromSeconds(5));
+        Assert.Equal((false, true), asked);
+        mayFinish.Set();
+        Assert.Equal(20, (await reader.WaitAsync(TimeSpan.FromSeconds(10))).Length);
+        Assert.NotEqual(readerThread, renderThread);
+        Assert.True(clip.IsReady);
+    }
+
+    [Fact]
+    public void A_clip_made_when_read_has_its_length_and_no_samples_until_they_are_read()
+    {
+        int made = 0;
+        var clip = AudioClip.MadeWhenRead("unheard", 30, () => { made++; return new float[30]; });
+
+        Assert.Equal((30, false, true, 0), (clip.SampleCount, clip.HoldsSamples, clip.IsReady, made));
+        Assert.Equal(30, clip.Samples.Length);
+        Assert.Equal(1, made);
+
+        var wrong = AudioClip.MadeWhenRead("wrong", 30, () => new float[29]);
+        Assert.Contains("30 samples but has 29", Assert.Throws<InvalidOperationException>(() => wrong.Samples).Message);
+    }
+
+    [Fact]
     public void A_clip_keeps_its_samples_while_they_are_being_made_or_when_it_cannot_make_them_again()
     {
         var making = new TaskCompletionSource<float[]>();

@@ -110,6 +110,46 @@ public class PaintedImageTests
         Assert.Null(new ImageData("given", 3, 3, new byte[36]).TakePixels());
     }
 
+    [Fact]
+    public void ATransparentPictureHoldsNothingWhenPaintedAheadAndClearsWhatItIsCopiedInto()
+    {
+        var image = ImageData.Transparent("blank", 3, 2);
+
+        image.PaintAhead();
+        Assert.False(image.HoldsPixels);
+        Assert.Null(image.TakePixels());
+        var destination = Enumerable.Repeat((byte)7, 40).ToArray();
+        image.CopyTo(destination, 4, 16);
+        // Rows of 12 bytes cleared 16 apart from byte 4; the bytes between are left alone.
+        byte[] expected = [7, 7, 7, 7, .. new byte[12], 7, 7, 7, 7, .. new byte[12], 7, 7, 7, 7, 7, 7, 7, 7];
+        Assert.Equal(expected, destination);
+        Assert.Equal(new byte[24], image.Rgba);
+    }
+
+    [Fact]
+    public void PixelsReadThroughRgbaAreNeverHandedOverToBeChanged()
+    {
+        var gradient = new Gradient(3, 3);
+        var image = gradient.Image();
+        var read = image.Rgba;
+
+        // The uploader would premultiply what it takes in place, under this reader's eyes.
+        Assert.Null(image.TakePixels());
+        Assert.True(image.HoldsPixels);
+        var copy = new byte[36];
+        image.CopyTo(copy, 0, 12);
+        Assert.Equal(gradient.Expected(), copy);
+        Assert.Equal(gradient.Expected(), read);
+
+        // Once let go, a fresh painting ahead belongs to nobody else and is handed over again.
+        image.ReleasePixels();
+        image.PaintAhead();
+        var taken = image.TakePixels();
+        Assert.NotNull(taken);
+        Assert.NotSame(read, taken);
+        Assert.Equal(gradient.Expected(), taken);
+    }
+
     [Theory]
     [InlineData(0, 15)]   // rows closer together than a row of the picture
     [InlineData(-4, 16)]
@@ -159,7 +199,7 @@ public class PaintedImageTests
             [new Sprite("a", sheetImage, new PixelRect(0, 0, 4, 4)), new Sprite("b", sheetImage, new PixelRect(4, 0, 4, 4))]);
         registry.RegisterSprite("Images/Unused", () => throw new InvalidOperationException("never made"));
 
-        await registry.Preload(["Images/Single", "Images/Sheet"]);
+        await registry.Preload(["Images/Single", "Images/Sheet"], new Engine.Diagnostics.Log());
 
         Assert.True(singleImage.HoldsPixels && sheetImage.HoldsPixels);
         Assert.Equal((1, 1), (single.Paintings, sheet.Paintings));

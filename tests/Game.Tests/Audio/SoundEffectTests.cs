@@ -37,6 +37,24 @@ public class SoundEffectTests
 
     [Theory]
     [MemberData(nameof(Names))]
+    public void An_unheard_effect_has_its_true_length_and_renders_only_when_read_to_the_same_samples(string name)
+    {
+        var heard = SoundLibrary.RenderEffect(name);
+        AudioClip unheard;
+        using (UnheardSounds.Begin())
+        {
+            unheard = SoundLibrary.RenderEffect(name);
+        }
+
+        Assert.False(unheard.HoldsSamples);
+        Assert.True(unheard.IsReady);
+        Assert.Equal((heard.SampleCount, heard.SampleRate), (unheard.SampleCount, unheard.SampleRate));
+        Assert.Equal(heard.Samples, unheard.Samples);
+        Assert.True(SoundLibrary.RenderEffect(name).HoldsSamples, "the scope ended: effects render as they are made again");
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
     public void Effect_synthesis_is_repeatable(string name)
     {
         Assert.Equal(SoundLibrary.Effect(name).Samples, SoundLibrary.RenderEffect(name).Samples);

@@ -10,6 +10,8 @@ internal sealed class AlertSound : SoundEffect
     private const double BeepSeconds = 0.12;
     private const double GapSeconds = 0.025;
 
+    protected override double Seconds => 4 * (BeepSeconds + GapSeconds);
+
     public override string Name => SoundEffectNames.Alert;
 
     // A square tone is far louder to the ear than a thud of the same peak.
@@ -17,7 +19,7 @@ internal sealed class AlertSound : SoundEffect
 
     protected override float[] Synthesize()
     {
-        var output = Buffer(4 * (BeepSeconds + GapSeconds));
+        var output = Buffer(Seconds);
         double[] pitches = [High, Low, High, Low];
         for (int b = 0; b < pitches.Length; b++)
         {

@@ -5,11 +5,13 @@ namespace HarpoonArena.Game.Audio.Effects;
 /// <summary>A brick giving way: a sharp crack and a heavy thud, then crumbling grains and two falling chunks.</summary>
 internal sealed class BlockBreakSound : SoundEffect
 {
+    protected override double Seconds => 0.6;
+
     public override string Name => SoundEffectNames.BlockBreak;
 
     protected override float[] Synthesize()
     {
-        var output = Buffer(0.6);
+        var output = Buffer(Seconds);
         var noise = new WhiteNoise(0xB10C);
         Place(output, Thud(120, 45, 0.28), 0, 0.9f);
         Place(output, Grain(ref noise, 2200, 0.06, 0.9), 0, 0.7f);

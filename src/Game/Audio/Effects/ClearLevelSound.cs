@@ -9,11 +9,13 @@ internal sealed class ClearLevelSound : SoundEffect
     private const double Landing = 0.84;
     private const double Hold = 0.72;
 
+    protected override double Seconds => 1.95;
+
     public override string Name => SoundEffectNames.ClearLevel;
 
     protected override float[] Synthesize()
     {
-        var dry = Buffer(1.95);
+        var dry = Buffer(Seconds);
         (double At, double Length, double Midi)[] call =
         [
             (0.00, 0.10, 67), (0.12, 0.10, 72), (0.24, 0.10, 76), (0.36, 0.28, 79), (0.68, 0.12, 76),

@@ -29,11 +29,13 @@ internal sealed class ClockSound : SoundEffect
         StrikeHz = 7000,
     };
 
+    protected override double Seconds => 1.1;
+
     public override string Name => SoundEffectNames.Clock;
 
     protected override float[] Synthesize()
     {
-        var output = Buffer(1.1);
+        var output = Buffer(Seconds);
         for (int r = 0; r < 6; r++)
         {
             Place(output, Ratchet.Render(0, 1, (uint)r), 0.022 * r, 0.25f + 0.05f * r);

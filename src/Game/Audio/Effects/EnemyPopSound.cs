@@ -5,7 +5,7 @@ namespace HarpoonArena.Game.Audio.Effects;
 /// <summary>An enemy bursting: a punchy falling pop inside a short puff of darkening noise. Heard very often, so brief and a little quieter.</summary>
 internal sealed class EnemyPopSound : SoundEffect
 {
-    private const double Seconds = 0.2;
+    protected override double Seconds => 0.2;
 
     public override string Name => SoundEffectNames.Shot02;
 

@@ -5,7 +5,7 @@ namespace HarpoonArena.Game.Audio.Effects;
 /// <summary>Game over: a low voiced groan that sinks and wobbles as it fades, through an "uh" vowel.</summary>
 internal sealed class GruntSound : SoundEffect
 {
-    private const double Seconds = 1.3;
+    protected override double Seconds => 1.3;
 
     public override string Name => SoundEffectNames.Grunt;
 

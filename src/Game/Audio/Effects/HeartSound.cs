@@ -8,11 +8,13 @@ internal sealed class HeartSound : SoundEffect
     private static readonly MembraneDrum Lub = Beat(56);
     private static readonly MembraneDrum Dub = Beat(68);
 
+    protected override double Seconds => 0.55;
+
     public override string Name => SoundEffectNames.Heart;
 
     protected override float[] Synthesize()
     {
-        var output = Buffer(0.55);
+        var output = Buffer(Seconds);
         Place(output, Lub.Render(0, 1, 1), 0.0, 1f);
         Place(output, Dub.Render(0, 1, 2), 0.2, 0.75f);
         return output;

@@ -5,7 +5,7 @@ namespace HarpoonArena.Game.Audio.Effects;
 /// <summary>Being hit: a smack of noise and a rough, quickly falling cry.</summary>
 internal sealed class HurtSound : SoundEffect
 {
-    private const double Seconds = 0.28;
+    protected override double Seconds => 0.28;
 
     public override string Name => SoundEffectNames.Hurt;
 

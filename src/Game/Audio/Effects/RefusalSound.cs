@@ -10,13 +10,15 @@ internal sealed class RefusalSound : SoundEffect
     private const double BuzzSeconds = 0.09;
     private const double GapSeconds = 0.035;
 
+    protected override double Seconds => 2 * BuzzSeconds + GapSeconds;
+
     public override string Name => SoundEffectNames.Refusal;
 
     protected override float Peak => 0.45f;
 
     protected override float[] Synthesize()
     {
-        var output = Buffer(2 * BuzzSeconds + GapSeconds);
+        var output = Buffer(Seconds);
         Place(output, Buzz(First), 0, 1f);
         Place(output, Buzz(Second), BuzzSeconds + GapSeconds, 1f);
         return output;

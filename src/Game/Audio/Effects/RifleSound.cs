@@ -6,7 +6,7 @@ namespace HarpoonArena.Game.Audio.Effects;
 /// <summary>The harpoon leaving its launcher: a sharp click and thunk, the twang of the released line and a rising whoosh.</summary>
 internal sealed class RifleSound : SoundEffect
 {
-    private const double Seconds = 0.42;
+    private const double WholeSeconds = 0.42;
 
     private static readonly PluckedString Line = new()
     {
@@ -16,11 +16,13 @@ internal sealed class RifleSound : SoundEffect
         DampSeconds = 0.05,
     };
 
+    protected override double Seconds => WholeSeconds;
+
     public override string Name => SoundEffectNames.Rifle;
 
     protected override float[] Synthesize()
     {
-        var output = Buffer(Seconds);
+        var output = Buffer(WholeSeconds);
         Place(output, Whoosh(), 0.004, 0.9f);
         Place(output, Thunk(), 0.0, 0.8f);
         Place(output, Line.Render(415.3, Synth.Samples(0.2), 7), 0.003, 0.35f);
@@ -36,7 +38,7 @@ internal sealed class RifleSound : SoundEffect
 
     private static float[] Whoosh()
     {
-        var whoosh = Buffer(Seconds - 0.01);
+        var whoosh = Buffer(WholeSeconds - 0.01);
         var noise = new WhiteNoise(0x3005);
         var band = new StateVariableFilter(700, 2.5);
         for (int i = 0; i < whoosh.Length; i++)

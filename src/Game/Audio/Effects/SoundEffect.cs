@@ -14,8 +14,20 @@ internal abstract class SoundEffect
     /// <summary>Loudest sample of the finished sound; sounds heard often are kept quieter.</summary>
     protected virtual float Peak => 0.85f;
 
-    /// <summary>The sound, which can be made again once the host holds its own copy and lets it go.</summary>
-    public AudioClip Render() => new(Name, Samples(), remake: Samples);
+    /// <summary>The sound's length; its buffer is this long, so a clip knows it without rendering.</summary>
+    protected abstract double Seconds { get; }
+
+    /// <summary>
+    /// The sound, which can be made again once the host holds its own copy and lets it go. Made
+    /// under <see cref="UnheardSounds"/>, it has its length but is rendered only if its samples are read.
+    /// </summary>
+    public AudioClip Render()
+    {
+        int count = Synth.Samples(Seconds);
+        return UnheardSounds.InEffect
+            ? AudioClip.MadeWhenRead(Name, count, Samples)
+            : new AudioClip(Name, count, Task.FromResult(Samples()), remake: Samples);
+    }
 
     private float[] Samples()
     {
