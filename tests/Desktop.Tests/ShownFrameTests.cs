@@ -13,7 +13,10 @@ public sealed class ShownFrameTests
 
     private static Runtime Started(string scene, int frames = 60)
     {
-        var runtime = GameBootstrap.CreateRuntime(new RuntimeOptions { Seed = 5, Settings = new MemorySettingsStore(), ScreenWidth = Width, ScreenHeight = Height });
+        // A player past the first run, whose hint would hold the run still until a press.
+        var store = new MemorySettingsStore();
+        store.SetInt(Game.Scripts.Preferences.ControlsHintPreference.SeenKey, 1);
+        var runtime = GameBootstrap.CreateRuntime(new RuntimeOptions { Seed = 5, Settings = store, ScreenWidth = Width, ScreenHeight = Height });
         GameLaunch.Start(runtime, scene, 6);
         for (int i = 0; i < frames; i++)
         {
