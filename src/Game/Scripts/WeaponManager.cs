@@ -270,34 +270,28 @@ internal sealed class WeaponManager : Component
     public int LiveShotsOf(WeaponKind kind) => RecordOf(kind)?.LiveShots ?? 0;
 
     /// <summary>
-    /// A weapon is reported as spent. Lasers and orbs never end; discs, axes, saws, hammers and
-    /// radioactive balls end only once they have hidden themselves (while shown they pass through
-    /// whatever reported them); harpoons, grappling hooks and bullets end at once. Anything else
-    /// reported is removed too.
+    /// A weapon is reported as spent: its kind's <see cref="WeaponStats.WhenSpent"/> says whether it
+    /// ends. Anything else reported is removed too.
     /// </summary>
     public void RemoveWeapon(GameObject weapon)
     {
-        var kind = KindOf(weapon);
-        switch (kind)
+        if (KindOf(weapon) is { } kind && WeaponTable.Stats.TryGetValue(kind, out var stats))
         {
-            case WeaponKind.Laser:
-            case WeaponKind.Orbital:
-                return;
-            case WeaponKind.EnergyDisc:
-            case WeaponKind.Axe:
-            case WeaponKind.Hammer:
-            case WeaponKind.Radioactive:
-            case WeaponKind.Saw:
-                if (PassesThrough(weapon, records[(int)kind.Value]))
-                {
+            var data = records[(int)kind];
+            switch (stats.WhenSpent)
+            {
+                case SpentShotRule.Ignored:
                     return;
-                }
-                break;
-            case WeaponKind.Bullet:
-            case WeaponKind.GrapplingHook:
-            case WeaponKind.Hook:
-                CountDownShots(records[(int)kind.Value]);
-                break;
+                case SpentShotRule.EndsOnceHidden:
+                    if (PassesThrough(weapon, data))
+                    {
+                        return;
+                    }
+                    break;
+                case SpentShotRule.EndsAtOnce:
+                    CountDownShots(data);
+                    break;
+            }
         }
         weapon.SetActive(false);
         shots.Remove(weapon);

@@ -11,6 +11,7 @@ namespace HarpoonArena.Game.Scripts;
 /// <param name="OnTime">Seconds the laser or the orbs stay on each time; 0 for a weapon that fires shots.</param>
 /// <param name="SpawnOffset">Where a shot appears, from the player's position (to the right for the harpoon).</param>
 /// <param name="SpawnsAtDepthZero">The shot's depth is 0 rather than the player's.</param>
+/// <param name="WhenSpent">What a report that one of its objects is spent does.</param>
 /// <param name="Name">The weapon's name.</param>
 /// <param name="Steps">The upgrade levels 0 to <see cref="WeaponUpgrades.MaxLevel"/> in order.</param>
 internal sealed record WeaponStats(
@@ -20,6 +21,7 @@ internal sealed record WeaponStats(
     float OnTime,
     Vector2 SpawnOffset,
     bool SpawnsAtDepthZero,
+    SpentShotRule WhenSpent,
     LocalizedText Name,
     IReadOnlyList<WeaponUpgradeStep> Steps)
 {
