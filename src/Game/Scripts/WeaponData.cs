@@ -10,9 +10,6 @@ namespace HarpoonArena.Game.Scripts;
 /// </summary>
 internal sealed class WeaponData
 {
-    /// <summary>Seconds the laser and the orbs stay on each time.</summary>
-    public const float TimedWeaponOnTime = 5f;
-
     internal WeaponData(WeaponKind kind, GameObject? template)
     {
         Kind = kind;
@@ -70,27 +67,17 @@ internal sealed class WeaponData
     /// <summary>Takes the permanent objects made anew for a run (the old ones are destroyed by the manager).</summary>
     internal void HoldPermanentObjects(List<GameObject> objects) => PermanentObjects = objects;
 
-    /// <summary>Back to the kind's values at the start of a run: not owned (but the harpoon), no bonus, no shot alive.</summary>
+    /// <summary>Back to the kind's values at the start of a run (its <see cref="WeaponTable"/> entry): not owned (but the harpoon), no bonus, no shot alive.</summary>
     internal void Restart()
     {
-        (Countdown, Cooldown, Count) = Kind switch
-        {
-            WeaponKind.Hook => (0f, 0f, 1),
-            WeaponKind.GrapplingHook => (2f, 3f, 1),
-            WeaponKind.Laser => (1f, 12f, 1),
-            WeaponKind.EnergyDisc => (1f, 5f, 2),
-            WeaponKind.Orbital => (7f, 12f, 2),
-            WeaponKind.Axe => (5f, 6f, 2),
-            WeaponKind.Saw => (5f, 12f, 1),
-            WeaponKind.Bullet => (2f, 3f, 1),
-            WeaponKind.Hammer => (11f, 12f, 1),
-            _ => (11f, 6f, 1),
-        };
-        bool timed = Kind is WeaponKind.Laser or WeaponKind.Orbital;
-        IsOn = timed;
-        OnTime = timed ? TimedWeaponOnTime : 0f;
+        var stats = WeaponTable.Of(Kind);
+        Countdown = stats.FirstCountdown;
+        Cooldown = stats.Cooldown;
+        Count = stats.Shots;
+        IsOn = stats.IsTimed;
+        OnTime = stats.OnTime;
         SecondsOn = 0f;
-        Owned = Kind == WeaponKind.Hook;
+        Owned = stats.StartsOwned;
         LiveShots = 0;
         LifetimeBonus = CooldownReduction = SizeBonus = SpeedBonus = 0f;
     }

@@ -9,8 +9,9 @@ namespace HarpoonArena.Game.Scripts;
 /// <summary>
 /// The player's weapons during a run: one record per kind, the automatic firing of every owned kind
 /// at each fixed step, the harpoon fired by the player, the lasers and orbs that last the whole run,
-/// and whether a shot reported as spent really ends. The upgrade table is a <see cref="WeaponUpgrades"/>
-/// and the names are in <see cref="WeaponTexts"/>.
+/// and whether a shot reported as spent really ends. Each weapon's numbers (countdowns, shots, where
+/// its shots appear, its upgrade steps) are in <see cref="WeaponTable"/>; the upgrades are applied by
+/// <see cref="WeaponUpgrades"/> and the names read through <see cref="WeaponTexts"/>.
 /// </summary>
 internal sealed class WeaponManager : Component
 {
@@ -115,7 +116,7 @@ internal sealed class WeaponManager : Component
         var grapplingHook = records[(int)WeaponKind.GrapplingHook];
         if (IsDue(grapplingHook, dt))
         {
-            Shoot(grapplingHook, new Vector3(p.X, p.Y - 0.4f, 0));
+            Shoot(grapplingHook, p);
             grapplingHook.LiveShots = 1;
         }
         StepTimed(records[(int)WeaponKind.Laser], dt);
@@ -137,7 +138,7 @@ internal sealed class WeaponManager : Component
         var saw = records[(int)WeaponKind.Saw];
         if (IsDue(saw, dt))
         {
-            Shoot(saw, new Vector3(p.X, p.Y, 0));
+            Shoot(saw, p);
             saw.LiveShots = 1;
         }
         var bullet = records[(int)WeaponKind.Bullet];
@@ -150,13 +151,13 @@ internal sealed class WeaponManager : Component
         var hammer = records[(int)WeaponKind.Hammer];
         if (IsDue(hammer, dt))
         {
-            Shoot(hammer, new Vector3(p.X, p.Y + 0.4f, p.Z));
+            Shoot(hammer, p);
             hammer.LiveShots++;
         }
         var radioactive = records[(int)WeaponKind.Radioactive];
         if (IsDue(radioactive, dt))
         {
-            Shoot(radioactive, new Vector3(p.X, p.Y + 0.6f, p.Z));
+            Shoot(radioactive, p);
             radioactive.LiveShots++;
         }
     }
@@ -235,8 +236,10 @@ internal sealed class WeaponManager : Component
         }
     }
 
-    private GameObject Shoot(WeaponData data, Vector3 position, float rotation = 0f)
+    /// <summary>Fires one shot of a kind where its table entry places it beside a player at <paramref name="player"/>.</summary>
+    private GameObject Shoot(WeaponData data, Vector3 player, float rotation = 0f)
     {
+        var position = WeaponTable.Of(data.Kind).SpawnPosition(player);
         var shot = GameObject.Scene.Instantiate(data.Template ?? throw new InvalidOperationException("A weapon template is missing from the scene data."), position, rotation);
         AddWeapon(shot);
         return shot;
@@ -253,7 +256,7 @@ internal sealed class WeaponManager : Component
         var p = PlayerPosition;
         var harpoon = GameObject.Scene.Instantiate(
             harpoons.Template ?? throw new InvalidOperationException("The harpoon template is missing from the scene data."),
-            new Vector3(flip ? p.X - 0.195f : p.X + 0.195f, p.Y - 0.4f, 0));
+            WeaponTable.Of(WeaponKind.Hook).SpawnPosition(p, toTheLeft: flip));
         harpoons.LiveShots++;
         SoundManager.Instance?.PlaySound(SoundEffectNames.Rifle);
         AddWeapon(harpoon);
@@ -267,34 +270,28 @@ internal sealed class WeaponManager : Component
     public int LiveShotsOf(WeaponKind kind) => RecordOf(kind)?.LiveShots ?? 0;
 
     /// <summary>
-    /// A weapon is reported as spent. Lasers and orbs never end; discs, axes, saws, hammers and
-    /// radioactive balls end only once they have hidden themselves (while shown they pass through
-    /// whatever reported them); harpoons, grappling hooks and bullets end at once. Anything else
-    /// reported is removed too.
+    /// A weapon is reported as spent: its kind's <see cref="WeaponStats.WhenSpent"/> says whether it
+    /// ends. Anything else reported is removed too.
     /// </summary>
     public void RemoveWeapon(GameObject weapon)
     {
-        var kind = KindOf(weapon);
-        switch (kind)
+        if (KindOf(weapon) is { } kind && WeaponTable.Stats.TryGetValue(kind, out var stats))
         {
-            case WeaponKind.Laser:
-            case WeaponKind.Orbital:
-                return;
-            case WeaponKind.EnergyDisc:
-            case WeaponKind.Axe:
-            case WeaponKind.Hammer:
-            case WeaponKind.Radioactive:
-            case WeaponKind.Saw:
-                if (PassesThrough(weapon, records[(int)kind.Value]))
-                {
+            var data = records[(int)kind];
+            switch (stats.WhenSpent)
+            {
+                case SpentShotRule.Ignored:
                     return;
-                }
-                break;
-            case WeaponKind.Bullet:
-            case WeaponKind.GrapplingHook:
-            case WeaponKind.Hook:
-                CountDownShots(records[(int)kind.Value]);
-                break;
+                case SpentShotRule.EndsOnceHidden:
+                    if (PassesThrough(weapon, data))
+                    {
+                        return;
+                    }
+                    break;
+                case SpentShotRule.EndsAtOnce:
+                    CountDownShots(data);
+                    break;
+            }
         }
         weapon.SetActive(false);
         shots.Remove(weapon);
@@ -393,7 +390,7 @@ internal sealed class WeaponManager : Component
     {
         var record = records[(int)WeaponKind.Laser];
         var lasers = ReplacePermanent(record);
-        var p = PlayerPosition;
+        var p = WeaponTable.Of(WeaponKind.Laser).SpawnPosition(PlayerPosition);
         var template = record.Template ?? throw MissingTemplate("laser");
         var rightBeam = GameObject.Scene.Instantiate(template, p);
         var leftBeam = GameObject.Scene.Instantiate(template, p);
@@ -409,7 +406,7 @@ internal sealed class WeaponManager : Component
     {
         var record = records[(int)WeaponKind.Orbital];
         var orbs = ReplacePermanent(record);
-        var p = PlayerPosition;
+        var p = WeaponTable.Of(WeaponKind.Orbital).SpawnPosition(PlayerPosition);
         var template = record.Template ?? throw MissingTemplate("orbs");
         var first = GameObject.Scene.Instantiate(template, p);
         first.SetActive(false);
