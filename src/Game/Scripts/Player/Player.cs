@@ -1,3 +1,4 @@
+using HarpoonArena.Game.Input;
 using System.Numerics;
 using HarpoonArena.Engine.Animation;
 using HarpoonArena.Engine.Core;
@@ -129,11 +130,11 @@ internal sealed partial class Player : Component
             d = MovementJoystick.Direction;
         }
         var input = Runtime.Input;
-        if (input.GetKeyDown(Key.Left) || input.GetKey(Key.Left) || input.GetKey(Key.A))
+        if (input.Pressed(GameAction.WalkLeft) || input.Held(GameAction.WalkLeft))
         {
             d = new Vector2(-1, 0);
         }
-        else if (input.GetKeyDown(Key.Right) || input.GetKey(Key.Right) || input.GetKey(Key.D))
+        else if (input.Pressed(GameAction.WalkRight) || input.Held(GameAction.WalkRight))
         {
             d = new Vector2(1, 0);
         }

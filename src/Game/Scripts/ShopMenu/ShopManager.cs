@@ -1,3 +1,4 @@
+using HarpoonArena.Game.Input;
 using System.Globalization;
 using HarpoonArena.Engine.Audio;
 using HarpoonArena.Engine.Core;
@@ -186,7 +187,7 @@ internal sealed class ShopManager : Component
 
     protected override void OnKeyDown(Key key)
     {
-        if (key == Key.Escape)
+        if (key.Means(GameAction.Back))
         {
             GoBack();
         }
