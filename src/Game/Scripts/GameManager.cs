@@ -1,10 +1,10 @@
-using HarpoonArena.Game.Input;
 using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Physics;
 using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Input;
 using HarpoonArena.Game.Replays;
 using HarpoonArena.Game.Scripts.Preferences;
 using HarpoonArena.Game.Scripts.Run;

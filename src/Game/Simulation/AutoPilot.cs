@@ -1,8 +1,8 @@
-using HarpoonArena.Game.Input;
 using System.Numerics;
 using System.Runtime.Intrinsics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
+using HarpoonArena.Game.Input;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Run;
 using static HarpoonArena.Game.Simulation.EnemyForecast;

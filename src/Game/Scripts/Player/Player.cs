@@ -1,11 +1,10 @@
-using HarpoonArena.Game.Input;
 using System.Numerics;
 using HarpoonArena.Engine.Animation;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
-using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Physics;
 using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Input;
 
 namespace HarpoonArena.Game.Scripts;
 

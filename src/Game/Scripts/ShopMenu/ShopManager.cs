@@ -1,10 +1,10 @@
-using HarpoonArena.Game.Input;
 using System.Globalization;
 using HarpoonArena.Engine.Audio;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Input;
 using HarpoonArena.Game.Scripts.MainMenu;
 using HarpoonArena.Game.Scripts.Preferences;
 
