@@ -5,11 +5,12 @@ namespace HarpoonArena.Game.Input;
 
 /// <summary>
 /// The player's keys and buttons for each <see cref="GameAction"/>, per device, stored under
-/// "Bind.Keyboard.Fire" and the like as comma-separated host names. An action plays through the key
-/// the game reads for it (walking through the arrows' keys, firing through F's, and so on), so the
-/// game's rules never see which physical control was used. The arrows, Tab, the digits, the d-pad
-/// and the stick stay fixed besides. Binding a control that another action of the same kind holds
-/// swaps the two; play actions and menu actions are two kinds, so Escape can both pause and go back.
+/// "Bind.Keyboard.Fire" and the like as comma-separated host names; an action none are stored for
+/// keeps its defaults of <see cref="GameActions"/>, which also names the key each action plays
+/// through, so the game's rules never see which physical control was used. The arrows, Tab, the
+/// digits, the d-pad and the stick stay fixed besides. Binding a control that another action of the
+/// same kind holds swaps the two; play actions and menu actions are two kinds, so Escape can both
+/// pause and go back.
 /// </summary>
 internal static class ControlBindings
 {
@@ -18,39 +19,6 @@ internal static class ControlBindings
     /// <summary>The cancel key of a rebinding; the pad's Back (View) button cancels too.</summary>
     public const string CancelKey = "Escape";
     public const string CancelButton = "Back";
-
-    private static readonly Dictionary<GameAction, Key> GameKeys = new()
-    {
-        [GameAction.WalkLeft] = Key.Left,
-        [GameAction.WalkRight] = Key.Right,
-        [GameAction.Jetpack] = Key.Space,
-        [GameAction.Fire] = Key.F,
-        [GameAction.Pause] = Key.Escape,
-        [GameAction.Confirm] = Key.Enter,
-        [GameAction.Back] = Key.Escape,
-    };
-
-    private static readonly Dictionary<GameAction, string[]> KeyboardDefaults = new()
-    {
-        [GameAction.WalkLeft] = ["A"],
-        [GameAction.WalkRight] = ["D"],
-        [GameAction.Jetpack] = ["Space"],
-        [GameAction.Fire] = ["F"],
-        [GameAction.Pause] = ["Escape"],
-        [GameAction.Confirm] = ["Enter"],
-        [GameAction.Back] = ["Escape"],
-    };
-
-    private static readonly Dictionary<GameAction, string[]> GamepadDefaults = new()
-    {
-        [GameAction.WalkLeft] = ["DPadLeft"],
-        [GameAction.WalkRight] = ["DPadRight"],
-        [GameAction.Jetpack] = ["RightShoulder", "RightTrigger"],
-        [GameAction.Fire] = ["X"],
-        [GameAction.Pause] = ["Start"],
-        [GameAction.Confirm] = ["A"],
-        [GameAction.Back] = ["B"],
-    };
 
     /// <summary>Keys the system or the host keep: full screen, focus moves, Alt's shortcuts, the OS and media keys.</summary>
     private static readonly HashSet<string> ReservedKeys = new(StringComparer.Ordinal)
@@ -65,12 +33,6 @@ internal static class ControlBindings
 
     public static IReadOnlyList<GameAction> Actions { get; } = Enum.GetValues<GameAction>();
 
-    /// <summary>Play actions and menu actions are bound apart: a control may serve one of each.</summary>
-    public static bool IsMenuAction(GameAction action) => action is GameAction.Confirm or GameAction.Back;
-
-    /// <summary>The key the game reads for an action.</summary>
-    public static Key GameKeyOf(GameAction action) => GameKeys[action];
-
     /// <summary>The controls bound to an action on a device, first the one the prompts name.</summary>
     public static IReadOnlyList<string> Of(InputDevice device, GameAction action)
     {
@@ -78,7 +40,7 @@ internal static class ControlBindings
         var names = stored.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
             .Where(name => !IsReserved(device, name))
             .ToArray();
-        return names.Length > 0 ? names : DefaultsOf(device)[action];
+        return names.Length > 0 ? names : DefaultsOf(device, action);
     }
 
     public static bool IsReserved(InputDevice device, string name) =>
@@ -100,7 +62,7 @@ internal static class ControlBindings
         var outcome = RebindOutcome.Bound;
         foreach (var other in Actions)
         {
-            if (other == action || IsMenuAction(other) != IsMenuAction(action))
+            if (other == action || GameActions.IsMenuAction(other) != GameActions.IsMenuAction(action))
             {
                 continue;
             }
@@ -141,7 +103,7 @@ internal static class ControlBindings
             {
                 foreach (string name in Of(device, action))
                 {
-                    bindings.Add(new ControlBinding(new PhysicalControl(device, name), GameKeyOf(action)));
+                    bindings.Add(new ControlBinding(new PhysicalControl(device, name), GameActions.KeyOf(action)));
                 }
             }
         }
@@ -150,14 +112,14 @@ internal static class ControlBindings
 
     /// <summary>Every default binding, as a host would apply them before any are stored.</summary>
     public static IReadOnlyList<ControlBinding> Defaults { get; } =
-        [.. Actions.SelectMany(action => KeyboardDefaults[action].Select(name => new ControlBinding(new PhysicalControl(InputDevice.Keyboard, name), GameKeys[action]))
-            .Concat(GamepadDefaults[action].Select(name => new ControlBinding(new PhysicalControl(InputDevice.Gamepad, name), GameKeys[action]))))];
+        [.. Actions.SelectMany(action => GameActions.Of(action).Keyboard.Select(name => new ControlBinding(new PhysicalControl(InputDevice.Keyboard, name), GameActions.KeyOf(action)))
+            .Concat(GameActions.Of(action).Gamepad.Select(name => new ControlBinding(new PhysicalControl(InputDevice.Gamepad, name), GameActions.KeyOf(action)))))];
 
     /// <summary>Mouse and touch have no keys: their prompts and bindings are the keyboard's.</summary>
     private static InputDevice DeviceOf(InputDevice device) => device == InputDevice.Gamepad ? InputDevice.Gamepad : InputDevice.Keyboard;
 
-    private static Dictionary<GameAction, string[]> DefaultsOf(InputDevice device) =>
-        DeviceOf(device) == InputDevice.Gamepad ? GamepadDefaults : KeyboardDefaults;
+    private static string[] DefaultsOf(InputDevice device, GameAction action) =>
+        DeviceOf(device) == InputDevice.Gamepad ? GameActions.Of(action).Gamepad : GameActions.Of(action).Keyboard;
 
     private static string StoreKey(InputDevice device, GameAction action) => $"{KeyPrefix}{DeviceOf(device)}.{action}";
 }

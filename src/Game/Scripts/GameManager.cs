@@ -4,6 +4,7 @@ using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Physics;
 using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Input;
 using HarpoonArena.Game.Replays;
 using HarpoonArena.Game.Scripts.Preferences;
 using HarpoonArena.Game.Scripts.Run;
@@ -200,11 +201,11 @@ internal sealed class GameManager : Component
             StepRun(dt);
         }
         var input = Runtime.Input;
-        if (input.GetKeyDown(Key.Space))
+        if (input.Pressed(GameAction.Jetpack))
         {
             StartJetpack();
         }
-        if (input.GetKeyUp(Key.Space))
+        if (input.Released(GameAction.Jetpack))
         {
             StopJetpack();
         }
@@ -240,7 +241,7 @@ internal sealed class GameManager : Component
 
     protected override void OnKeyDown(Key key)
     {
-        if (key == Key.F)
+        if (key.Means(GameAction.Fire))
         {
             Fire();
         }

@@ -1,11 +1,12 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
+using HarpoonArena.Game.Input;
 
 namespace HarpoonArena.Game.Scripts;
 
 /// <summary>
-/// Escape in a run (the gamepad's back and start buttons arrive as Escape too): pauses the run being
-/// played and resumes it from the pause screen. Sits beside the run controller.
+/// The pause action in a run (Escape or the gamepad's start button unless rebound): pauses the run
+/// being played and resumes it from the pause screen. Sits beside the run controller.
 /// </summary>
 internal sealed class PauseKey : Component
 {
@@ -15,7 +16,7 @@ internal sealed class PauseKey : Component
 
     protected override void OnKeyDown(Key key)
     {
-        if (key == Key.Escape)
+        if (key.Means(GameAction.Pause))
         {
             controller?.EscapePressed();
         }

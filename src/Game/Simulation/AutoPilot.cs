@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.Intrinsics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
+using HarpoonArena.Game.Input;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Run;
 using static HarpoonArena.Game.Simulation.EnemyForecast;
@@ -9,12 +10,13 @@ using static HarpoonArena.Game.Simulation.EnemyForecast;
 namespace HarpoonArena.Game.Simulation;
 
 /// <summary>
-/// The built-in player. Before each frame it looks at the run and presses keys as a person would.
-/// It forecasts where every enemy will be over the next second (<see cref="EnemyForecast"/>), tries a
-/// dozen short plans of walking and jetpack bursts against those paths, and follows the plan that is
-/// hit least and latest; among safe plans it prefers to stand under a target or walk to a drop. It
-/// fires the harpoon when an enemy inside the arena is about to cross its line and picks level-up
-/// cards by a fixed rule. It reads the scene but changes it only through input.
+/// The built-in player. Before each frame it looks at the run and presses the game's actions (and
+/// the level-up cards' digits) as a person would. It forecasts where every enemy will be over the
+/// next second (<see cref="EnemyForecast"/>), tries a dozen short plans of walking and jetpack
+/// bursts against those paths, and follows the plan that is hit least and latest; among safe plans
+/// it prefers to stand under a target or walk to a drop. It fires the harpoon when an enemy inside
+/// the arena is about to cross its line and picks level-up cards by a fixed rule. It reads the
+/// scene but changes it only through input.
 /// </summary>
 internal sealed class AutoPilot
 {
@@ -156,16 +158,16 @@ internal sealed class AutoPilot
         }
         int bestWalk = planWalk[best];
         lastWalk = bestWalk;
-        Set(input, Key.Left, bestWalk < 0);
-        Set(input, Key.Right, bestWalk > 0);
+        Set(input, GameAction.WalkLeft, bestWalk < 0);
+        Set(input, GameAction.WalkRight, bestWalk > 0);
         bool jet = planJet[best] > 0;
         // A press only starts the jetpack: after it ran dry, let go so the next press counts.
-        if (jet && held[(int)Key.Space] && !player.IsJetpackOn)
+        if (jet && IsHolding(GameAction.Jetpack) && !player.IsJetpackOn)
         {
             jet = false;
         }
-        Set(input, Key.Space, jet);
-        Tap(input, Key.F, ShouldFire(player, p));
+        Set(input, GameAction.Jetpack, jet);
+        Tap(input, GameAction.Fire, ShouldFire(player, p));
     }
 
     /// <summary>
@@ -617,8 +619,11 @@ internal sealed class AutoPilot
         _ => Key.Digit3,
     };
 
-    private void Set(InputState input, Key key, bool down)
+    private bool IsHolding(GameAction action) => held[(int)GameActions.KeyOf(action)];
+
+    private void Set(InputState input, GameAction action, bool down)
     {
+        var key = GameActions.KeyOf(action);
         if (down && !held[(int)key])
         {
             input.PressKey(key);
@@ -631,9 +636,10 @@ internal sealed class AutoPilot
         }
     }
 
-    /// <summary>Fire is a tap: a held key is let go first, so every shot is a new key-down.</summary>
-    private void Tap(InputState input, Key key, bool fire)
+    /// <summary>Fire is a tap: a held action is let go first, so every shot is a new press.</summary>
+    private void Tap(InputState input, GameAction action, bool fire)
     {
+        var key = GameActions.KeyOf(action);
         if (held[(int)key])
         {
             input.ReleaseKey(key);

@@ -1,6 +1,7 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Input;
 using HarpoonArena.Game.Scripts.MainMenu;
 
 namespace HarpoonArena.Game.Scripts.CreditsMenu;
@@ -32,7 +33,7 @@ internal sealed class CreditsManager : Component
 
     protected override void OnKeyDown(Key key)
     {
-        if (key == Key.Escape)
+        if (key.Means(GameAction.Back))
         {
             GoBack();
         }

@@ -1,6 +1,7 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Input;
 
 namespace HarpoonArena.Game.Scripts.MainMenu;
 
@@ -53,7 +54,7 @@ internal sealed class QuitDialog : Component
 
     protected override void OnKeyDown(Key key)
     {
-        if (key != Key.Escape)
+        if (!key.Means(GameAction.Back))
         {
             return;
         }

@@ -1,6 +1,7 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Input;
 using HarpoonArena.Game.Scripts.MainMenu;
 using HarpoonArena.Game.Scripts.Preferences;
 
@@ -92,7 +93,7 @@ internal sealed class MapMenuManager : Component
 
     protected override void OnKeyDown(Key key)
     {
-        if (key == Key.Escape)
+        if (key.Means(GameAction.Back))
         {
             GoBack();
         }

@@ -2,6 +2,7 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Config;
+using HarpoonArena.Game.Input;
 using HarpoonArena.Game.Scripts.MainMenu;
 
 namespace HarpoonArena.Game.Scripts.OptionsMenu;
@@ -43,7 +44,7 @@ internal sealed class OptionsManager : Component
 
     protected override void OnKeyDown(Key key)
     {
-        if (key == Key.Escape && Panel?.IsRebinding != true)
+        if (key.Means(GameAction.Back) && Panel?.IsRebinding != true)
         {
             GoBack();
         }

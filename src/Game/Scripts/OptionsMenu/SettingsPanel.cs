@@ -419,7 +419,7 @@ internal sealed class SettingsPanel : Component
                 continue;
             }
             var swappedWith = ControlBindings.Actions.FirstOrDefault(other => other != action
-                && ControlBindings.IsMenuAction(other) == ControlBindings.IsMenuAction(action)
+                && GameActions.IsMenuAction(other) == GameActions.IsMenuAction(action)
                 && ControlBindings.Of(device, other).Contains(control.Name));
             var outcome = ControlBindings.Rebind(action, control);
             if (outcome == RebindOutcome.Refused)

@@ -2,9 +2,9 @@ using System.Numerics;
 using HarpoonArena.Engine.Animation;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
-using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Physics;
 using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Input;
 
 namespace HarpoonArena.Game.Scripts;
 
@@ -129,11 +129,11 @@ internal sealed partial class Player : Component
             d = MovementJoystick.Direction;
         }
         var input = Runtime.Input;
-        if (input.GetKeyDown(Key.Left) || input.GetKey(Key.Left) || input.GetKey(Key.A))
+        if (input.Pressed(GameAction.WalkLeft) || input.Held(GameAction.WalkLeft))
         {
             d = new Vector2(-1, 0);
         }
-        else if (input.GetKeyDown(Key.Right) || input.GetKey(Key.Right) || input.GetKey(Key.D))
+        else if (input.Pressed(GameAction.WalkRight) || input.Held(GameAction.WalkRight))
         {
             d = new Vector2(1, 0);
         }

@@ -89,11 +89,9 @@ internal sealed class ReplayControls : Component
                     MoveFocus(-1);
                     break;
                 case Key.Right:
-                case Key.D:
                     playback.Speed = Step(playback.Speed, +1);
                     break;
                 case Key.Left:
-                case Key.A:
                     playback.Speed = Step(playback.Speed, -1);
                     break;
                 case Key.Digit1:

@@ -1,6 +1,7 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Input;
 using HarpoonArena.Game.Replays;
 using HarpoonArena.Game.Scripts.MainMenu;
 
@@ -110,7 +111,7 @@ internal sealed class ReplaysMenu : Component
 
     protected override void OnKeyDown(Key key)
     {
-        if (key == Key.Escape)
+        if (key.Means(GameAction.Back))
         {
             GoBack();
         }

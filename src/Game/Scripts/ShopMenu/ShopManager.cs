@@ -4,6 +4,7 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Input;
 using HarpoonArena.Game.Scripts.MainMenu;
 using HarpoonArena.Game.Scripts.Preferences;
 
@@ -186,7 +187,7 @@ internal sealed class ShopManager : Component
 
     protected override void OnKeyDown(Key key)
     {
-        if (key == Key.Escape)
+        if (key.Means(GameAction.Back))
         {
             GoBack();
         }
