@@ -80,13 +80,13 @@ public class FlowTests
 
         Assert.Equal("es", f.Settings.GetString("lang", "?"));
         Assert.Equal(2, Preferences.GetDiamonds());
-        Assert.Equal(1, Preferences.GetUnlockedHearts());
-        Assert.Equal(0, Preferences.GetUnlockedLuck());
+        Assert.Equal(1, Preferences.GetShopLevel(ShopTrack.Health));
+        Assert.Equal(0, Preferences.GetShopLevel(ShopTrack.Luck));
         Assert.Equal(0, Preferences.GetJoystickPreference());
         Assert.Equal(1, Preferences.GetMusicPreference());
         Assert.Equal(1, Preferences.GetSoundPreference());
         Assert.Equal(0, Preferences.LoadSelectedMap());
         Assert.Equal(0, Preferences.GetUnlockedMaps());
-        Assert.Equal(0, Preferences.GetUnlockedVelocity());
+        Assert.Equal(0, Preferences.GetShopLevel(ShopTrack.Speed));
     }
 }

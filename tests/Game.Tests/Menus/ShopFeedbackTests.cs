@@ -23,7 +23,7 @@ public class ShopFeedbackTests
     public void A_price_the_diamonds_reach_is_white_one_they_do_not_is_red_and_a_finished_track_is_gold_and_complete()
     {
         // 50 diamonds: health, speed and jetpack cost 10, luck 100; speed is bought to the end.
-        var f = OpenShop(50, () => Preferences.SetUnlockedVelocity(5));
+        var f = OpenShop(50, () => Preferences.SetShopLevel(ShopTrack.Speed, 5));
         var shop = f.Controller<ShopManager>();
 
         Assert.Equal(ShopManager.PriceColor, shop.HeartsText!.Color);
@@ -50,7 +50,7 @@ public class ShopFeedbackTests
 
         f.Host.Tap(shop.LuckButton!);
 
-        Assert.Equal(0, Preferences.GetUnlockedLuck());
+        Assert.Equal(0, Preferences.GetShopLevel(ShopTrack.Luck));
         Assert.Equal(5, Preferences.GetDiamonds());
         Assert.True(shake.IsShaking);
         Assert.Equal(1, shop.RefusalSound!.PlayCount);
@@ -68,7 +68,7 @@ public class ShopFeedbackTests
     {
         var f = OpenShop(0, () =>
         {
-            Preferences.SetUnlockedLuck(4);
+            Preferences.SetShopLevel(ShopTrack.Luck, 4);
             Preferences.SetSoundPreference(0);
         }, lang: "es");
         var shop = f.Controller<ShopManager>();
@@ -83,16 +83,16 @@ public class ShopFeedbackTests
     }
 
     [Theory]
-    [InlineData(UpgradeTrack.HpCells, 0, 12, false, "4 → 5 hearts")]
-    [InlineData(UpgradeTrack.HpCells, 12, 12, true, "16 corazones")]
-    [InlineData(UpgradeTrack.Velocity, 0, 5, false, "speed 80 → 92")]
-    [InlineData(UpgradeTrack.Velocity, 5, 5, false, "speed 140")]
-    [InlineData(UpgradeTrack.Energy, 0, 5, false, "2.0 s → 2.8 s of flight")]
-    [InlineData(UpgradeTrack.Energy, 1, 5, true, "2,8 s → 3,6 s de vuelo")]
-    [InlineData(UpgradeTrack.Luck, 0, 4, false, "item drops 27% → 30%")]
-    [InlineData(UpgradeTrack.Luck, 4, 4, true, "objetos 43 %")]
-    public void Each_row_says_what_its_track_does_now_and_at_the_next_level(UpgradeTrack track, int level, int levels, bool spanish, string text) =>
-        Assert.Equal(text, ShopEffectText.For(track, level, levels, spanish ? GameLanguage.Spanish : GameLanguage.English));
+    [InlineData(ShopTrack.Health, 0, false, "4 → 5 hearts")]
+    [InlineData(ShopTrack.Health, 12, true, "16 corazones")]
+    [InlineData(ShopTrack.Speed, 0, false, "speed 80 → 92")]
+    [InlineData(ShopTrack.Speed, 5, false, "speed 140")]
+    [InlineData(ShopTrack.Jetpack, 0, false, "2.0 s → 2.8 s of flight")]
+    [InlineData(ShopTrack.Jetpack, 1, true, "2,8 s → 3,6 s de vuelo")]
+    [InlineData(ShopTrack.Luck, 0, false, "item drops 27% → 30%")]
+    [InlineData(ShopTrack.Luck, 4, true, "objetos 43 %")]
+    public void Each_row_says_what_its_track_does_now_and_at_the_next_level(ShopTrack track, int level, bool spanish, string text) =>
+        Assert.Equal(text, ShopEffectText.For(track, level, spanish ? GameLanguage.Spanish : GameLanguage.English));
 
     [Fact]
     public void The_rows_show_their_effects_and_a_purchase_moves_them_on()

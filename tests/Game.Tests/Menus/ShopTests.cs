@@ -28,10 +28,10 @@ public class ShopTests
 
     private static int StoredLevel(Track track) => track switch
     {
-        Track.Hp => Preferences.GetUnlockedHearts(),
-        Track.Velocity => Preferences.GetUnlockedVelocity(),
-        Track.Energy => Preferences.GetUnlockedEnergyCapacity(),
-        _ => Preferences.GetUnlockedLuck(),
+        Track.Hp => Preferences.GetShopLevel(ShopTrack.Health),
+        Track.Velocity => Preferences.GetShopLevel(ShopTrack.Speed),
+        Track.Energy => Preferences.GetShopLevel(ShopTrack.Jetpack),
+        _ => Preferences.GetShopLevel(ShopTrack.Luck),
     };
 
     private static (GameObject[] Medals, UiLabel Price) RowOf(ShopManager shop, Track track) => track switch
@@ -89,8 +89,8 @@ public class ShopTests
     {
         var f = OpenShop(0, () =>
         {
-            Preferences.SetUnlockedHearts(3);
-            Preferences.SetUnlockedVelocity(5);
+            Preferences.SetShopLevel(ShopTrack.Health, 3);
+            Preferences.SetShopLevel(ShopTrack.Speed, 5);
         });
         var shop = f.Controller<ShopManager>();
 
@@ -104,7 +104,7 @@ public class ShopTests
     [Fact]
     public void The_fourth_luck_level_reaches_Max_and_then_the_luck_button_does_nothing()
     {
-        var f = OpenShop(6000, () => Preferences.SetUnlockedLuck(3));
+        var f = OpenShop(6000, () => Preferences.SetShopLevel(ShopTrack.Luck, 3));
         var shop = f.Controller<ShopManager>();
 
         Assert.True(shop.LuckPriceIcon!.ActiveSelf);
@@ -112,10 +112,10 @@ public class ShopTests
         Assert.Equal("Max", shop.LuckText!.Text);
         Assert.False(shop.LuckPriceIcon.ActiveSelf);
         Assert.Equal("1000", shop.DiamondsText!.Text);
-        Assert.Equal(4, Preferences.GetUnlockedLuck());
+        Assert.Equal(4, Preferences.GetShopLevel(ShopTrack.Luck));
 
         f.Host.Tap(shop.LuckButton!);
-        Assert.Equal(4, Preferences.GetUnlockedLuck());
+        Assert.Equal(4, Preferences.GetShopLevel(ShopTrack.Luck));
         Assert.Equal(1000, Preferences.GetDiamonds());
     }
 

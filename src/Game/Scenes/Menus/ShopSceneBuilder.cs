@@ -61,13 +61,13 @@ internal static class ShopSceneBuilder
         manager.DiamondsText = kit.Ui.Label(kit.Canvas, "DiamondsText", DiamondsTextPosition, DiamondsTextSize, "0", 52, TextAlign.Left, MenuSceneKit.TitleColor);
         var panel = kit.Panel("TracksPanel", PanelPosition, PanelSize);
 
-        var hp = Track(kit, panel, diamond, "Hp", RowHeights[0], ShopTexts.Hearts.English, manager.HeartsPrices.Length);
+        var hp = Track(kit, panel, diamond, "Hp", RowHeights[0], ShopCatalogue.Health.Title.English, ShopCatalogue.Health.Levels);
         (manager.HeartsButton, manager.HeartsUpgrades, manager.HeartsText, manager.HeartsPriceIcon, manager.HeartsEffectText) = hp;
-        var velocity = Track(kit, panel, diamond, "Velocity", RowHeights[1], ShopTexts.Velocity.English, manager.VelocityPrices.Length);
+        var velocity = Track(kit, panel, diamond, "Velocity", RowHeights[1], ShopCatalogue.Speed.Title.English, ShopCatalogue.Speed.Levels);
         (manager.VelocityButton, manager.VelocityUpgrades, manager.VelocityText, manager.VelocityPriceIcon, manager.SpeedEffectText) = velocity;
-        var energy = Track(kit, panel, diamond, "Jetpack", RowHeights[2], ShopTexts.Jetpack.English, manager.EnergyPrices.Length);
+        var energy = Track(kit, panel, diamond, "Jetpack", RowHeights[2], ShopCatalogue.Jetpack.Title.English, ShopCatalogue.Jetpack.Levels);
         (manager.JetpackButton, manager.EnergyUpgrades, manager.EnergyText, manager.EnergyPriceIcon, manager.JetpackEffectText) = energy;
-        var luck = Track(kit, panel, diamond, "Luck", RowHeights[3], ShopTexts.Luck.English, manager.LuckPrices.Length);
+        var luck = Track(kit, panel, diamond, "Luck", RowHeights[3], ShopCatalogue.Luck.Title.English, ShopCatalogue.Luck.Levels);
         (manager.LuckButton, manager.LuckUpgrades, manager.LuckText, manager.LuckPriceIcon, manager.LuckEffectText) = luck;
 
         manager.RefusalText = kit.Ui.Label(kit.Canvas, "RefusalText", RefusalPosition, RefusalSize, ShopTexts.Refusal.English, 40, TextAlign.Center, ShopManager.UnaffordablePriceColor);

@@ -5,7 +5,6 @@ using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Scripts.MainMenu;
-using HarpoonArena.Game.Scripts.Preferences;
 
 namespace HarpoonArena.Game.Scripts.ShopMenu;
 
@@ -28,10 +27,6 @@ internal sealed class ShopManager : Component
     public int Diamonds { get; private set; }
     public Button? HeartsButton, VelocityButton, JetpackButton, LuckButton;
     public Button? BackButton;
-    public int[] HeartsPrices = { 10, 100, 500, 1000, 5000, 10000, 15000, 20000, 40000, 80000, 100000, 200000 };
-    public int[] VelocityPrices = { 10, 100, 500, 1000, 2000 };
-    public int[] EnergyPrices = { 10, 100, 1000, 2000, 3000 };
-    public int[] LuckPrices = { 100, 500, 1000, 5000 };
     public UiLabel? HeartsText, VelocityText, EnergyText, DiamondsText, LuckText;
     public GameObject[] HeartsUpgrades = Array.Empty<GameObject>(), VelocityUpgrades = Array.Empty<GameObject>(),
         EnergyUpgrades = Array.Empty<GameObject>(), LuckUpgrades = Array.Empty<GameObject>();
@@ -56,7 +51,7 @@ internal sealed class ShopManager : Component
     public static readonly Color CompletePriceColor = new(1f, 0.85f, 0.35f, 1f);
 
     private GameLanguage language;
-    private int unlockedHearts, unlockedVelocity, unlockedEnergy, unlockedLuck;
+    private int healthLevel, speedLevel, jetpackLevel, luckLevel;
 
     private float refusalLeft;
 
@@ -65,10 +60,10 @@ internal sealed class ShopManager : Component
     protected override void Start()
     {
         Diamonds = Preferences.GetDiamonds();
-        unlockedHearts = Preferences.GetUnlockedHearts();
-        unlockedVelocity = Preferences.GetUnlockedVelocity();
-        unlockedEnergy = Preferences.GetUnlockedEnergyCapacity();
-        unlockedLuck = Preferences.GetUnlockedLuck();
+        healthLevel = Preferences.GetShopLevel(ShopTrack.Health);
+        speedLevel = Preferences.GetShopLevel(ShopTrack.Speed);
+        jetpackLevel = Preferences.GetShopLevel(ShopTrack.Jetpack);
+        luckLevel = Preferences.GetShopLevel(ShopTrack.Luck);
         HeartsButton?.AddClickListener(BuyHearts);
         VelocityButton?.AddClickListener(BuyVelocity);
         JetpackButton?.AddClickListener(BuyEnergy);
@@ -97,56 +92,56 @@ internal sealed class ShopManager : Component
 
     public void BuyHearts()
     {
-        if (TryBuy(HeartsPrices, ref unlockedHearts))
+        if (TryBuy(ShopCatalogue.Health.Prices, ref healthLevel))
         {
-            Bought(UpgradeTrack.HpCells, unlockedHearts);
+            Bought(ShopTrack.Health, healthLevel);
         }
         else
         {
-            RefuseIfShort(HeartsPrices, unlockedHearts, HeartsText);
+            RefuseIfShort(ShopCatalogue.Health.Prices, healthLevel, HeartsText);
         }
     }
 
     public void BuyVelocity()
     {
-        if (TryBuy(VelocityPrices, ref unlockedVelocity))
+        if (TryBuy(ShopCatalogue.Speed.Prices, ref speedLevel))
         {
-            Bought(UpgradeTrack.Velocity, unlockedVelocity);
+            Bought(ShopTrack.Speed, speedLevel);
         }
         else
         {
-            RefuseIfShort(VelocityPrices, unlockedVelocity, VelocityText);
+            RefuseIfShort(ShopCatalogue.Speed.Prices, speedLevel, VelocityText);
         }
     }
 
     public void BuyEnergy()
     {
-        if (TryBuy(EnergyPrices, ref unlockedEnergy))
+        if (TryBuy(ShopCatalogue.Jetpack.Prices, ref jetpackLevel))
         {
-            Bought(UpgradeTrack.Energy, unlockedEnergy);
+            Bought(ShopTrack.Jetpack, jetpackLevel);
         }
         else
         {
-            RefuseIfShort(EnergyPrices, unlockedEnergy, EnergyText);
+            RefuseIfShort(ShopCatalogue.Jetpack.Prices, jetpackLevel, EnergyText);
         }
     }
 
     public void BuyLuck()
     {
-        if (TryBuy(LuckPrices, ref unlockedLuck))
+        if (TryBuy(ShopCatalogue.Luck.Prices, ref luckLevel))
         {
-            Bought(UpgradeTrack.Luck, unlockedLuck);
+            Bought(ShopTrack.Luck, luckLevel);
         }
         else
         {
-            RefuseIfShort(LuckPrices, unlockedLuck, LuckText);
+            RefuseIfShort(ShopCatalogue.Luck.Prices, luckLevel, LuckText);
         }
     }
 
     /// <summary>Pays for the next level of a track when there is one and the diamonds suffice.</summary>
-    private bool TryBuy(int[] prices, ref int level)
+    private bool TryBuy(IReadOnlyList<int> prices, ref int level)
     {
-        if (level >= prices.Length || Diamonds < prices[level])
+        if (level >= prices.Count || Diamonds < prices[level])
         {
             return false;
         }
@@ -156,12 +151,12 @@ internal sealed class ShopManager : Component
     }
 
     /// <summary>Whether the diamonds pay for a track's next level (a track bought to the end has none).</summary>
-    private static bool CanAfford(int[] prices, int level, int diamonds) => level < prices.Length && diamonds >= prices[level];
+    private static bool CanAfford(IReadOnlyList<int> prices, int level, int diamonds) => level < prices.Count && diamonds >= prices[level];
 
     /// <summary>A press the diamonds do not pay for: the price shakes, the refusal sounds and the message shows for a moment.</summary>
-    private void RefuseIfShort(int[] prices, int level, UiLabel? priceText)
+    private void RefuseIfShort(IReadOnlyList<int> prices, int level, UiLabel? priceText)
     {
-        if (level >= prices.Length)
+        if (level >= prices.Count)
         {
             return;
         }
@@ -176,9 +171,9 @@ internal sealed class ShopManager : Component
     }
 
     /// <summary>The new level and the diamonds it cost are stored in one save, so neither lands without the other.</summary>
-    private void Bought(UpgradeTrack track, int level)
+    private void Bought(ShopTrack track, int level)
     {
-        Preferences.SetUpgradeLevelAndDiamonds(track, level, Diamonds);
+        Preferences.SetShopLevelAndDiamonds(track, level, Diamonds);
         RefreshUpgrades();
     }
 
@@ -194,16 +189,16 @@ internal sealed class ShopManager : Component
 
     private void RefreshUpgrades()
     {
-        ShowTrack(UpgradeTrack.HpCells, HeartsButton, HeartsUpgrades, HeartsText, HeartsPriceIcon, HeartsEffectText, HeartsPrices, unlockedHearts);
-        ShowTrack(UpgradeTrack.Velocity, VelocityButton, VelocityUpgrades, VelocityText, VelocityPriceIcon, SpeedEffectText, VelocityPrices, unlockedVelocity);
-        ShowTrack(UpgradeTrack.Energy, JetpackButton, EnergyUpgrades, EnergyText, EnergyPriceIcon, JetpackEffectText, EnergyPrices, unlockedEnergy);
-        ShowTrack(UpgradeTrack.Luck, LuckButton, LuckUpgrades, LuckText, LuckPriceIcon, LuckEffectText, LuckPrices, unlockedLuck);
+        ShowTrack(ShopTrack.Health, HeartsButton, HeartsUpgrades, HeartsText, HeartsPriceIcon, HeartsEffectText, ShopCatalogue.Health.Prices, healthLevel);
+        ShowTrack(ShopTrack.Speed, VelocityButton, VelocityUpgrades, VelocityText, VelocityPriceIcon, SpeedEffectText, ShopCatalogue.Speed.Prices, speedLevel);
+        ShowTrack(ShopTrack.Jetpack, JetpackButton, EnergyUpgrades, EnergyText, EnergyPriceIcon, JetpackEffectText, ShopCatalogue.Jetpack.Prices, jetpackLevel);
+        ShowTrack(ShopTrack.Luck, LuckButton, LuckUpgrades, LuckText, LuckPriceIcon, LuckEffectText, ShopCatalogue.Luck.Prices, luckLevel);
         MenuText.Set(DiamondsText, Diamonds.ToString(CultureInfo.InvariantCulture));
     }
 
-    private void ShowTrack(UpgradeTrack track, Button? buy, GameObject[] medals, UiLabel? priceText, GameObject? priceIcon, UiLabel? effectText, int[] prices, int level)
+    private void ShowTrack(ShopTrack track, Button? buy, GameObject[] medals, UiLabel? priceText, GameObject? priceIcon, UiLabel? effectText, IReadOnlyList<int> prices, int level)
     {
-        bool complete = level >= prices.Length;
+        bool complete = level >= prices.Count;
         if (priceText != null)
         {
             priceText.Color = complete ? CompletePriceColor : CanAfford(prices, level, Diamonds) ? PriceColor : UnaffordablePriceColor;
@@ -213,7 +208,7 @@ internal sealed class ShopManager : Component
         {
             look.IsChosen = complete;
         }
-        MenuText.Set(effectText, ShopEffectText.For(track, level, prices.Length, language));
+        MenuText.Set(effectText, ShopEffectText.For(track, level, language));
         for (int i = 0; i < medals.Length; i++)
         {
             var image = medals[i].GetComponent<UiImage>();
@@ -223,20 +218,20 @@ internal sealed class ShopManager : Component
             }
         }
         MenuText.Set(priceText, PriceText(prices, level));
-        priceIcon?.SetActive(level < prices.Length);
+        priceIcon?.SetActive(level < prices.Count);
     }
 
     /// <summary>The price of a track's next level, or "Max" once every level is bought.</summary>
-    private static string PriceText(int[] prices, int level) =>
-        level >= prices.Length ? MaxText : prices[level].ToString(CultureInfo.InvariantCulture);
+    private static string PriceText(IReadOnlyList<int> prices, int level) =>
+        level >= prices.Count ? MaxText : prices[level].ToString(CultureInfo.InvariantCulture);
 
     private void ShowTexts()
     {
         MenuText.Set(Title, ShopTexts.Title.In(language));
-        MenuText.Set(HeartsButton, ShopTexts.Hearts.In(language));
-        MenuText.Set(VelocityButton, ShopTexts.Velocity.In(language));
-        MenuText.Set(JetpackButton, ShopTexts.Jetpack.In(language));
-        MenuText.Set(LuckButton, ShopTexts.Luck.In(language));
+        MenuText.Set(HeartsButton, ShopCatalogue.Health.Title.In(language));
+        MenuText.Set(VelocityButton, ShopCatalogue.Speed.Title.In(language));
+        MenuText.Set(JetpackButton, ShopCatalogue.Jetpack.Title.In(language));
+        MenuText.Set(LuckButton, ShopCatalogue.Luck.Title.In(language));
         MenuText.Set(BackButton, ShopTexts.Back.In(language));
     }
 }
