@@ -63,12 +63,12 @@ public class FlowTests
         Assert.Equal("MainScene", f.SceneName());
         Assert.Equal(1f, f.Runtime.TimeScale);
 
-        // The shop: the 12 diamonds buy a first hit-point cell (10) but no luck (100).
+        // The shop: the 12 diamonds buy a first health level (10) but no luck (100).
         f.Host.Tap(f.Controller<MainMenuSceneManager>().ShopButton!);
         var shop = f.Controller<ShopManager>();
         Assert.Equal("12", shop.DiamondsText!.Text);
-        f.Host.Tap(shop.HeartsButton!);
-        f.Host.Tap(shop.LuckButton!);
+        f.Host.Tap(shop.Row(ShopTrack.Health).Button!);
+        f.Host.Tap(shop.Row(ShopTrack.Luck).Button!);
         Assert.Equal("2", shop.DiamondsText.Text);
         f.Host.Tap(Key.Escape);
 

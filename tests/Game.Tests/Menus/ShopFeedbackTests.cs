@@ -26,17 +26,17 @@ public class ShopFeedbackTests
         var f = OpenShop(50, () => Preferences.SetShopLevel(ShopTrack.Speed, 5));
         var shop = f.Controller<ShopManager>();
 
-        Assert.Equal(ShopManager.PriceColor, shop.HeartsText!.Color);
-        Assert.Equal(ShopManager.UnaffordablePriceColor, shop.LuckText!.Color);
-        Assert.Equal(ShopManager.CompletePriceColor, shop.VelocityText!.Color);
-        Assert.Equal("Max", shop.VelocityText.Text);
-        Assert.True(shop.VelocityButton!.GetComponent<SelectableLook>()!.IsChosen);
-        Assert.False(shop.HeartsButton!.GetComponent<SelectableLook>()!.IsChosen);
+        Assert.Equal(ShopManager.PriceColor, shop.Row(ShopTrack.Health).PriceText!.Color);
+        Assert.Equal(ShopManager.UnaffordablePriceColor, shop.Row(ShopTrack.Luck).PriceText!.Color);
+        Assert.Equal(ShopManager.CompletePriceColor, shop.Row(ShopTrack.Speed).PriceText!.Color);
+        Assert.Equal("Max", shop.Row(ShopTrack.Speed).PriceText!.Text);
+        Assert.True(shop.Row(ShopTrack.Speed).Button!.GetComponent<SelectableLook>()!.IsChosen);
+        Assert.False(shop.Row(ShopTrack.Health).Button!.GetComponent<SelectableLook>()!.IsChosen);
 
         // Buying the health level leaves 40: the jetpack's 10 still white.
-        f.Host.Tap(shop.HeartsButton);
-        Assert.Equal(ShopManager.PriceColor, shop.EnergyText!.Color);
-        Assert.Equal(ShopManager.UnaffordablePriceColor, shop.HeartsText.Color);
+        f.Host.Tap(shop.Row(ShopTrack.Health).Button!);
+        Assert.Equal(ShopManager.PriceColor, shop.Row(ShopTrack.Jetpack).PriceText!.Color);
+        Assert.Equal(ShopManager.UnaffordablePriceColor, shop.Row(ShopTrack.Health).PriceText!.Color);
     }
 
     [Fact]
@@ -44,11 +44,11 @@ public class ShopFeedbackTests
     {
         var f = OpenShop(5);
         var shop = f.Controller<ShopManager>();
-        var shake = shop.LuckText!.GetComponent<PriceShake>()!;
-        var rest = shop.LuckText.GetComponent<Engine.Ui.UiRect>()!.AnchoredPosition;
+        var shake = shop.Row(ShopTrack.Luck).PriceText!.GetComponent<PriceShake>()!;
+        var rest = shop.Row(ShopTrack.Luck).PriceText!.GetComponent<Engine.Ui.UiRect>()!.AnchoredPosition;
         Assert.False(shop.RefusalText!.GameObject.ActiveSelf);
 
-        f.Host.Tap(shop.LuckButton!);
+        f.Host.Tap(shop.Row(ShopTrack.Luck).Button!);
 
         Assert.Equal(0, Preferences.GetShopLevel(ShopTrack.Luck));
         Assert.Equal(5, Preferences.GetDiamonds());
@@ -59,7 +59,7 @@ public class ShopFeedbackTests
 
         f.Run(ShopManager.RefusalSeconds + 0.1);
         Assert.False(shake.IsShaking);
-        Assert.Equal(rest, shop.LuckText.GetComponent<Engine.Ui.UiRect>()!.AnchoredPosition);
+        Assert.Equal(rest, shop.Row(ShopTrack.Luck).PriceText!.GetComponent<Engine.Ui.UiRect>()!.AnchoredPosition);
         Assert.False(shop.RefusalText.GameObject.ActiveSelf);
     }
 
@@ -73,10 +73,10 @@ public class ShopFeedbackTests
         }, lang: "es");
         var shop = f.Controller<ShopManager>();
 
-        f.Host.Tap(shop.LuckButton!);
+        f.Host.Tap(shop.Row(ShopTrack.Luck).Button!);
         Assert.False(shop.RefusalText!.GameObject.ActiveSelf);
 
-        f.Host.Tap(shop.HeartsButton!);
+        f.Host.Tap(shop.Row(ShopTrack.Health).Button!);
         Assert.True(shop.RefusalText.GameObject.ActiveSelf);
         Assert.Equal("No tienes suficientes diamantes", shop.RefusalText.Text);
         Assert.Equal(0, shop.RefusalSound!.PlayCount);
@@ -99,8 +99,8 @@ public class ShopFeedbackTests
     {
         var f = OpenShop(10);
         var shop = f.Controller<ShopManager>();
-        Assert.Equal("4 → 5 hearts", shop.HeartsEffectText!.Text);
-        f.Host.Tap(shop.HeartsButton!);
-        Assert.Equal("5 → 6 hearts", shop.HeartsEffectText.Text);
+        Assert.Equal("4 → 5 hearts", shop.Row(ShopTrack.Health).EffectText!.Text);
+        f.Host.Tap(shop.Row(ShopTrack.Health).Button!);
+        Assert.Equal("5 → 6 hearts", shop.Row(ShopTrack.Health).EffectText!.Text);
     }
 }

@@ -57,10 +57,10 @@ public class PurchaseSaveTests
 
     private static Button Row(ShopManager shop, ShopTrack track) => track switch
     {
-        ShopTrack.Health => shop.HeartsButton!,
-        ShopTrack.Speed => shop.VelocityButton!,
-        ShopTrack.Jetpack => shop.JetpackButton!,
-        _ => shop.LuckButton!,
+        ShopTrack.Health => shop.Row(ShopTrack.Health).Button!,
+        ShopTrack.Speed => shop.Row(ShopTrack.Speed).Button!,
+        ShopTrack.Jetpack => shop.Row(ShopTrack.Jetpack).Button!,
+        _ => shop.Row(ShopTrack.Luck).Button!,
     };
 
     /// <summary>A store in memory that keeps what each save would have written.</summary>

@@ -11,8 +11,8 @@ namespace HarpoonArena.Game.Scripts.ShopMenu;
 using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 
 /// <summary>
-/// The upgrade shop: diamonds buy the next level of four tracks (hit-point cells, speed, jetpack
-/// energy, luck), each level at its own price. Every level bought shows as a gold medal and is
+/// The upgrade shop: diamonds buy the next level of four tracks (health, speed, jetpack, luck),
+/// each level at the price <see cref="ShopCatalogue"/> gives it. Every level bought shows as a gold medal and is
 /// stored at once, together with the reduced diamonds total, in one save. Each row says what its
 /// track does now and at the next level; a price the diamonds do not reach is red, and pressing its
 /// row shakes the price, sounds a refusal and says so for a moment; a track bought to the end looks
@@ -25,18 +25,14 @@ internal sealed class ShopManager : Component
     public const string MaxText = "Max";
 
     public int Diamonds { get; private set; }
-    public Button? HeartsButton, VelocityButton, JetpackButton, LuckButton;
     public Button? BackButton;
-    public UiLabel? HeartsText, VelocityText, EnergyText, DiamondsText, LuckText;
-    public GameObject[] HeartsUpgrades = Array.Empty<GameObject>(), VelocityUpgrades = Array.Empty<GameObject>(),
-        EnergyUpgrades = Array.Empty<GameObject>(), LuckUpgrades = Array.Empty<GameObject>();
+    public UiLabel? DiamondsText;
 
-    /// <summary>The screen's title, and the diamond shown before each price (hidden once a track reads "Max").</summary>
+    /// <summary>One row per track, in the shop's order (<see cref="ShopTrack"/>'s).</summary>
+    public ShopRow[] Rows = ShopCatalogue.Tracks.Select(_ => new ShopRow()).ToArray();
+
+    /// <summary>The screen's title.</summary>
     public UiLabel? Title;
-    public GameObject? HeartsPriceIcon, VelocityPriceIcon, EnergyPriceIcon, LuckPriceIcon;
-
-    /// <summary>Under each row's medals: what the track does at the level owned and the next.</summary>
-    public UiLabel? HeartsEffectText, SpeedEffectText, JetpackEffectText, LuckEffectText;
 
     /// <summary>"Not enough diamonds", shown for a moment after a refused press, and its sound.</summary>
     public UiLabel? RefusalText;
@@ -51,7 +47,7 @@ internal sealed class ShopManager : Component
     public static readonly Color CompletePriceColor = new(1f, 0.85f, 0.35f, 1f);
 
     private GameLanguage language;
-    private int healthLevel, speedLevel, jetpackLevel, luckLevel;
+    private readonly int[] levels = new int[ShopCatalogue.Tracks.Count];
 
     private float refusalLeft;
 
@@ -60,20 +56,18 @@ internal sealed class ShopManager : Component
     protected override void Start()
     {
         Diamonds = Preferences.GetDiamonds();
-        healthLevel = Preferences.GetShopLevel(ShopTrack.Health);
-        speedLevel = Preferences.GetShopLevel(ShopTrack.Speed);
-        jetpackLevel = Preferences.GetShopLevel(ShopTrack.Jetpack);
-        luckLevel = Preferences.GetShopLevel(ShopTrack.Luck);
-        HeartsButton?.AddClickListener(BuyHearts);
-        VelocityButton?.AddClickListener(BuyVelocity);
-        JetpackButton?.AddClickListener(BuyEnergy);
-        LuckButton?.AddClickListener(BuyLuck);
+        foreach (var entry in ShopCatalogue.Tracks)
+        {
+            var track = entry.Track;
+            levels[(int)track] = Preferences.GetShopLevel(track);
+            Row(track).Button?.AddClickListener(() => Buy(track));
+        }
         BackButton?.AddClickListener(GoBack);
         medalBought = Runtime.Resources.LoadSprite(MedalBoughtPath);
         medalNotBought = Runtime.Resources.LoadSprite(MedalNotBoughtPath);
         language = Preferences.GetLanguage();
         RefreshUpgrades();
-        UiSystem.Focus(GameObject.Scene, HeartsButton);
+        UiSystem.Focus(GameObject.Scene, Row(ShopTrack.Health).Button);
         RefusalText?.GameObject.SetActive(false);
         ShowTexts();
     }
@@ -90,51 +84,19 @@ internal sealed class ShopManager : Component
         }
     }
 
-    public void BuyHearts()
-    {
-        if (TryBuy(ShopCatalogue.Health.Prices, ref healthLevel))
-        {
-            Bought(ShopTrack.Health, healthLevel);
-        }
-        else
-        {
-            RefuseIfShort(ShopCatalogue.Health.Prices, healthLevel, HeartsText);
-        }
-    }
+    public ShopRow Row(ShopTrack track) => Rows[(int)track];
 
-    public void BuyVelocity()
+    /// <summary>A press on a track's row: its next level when the diamonds pay for it, else the refusal.</summary>
+    public void Buy(ShopTrack track)
     {
-        if (TryBuy(ShopCatalogue.Speed.Prices, ref speedLevel))
+        var prices = ShopCatalogue.Of(track).Prices;
+        if (TryBuy(prices, ref levels[(int)track]))
         {
-            Bought(ShopTrack.Speed, speedLevel);
+            Bought(track, levels[(int)track]);
         }
         else
         {
-            RefuseIfShort(ShopCatalogue.Speed.Prices, speedLevel, VelocityText);
-        }
-    }
-
-    public void BuyEnergy()
-    {
-        if (TryBuy(ShopCatalogue.Jetpack.Prices, ref jetpackLevel))
-        {
-            Bought(ShopTrack.Jetpack, jetpackLevel);
-        }
-        else
-        {
-            RefuseIfShort(ShopCatalogue.Jetpack.Prices, jetpackLevel, EnergyText);
-        }
-    }
-
-    public void BuyLuck()
-    {
-        if (TryBuy(ShopCatalogue.Luck.Prices, ref luckLevel))
-        {
-            Bought(ShopTrack.Luck, luckLevel);
-        }
-        else
-        {
-            RefuseIfShort(ShopCatalogue.Luck.Prices, luckLevel, LuckText);
+            RefuseIfShort(prices, levels[(int)track], Row(track).PriceText);
         }
     }
 
@@ -189,36 +151,37 @@ internal sealed class ShopManager : Component
 
     private void RefreshUpgrades()
     {
-        ShowTrack(ShopTrack.Health, HeartsButton, HeartsUpgrades, HeartsText, HeartsPriceIcon, HeartsEffectText, ShopCatalogue.Health.Prices, healthLevel);
-        ShowTrack(ShopTrack.Speed, VelocityButton, VelocityUpgrades, VelocityText, VelocityPriceIcon, SpeedEffectText, ShopCatalogue.Speed.Prices, speedLevel);
-        ShowTrack(ShopTrack.Jetpack, JetpackButton, EnergyUpgrades, EnergyText, EnergyPriceIcon, JetpackEffectText, ShopCatalogue.Jetpack.Prices, jetpackLevel);
-        ShowTrack(ShopTrack.Luck, LuckButton, LuckUpgrades, LuckText, LuckPriceIcon, LuckEffectText, ShopCatalogue.Luck.Prices, luckLevel);
+        foreach (var entry in ShopCatalogue.Tracks)
+        {
+            ShowTrack(entry, Row(entry.Track), levels[(int)entry.Track]);
+        }
         MenuText.Set(DiamondsText, Diamonds.ToString(CultureInfo.InvariantCulture));
     }
 
-    private void ShowTrack(ShopTrack track, Button? buy, GameObject[] medals, UiLabel? priceText, GameObject? priceIcon, UiLabel? effectText, IReadOnlyList<int> prices, int level)
+    private void ShowTrack(ShopTrackEntry entry, ShopRow row, int level)
     {
+        var prices = entry.Prices;
         bool complete = level >= prices.Count;
-        if (priceText != null)
+        if (row.PriceText != null)
         {
-            priceText.Color = complete ? CompletePriceColor : CanAfford(prices, level, Diamonds) ? PriceColor : UnaffordablePriceColor;
+            row.PriceText.Color = complete ? CompletePriceColor : CanAfford(prices, level, Diamonds) ? PriceColor : UnaffordablePriceColor;
         }
-        var look = buy?.GetComponent<SelectableLook>();
+        var look = row.Button?.GetComponent<SelectableLook>();
         if (look != null)
         {
             look.IsChosen = complete;
         }
-        MenuText.Set(effectText, ShopEffectText.For(track, level, language));
-        for (int i = 0; i < medals.Length; i++)
+        MenuText.Set(row.EffectText, ShopEffectText.For(entry.Track, level, language));
+        for (int i = 0; i < row.Medals.Length; i++)
         {
-            var image = medals[i].GetComponent<UiImage>();
+            var image = row.Medals[i].GetComponent<UiImage>();
             if (image != null)
             {
                 image.Sprite = i < level ? medalBought : medalNotBought;
             }
         }
-        MenuText.Set(priceText, PriceText(prices, level));
-        priceIcon?.SetActive(level < prices.Count);
+        MenuText.Set(row.PriceText, PriceText(prices, level));
+        row.PriceIcon?.SetActive(level < prices.Count);
     }
 
     /// <summary>The price of a track's next level, or "Max" once every level is bought.</summary>
@@ -228,10 +191,10 @@ internal sealed class ShopManager : Component
     private void ShowTexts()
     {
         MenuText.Set(Title, ShopTexts.Title.In(language));
-        MenuText.Set(HeartsButton, ShopCatalogue.Health.Title.In(language));
-        MenuText.Set(VelocityButton, ShopCatalogue.Speed.Title.In(language));
-        MenuText.Set(JetpackButton, ShopCatalogue.Jetpack.Title.In(language));
-        MenuText.Set(LuckButton, ShopCatalogue.Luck.Title.In(language));
+        foreach (var entry in ShopCatalogue.Tracks)
+        {
+            MenuText.Set(Row(entry.Track).Button, entry.Title.In(language));
+        }
         MenuText.Set(BackButton, ShopTexts.Back.In(language));
     }
 }
