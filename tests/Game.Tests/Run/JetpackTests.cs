@@ -13,7 +13,7 @@ public class JetpackTests
     [InlineData(0, 2f)]
     [InlineData(1, 2.8f)]
     [InlineData(5, 6f)]
-    public void Capacity_grows_with_the_energy_level_bought(int level, float seconds)
+    public void Capacity_grows_with_the_jetpack_level_bought(int level, float seconds)
     {
         Assert.Equal(seconds, ShopCatalogue.JetpackSecondsAt(level), 4);
     }
