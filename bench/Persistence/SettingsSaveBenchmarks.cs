@@ -4,6 +4,7 @@ using HarpoonArena.Engine.Diagnostics;
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Preferences;
+using HarpoonArena.Game.Scripts.ShopMenu;
 
 namespace HarpoonArena.Bench.Persistence;
 
@@ -37,10 +38,10 @@ public class SettingsSaveBenchmarks
         Preferences.SetMusicPreference(1);
         Preferences.SetSoundPreference(1);
         Preferences.SetDiamonds(12_345);
-        Preferences.SetUnlockedHearts(3);
-        Preferences.SetUnlockedVelocity(2);
-        Preferences.SetUnlockedEnergyCapacity(4);
-        Preferences.SetUnlockedLuck(1);
+        Preferences.SetShopLevel(ShopTrack.Health, 3);
+        Preferences.SetShopLevel(ShopTrack.Speed, 2);
+        Preferences.SetShopLevel(ShopTrack.Jetpack, 4);
+        Preferences.SetShopLevel(ShopTrack.Luck, 1);
         content = File.ReadAllText(store.FilePath);
     }
 

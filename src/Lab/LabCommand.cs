@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using HarpoonArena.Game.Replays;
 using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.ShopMenu;
 using HarpoonArena.Game.Simulation;
 
 namespace HarpoonArena.Lab;
@@ -172,7 +173,7 @@ internal static class LabCommand
             throw new LabException($"--loadout: {problem}");
         }
         IReadOnlyList<int> Of(int track) => levels[track] ?? [0];
-        return from health in Of(0) from speed in Of(1) from jetpack in Of(2) from luck in Of(3) select new ShopLevels(health, speed, jetpack, luck);
+        return from health in Of((int)ShopTrack.Health) from speed in Of((int)ShopTrack.Speed) from jetpack in Of((int)ShopTrack.Jetpack) from luck in Of((int)ShopTrack.Luck) select new ShopLevels(health, speed, jetpack, luck);
     }
 
     private static Dictionary<string, List<string>> Options(IReadOnlyList<string> args, string[] known, out List<string> positional)

@@ -76,7 +76,7 @@ internal static class LabPlots
             return "no upgrades";
         }
         var levels = new[] { loadout.Health, loadout.Speed, loadout.Jetpack, loadout.Luck };
-        return string.Join(", ", ShopLoadout.Tracks.Select((t, i) => (t.Name, Level: levels[i])).Where(t => t.Level > 0).Select(t => $"{t.Name} {t.Level}"));
+        return string.Join(", ", ShopCatalogue.Tracks.Select((t, i) => (t.Name, Level: levels[i])).Where(t => t.Level > 0).Select(t => $"{t.Name} {t.Level}"));
     }
 
     private static Plot Survival(List<LabRun> runs, List<int> maps)
@@ -211,7 +211,7 @@ internal static class LabPlots
     {
         var plot = new Plot();
         double income = Math.Max(1, Median(runs.Select(r => (double)r.Diamonds).ToArray()));
-        var prices = new[] { ShopTracks.Health, ShopTracks.Speed, ShopTracks.Jetpack, ShopTracks.Luck };
+        var prices = ShopCatalogue.Tracks.Select(t => t.Prices).ToArray();
         double most = 1;
         for (int t = 0; t < prices.Length; t++)
         {
@@ -220,7 +220,7 @@ internal static class LabPlots
             most = Math.Max(most, runsNeeded.Max());
             // Drawn on a scale of powers of ten: the prices grow by hundreds of times along a track.
             var line = plot.Add.Scatter(levels, runsNeeded.Select(Math.Log10).ToArray());
-            line.LegendText = ShopLoadout.Tracks[t].Name;
+            line.LegendText = ShopCatalogue.Tracks[t].Name;
             line.Color = Colours.GetColor(t);
             line.LineWidth = 2;
         }

@@ -10,7 +10,7 @@ internal sealed record LoadoutLevels(
     [property: JsonPropertyName("jetpack")] int Jetpack,
     [property: JsonPropertyName("luck")] int Luck)
 {
-    public static LoadoutLevels Of(ShopLevels levels) => new(levels.HpCells, levels.Velocity, levels.Energy, levels.Luck);
+    public static LoadoutLevels Of(ShopLevels levels) => new(levels.Health, levels.Speed, levels.Jetpack, levels.Luck);
 
     [JsonIgnore]
     public ShopLevels Levels => new(Health, Speed, Jetpack, Luck);

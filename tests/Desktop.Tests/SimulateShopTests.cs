@@ -41,7 +41,7 @@ public sealed class SimulateShopTests : IDisposable
     [Fact]
     public void The_stored_levels_are_played_and_a_track_named_by_shop_wins_over_its_stored_level()
     {
-        StoreLevels(new ShopLevels(HpCells: 3, Velocity: 0, Energy: 2, Luck: 1));
+        StoreLevels(new ShopLevels(Health: 3, Speed: 0, Jetpack: 2, Luck: 1));
         string settings = Path.Combine(folder, FileSettingsStore.FileName);
         byte[] before = File.ReadAllBytes(settings);
 

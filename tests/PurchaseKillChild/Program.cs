@@ -14,14 +14,14 @@ const int fillerLength = 200_000;
 
 var store = new FileSettingsStore(args[0], new Log(), Preferences.FindUnreadableValue);
 _ = new Runtime(new RuntimeOptions { Settings = store });
-int[] prices = new ShopManager().HeartsPrices;
+var prices = ShopCatalogue.Health.Prices;
 int purchases = store.GetInt("purchases", 0);
-int level = store.HasKey("UnlockedHpCells") ? Preferences.GetUnlockedHearts() : 0;
+int level = store.HasKey("UnlockedHpCells") ? Preferences.GetShopLevel(ShopTrack.Health) : 0;
 int diamonds = store.HasKey("Diamonds") ? Preferences.GetDiamonds() : wealth;
 store.SetString("filler", new string('f', fillerLength));
 while (true)
 {
-    if (level < prices.Length)
+    if (level < prices.Count)
     {
         diamonds -= prices[level];
         level++;
@@ -33,6 +33,6 @@ while (true)
     }
     purchases++;
     store.SetInt("purchases", purchases);
-    Preferences.SetUpgradeLevelAndDiamonds(UpgradeTrack.HpCells, level, diamonds);
+    Preferences.SetShopLevelAndDiamonds(ShopTrack.Health, level, diamonds);
     Console.WriteLine(purchases);
 }

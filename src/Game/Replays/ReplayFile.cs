@@ -74,9 +74,9 @@ internal static class ReplayFile
         w.Write(h.StartState.S2);
         w.Write(h.StartState.S3);
         w.Write((byte)h.MapIndex);
-        w.Write((byte)h.Levels.HpCells);
-        w.Write((byte)h.Levels.Velocity);
-        w.Write((byte)h.Levels.Energy);
+        w.Write((byte)h.Levels.Health);
+        w.Write((byte)h.Levels.Speed);
+        w.Write((byte)h.Levels.Jetpack);
         w.Write((byte)h.Levels.Luck);
         w.Write((byte)(h.FixedJoystick ? 1 : 0));
         w.Write((byte)(h.Autoplay ? 1 : 0));

@@ -3,26 +3,39 @@ using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 
 namespace HarpoonArena.Game.Replays;
 
-/// <summary>The four shop upgrade levels a run starts with.</summary>
-public readonly record struct ShopLevels(int HpCells, int Velocity, int Energy, int Luck)
+/// <summary>The four shop upgrade levels a run starts with, one per <see cref="ShopTrack"/>.</summary>
+public readonly record struct ShopLevels(int Health, int Speed, int Jetpack, int Luck)
 {
+    /// <summary>The level of one track.</summary>
+    public int this[ShopTrack track] => track switch
+    {
+        ShopTrack.Health => Health,
+        ShopTrack.Speed => Speed,
+        ShopTrack.Jetpack => Jetpack,
+        _ => Luck,
+    };
+
     /// <summary>The levels in the store now (the run's, once it has started: the shop is not open during one).</summary>
     public static ShopLevels Stored() => new(
-        Preferences.GetUnlockedHearts(), Preferences.GetUnlockedVelocity(), Preferences.GetUnlockedEnergyCapacity(), Preferences.GetUnlockedLuck());
+        Preferences.GetShopLevel(ShopTrack.Health), Preferences.GetShopLevel(ShopTrack.Speed),
+        Preferences.GetShopLevel(ShopTrack.Jetpack), Preferences.GetShopLevel(ShopTrack.Luck));
 
-    /// <summary>Every level is one the shop sells (0 to the length of its track).</summary>
-    public bool AreValid =>
-        InRange(HpCells, ShopTracks.Health.Count) && InRange(Velocity, ShopTracks.Speed.Count)
-        && InRange(Energy, ShopTracks.Jetpack.Count) && InRange(Luck, ShopTracks.Luck.Count);
+    /// <summary>Every level is one the shop sells (0 to the levels of its track).</summary>
+    public bool AreValid
+    {
+        get
+        {
+            var levels = this;
+            return ShopCatalogue.Tracks.All(t => levels[t.Track] >= 0 && levels[t.Track] <= t.Levels);
+        }
+    }
 
     /// <summary>Writes the levels into a store, as the shop would have.</summary>
     public void Store()
     {
-        Preferences.SetUnlockedHearts(HpCells);
-        Preferences.SetUnlockedVelocity(Velocity);
-        Preferences.SetUnlockedEnergyCapacity(Energy);
-        Preferences.SetUnlockedLuck(Luck);
+        foreach (var track in ShopCatalogue.Tracks)
+        {
+            Preferences.SetShopLevel(track.Track, this[track.Track]);
+        }
     }
-
-    private static bool InRange(int level, int last) => level >= 0 && level <= last;
 }

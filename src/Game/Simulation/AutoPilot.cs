@@ -5,6 +5,7 @@ using HarpoonArena.Engine.Input;
 using HarpoonArena.Game.Input;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Run;
+using HarpoonArena.Game.Scripts.ShopMenu;
 using static HarpoonArena.Game.Simulation.EnemyForecast;
 
 namespace HarpoonArena.Game.Simulation;
@@ -57,7 +58,7 @@ internal sealed class AutoPilot
     private const float EnvelopeSlack = 0.01f;
 
     /// <summary>The tank with no shop level: one stretch in the air uses at most this much (see <see cref="FlightBudget"/>).</summary>
-    private static readonly float BaseTank = Jetpack.CapacityFor(0);
+    private static readonly float BaseTank = ShopCatalogue.JetpackSecondsAt(0);
 
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 

@@ -6,26 +6,17 @@ namespace HarpoonArena.Game.Simulation;
 /// <summary>
 /// Shop levels written on a command line as "health=3,speed=0..5": each of the four tracks by its
 /// shop name, with one level or a range of levels. A track left out is not set.
-/// The names are those the replay format and the shop's price lists use.
+/// The names and the levels are the shop catalogue's (<see cref="ShopCatalogue"/>).
 /// </summary>
 internal static class ShopLoadout
 {
-    /// <summary>The four tracks in the shop's order, each with its name and its last level.</summary>
-    public static readonly IReadOnlyList<(string Name, int LastLevel)> Tracks =
-    [
-        ("health", ShopTracks.Health.Count),
-        ("speed", ShopTracks.Speed.Count),
-        ("jetpack", ShopTracks.Jetpack.Count),
-        ("luck", ShopTracks.Luck.Count),
-    ];
-
     /// <summary>
-    /// The levels asked for each track, in the order of <see cref="Tracks"/> (null where a track is
+    /// The levels asked for each track, in the shop's order (<see cref="ShopCatalogue.Tracks"/>) (null where a track is
     /// not named), or an error saying what is wrong. A range "A..B" takes every level from A to B.
     /// </summary>
     public static (IReadOnlyList<int>?[]? Levels, string? Error) Parse(string text)
     {
-        var levels = new IReadOnlyList<int>?[Tracks.Count];
+        var levels = new IReadOnlyList<int>?[ShopCatalogue.Tracks.Count];
         foreach (string part in text.Split(','))
         {
             int equals = part.IndexOf('=');
@@ -33,14 +24,14 @@ internal static class ShopLoadout
             int track = IndexOf(name);
             if (track < 0)
             {
-                return (null, $"unknown shop track \"{name}\"; the tracks are {string.Join(", ", Tracks.Select(t => t.Name))}");
+                return (null, $"unknown shop track \"{name}\"; the tracks are {string.Join(", ", ShopCatalogue.Tracks.Select(t => t.Name))}");
             }
             if (levels[track] != null)
             {
                 return (null, $"the track \"{name}\" is given twice");
             }
             string value = equals < 0 ? "" : part[(equals + 1)..].Trim();
-            var (range, error) = ParseLevels(value, Tracks[track]);
+            var (range, error) = ParseLevels(value, ShopCatalogue.Tracks[track]);
             if (range == null)
             {
                 return (null, error);
@@ -52,20 +43,19 @@ internal static class ShopLoadout
 
     /// <summary><paramref name="stored"/> with every track that <paramref name="levels"/> names set to its (single) level.</summary>
     public static ShopLevels Over(ShopLevels stored, IReadOnlyList<int>?[] levels) => new(
-        levels[0]?[0] ?? stored.HpCells,
-        levels[1]?[0] ?? stored.Velocity,
-        levels[2]?[0] ?? stored.Energy,
-        levels[3]?[0] ?? stored.Luck);
+        levels[(int)ShopTrack.Health]?[0] ?? stored.Health,
+        levels[(int)ShopTrack.Speed]?[0] ?? stored.Speed,
+        levels[(int)ShopTrack.Jetpack]?[0] ?? stored.Jetpack,
+        levels[(int)ShopTrack.Luck]?[0] ?? stored.Luck);
 
     /// <summary>The levels as the command line writes them, every track named: "health=0,speed=5,jetpack=0,luck=0".</summary>
-    public static string Text(ShopLevels levels) =>
-        $"{Tracks[0].Name}={levels.HpCells},{Tracks[1].Name}={levels.Velocity},{Tracks[2].Name}={levels.Energy},{Tracks[3].Name}={levels.Luck}";
+    public static string Text(ShopLevels levels) => string.Join(",", ShopCatalogue.Tracks.Select(t => $"{t.Name}={levels[t.Track]}"));
 
     private static int IndexOf(string name)
     {
-        for (int i = 0; i < Tracks.Count; i++)
+        for (int i = 0; i < ShopCatalogue.Tracks.Count; i++)
         {
-            if (Tracks[i].Name == name)
+            if (ShopCatalogue.Tracks[i].Name == name)
             {
                 return i;
             }
@@ -73,18 +63,18 @@ internal static class ShopLoadout
         return -1;
     }
 
-    private static (IReadOnlyList<int>? Range, string? Error) ParseLevels(string value, (string Name, int LastLevel) track)
+    private static (IReadOnlyList<int>? Range, string? Error) ParseLevels(string value, ShopTrackEntry track)
     {
         int dots = value.IndexOf("..", StringComparison.Ordinal);
         string low = dots < 0 ? value : value[..dots];
         string high = dots < 0 ? value : value[(dots + 2)..];
         if (!TryLevel(low, out int from) || !TryLevel(high, out int to))
         {
-            return (null, $"{track.Name} must be a level or a range of levels such as 0..{track.LastLevel}, got \"{value}\"");
+            return (null, $"{track.Name} must be a level or a range of levels such as 0..{track.Levels}, got \"{value}\"");
         }
-        if (to > track.LastLevel)
+        if (to > track.Levels)
         {
-            return (null, $"{track.Name} goes up to level {track.LastLevel}, got \"{value}\"");
+            return (null, $"{track.Name} goes up to level {track.Levels}, got \"{value}\"");
         }
         if (to < from)
         {

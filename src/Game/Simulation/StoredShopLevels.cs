@@ -1,5 +1,5 @@
 using HarpoonArena.Engine.Settings;
-using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
+using HarpoonArena.Game.Scripts.ShopMenu;
 
 namespace HarpoonArena.Game.Simulation;
 
@@ -10,12 +10,10 @@ namespace HarpoonArena.Game.Simulation;
 /// </summary>
 internal static class StoredShopLevels
 {
-    private static readonly string[] Keys = [Preferences.HpCellsKey, Preferences.VelocityKey, Preferences.EnergyKey, Preferences.LuckKey];
-
     public static MemorySettingsStore CopyOf(MemorySettingsStore stored)
     {
         var copy = new MemorySettingsStore();
-        foreach (string key in Keys.Where(stored.HasKey))
+        foreach (string key in ShopCatalogue.Tracks.Select(t => t.StoredKey).Where(stored.HasKey))
         {
             copy.SetString(key, stored.GetString(key, ""));
         }

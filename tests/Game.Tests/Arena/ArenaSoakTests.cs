@@ -2,6 +2,7 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Items;
 using HarpoonArena.Game.Scripts.Run;
+using HarpoonArena.Game.Scripts.ShopMenu;
 
 namespace HarpoonArena.Game.Tests.Arena;
 
@@ -13,7 +14,7 @@ public class ArenaSoakTests
         var run = new ArenaRun(seed: 11);
         var gm = run.Manager;
         // An upgraded jetpack, so a climb to the highest block never runs dry half way.
-        gm.Jetpack.FitCapacity(Jetpack.CapacityFor(5));
+        gm.Jetpack.FitCapacity(ShopCatalogue.JetpackSecondsAt(5));
         var pilot = new ScriptedPilot(run);
         int mostBlocks = 0;
         // Ten minutes of run time; the frame cap only guards against a run that stops advancing.

@@ -63,12 +63,12 @@ public class FlowTests
         Assert.Equal("MainScene", f.SceneName());
         Assert.Equal(1f, f.Runtime.TimeScale);
 
-        // The shop: the 12 diamonds buy a first hit-point cell (10) but no luck (100).
+        // The shop: the 12 diamonds buy a first health level (10) but no luck (100).
         f.Host.Tap(f.Controller<MainMenuSceneManager>().ShopButton!);
         var shop = f.Controller<ShopManager>();
         Assert.Equal("12", shop.DiamondsText!.Text);
-        f.Host.Tap(shop.HeartsButton!);
-        f.Host.Tap(shop.LuckButton!);
+        f.Host.Tap(shop.Row(ShopTrack.Health).Button!);
+        f.Host.Tap(shop.Row(ShopTrack.Luck).Button!);
         Assert.Equal("2", shop.DiamondsText.Text);
         f.Host.Tap(Key.Escape);
 
@@ -80,13 +80,13 @@ public class FlowTests
 
         Assert.Equal("es", f.Settings.GetString("lang", "?"));
         Assert.Equal(2, Preferences.GetDiamonds());
-        Assert.Equal(1, Preferences.GetUnlockedHearts());
-        Assert.Equal(0, Preferences.GetUnlockedLuck());
+        Assert.Equal(1, Preferences.GetShopLevel(ShopTrack.Health));
+        Assert.Equal(0, Preferences.GetShopLevel(ShopTrack.Luck));
         Assert.Equal(0, Preferences.GetJoystickPreference());
         Assert.Equal(1, Preferences.GetMusicPreference());
         Assert.Equal(1, Preferences.GetSoundPreference());
         Assert.Equal(0, Preferences.LoadSelectedMap());
         Assert.Equal(0, Preferences.GetUnlockedMaps());
-        Assert.Equal(0, Preferences.GetUnlockedVelocity());
+        Assert.Equal(0, Preferences.GetShopLevel(ShopTrack.Speed));
     }
 }

@@ -1,6 +1,7 @@
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.MainMenu;
+using HarpoonArena.Game.Scripts.ShopMenu;
 using HarpoonArena.Game.Tests.Support;
 
 namespace HarpoonArena.Game.Tests.Menus;
@@ -43,12 +44,12 @@ public class MainMenuTests
         var f = new GameFixture(systemLanguage: "es");
         f.Settings.SetString("lang", "en");
         Preferences.SetDiamonds(40);
-        Preferences.SetUnlockedLuck(2);
+        Preferences.SetShopLevel(ShopTrack.Luck, 2);
         f.Open("MainScene");
 
         Assert.Equal("en", f.Settings.GetString("lang", "?"));
         Assert.Equal(40, Preferences.GetDiamonds());
-        Assert.Equal(2, Preferences.GetUnlockedLuck());
+        Assert.Equal(2, Preferences.GetShopLevel(ShopTrack.Luck));
         Assert.Equal("Play", Screens.TextOf(f.Controller<MainMenuSceneManager>().PlayButton));
     }
 

@@ -23,20 +23,20 @@ public class ShopFeedbackTests
     public void A_price_the_diamonds_reach_is_white_one_they_do_not_is_red_and_a_finished_track_is_gold_and_complete()
     {
         // 50 diamonds: health, speed and jetpack cost 10, luck 100; speed is bought to the end.
-        var f = OpenShop(50, () => Preferences.SetUnlockedVelocity(5));
+        var f = OpenShop(50, () => Preferences.SetShopLevel(ShopTrack.Speed, 5));
         var shop = f.Controller<ShopManager>();
 
-        Assert.Equal(ShopManager.PriceColor, shop.HeartsText!.Color);
-        Assert.Equal(ShopManager.UnaffordablePriceColor, shop.LuckText!.Color);
-        Assert.Equal(ShopManager.CompletePriceColor, shop.VelocityText!.Color);
-        Assert.Equal("Max", shop.VelocityText.Text);
-        Assert.True(shop.VelocityButton!.GetComponent<SelectableLook>()!.IsChosen);
-        Assert.False(shop.HeartsButton!.GetComponent<SelectableLook>()!.IsChosen);
+        Assert.Equal(ShopManager.PriceColor, shop.Row(ShopTrack.Health).PriceText!.Color);
+        Assert.Equal(ShopManager.UnaffordablePriceColor, shop.Row(ShopTrack.Luck).PriceText!.Color);
+        Assert.Equal(ShopManager.CompletePriceColor, shop.Row(ShopTrack.Speed).PriceText!.Color);
+        Assert.Equal("Max", shop.Row(ShopTrack.Speed).PriceText!.Text);
+        Assert.True(shop.Row(ShopTrack.Speed).Button!.GetComponent<SelectableLook>()!.IsChosen);
+        Assert.False(shop.Row(ShopTrack.Health).Button!.GetComponent<SelectableLook>()!.IsChosen);
 
         // Buying the health level leaves 40: the jetpack's 10 still white.
-        f.Host.Tap(shop.HeartsButton);
-        Assert.Equal(ShopManager.PriceColor, shop.EnergyText!.Color);
-        Assert.Equal(ShopManager.UnaffordablePriceColor, shop.HeartsText.Color);
+        f.Host.Tap(shop.Row(ShopTrack.Health).Button!);
+        Assert.Equal(ShopManager.PriceColor, shop.Row(ShopTrack.Jetpack).PriceText!.Color);
+        Assert.Equal(ShopManager.UnaffordablePriceColor, shop.Row(ShopTrack.Health).PriceText!.Color);
     }
 
     [Fact]
@@ -44,13 +44,13 @@ public class ShopFeedbackTests
     {
         var f = OpenShop(5);
         var shop = f.Controller<ShopManager>();
-        var shake = shop.LuckText!.GetComponent<PriceShake>()!;
-        var rest = shop.LuckText.GetComponent<Engine.Ui.UiRect>()!.AnchoredPosition;
+        var shake = shop.Row(ShopTrack.Luck).PriceText!.GetComponent<PriceShake>()!;
+        var rest = shop.Row(ShopTrack.Luck).PriceText!.GetComponent<Engine.Ui.UiRect>()!.AnchoredPosition;
         Assert.False(shop.RefusalText!.GameObject.ActiveSelf);
 
-        f.Host.Tap(shop.LuckButton!);
+        f.Host.Tap(shop.Row(ShopTrack.Luck).Button!);
 
-        Assert.Equal(0, Preferences.GetUnlockedLuck());
+        Assert.Equal(0, Preferences.GetShopLevel(ShopTrack.Luck));
         Assert.Equal(5, Preferences.GetDiamonds());
         Assert.True(shake.IsShaking);
         Assert.Equal(1, shop.RefusalSound!.PlayCount);
@@ -59,7 +59,7 @@ public class ShopFeedbackTests
 
         f.Run(ShopManager.RefusalSeconds + 0.1);
         Assert.False(shake.IsShaking);
-        Assert.Equal(rest, shop.LuckText.GetComponent<Engine.Ui.UiRect>()!.AnchoredPosition);
+        Assert.Equal(rest, shop.Row(ShopTrack.Luck).PriceText!.GetComponent<Engine.Ui.UiRect>()!.AnchoredPosition);
         Assert.False(shop.RefusalText.GameObject.ActiveSelf);
     }
 
@@ -68,39 +68,39 @@ public class ShopFeedbackTests
     {
         var f = OpenShop(0, () =>
         {
-            Preferences.SetUnlockedLuck(4);
+            Preferences.SetShopLevel(ShopTrack.Luck, 4);
             Preferences.SetSoundPreference(0);
         }, lang: "es");
         var shop = f.Controller<ShopManager>();
 
-        f.Host.Tap(shop.LuckButton!);
+        f.Host.Tap(shop.Row(ShopTrack.Luck).Button!);
         Assert.False(shop.RefusalText!.GameObject.ActiveSelf);
 
-        f.Host.Tap(shop.HeartsButton!);
+        f.Host.Tap(shop.Row(ShopTrack.Health).Button!);
         Assert.True(shop.RefusalText.GameObject.ActiveSelf);
         Assert.Equal("No tienes suficientes diamantes", shop.RefusalText.Text);
         Assert.Equal(0, shop.RefusalSound!.PlayCount);
     }
 
     [Theory]
-    [InlineData(UpgradeTrack.HpCells, 0, 12, false, "4 → 5 hearts")]
-    [InlineData(UpgradeTrack.HpCells, 12, 12, true, "16 corazones")]
-    [InlineData(UpgradeTrack.Velocity, 0, 5, false, "speed 80 → 92")]
-    [InlineData(UpgradeTrack.Velocity, 5, 5, false, "speed 140")]
-    [InlineData(UpgradeTrack.Energy, 0, 5, false, "2.0 s → 2.8 s of flight")]
-    [InlineData(UpgradeTrack.Energy, 1, 5, true, "2,8 s → 3,6 s de vuelo")]
-    [InlineData(UpgradeTrack.Luck, 0, 4, false, "item drops 27% → 30%")]
-    [InlineData(UpgradeTrack.Luck, 4, 4, true, "objetos 43 %")]
-    public void Each_row_says_what_its_track_does_now_and_at_the_next_level(UpgradeTrack track, int level, int levels, bool spanish, string text) =>
-        Assert.Equal(text, ShopEffectText.For(track, level, levels, spanish ? GameLanguage.Spanish : GameLanguage.English));
+    [InlineData(ShopTrack.Health, 0, false, "4 → 5 hearts")]
+    [InlineData(ShopTrack.Health, 12, true, "16 corazones")]
+    [InlineData(ShopTrack.Speed, 0, false, "speed 80 → 92")]
+    [InlineData(ShopTrack.Speed, 5, false, "speed 140")]
+    [InlineData(ShopTrack.Jetpack, 0, false, "2.0 s → 2.8 s of flight")]
+    [InlineData(ShopTrack.Jetpack, 1, true, "2,8 s → 3,6 s de vuelo")]
+    [InlineData(ShopTrack.Luck, 0, false, "item drops 27% → 30%")]
+    [InlineData(ShopTrack.Luck, 4, true, "objetos 43 %")]
+    public void Each_row_says_what_its_track_does_now_and_at_the_next_level(ShopTrack track, int level, bool spanish, string text) =>
+        Assert.Equal(text, ShopEffectText.For(track, level, spanish ? GameLanguage.Spanish : GameLanguage.English));
 
     [Fact]
     public void The_rows_show_their_effects_and_a_purchase_moves_them_on()
     {
         var f = OpenShop(10);
         var shop = f.Controller<ShopManager>();
-        Assert.Equal("4 → 5 hearts", shop.HeartsEffectText!.Text);
-        f.Host.Tap(shop.HeartsButton!);
-        Assert.Equal("5 → 6 hearts", shop.HeartsEffectText.Text);
+        Assert.Equal("4 → 5 hearts", shop.Row(ShopTrack.Health).EffectText!.Text);
+        f.Host.Tap(shop.Row(ShopTrack.Health).Button!);
+        Assert.Equal("5 → 6 hearts", shop.Row(ShopTrack.Health).EffectText!.Text);
     }
 }

@@ -10,38 +10,6 @@ using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 
 public class ShopTests
 {
-    public enum Track
-    {
-        Hp,
-        Velocity,
-        Energy,
-        Luck,
-    }
-
-    private static Button ButtonOf(ShopManager shop, Track track) => track switch
-    {
-        Track.Hp => shop.HeartsButton!,
-        Track.Velocity => shop.VelocityButton!,
-        Track.Energy => shop.JetpackButton!,
-        _ => shop.LuckButton!,
-    };
-
-    private static int StoredLevel(Track track) => track switch
-    {
-        Track.Hp => Preferences.GetUnlockedHearts(),
-        Track.Velocity => Preferences.GetUnlockedVelocity(),
-        Track.Energy => Preferences.GetUnlockedEnergyCapacity(),
-        _ => Preferences.GetUnlockedLuck(),
-    };
-
-    private static (GameObject[] Medals, UiLabel Price) RowOf(ShopManager shop, Track track) => track switch
-    {
-        Track.Hp => (shop.HeartsUpgrades, shop.HeartsText!),
-        Track.Velocity => (shop.VelocityUpgrades, shop.VelocityText!),
-        Track.Energy => (shop.EnergyUpgrades, shop.EnergyText!),
-        _ => (shop.LuckUpgrades, shop.LuckText!),
-    };
-
     private static Engine.Graphics.Sprite Medal(GameFixture f, bool bought) =>
         f.Runtime.Resources.LoadSprite(bought ? "Images/UI/Medal (1)" : "Images/UI/Medal (4)");
 
@@ -54,34 +22,34 @@ public class ShopTests
     }
 
     [Theory]
-    [InlineData(Track.Hp, 9, 0)]
-    [InlineData(Track.Hp, 10, 1)]
-    [InlineData(Track.Velocity, 9, 0)]
-    [InlineData(Track.Velocity, 10, 1)]
-    [InlineData(Track.Energy, 9, 0)]
-    [InlineData(Track.Energy, 10, 1)]
-    [InlineData(Track.Luck, 10, 0)]
-    [InlineData(Track.Luck, 100, 1)]
-    public void A_level_is_bought_when_the_diamonds_reach_its_price_and_stored_at_once(Track track, int diamonds, int levelAfter)
+    [InlineData(ShopTrack.Health, 9, 0)]
+    [InlineData(ShopTrack.Health, 10, 1)]
+    [InlineData(ShopTrack.Speed, 9, 0)]
+    [InlineData(ShopTrack.Speed, 10, 1)]
+    [InlineData(ShopTrack.Jetpack, 9, 0)]
+    [InlineData(ShopTrack.Jetpack, 10, 1)]
+    [InlineData(ShopTrack.Luck, 10, 0)]
+    [InlineData(ShopTrack.Luck, 100, 1)]
+    public void A_level_is_bought_when_the_diamonds_reach_its_price_and_stored_at_once(ShopTrack track, int diamonds, int levelAfter)
     {
         var f = OpenShop(diamonds);
         var shop = f.Controller<ShopManager>();
-        int price = track == Track.Luck ? 100 : 10;
+        int price = track == ShopTrack.Luck ? 100 : 10;
         int saves = f.Settings.SaveCount;
 
-        f.Host.Tap(ButtonOf(shop, track));
+        f.Host.Tap(shop.Row(track).Button!);
 
         // The level and the diamonds it cost go to the disk together, in one save.
         Assert.Equal(saves + levelAfter, f.Settings.SaveCount);
 
         int left = levelAfter == 1 ? diamonds - price : diamonds;
-        Assert.Equal(levelAfter, StoredLevel(track));
+        Assert.Equal(levelAfter, Preferences.GetShopLevel(track));
         Assert.Equal(left, Preferences.GetDiamonds());
         Assert.Equal(left.ToString(), shop.DiamondsText!.Text);
-        var (medals, _) = RowOf(shop, track);
+        var medals = shop.Row(track).Medals;
         Assert.Same(Medal(f, levelAfter == 1), medals[0].GetComponent<UiImage>()!.Sprite);
         f.Host.Tap(Key.Escape);
-        Assert.Equal(levelAfter, StoredLevel(track));
+        Assert.Equal(levelAfter, Preferences.GetShopLevel(track));
     }
 
     [Fact]
@@ -89,53 +57,53 @@ public class ShopTests
     {
         var f = OpenShop(0, () =>
         {
-            Preferences.SetUnlockedHearts(3);
-            Preferences.SetUnlockedVelocity(5);
+            Preferences.SetShopLevel(ShopTrack.Health, 3);
+            Preferences.SetShopLevel(ShopTrack.Speed, 5);
         });
         var shop = f.Controller<ShopManager>();
 
-        Assert.Equal(new[] { 12, 5, 5, 4 }, Enum.GetValues<Track>().Select(t => RowOf(shop, t).Medals.Length).ToArray());
-        Assert.Equal(new[] { "1000", "Max", "10", "100" }, Enum.GetValues<Track>().Select(t => RowOf(shop, t).Price.Text).ToArray());
-        var hpMedals = shop.HeartsUpgrades.Select(m => m.GetComponent<UiImage>()!.Sprite).ToArray();
+        Assert.Equal(new[] { 12, 5, 5, 4 }, Enum.GetValues<ShopTrack>().Select(t => shop.Row(t).Medals.Length).ToArray());
+        Assert.Equal(new[] { "1000", "Max", "10", "100" }, Enum.GetValues<ShopTrack>().Select(t => shop.Row(t).PriceText!.Text).ToArray());
+        var hpMedals = shop.Row(ShopTrack.Health).Medals.Select(m => m.GetComponent<UiImage>()!.Sprite).ToArray();
         Assert.Equal(Enumerable.Repeat(Medal(f, true), 3).Concat(Enumerable.Repeat(Medal(f, false), 9)), hpMedals);
-        Assert.All(shop.VelocityUpgrades, m => Assert.Same(Medal(f, true), m.GetComponent<UiImage>()!.Sprite));
+        Assert.All(shop.Row(ShopTrack.Speed).Medals, m => Assert.Same(Medal(f, true), m.GetComponent<UiImage>()!.Sprite));
     }
 
     [Fact]
     public void The_fourth_luck_level_reaches_Max_and_then_the_luck_button_does_nothing()
     {
-        var f = OpenShop(6000, () => Preferences.SetUnlockedLuck(3));
+        var f = OpenShop(6000, () => Preferences.SetShopLevel(ShopTrack.Luck, 3));
         var shop = f.Controller<ShopManager>();
 
-        Assert.True(shop.LuckPriceIcon!.ActiveSelf);
-        f.Host.Tap(shop.LuckButton!);
-        Assert.Equal("Max", shop.LuckText!.Text);
-        Assert.False(shop.LuckPriceIcon.ActiveSelf);
+        Assert.True(shop.Row(ShopTrack.Luck).PriceIcon!.ActiveSelf);
+        f.Host.Tap(shop.Row(ShopTrack.Luck).Button!);
+        Assert.Equal("Max", shop.Row(ShopTrack.Luck).PriceText!.Text);
+        Assert.False(shop.Row(ShopTrack.Luck).PriceIcon!.ActiveSelf);
         Assert.Equal("1000", shop.DiamondsText!.Text);
-        Assert.Equal(4, Preferences.GetUnlockedLuck());
+        Assert.Equal(4, Preferences.GetShopLevel(ShopTrack.Luck));
 
-        f.Host.Tap(shop.LuckButton!);
-        Assert.Equal(4, Preferences.GetUnlockedLuck());
+        f.Host.Tap(shop.Row(ShopTrack.Luck).Button!);
+        Assert.Equal(4, Preferences.GetShopLevel(ShopTrack.Luck));
         Assert.Equal(1000, Preferences.GetDiamonds());
     }
 
     [Theory]
-    [InlineData(Track.Hp, 12, 200000)]
-    [InlineData(Track.Velocity, 5, 2000)]
-    [InlineData(Track.Energy, 5, 3000)]
-    public void Buying_climbs_the_price_list_to_its_last_level(Track track, int levels, int lastPrice)
+    [InlineData(ShopTrack.Health, 12, 200000)]
+    [InlineData(ShopTrack.Speed, 5, 2000)]
+    [InlineData(ShopTrack.Jetpack, 5, 3000)]
+    public void Buying_climbs_the_price_list_to_its_last_level(ShopTrack track, int levels, int lastPrice)
     {
         var f = OpenShop(int.MaxValue - 1);
         var shop = f.Controller<ShopManager>();
-        var (_, price) = RowOf(shop, track);
+        var price = shop.Row(track).PriceText!;
         for (int i = 0; i < levels - 1; i++)
         {
-            ButtonOf(shop, track).Click();
+            shop.Row(track).Button!.Click();
         }
         Assert.Equal(lastPrice.ToString(), price.Text);
-        ButtonOf(shop, track).Click();
+        shop.Row(track).Button!.Click();
         Assert.Equal("Max", price.Text);
-        Assert.Equal(levels, StoredLevel(track));
+        Assert.Equal(levels, Preferences.GetShopLevel(track));
     }
 
     [Fact]
@@ -145,6 +113,6 @@ public class ShopTests
         f.Settings.SetString("lang", "es");
         var shop = f.Open("ShopScene").Controller<ShopManager>();
         Assert.Equal("MEJORAS", shop.Title!.Text);
-        Assert.Equal(new[] { "Vida", "Velocidad", "Propulsor", "Suerte" }, Enum.GetValues<Track>().Select(t => Screens.TextOf(ButtonOf(shop, t))).ToArray());
+        Assert.Equal(new[] { "Vida", "Velocidad", "Propulsor", "Suerte" }, Enum.GetValues<ShopTrack>().Select(t => Screens.TextOf(shop.Row(t).Button!)).ToArray());
     }
 }

@@ -3,6 +3,7 @@ using System.Text;
 using HarpoonArena.Engine.Diagnostics;
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Game.Scripts.OptionsMenu;
+using HarpoonArena.Game.Scripts.ShopMenu;
 using HarpoonArena.Game.Tests.Menus;
 using HarpoonArena.Game.Tests.Support;
 
@@ -90,7 +91,7 @@ public sealed class ForeignKeyStoreTests : IDisposable
         Directory.CreateDirectory(Path.Combine(root, "check"));
         _ = new GameFixture(settings: new FileSettingsStore(root, new Log()));
         Preferences.SetDiamonds(BackupDiamonds);
-        Preferences.SetUnlockedHearts(2);
+        Preferences.SetShopLevel(ShopTrack.Health, 2);
 
         var foreign = new FileSettingsStore(Path.Combine(root, "foreign"), new Log());
         foreign.SetString("lang", "es");

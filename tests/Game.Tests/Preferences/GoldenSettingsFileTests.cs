@@ -3,6 +3,7 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Diagnostics;
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.ShopMenu;
 
 namespace HarpoonArena.Game.Tests.Preferences;
 
@@ -54,7 +55,7 @@ public sealed class GoldenSettingsFileTests : IDisposable
         Assert.Equal(GoldenValues.OrderBy(p => p.Key, StringComparer.Ordinal), store.Snapshot.OrderBy(p => p.Key, StringComparer.Ordinal));
         Assert.Equal(
             [777, 3, 0, 3, 4, 0, 0],
-            new[] { Preferences.GetDiamonds(), Preferences.GetUnlockedHearts(), Preferences.GetUnlockedLuck(), Preferences.LoadSelectedMap(),
+            new[] { Preferences.GetDiamonds(), Preferences.GetShopLevel(ShopTrack.Health), Preferences.GetShopLevel(ShopTrack.Luck), Preferences.LoadSelectedMap(),
                 Preferences.GetUnlockedMaps(), Preferences.GetJoystickPreference(), Preferences.GetSoundPreference() });
         Assert.Equal(GameLanguage.Spanish, Preferences.GetLanguage());
         Assert.Empty(log.Lines);

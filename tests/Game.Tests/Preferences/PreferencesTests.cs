@@ -3,6 +3,7 @@ using System.Text;
 using HarpoonArena.Engine.Diagnostics;
 using HarpoonArena.Game.Config;
 using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.ShopMenu;
 
 namespace HarpoonArena.Game.Tests.Preferences;
 
@@ -21,10 +22,10 @@ public class PreferencesTests
         ["Music"] = new("Music", false, Preferences.SetMusicPreference, Preferences.GetMusicPreference),
         ["Sound"] = new("Sound", false, Preferences.SetSoundPreference, Preferences.GetSoundPreference),
         ["Diamonds"] = new("Diamonds", true, Preferences.SetDiamonds, Preferences.GetDiamonds),
-        ["UnlockedHpCells"] = new("UnlockedHpCells", true, Preferences.SetUnlockedHearts, Preferences.GetUnlockedHearts),
-        ["UnlockedVelocity"] = new("UnlockedVelocity", true, Preferences.SetUnlockedVelocity, Preferences.GetUnlockedVelocity),
-        ["UnlockedEnergy"] = new("UnlockedEnergy", true, Preferences.SetUnlockedEnergyCapacity, Preferences.GetUnlockedEnergyCapacity),
-        ["UnlockedLuck"] = new("UnlockedLuck", true, Preferences.SetUnlockedLuck, Preferences.GetUnlockedLuck),
+        ["UnlockedHpCells"] = new("UnlockedHpCells", true, level => Preferences.SetShopLevel(ShopTrack.Health, level), () => Preferences.GetShopLevel(ShopTrack.Health)),
+        ["UnlockedVelocity"] = new("UnlockedVelocity", true, level => Preferences.SetShopLevel(ShopTrack.Speed, level), () => Preferences.GetShopLevel(ShopTrack.Speed)),
+        ["UnlockedEnergy"] = new("UnlockedEnergy", true, level => Preferences.SetShopLevel(ShopTrack.Jetpack, level), () => Preferences.GetShopLevel(ShopTrack.Jetpack)),
+        ["UnlockedLuck"] = new("UnlockedLuck", true, level => Preferences.SetShopLevel(ShopTrack.Luck, level), () => Preferences.GetShopLevel(ShopTrack.Luck)),
     };
 
     private static readonly string[] EncryptedKeys = ["Diamonds", "UnlockedHpCells", "UnlockedVelocity", "UnlockedEnergy", "UnlockedLuck"];
@@ -41,10 +42,10 @@ public class PreferencesTests
             ["Music"] = 1,
             ["Sound"] = 1,
             ["Diamonds"] = int.MaxValue - 1,
-            ["UnlockedHpCells"] = Preferences.HpCellsLevels,
-            ["UnlockedVelocity"] = Preferences.VelocityLevels,
-            ["UnlockedEnergy"] = Preferences.EnergyLevels,
-            ["UnlockedLuck"] = Preferences.LuckLevels,
+            ["UnlockedHpCells"] = ShopCatalogue.Health.Levels,
+            ["UnlockedVelocity"] = ShopCatalogue.Speed.Levels,
+            ["UnlockedEnergy"] = ShopCatalogue.Jetpack.Levels,
+            ["UnlockedLuck"] = ShopCatalogue.Luck.Levels,
         };
         foreach (string key in IntAccessors.Keys)
         {

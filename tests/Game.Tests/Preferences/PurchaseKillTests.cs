@@ -26,7 +26,7 @@ public sealed class PurchaseKillTests(ITestOutputHelper output) : IDisposable
     {
         string child = Path.Combine(AppContext.BaseDirectory, "HarpoonArena.PurchaseKillChild.dll");
         Assert.True(File.Exists(child), "the kill child is built beside the tests: " + child);
-        int[] prices = new ShopManager().HeartsPrices;
+        var prices = ShopCatalogue.Health.Prices;
         var random = new Random(20261225);
         var wrong = new List<string>();
         int previous = 0;
@@ -38,7 +38,7 @@ public sealed class PurchaseKillTests(ITestOutputHelper output) : IDisposable
             var store = new FileSettingsStore(root, log);
             _ = new Runtime(new RuntimeOptions { Settings = store, Log = log });
             int purchases = store.GetInt("purchases", -1);
-            int level = Preferences.GetUnlockedHearts();
+            int level = Preferences.GetShopLevel(ShopTrack.Health);
             int diamonds = Preferences.GetDiamonds();
             int paid = prices.Take(level).Sum();
 

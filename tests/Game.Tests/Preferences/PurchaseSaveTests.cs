@@ -19,11 +19,11 @@ public class PurchaseSaveTests
     private const int Wealth = 1000;
 
     [Theory]
-    [InlineData(UpgradeTrack.HpCells)]
-    [InlineData(UpgradeTrack.Velocity)]
-    [InlineData(UpgradeTrack.Energy)]
-    [InlineData(UpgradeTrack.Luck)]
-    public void A_purchase_lands_its_level_and_its_price_in_one_save(UpgradeTrack track)
+    [InlineData(ShopTrack.Health)]
+    [InlineData(ShopTrack.Speed)]
+    [InlineData(ShopTrack.Jetpack)]
+    [InlineData(ShopTrack.Luck)]
+    public void A_purchase_lands_its_level_and_its_price_in_one_save(ShopTrack track)
     {
         var store = new SaveRecordingStore();
         var f = new GameFixture(settings: store);
@@ -32,7 +32,7 @@ public class PurchaseSaveTests
         var shop = f.Controller<ShopManager>();
         int savesBefore = store.Saves.Count;
 
-        var (button, prices) = Row(shop, track);
+        var button = Row(shop, track);
         f.Host.Tap(button);
 
         var saved = Assert.Single(store.Saves.Skip(savesBefore));
@@ -50,17 +50,17 @@ public class PurchaseSaveTests
             }
         }
         _ = new Runtime(new RuntimeOptions { Settings = next });
-        int[] levels = [Preferences.GetUnlockedHearts(), Preferences.GetUnlockedVelocity(), Preferences.GetUnlockedEnergyCapacity(), Preferences.GetUnlockedLuck()];
-        Assert.Equal(Enum.GetValues<UpgradeTrack>().Select(t => t == track ? 1 : 0), levels);
-        Assert.Equal(Wealth - prices[0], Preferences.GetDiamonds());
+        int[] levels = [Preferences.GetShopLevel(ShopTrack.Health), Preferences.GetShopLevel(ShopTrack.Speed), Preferences.GetShopLevel(ShopTrack.Jetpack), Preferences.GetShopLevel(ShopTrack.Luck)];
+        Assert.Equal(Enum.GetValues<ShopTrack>().Select(t => t == track ? 1 : 0), levels);
+        Assert.Equal(Wealth - ShopCatalogue.Of(track).Prices[0], Preferences.GetDiamonds());
     }
 
-    private static (Button Button, int[] Prices) Row(ShopManager shop, UpgradeTrack track) => track switch
+    private static Button Row(ShopManager shop, ShopTrack track) => track switch
     {
-        UpgradeTrack.HpCells => (shop.HeartsButton!, shop.HeartsPrices),
-        UpgradeTrack.Velocity => (shop.VelocityButton!, shop.VelocityPrices),
-        UpgradeTrack.Energy => (shop.JetpackButton!, shop.EnergyPrices),
-        _ => (shop.LuckButton!, shop.LuckPrices),
+        ShopTrack.Health => shop.Row(ShopTrack.Health).Button!,
+        ShopTrack.Speed => shop.Row(ShopTrack.Speed).Button!,
+        ShopTrack.Jetpack => shop.Row(ShopTrack.Jetpack).Button!,
+        _ => shop.Row(ShopTrack.Luck).Button!,
     };
 
     /// <summary>A store in memory that keeps what each save would have written.</summary>

@@ -1,5 +1,6 @@
 using HarpoonArena.Engine.Diagnostics;
 using HarpoonArena.Game.Config;
+using HarpoonArena.Game.Scripts.ShopMenu;
 
 namespace HarpoonArena.Game.Tests.Preferences;
 
@@ -42,8 +43,8 @@ public class SecurePrefsTests
     public void Every_absent_encrypted_key_reads_as_its_default_without_a_line()
     {
         var (_, log) = StoreRuntime.Start();
-        int[] read = [Preferences.GetDiamonds(), Preferences.GetUnlockedHearts(), Preferences.GetUnlockedVelocity(),
-            Preferences.GetUnlockedEnergyCapacity(), Preferences.GetUnlockedLuck()];
+        int[] read = [Preferences.GetDiamonds(), Preferences.GetShopLevel(ShopTrack.Health), Preferences.GetShopLevel(ShopTrack.Speed),
+            Preferences.GetShopLevel(ShopTrack.Jetpack), Preferences.GetShopLevel(ShopTrack.Luck)];
         Assert.Equal([0, 0, 0, 0, 0], read);
         Assert.Equal("fallback", SecurePrefs.GetString("absent", "fallback"));
         Assert.Empty(log.Lines);

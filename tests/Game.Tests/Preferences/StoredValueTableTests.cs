@@ -29,10 +29,10 @@ public sealed class StoredValueTableTests : IDisposable
         new("Music", false, 0, 1, 1, Preferences.GetMusicPreference),
         new("Sound", false, 0, 1, 1, Preferences.GetSoundPreference),
         new("Diamonds", true, 0, int.MaxValue, 0, Preferences.GetDiamonds),
-        new("UnlockedHpCells", true, 0, Preferences.HpCellsLevels, 0, Preferences.GetUnlockedHearts),
-        new("UnlockedVelocity", true, 0, Preferences.VelocityLevels, 0, Preferences.GetUnlockedVelocity),
-        new("UnlockedEnergy", true, 0, Preferences.EnergyLevels, 0, Preferences.GetUnlockedEnergyCapacity),
-        new("UnlockedLuck", true, 0, Preferences.LuckLevels, 0, Preferences.GetUnlockedLuck),
+        new("UnlockedHpCells", true, 0, ShopCatalogue.Health.Levels, 0, () => Preferences.GetShopLevel(ShopTrack.Health)),
+        new("UnlockedVelocity", true, 0, ShopCatalogue.Speed.Levels, 0, () => Preferences.GetShopLevel(ShopTrack.Speed)),
+        new("UnlockedEnergy", true, 0, ShopCatalogue.Jetpack.Levels, 0, () => Preferences.GetShopLevel(ShopTrack.Jetpack)),
+        new("UnlockedLuck", true, 0, ShopCatalogue.Luck.Levels, 0, () => Preferences.GetShopLevel(ShopTrack.Luck)),
     ];
 
     private static readonly string[] Scenes =
@@ -78,15 +78,6 @@ public sealed class StoredValueTableTests : IDisposable
         bool silent = largest;
         var warnings = f.Runtime.Log.Lines.Where(l => l.Level == LogLevel.Warning && l.Text.Contains($"'{key.Key}'")).ToList();
         Assert.Equal(silent ? 0 : 1, warnings.Count);
-    }
-
-    [Fact]
-    public void The_shop_tracks_have_as_many_levels_as_the_stored_levels_are_clamped_to()
-    {
-        var shop = new ShopManager();
-        Assert.Equal(
-            [Preferences.HpCellsLevels, Preferences.VelocityLevels, Preferences.EnergyLevels, Preferences.LuckLevels],
-            new[] { shop.HeartsPrices.Length, shop.VelocityPrices.Length, shop.EnergyPrices.Length, shop.LuckPrices.Length });
     }
 
     private static string LastPlusOne(StoredKey key) => ((long)key.Max + 1).ToString(CultureInfo.InvariantCulture);

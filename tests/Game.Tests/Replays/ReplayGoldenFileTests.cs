@@ -17,7 +17,7 @@ public class ReplayGoldenFileTests
 {
     internal static readonly Replay Expected = new(
         new ReplayHeader(GameRules.Version, Seed: 1234567890123, new RandomState(0x11111111, 0x22222222, 0x33333333, 0x44444444), MapIndex: 4,
-            new ShopLevels(HpCells: 7, Velocity: 2, Energy: 5, Luck: 3), FixedJoystick: false, Autoplay: true),
+            new ShopLevels(Health: 7, Speed: 2, Jetpack: 5, Luck: 3), FixedJoystick: false, Autoplay: true),
         new[]
         {
             new RecordedFrame(0, [], 0, Vector2.Zero, [], null, Steps: 40),

@@ -1,6 +1,7 @@
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Run;
+using HarpoonArena.Game.Scripts.ShopMenu;
 using HarpoonArena.Game.Scripts.UI;
 using HarpoonArena.Game.Tests.Support;
 
@@ -12,9 +13,9 @@ public class JetpackTests
     [InlineData(0, 2f)]
     [InlineData(1, 2.8f)]
     [InlineData(5, 6f)]
-    public void Capacity_grows_with_the_energy_level_bought(int level, float seconds)
+    public void Capacity_grows_with_the_jetpack_level_bought(int level, float seconds)
     {
-        Assert.Equal(seconds, Jetpack.CapacityFor(level), 4);
+        Assert.Equal(seconds, ShopCatalogue.JetpackSecondsAt(level), 4);
     }
 
     [Fact]

@@ -61,14 +61,11 @@ internal static class ShopSceneBuilder
         manager.DiamondsText = kit.Ui.Label(kit.Canvas, "DiamondsText", DiamondsTextPosition, DiamondsTextSize, "0", 52, TextAlign.Left, MenuSceneKit.TitleColor);
         var panel = kit.Panel("TracksPanel", PanelPosition, PanelSize);
 
-        var hp = Track(kit, panel, diamond, "Hp", RowHeights[0], ShopTexts.Hearts.English, manager.HeartsPrices.Length);
-        (manager.HeartsButton, manager.HeartsUpgrades, manager.HeartsText, manager.HeartsPriceIcon, manager.HeartsEffectText) = hp;
-        var velocity = Track(kit, panel, diamond, "Velocity", RowHeights[1], ShopTexts.Velocity.English, manager.VelocityPrices.Length);
-        (manager.VelocityButton, manager.VelocityUpgrades, manager.VelocityText, manager.VelocityPriceIcon, manager.SpeedEffectText) = velocity;
-        var energy = Track(kit, panel, diamond, "Jetpack", RowHeights[2], ShopTexts.Jetpack.English, manager.EnergyPrices.Length);
-        (manager.JetpackButton, manager.EnergyUpgrades, manager.EnergyText, manager.EnergyPriceIcon, manager.JetpackEffectText) = energy;
-        var luck = Track(kit, panel, diamond, "Luck", RowHeights[3], ShopTexts.Luck.English, manager.LuckPrices.Length);
-        (manager.LuckButton, manager.LuckUpgrades, manager.LuckText, manager.LuckPriceIcon, manager.LuckEffectText) = luck;
+        foreach (var entry in ShopCatalogue.Tracks)
+        {
+            int i = (int)entry.Track;
+            manager.Rows[i] = Track(kit, panel, diamond, entry.Track.ToString(), RowHeights[i], entry.Title.English, entry.Levels);
+        }
 
         manager.RefusalText = kit.Ui.Label(kit.Canvas, "RefusalText", RefusalPosition, RefusalSize, ShopTexts.Refusal.English, 40, TextAlign.Center, ShopManager.UnaffordablePriceColor);
         manager.RefusalSound = scene.CreateObject("RefusalSound").AddComponent(new AudioSource { Clip = kit.Resources.LoadClip(SoundLibrary.EffectPath(SoundEffectNames.Refusal)) });
@@ -78,7 +75,7 @@ internal static class ShopSceneBuilder
     }
 
     /// <summary>One track's row with one medal per level of its price list, positioned relative to the panel's centre.</summary>
-    private static (Button Buy, GameObject[] Medals, UiLabel Price, GameObject PriceIcon, UiLabel Effect) Track(MenuSceneKit kit, GameObject panel, Sprite diamond, string name, float y, string caption, int levels)
+    private static ShopRow Track(MenuSceneKit kit, GameObject panel, Sprite diamond, string name, float y, string caption, int levels)
     {
         var ui = kit.Ui;
         var panelCentre = panel.GetComponent<UiRect>()!.AnchoredPosition;
@@ -96,6 +93,6 @@ internal static class ShopSceneBuilder
         var price = ui.Label(row, name + "Price", PriceTextPosition, PriceTextSize, "", 44, TextAlign.Left);
         price.GameObject.AddComponent<PriceShake>();
         var effect = ui.Label(row, name + "Effect", EffectPosition, EffectSize, "", EffectFontSize, TextAlign.Left, MenuSceneKit.CaptionColor);
-        return (buy, medals, price, icon.GameObject, effect);
+        return new ShopRow { Button = buy, Medals = medals, PriceText = price, PriceIcon = icon.GameObject, EffectText = effect };
     }
 }

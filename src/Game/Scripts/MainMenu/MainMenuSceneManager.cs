@@ -2,6 +2,7 @@ using System.Numerics;
 using HarpoonArena.Engine.Audio;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Scripts.ShopMenu;
 
 namespace HarpoonArena.Game.Scripts.MainMenu;
 
@@ -61,21 +62,9 @@ internal sealed class MainMenuSceneManager : Component
         {
             Preferences.SetDiamonds(0);
         }
-        if (!store.HasKey(Preferences.HpCellsKey))
+        foreach (var track in ShopCatalogue.Tracks.Where(t => !store.HasKey(t.StoredKey)))
         {
-            Preferences.SetUnlockedHearts(0);
-        }
-        if (!store.HasKey(Preferences.VelocityKey))
-        {
-            Preferences.SetUnlockedVelocity(0);
-        }
-        if (!store.HasKey(Preferences.EnergyKey))
-        {
-            Preferences.SetUnlockedEnergyCapacity(0);
-        }
-        if (!store.HasKey(Preferences.LuckKey))
-        {
-            Preferences.SetUnlockedLuck(0);
+            Preferences.SetShopLevel(track.Track, 0);
         }
     }
 

@@ -5,6 +5,7 @@ using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Physics;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Input;
+using HarpoonArena.Game.Scripts.ShopMenu;
 
 namespace HarpoonArena.Game.Scripts;
 
@@ -26,9 +27,8 @@ internal sealed partial class Player : Component
     /// <summary>Walking speed with the shop's speed upgrades.</summary>
     public float WalkSpeed { get; private set; }
 
-    /// <summary>Walking speed without the shop's speed upgrades, and what each level bought adds.</summary>
+    /// <summary>Walking speed without the shop's speed upgrades (<see cref="ShopCatalogue"/> says what each level adds).</summary>
     public const float BaseSpeed = 80f;
-    public const float SpeedPerLevel = 12f;
 
     public float Speed { get; private set; } = BaseSpeed;
     public float JetpackSpeed { get; private set; } = 5.5f;
@@ -94,9 +94,9 @@ internal sealed partial class Player : Component
         MovementJoystick = gm.MovementJoystick;
         SetFireBoot(false);
         WeaponFlash?.SetActive(false);
-        HP = MaxHP = gm.InitialHearts + Preferences.Preferences.GetUnlockedHearts();
+        HP = MaxHP = gm.InitialHearts + ShopCatalogue.HeartsAddedAt(Preferences.Preferences.GetShopLevel(ShopTrack.Health));
         gm.ShowHitPoints(HP);
-        WalkSpeed = Speed + SpeedPerLevel * Preferences.Preferences.GetUnlockedVelocity();
+        WalkSpeed = Speed + ShopCatalogue.SpeedAddedAt(Preferences.Preferences.GetShopLevel(ShopTrack.Speed));
     }
 
     protected override void FixedUpdate()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Settings;
+using HarpoonArena.Game.Scripts.ShopMenu;
 
 namespace HarpoonArena.Game.Scripts.Preferences;
 
@@ -29,23 +30,13 @@ internal static class Preferences
     private const string MusicKey = "Music";
     private const string SoundKey = "Sound";
     internal const string DiamondsKey = "Diamonds";
-    internal const string HpCellsKey = "UnlockedHpCells";
-    internal const string VelocityKey = "UnlockedVelocity";
-    internal const string EnergyKey = "UnlockedEnergy";
-    internal const string LuckKey = "UnlockedLuck";
     private const string TestKey = "test";
 
-    /// <summary>The keys stored through <see cref="SecurePrefs"/>.</summary>
-    private static readonly string[] EncryptedKeys = [DiamondsKey, HpCellsKey, VelocityKey, EnergyKey, LuckKey, TestKey];
+    /// <summary>The keys stored through <see cref="SecurePrefs"/>: the diamonds, the shop's levels (<see cref="ShopCatalogue"/>) and the test value.</summary>
+    private static readonly string[] EncryptedKeys = [DiamondsKey, .. ShopCatalogue.Tracks.Select(t => t.StoredKey), TestKey];
 
     /// <summary>The index of the last map; maps are 0 to this.</summary>
     public const int LastMapIndex = GameManager.MaxLevels - 1;
-
-    /// <summary>The levels each shop track has (the length of its price list in the shop).</summary>
-    public const int HpCellsLevels = 12;
-    public const int VelocityLevels = 5;
-    public const int EnergyLevels = 5;
-    public const int LuckLevels = 4;
 
     /// <summary>The language every screen is written in; it is stored as its code, "en" or "es".</summary>
     internal static GameLanguage GetLanguage() =>
@@ -74,21 +65,10 @@ internal static class Preferences
 
     public static void SetSoundPreference(int value) => SetPlain(SoundKey, value);
 
-    public static int GetUnlockedHearts() => GetSecureInt(HpCellsKey, HpCellsLevels);
+    /// <summary>The level of a shop track bought so far, 0 to the track's levels.</summary>
+    public static int GetShopLevel(ShopTrack track) => GetSecureInt(ShopCatalogue.Of(track).StoredKey, ShopCatalogue.Of(track).Levels);
 
-    public static void SetUnlockedHearts(int level) => SetSecureInt(HpCellsKey, level);
-
-    public static int GetUnlockedVelocity() => GetSecureInt(VelocityKey, VelocityLevels);
-
-    public static void SetUnlockedVelocity(int level) => SetSecureInt(VelocityKey, level);
-
-    public static int GetUnlockedEnergyCapacity() => GetSecureInt(EnergyKey, EnergyLevels);
-
-    public static void SetUnlockedEnergyCapacity(int level) => SetSecureInt(EnergyKey, level);
-
-    public static int GetUnlockedLuck() => GetSecureInt(LuckKey, LuckLevels);
-
-    public static void SetUnlockedLuck(int level) => SetSecureInt(LuckKey, level);
+    public static void SetShopLevel(ShopTrack track, int level) => SetSecureInt(ShopCatalogue.Of(track).StoredKey, level);
 
     /// <summary>The diamond balance, never below 0.</summary>
     public static int GetDiamonds() => GetSecureInt(DiamondsKey, int.MaxValue);
@@ -99,16 +79,9 @@ internal static class Preferences
     /// Stores a purchase in the shop: the track's new level and the diamonds left, in one save,
     /// so the file never holds the level without its price paid (or the other way round).
     /// </summary>
-    public static void SetUpgradeLevelAndDiamonds(UpgradeTrack track, int level, int diamonds)
+    public static void SetShopLevelAndDiamonds(ShopTrack track, int level, int diamonds)
     {
-        string levelKey = track switch
-        {
-            UpgradeTrack.HpCells => HpCellsKey,
-            UpgradeTrack.Velocity => VelocityKey,
-            UpgradeTrack.Energy => EnergyKey,
-            UpgradeTrack.Luck => LuckKey,
-            _ => throw new ArgumentOutOfRangeException(nameof(track), track, "not a shop track"),
-        };
+        string levelKey = ShopCatalogue.Of(track).StoredKey;
         SecurePrefs.SetStringWithoutSaving(levelKey, level.ToString(CultureInfo.InvariantCulture));
         SecurePrefs.SetStringWithoutSaving(DiamondsKey, diamonds.ToString(CultureInfo.InvariantCulture));
         Runtime.Current.Settings.Save();

@@ -2,6 +2,7 @@ using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Scripts.Items;
 using HarpoonArena.Game.Audio;
+using HarpoonArena.Game.Scripts.ShopMenu;
 
 namespace HarpoonArena.Game.Scripts.Run;
 
@@ -25,7 +26,7 @@ internal sealed class ArenaBlocks
     public const int PlacementsPerPortal = 3;
 
     /// <summary>A block's draw is a whole number below this less the luck level; three of the numbers drop an item.</summary>
-    private const int ItemDrawRange = 11;
+    public const int ItemDrawRange = 11;
 
     private readonly GameManager run;
     private readonly ArenaTemplates templates;
@@ -53,7 +54,7 @@ internal sealed class ArenaBlocks
 
     private Scene Scene => run.GameObject.Scene;
 
-    public void ReadLuck() => UnlockedLuck = Preferences.Preferences.GetUnlockedLuck();
+    public void ReadLuck() => UnlockedLuck = Preferences.Preferences.GetShopLevel(ShopTrack.Luck);
 
     /// <summary>Sets the luck level (a test's starting point; in play the shop's level is read at the start).</summary>
     public void UseLuck(int luck) => UnlockedLuck = luck;
@@ -161,12 +162,12 @@ internal sealed class ArenaBlocks
     }
 
     /// <summary>The share of destructible blocks that leave an item, at a luck level bought in the shop.</summary>
-    public static float ItemDropShareFor(int luck) => 3f / (ItemDrawRange - luck);
+    public static float ItemDropShareFor(int luck) => 3f / ShopCatalogue.ItemDrawRangeAt(luck);
 
     /// <summary>Where a destructible block ended: maybe food, a gem or a clock, more likely with the luck bought in the shop.</summary>
     public void AddBlockItem(Vector3 pos)
     {
-        int d = run.Runtime.Random.Range(0, ItemDrawRange - UnlockedLuck);
+        int d = run.Runtime.Random.Range(0, ShopCatalogue.ItemDrawRangeAt(UnlockedLuck));
         var template = d switch
         {
             5 => pickupTemplates.Food,

@@ -1,4 +1,5 @@
 using HarpoonArena.Engine.Core;
+using HarpoonArena.Game.Scripts.ShopMenu;
 using HarpoonArena.Game.Scripts.UI;
 
 namespace HarpoonArena.Game.Scripts.Run;
@@ -28,16 +29,10 @@ internal sealed class Jetpack
 
     public bool IsOn { get; private set; }
 
-    /// <summary>
-    /// Seconds of jetpack flight for a stored energy level: 2 s at level 0, growing by 40 % of that
-    /// per level bought in the shop (6 s at level 5).
-    /// </summary>
-    public static float CapacityFor(int energyLevel) => 2f * (1f + 0.4f * energyLevel);
-
-    /// <summary>Full, at the capacity of the stored energy level, and wired to its gauge.</summary>
+    /// <summary>Full, at the capacity of the stored jetpack level, and wired to its gauge.</summary>
     public void Fill()
     {
-        MaxCapacity = CapacityFor(Preferences.Preferences.GetUnlockedEnergyCapacity());
+        MaxCapacity = ShopCatalogue.JetpackSecondsAt(Preferences.Preferences.GetShopLevel(ShopTrack.Jetpack));
         Capacity = MaxCapacity;
         battery = gaugeOwner?.GetComponent<JetpackGauge>();
     }

@@ -10,18 +10,14 @@ internal readonly record struct NextUpgrade(ShopTrack Track, int Level, int Pric
     public static NextUpgrade? Cheapest(ShopLevels owned)
     {
         NextUpgrade? best = null;
-        Consider(ShopTrack.Health, ShopTracks.Health, owned.HpCells, ref best);
-        Consider(ShopTrack.Speed, ShopTracks.Speed, owned.Velocity, ref best);
-        Consider(ShopTrack.Jetpack, ShopTracks.Jetpack, owned.Energy, ref best);
-        Consider(ShopTrack.Luck, ShopTracks.Luck, owned.Luck, ref best);
-        return best;
-    }
-
-    private static void Consider(ShopTrack track, IReadOnlyList<int> prices, int owned, ref NextUpgrade? best)
-    {
-        if (owned >= 0 && owned < prices.Count && (best == null || prices[owned] < best.Value.Price))
+        foreach (var track in ShopCatalogue.Tracks)
         {
-            best = new NextUpgrade(track, owned + 1, prices[owned]);
+            int level = owned[track.Track];
+            if (level >= 0 && level < track.Levels && (best == null || track.Prices[level] < best.Value.Price))
+            {
+                best = new NextUpgrade(track.Track, level + 1, track.Prices[level]);
+            }
         }
+        return best;
     }
 }

@@ -6,7 +6,6 @@ namespace HarpoonArena.Game.Scripts.RunSummary;
 /// <summary>The run summary's texts, English and Spanish side by side.</summary>
 internal static class RunSummaryTexts
 {
-    private static readonly LocalizedText[] Tracks = { new("Health", "Vida"), new("Speed", "Velocidad"), new("Jetpack", "Propulsor"), new("Luck", "Suerte") };
     private static readonly LocalizedText TimeLabel = new("Time  ", "Tiempo  ");
     private static readonly LocalizedText LevelLabel = new("Level  ", "Nivel  ");
     private static readonly LocalizedText NewRecordText = new("New record!", "¡Nuevo récord!");
@@ -47,7 +46,7 @@ internal static class RunSummaryTexts
         ? $"+{Number(earned)} diamantes  ·  la partida del día no paga a la tienda"
         : $"+{Number(earned)} diamonds  ·  a daily run pays nothing into the shop";
 
-    public static string Track(GameLanguage language, ShopTrack track) => Tracks[(int)track].In(language);
+    public static string Track(GameLanguage language, ShopTrack track) => ShopCatalogue.Of(track).Title.In(language);
 
     /// <summary>"6 more diamonds to Health 1", or that they suffice, or that nothing is left to buy.</summary>
     public static string Next(GameLanguage language, NextUpgrade? next, int? missing)

@@ -6,15 +6,14 @@ using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Input;
 using HarpoonArena.Game.Scripts.MainMenu;
-using HarpoonArena.Game.Scripts.Preferences;
 
 namespace HarpoonArena.Game.Scripts.ShopMenu;
 
 using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 
 /// <summary>
-/// The upgrade shop: diamonds buy the next level of four tracks (hit-point cells, speed, jetpack
-/// energy, luck), each level at its own price. Every level bought shows as a gold medal and is
+/// The upgrade shop: diamonds buy the next level of four tracks (health, speed, jetpack, luck),
+/// each level at the price <see cref="ShopCatalogue"/> gives it. Every level bought shows as a gold medal and is
 /// stored at once, together with the reduced diamonds total, in one save. Each row says what its
 /// track does now and at the next level; a price the diamonds do not reach is red, and pressing its
 /// row shakes the price, sounds a refusal and says so for a moment; a track bought to the end looks
@@ -27,22 +26,14 @@ internal sealed class ShopManager : Component
     public const string MaxText = "Max";
 
     public int Diamonds { get; private set; }
-    public Button? HeartsButton, VelocityButton, JetpackButton, LuckButton;
     public Button? BackButton;
-    public int[] HeartsPrices = { 10, 100, 500, 1000, 5000, 10000, 15000, 20000, 40000, 80000, 100000, 200000 };
-    public int[] VelocityPrices = { 10, 100, 500, 1000, 2000 };
-    public int[] EnergyPrices = { 10, 100, 1000, 2000, 3000 };
-    public int[] LuckPrices = { 100, 500, 1000, 5000 };
-    public UiLabel? HeartsText, VelocityText, EnergyText, DiamondsText, LuckText;
-    public GameObject[] HeartsUpgrades = Array.Empty<GameObject>(), VelocityUpgrades = Array.Empty<GameObject>(),
-        EnergyUpgrades = Array.Empty<GameObject>(), LuckUpgrades = Array.Empty<GameObject>();
+    public UiLabel? DiamondsText;
 
-    /// <summary>The screen's title, and the diamond shown before each price (hidden once a track reads "Max").</summary>
+    /// <summary>One row per track, in the shop's order (<see cref="ShopTrack"/>'s).</summary>
+    public ShopRow[] Rows = ShopCatalogue.Tracks.Select(_ => new ShopRow()).ToArray();
+
+    /// <summary>The screen's title.</summary>
     public UiLabel? Title;
-    public GameObject? HeartsPriceIcon, VelocityPriceIcon, EnergyPriceIcon, LuckPriceIcon;
-
-    /// <summary>Under each row's medals: what the track does at the level owned and the next.</summary>
-    public UiLabel? HeartsEffectText, SpeedEffectText, JetpackEffectText, LuckEffectText;
 
     /// <summary>"Not enough diamonds", shown for a moment after a refused press, and its sound.</summary>
     public UiLabel? RefusalText;
@@ -57,7 +48,7 @@ internal sealed class ShopManager : Component
     public static readonly Color CompletePriceColor = new(1f, 0.85f, 0.35f, 1f);
 
     private GameLanguage language;
-    private int unlockedHearts, unlockedVelocity, unlockedEnergy, unlockedLuck;
+    private readonly int[] levels = new int[ShopCatalogue.Tracks.Count];
 
     private float refusalLeft;
 
@@ -66,20 +57,18 @@ internal sealed class ShopManager : Component
     protected override void Start()
     {
         Diamonds = Preferences.GetDiamonds();
-        unlockedHearts = Preferences.GetUnlockedHearts();
-        unlockedVelocity = Preferences.GetUnlockedVelocity();
-        unlockedEnergy = Preferences.GetUnlockedEnergyCapacity();
-        unlockedLuck = Preferences.GetUnlockedLuck();
-        HeartsButton?.AddClickListener(BuyHearts);
-        VelocityButton?.AddClickListener(BuyVelocity);
-        JetpackButton?.AddClickListener(BuyEnergy);
-        LuckButton?.AddClickListener(BuyLuck);
+        foreach (var entry in ShopCatalogue.Tracks)
+        {
+            var track = entry.Track;
+            levels[(int)track] = Preferences.GetShopLevel(track);
+            Row(track).Button?.AddClickListener(() => Buy(track));
+        }
         BackButton?.AddClickListener(GoBack);
         medalBought = Runtime.Resources.LoadSprite(MedalBoughtPath);
         medalNotBought = Runtime.Resources.LoadSprite(MedalNotBoughtPath);
         language = Preferences.GetLanguage();
         RefreshUpgrades();
-        UiSystem.Focus(GameObject.Scene, HeartsButton);
+        UiSystem.Focus(GameObject.Scene, Row(ShopTrack.Health).Button);
         RefusalText?.GameObject.SetActive(false);
         ShowTexts();
     }
@@ -96,58 +85,26 @@ internal sealed class ShopManager : Component
         }
     }
 
-    public void BuyHearts()
-    {
-        if (TryBuy(HeartsPrices, ref unlockedHearts))
-        {
-            Bought(UpgradeTrack.HpCells, unlockedHearts);
-        }
-        else
-        {
-            RefuseIfShort(HeartsPrices, unlockedHearts, HeartsText);
-        }
-    }
+    public ShopRow Row(ShopTrack track) => Rows[(int)track];
 
-    public void BuyVelocity()
+    /// <summary>A press on a track's row: its next level when the diamonds pay for it, else the refusal.</summary>
+    public void Buy(ShopTrack track)
     {
-        if (TryBuy(VelocityPrices, ref unlockedVelocity))
+        var prices = ShopCatalogue.Of(track).Prices;
+        if (TryBuy(prices, ref levels[(int)track]))
         {
-            Bought(UpgradeTrack.Velocity, unlockedVelocity);
+            Bought(track, levels[(int)track]);
         }
         else
         {
-            RefuseIfShort(VelocityPrices, unlockedVelocity, VelocityText);
-        }
-    }
-
-    public void BuyEnergy()
-    {
-        if (TryBuy(EnergyPrices, ref unlockedEnergy))
-        {
-            Bought(UpgradeTrack.Energy, unlockedEnergy);
-        }
-        else
-        {
-            RefuseIfShort(EnergyPrices, unlockedEnergy, EnergyText);
-        }
-    }
-
-    public void BuyLuck()
-    {
-        if (TryBuy(LuckPrices, ref unlockedLuck))
-        {
-            Bought(UpgradeTrack.Luck, unlockedLuck);
-        }
-        else
-        {
-            RefuseIfShort(LuckPrices, unlockedLuck, LuckText);
+            RefuseIfShort(prices, levels[(int)track], Row(track).PriceText);
         }
     }
 
     /// <summary>Pays for the next level of a track when there is one and the diamonds suffice.</summary>
-    private bool TryBuy(int[] prices, ref int level)
+    private bool TryBuy(IReadOnlyList<int> prices, ref int level)
     {
-        if (level >= prices.Length || Diamonds < prices[level])
+        if (level >= prices.Count || Diamonds < prices[level])
         {
             return false;
         }
@@ -157,12 +114,12 @@ internal sealed class ShopManager : Component
     }
 
     /// <summary>Whether the diamonds pay for a track's next level (a track bought to the end has none).</summary>
-    private static bool CanAfford(int[] prices, int level, int diamonds) => level < prices.Length && diamonds >= prices[level];
+    private static bool CanAfford(IReadOnlyList<int> prices, int level, int diamonds) => level < prices.Count && diamonds >= prices[level];
 
     /// <summary>A press the diamonds do not pay for: the price shakes, the refusal sounds and the message shows for a moment.</summary>
-    private void RefuseIfShort(int[] prices, int level, UiLabel? priceText)
+    private void RefuseIfShort(IReadOnlyList<int> prices, int level, UiLabel? priceText)
     {
-        if (level >= prices.Length)
+        if (level >= prices.Count)
         {
             return;
         }
@@ -177,9 +134,9 @@ internal sealed class ShopManager : Component
     }
 
     /// <summary>The new level and the diamonds it cost are stored in one save, so neither lands without the other.</summary>
-    private void Bought(UpgradeTrack track, int level)
+    private void Bought(ShopTrack track, int level)
     {
-        Preferences.SetUpgradeLevelAndDiamonds(track, level, Diamonds);
+        Preferences.SetShopLevelAndDiamonds(track, level, Diamonds);
         RefreshUpgrades();
     }
 
@@ -195,49 +152,50 @@ internal sealed class ShopManager : Component
 
     private void RefreshUpgrades()
     {
-        ShowTrack(UpgradeTrack.HpCells, HeartsButton, HeartsUpgrades, HeartsText, HeartsPriceIcon, HeartsEffectText, HeartsPrices, unlockedHearts);
-        ShowTrack(UpgradeTrack.Velocity, VelocityButton, VelocityUpgrades, VelocityText, VelocityPriceIcon, SpeedEffectText, VelocityPrices, unlockedVelocity);
-        ShowTrack(UpgradeTrack.Energy, JetpackButton, EnergyUpgrades, EnergyText, EnergyPriceIcon, JetpackEffectText, EnergyPrices, unlockedEnergy);
-        ShowTrack(UpgradeTrack.Luck, LuckButton, LuckUpgrades, LuckText, LuckPriceIcon, LuckEffectText, LuckPrices, unlockedLuck);
+        foreach (var entry in ShopCatalogue.Tracks)
+        {
+            ShowTrack(entry, Row(entry.Track), levels[(int)entry.Track]);
+        }
         MenuText.Set(DiamondsText, Diamonds.ToString(CultureInfo.InvariantCulture));
     }
 
-    private void ShowTrack(UpgradeTrack track, Button? buy, GameObject[] medals, UiLabel? priceText, GameObject? priceIcon, UiLabel? effectText, int[] prices, int level)
+    private void ShowTrack(ShopTrackEntry entry, ShopRow row, int level)
     {
-        bool complete = level >= prices.Length;
-        if (priceText != null)
+        var prices = entry.Prices;
+        bool complete = level >= prices.Count;
+        if (row.PriceText != null)
         {
-            priceText.Color = complete ? CompletePriceColor : CanAfford(prices, level, Diamonds) ? PriceColor : UnaffordablePriceColor;
+            row.PriceText.Color = complete ? CompletePriceColor : CanAfford(prices, level, Diamonds) ? PriceColor : UnaffordablePriceColor;
         }
-        var look = buy?.GetComponent<SelectableLook>();
+        var look = row.Button?.GetComponent<SelectableLook>();
         if (look != null)
         {
             look.IsChosen = complete;
         }
-        MenuText.Set(effectText, ShopEffectText.For(track, level, prices.Length, language));
-        for (int i = 0; i < medals.Length; i++)
+        MenuText.Set(row.EffectText, ShopEffectText.For(entry.Track, level, language));
+        for (int i = 0; i < row.Medals.Length; i++)
         {
-            var image = medals[i].GetComponent<UiImage>();
+            var image = row.Medals[i].GetComponent<UiImage>();
             if (image != null)
             {
                 image.Sprite = i < level ? medalBought : medalNotBought;
             }
         }
-        MenuText.Set(priceText, PriceText(prices, level));
-        priceIcon?.SetActive(level < prices.Length);
+        MenuText.Set(row.PriceText, PriceText(prices, level));
+        row.PriceIcon?.SetActive(level < prices.Count);
     }
 
     /// <summary>The price of a track's next level, or "Max" once every level is bought.</summary>
-    private static string PriceText(int[] prices, int level) =>
-        level >= prices.Length ? MaxText : prices[level].ToString(CultureInfo.InvariantCulture);
+    private static string PriceText(IReadOnlyList<int> prices, int level) =>
+        level >= prices.Count ? MaxText : prices[level].ToString(CultureInfo.InvariantCulture);
 
     private void ShowTexts()
     {
         MenuText.Set(Title, ShopTexts.Title.In(language));
-        MenuText.Set(HeartsButton, ShopTexts.Hearts.In(language));
-        MenuText.Set(VelocityButton, ShopTexts.Velocity.In(language));
-        MenuText.Set(JetpackButton, ShopTexts.Jetpack.In(language));
-        MenuText.Set(LuckButton, ShopTexts.Luck.In(language));
+        foreach (var entry in ShopCatalogue.Tracks)
+        {
+            MenuText.Set(Row(entry.Track).Button, entry.Title.In(language));
+        }
         MenuText.Set(BackButton, ShopTexts.Back.In(language));
     }
 }

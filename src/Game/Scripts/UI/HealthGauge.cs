@@ -1,5 +1,6 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
+using HarpoonArena.Game.Scripts.ShopMenu;
 
 namespace HarpoonArena.Game.Scripts.UI;
 
@@ -32,7 +33,7 @@ internal sealed class HealthGauge : Component
         ForegroundRenderer = Foreground?.GetComponent<SpriteRenderer>();
         BackgroundSecondRowRenderer = BackgroundSecondRow?.GetComponent<SpriteRenderer>();
         ForegroundSecondRowRenderer = ForegroundSecondRow?.GetComponent<SpriteRenderer>();
-        unlockedCells = GameManager.Instance!.InitialHearts + Preferences.Preferences.GetUnlockedHearts();
+        unlockedCells = GameManager.Instance!.InitialHearts + ShopCatalogue.HeartsAddedAt(Preferences.Preferences.GetShopLevel(ShopTrack.Health));
         ResizeBackground();
         ShowHitPoints(unlockedCells);
     }
