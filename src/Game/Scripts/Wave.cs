@@ -1,4 +1,5 @@
 using HarpoonArena.Engine.Core;
+using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game.Scripts;
 
@@ -9,7 +10,7 @@ internal sealed class Wave
     public float SpawnInterval;
     public float SpawnTimer;
     public float ElapsedTime;
-    public float MaxLifetime = 300f;
+    public float MaxLifetime = WaveSchedules.WaveLifetime;
     public float SpawnNumber = 1f;
     public int SpawnNumberMax = 6;
     public int InitialSpawnDifficulty;

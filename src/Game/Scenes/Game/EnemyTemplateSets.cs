@@ -1,12 +1,14 @@
 using HarpoonArena.Game.Art.Sprites;
+using HarpoonArena.Game.Scripts.Run;
 using static HarpoonArena.Game.Art.Sprites.EnemyPalette;
 
 namespace HarpoonArena.Game;
 
 /// <summary>
-/// The enemies of each map: the ten wave templates in the order the waves use them (a new wave every
-/// 150 s), the two surprise-attack bullets, the special enemies and the experience enemies. Balance
-/// notes and the reasons behind these choices are in docs/enemy-templates.md.
+/// The enemies of each map: the ten wave templates in the order the waves use them (each wave's family
+/// and colour come from its map's <see cref="WaveSchedules"/> entry), the two surprise-attack bullets, the
+/// special enemies and the experience enemies. Balance notes and the reasons behind these choices are
+/// in docs/enemy-templates.md.
 /// </summary>
 internal static class EnemyTemplateSets
 {
@@ -52,52 +54,6 @@ internal static class EnemyTemplateSets
     /// <summary>Experience balls (one every 80 s after 180 s) take a few hits for their gem or blue orb, more on later maps.</summary>
     public static readonly int[] ExperienceHitPoints = { 3, 3, 4, 4, 5, 5 };
 
-    /// <summary>The family and colour of each wave, by map. Later maps keep cones and blocks early and stack balls and hexagons, the hardest to outlast, in the second half.</summary>
-    public static readonly (EnemyShape Shape, int Colour)[][] Waves =
-    {
-        // Map 1, dawn over green mountains: warm and blue bodies, no green.
-        new[]
-        {
-            (EnemyShape.Ball, Red), (EnemyShape.Ball, Orange), (EnemyShape.Star, Yellow), (EnemyShape.Ball, Blue), (EnemyShape.Block, Cyan),
-            (EnemyShape.Star, Pink), (EnemyShape.Hexagon, Blue), (EnemyShape.Ball, Red), (EnemyShape.Cone, Purple), (EnemyShape.Hexagon, Cyan),
-        },
-
-        // Map 2, winter dusk over snow: strong warm colours and green against the pale ground.
-        new[]
-        {
-            (EnemyShape.Ball, Orange), (EnemyShape.Star, Yellow), (EnemyShape.Ball, Red), (EnemyShape.Block, Purple), (EnemyShape.Hexagon, Pink),
-            (EnemyShape.Star, Cyan), (EnemyShape.Cone, Green), (EnemyShape.Ball, Blue), (EnemyShape.Hexagon, Purple), (EnemyShape.Cone, Red),
-        },
-
-        // Map 3, hard noon on orange sandstone: cool colours stand out.
-        new[]
-        {
-            (EnemyShape.Ball, Blue), (EnemyShape.Star, Cyan), (EnemyShape.Hexagon, Green), (EnemyShape.Ball, Purple), (EnemyShape.Cone, Blue),
-            (EnemyShape.Block, Pink), (EnemyShape.Star, Green), (EnemyShape.Hexagon, Purple), (EnemyShape.Cone, Cyan), (EnemyShape.Ball, Red),
-        },
-
-        // Map 4, sunset with a red pagoda: blues, greens and yellow.
-        new[]
-        {
-            (EnemyShape.Star, Yellow), (EnemyShape.Ball, Blue), (EnemyShape.Cone, Cyan), (EnemyShape.Block, Blue), (EnemyShape.Cone, Green),
-            (EnemyShape.Hexagon, Green), (EnemyShape.Hexagon, Cyan), (EnemyShape.Ball, Purple), (EnemyShape.Star, Purple), (EnemyShape.Hexagon, Yellow),
-        },
-
-        // Map 5, blue tiles and white clouds: warm colours.
-        new[]
-        {
-            (EnemyShape.Star, Red), (EnemyShape.Cone, Green), (EnemyShape.Cone, Orange), (EnemyShape.Cone, Purple), (EnemyShape.Block, Red),
-            (EnemyShape.Ball, Yellow), (EnemyShape.Star, Pink), (EnemyShape.Hexagon, Pink), (EnemyShape.Ball, Red), (EnemyShape.Hexagon, Orange),
-        },
-
-        // Map 6, night harbour with a teal statue: bright warm colours glow against the dark.
-        new[]
-        {
-            (EnemyShape.Cone, Orange), (EnemyShape.Star, Yellow), (EnemyShape.Cone, Pink), (EnemyShape.Block, Orange), (EnemyShape.Ball, Yellow),
-            (EnemyShape.Hexagon, Red), (EnemyShape.Cone, Red), (EnemyShape.Ball, Pink), (EnemyShape.Hexagon, Yellow), (EnemyShape.Hexagon, Orange),
-        },
-    };
-
     /// <summary>Early bullets are yellow on every map, late ones red: one warning colour per danger level.</summary>
     public const int EarlyBulletColour = Yellow, LateBulletColour = Red;
 
@@ -130,7 +86,7 @@ internal static class EnemyTemplateSets
         var set = new EnemyDesign[WavesPerMap + 2];
         for (int wave = 0; wave < WavesPerMap; wave++)
         {
-            var (shape, colour) = Waves[map][wave];
+            var (_, shape, colour) = WaveSchedules.ByMap[map].Waves[wave];
             set[wave] = new EnemyDesign(shape, colour, Pace(FamilyPace(shape), map, wave));
         }
         set[WavesPerMap] = new EnemyDesign(EnemyShape.Bullet, EarlyBulletColour, Pace(EarlyBulletPace, map, 0));

@@ -6,26 +6,14 @@ using HarpoonArena.Game.Scripts.UI;
 namespace HarpoonArena.Game.Scripts.Run;
 
 /// <summary>
-/// The wave director: a new wave every 150 s spawns one enemy kind for 300 s, its interval and
-/// difficulty set by its age; a random grade per spawn event decides how many enemies of which size
-/// come and how they are laid out above the arena. Beside the waves: the special enemy, the
-/// experience enemy and the surprise attack of five bullets from one side. It keeps the list of
-/// live enemies.
+/// The wave director plays the map's schedule (<see cref="WaveSchedules"/>): each wave spawns one enemy
+/// kind for its lifetime, its interval and grade set by its age; a spawn event's grade draws how many
+/// enemies of which size come, and they are laid out above the arena. Beside the waves: the special
+/// enemy, the experience enemy and the surprise attack of five bullets from one side. It keeps the
+/// list of live enemies.
 /// </summary>
 internal sealed class WaveDirector
 {
-    /// <summary>Run time up to which new waves start at base difficulty 0 (inclusive), and from which they start at 2.</summary>
-    public const float EasyWavesUntil = 350f, HardWavesFrom = 900f;
-
-    /// <summary>Run time after which the later maps shorten every spawn interval.</summary>
-    public const float SpeedUpAfter = 380f;
-
-    /// <summary>Run time after which surprise attacks use the late bullet (entry 11 of the template set).</summary>
-    public const float LateBulletsAfter = 900f;
-
-    /// <summary>Run time after which experience enemies come.</summary>
-    public const float ExperienceEnemiesAfter = 180f;
-
     /// <summary>Every spawn starts at this height, above the arena, and enters from above.</summary>
     public const float SpawnHeight = 6f;
 
@@ -80,10 +68,10 @@ internal sealed class WaveDirector
     /// <summary>The side of the next surprise attack: 1 from the right, 0 from the left.</summary>
     public int SurpriseAttackDirection { get; private set; }
 
-    public IntervalTimer WaveTimer { get; } = new(150f);
-    public IntervalTimer SpecialEnemyTimer { get; } = new(300f);
-    public IntervalTimer ExperienceEnemyTimer { get; } = new(80f);
-    public IntervalTimer BulletTimer { get; } = new(180f);
+    public IntervalTimer WaveTimer { get; } = new(WaveSchedules.Periods.Waves);
+    public IntervalTimer SpecialEnemyTimer { get; } = new(WaveSchedules.Periods.SpecialEnemy);
+    public IntervalTimer ExperienceEnemyTimer { get; } = new(WaveSchedules.Periods.ExperienceEnemy);
+    public IntervalTimer BulletTimer { get; } = new(WaveSchedules.Periods.SurpriseAttack);
 
     private Scene Scene => run.GameObject.Scene;
 
@@ -92,15 +80,9 @@ internal sealed class WaveDirector
     /// <summary>The map's templates, and its first wave.</summary>
     public void Begin(int map)
     {
-        (Templates, SpecialEnemyTemplateIndex) = map switch
-        {
-            1 => (templates.ByMap[1], 2),
-            2 => (templates.ByMap[2], 4),
-            3 => (templates.ByMap[3], 6),
-            4 => (templates.ByMap[4], 8),
-            5 => (templates.ByMap[5], 0),
-            _ => (templates.ByMap[0], 0),
-        };
+        var schedule = WaveSchedules.ForMap(map);
+        Templates = templates.ByMap[schedule.Map];
+        SpecialEnemyTemplateIndex = schedule.SpecialEnemy;
         AddWave();
     }
 
@@ -116,7 +98,7 @@ internal sealed class WaveDirector
         {
             AddSpecialEnemy();
         }
-        if (run.Elapsed > ExperienceEnemiesAfter && ExperienceEnemyTimer.Advance(dt))
+        if (run.Elapsed > WaveSchedules.ExperienceEnemiesAfter && ExperienceEnemyTimer.Advance(dt))
         {
             AddExperienceEnemy();
         }
@@ -179,14 +161,14 @@ internal sealed class WaveDirector
     private void AddWave()
     {
         float elapsed = run.Elapsed;
-        int baseDifficulty = elapsed <= EasyWavesUntil ? 0 : elapsed < HardWavesFrom ? 1 : 2;
+        int baseDifficulty = elapsed <= WaveSchedules.EasyWavesUntil ? 0 : elapsed < WaveSchedules.HardWavesFrom ? 1 : 2;
         waves.Add(new Wave
         {
-            SpawnInterval = 3f,
+            SpawnInterval = WaveSchedules.FirstSpawnInterval,
             SpawnTimer = 0f,
             SpawnCount = 0,
             WaveQuota = 500,
-            MaxLifetime = 300f,
+            MaxLifetime = WaveSchedules.WaveLifetime,
             SpawnNumber = 1f,
             SpawnNumberMax = 6,
             EnemyTemplate = Templates[CurrentWaveCount],
@@ -200,8 +182,8 @@ internal sealed class WaveDirector
     private void AdvanceWaves(float dt)
     {
         float elapsed = run.Elapsed;
-        int map = run.SelectedMap;
-        float speedUp = elapsed > SpeedUpAfter && map >= 1 ? elapsed / RunClock.RunLength * (map * 0.2f + 1f) : 0f;
+        float? factor = WaveSchedules.ForMap(run.SelectedMap).SpeedUpFactor;
+        float speedUp = elapsed > WaveSchedules.SpeedUpAfter && factor is float f ? elapsed / RunClock.RunLength * f : 0f;
         for (int i = waves.Count - 1; i >= 0; i--)
         {
             var wave = waves[i];
@@ -225,85 +207,26 @@ internal sealed class WaveDirector
         }
     }
 
-    /// <summary>A wave's interval and difficulty by its age: calm for 50 s, harder up to 200 s, a little easier to the end.</summary>
+    /// <summary>A wave's interval and grade by its age, from the schedule's phases.</summary>
     private static void ScheduleByAge(Wave wave, float speedUp)
     {
-        float age = wave.ElapsedTime;
-        if (age >= 0f && age < 50f)
+        if (WaveSchedules.PhaseAt(wave.ElapsedTime) is not { } phase)
         {
-            wave.SpawnInterval = 2.5f - speedUp;
+            return;
         }
-        else if (age >= 50f && age < 100f)
+        wave.SpawnInterval = phase.SpawnInterval - speedUp;
+        if (phase.GradeAboveBase is int grade)
         {
-            wave.SpawnInterval = 3.5f - speedUp;
-            wave.SpawnDifficulty = wave.InitialSpawnDifficulty + 1;
-        }
-        else if (age >= 100f && age < 200f)
-        {
-            wave.SpawnInterval = 4f - speedUp;
-            wave.SpawnDifficulty = wave.InitialSpawnDifficulty + 2;
-        }
-        else if (age >= 200f && age <= 300f)
-        {
-            wave.SpawnInterval = 3f - speedUp;
-            wave.SpawnDifficulty = wave.InitialSpawnDifficulty + 1;
+            wave.SpawnDifficulty = wave.InitialSpawnDifficulty + grade;
         }
     }
 
-    /// <summary>How many enemies of which size a spawn event of a grade brings; grades 1 to 5 draw one of two or three choices.</summary>
+    /// <summary>How many enemies of which size a spawn event of a grade brings: a grade with one layout draws nothing, else one draw picks the layout.</summary>
     private void SpawnByDifficulty(int difficulty, GameObject template)
     {
-        switch (difficulty)
-        {
-            case 1:
-                if (Random.Range(0, 2) == 1)
-                {
-                    SpawnEnemies(1, template, EnemySize.Medium);
-                }
-                else
-                {
-                    SpawnEnemies(2, template, EnemySize.Small);
-                }
-                break;
-            case 2:
-                if (Random.Range(0, 2) == 1)
-                {
-                    SpawnEnemies(2, template, EnemySize.Medium);
-                }
-                else
-                {
-                    SpawnEnemies(4, template, EnemySize.Small);
-                }
-                break;
-            case 3:
-                SpawnOneOfThree(template, medium: 3, big: 1, small: 6);
-                break;
-            case 4:
-                SpawnOneOfThree(template, medium: 3, big: 2, small: 5);
-                break;
-            case 5:
-                SpawnOneOfThree(template, medium: 4, big: 2, small: 10);
-                break;
-            default:
-                SpawnEnemies(1, template, EnemySize.Small);
-                break;
-        }
-    }
-
-    private void SpawnOneOfThree(GameObject template, int medium, int big, int small)
-    {
-        switch (Random.Range(0, 3))
-        {
-            case 1:
-                SpawnEnemies(medium, template, EnemySize.Medium);
-                break;
-            case 2:
-                SpawnEnemies(big, template, EnemySize.Big);
-                break;
-            default:
-                SpawnEnemies(small, template, EnemySize.Small);
-                break;
-        }
+        var layouts = WaveSchedules.LayoutsFor(difficulty);
+        var layout = layouts.Length == 1 ? layouts[0] : layouts[Random.Range(0, layouts.Length)];
+        SpawnEnemies(layout.Count, template, layout.Size);
     }
 
     /// <summary>The width a column of enemies of this size is spaced by.</summary>
@@ -404,7 +327,7 @@ internal sealed class WaveDirector
 
     private void SurpriseAttack()
     {
-        if (run.Elapsed > LateBulletsAfter)
+        if (run.Elapsed > WaveSchedules.LateBulletsAfter)
         {
             UseLateBullets();
         }
