@@ -90,17 +90,31 @@ public sealed partial class Scene
         {
             return;
         }
-        MarkPending(go);
         destroyQueue.Add(go);
+        MarkPending(go);
     }
 
-    private static void MarkPending(GameObject go)
+    /// <summary>
+    /// Raised as an object is asked to be destroyed, at the request itself (not at the step's end), once
+    /// for each object of the hierarchy that was not already going, each one's children before it. So an
+    /// owner that lists objects drops one exactly when it is asked to go, in the order of the requests.
+    /// Not raised for a second request, nor when the scene is unloaded. A kept copy filled again is a
+    /// new life: it is raised again when that copy is destroyed.
+    /// </summary>
+    public event Action<GameObject>? Destroying;
+
+    private void MarkPending(GameObject go)
     {
+        bool wasGoing = go.IsDestroyPending;
         go.IsDestroyPending = true;
         var children = go.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
             MarkPending(children[i]);
+        }
+        if (!wasGoing)
+        {
+            Destroying?.Invoke(go);
         }
     }
 
