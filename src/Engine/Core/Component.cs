@@ -20,7 +20,9 @@ namespace HarpoonArena.Engine.Core;
 /// <see cref="OnTriggerEnter"/>, <see cref="OnTriggerStay"/> (every step while overlapping),
 /// <see cref="OnTriggerExit"/> (also when either side is hidden or destroyed). Enter and Stay are
 /// delivered only while both sides are still shown (hiding takes effect at once).</item>
-/// <item>Destroys requested during the step are carried out at its end.</item>
+/// <item>Destroys requested during the step are carried out at its end; the scene's
+/// <see cref="Scene.Destroying"/> event is raised at each request itself, so an owner that lists
+/// objects drops them at that moment (see there for when it is and is not raised).</item>
 /// <item><see cref="LateUpdate"/> — after each drawn frame (also at time scale 0).</item>
 /// </list>
 /// User-interface events (<see cref="OnKeyDown"/>, button handlers) and

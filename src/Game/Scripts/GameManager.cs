@@ -132,6 +132,18 @@ internal sealed class GameManager : Component
 
     private bool RunHasEnded => RunState is RunState.GameOver or RunState.Cleared;
 
+    /// <summary>
+    /// The run's owners follow the scene's destroys from here on: an enemy, a pickup or a block leaves
+    /// its list as it is asked to go, whoever asks. Called as the controller is put in its scene, so a
+    /// controller kept hidden (never awake) keeps its lists exact too.
+    /// </summary>
+    internal void FollowDestroysIn(Scene scene)
+    {
+        WaveDirector.FollowDestroys(scene);
+        Pickups.FollowDestroys(scene);
+        ArenaBlocks.FollowDestroys(scene);
+    }
+
     protected override void Awake()
     {
         GameOver = false;
@@ -377,8 +389,6 @@ internal sealed class GameManager : Component
 
     public Vector3 RandomEnemyPosition() => WaveDirector.RandomEnemyPosition();
 
-    public void RemoveEnemy(GameObject enemy) => WaveDirector.RemoveEnemy(enemy);
-
     public void CircleExplode(GameObject enemy) => EnemyDeaths.Explode<Enemies.Circle>(enemy);
 
     public void StarExplode(GameObject enemy) => EnemyDeaths.Explode<Enemies.Star>(enemy);
@@ -399,20 +409,14 @@ internal sealed class GameManager : Component
 
     public void AddPowerLevel(Vector3 position) => Pickups.AddPowerLevel(position);
 
-    public void RemoveExperienceOrb(GameObject orb) => Pickups.RemoveExperienceOrb(orb);
-
-    /// <summary>A power-level pickup was collected: out of the list, gone, and a level-up choice opens.</summary>
+    /// <summary>A power-level pickup was collected: gone (its list drops it as it goes), and a level-up choice opens.</summary>
     public void RemovePowerLevel(GameObject pickup)
     {
-        Pickups.RemovePowerLevel(pickup);
+        GameObject.Scene.Destroy(pickup);
         NewLevel();
     }
 
-    public void RemoveMapItem(GameObject item) => Pickups.RemoveMapItem(item);
-
     public void RemoveBlock(GameObject block) => ArenaBlocks.RemoveBlock(block);
-
-    public void RemoveSolidBlock(GameObject block) => ArenaBlocks.RemoveSolidBlock(block);
 
     public void PortalHit(Vector3 position) => ArenaBlocks.PortalHit(position);
 

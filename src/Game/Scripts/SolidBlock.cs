@@ -6,5 +6,12 @@ namespace HarpoonArena.Game.Scripts;
 /// </summary>
 internal sealed class SolidBlock : ArenaBlock
 {
-    protected override void Expire() => GameManager.Instance?.RemoveSolidBlock(GameObject);
+    // A block shown outside a run (no controller) stays hidden, as it always has.
+    protected override void Expire()
+    {
+        if (GameManager.Instance != null)
+        {
+            GameObject.Scene.Destroy(GameObject);
+        }
+    }
 }

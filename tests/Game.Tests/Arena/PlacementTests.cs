@@ -151,7 +151,7 @@ public class PlacementTests
 
     private static void ClearBlocks(ArenaRun run)
     {
-        foreach (var b in run.Manager.Blocks)
+        foreach (var b in run.Manager.Blocks.ToList())
         {
             run.Scene.Destroy(b);
         }

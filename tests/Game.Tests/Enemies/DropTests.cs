@@ -34,7 +34,7 @@ public class DropTests
 
         var collected = arena.Manager.ExperienceOrbs[0];
         long collectedIndex = collected.CreationIndex;
-        arena.Manager.RemoveExperienceOrb(collected);
+        arena.Scene.Destroy(collected);
         var before = arena.Manager.ExperienceOrbs.ToList();
         KillSmallBall(arena);
         Assert.Equal(100, arena.Manager.ExperienceOrbs.Count);
@@ -66,8 +66,8 @@ public class DropTests
             if (!topLevel)
             {
                 // Keep below the orb limit: each pair of drops is collected at once.
-                arena.Manager.RemoveExperienceOrb(arena.Manager.ExperienceOrbs[^1]);
-                arena.Manager.RemoveExperienceOrb(arena.Manager.ExperienceOrbs[^1]);
+                arena.Scene.Destroy(arena.Manager.ExperienceOrbs[^1]);
+                arena.Scene.Destroy(arena.Manager.ExperienceOrbs[^1]);
             }
         }
         if (topLevel)
@@ -134,13 +134,12 @@ public class DropTests
     }
 
     [Fact]
-    public void Removing_what_is_not_listed_changes_nothing()
+    public void Destroying_what_is_not_listed_changes_no_list()
     {
         var arena = new EnemyArena();
         var ball = arena.Spawn<Circle>(arena.Ball, new Vector3(0, 0, 0));
         var stranger = arena.Scene.CreateObject("stranger");
-        arena.Manager.RemoveEnemy(stranger);
-        arena.Manager.RemoveExperienceOrb(stranger);
+        arena.Scene.Destroy(stranger);
         Assert.Equal(new[] { ball.GameObject }, arena.Manager.Enemies);
         Assert.Empty(arena.Manager.ExperienceOrbs);
     }

@@ -112,6 +112,7 @@ internal sealed class EnemyArena
         });
         var controller = scene.CreateObject("GameManager");
         controller.AddComponent(gm);
+        gm.FollowDestroysIn(scene);
         Manager = gm;
     }
 

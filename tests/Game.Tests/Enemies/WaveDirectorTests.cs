@@ -339,7 +339,7 @@ public class WaveDirectorTests
     private static void Attack(EnemyArena arena, float runTime, bool fromRight)
     {
         var gm = arena.Manager;
-        foreach (var e in gm.Enemies)
+        foreach (var e in gm.Enemies.ToList())
         {
             arena.Remove(e);
         }

@@ -99,10 +99,10 @@ public class RunStateHashTests
                 gm.WaveDirector.AddEnemy(first);
             }),
             ("an enemy out of its list", true, () => gm.WaveDirector.RemoveEnemy(EnemyOf(gm, EnemySize.Big))),
-            ("an experience orb out of its list", true, () => gm.Pickups.RemoveExperienceOrb(gm.ExperienceOrbs[0])),
-            ("a power level out of its list", true, () => gm.Pickups.RemovePowerLevel(gm.PowerLevels[0])),
-            ("a map item out of its list", true, () => gm.Pickups.RemoveMapItem(gm.MapItems[0])),
-            ("a block out of its list", true, () => gm.ArenaBlocks.RemoveSolidBlock(gm.Blocks[0])),
+            ("an experience orb out of its list", true, () => f.Scene.Destroy(gm.ExperienceOrbs[0])),
+            ("a power level out of its list", true, () => f.Scene.Destroy(gm.PowerLevels[0])),
+            ("a map item out of its list", true, () => f.Scene.Destroy(gm.MapItems[0])),
+            ("a block out of its list", true, () => f.Scene.Destroy(gm.Blocks[0])),
             ("run time by one ulp", true, () => gm.RunClock.Rewind(MathF.BitIncrement(gm.Elapsed))),
             ("the player's level by one", true, () => player.Level++),
             ("experience by one", true, () => player.Experience++),
@@ -212,7 +212,7 @@ public class RunStateHashTests
         var first = gm.ExperienceOrbs[0];
         if (remakeFirst)
         {
-            gm.Pickups.RemoveExperienceOrb(first);
+            f.Scene.Destroy(first);
             gm.AddExperienceOrb(new Vector3(-6f, -3f, 0));
         }
         f.Host.Frame();

@@ -20,7 +20,7 @@ public class ClearedMapFaultTests
         var f = new GameFixture(seed: 3).StartRun(0, music: 0);
         var gm = f.Manager;
         f.Player.AddDiamonds(5);
-        foreach (var enemy in gm.Enemies)
+        foreach (var enemy in gm.Enemies.ToList())
         {
             f.Scene.Destroy(enemy);
         }

@@ -565,7 +565,7 @@ internal sealed class RandomPlayer
     private void SweepArena(GameManager gm)
     {
         lastAction = $"arena swept of {gm.Enemies.Count} enemies";
-        foreach (var enemy in gm.Enemies)
+        foreach (var enemy in gm.Enemies.ToList())
         {
             Fixture.Scene.Destroy(enemy);
         }

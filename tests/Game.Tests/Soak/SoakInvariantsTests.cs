@@ -1,3 +1,4 @@
+using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.MainMenu;
 using HarpoonArena.Game.Tests.Support;
@@ -11,7 +12,7 @@ public class SoakInvariantsTests
     private static readonly Dictionary<string, (Action<GameFixture> Plant, string Message)> Faults = new()
     {
         ["an enemy left out of its list"] = (f => f.Manager.WaveDirector.RemoveEnemy(f.Manager.Enemies[0]), "is live but missing from enemies"),
-        ["a destroyed enemy kept in its list"] = (f => f.Scene.Destroy(f.Manager.Enemies[0]), "which is destroyed"),
+        ["a destroyed enemy listed again"] = (f => DestroyAndListAgain(f, f.Manager.Enemies[0]), "which is destroyed"),
         ["an enemy listed twice"] = (f => f.Manager.WaveDirector.AddEnemy(f.Manager.Enemies[0]), "twice"),
         ["an enemy listed as a block"] = (f => f.Manager.ArenaBlocks.ListBlock(f.Manager.Enemies[0]), "which is not of its kind"),
         ["the lasers dropped from their record"] = (f => WeaponManager.Instance!.Records[(int)WeaponKind.Laser].PermanentObjects.Clear(), "missing from the weapon manager's shots"),
@@ -82,5 +83,12 @@ public class SoakInvariantsTests
             invariants.Check();
         }
         return (f, invariants);
+    }
+
+    /// <summary>The enemy list drops an enemy as it is destroyed: the fault is a destroyed one listed again.</summary>
+    private static void DestroyAndListAgain(GameFixture f, GameObject enemy)
+    {
+        f.Scene.Destroy(enemy);
+        f.Manager.WaveDirector.AddEnemy(enemy);
     }
 }

@@ -100,6 +100,7 @@ internal sealed class WeaponArena
             Hud = new HudView { Experience = ExpBar },
             Pickups = new PickupTemplates { PlayerShield = Shield },
         }));
+        gm.FollowDestroysIn(scene);
         GameManager.Instance = gm;
         Gm = gm;
 

@@ -74,6 +74,7 @@ internal static partial class GameSceneBuilder
         });
         hud.OnScreenControls.Controller = gm;
         controllerObject.AddComponent(gm);
+        gm.FollowDestroysIn(scene);
         if (scene.Runtime.Playback != null)
         {
             ReplayOverlayData.Build(scene, resources);

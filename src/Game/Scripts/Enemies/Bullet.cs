@@ -39,7 +39,6 @@ internal sealed class Bullet : Enemy
         GameObject.Position = p;
         if (p.X > FlightLimit || p.X < -FlightLimit)
         {
-            Controller?.RemoveEnemy(GameObject);
             GameObject.Scene.Destroy(GameObject);
         }
     }

@@ -42,7 +42,7 @@ internal sealed partial class Player
         else if (layer == gm.ExperienceLayer)
         {
             AddExperience(go.GetComponent<ExperienceOrb>()?.Points ?? 0);
-            gm.RemoveExperienceOrb(go);
+            go.Scene.Destroy(go);
         }
         else if (layer == gm.PowerLevelLayer)
         {
@@ -50,7 +50,7 @@ internal sealed partial class Player
         }
         else if (layer == gm.ItemLayer)
         {
-            Collect(gm, go);
+            Collect(go);
         }
     }
 
@@ -76,37 +76,37 @@ internal sealed partial class Player
         SecondsSinceHit = 0;
     }
 
-    private void Collect(GameManager gm, GameObject item)
+    private void Collect(GameObject item)
     {
         switch (item.Tag)
         {
             case "Food":
-                UseUp(gm, item);
+                UseUp(item);
                 AddHitPoints(1);
                 break;
             case "Diamond":
-                UseUp(gm, item);
+                UseUp(item);
                 UpdateMoneyMap();
                 break;
             case "Shield":
-                UseUp(gm, item);
+                UseUp(item);
                 UpdateShield(true);
                 break;
             case "Clock":
-                UseUp(gm, item);
+                UseUp(item);
                 UpdateClock(true);
                 break;
             case "Ammo":
-                UseUp(gm, item);
+                UseUp(item);
                 WeaponManager.LiveIn(Runtime)?.SwitchInfiniteAmmo(true);
                 break;
         }
     }
 
-    private static void UseUp(GameManager gm, GameObject item)
+    private static void UseUp(GameObject item)
     {
         item.SetActive(false);
-        gm.RemoveMapItem(item);
+        item.Scene.Destroy(item);
     }
 
     /// <summary>Adds <paramref name="points"/> hit points, up to the maximum; at 0 the run is lost.</summary>

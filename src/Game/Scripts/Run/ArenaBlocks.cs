@@ -75,6 +75,11 @@ internal sealed class ArenaBlocks
     /// <summary>Lists a block created elsewhere (a test's).</summary>
     public void ListBlock(GameObject block) => blocks.Add(block);
 
+    /// <summary>A block leaves the list as the scene is asked to destroy it (expired, broken, or the run ending).</summary>
+    public void FollowDestroys(Scene scene) => scene.Destroying += Unlist;
+
+    private void Unlist(GameObject block) => blocks.Remove(block);
+
     private void AddMapBlocks()
     {
         PortalCountdown -= 1;
@@ -181,17 +186,10 @@ internal sealed class ArenaBlocks
         }
     }
 
-    public void RemoveSolidBlock(GameObject block)
-    {
-        blocks.Remove(block);
-        Scene.Destroy(block);
-    }
-
     /// <summary>A destructible block ended (broken or expired): maybe a pickup where it stood, then it goes.</summary>
     public void RemoveBlock(GameObject block)
     {
         AddBlockItem(block.Position);
-        blocks.Remove(block);
         Scene.Destroy(block);
     }
 

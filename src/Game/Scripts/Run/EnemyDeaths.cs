@@ -7,10 +7,10 @@ using HarpoonArena.Game.Audio;
 namespace HarpoonArena.Game.Scripts.Run;
 
 /// <summary>
-/// Exploding enemies: one path for every kind (counted, out of the live list, the sound and the
-/// burst in the enemy's colour), before which big and medium enemies split into two halves of the
-/// next size, each kind with its own way of sending the halves off. An explosion never destroys
-/// the enemy itself; the contact handler that called it does.
+/// Exploding enemies: one path for every kind (counted, the sound and the burst in the enemy's
+/// colour), before which big and medium enemies split into two halves of the next size, each kind
+/// with its own way of sending the halves off. An explosion never destroys the enemy itself; the
+/// contact handler that called it does, and the live list drops it then.
 /// </summary>
 internal sealed class EnemyDeaths
 {
@@ -38,7 +38,7 @@ internal sealed class EnemyDeaths
         {
             Split(enemy, position, scale);
         }
-        Burst(enemyObject, enemy, scale, position);
+        Burst(enemy, scale, position);
     }
 
     /// <summary>Big and medium enemies split; small, experience and special ones do not.</summary>
@@ -145,10 +145,9 @@ internal sealed class EnemyDeaths
         director.AddEnemy(b.GameObject);
     }
 
-    private void Burst(GameObject enemyObject, Enemy enemy, float scale, Vector3 position)
+    private void Burst(Enemy enemy, float scale, Vector3 position)
     {
         run.Stats.RecordDestroyed(enemy.GetType().Name);
-        director.RemoveEnemy(enemyObject);
         SoundManager.Instance?.PlaySound(SoundEffectNames.Shot02);
         if (explosionTemplate == null)
         {

@@ -101,25 +101,14 @@ internal sealed class RunPickups
 
     public void ListMapItem(GameObject item) => mapItems.Add(item);
 
-    /// <summary>An experience orb was collected: out of the list, and gone.</summary>
-    public void RemoveExperienceOrb(GameObject orb)
-    {
-        experienceOrbs.Remove(orb);
-        Scene.Destroy(orb);
-    }
+    /// <summary>A pickup leaves its list as the scene is asked to destroy it (collected, or the run ending).</summary>
+    public void FollowDestroys(Scene scene) => scene.Destroying += Unlist;
 
-    /// <summary>A power-level pickup was collected: out of the list, and gone.</summary>
-    public void RemovePowerLevel(GameObject pickup)
+    private void Unlist(GameObject pickup)
     {
+        experienceOrbs.Remove(pickup);
         powerLevels.Remove(pickup);
-        Scene.Destroy(pickup);
-    }
-
-    /// <summary>A map item was collected: out of the list, and gone.</summary>
-    public void RemoveMapItem(GameObject item)
-    {
-        mapItems.Remove(item);
-        Scene.Destroy(item);
+        mapItems.Remove(pickup);
     }
 
     public void DestroyExperienceOrbs() => run.DestroyAll(experienceOrbs);

@@ -152,6 +152,9 @@ internal sealed class WaveDirector
     /// <summary>Takes an enemy out of the list of live enemies; does not destroy it.</summary>
     public void RemoveEnemy(GameObject enemy) => enemies.Remove(enemy);
 
+    /// <summary>An enemy leaves the live list as the scene is asked to destroy it, whoever asks.</summary>
+    public void FollowDestroys(Scene scene) => scene.Destroying += RemoveEnemy;
+
     public void DestroyEnemies() => run.DestroyAll(enemies);
 
     /// <summary>The position of a random live enemy, or the origin when there is none (an aim point).</summary>
