@@ -36,8 +36,8 @@ internal sealed class AutoPilot
     /// <summary>How far off the harpoon's line an enemy may be and still be worth a shot.</summary>
     private const float AimTolerance = 0.15f;
 
-    /// <summary>The harpoon leaves this far in front of the pilot's centre, on the side it faces.</summary>
-    private const float HarpoonOffset = 0.195f;
+    /// <summary>The harpoon leaves this far in front of the pilot's centre, on the side it faces (the weapon table's offset).</summary>
+    private static readonly float HarpoonOffset = Scripts.WeaponTable.Stats[Scripts.WeaponKind.Hook].SpawnOffset.X;
 
     /// <summary>Samples ahead in which an enemy crossing the harpoon's line is worth a shot.</summary>
     private const int FireLookAhead = 5;
