@@ -122,6 +122,45 @@ internal abstract class Enemy : Component
     /// <summary>The kind's reaction to an arena block it touches.</summary>
     protected abstract void OnBlockContact(ArenaBlock block);
 
+    /// <summary>
+    /// The two halves this enemy splits into, left then right, already in the scene at the next
+    /// smaller size; none for small, experience and special sizes, for an enemy made without a
+    /// template, and for the kinds that never split.
+    /// </summary>
+    public (Enemy Left, Enemy Right)? Split()
+    {
+        if (Size is not (EnemySize.Big or EnemySize.Medium) || SourceTemplate == null)
+        {
+            return null;
+        }
+        var halves = CreateHalves(GameObject.Position, GameObject.LocalScale.X);
+        if (halves is var (left, right))
+        {
+            var size = Size == EnemySize.Big ? EnemySize.Medium : EnemySize.Small;
+            left.Size = size;
+            right.Size = size;
+        }
+        return halves;
+    }
+
+    /// <summary>The kind's own halves, made, scaled and sent off; a kind that never splits makes none.</summary>
+    protected virtual (Enemy Left, Enemy Right)? CreateHalves(Vector3 centre, float scale) => null;
+
+    /// <summary>A half of kind <typeparamref name="T"/> from this enemy's template at <paramref name="position"/>.</summary>
+    protected T CreateHalf<T>(Vector3 position) where T : Enemy
+    {
+        var half = GameObject.Scene.Instantiate(SourceTemplate!, position).RequireComponent<T>();
+        half.SourceTemplate = SourceTemplate;
+        return half;
+    }
+
+    /// <summary>Each half is drawn at half its parent's scale.</summary>
+    protected static void ScaleHalves(Enemy left, Enemy right, float parentScale)
+    {
+        left.GameObject.LocalScale = new Vector3(parentScale * 0.5f, parentScale * 0.5f, 1f);
+        right.GameObject.LocalScale = new Vector3(parentScale * 0.5f, parentScale * 0.5f, 1f);
+    }
+
     /// <summary>Calls the run controller's explode operation of this kind (explosion, split, removal from the list).</summary>
     protected abstract void Explode(GameManager controller);
 
