@@ -47,20 +47,20 @@ internal sealed class GameManager : Component
 
     private readonly GameSceneData data;
 
-    internal GameManager(GameSceneData data)
+    internal GameManager(Scene scene, GameSceneData data)
     {
         this.data = data;
         RunClock = new RunClock(data.Hud);
-        WaveDirector = new WaveDirector(this, data.Enemies, data.Hud.Alert);
-        EnemyDeaths = new EnemyDeaths(this, WaveDirector, data.Enemies.Explosion);
-        Pickups = new RunPickups(this, data.Pickups, data.Enemies);
-        ArenaBlocks = new ArenaBlocks(this, data.Arena, data.Pickups, Pickups);
-        Jetpack = new Jetpack(this, data.Hud.JetpackGauge);
+        WaveDirector = new WaveDirector(scene, RunClock, data.Enemies, data.Hud.Alert);
+        EnemyDeaths = new EnemyDeaths(scene, Stats, WaveDirector, data.Enemies.Explosion);
+        Pickups = new RunPickups(scene, data.Player, data.Pickups, data.Enemies);
+        ArenaBlocks = new ArenaBlocks(scene, data.Arena, data.Pickups, Pickups);
+        Jetpack = new Jetpack(data.Player, data.Hud.JetpackGauge);
         LevelUpChoice = new LevelUpChoice(this, data.LevelUp, data.Hud);
         Dialogs = new RunDialogs(this, data);
         Outcome = new RunOutcome(this, data);
-        Music = new RunMusic(this, data.Music);
-        Joysticks = new MovementJoysticks(this, data.Hud);
+        Music = new RunMusic(scene.Runtime, data.Music);
+        Joysticks = new MovementJoysticks(scene, data.Player, data.Hud);
         Texts = new RunTexts(data.Language);
     }
 
@@ -289,16 +289,6 @@ internal sealed class GameManager : Component
         WaveDirector.Restart();
     }
 
-    internal void DestroyAll(List<GameObject> list)
-    {
-        var scene = GameObject.Scene;
-        for (int i = list.Count - 1; i >= 0; i--)
-        {
-            scene.Destroy(list[i]);
-        }
-        list.Clear();
-    }
-
     internal void LeaveTo(string scene)
     {
         if (scene == GameScenes.Game && Daily.DailyPlay.Of(Runtime) is { } daily)
@@ -321,7 +311,14 @@ internal sealed class GameManager : Component
         }
     }
 
-    public void StartJetpack() => Jetpack.Start();
+    /// <summary>The jetpack starts only while the run is not over.</summary>
+    public void StartJetpack()
+    {
+        if (!GameOver)
+        {
+            Jetpack.Start();
+        }
+    }
 
     public void StopJetpack() => Jetpack.Stop();
 

@@ -14,18 +14,18 @@ namespace HarpoonArena.Game.Scripts.Run;
 /// </summary>
 internal sealed class EnemyDeaths
 {
-    private readonly GameManager run;
+    private readonly Scene scene;
+    private readonly Simulation.RunStats stats;
     private readonly WaveDirector director;
     private readonly GameObject? explosionTemplate;
 
-    public EnemyDeaths(GameManager run, WaveDirector director, GameObject? explosionTemplate)
+    public EnemyDeaths(Scene scene, Simulation.RunStats stats, WaveDirector director, GameObject? explosionTemplate)
     {
-        this.run = run;
+        this.scene = scene;
+        this.stats = stats;
         this.director = director;
         this.explosionTemplate = explosionTemplate;
     }
-
-    private Scene Scene => run.GameObject.Scene;
 
     /// <summary>The enemy of kind <typeparamref name="T"/> on <paramref name="enemyObject"/> explodes: it splits if it may, then bursts.</summary>
     public void Explode<T>(GameObject enemyObject) where T : Enemy
@@ -43,13 +43,13 @@ internal sealed class EnemyDeaths
 
     private void Burst(Enemy enemy, float scale, Vector3 position)
     {
-        run.Stats.RecordDestroyed(enemy.GetType().Name);
+        stats.RecordDestroyed(enemy.GetType().Name);
         SoundManager.Instance?.PlaySound(SoundEffectNames.Shot02);
         if (explosionTemplate == null)
         {
             return;
         }
-        var burst = Scene.Instantiate(explosionTemplate, position);
+        var burst = scene.Instantiate(explosionTemplate, position);
         burst.LocalScale *= scale;
         var renderer = burst.GetComponent<SpriteRenderer>();
         if (renderer != null)
