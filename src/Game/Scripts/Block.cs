@@ -17,11 +17,11 @@ internal sealed class Block : ArenaBlock
         {
             return;
         }
-        controller.BlockExplosion(GameObject.Position, GameObject.Rotation);
+        controller.ArenaBlocks.BlockExplosion(GameObject.Position, GameObject.Rotation);
         controller.RemoveWeapon(other.GameObject);
         GameObject.SetActive(false);
-        controller.RemoveBlock(GameObject);
+        controller.ArenaBlocks.RemoveBlock(GameObject);
     }
 
-    protected override void Expire() => GameManager.Instance?.RemoveBlock(GameObject);
+    protected override void Expire() => GameManager.Instance?.ArenaBlocks.RemoveBlock(GameObject);
 }

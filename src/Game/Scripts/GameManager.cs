@@ -384,28 +384,6 @@ internal sealed class GameManager : Component
     /// <summary>A weapon is spent (it hit something or its time ran out); the weapon manager decides by kind whether it ends.</summary>
     public void RemoveWeapon(GameObject weapon) => WeaponManager.LiveIn(Runtime)?.RemoveWeapon(weapon);
 
-    public Vector3 RandomEnemyPosition() => WaveDirector.RandomEnemyPosition();
-
-    public void CircleExplode(GameObject enemy) => EnemyDeaths.Explode<Enemies.Circle>(enemy);
-
-    public void StarExplode(GameObject enemy) => EnemyDeaths.Explode<Enemies.Star>(enemy);
-
-    public void HexagonExplode(GameObject enemy) => EnemyDeaths.Explode<Enemies.Hexagon>(enemy);
-
-    public void ConeExplode(GameObject enemy) => EnemyDeaths.Explode<Enemies.Cone>(enemy);
-
-    public void BlockExplode(GameObject enemy) => EnemyDeaths.Explode<Enemies.BlockE>(enemy);
-
-    public void BulletExplode(GameObject enemy) => EnemyDeaths.Explode<Enemies.Bullet>(enemy);
-
-    public void AddExperienceOrb(Vector3 position) => Pickups.AddExperienceOrb(position);
-
-    public void AddBlueExperienceOrb(Vector3 position) => Pickups.AddBlueOrb(position);
-
-    public void AddGemItem(Vector3 position) => Pickups.AddGem(position);
-
-    public void AddPowerLevel(Vector3 position) => Pickups.AddPowerLevel(position);
-
     /// <summary>A power-level pickup was collected: gone (its list drops it as it goes), and a level-up choice opens.</summary>
     public void RemovePowerLevel(GameObject pickup)
     {
@@ -413,15 +391,7 @@ internal sealed class GameManager : Component
         NewLevel();
     }
 
-    public void RemoveBlock(GameObject block) => ArenaBlocks.RemoveBlock(block);
-
-    public void PortalHit(Vector3 position) => ArenaBlocks.PortalHit(position);
-
-    public void BlockExplosion(Vector3 position, float rotation) => ArenaBlocks.BlockExplosion(position, rotation);
-
     public void SetPlayerShield(bool mode) => data.Pickups.PlayerShield?.SetActive(mode);
-
-    public void SetClockItem(bool mode) => RunClock.SetClockItem(mode);
 
     public bool PlayerFlip() => Player?.FacingLeft ?? false;
 

@@ -66,7 +66,7 @@ public class PickupTests
         var gm = run.Manager;
         run.Fixture.Runtime.Random.Reseed(ArenaDraws.SeedWhoseFirstDrawIs(0, 4, draw));
         var pos = new Vector3(-2, 2.5f, 0);
-        gm.PortalHit(pos);
+        gm.ArenaBlocks.PortalHit(pos);
 
         var pickup = powerLevel ? Assert.Single(gm.PowerLevels) : Assert.Single(gm.MapItems);
         Assert.Empty(powerLevel ? gm.MapItems : gm.PowerLevels);
@@ -121,7 +121,7 @@ public class PickupTests
     public void The_burst_shows_for_its_one_second_clip_then_hides()
     {
         var run = new ArenaRun();
-        run.Manager.PortalHit(new Vector3(0, 2, 0));
+        run.Manager.ArenaBlocks.PortalHit(new Vector3(0, 2, 0));
         var burst = run.Scene.Objects.Single(o => o.SourceTemplate == run.Manager.SceneData.Arena.PortalBurst);
         run.Step(49);
         Assert.True(burst.ActiveSelf);

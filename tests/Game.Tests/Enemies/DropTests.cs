@@ -48,7 +48,7 @@ public class DropTests
     {
         var arena = new EnemyArena();
         FillOrbs(arena, RunPickups.MaxExperienceOrbs);
-        arena.Manager.AddBlueExperienceOrb(new Vector3(1, 1, 0));
+        arena.Manager.Pickups.AddBlueOrb(new Vector3(1, 1, 0));
         Assert.Equal(101, arena.Manager.ExperienceOrbs.Count);
         Assert.Equal(20, arena.Manager.ExperienceOrbs[^1].RequireComponent<ExperienceOrb>().Points);
     }
@@ -61,8 +61,8 @@ public class DropTests
         var arena = new EnemyArena(seed: 7, player: new Player { Level = level });
         for (int i = 0; i < 1000; i++)
         {
-            arena.Manager.AddExperienceOrb(Vector3.Zero);
-            arena.Manager.AddBlueExperienceOrb(Vector3.Zero);
+            arena.Manager.Pickups.AddExperienceOrb(Vector3.Zero);
+            arena.Manager.Pickups.AddBlueOrb(Vector3.Zero);
             if (!topLevel)
             {
                 // Keep below the orb limit: each pair of drops is collected at once.
@@ -85,8 +85,8 @@ public class DropTests
     public void Gems_and_power_levels_drop_where_asked()
     {
         var arena = new EnemyArena();
-        arena.Manager.AddGemItem(new Vector3(1, 2, 0));
-        arena.Manager.AddPowerLevel(new Vector3(-1, 2, 0));
+        arena.Manager.Pickups.AddGem(new Vector3(1, 2, 0));
+        arena.Manager.Pickups.AddPowerLevel(new Vector3(-1, 2, 0));
         Assert.Equal(new Vector3(1, 2, 0), Assert.Single(arena.Manager.MapItems).Position);
         Assert.Equal(new Vector3(-1, 2, 0), Assert.Single(arena.Manager.PowerLevels).Position);
     }
@@ -96,7 +96,7 @@ public class DropTests
     {
         var arena = new EnemyArena();
         var block = arena.Block(new Vector3(0, 0, 0), new Vector2(2, 1));
-        arena.Manager.AddExperienceOrb(new Vector3(0, 2, 0));
+        arena.Manager.Pickups.AddExperienceOrb(new Vector3(0, 2, 0));
         var orb = arena.Manager.ExperienceOrbs[0].RequireComponent<ExperienceOrb>();
         arena.Run(1);
         Assert.True(orb.RestsOnBlock);
@@ -115,8 +115,8 @@ public class DropTests
     public void An_orb_whose_lowest_point_is_at_or_under_the_floor_does_not_move()
     {
         var arena = new EnemyArena();
-        arena.Manager.AddExperienceOrb(new Vector3(2, -3.8f, 0));
-        arena.Manager.AddExperienceOrb(new Vector3(3, -4.5f, 0));
+        arena.Manager.Pickups.AddExperienceOrb(new Vector3(2, -3.8f, 0));
+        arena.Manager.Pickups.AddExperienceOrb(new Vector3(3, -4.5f, 0));
         arena.Run(1);
         Assert.Equal(-3.8f, arena.Manager.ExperienceOrbs[0].Position.Y);
         Assert.Equal(-4.5f, arena.Manager.ExperienceOrbs[1].Position.Y);

@@ -118,7 +118,7 @@ public class EnemyBaseTests
         var before = all.Select(e => e.GameObject.Position).ToArray();
         float ballVy = ball.Velocity.Y, starAngle = star.SpinAngle, coneElapsed = cone.Elapsed;
 
-        arena.Manager.SetClockItem(true);
+        arena.Manager.RunClock.SetClockItem(true);
         arena.Step(10);
 
         var after = all.Select(e => e.GameObject.Position).ToArray();
@@ -130,7 +130,7 @@ public class EnemyBaseTests
         Assert.Equal(1f, hexagon.Velocity.Y); // untouched components keep their value
         Assert.Equal(coneElapsed + 10 * 0.02f, cone.Elapsed, 4); // the patrol timer runs
 
-        arena.Manager.SetClockItem(false);
+        arena.Manager.RunClock.SetClockItem(false);
         arena.Step();
         Assert.Equal(1f, hexagon.Speed);
         Assert.Equal(1f, hexagon.Velocity.X);
@@ -143,7 +143,7 @@ public class EnemyBaseTests
     {
         var arena = new EnemyArena();
         var bullet = arena.SpawnInside<Bullet>(arena.BulletT, new Vector3(0, 0, 0));
-        arena.Manager.SetClockItem(true);
+        arena.Manager.RunClock.SetClockItem(true);
         var at = bullet.GameObject.Position;
         arena.Step(20);
         Assert.Equal(at, bullet.GameObject.Position);
@@ -154,7 +154,7 @@ public class EnemyBaseTests
     {
         var arena = new EnemyArena();
         var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 0, 0), EnemySize.Small, 0.25f);
-        arena.Manager.SetClockItem(true);
+        arena.Manager.RunClock.SetClockItem(true);
         arena.Weapon(ball.GameObject.Position);
         arena.Step();
         Assert.True(ball.GameObject.IsDestroyed);

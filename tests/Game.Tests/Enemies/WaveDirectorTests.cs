@@ -366,9 +366,9 @@ public class WaveDirectorTests
     {
         var arena = Director();
         var gm = arena.Manager;
-        Assert.Equal(Vector3.Zero, gm.RandomEnemyPosition());
+        Assert.Equal(Vector3.Zero, gm.WaveDirector.RandomEnemyPosition());
         var ball = arena.Spawn<Circle>(arena.Ball, new Vector3(2, 3, 0));
-        Assert.Equal(new Vector3(2, 3, 0), gm.RandomEnemyPosition());
+        Assert.Equal(new Vector3(2, 3, 0), gm.WaveDirector.RandomEnemyPosition());
         Assert.Same(ball.GameObject, gm.Enemies[0]);
     }
 }

@@ -34,8 +34,8 @@ public class RunStateHashTests
         Crowd.AddEnemy(gm, template, EnemySize.Big, new Vector3(-5f, 4f, 0));
         Crowd.AddEnemy(gm, template, EnemySize.Medium, new Vector3(5f, 4f, 0));
         Crowd.AddEnemy(gm, template, EnemySize.Small, new Vector3(-5f, 2f, 0));
-        gm.AddExperienceOrb(new Vector3(-6f, -3f, 0));
-        gm.AddPowerLevel(new Vector3(6f, -3f, 0));
+        gm.Pickups.AddExperienceOrb(new Vector3(-6f, -3f, 0));
+        gm.Pickups.AddPowerLevel(new Vector3(6f, -3f, 0));
         var items = gm.SceneData.Pickups;
         var x = 2f;
         foreach (var item in new[] { items.Food!, items.Gem!, items.Clock!, items.ShieldItem!, items.InfiniteAmmo! })
@@ -91,7 +91,7 @@ public class RunStateHashTests
             ("a weapon's orb one ulp right", true, () => NudgeX(weaponObject)),
             ("a saw one ulp right", true, () => NudgeX(saw)),
             ("a map item hidden", true, () => gm.MapItems[0].SetActive(false)),
-            ("an experience orb added", true, () => gm.AddExperienceOrb(new Vector3(-6f, -2f, 0))),
+            ("an experience orb added", true, () => gm.Pickups.AddExperienceOrb(new Vector3(-6f, -2f, 0))),
             ("the first enemy moved to the end of its list", true, () =>
             {
                 var first = gm.Enemies[0];
@@ -121,7 +121,7 @@ public class RunStateHashTests
             ("the surprise attack timer by one ulp", true, () => Nudge(gm.WaveDirector.BulletTimer)),
             ("the block timer by one ulp", true, () => Nudge(gm.ArenaBlocks.PlacementTimer)),
             ("one placement fewer until the portal", true, () => gm.ArenaBlocks.CountPortalFrom(gm.ArenaBlocks.PortalCountdown - 1)),
-            ("the clock item on", true, () => gm.SetClockItem(true)),
+            ("the clock item on", true, () => gm.RunClock.SetClockItem(true)),
             ("one number drawn from the random source", true, () => f.Runtime.Random.Range(0, 2)),
             ("one fixed step", true, () => f.Host.Frame()),
             ("the pause screen up", true, () => gm.Dialogs.Pause()),
@@ -207,13 +207,13 @@ public class RunStateHashTests
     {
         var f = QuietRun();
         var gm = f.Manager;
-        gm.AddExperienceOrb(new Vector3(-6f, -3f, 0));
-        gm.AddExperienceOrb(new Vector3(6f, -3f, 0));
+        gm.Pickups.AddExperienceOrb(new Vector3(-6f, -3f, 0));
+        gm.Pickups.AddExperienceOrb(new Vector3(6f, -3f, 0));
         var first = gm.ExperienceOrbs[0];
         if (remakeFirst)
         {
             f.Scene.Destroy(first);
-            gm.AddExperienceOrb(new Vector3(-6f, -3f, 0));
+            gm.Pickups.AddExperienceOrb(new Vector3(-6f, -3f, 0));
         }
         f.Host.Frame();
         Assert.Equal(remakeFirst, first.IsDestroyed);

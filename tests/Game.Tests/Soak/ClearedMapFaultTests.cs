@@ -31,7 +31,7 @@ public class ClearedMapFaultTests
         Assert.Equal(5, Preferences.GetDiamonds());
 
         // A power level left in the arena falls onto the player, who stands on the floor.
-        gm.AddPowerLevel(f.Player.GameObject.Position);
+        gm.Pickups.AddPowerLevel(f.Player.GameObject.Position);
         Assert.True(f.Host.RunUntil(() => gm.PowerLevels.Count == 0, 100), "the power level was not collected");
         Assert.False(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
         f.Run(3);

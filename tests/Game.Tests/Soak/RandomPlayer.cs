@@ -543,16 +543,16 @@ internal sealed class RandomPlayer
         switch (random.Range(0, 10))
         {
             case < 5:
-                gm.AddExperienceOrb(at);
+                gm.Pickups.AddExperienceOrb(at);
                 break;
             case 5:
-                gm.AddBlueExperienceOrb(at);
+                gm.Pickups.AddBlueOrb(at);
                 break;
             case 6:
-                gm.AddGemItem(at);
+                gm.Pickups.AddGem(at);
                 break;
             case 7:
-                gm.AddPowerLevel(at);
+                gm.Pickups.AddPowerLevel(at);
                 break;
             default:
                 gm.ArenaBlocks.AddBlockItem(at);

@@ -65,6 +65,4 @@ internal sealed class BlockE : Enemy
         ScaleHalves(a, b, scale);
         return (a, b);
     }
-
-    protected override void Explode(GameManager controller) => controller.BlockExplode(GameObject);
 }

@@ -139,6 +139,4 @@ internal sealed class Circle : Enemy
         b.JumpExplode();
         return (a, b);
     }
-
-    protected override void Explode(GameManager controller) => controller.CircleExplode(GameObject);
 }

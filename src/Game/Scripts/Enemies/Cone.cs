@@ -189,6 +189,4 @@ internal sealed class Cone : Enemy
         ScaleHalves(a, b, scale);
         return (a, b);
     }
-
-    protected override void Explode(GameManager controller) => controller.ConeExplode(GameObject);
 }

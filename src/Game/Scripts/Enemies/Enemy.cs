@@ -11,7 +11,7 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 /// What every enemy kind shares: the arena limits, the entry from above (half transparent until the
 /// whole sprite is inside), the push back inside the side walls at start, the clock freeze, the hit
 /// points and red flash of multi-hit enemies, the size, and the contact rules for player weapons
-/// and arena blocks. Each kind adds its own motion, its block reaction and its explode operation.
+/// and arena blocks. Each kind adds its own motion, its block reaction and, if it splits, its halves.
 /// </summary>
 internal abstract class Enemy : Component
 {
@@ -161,9 +161,6 @@ internal abstract class Enemy : Component
         right.GameObject.LocalScale = new Vector3(parentScale * 0.5f, parentScale * 0.5f, 1f);
     }
 
-    /// <summary>Calls the run controller's explode operation of this kind (explosion, split, removal from the list).</summary>
-    protected abstract void Explode(GameManager controller);
-
     /// <summary>Moves through the physics body when there is one (applied after this step), else directly.</summary>
     protected void MoveBody(Vector2 target)
     {
@@ -247,17 +244,17 @@ internal abstract class Enemy : Component
             GameObject.SetActive(false);
             if (Runtime.Random.Range(0, 2) == 1)
             {
-                controller?.AddGemItem(position);
+                controller?.Pickups.AddGem(position);
             }
             else
             {
-                controller?.AddBlueExperienceOrb(position);
+                controller?.Pickups.AddBlueOrb(position);
             }
         }
         else if (Size == EnemySize.Special)
         {
             GameObject.SetActive(false);
-            controller?.AddPowerLevel(position);
+            controller?.Pickups.AddPowerLevel(position);
         }
     }
 
@@ -303,9 +300,9 @@ internal abstract class Enemy : Component
             else if (begins)
             {
                 controller.Stats.RecordKill(WeaponKindOf(touched));
-                Explode(controller);
+                controller.EnemyDeaths.Explode(this);
                 controller.RemoveWeapon(touched);
-                controller.AddExperienceOrb(GameObject.Position);
+                controller.Pickups.AddExperienceOrb(GameObject.Position);
                 GameObject.Scene.Destroy(GameObject);
             }
         }
@@ -332,7 +329,7 @@ internal abstract class Enemy : Component
             return;
         }
         controller.Stats.RecordKill(WeaponKindOf(weapon));
-        Explode(controller);
+        controller.EnemyDeaths.Explode(this);
         GameObject.Scene.Destroy(GameObject);
     }
 

@@ -98,6 +98,4 @@ internal sealed class Hexagon : Enemy
         ScaleHalves(a, b, scale);
         return (a, b);
     }
-
-    protected override void Explode(GameManager controller) => controller.HexagonExplode(GameObject);
 }

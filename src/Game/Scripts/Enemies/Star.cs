@@ -120,6 +120,4 @@ internal sealed class Star : Enemy
         ScaleHalves(a, b, scale);
         return (a, b);
     }
-
-    protected override void Explode(GameManager controller) => controller.StarExplode(GameObject);
 }

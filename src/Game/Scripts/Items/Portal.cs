@@ -25,7 +25,7 @@ internal sealed class Portal : Component
         {
             return;
         }
-        controller.PortalHit(GameObject.Position);
+        controller.ArenaBlocks.PortalHit(GameObject.Position);
         Close();
         controller.RemoveWeapon(other.GameObject);
     }

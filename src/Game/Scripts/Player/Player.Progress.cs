@@ -152,7 +152,7 @@ internal sealed partial class Player
     private void UpdateClock(bool on)
     {
         ClockMode = on;
-        GameManager.Instance?.SetClockItem(on);
+        GameManager.Instance?.RunClock.SetClockItem(on);
     }
 
     private void UpdateMoneyMap()

@@ -27,12 +27,11 @@ internal sealed class EnemyDeaths
         this.explosionTemplate = explosionTemplate;
     }
 
-    /// <summary>The enemy of kind <typeparamref name="T"/> on <paramref name="enemyObject"/> explodes: it splits if it may, then bursts.</summary>
-    public void Explode<T>(GameObject enemyObject) where T : Enemy
+    /// <summary>The enemy explodes: it splits if it may, then bursts.</summary>
+    public void Explode(Enemy enemy)
     {
-        var enemy = enemyObject.RequireComponent<T>();
-        float scale = enemyObject.LocalScale.X;
-        var position = enemyObject.Position;
+        float scale = enemy.GameObject.LocalScale.X;
+        var position = enemy.GameObject.Position;
         if (enemy.Split() is var (left, right))
         {
             director.AddEnemy(left.GameObject);
