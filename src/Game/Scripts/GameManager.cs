@@ -113,14 +113,9 @@ internal sealed class GameManager : Component
     internal LiveObjects PowerLevels => Pickups.PowerLevels;
     internal LiveObjects MapItems => Pickups.MapItems;
     internal LiveObjects Blocks => ArenaBlocks.Blocks;
-    public float JetpackCapacity => Jetpack.Capacity;
-    public bool JetpackOn => Jetpack.IsOn;
-    public Joystick? MovementJoystick => Joysticks.Movement;
     internal IReadOnlyList<Wave> Waves => WaveDirector.Waves;
     public RecordOutcome? Records => Outcome.Records;
     public RunSummary.RunSummary? Summary => Outcome.Summary;
-    public bool PlayedByAutoPilot => Outcome.PlayedByAutoPilot;
-    public bool SettingsOpen => Dialogs.SettingsOpen;
     public GameObject? CanvasPause => data.Pause.Canvas;
     public Button? FireButton => data.Hud.FireButton;
 
@@ -219,7 +214,7 @@ internal sealed class GameManager : Component
         }
         if (input.Released(GameAction.Jetpack))
         {
-            StopJetpack();
+            Jetpack.Stop();
         }
         Jetpack.Step(dt);
     }
@@ -320,8 +315,6 @@ internal sealed class GameManager : Component
         }
     }
 
-    public void StopJetpack() => Jetpack.Stop();
-
     /// <summary>Opens the level-up choice: the player's level rose, or a power-level pickup was collected.</summary>
     public void NewLevel()
     {
@@ -331,7 +324,7 @@ internal sealed class GameManager : Component
         {
             return;
         }
-        StopJetpack();
+        Jetpack.Stop();
         LevelUpChoice.Open();
     }
 
@@ -363,8 +356,6 @@ internal sealed class GameManager : Component
         Dialogs.ReleaseStart();
     }
 
-    public Replay? RecordedReplay() => Outcome.RecordedReplay();
-
     /// <summary>An end screen with a summary made elsewhere: the scene stands for that ended run (no pause, nothing more to play).</summary>
     public void ShowSummaryOnly(RunSummary.RunSummary summary)
     {
@@ -373,13 +364,7 @@ internal sealed class GameManager : Component
         Outcome.ShowSummaryOnly(summary);
     }
 
-    public void EscapePressed() => Dialogs.EscapePressed();
-
-    public void OpenSettings() => Dialogs.OpenSettings();
-
     public void MusicSwitched(bool on) => Music.Switch(on, SelectedMap);
-
-    public void JoystickSwitched(bool useFixed) => Joysticks.Switch(useFixed);
 
     /// <summary>A weapon is spent (it hit something or its time ran out); the weapon manager decides by kind whether it ends.</summary>
     public void RemoveWeapon(GameObject weapon) => WeaponManager.LiveIn(Runtime)?.RemoveWeapon(weapon);
@@ -392,8 +377,6 @@ internal sealed class GameManager : Component
     }
 
     public void SetPlayerShield(bool mode) => data.Pickups.PlayerShield?.SetActive(mode);
-
-    public bool PlayerFlip() => Player?.FacingLeft ?? false;
 
     public void ShowHitPoints(int hp) => data.Hud.Health?.ShowHitPoints(hp);
 

@@ -232,7 +232,7 @@ internal sealed class AutoPilot
     /// </summary>
     private float FlightBudget(GameManager gm, Player player)
     {
-        float energy = gm.JetpackCapacity;
+        float energy = gm.Jetpack.Capacity;
         if (player.OnFloor && !player.IsJetpackOn)
         {
             flightStartEnergy = energy;

@@ -67,7 +67,7 @@ internal static class RunStateHash
         if (GameManager.LiveIn(runtime) is { } gm)
         {
             text.Append(CultureInfo.InvariantCulture,
-                $"#{gm.Enemies.Count}|{gm.ExperienceOrbs.Count}|{gm.MapItems.Count}|{gm.Blocks.Count}|{gm.Waves.Count}|{gm.Elapsed:R}|{HashedName(gm.RunState)}|{gm.JetpackCapacity:R}");
+                $"#{gm.Enemies.Count}|{gm.ExperienceOrbs.Count}|{gm.MapItems.Count}|{gm.Blocks.Count}|{gm.Waves.Count}|{gm.Elapsed:R}|{HashedName(gm.RunState)}|{gm.Jetpack.Capacity:R}");
             if (gm.Player is { } player)
             {
                 text.Append(CultureInfo.InvariantCulture, $"#{player.HP}|{player.Level}|{player.Experience}|{player.DiamondsThisRun}");

@@ -164,7 +164,7 @@ internal sealed class ScriptedPilot
             return;
         }
         bool besideIt = MathF.Abs(p.X - side) < 0.1f;
-        bool charged = Manager.JetpackCapacity >= Manager.Jetpack.MaxCapacity * 0.9f || Player.IsJetpackOn;
+        bool charged = Manager.Jetpack.Capacity >= Manager.Jetpack.MaxCapacity * 0.9f || Player.IsJetpackOn;
         if (besideIt)
         {
             Keys(left: false, right: false, jet: charged);

@@ -58,7 +58,7 @@ public sealed class DailyRunTests : IDisposable
         Assert.Equal(GameScenes.Game, f.SceneName());
         Assert.Equal(daily.MapIndex, f.Manager.SelectedMap);
         Assert.Equal(GameManager.StartingHearts, f.Player.MaxHP);
-        var replay = f.Manager.RecordedReplay()!;
+        var replay = f.Manager.Outcome.RecordedReplay()!;
         Assert.Equal(new ShopLevels(0, 0, 0, 0), replay.Header.Levels);
         Assert.Equal(new GameRandom(daily.Seed).State, replay.Header.StartState);
 

@@ -66,7 +66,7 @@ public class PauseTests
         Assert.Equal(clock, gm.Elapsed);
         Assert.True(gm.CanvasPause!.ActiveSelf);
         Assert.False(gm.SceneData.Hud.Canvas!.ActiveSelf);
-        Assert.False(gm.JetpackOn);
+        Assert.False(gm.Jetpack.IsOn);
         Assert.Equal(before, gm.RunState);
 
         f.Host.Tap(gm.SceneData.Pause.Resume!);

@@ -36,7 +36,7 @@ public class AttractModeTests
         Assert.True(DemoMode.IsPlaying(f.Runtime));
         Assert.NotNull(f.Scene.Find("DemoCanvas"));
         Assert.Equal(2, f.Manager.SelectedMap);
-        Assert.True(f.Manager.PlayedByAutoPilot);
+        Assert.True(f.Manager.Outcome.PlayedByAutoPilot);
         Assert.True(f.Manager.Stats.DestroyedByKind.Values.Sum() > 0, "the built-in player pops enemies");
         Assert.NotSame(store, f.Runtime.Settings);
         Assert.Equal(before.OrderBy(p => p.Key), store.Snapshot.OrderBy(p => p.Key));

@@ -114,7 +114,7 @@ public class RunStateHashTests
             ("a circle destroyed", true, () => gm.Stats.RecordDestroyed("Circle")),
             ("one more enemy alive at most", true, () => gm.Stats.RecordAlive(gm.Stats.MostEnemiesAlive + 1)),
             ("a weapon's level by one", true, () => weapons.UpgradeWeapon(WeaponKind.Laser)),
-            ("jetpack energy by one ulp", true, () => gm.Jetpack.SetEnergyLeft(MathF.BitDecrement(gm.JetpackCapacity))),
+            ("jetpack energy by one ulp", true, () => gm.Jetpack.SetEnergyLeft(MathF.BitDecrement(gm.Jetpack.Capacity))),
             ("the wave timer by one ulp", true, () => Nudge(gm.WaveDirector.WaveTimer)),
             ("the special enemy timer by one ulp", true, () => Nudge(gm.WaveDirector.SpecialEnemyTimer)),
             ("the experience enemy timer by one ulp", true, () => Nudge(gm.WaveDirector.ExperienceEnemyTimer)),

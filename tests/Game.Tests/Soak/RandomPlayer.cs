@@ -421,7 +421,7 @@ internal sealed class RandomPlayer
 
     private void MoveStick(GameManager gm)
     {
-        var stick = gm.MovementJoystick;
+        var stick = gm.Joysticks.Movement;
         if (stickDown && stickScene != Fixture.Scene)
         {
             // The drag began in a scene that is gone; that scene took the pointer with it.
