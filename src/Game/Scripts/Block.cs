@@ -13,7 +13,7 @@ internal sealed class Block : ArenaBlock
     protected override void OnTriggerEnter(Collider other)
     {
         var controller = GameManager.Instance;
-        if (controller == null || other.GameObject.Layer != controller.WeaponsPlayerLayer)
+        if (controller == null || other.GameObject.Layer != controller.Layers.PlayerWeapons)
         {
             return;
         }

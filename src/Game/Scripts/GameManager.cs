@@ -95,13 +95,8 @@ internal sealed class GameManager : Component
     public int InitialHearts => StartingHearts;
     internal GameLanguage Language => data.Language;
 
-    public int EnemyLayer => data.Layers.Enemy;
-    public int WeaponsPlayerLayer => data.Layers.PlayerWeapons;
-    public int BlockLayer => data.Layers.Block;
-    public int SolidBlockLayer => data.Layers.SolidBlock;
-    public int ExperienceLayer => data.Layers.Experience;
-    public int ItemLayer => data.Layers.Item;
-    public int PowerLevelLayer => data.Layers.PowerLevel;
+    /// <summary>The run's collision layers.</summary>
+    internal RunLayers Layers => data.Layers;
 
     // The run's state, read where it is kept.
     public float Elapsed => RunClock.Elapsed;
@@ -188,7 +183,7 @@ internal sealed class GameManager : Component
     }
 
     /// <summary>Whether a collision layer is one of the two block layers (destructible or solid).</summary>
-    public bool IsBlockLayer(int layer) => layer == BlockLayer || layer == SolidBlockLayer;
+    public bool IsBlockLayer(int layer) => layer == data.Layers.Block || layer == data.Layers.SolidBlock;
 
     /// <summary>Whether the run controller of this game sees <paramref name="other"/> as a block.</summary>
     public static bool IsBlock(Collider other) => Instance != null && Instance.IsBlockLayer(other.GameObject.Layer);

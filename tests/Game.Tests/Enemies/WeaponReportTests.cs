@@ -16,7 +16,7 @@ public class WeaponReportTests
     private static GameObject Weapon(GameFixture f, Vector3 position)
     {
         var go = f.Scene.CreateObject("Weapon");
-        go.Layer = f.Manager.WeaponsPlayerLayer;
+        go.Layer = f.Manager.Layers.PlayerWeapons;
         go.Position = position;
         go.AddComponent(new CircleCollider { Radius = 1.5f });
         return go;

@@ -161,9 +161,9 @@ internal sealed class SoakInvariants
         CheckList(scene, "expGOs", gm.ExperienceOrbs, static (go, _) => go.GetComponent<ExperienceOrb>() != null, gm);
         CheckList(scene, "blocks", gm.Blocks, static (go, _) => go.GetComponent<ArenaBlock>() != null, gm);
         CheckList(scene, "mapItems", gm.MapItems,
-            static (go, c) => go.Layer == c.ItemLayer && (go.GetComponent<Item>() != null || go.GetComponent<Food>() != null), gm);
+            static (go, c) => go.Layer == c.Layers.Item && (go.GetComponent<Item>() != null || go.GetComponent<Food>() != null), gm);
         CheckList(scene, "powerLevelGOs", gm.PowerLevels,
-            static (go, c) => go.Layer == c.PowerLevelLayer && go.GetComponent<PowerLevel>() != null, gm);
+            static (go, c) => go.Layer == c.Layers.PowerLevel && go.GetComponent<PowerLevel>() != null, gm);
         CheckShots(scene, weapons);
         CheckReferences(scene, "the controller", gm);
         CheckSceneData(scene, gm.SceneData);

@@ -287,7 +287,7 @@ internal abstract class Enemy : Component
         }
         var touched = other.GameObject;
         int layer = touched.Layer;
-        if (layer == controller.WeaponsPlayerLayer)
+        if (layer == controller.Layers.PlayerWeapons)
         {
             if (!touched.ActiveInHierarchy || Placement != ArenaPlacement.Inside)
             {

@@ -21,7 +21,7 @@ internal sealed class Portal : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var controller = GameManager.Instance;
-        if (controller == null || other.GameObject.Layer != controller.WeaponsPlayerLayer)
+        if (controller == null || other.GameObject.Layer != controller.Layers.PlayerWeapons)
         {
             return;
         }
