@@ -94,25 +94,16 @@ internal sealed class GameManager : Component
     public GameObject? PlayerObject => data.Player?.GameObject;
     public int InitialHearts => StartingHearts;
     internal GameLanguage Language => data.Language;
+    internal EnemyTemplates EnemyTemplates => data.Enemies;
+    public GameObject? CanvasPause => data.Pause.Canvas;
+    public Button? FireButton => data.Hud.FireButton;
 
     /// <summary>The run's collision layers.</summary>
     internal RunLayers Layers => data.Layers;
 
-    // The run's state, read where it is kept.
-    public float Elapsed => RunClock.Elapsed;
-    public bool Clock => RunClock.ClockItemOn;
-    internal LiveObjects Enemies => WaveDirector.Enemies;
-    internal GameObject[] Templates => WaveDirector.Templates;
-    internal EnemyTemplates EnemyTemplates => data.Enemies;
-    internal LiveObjects ExperienceOrbs => Pickups.ExperienceOrbs;
-    internal LiveObjects PowerLevels => Pickups.PowerLevels;
-    internal LiveObjects MapItems => Pickups.MapItems;
-    internal LiveObjects Blocks => ArenaBlocks.Blocks;
-    internal IReadOnlyList<Wave> Waves => WaveDirector.Waves;
-    public RecordOutcome? Records => Outcome.Records;
+    // The run's state is read where it is kept (the clock, the wave director, the pickups, the arena
+    // blocks, the outcome); the summary stays here for the screens that show it.
     public RunSummary.RunSummary? Summary => Outcome.Summary;
-    public GameObject? CanvasPause => data.Pause.Canvas;
-    public Button? FireButton => data.Hud.FireButton;
 
     /// <summary>
     /// The pause or the level-up screen is up: the run is stopped and no key or button of the

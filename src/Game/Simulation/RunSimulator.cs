@@ -157,7 +157,7 @@ internal static class RunSimulator
             {
                 break;
             }
-            stats.RecordAlive(gm.Enemies.Count);
+            stats.RecordAlive(gm.WaveDirector.Enemies.Count);
             if (runtime.TimeScale == 0 && nobodyToPick() && ++framesAtChoice > 1)
             {
                 break;

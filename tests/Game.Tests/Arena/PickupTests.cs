@@ -35,16 +35,16 @@ public class PickupTests
         for (int i = 0; i < draws; i++)
         {
             expected.Add(mirror.Range(0, 11 - luck) switch { 5 => "Food", 3 => "Diamond", 0 => "Clock", _ => null });
-            int before = gm.MapItems.Count;
+            int before = gm.Pickups.MapItems.Count;
             gm.ArenaBlocks.AddBlockItem(new Vector3(1, 2, 0));
             if (expected[^1] == null)
             {
-                Assert.Equal(before, gm.MapItems.Count);
+                Assert.Equal(before, gm.Pickups.MapItems.Count);
             }
             else
             {
-                var item = gm.MapItems[^1];
-                Assert.Equal(before + 1, gm.MapItems.Count);
+                var item = gm.Pickups.MapItems[^1];
+                Assert.Equal(before + 1, gm.Pickups.MapItems.Count);
                 Assert.Equal(expected[^1], item.Tag);
                 Assert.Equal(new Vector3(1, 2, 0), item.Position);
                 Assert.Equal(0f, item.Rotation);
@@ -68,8 +68,8 @@ public class PickupTests
         var pos = new Vector3(-2, 2.5f, 0);
         gm.ArenaBlocks.PortalHit(pos);
 
-        var pickup = powerLevel ? Assert.Single(gm.PowerLevels) : Assert.Single(gm.MapItems);
-        Assert.Empty(powerLevel ? gm.MapItems : gm.PowerLevels);
+        var pickup = powerLevel ? Assert.Single(gm.Pickups.PowerLevels) : Assert.Single(gm.Pickups.MapItems);
+        Assert.Empty(powerLevel ? gm.Pickups.MapItems : gm.Pickups.PowerLevels);
         Assert.Equal(pos, pickup.Position);
         if (powerLevel)
         {
@@ -97,7 +97,7 @@ public class PickupTests
 
         Assert.True(portal.IsDestroyed);
         Assert.True(weapon.IsDestroyed);
-        Assert.Equal(1, run.Manager.MapItems.Count + run.Manager.PowerLevels.Count);
+        Assert.Equal(1, run.Manager.Pickups.MapItems.Count + run.Manager.Pickups.PowerLevels.Count);
         Assert.Equal(1, run.CountOf(run.Manager.SceneData.Arena.PortalBurst));
     }
 
@@ -113,8 +113,8 @@ public class PickupTests
         run.Step(2);
         Assert.True(portal.IsDestroyed);
         Assert.Equal(0, run.CountOf(run.Manager.SceneData.Arena.PortalBurst));
-        Assert.Empty(run.Manager.MapItems);
-        Assert.Empty(run.Manager.PowerLevels);
+        Assert.Empty(run.Manager.Pickups.MapItems);
+        Assert.Empty(run.Manager.Pickups.PowerLevels);
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public class ControlsHintTests
         // Reading costs nothing: past the first step (which starts every object) none runs, so no clock, no enemy, no hit.
         f.Run(20);
         Assert.Equal(1, f.Scene.StepCount);
-        Assert.InRange(f.Manager.Elapsed, 0f, Runtime.FixedDeltaTime);
+        Assert.InRange(f.Manager.RunClock.Elapsed, 0f, Runtime.FixedDeltaTime);
         Assert.Equal(f.Player.MaxHP, f.Player.HP);
         Assert.True(f.Manager.Dialogs.IsHeldAtStart);
 

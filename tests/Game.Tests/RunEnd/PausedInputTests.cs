@@ -143,7 +143,7 @@ public class PausedInputTests
 
         Assert.NotSame(first, f.Manager);
         Assert.Equal(2, f.Manager.SelectedMap);
-        Assert.True(f.Manager.Elapsed < 0.1f);
+        Assert.True(f.Manager.RunClock.Elapsed < 0.1f);
         Assert.Equal(1f, f.Runtime.TimeScale);
         Assert.Equal(0, Preferences.GetDiamonds());
     }

@@ -20,7 +20,7 @@ public class ClearedMapFaultTests
         var f = new GameFixture(seed: 3).StartRun(0, music: 0);
         var gm = f.Manager;
         f.Player.AddDiamonds(5);
-        foreach (var enemy in gm.Enemies.ToList())
+        foreach (var enemy in gm.WaveDirector.Enemies.ToList())
         {
             f.Scene.Destroy(enemy);
         }
@@ -32,7 +32,7 @@ public class ClearedMapFaultTests
 
         // A power level left in the arena falls onto the player, who stands on the floor.
         gm.Pickups.AddPowerLevel(f.Player.GameObject.Position);
-        Assert.True(f.Host.RunUntil(() => gm.PowerLevels.Count == 0, 100), "the power level was not collected");
+        Assert.True(f.Host.RunUntil(() => gm.Pickups.PowerLevels.Count == 0, 100), "the power level was not collected");
         Assert.False(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
         f.Run(3);
         Assert.Equal(RunState.Cleared, gm.RunState);

@@ -46,7 +46,7 @@ public class LevelUpFreezeFaultTests
 
         // One step brings the orb that fills the level and the enemy that takes the last hit point.
         gm.Pickups.AddExperienceOrb(at);
-        gm.WaveDirector.AddEnemy(f.Scene.Instantiate(gm.Templates[0], at));
+        gm.WaveDirector.AddEnemy(f.Scene.Instantiate(gm.WaveDirector.Templates[0], at));
         f.Host.Frame();
         Assert.True(gm.SceneData.GameOver.Canvas!.ActiveSelf);
         Assert.Equal(RunState.GameOver, gm.RunState);

@@ -218,7 +218,7 @@ internal abstract class Enemy : Component
         var controller = Controller;
         if (controller != null)
         {
-            Speed = controller.Clock ? 0f : BaseSpeed;
+            Speed = controller.RunClock.ClockItemOn ? 0f : BaseSpeed;
         }
     }
 
