@@ -41,7 +41,7 @@ internal sealed class WalkState(Runtime runtime, string folder)
             "setting-between" => runtime.Settings.HasKey(condition.Word(0))
                 && runtime.Settings.GetInt(condition.Word(0), int.MinValue) is int v && v >= condition.Number(1, 0) && v <= condition.Number(2, 0),
             "running" => run != null && runtime.TimeScale > 0 && run.RunState == RunState.Playing && !run.GameOver,
-            "clock-past" => run != null && run.Elapsed > condition.Real(0, 0),
+            "clock-past" => run != null && run.RunClock.Elapsed > condition.Real(0, 0),
             "paused" => runtime.TimeScale == 0,
             "rebinding" => Panel()?.IsRebinding ?? false,
             "not-rebinding" => !(Panel()?.IsRebinding ?? false),

@@ -18,6 +18,6 @@ internal sealed record ReplayEnding(string StateHash, float RunSeconds, int Leve
     public static ReplayEnding Of(Engine.Core.Runtime runtime)
     {
         var run = Scripts.GameManager.LiveIn(runtime);
-        return new ReplayEnding(Simulation.RunStateHash.Of(runtime), run?.Elapsed ?? 0, run?.Player?.Level ?? 1);
+        return new ReplayEnding(Simulation.RunStateHash.Of(runtime), run?.RunClock.Elapsed ?? 0, run?.Player?.Level ?? 1);
     }
 }

@@ -13,15 +13,15 @@ internal sealed class Block : ArenaBlock
     protected override void OnTriggerEnter(Collider other)
     {
         var controller = GameManager.Instance;
-        if (controller == null || other.GameObject.Layer != controller.WeaponsPlayerLayer)
+        if (controller == null || other.GameObject.Layer != controller.Layers.PlayerWeapons)
         {
             return;
         }
-        controller.BlockExplosion(GameObject.Position, GameObject.Rotation);
+        controller.ArenaBlocks.BlockExplosion(GameObject.Position, GameObject.Rotation);
         controller.RemoveWeapon(other.GameObject);
         GameObject.SetActive(false);
-        controller.RemoveBlock(GameObject);
+        controller.ArenaBlocks.RemoveBlock(GameObject);
     }
 
-    protected override void Expire() => GameManager.Instance?.RemoveBlock(GameObject);
+    protected override void Expire() => GameManager.Instance?.ArenaBlocks.RemoveBlock(GameObject);
 }

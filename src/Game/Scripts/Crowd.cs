@@ -25,7 +25,7 @@ internal static class Crowd
         for (int i = 0; i < count; i++)
         {
             float x = (i % 2 == 0 ? -1 : 1) * random.Range(1.5f, 5.5f);
-            manager.AddExperienceOrb(new Vector3(x, random.Range(-3f, 4f), 0));
+            manager.Pickups.AddExperienceOrb(new Vector3(x, random.Range(-3f, 4f), 0));
         }
     }
 

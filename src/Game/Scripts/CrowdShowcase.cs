@@ -50,7 +50,7 @@ internal sealed class CrowdShowcase : Component
         {
             weapons.UpgradeWeapon(kind);
         }
-        kinds = manager.Templates.Where(t => t.GetComponent<Enemy>() is not null and not Bullet).ToArray();
+        kinds = manager.WaveDirector.Templates.Where(t => t.GetComponent<Enemy>() is not null and not Bullet).ToArray();
         MakeCopiesAhead(manager);
         TopUp();
         Crowd.AddOrbs(manager, Runtime.Random, OrbCount);
@@ -88,7 +88,7 @@ internal sealed class CrowdShowcase : Component
             return;
         }
         var random = Runtime.Random;
-        while (manager.Enemies.Count < EnemyCount)
+        while (manager.WaveDirector.Enemies.Count < EnemyCount)
         {
             var position = new Vector3(random.Range(-5.5f, 5.5f), random.Range(-2.5f, 4f), 0);
             Crowd.AddEnemy(manager, kinds[added % kinds.Length], Sizes[added % Sizes.Length], position);

@@ -47,20 +47,20 @@ internal sealed class GameManager : Component
 
     private readonly GameSceneData data;
 
-    internal GameManager(GameSceneData data)
+    internal GameManager(Scene scene, GameSceneData data)
     {
         this.data = data;
         RunClock = new RunClock(data.Hud);
-        WaveDirector = new WaveDirector(this, data.Enemies, data.Hud.Alert);
-        EnemyDeaths = new EnemyDeaths(this, WaveDirector, data.Enemies.Explosion);
-        Pickups = new RunPickups(this, data.Pickups, data.Enemies);
-        ArenaBlocks = new ArenaBlocks(this, data.Arena, data.Pickups, Pickups);
-        Jetpack = new Jetpack(this, data.Hud.JetpackGauge);
+        WaveDirector = new WaveDirector(scene, RunClock, data.Enemies, data.Hud.Alert);
+        EnemyDeaths = new EnemyDeaths(scene, Stats, WaveDirector, data.Enemies.Explosion);
+        Pickups = new RunPickups(scene, data.Player, data.Pickups, data.Enemies);
+        ArenaBlocks = new ArenaBlocks(scene, data.Arena, data.Pickups, Pickups);
+        Jetpack = new Jetpack(data.Player, data.Hud.JetpackGauge);
         LevelUpChoice = new LevelUpChoice(this, data.LevelUp, data.Hud);
         Dialogs = new RunDialogs(this, data);
         Outcome = new RunOutcome(this, data);
-        Music = new RunMusic(this, data.Music);
-        Joysticks = new MovementJoysticks(this, data.Hud);
+        Music = new RunMusic(scene.Runtime, data.Music);
+        Joysticks = new MovementJoysticks(scene, data.Player, data.Hud);
         Texts = new RunTexts(data.Language);
     }
 
@@ -94,35 +94,16 @@ internal sealed class GameManager : Component
     public GameObject? PlayerObject => data.Player?.GameObject;
     public int InitialHearts => StartingHearts;
     internal GameLanguage Language => data.Language;
-
-    public int EnemyLayer => data.Layers.Enemy;
-    public int WeaponsPlayerLayer => data.Layers.PlayerWeapons;
-    public int BlockLayer => data.Layers.Block;
-    public int SolidBlockLayer => data.Layers.SolidBlock;
-    public int ExperienceLayer => data.Layers.Experience;
-    public int ItemLayer => data.Layers.Item;
-    public int PowerLevelLayer => data.Layers.PowerLevel;
-
-    // The run's state, read where it is kept.
-    public float Elapsed => RunClock.Elapsed;
-    public bool Clock => RunClock.ClockItemOn;
-    internal LiveObjects Enemies => WaveDirector.Enemies;
-    internal GameObject[] Templates => WaveDirector.Templates;
     internal EnemyTemplates EnemyTemplates => data.Enemies;
-    internal LiveObjects ExperienceOrbs => Pickups.ExperienceOrbs;
-    internal LiveObjects PowerLevels => Pickups.PowerLevels;
-    internal LiveObjects MapItems => Pickups.MapItems;
-    internal LiveObjects Blocks => ArenaBlocks.Blocks;
-    public float JetpackCapacity => Jetpack.Capacity;
-    public bool JetpackOn => Jetpack.IsOn;
-    public Joystick? MovementJoystick => Joysticks.Movement;
-    internal IReadOnlyList<Wave> Waves => WaveDirector.Waves;
-    public RecordOutcome? Records => Outcome.Records;
-    public RunSummary.RunSummary? Summary => Outcome.Summary;
-    public bool PlayedByAutoPilot => Outcome.PlayedByAutoPilot;
-    public bool SettingsOpen => Dialogs.SettingsOpen;
     public GameObject? CanvasPause => data.Pause.Canvas;
     public Button? FireButton => data.Hud.FireButton;
+
+    /// <summary>The run's collision layers.</summary>
+    internal RunLayers Layers => data.Layers;
+
+    // The run's state is read where it is kept (the clock, the wave director, the pickups, the arena
+    // blocks, the outcome); the summary stays here for the screens that show it.
+    public RunSummary.RunSummary? Summary => Outcome.Summary;
 
     /// <summary>
     /// The pause or the level-up screen is up: the run is stopped and no key or button of the
@@ -193,7 +174,7 @@ internal sealed class GameManager : Component
     }
 
     /// <summary>Whether a collision layer is one of the two block layers (destructible or solid).</summary>
-    public bool IsBlockLayer(int layer) => layer == BlockLayer || layer == SolidBlockLayer;
+    public bool IsBlockLayer(int layer) => layer == data.Layers.Block || layer == data.Layers.SolidBlock;
 
     /// <summary>Whether the run controller of this game sees <paramref name="other"/> as a block.</summary>
     public static bool IsBlock(Collider other) => Instance != null && Instance.IsBlockLayer(other.GameObject.Layer);
@@ -219,7 +200,7 @@ internal sealed class GameManager : Component
         }
         if (input.Released(GameAction.Jetpack))
         {
-            StopJetpack();
+            Jetpack.Stop();
         }
         Jetpack.Step(dt);
     }
@@ -289,16 +270,6 @@ internal sealed class GameManager : Component
         WaveDirector.Restart();
     }
 
-    internal void DestroyAll(List<GameObject> list)
-    {
-        var scene = GameObject.Scene;
-        for (int i = list.Count - 1; i >= 0; i--)
-        {
-            scene.Destroy(list[i]);
-        }
-        list.Clear();
-    }
-
     internal void LeaveTo(string scene)
     {
         if (scene == GameScenes.Game && Daily.DailyPlay.Of(Runtime) is { } daily)
@@ -321,9 +292,14 @@ internal sealed class GameManager : Component
         }
     }
 
-    public void StartJetpack() => Jetpack.Start();
-
-    public void StopJetpack() => Jetpack.Stop();
+    /// <summary>The jetpack starts only while the run is not over.</summary>
+    public void StartJetpack()
+    {
+        if (!GameOver)
+        {
+            Jetpack.Start();
+        }
+    }
 
     /// <summary>Opens the level-up choice: the player's level rose, or a power-level pickup was collected.</summary>
     public void NewLevel()
@@ -334,7 +310,7 @@ internal sealed class GameManager : Component
         {
             return;
         }
-        StopJetpack();
+        Jetpack.Stop();
         LevelUpChoice.Open();
     }
 
@@ -366,8 +342,6 @@ internal sealed class GameManager : Component
         Dialogs.ReleaseStart();
     }
 
-    public Replay? RecordedReplay() => Outcome.RecordedReplay();
-
     /// <summary>An end screen with a summary made elsewhere: the scene stands for that ended run (no pause, nothing more to play).</summary>
     public void ShowSummaryOnly(RunSummary.RunSummary summary)
     {
@@ -376,38 +350,10 @@ internal sealed class GameManager : Component
         Outcome.ShowSummaryOnly(summary);
     }
 
-    public void EscapePressed() => Dialogs.EscapePressed();
-
-    public void OpenSettings() => Dialogs.OpenSettings();
-
     public void MusicSwitched(bool on) => Music.Switch(on, SelectedMap);
-
-    public void JoystickSwitched(bool useFixed) => Joysticks.Switch(useFixed);
 
     /// <summary>A weapon is spent (it hit something or its time ran out); the weapon manager decides by kind whether it ends.</summary>
     public void RemoveWeapon(GameObject weapon) => WeaponManager.LiveIn(Runtime)?.RemoveWeapon(weapon);
-
-    public Vector3 RandomEnemyPosition() => WaveDirector.RandomEnemyPosition();
-
-    public void CircleExplode(GameObject enemy) => EnemyDeaths.Explode<Enemies.Circle>(enemy);
-
-    public void StarExplode(GameObject enemy) => EnemyDeaths.Explode<Enemies.Star>(enemy);
-
-    public void HexagonExplode(GameObject enemy) => EnemyDeaths.Explode<Enemies.Hexagon>(enemy);
-
-    public void ConeExplode(GameObject enemy) => EnemyDeaths.Explode<Enemies.Cone>(enemy);
-
-    public void BlockExplode(GameObject enemy) => EnemyDeaths.Explode<Enemies.BlockE>(enemy);
-
-    public void BulletExplode(GameObject enemy) => EnemyDeaths.Explode<Enemies.Bullet>(enemy);
-
-    public void AddExperienceOrb(Vector3 position) => Pickups.AddExperienceOrb(position);
-
-    public void AddBlueExperienceOrb(Vector3 position) => Pickups.AddBlueOrb(position);
-
-    public void AddGemItem(Vector3 position) => Pickups.AddGem(position);
-
-    public void AddPowerLevel(Vector3 position) => Pickups.AddPowerLevel(position);
 
     /// <summary>A power-level pickup was collected: gone (its list drops it as it goes), and a level-up choice opens.</summary>
     public void RemovePowerLevel(GameObject pickup)
@@ -416,17 +362,7 @@ internal sealed class GameManager : Component
         NewLevel();
     }
 
-    public void RemoveBlock(GameObject block) => ArenaBlocks.RemoveBlock(block);
-
-    public void PortalHit(Vector3 position) => ArenaBlocks.PortalHit(position);
-
-    public void BlockExplosion(Vector3 position, float rotation) => ArenaBlocks.BlockExplosion(position, rotation);
-
     public void SetPlayerShield(bool mode) => data.Pickups.PlayerShield?.SetActive(mode);
-
-    public void SetClockItem(bool mode) => RunClock.SetClockItem(mode);
-
-    public bool PlayerFlip() => Player?.FacingLeft ?? false;
 
     public void ShowHitPoints(int hp) => data.Hud.Health?.ShowHitPoints(hp);
 

@@ -18,7 +18,7 @@ internal sealed class PauseKey : Component
     {
         if (key.Means(GameAction.Pause))
         {
-            controller?.EscapePressed();
+            controller?.Dialogs.EscapePressed();
         }
     }
 }

@@ -30,7 +30,7 @@ internal sealed class RunScreenShowcase : Component
         }
         gm.Player.DiamondsThisRun = ShownDiamonds;
         gm.ShowDiamonds(ShownDiamonds);
-        gm.EscapePressed();
+        gm.Dialogs.EscapePressed();
         if (Screen == ShowcasedRunScreen.LeaveRunQuestion)
         {
             gm.SceneData.Pause.Exit?.Click();

@@ -144,7 +144,7 @@ internal sealed class WeaponManager : Component
         var bullet = records[(int)WeaponKind.Bullet];
         if (IsDue(bullet, dt))
         {
-            var target = gm.RandomEnemyPosition();
+            var target = gm.WaveDirector.RandomEnemyPosition();
             Shoot(bullet, p, PortableMath.Atan2(target.Y - p.Y, target.X - p.X) * PortableMath.DegreesPerRadian);
             bullet.LiveShots++;
         }

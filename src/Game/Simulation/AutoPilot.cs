@@ -143,7 +143,7 @@ internal sealed class AutoPilot
         var p = player.GameObject.Position;
         BuildPlans(gm, player, p);
         FindCandidates();
-        lastStand = gm.Elapsed >= GameManager.RunLength + LastStandAfter;
+        lastStand = gm.RunClock.Elapsed >= GameManager.RunLength + LastStandAfter;
         float goal = lastStand ? NearestEnemyX(p) : GoalX(gm, p);
         AddDangers();
         int best = 0;
@@ -232,7 +232,7 @@ internal sealed class AutoPilot
     /// </summary>
     private float FlightBudget(GameManager gm, Player player)
     {
-        float energy = gm.JetpackCapacity;
+        float energy = gm.Jetpack.Capacity;
         if (player.OnFloor && !player.IsJetpackOn)
         {
             flightStartEnergy = energy;
@@ -468,9 +468,9 @@ internal sealed class AutoPilot
     private float GoalX(GameManager gm, Vector3 p)
     {
         float best = float.MaxValue, goal = 0;
-        ConsiderDrops(gm.ExperienceOrbs, p, ref best, ref goal);
-        ConsiderDrops(gm.PowerLevels, p, ref best, ref goal);
-        ConsiderDrops(gm.MapItems, p, ref best, ref goal);
+        ConsiderDrops(gm.Pickups.ExperienceOrbs, p, ref best, ref goal);
+        ConsiderDrops(gm.Pickups.PowerLevels, p, ref best, ref goal);
+        ConsiderDrops(gm.Pickups.MapItems, p, ref best, ref goal);
         if (best < float.MaxValue)
         {
             return goal;

@@ -69,11 +69,11 @@ internal sealed class EnemyForecast
     public void Update(GameManager gm, in ArenaBounds arena)
     {
         float dt = Runtime.FixedDeltaTime;
-        bool frozen = gm.Clock;
+        bool frozen = gm.RunClock.ClockItemOn;
         Count = 0;
         cursor = 0;
         nextCount = 0;
-        var enemies = gm.Enemies;
+        var enemies = gm.WaveDirector.Enemies;
         for (int i = 0; i < enemies.Count; i++)
         {
             var go = enemies[i];
@@ -213,7 +213,7 @@ internal sealed class EnemyForecast
     {
         var director = gm.WaveDirector;
         int index = director.BulletEnemyTemplateIndex;
-        var template = index < gm.Templates.Length ? gm.Templates[index] : null;
+        var template = index < gm.WaveDirector.Templates.Length ? gm.WaveDirector.Templates[index] : null;
         var bullet = template?.GetComponent<Bullet>();
         if (bullet == null)
         {

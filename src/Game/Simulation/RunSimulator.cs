@@ -62,7 +62,7 @@ internal static class RunSimulator
         var pilot = autoplay ? new AutoPilot() : null;
         var report = Play(runtime, mapNumber, seed, seconds, autoplay, clock, pilot == null ? null : () => pilot.Drive(runtime), () => pilot == null, watch: watch,
             collectStartUpGarbage: collectStartUpGarbage);
-        if (recorded != null && GameManager.Instance?.RecordedReplay() is { } replay)
+        if (recorded != null && GameManager.Instance?.Outcome.RecordedReplay() is { } replay)
         {
             recorded(replay with { Header = replay.Header with { Autoplay = autoplay }, Ending = ReplayEnding.Of(runtime) });
         }
@@ -157,7 +157,7 @@ internal static class RunSimulator
             {
                 break;
             }
-            stats.RecordAlive(gm.Enemies.Count);
+            stats.RecordAlive(gm.WaveDirector.Enemies.Count);
             if (runtime.TimeScale == 0 && nobodyToPick() && ++framesAtChoice > 1)
             {
                 break;

@@ -67,7 +67,7 @@ internal static class RunStateHash
         if (GameManager.LiveIn(runtime) is { } gm)
         {
             text.Append(CultureInfo.InvariantCulture,
-                $"#{gm.Enemies.Count}|{gm.ExperienceOrbs.Count}|{gm.MapItems.Count}|{gm.Blocks.Count}|{gm.Waves.Count}|{gm.Elapsed:R}|{HashedName(gm.RunState)}|{gm.JetpackCapacity:R}");
+                $"#{gm.WaveDirector.Enemies.Count}|{gm.Pickups.ExperienceOrbs.Count}|{gm.Pickups.MapItems.Count}|{gm.ArenaBlocks.Blocks.Count}|{gm.WaveDirector.Waves.Count}|{gm.RunClock.Elapsed:R}|{HashedName(gm.RunState)}|{gm.Jetpack.Capacity:R}");
             if (gm.Player is { } player)
             {
                 text.Append(CultureInfo.InvariantCulture, $"#{player.HP}|{player.Level}|{player.Experience}|{player.DiamondsThisRun}");
@@ -82,14 +82,14 @@ internal static class RunStateHash
     /// <summary>The lists' members, the timers, the rest of the player's progress, the weapons' levels and the tallies.</summary>
     private static void AppendRunDetail(StringBuilder text, Runtime runtime, GameManager gm, Dictionary<GameObject, int> places)
     {
-        AppendMembers(text, "enemies", gm.Enemies, places);
-        AppendMembers(text, "orbs", gm.ExperienceOrbs, places);
-        AppendMembers(text, "power", gm.PowerLevels, places);
-        AppendMembers(text, "items", gm.MapItems, places);
-        AppendMembers(text, "blocks", gm.Blocks, places);
+        AppendMembers(text, "enemies", gm.WaveDirector.Enemies, places);
+        AppendMembers(text, "orbs", gm.Pickups.ExperienceOrbs, places);
+        AppendMembers(text, "power", gm.Pickups.PowerLevels, places);
+        AppendMembers(text, "items", gm.Pickups.MapItems, places);
+        AppendMembers(text, "blocks", gm.ArenaBlocks.Blocks, places);
         var waves = gm.WaveDirector;
         text.Append(CultureInfo.InvariantCulture,
-            $"\n#timers|{gm.RunClock.Countdown:R}|{gm.Clock}|{waves.CurrentWaveCount}|{gm.ArenaBlocks.PortalCountdown}");
+            $"\n#timers|{gm.RunClock.Countdown:R}|{gm.RunClock.ClockItemOn}|{waves.CurrentWaveCount}|{gm.ArenaBlocks.PortalCountdown}");
         foreach (var timer in new[] { waves.WaveTimer, waves.SpecialEnemyTimer, waves.ExperienceEnemyTimer, waves.BulletTimer, gm.ArenaBlocks.PlacementTimer })
         {
             text.Append(CultureInfo.InvariantCulture, $"|{timer.Seconds:R}/{timer.Interval:R}");

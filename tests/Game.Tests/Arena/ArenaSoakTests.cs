@@ -18,20 +18,20 @@ public class ArenaSoakTests
         var pilot = new ScriptedPilot(run);
         int mostBlocks = 0;
         // Ten minutes of run time; the frame cap only guards against a run that stops advancing.
-        for (int frame = 0; gm.Elapsed < 600f - Runtime.FixedDeltaTime * 0.5f; frame++)
+        for (int frame = 0; gm.RunClock.Elapsed < 600f - Runtime.FixedDeltaTime * 0.5f; frame++)
         {
-            Assert.True(frame < 60000, $"the run stalled at {gm.Elapsed} s");
+            Assert.True(frame < 60000, $"the run stalled at {gm.RunClock.Elapsed} s");
             // The arena is under test here, not the enemies: the pilot never runs out of hit points.
             run.Player.HP = run.Player.MaxHP;
             pilot.Frame();
-            mostBlocks = Math.Max(mostBlocks, gm.Blocks.Count);
-            foreach (var block in gm.Blocks)
+            mostBlocks = Math.Max(mostBlocks, gm.ArenaBlocks.Blocks.Count);
+            foreach (var block in gm.ArenaBlocks.Blocks)
             {
                 Assert.True(block.GetComponent<ArenaBlock>()!.Elapsed < ArenaBlock.Lifetime);
             }
         }
 
-        Assert.InRange(gm.Elapsed, 599.9f, 600.1f);
+        Assert.InRange(gm.RunClock.Elapsed, 599.9f, 600.1f);
         Assert.InRange(mostBlocks, 1, 3);
         Assert.True(pilot.StoodOnBlocks >= 8, $"stood on {pilot.StoodOnBlocks} blocks");
         int broken = run.Log.Count(l => l == "BlockBreak animation complete.");
@@ -43,9 +43,9 @@ public class ArenaSoakTests
 
         gm.Reset();
         run.Step();
-        Assert.Empty(gm.Blocks);
-        Assert.Empty(gm.MapItems);
-        Assert.Empty(gm.PowerLevels);
+        Assert.Empty(gm.ArenaBlocks.Blocks);
+        Assert.Empty(gm.Pickups.MapItems);
+        Assert.Empty(gm.Pickups.PowerLevels);
         var gone = new[] { gm.SceneData.Arena.Block, gm.SceneData.Arena.SolidBlock, gm.SceneData.Arena.BlockBreak, gm.SceneData.Pickups.Food, gm.SceneData.Pickups.Gem, gm.SceneData.Pickups.Clock, gm.SceneData.Pickups.ShieldItem, gm.SceneData.Pickups.InfiniteAmmo, gm.SceneData.Pickups.PowerLevel };
         foreach (var template in gone)
         {

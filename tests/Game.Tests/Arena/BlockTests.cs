@@ -55,7 +55,7 @@ public class BlockTests
         run.Step();
 
         Assert.True(block.IsDestroyed);
-        Assert.DoesNotContain(block, run.Manager.Blocks);
+        Assert.DoesNotContain(block, run.Manager.ArenaBlocks.Blocks);
         // Handed on to the weapon manager, which ends a weapon of no known kind.
         Assert.True(weapon.IsDestroyed);
         Assert.Contains("BlockBreak", run.PlayedClips);
@@ -106,7 +106,7 @@ public class BlockTests
 
         run.Step(2);
         Assert.True(block.IsDestroyed);
-        Assert.Empty(run.Manager.Blocks);
+        Assert.Empty(run.Manager.ArenaBlocks.Blocks);
         Assert.Equal(0, run.CountOf(run.Manager.SceneData.Arena.BlockBreak));
         Assert.DoesNotContain("BlockBreak", run.PlayedClips);
     }
@@ -127,11 +127,11 @@ public class BlockTests
             Assert.True(block.IsDestroyed);
             if (solid)
             {
-                Assert.Empty(run.Manager.MapItems);
+                Assert.Empty(run.Manager.Pickups.MapItems);
             }
             else
             {
-                var food = Assert.Single(run.Manager.MapItems);
+                var food = Assert.Single(run.Manager.Pickups.MapItems);
                 Assert.Equal("Food", food.Tag);
                 Assert.Equal(-1f, food.Position.X);
             }

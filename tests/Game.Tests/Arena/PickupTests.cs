@@ -35,16 +35,16 @@ public class PickupTests
         for (int i = 0; i < draws; i++)
         {
             expected.Add(mirror.Range(0, 11 - luck) switch { 5 => "Food", 3 => "Diamond", 0 => "Clock", _ => null });
-            int before = gm.MapItems.Count;
+            int before = gm.Pickups.MapItems.Count;
             gm.ArenaBlocks.AddBlockItem(new Vector3(1, 2, 0));
             if (expected[^1] == null)
             {
-                Assert.Equal(before, gm.MapItems.Count);
+                Assert.Equal(before, gm.Pickups.MapItems.Count);
             }
             else
             {
-                var item = gm.MapItems[^1];
-                Assert.Equal(before + 1, gm.MapItems.Count);
+                var item = gm.Pickups.MapItems[^1];
+                Assert.Equal(before + 1, gm.Pickups.MapItems.Count);
                 Assert.Equal(expected[^1], item.Tag);
                 Assert.Equal(new Vector3(1, 2, 0), item.Position);
                 Assert.Equal(0f, item.Rotation);
@@ -66,10 +66,10 @@ public class PickupTests
         var gm = run.Manager;
         run.Fixture.Runtime.Random.Reseed(ArenaDraws.SeedWhoseFirstDrawIs(0, 4, draw));
         var pos = new Vector3(-2, 2.5f, 0);
-        gm.PortalHit(pos);
+        gm.ArenaBlocks.PortalHit(pos);
 
-        var pickup = powerLevel ? Assert.Single(gm.PowerLevels) : Assert.Single(gm.MapItems);
-        Assert.Empty(powerLevel ? gm.MapItems : gm.PowerLevels);
+        var pickup = powerLevel ? Assert.Single(gm.Pickups.PowerLevels) : Assert.Single(gm.Pickups.MapItems);
+        Assert.Empty(powerLevel ? gm.Pickups.MapItems : gm.Pickups.PowerLevels);
         Assert.Equal(pos, pickup.Position);
         if (powerLevel)
         {
@@ -97,7 +97,7 @@ public class PickupTests
 
         Assert.True(portal.IsDestroyed);
         Assert.True(weapon.IsDestroyed);
-        Assert.Equal(1, run.Manager.MapItems.Count + run.Manager.PowerLevels.Count);
+        Assert.Equal(1, run.Manager.Pickups.MapItems.Count + run.Manager.Pickups.PowerLevels.Count);
         Assert.Equal(1, run.CountOf(run.Manager.SceneData.Arena.PortalBurst));
     }
 
@@ -113,15 +113,15 @@ public class PickupTests
         run.Step(2);
         Assert.True(portal.IsDestroyed);
         Assert.Equal(0, run.CountOf(run.Manager.SceneData.Arena.PortalBurst));
-        Assert.Empty(run.Manager.MapItems);
-        Assert.Empty(run.Manager.PowerLevels);
+        Assert.Empty(run.Manager.Pickups.MapItems);
+        Assert.Empty(run.Manager.Pickups.PowerLevels);
     }
 
     [Fact]
     public void The_burst_shows_for_its_one_second_clip_then_hides()
     {
         var run = new ArenaRun();
-        run.Manager.PortalHit(new Vector3(0, 2, 0));
+        run.Manager.ArenaBlocks.PortalHit(new Vector3(0, 2, 0));
         var burst = run.Scene.Objects.Single(o => o.SourceTemplate == run.Manager.SceneData.Arena.PortalBurst);
         run.Step(49);
         Assert.True(burst.ActiveSelf);

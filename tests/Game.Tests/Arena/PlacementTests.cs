@@ -99,22 +99,22 @@ public class PlacementTests
             int countdownBefore = gm.ArenaBlocks.PortalCountdown;
             run.Step();
             placements++;
-            Assert.InRange(gm.Blocks.Count, 1, 3);
-            for (int i = 0; i < gm.Blocks.Count; i++)
+            Assert.InRange(gm.ArenaBlocks.Blocks.Count, 1, 3);
+            for (int i = 0; i < gm.ArenaBlocks.Blocks.Count; i++)
             {
-                var p = gm.Blocks[i].Position;
+                var p = gm.ArenaBlocks.Blocks[i].Position;
                 Assert.Equal(MathF.Round(p.X), p.X);
                 Assert.Equal(MathF.Round(p.Y), p.Y);
                 Assert.InRange(p.X, -4, 4);
                 Assert.InRange(p.Y, -2, 1);
                 for (int j = 0; j < i; j++)
                 {
-                    Assert.True(Vector3.Distance(p, gm.Blocks[j].Position) >= 2f);
+                    Assert.True(Vector3.Distance(p, gm.ArenaBlocks.Blocks[j].Position) >= 2f);
                 }
-                float r = gm.Blocks[i].RotationNormalized;
+                float r = gm.ArenaBlocks.Blocks[i].RotationNormalized;
                 Assert.True(r == 0 || r == 90);
                 onEnd += r == 90 ? 1 : 0;
-                solid += gm.Blocks[i].GetComponent<SolidBlock>() != null ? 1 : 0;
+                solid += gm.ArenaBlocks.Blocks[i].GetComponent<SolidBlock>() != null ? 1 : 0;
                 total++;
             }
             var portal = run.Scene.FindAll<Portal>().FirstOrDefault(p => p.GameObject.IsAlive && p.Elapsed == 0);
@@ -123,7 +123,7 @@ public class PlacementTests
                 Assert.NotNull(portal);
                 Assert.Equal(3, gm.ArenaBlocks.PortalCountdown);
                 var spot = portal!.GameObject.Position;
-                Assert.Contains(gm.Blocks, b => b.Position + new Vector3(0, 2.5f, 0) == spot);
+                Assert.Contains(gm.ArenaBlocks.Blocks, b => b.Position + new Vector3(0, 2.5f, 0) == spot);
                 portals++;
             }
             else
@@ -145,13 +145,13 @@ public class PlacementTests
         var standing = run.PlaceBlock(new Vector3(-4, 0, 0));
         gm.ArenaBlocks.PlacementTimer.JumpTo(gm.ArenaBlocks.PlacementTimer.Interval - Runtime.FixedDeltaTime * 0.5f);
         run.Step();
-        Assert.Equal(new[] { standing }, gm.Blocks);
+        Assert.Equal(new[] { standing }, gm.ArenaBlocks.Blocks);
         Assert.Equal(2, gm.ArenaBlocks.PortalCountdown);
     }
 
     private static void ClearBlocks(ArenaRun run)
     {
-        foreach (var b in run.Manager.Blocks.ToList())
+        foreach (var b in run.Manager.ArenaBlocks.Blocks.ToList())
         {
             run.Scene.Destroy(b);
         }

@@ -89,7 +89,7 @@ internal sealed class ScriptedPilot
 
     private GameObject? FloorPickup()
     {
-        foreach (var list in new[] { Manager.MapItems, Manager.PowerLevels })
+        foreach (var list in new[] { Manager.Pickups.MapItems, Manager.Pickups.PowerLevels })
         {
             foreach (var item in list)
             {
@@ -111,7 +111,7 @@ internal sealed class ScriptedPilot
         }
         if (target == null)
         {
-            target = Manager.Blocks.FirstOrDefault(b => b.IsAlive && b.ActiveSelf && !climbed.Contains(b.CreationIndex));
+            target = Manager.ArenaBlocks.Blocks.FirstOrDefault(b => b.IsAlive && b.ActiveSelf && !climbed.Contains(b.CreationIndex));
             targetSince = Time;
             standingSince = -1;
         }
@@ -164,7 +164,7 @@ internal sealed class ScriptedPilot
             return;
         }
         bool besideIt = MathF.Abs(p.X - side) < 0.1f;
-        bool charged = Manager.JetpackCapacity >= Manager.Jetpack.MaxCapacity * 0.9f || Player.IsJetpackOn;
+        bool charged = Manager.Jetpack.Capacity >= Manager.Jetpack.MaxCapacity * 0.9f || Player.IsJetpackOn;
         if (besideIt)
         {
             Keys(left: false, right: false, jet: charged);
@@ -183,7 +183,7 @@ internal sealed class ScriptedPilot
         {
             return false;
         }
-        foreach (var other in Manager.Blocks)
+        foreach (var other in Manager.ArenaBlocks.Blocks)
         {
             if (other == block || !other.IsAlive || !other.ActiveSelf)
             {
@@ -202,7 +202,7 @@ internal sealed class ScriptedPilot
     /// <summary>Breaks every breakable block and bursts the portal, as the harpoon would.</summary>
     private void BreakWhatBreaks()
     {
-        foreach (var block in Manager.Blocks)
+        foreach (var block in Manager.ArenaBlocks.Blocks)
         {
             if (block.IsAlive && block.ActiveSelf && block.GetComponent<Block>() != null)
             {

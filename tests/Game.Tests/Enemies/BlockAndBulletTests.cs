@@ -68,10 +68,10 @@ public class BlockAndBulletTests
         // 16 units at 4 units per second: four seconds, then gone.
         arena.Run(3.9);
         Assert.True(bullet.GameObject.IsAlive);
-        Assert.Contains(bullet.GameObject, arena.Manager.Enemies);
+        Assert.Contains(bullet.GameObject, arena.Manager.WaveDirector.Enemies);
         arena.Run(0.2);
         Assert.True(bullet.GameObject.IsDestroyed);
-        Assert.DoesNotContain(bullet.GameObject, arena.Manager.Enemies);
+        Assert.DoesNotContain(bullet.GameObject, arena.Manager.WaveDirector.Enemies);
         Assert.Empty(arena.Live<Explosion>());
     }
 
@@ -94,8 +94,8 @@ public class BlockAndBulletTests
         arena.Weapon(new Vector3(0, 0, 0));
         arena.Step();
         Assert.True(bullet.GameObject.IsDestroyed);
-        Assert.Empty(arena.Manager.Enemies);
-        Assert.Single(arena.Manager.ExperienceOrbs);
+        Assert.Empty(arena.Manager.WaveDirector.Enemies);
+        Assert.Single(arena.Manager.Pickups.ExperienceOrbs);
         Assert.Single(arena.Live<Explosion>());
     }
 }

@@ -122,7 +122,7 @@ public class CircleTests
             arena.Weapon(ball.GameObject.Position);
             arena.Step();
             Assert.True(ball.GameObject.IsDestroyed);
-            Assert.Empty(arena.Manager.Enemies);
+            Assert.Empty(arena.Manager.WaveDirector.Enemies);
         }
     }
 }

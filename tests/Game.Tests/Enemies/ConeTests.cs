@@ -109,7 +109,7 @@ public class ConeTests
         var cone = arena.SpawnInside<Cone>(arena.ConeT, new Vector3(0, 1, 0), EnemySize.Small, 0.25f);
         cone.StartPosition = cone.GameObject.Position;
         var at = cone.GameObject.Position;
-        arena.Manager.SetClockItem(true);
+        arena.Manager.RunClock.SetClockItem(true);
         arena.Run(4.2);
         Assert.True(cone.Attack);
         Assert.False(cone.Charge);

@@ -30,17 +30,17 @@ public class DropTests
         var arena = new EnemyArena();
         FillOrbs(arena, RunPickups.MaxExperienceOrbs);
         KillSmallBall(arena);
-        Assert.Equal(100, arena.Manager.ExperienceOrbs.Count);
+        Assert.Equal(100, arena.Manager.Pickups.ExperienceOrbs.Count);
 
-        var collected = arena.Manager.ExperienceOrbs[0];
+        var collected = arena.Manager.Pickups.ExperienceOrbs[0];
         long collectedIndex = collected.CreationIndex;
         arena.Scene.Destroy(collected);
-        var before = arena.Manager.ExperienceOrbs.ToList();
+        var before = arena.Manager.Pickups.ExperienceOrbs.ToList();
         KillSmallBall(arena);
-        Assert.Equal(100, arena.Manager.ExperienceOrbs.Count);
+        Assert.Equal(100, arena.Manager.Pickups.ExperienceOrbs.Count);
         // The new orb may be the collected one filled again; the collected orb itself is gone.
         Assert.DoesNotContain(arena.Scene.Objects, o => o.CreationIndex == collectedIndex);
-        Assert.Single(arena.Manager.ExperienceOrbs.Except(before));
+        Assert.Single(arena.Manager.Pickups.ExperienceOrbs.Except(before));
     }
 
     [Fact]
@@ -48,9 +48,9 @@ public class DropTests
     {
         var arena = new EnemyArena();
         FillOrbs(arena, RunPickups.MaxExperienceOrbs);
-        arena.Manager.AddBlueExperienceOrb(new Vector3(1, 1, 0));
-        Assert.Equal(101, arena.Manager.ExperienceOrbs.Count);
-        Assert.Equal(20, arena.Manager.ExperienceOrbs[^1].RequireComponent<ExperienceOrb>().Points);
+        arena.Manager.Pickups.AddBlueOrb(new Vector3(1, 1, 0));
+        Assert.Equal(101, arena.Manager.Pickups.ExperienceOrbs.Count);
+        Assert.Equal(20, arena.Manager.Pickups.ExperienceOrbs[^1].RequireComponent<ExperienceOrb>().Points);
     }
 
     [Theory]
@@ -61,23 +61,23 @@ public class DropTests
         var arena = new EnemyArena(seed: 7, player: new Player { Level = level });
         for (int i = 0; i < 1000; i++)
         {
-            arena.Manager.AddExperienceOrb(Vector3.Zero);
-            arena.Manager.AddBlueExperienceOrb(Vector3.Zero);
+            arena.Manager.Pickups.AddExperienceOrb(Vector3.Zero);
+            arena.Manager.Pickups.AddBlueOrb(Vector3.Zero);
             if (!topLevel)
             {
                 // Keep below the orb limit: each pair of drops is collected at once.
-                arena.Scene.Destroy(arena.Manager.ExperienceOrbs[^1]);
-                arena.Scene.Destroy(arena.Manager.ExperienceOrbs[^1]);
+                arena.Scene.Destroy(arena.Manager.Pickups.ExperienceOrbs[^1]);
+                arena.Scene.Destroy(arena.Manager.Pickups.ExperienceOrbs[^1]);
             }
         }
         if (topLevel)
         {
-            Assert.Empty(arena.Manager.ExperienceOrbs);
-            Assert.InRange(arena.Manager.MapItems.Count, 2000 / 10 - 45, 2000 / 10 + 45);
+            Assert.Empty(arena.Manager.Pickups.ExperienceOrbs);
+            Assert.InRange(arena.Manager.Pickups.MapItems.Count, 2000 / 10 - 45, 2000 / 10 + 45);
         }
         else
         {
-            Assert.Empty(arena.Manager.MapItems);
+            Assert.Empty(arena.Manager.Pickups.MapItems);
         }
     }
 
@@ -85,10 +85,10 @@ public class DropTests
     public void Gems_and_power_levels_drop_where_asked()
     {
         var arena = new EnemyArena();
-        arena.Manager.AddGemItem(new Vector3(1, 2, 0));
-        arena.Manager.AddPowerLevel(new Vector3(-1, 2, 0));
-        Assert.Equal(new Vector3(1, 2, 0), Assert.Single(arena.Manager.MapItems).Position);
-        Assert.Equal(new Vector3(-1, 2, 0), Assert.Single(arena.Manager.PowerLevels).Position);
+        arena.Manager.Pickups.AddGem(new Vector3(1, 2, 0));
+        arena.Manager.Pickups.AddPowerLevel(new Vector3(-1, 2, 0));
+        Assert.Equal(new Vector3(1, 2, 0), Assert.Single(arena.Manager.Pickups.MapItems).Position);
+        Assert.Equal(new Vector3(-1, 2, 0), Assert.Single(arena.Manager.Pickups.PowerLevels).Position);
     }
 
     [Fact]
@@ -96,8 +96,8 @@ public class DropTests
     {
         var arena = new EnemyArena();
         var block = arena.Block(new Vector3(0, 0, 0), new Vector2(2, 1));
-        arena.Manager.AddExperienceOrb(new Vector3(0, 2, 0));
-        var orb = arena.Manager.ExperienceOrbs[0].RequireComponent<ExperienceOrb>();
+        arena.Manager.Pickups.AddExperienceOrb(new Vector3(0, 2, 0));
+        var orb = arena.Manager.Pickups.ExperienceOrbs[0].RequireComponent<ExperienceOrb>();
         arena.Run(1);
         Assert.True(orb.RestsOnBlock);
         float resting = orb.GameObject.Position.Y;
@@ -115,11 +115,11 @@ public class DropTests
     public void An_orb_whose_lowest_point_is_at_or_under_the_floor_does_not_move()
     {
         var arena = new EnemyArena();
-        arena.Manager.AddExperienceOrb(new Vector3(2, -3.8f, 0));
-        arena.Manager.AddExperienceOrb(new Vector3(3, -4.5f, 0));
+        arena.Manager.Pickups.AddExperienceOrb(new Vector3(2, -3.8f, 0));
+        arena.Manager.Pickups.AddExperienceOrb(new Vector3(3, -4.5f, 0));
         arena.Run(1);
-        Assert.Equal(-3.8f, arena.Manager.ExperienceOrbs[0].Position.Y);
-        Assert.Equal(-4.5f, arena.Manager.ExperienceOrbs[1].Position.Y);
+        Assert.Equal(-3.8f, arena.Manager.Pickups.ExperienceOrbs[0].Position.Y);
+        Assert.Equal(-4.5f, arena.Manager.Pickups.ExperienceOrbs[1].Position.Y);
     }
 
     [Fact]
@@ -140,7 +140,7 @@ public class DropTests
         var ball = arena.Spawn<Circle>(arena.Ball, new Vector3(0, 0, 0));
         var stranger = arena.Scene.CreateObject("stranger");
         arena.Scene.Destroy(stranger);
-        Assert.Equal(new[] { ball.GameObject }, arena.Manager.Enemies);
-        Assert.Empty(arena.Manager.ExperienceOrbs);
+        Assert.Equal(new[] { ball.GameObject }, arena.Manager.WaveDirector.Enemies);
+        Assert.Empty(arena.Manager.Pickups.ExperienceOrbs);
     }
 }

@@ -102,7 +102,7 @@ internal sealed class EnemyArena
         var burst = scene.CreateTemplate("Explosion");
         burst.AddComponent(new SpriteRenderer { Sprite = Square("burst", 256, 256) });
         burst.AddComponent(new Explosion());
-        var gm = new GameManager(new GameSceneData
+        var gm = new GameManager(scene, new GameSceneData
         {
             Bounds = bounds,
             Layers = RunLayers.Of(scene.Physics.Layers),

@@ -118,7 +118,7 @@ public class EnemyBaseTests
         var before = all.Select(e => e.GameObject.Position).ToArray();
         float ballVy = ball.Velocity.Y, starAngle = star.SpinAngle, coneElapsed = cone.Elapsed;
 
-        arena.Manager.SetClockItem(true);
+        arena.Manager.RunClock.SetClockItem(true);
         arena.Step(10);
 
         var after = all.Select(e => e.GameObject.Position).ToArray();
@@ -130,7 +130,7 @@ public class EnemyBaseTests
         Assert.Equal(1f, hexagon.Velocity.Y); // untouched components keep their value
         Assert.Equal(coneElapsed + 10 * 0.02f, cone.Elapsed, 4); // the patrol timer runs
 
-        arena.Manager.SetClockItem(false);
+        arena.Manager.RunClock.SetClockItem(false);
         arena.Step();
         Assert.Equal(1f, hexagon.Speed);
         Assert.Equal(1f, hexagon.Velocity.X);
@@ -143,7 +143,7 @@ public class EnemyBaseTests
     {
         var arena = new EnemyArena();
         var bullet = arena.SpawnInside<Bullet>(arena.BulletT, new Vector3(0, 0, 0));
-        arena.Manager.SetClockItem(true);
+        arena.Manager.RunClock.SetClockItem(true);
         var at = bullet.GameObject.Position;
         arena.Step(20);
         Assert.Equal(at, bullet.GameObject.Position);
@@ -154,11 +154,11 @@ public class EnemyBaseTests
     {
         var arena = new EnemyArena();
         var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 0, 0), EnemySize.Small, 0.25f);
-        arena.Manager.SetClockItem(true);
+        arena.Manager.RunClock.SetClockItem(true);
         arena.Weapon(ball.GameObject.Position);
         arena.Step();
         Assert.True(ball.GameObject.IsDestroyed);
-        Assert.Empty(arena.Manager.Enemies);
+        Assert.Empty(arena.Manager.WaveDirector.Enemies);
     }
 
     [Fact]
@@ -170,7 +170,7 @@ public class EnemyBaseTests
         arena.Step(5);
         Assert.True(ball.GameObject.IsAlive);
         Assert.Equal(Enemy.ArenaPlacement.Entering, ball.Placement);
-        Assert.Empty(arena.Manager.ExperienceOrbs);
+        Assert.Empty(arena.Manager.Pickups.ExperienceOrbs);
     }
 
     [Theory]
@@ -201,9 +201,9 @@ public class EnemyBaseTests
         arena.Step();
         Assert.Equal(flashes, seenFlashes);
         Assert.True(star.GameObject.IsDestroyed);
-        Assert.Single(arena.Manager.PowerLevels);
-        Assert.Empty(arena.Manager.ExperienceOrbs);
-        Assert.Empty(arena.Manager.Enemies);
+        Assert.Single(arena.Manager.Pickups.PowerLevels);
+        Assert.Empty(arena.Manager.Pickups.ExperienceOrbs);
+        Assert.Empty(arena.Manager.WaveDirector.Enemies);
         Assert.Single(arena.Live<Explosion>());
         Assert.Contains("Enemigo especial dañado hp : 0", arena.Runtime.Log.Texts);
     }
@@ -262,13 +262,13 @@ public class EnemyBaseTests
                 arena.Step(6);
             }
             Assert.True(ball.GameObject.IsDestroyed);
-            int gem = arena.Manager.MapItems.Count, blue = arena.Manager.ExperienceOrbs.Count;
+            int gem = arena.Manager.Pickups.MapItems.Count, blue = arena.Manager.Pickups.ExperienceOrbs.Count;
             Assert.Equal(1, gem + blue);
             if (blue == 1)
             {
-                Assert.Equal(20, arena.Manager.ExperienceOrbs[0].GetComponent<ExperienceOrb>()!.Points);
+                Assert.Equal(20, arena.Manager.Pickups.ExperienceOrbs[0].GetComponent<ExperienceOrb>()!.Points);
             }
-            Assert.Empty(arena.Manager.PowerLevels);
+            Assert.Empty(arena.Manager.Pickups.PowerLevels);
             gems += gem;
             blues += blue;
         }
@@ -284,9 +284,9 @@ public class EnemyBaseTests
         arena.Weapon(hexagon.GameObject.Position);
         arena.Step();
         Assert.True(hexagon.GameObject.IsDestroyed);
-        Assert.Single(arena.Manager.ExperienceOrbs);
-        Assert.Equal(2, arena.Manager.ExperienceOrbs[0].GetComponent<ExperienceOrb>()!.Points);
-        Assert.Empty(arena.Manager.Enemies); // no halves
+        Assert.Single(arena.Manager.Pickups.ExperienceOrbs);
+        Assert.Equal(2, arena.Manager.Pickups.ExperienceOrbs[0].GetComponent<ExperienceOrb>()!.Points);
+        Assert.Empty(arena.Manager.WaveDirector.Enemies); // no halves
     }
 
     [Fact]
@@ -297,7 +297,7 @@ public class EnemyBaseTests
         arena.Weapon(ball.GameObject.Position + new Vector3(0.5f, 0, 0));
         arena.Weapon(ball.GameObject.Position - new Vector3(0.5f, 0, 0));
         arena.Step();
-        Assert.Equal(2, arena.Manager.Enemies.Count);
-        Assert.Single(arena.Manager.ExperienceOrbs);
+        Assert.Equal(2, arena.Manager.WaveDirector.Enemies.Count);
+        Assert.Single(arena.Manager.Pickups.ExperienceOrbs);
     }
 }

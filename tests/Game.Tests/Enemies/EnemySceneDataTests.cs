@@ -20,7 +20,7 @@ public class EnemySceneDataTests
     public void Every_map_has_ten_wave_enemies_then_the_early_and_the_late_bullet()
     {
         var gm = Controller();
-        int enemyLayer = gm.EnemyLayer;
+        int enemyLayer = gm.Layers.Enemy;
         foreach (var set in Sets(gm))
         {
             Assert.True(set.Length >= 12);
@@ -104,7 +104,7 @@ public class EnemySceneDataTests
 
         foreach (var (orb, points) in new[] { (gm.SceneData.Enemies.GreenOrb!, 2), (gm.SceneData.Enemies.BlueOrb!, 20) })
         {
-            Assert.Equal(gm.ExperienceLayer, orb.Layer);
+            Assert.Equal(gm.Layers.Experience, orb.Layer);
             Assert.Equal(points, orb.RequireComponent<ExperienceOrb>().Points);
             Assert.NotNull(orb.GetComponent<CircleCollider>());
         }

@@ -44,7 +44,7 @@ public class LongRunTests
             }
             f.Host.Frame();
             listed.Clear();
-            listed.UnionWith(gm.Enemies);
+            listed.UnionWith(gm.WaveDirector.Enemies);
             live.Clear();
             foreach (var enemy in f.Scene.FindAll<Enemy>())
             {
@@ -53,7 +53,7 @@ public class LongRunTests
                     live.Add(enemy.GameObject);
                 }
             }
-            Assert.True(listed.Count == gm.Enemies.Count, $"an enemy is listed twice at step {frame}");
+            Assert.True(listed.Count == gm.WaveDirector.Enemies.Count, $"an enemy is listed twice at step {frame}");
             Assert.True(listed.SetEquals(live), $"step {frame}: {listed.Count} listed, {live.Count} live");
             most = Math.Max(most, live.Count);
             if (gm.RunState == RunState.GameOver)
@@ -77,9 +77,9 @@ public class LongRunTests
         gm.Reset();
         f.Host.Frame();
         f.Run(0.6); // past the last explosion's half second, before the first spawn of the new wave
-        Assert.Empty(gm.Enemies);
-        Assert.Empty(gm.ExperienceOrbs);
-        Assert.Empty(gm.PowerLevels);
+        Assert.Empty(gm.WaveDirector.Enemies);
+        Assert.Empty(gm.Pickups.ExperienceOrbs);
+        Assert.Empty(gm.Pickups.PowerLevels);
         Assert.Empty(Alive<Enemy>(f));
         Assert.Empty(Alive<ExperienceOrb>(f));
         Assert.Empty(Alive<Explosion>(f));

@@ -32,7 +32,7 @@ public class SplitTests
         arena.Step();
         arena.Remove(weapon);
         Assert.True(parent.GameObject.IsDestroyed);
-        var halves = arena.Manager.Enemies.Select(go => go.RequireComponent<Enemy>()).ToList();
+        var halves = arena.Manager.WaveDirector.Enemies.Select(go => go.RequireComponent<Enemy>()).ToList();
         return (parent, halves, arena);
     }
 
@@ -100,8 +100,8 @@ public class SplitTests
         Assert.Equal(p, burst.GameObject.Position);
         Assert.Equal(new Vector3(scale, scale, scale), burst.GameObject.LocalScale);
         Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 1f), burst.GetComponent<SpriteRenderer>()!.Color);
-        Assert.Single(arena.Manager.ExperienceOrbs);
-        Assert.Equal(p, arena.Manager.ExperienceOrbs[0].Position);
+        Assert.Single(arena.Manager.Pickups.ExperienceOrbs);
+        Assert.Equal(p, arena.Manager.Pickups.ExperienceOrbs[0].Position);
     }
 
     [Theory]
@@ -116,7 +116,7 @@ public class SplitTests
         var (_, halves, arena) = Shoot(kind, kind == "bullet" ? EnemySize.Big : EnemySize.Small, kind == "bullet" ? 1f : 0.25f);
         Assert.Empty(halves);
         Assert.Single(arena.Live<Explosion>());
-        Assert.Single(arena.Manager.ExperienceOrbs);
+        Assert.Single(arena.Manager.Pickups.ExperienceOrbs);
     }
 
     [Fact]
@@ -144,9 +144,9 @@ public class SplitTests
         var arena = new EnemyArena();
         arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 0, 0));
         int shots = 0;
-        while (shots < 20 && arena.Manager.Enemies.Any(e => e.RequireComponent<Enemy>().Size != EnemySize.Small))
+        while (shots < 20 && arena.Manager.WaveDirector.Enemies.Any(e => e.RequireComponent<Enemy>().Size != EnemySize.Small))
         {
-            var target = arena.Manager.Enemies.First(e => e.RequireComponent<Enemy>().Size != EnemySize.Small);
+            var target = arena.Manager.WaveDirector.Enemies.First(e => e.RequireComponent<Enemy>().Size != EnemySize.Small);
             arena.Step(30); // halves start, come inside and move apart before the next shot
             var weapon = arena.Weapon(target.Position, 0.1f);
             arena.Step();
@@ -154,14 +154,14 @@ public class SplitTests
             shots++;
         }
         Assert.Equal(3, shots);
-        Assert.Equal(4, arena.Manager.Enemies.Count);
-        while (arena.Manager.Enemies.Count > 0)
+        Assert.Equal(4, arena.Manager.WaveDirector.Enemies.Count);
+        while (arena.Manager.WaveDirector.Enemies.Count > 0)
         {
             arena.Step();
-            var weapon = arena.Weapon(arena.Manager.Enemies[0].Position, 0.1f);
+            var weapon = arena.Weapon(arena.Manager.WaveDirector.Enemies[0].Position, 0.1f);
             arena.Step();
             arena.Remove(weapon);
         }
-        Assert.Equal(7, arena.Manager.ExperienceOrbs.Count);
+        Assert.Equal(7, arena.Manager.Pickups.ExperienceOrbs.Count);
     }
 }

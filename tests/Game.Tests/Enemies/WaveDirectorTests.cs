@@ -66,9 +66,9 @@ public class WaveDirectorTests
         {
             wave.SpawnTimer = 100f;
             arena.Step();
-            groups.Add(gm.Enemies.Select(e => e.RequireComponent<Enemy>()).ToList());
+            groups.Add(gm.WaveDirector.Enemies.Select(e => e.RequireComponent<Enemy>()).ToList());
             // Hidden, not destroyed: a destroyed enemy would be filled again as a later one, and the groups are read at the end.
-            foreach (var e in gm.Enemies.ToList())
+            foreach (var e in gm.WaveDirector.Enemies.ToList())
             {
                 e.SetActive(false);
                 gm.WaveDirector.RemoveEnemy(e);
@@ -92,9 +92,9 @@ public class WaveDirectorTests
         gm.WaveDirector.WaveTimer.JumpTo(150f);
         int count = gm.WaveDirector.CurrentWaveCount;
         arena.Step();
-        var wave = Assert.Single(gm.Waves);
+        var wave = Assert.Single(gm.WaveDirector.Waves);
         Assert.Equal(expected, wave.InitialSpawnDifficulty);
-        Assert.Same(gm.Templates[count], wave.EnemyTemplate);
+        Assert.Same(gm.WaveDirector.Templates[count], wave.EnemyTemplate);
         Assert.Equal(count + 1, gm.WaveDirector.CurrentWaveCount);
     }
 
@@ -140,10 +140,10 @@ public class WaveDirectorTests
         var arena = Director();
         var wave = AddWave(arena, arena.Ball, initial: 0, age: 299.99f);
         arena.Step();
-        Assert.Contains(wave, arena.Manager.Waves);
+        Assert.Contains(wave, arena.Manager.WaveDirector.Waves);
         Assert.True(wave.ElapsedTime > 300f);
         arena.Step();
-        Assert.DoesNotContain(wave, arena.Manager.Waves);
+        Assert.DoesNotContain(wave, arena.Manager.WaveDirector.Waves);
     }
 
     [Theory]
@@ -159,7 +159,7 @@ public class WaveDirectorTests
         }
         var wave = AddWave(arena, arena.Ball, initial: 0, age: 10f, timer: 2.5f);
         arena.Step();
-        Assert.Equal(alive + spawned, gm.Enemies.Count);
+        Assert.Equal(alive + spawned, gm.WaveDirector.Enemies.Count);
         Assert.Equal(0f, wave.SpawnTimer);
         Assert.Equal(1, wave.SpawnCount);
     }
@@ -294,11 +294,11 @@ public class WaveDirectorTests
         gm.WaveDirector.SpecialEnemyTimer.JumpTo(1f);
         gm.WaveDirector.ExperienceEnemyTimer.JumpTo(1f);
         arena.Step();
-        Assert.Equal(2, gm.Enemies.Count);
-        var (s, e) = (gm.Enemies[0].RequireComponent<Enemy>(), gm.Enemies[1].RequireComponent<Enemy>());
+        Assert.Equal(2, gm.WaveDirector.Enemies.Count);
+        var (s, e) = (gm.WaveDirector.Enemies[0].RequireComponent<Enemy>(), gm.WaveDirector.Enemies[1].RequireComponent<Enemy>());
         Assert.Equal((special, EnemySize.Special), (s.GameObject.SourceTemplate!.Name, s.Size));
         Assert.Equal((experience, EnemySize.Experience), (e.GameObject.SourceTemplate!.Name, e.Size));
-        Assert.All(gm.Enemies, go => Assert.Equal(new Vector3(-2, 6, 0), go.Position));
+        Assert.All(gm.WaveDirector.Enemies, go => Assert.Equal(new Vector3(-2, 6, 0), go.Position));
     }
 
     [Fact]
@@ -312,7 +312,7 @@ public class WaveDirectorTests
         gm.WaveDirector.SpecialEnemyTimer.JumpTo(1f);
         gm.WaveDirector.ExperienceEnemyTimer.JumpTo(1f);
         arena.Step();
-        Assert.Empty(gm.Enemies);
+        Assert.Empty(gm.WaveDirector.Enemies);
     }
 
     [Fact]
@@ -339,7 +339,7 @@ public class WaveDirectorTests
     private static void Attack(EnemyArena arena, float runTime, bool fromRight)
     {
         var gm = arena.Manager;
-        foreach (var e in gm.Enemies.ToList())
+        foreach (var e in gm.WaveDirector.Enemies.ToList())
         {
             arena.Remove(e);
         }
@@ -353,8 +353,8 @@ public class WaveDirectorTests
 
     private static void AssertBullets(GameManager gm, GameObject template, float x, bool rightDirection)
     {
-        Assert.Equal(5, gm.Enemies.Count);
-        var bullets = gm.Enemies.Select(e => e.RequireComponent<Bullet>()).ToList();
+        Assert.Equal(5, gm.WaveDirector.Enemies.Count);
+        var bullets = gm.WaveDirector.Enemies.Select(e => e.RequireComponent<Bullet>()).ToList();
         Assert.All(bullets, b => Assert.Same(template, b.GameObject.SourceTemplate));
         Assert.All(bullets, b => Assert.Equal(rightDirection, b.RightDirection));
         Assert.All(bullets, b => Assert.Equal(x, b.GameObject.Position.X, 4));
@@ -366,9 +366,9 @@ public class WaveDirectorTests
     {
         var arena = Director();
         var gm = arena.Manager;
-        Assert.Equal(Vector3.Zero, gm.RandomEnemyPosition());
+        Assert.Equal(Vector3.Zero, gm.WaveDirector.RandomEnemyPosition());
         var ball = arena.Spawn<Circle>(arena.Ball, new Vector3(2, 3, 0));
-        Assert.Equal(new Vector3(2, 3, 0), gm.RandomEnemyPosition());
-        Assert.Same(ball.GameObject, gm.Enemies[0]);
+        Assert.Equal(new Vector3(2, 3, 0), gm.WaveDirector.RandomEnemyPosition());
+        Assert.Same(ball.GameObject, gm.WaveDirector.Enemies[0]);
     }
 }

@@ -16,7 +16,7 @@ public class WeaponReportTests
     private static GameObject Weapon(GameFixture f, Vector3 position)
     {
         var go = f.Scene.CreateObject("Weapon");
-        go.Layer = f.Manager.WeaponsPlayerLayer;
+        go.Layer = f.Manager.Layers.PlayerWeapons;
         go.Position = position;
         go.AddComponent(new CircleCollider { Radius = 1.5f });
         return go;
@@ -60,12 +60,12 @@ public class WeaponReportTests
     public void A_single_hit_kill_reports_its_weapon()
     {
         var f = new GameFixture(seed: 4).StartRun(0, music: 0);
-        var template = f.Manager.Templates[0];
+        var template = f.Manager.WaveDirector.Templates[0];
         var small = Listed(f, template, new Vector3(-3.5f, 1.5f, 0), EnemySize.Small);
         var weapon = Weapon(f, small.GameObject.Position);
         f.Host.Frame();
         Assert.True(small.GameObject.IsDestroyed);
         Assert.False(weapon.ActiveSelf);
-        Assert.DoesNotContain(small.GameObject, f.Manager.Enemies);
+        Assert.DoesNotContain(small.GameObject, f.Manager.WaveDirector.Enemies);
     }
 }

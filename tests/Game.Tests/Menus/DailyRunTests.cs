@@ -58,7 +58,7 @@ public sealed class DailyRunTests : IDisposable
         Assert.Equal(GameScenes.Game, f.SceneName());
         Assert.Equal(daily.MapIndex, f.Manager.SelectedMap);
         Assert.Equal(GameManager.StartingHearts, f.Player.MaxHP);
-        var replay = f.Manager.RecordedReplay()!;
+        var replay = f.Manager.Outcome.RecordedReplay()!;
         Assert.Equal(new ShopLevels(0, 0, 0, 0), replay.Header.Levels);
         Assert.Equal(new GameRandom(daily.Seed).State, replay.Header.StartState);
 
@@ -72,7 +72,7 @@ public sealed class DailyRunTests : IDisposable
         Assert.Equal(RunState.GameOver, f.Manager.RunState);
         Assert.True(f.Manager.Summary!.Daily);
         var best = DailyRecords.Of(player, daily.Day);
-        Assert.Equal(((int)f.Manager.Elapsed, f.Player.Level), (best.BestSeconds, best.BestLevel));
+        Assert.Equal(((int)f.Manager.RunClock.Elapsed, f.Player.Level), (best.BestSeconds, best.BestLevel));
         Assert.Equal(7, DailyRecords.DiamondsOf(player, daily.Day));
         Assert.True(File.Exists(ReplayKeeper.For(f.Runtime).DayBestPath(daily.Day)));
         Assert.False(File.Exists(ReplayKeeper.For(f.Runtime).BestRunPath(daily.MapIndex)));

@@ -20,7 +20,7 @@ internal static class Screens
     public static void ClearTheMap(this GameFixture f)
     {
         var gm = f.Manager;
-        foreach (var enemy in gm.Enemies.ToList())
+        foreach (var enemy in gm.WaveDirector.Enemies.ToList())
         {
             f.Scene.Destroy(enemy);
         }

@@ -78,7 +78,7 @@ public sealed class PlayerProgressTests
         arena.Item("Clock");
         arena.Steps(1);
         Assert.True(arena.Player.ClockMode);
-        Assert.True(arena.Gm.Clock);
+        Assert.True(arena.Gm.RunClock.ClockItemOn);
         Assert.Equal(1, arena.Plays("Clock"));
 
         arena.Run(1);
@@ -93,7 +93,7 @@ public sealed class PlayerProgressTests
         Assert.True(arena.Player.ClockMode);
         arena.Run(1.1);
         Assert.False(arena.Player.ClockMode);
-        Assert.False(arena.Gm.Clock);
+        Assert.False(arena.Gm.RunClock.ClockItemOn);
         Assert.Equal(Player.ClockTime, arena.Player.ElapsedClock);
     }
 
@@ -125,7 +125,7 @@ public sealed class PlayerProgressTests
         arena.Steps(1);
         var p = arena.Player;
         Assert.Equal(tag != "Untagged", item.IsDestroyed);
-        Assert.Equal(tag != "Untagged", !arena.Gm.MapItems.Contains(item));
+        Assert.Equal(tag != "Untagged", !arena.Gm.Pickups.MapItems.Contains(item));
         Assert.Equal(p.MaxHP, p.HP);
         Assert.Equal(tag == "Diamond" ? 1 : 0, p.DiamondsThisRun);
         Assert.Equal(tag == "Shield", p.Shield);
@@ -173,7 +173,7 @@ public sealed class PlayerProgressTests
         arena.Steps(1);
         var p = arena.Player;
         Assert.True(orb.IsDestroyed);
-        Assert.DoesNotContain(orb, arena.Gm.ExperienceOrbs);
+        Assert.DoesNotContain(orb, arena.Gm.Pickups.ExperienceOrbs);
         Assert.Equal(level, p.Level);
         Assert.Equal(xp, p.Experience);
         Assert.Equal(Player.ExperienceToLeave(16, level), p.ExperienceForNextLevel);

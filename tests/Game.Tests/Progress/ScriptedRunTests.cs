@@ -22,7 +22,7 @@ public sealed class ScriptedRunTests
         var player = f.Player;
         player.Experience = player.ExperienceForNextLevel - 2;
 
-        var template = gm.Templates.First(t => t.GetComponent<Circle>() != null);
+        var template = gm.WaveDirector.Templates.First(t => t.GetComponent<Circle>() != null);
         var ballObject = f.Scene.Instantiate(template, new Vector3(player.GameObject.Position.X + 0.2f, 0.5f, 0));
         var ball = ballObject.RequireComponent<Circle>();
         ball.Size = EnemySize.Big;
@@ -34,9 +34,9 @@ public sealed class ScriptedRunTests
         f.Host.Tap(Key.F);
         Assert.True(f.Host.RunUntil(() => ballObject.IsDestroyed, 100));
         Assert.Equal(0, weapons.LiveShotsOf(WeaponKind.Hook));
-        Assert.Equal(2, gm.Enemies.Count);
-        Assert.All(gm.Enemies, e => Assert.Equal(EnemySize.Medium, e.RequireComponent<Enemy>().Size));
-        var orb = Assert.Single(gm.ExperienceOrbs);
+        Assert.Equal(2, gm.WaveDirector.Enemies.Count);
+        Assert.All(gm.WaveDirector.Enemies, e => Assert.Equal(EnemySize.Medium, e.RequireComponent<Enemy>().Size));
+        var orb = Assert.Single(gm.Pickups.ExperienceOrbs);
 
         // Walk under the falling orb until it is collected.
         bool collected = false;

@@ -170,7 +170,7 @@ public class ReplayBarTests
         Assert.Equal(RunState.Playing, f.Manager.RunState);
         Assert.False(f.Manager.SceneData.GameOver.Canvas!.ActiveSelf);
         f.Run(1);
-        Assert.True(f.Manager.Elapsed > 0.9f);
+        Assert.True(f.Manager.RunClock.Elapsed > 0.9f);
         Assert.NotNull(f.Runtime.Recording);
     }
 

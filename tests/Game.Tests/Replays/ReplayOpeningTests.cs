@@ -58,7 +58,7 @@ public sealed class ReplayOpeningTests : IDisposable
         var f0 = new GameFixture(seed: 3).StartRun(1);
         f0.Host.Hold(Key.Right);
         f0.Run(4);
-        ReplayFile.Save(f0.Manager.RecordedReplay()!, file);
+        ReplayFile.Save(f0.Manager.Outcome.RecordedReplay()!, file);
 
         var opened = Menu();
         Assert.True(ReplayOpening.Open(opened.Runtime, file));
@@ -97,7 +97,7 @@ public sealed class ReplayOpeningTests : IDisposable
         }
         else
         {
-            File.WriteAllBytes(file, bytes ?? ReplayFile.Encode(new GameFixture(seed: 2).StartRun(0).Manager.RecordedReplay()!)[..^5]);
+            File.WriteAllBytes(file, bytes ?? ReplayFile.Encode(new GameFixture(seed: 2).StartRun(0).Manager.Outcome.RecordedReplay()!)[..^5]);
         }
         var f = Menu();
 

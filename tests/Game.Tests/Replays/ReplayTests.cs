@@ -26,7 +26,7 @@ public class ReplayTests
         var random = new GameRandom(seed * 31);
         var keys = new[] { Key.Left, Key.Right, Key.Space, Key.F, Key.A, Key.D };
         var gm = f.Manager;
-        var joystick = gm.MovementJoystick!;
+        var joystick = gm.Joysticks.Movement!;
         for (int i = 0; i < frames; i++)
         {
             if (gm.GameOver || gm.RunState == RunState.Cleared)
@@ -75,7 +75,7 @@ public class ReplayTests
             }
             f.Host.Frame(stepsPerFrame * (double)Runtime.FixedDeltaTime);
         }
-        return (gm.RecordedReplay()!, RunStateHash.Of(f.Runtime));
+        return (gm.Outcome.RecordedReplay()!, RunStateHash.Of(f.Runtime));
     }
 
     /// <summary>Watches a replay to its end with frames of the given length and speed; the hash of where it ended.</summary>

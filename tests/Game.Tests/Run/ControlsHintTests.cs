@@ -32,7 +32,7 @@ public class ControlsHintTests
         // Reading costs nothing: past the first step (which starts every object) none runs, so no clock, no enemy, no hit.
         f.Run(20);
         Assert.Equal(1, f.Scene.StepCount);
-        Assert.InRange(f.Manager.Elapsed, 0f, Runtime.FixedDeltaTime);
+        Assert.InRange(f.Manager.RunClock.Elapsed, 0f, Runtime.FixedDeltaTime);
         Assert.Equal(f.Player.MaxHP, f.Player.HP);
         Assert.True(f.Manager.Dialogs.IsHeldAtStart);
 
@@ -101,7 +101,7 @@ public class ControlsHintTests
                 Assert.True(f.Player.GameObject.Position.X > startX + 0.1f);
                 break;
             case FirstPress.Jetpack:
-                Assert.True(f.Manager.JetpackOn);
+                Assert.True(f.Manager.Jetpack.IsOn);
                 break;
         }
         f.Run(ControlsHint.FadeSeconds);
@@ -118,7 +118,7 @@ public class ControlsHintTests
         f.Host.Frames(10, frameSeconds);
         f.Host.Hold(Key.Space);
         f.Host.Frame(frameSeconds);
-        Assert.True(f.Manager.JetpackOn);
+        Assert.True(f.Manager.Jetpack.IsOn);
         Assert.Equal(2, f.Scene.StepCount);
     }
 
@@ -131,7 +131,7 @@ public class ControlsHintTests
         Assert.True(f.Manager.Dialogs.IsPaused);
         Assert.False(hint.IsVisible);
         Assert.All(hint.KeyLabels, l => Assert.Equal(0f, l.Color.A));
-        f.Manager.OpenSettings();
+        f.Manager.Dialogs.OpenSettings();
         f.Host.Frame();
         Assert.False(hint.IsVisible);
         // Everything a press may open before the run starts has been set up by its first step.
@@ -166,7 +166,7 @@ public class ControlsHintTests
             f.Run(0.5);
             f.Host.Release(Key.Space);
             f.Run(30);
-            return RunStateHash.Of(f.Runtime) + "|" + Replayed(f.Manager.RecordedReplay()!);
+            return RunStateHash.Of(f.Runtime) + "|" + Replayed(f.Manager.Outcome.RecordedReplay()!);
         }
 
         static string Replayed(Replay replay)
@@ -215,7 +215,7 @@ public class ControlsHintTests
 
         var viewer = new GameFixture(firstRun: true);
         viewer.Host.Load(GameScenes.Main);
-        ReplayViewing.Start(viewer.Runtime, f.Manager.RecordedReplay()!);
+        ReplayViewing.Start(viewer.Runtime, f.Manager.Outcome.RecordedReplay()!);
         viewer.Host.Frame();
         Assert.False(viewer.Scene.FindAll<ControlsHint>().Single().GameObject.ActiveSelf);
         Assert.False(viewer.Manager.Dialogs.IsHeldAtStart);

@@ -93,10 +93,10 @@ public class HudTests
         var point = f.Host.ScreenPointOf(button.Rect);
         f.Host.PointerDown(point, 3);
         f.Host.Frame();
-        Assert.True(f.Manager.JetpackOn);
+        Assert.True(f.Manager.Jetpack.IsOn);
         f.Host.PointerUp(point, 3);
         f.Host.Frame();
-        Assert.False(f.Manager.JetpackOn);
+        Assert.False(f.Manager.Jetpack.IsOn);
     }
 
     [Theory]
@@ -110,7 +110,7 @@ public class HudTests
         f.StartRun();
         Assert.Equal(fixedShown, f.Manager.SceneData.Hud.FixedJoystick!.ActiveSelf);
         Assert.Equal(!fixedShown, f.Manager.SceneData.Hud.FloatingJoystick!.ActiveSelf);
-        Assert.Same((fixedShown ? f.Manager.SceneData.Hud.FixedJoystick : f.Manager.SceneData.Hud.FloatingJoystick).GetComponent<Engine.Ui.Joystick>(), f.Manager.MovementJoystick);
+        Assert.Same((fixedShown ? f.Manager.SceneData.Hud.FixedJoystick : f.Manager.SceneData.Hud.FloatingJoystick).GetComponent<Engine.Ui.Joystick>(), f.Manager.Joysticks.Movement);
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public class HudTests
         var f = new GameFixture();
         f.Settings.SetInt("Joystick", 0);
         f.StartRun();
-        var stick = (Input.FloatingJoystick)f.Manager.MovementJoystick!;
+        var stick = (Input.FloatingJoystick)f.Manager.Joysticks.Movement!;
         var ring = stick.Background!;
         var home = ring.AnchoredPosition;
         var touch = f.Host.ScreenPointOf(stick.Rect) + new Vector2(20, -60);

@@ -25,21 +25,21 @@ public class JetpackTests
         var gm = f.Manager;
         f.Host.Hold(Key.Space);
         f.Run(1.9);
-        Assert.True(gm.JetpackOn);
+        Assert.True(gm.Jetpack.IsOn);
         Assert.True(f.Player.IsJetpackOn);
         f.Run(1.1);
         // Off after 2 s of flight, then one second of refilling at a third of the speed.
-        Assert.False(gm.JetpackOn);
+        Assert.False(gm.Jetpack.IsOn);
         Assert.False(f.Player.IsJetpackOn);
-        Assert.Equal(1f / 3f, gm.JetpackCapacity, 1);
-        Assert.Equal(gm.JetpackCapacity / gm.Jetpack.MaxCapacity, gm.SceneData.Hud.JetpackGauge!.GetComponent<JetpackGauge>()!.Percent, 4);
+        Assert.Equal(1f / 3f, gm.Jetpack.Capacity, 1);
+        Assert.Equal(gm.Jetpack.Capacity / gm.Jetpack.MaxCapacity, gm.SceneData.Hud.JetpackGauge!.GetComponent<JetpackGauge>()!.Percent, 4);
         f.Host.Release(Key.Space);
-        float before = gm.JetpackCapacity;
+        float before = gm.Jetpack.Capacity;
         f.Run(3.0);
-        Assert.InRange(gm.JetpackCapacity - before, 0.98f, 1.02f);
+        Assert.InRange(gm.Jetpack.Capacity - before, 0.98f, 1.02f);
         gm.Jetpack.SetEnergyLeft(0);
         gm.StartJetpack();
-        Assert.False(gm.JetpackOn);
+        Assert.False(gm.Jetpack.IsOn);
     }
 
     [Fact]
@@ -50,9 +50,9 @@ public class JetpackTests
         f.Host.Hold(Key.Space);
         f.Run(0.5);
         f.Runtime.TimeScale = 0;
-        float frozen = gm.JetpackCapacity;
+        float frozen = gm.Jetpack.Capacity;
         f.Run(2.0);
-        Assert.Equal(frozen, gm.JetpackCapacity);
+        Assert.Equal(frozen, gm.Jetpack.Capacity);
     }
 
     [Fact]
@@ -60,11 +60,11 @@ public class JetpackTests
     {
         var f = new GameFixture().StartRun();
         var gm = f.Manager;
-        gm.StopJetpack();
-        gm.StopJetpack();
-        Assert.False(gm.JetpackOn);
+        gm.Jetpack.Stop();
+        gm.Jetpack.Stop();
+        Assert.False(gm.Jetpack.IsOn);
         gm.SetGameOver();
         gm.StartJetpack();
-        Assert.False(gm.JetpackOn);
+        Assert.False(gm.Jetpack.IsOn);
     }
 }

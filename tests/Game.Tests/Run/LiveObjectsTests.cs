@@ -13,7 +13,7 @@ public class LiveObjectsTests
         var gm = arena.Manager;
         var listed = Enumerable.Range(0, 5).Select(i => arena.Scene.CreateObject("listed" + i)).ToList();
         listed.ForEach(gm.WaveDirector.AddEnemy);
-        var enemies = gm.Enemies;
+        var enemies = gm.WaveDirector.Enemies;
         int seen = 0;
         long before = GC.GetAllocatedBytesForCurrentThread();
         foreach (var enemy in enemies)
@@ -23,6 +23,6 @@ public class LiveObjectsTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
         Assert.Equal(listed.Count, seen);
-        Assert.Equal(listed, gm.Enemies);
+        Assert.Equal(listed, gm.WaveDirector.Enemies);
     }
 }

@@ -30,10 +30,10 @@ public class ReplayTests
         f.Host.Frame();
 
         Assert.True(stray.IsDestroyed);
-        Assert.Empty(gm.Enemies);
+        Assert.Empty(gm.WaveDirector.Enemies);
         Assert.Equal(RunState.Playing, gm.RunState);
         Assert.False(gm.GameOver);
-        Assert.InRange(gm.Elapsed, 0f, 0.05f);
+        Assert.InRange(gm.RunClock.Elapsed, 0f, 0.05f);
         Assert.Equal(1, gm.WaveDirector.CurrentWaveCount);
         Assert.Equal(0.7f, f.Runtime.TimeScale);
         Assert.Equal(33f, gm.WaveDirector.ExperienceEnemyTimer.Seconds, 0);

@@ -33,7 +33,7 @@ public class RunClockTests
         f.Run(1.0);
         Assert.Equal(RunState.Playing, gm.RunState);
         Assert.Equal(waveTimer, gm.WaveDirector.WaveTimer.Seconds);
-        Assert.True(gm.Elapsed > GameManager.RunLength + 0.9f);
+        Assert.True(gm.RunClock.Elapsed > GameManager.RunLength + 0.9f);
         Assert.Equal("25:00", gm.SceneData.Hud.TimeText!.Text);
         gm.WaveDirector.RemoveEnemy(enemy);
         f.Host.Frame();

@@ -83,7 +83,7 @@ public class WaveScheduleTests
             {
                 // The run clock and the wave timer move on together, to one step before the timer is due.
                 float ahead = director.WaveTimer.Interval - director.WaveTimer.Seconds - Dt;
-                gm.RunClock.JumpTo(gm.Elapsed + ahead);
+                gm.RunClock.JumpTo(gm.RunClock.Elapsed + ahead);
                 director.WaveTimer.JumpTo(director.WaveTimer.Seconds + ahead);
                 for (int step = 0; step < 3 && director.CurrentWaveCount == k; step++)
                 {
@@ -92,7 +92,7 @@ public class WaveScheduleTests
             }
             var scheduled = schedule.Waves[k];
             Assert.Equal(k + 1, director.CurrentWaveCount);
-            Assert.InRange(gm.Elapsed, scheduled.StartsAt - 2 * Dt, scheduled.StartsAt + 2 * Dt);
+            Assert.InRange(gm.RunClock.Elapsed, scheduled.StartsAt - 2 * Dt, scheduled.StartsAt + 2 * Dt);
             var template = director.Waves[^1].EnemyTemplate!;
             Assert.Same(director.Templates[k], template);
             Assert.Equal(SpritePaths.Enemy(scheduled.Shape, scheduled.Colour), template.RequireComponent<SpriteRenderer>().Sprite!.Name);

@@ -59,14 +59,14 @@ public class PauseTests
         var before = gm.RunState;
 
         Pause(f, by);
-        float clock = gm.Elapsed;
+        float clock = gm.RunClock.Elapsed;
         f.Host.Frames(10);
 
         Assert.Equal(0f, f.Runtime.TimeScale);
-        Assert.Equal(clock, gm.Elapsed);
+        Assert.Equal(clock, gm.RunClock.Elapsed);
         Assert.True(gm.CanvasPause!.ActiveSelf);
         Assert.False(gm.SceneData.Hud.Canvas!.ActiveSelf);
-        Assert.False(gm.JetpackOn);
+        Assert.False(gm.Jetpack.IsOn);
         Assert.Equal(before, gm.RunState);
 
         f.Host.Tap(gm.SceneData.Pause.Resume!);

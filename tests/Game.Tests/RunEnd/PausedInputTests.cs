@@ -47,7 +47,7 @@ public class PausedInputTests
 
         Assert.False(f.Manager.CanvasPause!.ActiveSelf);
         Assert.Equal(1f, f.Runtime.TimeScale);
-        Assert.False(f.Manager.JetpackOn);
+        Assert.False(f.Manager.Jetpack.IsOn);
         Assert.False(f.Player.IsJetpackOn);
     }
 
@@ -61,7 +61,7 @@ public class PausedInputTests
         f.Host.Tap(Key.Space);
 
         Assert.False(f.Manager.SceneData.LevelUp.Canvas!.ActiveSelf);
-        Assert.False(f.Manager.JetpackOn);
+        Assert.False(f.Manager.Jetpack.IsOn);
         Assert.Equal(0, Harpoons(f));
     }
 
@@ -143,7 +143,7 @@ public class PausedInputTests
 
         Assert.NotSame(first, f.Manager);
         Assert.Equal(2, f.Manager.SelectedMap);
-        Assert.True(f.Manager.Elapsed < 0.1f);
+        Assert.True(f.Manager.RunClock.Elapsed < 0.1f);
         Assert.Equal(1f, f.Runtime.TimeScale);
         Assert.Equal(0, Preferences.GetDiamonds());
     }

@@ -64,7 +64,7 @@ public class RunEndTests
         Assert.Equal(music == 1 ? fanfares + 1 : fanfares, Screens.PlaysOf("ClearLevel"));
         Assert.Equal(music == 0, source.IsPlaying);
         Assert.True(orb.IsDestroyed);
-        Assert.Empty(gm.ExperienceOrbs);
+        Assert.Empty(gm.Pickups.ExperienceOrbs);
         Assert.False(block.IsDestroyed);
         Assert.False(item.IsDestroyed);
         Assert.False(power.IsDestroyed);

@@ -36,7 +36,7 @@ public class AttractModeTests
         Assert.True(DemoMode.IsPlaying(f.Runtime));
         Assert.NotNull(f.Scene.Find("DemoCanvas"));
         Assert.Equal(2, f.Manager.SelectedMap);
-        Assert.True(f.Manager.PlayedByAutoPilot);
+        Assert.True(f.Manager.Outcome.PlayedByAutoPilot);
         Assert.True(f.Manager.Stats.DestroyedByKind.Values.Sum() > 0, "the built-in player pops enemies");
         Assert.NotSame(store, f.Runtime.Settings);
         Assert.Equal(before.OrderBy(p => p.Key), store.Snapshot.OrderBy(p => p.Key));
@@ -98,14 +98,14 @@ public class AttractModeTests
     {
         var f = IdleOnTheMenu(61);
         f.Run(3);
-        double before = f.Manager.Elapsed;
+        double before = f.Manager.RunClock.Elapsed;
 
         f.Host.WindowActive = false;
         f.Runtime.NotifyApplicationPause(true);
         f.Host.Frames(50);
 
         Assert.True(DemoMode.IsPlaying(f.Runtime));
-        Assert.Equal(before, f.Manager.Elapsed, 2);
+        Assert.Equal(before, f.Manager.RunClock.Elapsed, 2);
         Assert.False(f.Manager.SceneData.Pause.Canvas!.ActiveSelf);
 
         // Alt+Tab back: the Alt still held as the window comes back is no press on the demo.
@@ -117,7 +117,7 @@ public class AttractModeTests
         f.Host.Frames(5);
 
         Assert.True(DemoMode.IsPlaying(f.Runtime));
-        Assert.True(f.Manager.Elapsed > before + 0.9);
+        Assert.True(f.Manager.RunClock.Elapsed > before + 0.9);
     }
 
     [Fact]

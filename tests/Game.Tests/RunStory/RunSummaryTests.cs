@@ -57,13 +57,13 @@ public class RunSummaryTests
         Assert.True(summary.EnemiesByKind.Sum(p => p.Value) > 0, "the pilot popped enemies");
         Assert.Equal(summary.EnemiesByKind.Sum(p => p.Value), summary.KillsByWeapon.Sum(p => p.Value));
         Assert.Equal(f.Player.Level, summary.Level);
-        Assert.Equal(gm.Elapsed, summary.SecondsSurvived);
+        Assert.Equal(gm.RunClock.Elapsed, summary.SecondsSurvived);
         Assert.Equal(f.Player.DiamondsThisRun, summary.DiamondsEarned);
         Assert.Equal(5 + f.Player.DiamondsThisRun, summary.DiamondsTotal);
         Assert.True(view.GameObject.ActiveInHierarchy);
         Assert.Equal(MapNames.Of(map, language), view.MapText!.Text);
         Assert.Equal(RunSummaryTexts.Level(language, f.Player.Level), view.LevelText!.Text);
-        Assert.Equal(RunSummaryTexts.Time(language, gm.Elapsed), view.TimeText!.Text);
+        Assert.Equal(RunSummaryTexts.Time(language, gm.RunClock.Elapsed), view.TimeText!.Text);
         Assert.Equal(RunSummaryTexts.Diamonds(language, summary.DiamondsEarned, summary.DiamondsTotal), view.DiamondsText!.Text);
         Assert.Equal(summary.EnemiesByKind.Count, view.KindIcons.Count(i => i.GameObject.ActiveSelf));
         Assert.All(view.KindIcons.Where(i => i.GameObject.ActiveSelf), i => Assert.NotNull(i.Sprite));

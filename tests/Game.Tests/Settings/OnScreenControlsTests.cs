@@ -53,7 +53,7 @@ public class OnScreenControlsTests
         f.Host.PointerDown(new Vector2(20, 20), pointerId: 1);
         f.Host.Frame();
         Assert.True(Seen(f));
-        Assert.True(f.Manager.MovementJoystick!.GameObject.GetComponentInChildren<UiImage>()!.Enabled);
+        Assert.True(f.Manager.Joysticks.Movement!.GameObject.GetComponentInChildren<UiImage>()!.Enabled);
 
         f.Host.Input.LastDevice = InputDevice.Gamepad;
         f.Host.Frame();
@@ -70,7 +70,7 @@ public class OnScreenControlsTests
         f.Host.Frame();
 
         Assert.Equal(inPlay, f.Manager.FireButton!.IsActiveAndEnabled);
-        Assert.Equal(inPlay, f.Manager.MovementJoystick!.IsActiveAndEnabled);
+        Assert.Equal(inPlay, f.Manager.Joysticks.Movement!.IsActiveAndEnabled);
         if (inPlay)
         {
             Assert.Equal(seen, Seen(f));

@@ -161,7 +161,7 @@ public class SettingsTests
         double paused = f.Runtime.GameTime;
 
         f.Host.Tap(gm.SceneData.Pause.Options!);
-        Assert.True(gm.SettingsOpen);
+        Assert.True(gm.Dialogs.SettingsOpen);
         Assert.Same(gm.SceneData.Settings.Panel!.Tabs[0], UiSystem.FocusedOf(f.Scene));
         f.Host.Tap(gm.SceneData.Settings.Panel.Tabs[4]);
         f.Host.Tap(gm.SceneData.Settings.Panel.HudSizeStepper!);
@@ -169,7 +169,7 @@ public class SettingsTests
         Assert.Equal(paused, f.Runtime.GameTime);
 
         f.Host.Tap(Key.Escape);
-        Assert.False(gm.SettingsOpen);
+        Assert.False(gm.Dialogs.SettingsOpen);
         Assert.True(gm.CanvasPause!.ActiveSelf);
         Assert.Equal(0f, f.Runtime.TimeScale);
         Assert.Same(gm.SceneData.Pause.Options, UiSystem.FocusedOf(f.Scene));
@@ -209,7 +209,7 @@ public class SettingsTests
         f.Host.Tap(Key.Escape);
 
         Assert.False(gm.SceneData.Settings.Panel.IsRebinding);
-        Assert.True(gm.SettingsOpen);
+        Assert.True(gm.Dialogs.SettingsOpen);
     }
 
     private sealed class FloatPairComparer : IEqualityComparer<(float, float)>

@@ -25,11 +25,11 @@ public sealed class CrowdShowcaseTests
         var f = LoadCrowd(mapIndex);
 
         Assert.Equal(mapIndex, f.Manager.SelectedMap);
-        Assert.True(f.Manager.Enemies.Count >= 200, $"only {f.Manager.Enemies.Count} enemies");
-        Assert.Equal(CrowdShowcase.OrbCount, f.Manager.ExperienceOrbs.Count);
+        Assert.True(f.Manager.WaveDirector.Enemies.Count >= 200, $"only {f.Manager.WaveDirector.Enemies.Count} enemies");
+        Assert.Equal(CrowdShowcase.OrbCount, f.Manager.Pickups.ExperienceOrbs.Count);
         Assert.All(WeaponManager.Instance!.Records, data => Assert.True(data.Owned));
-        var kinds = f.Manager.Templates.Where(t => t.GetComponent<Enemy>() is not null and not Bullet).ToHashSet();
-        var shown = f.Manager.Enemies.Select(e => e.GetComponent<Enemy>()!).Select(e => (e.SourceTemplate, e.Size)).ToHashSet();
+        var kinds = f.Manager.WaveDirector.Templates.Where(t => t.GetComponent<Enemy>() is not null and not Bullet).ToHashSet();
+        var shown = f.Manager.WaveDirector.Enemies.Select(e => e.GetComponent<Enemy>()!).Select(e => (e.SourceTemplate, e.Size)).ToHashSet();
         foreach (var kind in kinds)
         {
             foreach (var size in new[] { EnemySize.Small, EnemySize.Medium, EnemySize.Big })
@@ -43,7 +43,7 @@ public sealed class CrowdShowcaseTests
     public void The_crowd_showcase_plays_on_for_seconds_without_errors_or_new_waves()
     {
         var f = LoadCrowd(5);
-        int before = f.Manager.Enemies.Count;
+        int before = f.Manager.WaveDirector.Enemies.Count;
         // Loading reads the fresh store's absent progress, which logs as unreadable; only errors of play count here.
         f.Runtime.Log.Clear();
 
@@ -51,8 +51,8 @@ public sealed class CrowdShowcaseTests
 
         Assert.DoesNotContain(f.Runtime.Log.Lines, l => l.Level == LogLevel.Error);
         Assert.True(f.Player.HP > 0 && !f.Manager.GameOver, "the pilot fell in the crowd");
-        Assert.Empty(f.Manager.Waves);
-        Assert.True(f.Manager.Enemies.Count >= CrowdShowcase.EnemyCount / 2, $"the crowd thinned to {f.Manager.Enemies.Count} of {before}");
+        Assert.Empty(f.Manager.WaveDirector.Waves);
+        Assert.True(f.Manager.WaveDirector.Enemies.Count >= CrowdShowcase.EnemyCount / 2, $"the crowd thinned to {f.Manager.WaveDirector.Enemies.Count} of {before}");
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public sealed class CrowdShowcaseTests
 
         Assert.True(f.Manager.Stats.DestroyedByKind.Values.Sum() - destroyedBefore > 100, "the weapons hardly thinned the crowd");
         // Topped up as each step starts, so only that step's own kills are missing at its end.
-        Assert.True(f.Manager.Enemies.Count >= CrowdShowcase.EnemyCount * 9 / 10, $"the crowd is down to {f.Manager.Enemies.Count}");
+        Assert.True(f.Manager.WaveDirector.Enemies.Count >= CrowdShowcase.EnemyCount * 9 / 10, $"the crowd is down to {f.Manager.WaveDirector.Enemies.Count}");
     }
 
     [Fact]
@@ -73,13 +73,13 @@ public sealed class CrowdShowcaseTests
     {
         var f = LoadCrowd(5);
         var scene = f.Runtime.ActiveScene;
-        var kept = f.Manager.Templates.Where(t => t.GetComponent<Enemy>() is not null and not Bullet).Append(f.Manager.EnemyTemplates.Explosion!).Append(f.Manager.EnemyTemplates.GreenOrb!).ToArray();
+        var kept = f.Manager.WaveDirector.Templates.Where(t => t.GetComponent<Enemy>() is not null and not Bullet).Append(f.Manager.EnemyTemplates.Explosion!).Append(f.Manager.EnemyTemplates.GreenOrb!).ToArray();
         var made = kept.Select(scene.CopiesMadeOf).ToArray();
         Assert.All(made, count => Assert.True(count > 0));
 
         f.Run(12);
 
         Assert.Equal(made, kept.Select(scene.CopiesMadeOf));
-        Assert.Equal(CrowdShowcase.Moment, f.Manager.Elapsed, 1);
+        Assert.Equal(CrowdShowcase.Moment, f.Manager.RunClock.Elapsed, 1);
     }
 }

@@ -36,7 +36,7 @@ public class AutoPilotTests
         var game = new GameFixture(seed: 5).StartRun(mapIndex: 4);
         var gm = game.Manager;
         gm.WaveDirector.DestroyEnemies();
-        var template = gm.Templates.First(t => t.GetComponent<Enemy>() is BlockE);
+        var template = gm.WaveDirector.Templates.First(t => t.GetComponent<Enemy>() is BlockE);
         for (int i = 0; i < 40; i++)
         {
             var block = game.Scene.Instantiate(template, new Vector3(-3.6f + i % 4 * 0.15f, -2.8f + i % 10 * 0.6f, 0));
@@ -56,6 +56,6 @@ public class AutoPilotTests
             game.Runtime.Frame(Runtime.FixedDeltaTime);
         }
 
-        Assert.True(clears ? gm.RunState == RunState.Cleared : gm.RunState is not (RunState.GameOver or RunState.Cleared), $"{gm.RunState}, {gm.Enemies.Count} enemies left, {game.Player.HP} hit points at {gm.Elapsed} s");
+        Assert.True(clears ? gm.RunState == RunState.Cleared : gm.RunState is not (RunState.GameOver or RunState.Cleared), $"{gm.RunState}, {gm.WaveDirector.Enemies.Count} enemies left, {game.Player.HP} hit points at {gm.RunClock.Elapsed} s");
     }
 }

@@ -79,5 +79,5 @@ public class ForecastTrackTests
     }
 
     private static List<Enemy> LiveEnemies(GameFixture game) =>
-        game.Manager.Enemies.Where(go => go.ActiveInHierarchy).Select(go => go.GetComponent<Enemy>()).OfType<Enemy>().ToList();
+        game.Manager.WaveDirector.Enemies.Where(go => go.ActiveInHierarchy).Select(go => go.GetComponent<Enemy>()).OfType<Enemy>().ToList();
 }

@@ -30,12 +30,12 @@ public class RunStateHashTests
         weapons.UpgradeWeapon(WeaponKind.Saw);
         weapons.MakeDueIn(WeaponKind.Orbital, 0f);
         weapons.MakeDueIn(WeaponKind.Saw, 0f);
-        var template = gm.Templates[0];
+        var template = gm.WaveDirector.Templates[0];
         Crowd.AddEnemy(gm, template, EnemySize.Big, new Vector3(-5f, 4f, 0));
         Crowd.AddEnemy(gm, template, EnemySize.Medium, new Vector3(5f, 4f, 0));
         Crowd.AddEnemy(gm, template, EnemySize.Small, new Vector3(-5f, 2f, 0));
-        gm.AddExperienceOrb(new Vector3(-6f, -3f, 0));
-        gm.AddPowerLevel(new Vector3(6f, -3f, 0));
+        gm.Pickups.AddExperienceOrb(new Vector3(-6f, -3f, 0));
+        gm.Pickups.AddPowerLevel(new Vector3(6f, -3f, 0));
         var items = gm.SceneData.Pickups;
         var x = 2f;
         foreach (var item in new[] { items.Food!, items.Gem!, items.Clock!, items.ShieldItem!, items.InfiniteAmmo! })
@@ -48,7 +48,7 @@ public class RunStateHashTests
     }
 
     private static GameObject EnemyOf(GameManager gm, EnemySize size) =>
-        gm.Enemies.First(e => e.GetComponent<Enemy>()!.Size == size);
+        gm.WaveDirector.Enemies.First(e => e.GetComponent<Enemy>()!.Size == size);
 
     private static void NudgeX(GameObject o) => o.Position = o.Position with { X = MathF.BitIncrement(o.Position.X) };
 
@@ -68,7 +68,7 @@ public class RunStateHashTests
         {
             Assert.NotNull(EnemyOf(gm, size));
         }
-        Assert.Equal((1, 1, 5, 1), (gm.ExperienceOrbs.Count, gm.PowerLevels.Count, gm.MapItems.Count, gm.Blocks.Count));
+        Assert.Equal((1, 1, 5, 1), (gm.Pickups.ExperienceOrbs.Count, gm.Pickups.PowerLevels.Count, gm.Pickups.MapItems.Count, gm.ArenaBlocks.Blocks.Count));
         var saw = f.Scene.FindAll<Saw>().First(o => o.GameObject.ActiveInHierarchy && !o.GameObject.IsTemplate).GameObject;
 
         var table = new (string Change, bool Counts, Action Make)[]
@@ -79,31 +79,31 @@ public class RunStateHashTests
             ("a medium enemy one ulp right", true, () => NudgeX(EnemyOf(gm, EnemySize.Medium))),
             ("a small enemy one ulp right", true, () => NudgeX(EnemyOf(gm, EnemySize.Small))),
             ("an enemy's scale by one ulp", true, () => EnemyOf(gm, EnemySize.Small).LocalScale *= new Vector3(MathF.BitIncrement(1f), 1, 1)),
-            ("an experience orb one ulp right", true, () => NudgeX(gm.ExperienceOrbs[0])),
-            ("a power level one ulp right", true, () => NudgeX(gm.PowerLevels[0])),
-            ("food one ulp right", true, () => NudgeX(gm.MapItems[0])),
-            ("a gem one ulp right", true, () => NudgeX(gm.MapItems[1])),
-            ("a clock item one ulp right", true, () => NudgeX(gm.MapItems[2])),
-            ("a shield item one ulp right", true, () => NudgeX(gm.MapItems[3])),
-            ("an infinite-ammunition item one ulp right", true, () => NudgeX(gm.MapItems[4])),
-            ("a block one ulp right", true, () => NudgeX(gm.Blocks[0])),
-            ("a block turned by one ulp", true, () => gm.Blocks[0].Rotation = MathF.BitIncrement(gm.Blocks[0].Rotation)),
+            ("an experience orb one ulp right", true, () => NudgeX(gm.Pickups.ExperienceOrbs[0])),
+            ("a power level one ulp right", true, () => NudgeX(gm.Pickups.PowerLevels[0])),
+            ("food one ulp right", true, () => NudgeX(gm.Pickups.MapItems[0])),
+            ("a gem one ulp right", true, () => NudgeX(gm.Pickups.MapItems[1])),
+            ("a clock item one ulp right", true, () => NudgeX(gm.Pickups.MapItems[2])),
+            ("a shield item one ulp right", true, () => NudgeX(gm.Pickups.MapItems[3])),
+            ("an infinite-ammunition item one ulp right", true, () => NudgeX(gm.Pickups.MapItems[4])),
+            ("a block one ulp right", true, () => NudgeX(gm.ArenaBlocks.Blocks[0])),
+            ("a block turned by one ulp", true, () => gm.ArenaBlocks.Blocks[0].Rotation = MathF.BitIncrement(gm.ArenaBlocks.Blocks[0].Rotation)),
             ("a weapon's orb one ulp right", true, () => NudgeX(weaponObject)),
             ("a saw one ulp right", true, () => NudgeX(saw)),
-            ("a map item hidden", true, () => gm.MapItems[0].SetActive(false)),
-            ("an experience orb added", true, () => gm.AddExperienceOrb(new Vector3(-6f, -2f, 0))),
+            ("a map item hidden", true, () => gm.Pickups.MapItems[0].SetActive(false)),
+            ("an experience orb added", true, () => gm.Pickups.AddExperienceOrb(new Vector3(-6f, -2f, 0))),
             ("the first enemy moved to the end of its list", true, () =>
             {
-                var first = gm.Enemies[0];
+                var first = gm.WaveDirector.Enemies[0];
                 gm.WaveDirector.RemoveEnemy(first);
                 gm.WaveDirector.AddEnemy(first);
             }),
             ("an enemy out of its list", true, () => gm.WaveDirector.RemoveEnemy(EnemyOf(gm, EnemySize.Big))),
-            ("an experience orb out of its list", true, () => f.Scene.Destroy(gm.ExperienceOrbs[0])),
-            ("a power level out of its list", true, () => f.Scene.Destroy(gm.PowerLevels[0])),
-            ("a map item out of its list", true, () => f.Scene.Destroy(gm.MapItems[0])),
-            ("a block out of its list", true, () => f.Scene.Destroy(gm.Blocks[0])),
-            ("run time by one ulp", true, () => gm.RunClock.Rewind(MathF.BitIncrement(gm.Elapsed))),
+            ("an experience orb out of its list", true, () => f.Scene.Destroy(gm.Pickups.ExperienceOrbs[0])),
+            ("a power level out of its list", true, () => f.Scene.Destroy(gm.Pickups.PowerLevels[0])),
+            ("a map item out of its list", true, () => f.Scene.Destroy(gm.Pickups.MapItems[0])),
+            ("a block out of its list", true, () => f.Scene.Destroy(gm.ArenaBlocks.Blocks[0])),
+            ("run time by one ulp", true, () => gm.RunClock.Rewind(MathF.BitIncrement(gm.RunClock.Elapsed))),
             ("the player's level by one", true, () => player.Level++),
             ("experience by one", true, () => player.Experience++),
             ("hit points by one", true, () => player.HP--),
@@ -114,14 +114,14 @@ public class RunStateHashTests
             ("a circle destroyed", true, () => gm.Stats.RecordDestroyed("Circle")),
             ("one more enemy alive at most", true, () => gm.Stats.RecordAlive(gm.Stats.MostEnemiesAlive + 1)),
             ("a weapon's level by one", true, () => weapons.UpgradeWeapon(WeaponKind.Laser)),
-            ("jetpack energy by one ulp", true, () => gm.Jetpack.SetEnergyLeft(MathF.BitDecrement(gm.JetpackCapacity))),
+            ("jetpack energy by one ulp", true, () => gm.Jetpack.SetEnergyLeft(MathF.BitDecrement(gm.Jetpack.Capacity))),
             ("the wave timer by one ulp", true, () => Nudge(gm.WaveDirector.WaveTimer)),
             ("the special enemy timer by one ulp", true, () => Nudge(gm.WaveDirector.SpecialEnemyTimer)),
             ("the experience enemy timer by one ulp", true, () => Nudge(gm.WaveDirector.ExperienceEnemyTimer)),
             ("the surprise attack timer by one ulp", true, () => Nudge(gm.WaveDirector.BulletTimer)),
             ("the block timer by one ulp", true, () => Nudge(gm.ArenaBlocks.PlacementTimer)),
             ("one placement fewer until the portal", true, () => gm.ArenaBlocks.CountPortalFrom(gm.ArenaBlocks.PortalCountdown - 1)),
-            ("the clock item on", true, () => gm.SetClockItem(true)),
+            ("the clock item on", true, () => gm.RunClock.SetClockItem(true)),
             ("one number drawn from the random source", true, () => f.Runtime.Random.Range(0, 2)),
             ("one fixed step", true, () => f.Host.Frame()),
             ("the pause screen up", true, () => gm.Dialogs.Pause()),
@@ -188,7 +188,7 @@ public class RunStateHashTests
         var f = QuietRun();
         foreach (var (size, at) in enemies)
         {
-            Crowd.AddEnemy(f.Manager, f.Manager.Templates[0], size, at);
+            Crowd.AddEnemy(f.Manager, f.Manager.WaveDirector.Templates[0], size, at);
         }
         return f;
     }
@@ -207,13 +207,13 @@ public class RunStateHashTests
     {
         var f = QuietRun();
         var gm = f.Manager;
-        gm.AddExperienceOrb(new Vector3(-6f, -3f, 0));
-        gm.AddExperienceOrb(new Vector3(6f, -3f, 0));
-        var first = gm.ExperienceOrbs[0];
+        gm.Pickups.AddExperienceOrb(new Vector3(-6f, -3f, 0));
+        gm.Pickups.AddExperienceOrb(new Vector3(6f, -3f, 0));
+        var first = gm.Pickups.ExperienceOrbs[0];
         if (remakeFirst)
         {
             f.Scene.Destroy(first);
-            gm.AddExperienceOrb(new Vector3(-6f, -3f, 0));
+            gm.Pickups.AddExperienceOrb(new Vector3(-6f, -3f, 0));
         }
         f.Host.Frame();
         Assert.Equal(remakeFirst, first.IsDestroyed);
@@ -240,7 +240,7 @@ public class RunStateHashTests
         var f = new GameFixture(seed: 4).StartRun(2);
         if (shifted)
         {
-            foreach (var template in f.Manager.Templates.Distinct())
+            foreach (var template in f.Manager.WaveDirector.Templates.Distinct())
             {
                 f.Scene.KeepReady(template, 4);
             }

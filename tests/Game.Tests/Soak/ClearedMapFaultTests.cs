@@ -20,7 +20,7 @@ public class ClearedMapFaultTests
         var f = new GameFixture(seed: 3).StartRun(0, music: 0);
         var gm = f.Manager;
         f.Player.AddDiamonds(5);
-        foreach (var enemy in gm.Enemies.ToList())
+        foreach (var enemy in gm.WaveDirector.Enemies.ToList())
         {
             f.Scene.Destroy(enemy);
         }
@@ -31,8 +31,8 @@ public class ClearedMapFaultTests
         Assert.Equal(5, Preferences.GetDiamonds());
 
         // A power level left in the arena falls onto the player, who stands on the floor.
-        gm.AddPowerLevel(f.Player.GameObject.Position);
-        Assert.True(f.Host.RunUntil(() => gm.PowerLevels.Count == 0, 100), "the power level was not collected");
+        gm.Pickups.AddPowerLevel(f.Player.GameObject.Position);
+        Assert.True(f.Host.RunUntil(() => gm.Pickups.PowerLevels.Count == 0, 100), "the power level was not collected");
         Assert.False(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
         f.Run(3);
         Assert.Equal(RunState.Cleared, gm.RunState);

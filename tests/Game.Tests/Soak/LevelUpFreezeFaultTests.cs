@@ -22,7 +22,7 @@ public class LevelUpFreezeFaultTests
         Assert.Equal(RunState.Countdown, gm.RunState);
 
         // A power level on the player is collected in the first step of a frame of several steps.
-        gm.AddPowerLevel(f.Player.GameObject.Position);
+        gm.Pickups.AddPowerLevel(f.Player.GameObject.Position);
         f.Host.Frame(Runtime.MaxFrameSeconds);
         Assert.True(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
         Assert.Equal(0f, f.Runtime.TimeScale);
@@ -45,8 +45,8 @@ public class LevelUpFreezeFaultTests
         player.Experience = player.ExperienceForNextLevel - 1;
 
         // One step brings the orb that fills the level and the enemy that takes the last hit point.
-        gm.AddExperienceOrb(at);
-        gm.WaveDirector.AddEnemy(f.Scene.Instantiate(gm.Templates[0], at));
+        gm.Pickups.AddExperienceOrb(at);
+        gm.WaveDirector.AddEnemy(f.Scene.Instantiate(gm.WaveDirector.Templates[0], at));
         f.Host.Frame();
         Assert.True(gm.SceneData.GameOver.Canvas!.ActiveSelf);
         Assert.Equal(RunState.GameOver, gm.RunState);

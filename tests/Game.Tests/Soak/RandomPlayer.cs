@@ -183,7 +183,7 @@ internal sealed class RandomPlayer
         {
             if (IsPlainPlay())
             {
-                Controller.RunClock.JumpTo(Math.Max(Controller.Elapsed, GameManager.RunLength));
+                Controller.RunClock.JumpTo(Math.Max(Controller.RunClock.Elapsed, GameManager.RunLength));
                 SweepArena(Controller);
             }
             else
@@ -241,15 +241,15 @@ internal sealed class RandomPlayer
         Clears += cleared && !wasCleared ? 1 : 0;
         Pauses += paused && !wasPaused ? 1 : 0;
         (wasChoosing, wasOver, wasCleared, wasPaused) = (choosing, over, cleared, paused);
-        MostEnemies = Math.Max(MostEnemies, gm.Enemies.Count);
+        MostEnemies = Math.Max(MostEnemies, gm.WaveDirector.Enemies.Count);
         int big = 0;
-        foreach (var enemy in gm.Enemies)
+        foreach (var enemy in gm.WaveDirector.Enemies)
         {
             var e = enemy.GetComponent<Enemy>()!;
             big += e.Size == EnemySize.Big && e.SourceTemplate != null ? 1 : 0;
         }
         MostBigEnemies = Math.Max(MostBigEnemies, big);
-        MostOrbs = Math.Max(MostOrbs, gm.ExperienceOrbs.Count);
+        MostOrbs = Math.Max(MostOrbs, gm.Pickups.ExperienceOrbs.Count);
         MostShots = Math.Max(MostShots, WeaponManager.Instance!.Shots.Count);
     }
 
@@ -365,7 +365,7 @@ internal sealed class RandomPlayer
         {
             Drop(gm);
         }
-        if (gm.Elapsed >= GameManager.RunLength && gm.Enemies.Count > 0 && Chance(0.02f))
+        if (gm.RunClock.Elapsed >= GameManager.RunLength && gm.WaveDirector.Enemies.Count > 0 && Chance(0.02f))
         {
             SweepArena(gm);
         }
@@ -421,7 +421,7 @@ internal sealed class RandomPlayer
 
     private void MoveStick(GameManager gm)
     {
-        var stick = gm.MovementJoystick;
+        var stick = gm.Joysticks.Movement;
         if (stickDown && stickScene != Fixture.Scene)
         {
             // The drag began in a scene that is gone; that scene took the pointer with it.
@@ -517,15 +517,15 @@ internal sealed class RandomPlayer
     private void SkipClock(GameManager gm, float seconds)
     {
         ClockSkips++;
-        lastAction = $"clock skipped {seconds:0} s ahead from {gm.Elapsed:0}";
+        lastAction = $"clock skipped {seconds:0} s ahead from {gm.RunClock.Elapsed:0}";
         const float dt = Runtime.FixedDeltaTime;
-        gm.RunClock.JumpTo(gm.Elapsed + seconds);
+        gm.RunClock.JumpTo(gm.RunClock.Elapsed + seconds);
         gm.WaveDirector.WaveTimer.JumpTo(Math.Min(gm.WaveDirector.WaveTimer.Seconds + seconds, gm.WaveDirector.WaveTimer.Interval - dt));
         gm.WaveDirector.SpecialEnemyTimer.JumpTo(Math.Min(gm.WaveDirector.SpecialEnemyTimer.Seconds + seconds, gm.WaveDirector.SpecialEnemyTimer.Interval - dt));
         gm.WaveDirector.ExperienceEnemyTimer.JumpTo(Math.Min(gm.WaveDirector.ExperienceEnemyTimer.Seconds + seconds, gm.WaveDirector.ExperienceEnemyTimer.Interval - dt));
         gm.WaveDirector.BulletTimer.JumpTo(Math.Min(gm.WaveDirector.BulletTimer.Seconds + seconds, gm.WaveDirector.BulletTimer.Interval - dt));
         gm.ArenaBlocks.PlacementTimer.JumpTo(Math.Min(gm.ArenaBlocks.PlacementTimer.Seconds + seconds, gm.ArenaBlocks.PlacementTimer.Interval - dt));
-        foreach (var wave in gm.Waves)
+        foreach (var wave in gm.WaveDirector.Waves)
         {
             // Older waves spawn more and bigger enemies; a skip must not keep them young.
             wave.ElapsedTime = Math.Min(wave.ElapsedTime + seconds, wave.MaxLifetime);
@@ -543,16 +543,16 @@ internal sealed class RandomPlayer
         switch (random.Range(0, 10))
         {
             case < 5:
-                gm.AddExperienceOrb(at);
+                gm.Pickups.AddExperienceOrb(at);
                 break;
             case 5:
-                gm.AddBlueExperienceOrb(at);
+                gm.Pickups.AddBlueOrb(at);
                 break;
             case 6:
-                gm.AddGemItem(at);
+                gm.Pickups.AddGem(at);
                 break;
             case 7:
-                gm.AddPowerLevel(at);
+                gm.Pickups.AddPowerLevel(at);
                 break;
             default:
                 gm.ArenaBlocks.AddBlockItem(at);
@@ -564,8 +564,8 @@ internal sealed class RandomPlayer
     /// <summary>Every listed enemy destroyed and the list emptied, as the run's own end does.</summary>
     private void SweepArena(GameManager gm)
     {
-        lastAction = $"arena swept of {gm.Enemies.Count} enemies";
-        foreach (var enemy in gm.Enemies.ToList())
+        lastAction = $"arena swept of {gm.WaveDirector.Enemies.Count} enemies";
+        foreach (var enemy in gm.WaveDirector.Enemies.ToList())
         {
             Fixture.Scene.Destroy(enemy);
         }
@@ -767,5 +767,5 @@ internal sealed class RandomPlayer
     private static bool Shown(GameObject? screen) => screen != null && screen.ActiveSelf;
 
     private string Moment() =>
-        $"map {Map + 1}, seed {seed}, frame {Frames}, step {Steps}, scene {Fixture.Runtime.Scene?.Name}, run time {(Fixture.Runtime.Scene?.Name == GameScenes.Game ? Controller.Elapsed.ToString("0.00") : "-")} s, last action: {lastAction}";
+        $"map {Map + 1}, seed {seed}, frame {Frames}, step {Steps}, scene {Fixture.Runtime.Scene?.Name}, run time {(Fixture.Runtime.Scene?.Name == GameScenes.Game ? Controller.RunClock.Elapsed.ToString("0.00") : "-")} s, last action: {lastAction}";
 }

@@ -157,13 +157,13 @@ internal sealed class SoakInvariants
         {
             Fail("the controller's player is not a live object of the run");
         }
-        CheckList(scene, "enemies", gm.Enemies, static (go, _) => go.GetComponent<Enemy>() != null, gm);
-        CheckList(scene, "expGOs", gm.ExperienceOrbs, static (go, _) => go.GetComponent<ExperienceOrb>() != null, gm);
-        CheckList(scene, "blocks", gm.Blocks, static (go, _) => go.GetComponent<ArenaBlock>() != null, gm);
-        CheckList(scene, "mapItems", gm.MapItems,
-            static (go, c) => go.Layer == c.ItemLayer && (go.GetComponent<Item>() != null || go.GetComponent<Food>() != null), gm);
-        CheckList(scene, "powerLevelGOs", gm.PowerLevels,
-            static (go, c) => go.Layer == c.PowerLevelLayer && go.GetComponent<PowerLevel>() != null, gm);
+        CheckList(scene, "enemies", gm.WaveDirector.Enemies, static (go, _) => go.GetComponent<Enemy>() != null, gm);
+        CheckList(scene, "expGOs", gm.Pickups.ExperienceOrbs, static (go, _) => go.GetComponent<ExperienceOrb>() != null, gm);
+        CheckList(scene, "blocks", gm.ArenaBlocks.Blocks, static (go, _) => go.GetComponent<ArenaBlock>() != null, gm);
+        CheckList(scene, "mapItems", gm.Pickups.MapItems,
+            static (go, c) => go.Layer == c.Layers.Item && (go.GetComponent<Item>() != null || go.GetComponent<Food>() != null), gm);
+        CheckList(scene, "powerLevelGOs", gm.Pickups.PowerLevels,
+            static (go, c) => go.Layer == c.Layers.PowerLevel && go.GetComponent<PowerLevel>() != null, gm);
         CheckShots(scene, weapons);
         CheckReferences(scene, "the controller", gm);
         CheckSceneData(scene, gm.SceneData);
@@ -348,7 +348,7 @@ internal sealed class SoakInvariants
     private void CheckScreens(GameManager gm)
     {
         // The settings opened from the pause screen take its place and keep the run paused.
-        bool paused = Shown(gm.CanvasPause) || gm.SettingsOpen;
+        bool paused = Shown(gm.CanvasPause) || gm.Dialogs.SettingsOpen;
         bool choosing = Shown(gm.SceneData.LevelUp.Canvas);
         if (paused && choosing)
         {

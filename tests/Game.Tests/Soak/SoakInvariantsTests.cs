@@ -11,10 +11,10 @@ public class SoakInvariantsTests
 {
     private static readonly Dictionary<string, (Action<GameFixture> Plant, string Message)> Faults = new()
     {
-        ["an enemy left out of its list"] = (f => f.Manager.WaveDirector.RemoveEnemy(f.Manager.Enemies[0]), "is live but missing from enemies"),
-        ["a destroyed enemy listed again"] = (f => DestroyAndListAgain(f, f.Manager.Enemies[0]), "which is destroyed"),
-        ["an enemy listed twice"] = (f => f.Manager.WaveDirector.AddEnemy(f.Manager.Enemies[0]), "twice"),
-        ["an enemy listed as a block"] = (f => f.Manager.ArenaBlocks.ListBlock(f.Manager.Enemies[0]), "which is not of its kind"),
+        ["an enemy left out of its list"] = (f => f.Manager.WaveDirector.RemoveEnemy(f.Manager.WaveDirector.Enemies[0]), "is live but missing from enemies"),
+        ["a destroyed enemy listed again"] = (f => DestroyAndListAgain(f, f.Manager.WaveDirector.Enemies[0]), "which is destroyed"),
+        ["an enemy listed twice"] = (f => f.Manager.WaveDirector.AddEnemy(f.Manager.WaveDirector.Enemies[0]), "twice"),
+        ["an enemy listed as a block"] = (f => f.Manager.ArenaBlocks.ListBlock(f.Manager.WaveDirector.Enemies[0]), "which is not of its kind"),
         ["the lasers dropped from their record"] = (f => WeaponManager.Instance!.Records[(int)WeaponKind.Laser].PermanentObjects.Clear(), "missing from the weapon manager's shots"),
         ["the controller pointing at a destroyed object"] = (f => f.Scene.Destroy(f.Manager.SceneData.Hud.JetpackGauge!), "the controller's Hud.JetpackGauge points at"),
         ["a run frozen with no screen"] = (f => f.Runtime.TimeScale = 0f, "stands still at time scale 0"),
@@ -76,7 +76,7 @@ public class SoakInvariantsTests
         f.Host.Frame();
         invariants.Check();
         f.StartRun(0, music: 0);
-        for (int i = 0; f.Manager.Enemies.Count == 0; i++)
+        for (int i = 0; f.Manager.WaveDirector.Enemies.Count == 0; i++)
         {
             Assert.True(i < 1000, "no enemy came");
             f.Host.Frame();

@@ -91,7 +91,7 @@ internal sealed class WeaponArena
         Shield = scene.CreateObject("PlayerShield");
         Shield.SetActive(false);
 
-        var gm = controller.AddComponent(new GameManager(new GameSceneData
+        var gm = controller.AddComponent(new GameManager(scene, new GameSceneData
         {
             Bounds = new ArenaBounds(left.Position.X, right.Position.X, bottom.Position.Y, top.Position.Y),
             Layers = RunLayers.Of(scene.Physics.Layers),

@@ -23,7 +23,7 @@ public sealed class WeaponShowcaseTests
             kinds.Add(WeaponKind.Orbital);
         }
         Assert.Equal(WeaponKinds.All.Select(k => (WeaponKind?)k), kinds.Order());
-        Assert.Empty(f.Manager.Enemies);
+        Assert.Empty(f.Manager.WaveDirector.Enemies);
     }
 
     [Fact]

@@ -54,7 +54,7 @@ internal static partial class GameSceneBuilder
         var dialogs = new[] { screens.Pause.Canvas, screens.Pause.LeaveRunQuestion?.GameObject, levelUp.Canvas, gameOver.Canvas, cleared.Canvas };
         camera.AddComponent(new BarsVeil { Dialogs = dialogs.OfType<GameObject>().ToList() });
 
-        var gm = new GameManager(new GameSceneData
+        var gm = new GameManager(scene, new GameSceneData
         {
             Bounds = bounds,
             Layers = RunLayers.Of(scene.Physics.Layers),

@@ -52,5 +52,17 @@ internal sealed class BlockE : Enemy
     protected override void OnBlockContact(ArenaBlock block) =>
         Heading = GameObject.Position.Y >= block.GameObject.Position.Y ? VerticalDirection.Up : VerticalDirection.Down;
 
-    protected override void Explode(GameManager controller) => controller.BlockExplode(GameObject);
+    /// <summary>The halves start side by side where the parent was, both moving up first.</summary>
+    protected override (Enemy Left, Enemy Right)? CreateHalves(Vector3 centre, float scale)
+    {
+        float quarter = 0.25f * BodySize.X;
+        var a = CreateHalf<BlockE>(new Vector3(centre.X - quarter, centre.Y, 0));
+        var b = CreateHalf<BlockE>(new Vector3(centre.X + quarter, centre.Y, 0));
+        a.Heading = VerticalDirection.Up;
+        b.Heading = VerticalDirection.Up;
+        a.TemplateIndex = TemplateIndex;
+        b.TemplateIndex = TemplateIndex;
+        ScaleHalves(a, b, scale);
+        return (a, b);
+    }
 }

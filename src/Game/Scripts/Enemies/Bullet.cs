@@ -47,6 +47,4 @@ internal sealed class Bullet : Enemy
     protected override void OnBlockContact(ArenaBlock block)
     {
     }
-
-    protected override void Explode(GameManager controller) => controller.BulletExplode(GameObject);
 }

@@ -126,5 +126,17 @@ internal sealed class Circle : Enemy
         }
     }
 
-    protected override void Explode(GameManager controller) => controller.CircleExplode(GameObject);
+    /// <summary>The halves bounce apart, each with the upward kick of the parent's size.</summary>
+    protected override (Enemy Left, Enemy Right)? CreateHalves(Vector3 centre, float scale)
+    {
+        var a = CreateHalf<Circle>(centre);
+        a.Heading = HorizontalDirection.Left;
+        var b = CreateHalf<Circle>(centre);
+        b.Heading = HorizontalDirection.Right;
+        ScaleHalves(a, b, scale);
+        // Still carrying the template's size here, so the kick is the template's one.
+        a.JumpExplode();
+        b.JumpExplode();
+        return (a, b);
+    }
 }

@@ -173,5 +173,20 @@ internal sealed class Cone : Enemy
         }
     }
 
-    protected override void Explode(GameManager controller) => controller.ConeExplode(GameObject);
+    /// <summary>Both halves start at the same point, a quarter width left of the centre, and patrol apart.</summary>
+    protected override (Enemy Left, Enemy Right)? CreateHalves(Vector3 centre, float scale)
+    {
+        var at = new Vector3(centre.X - 0.25f * BodySize.X, centre.Y, 0);
+        var a = CreateHalf<Cone>(at);
+        a.MovesRight = false;
+        a.Up = true;
+        a.StartPosition = StartPosition;
+        a.TemplateIndex = TemplateIndex;
+        var b = CreateHalf<Cone>(at);
+        b.Up = true;
+        b.StartPosition = StartPosition;
+        b.TemplateIndex = TemplateIndex;
+        ScaleHalves(a, b, scale);
+        return (a, b);
+    }
 }

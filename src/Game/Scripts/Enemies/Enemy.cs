@@ -11,7 +11,7 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 /// What every enemy kind shares: the arena limits, the entry from above (half transparent until the
 /// whole sprite is inside), the push back inside the side walls at start, the clock freeze, the hit
 /// points and red flash of multi-hit enemies, the size, and the contact rules for player weapons
-/// and arena blocks. Each kind adds its own motion, its block reaction and its explode operation.
+/// and arena blocks. Each kind adds its own motion, its block reaction and, if it splits, its halves.
 /// </summary>
 internal abstract class Enemy : Component
 {
@@ -122,8 +122,44 @@ internal abstract class Enemy : Component
     /// <summary>The kind's reaction to an arena block it touches.</summary>
     protected abstract void OnBlockContact(ArenaBlock block);
 
-    /// <summary>Calls the run controller's explode operation of this kind (explosion, split, removal from the list).</summary>
-    protected abstract void Explode(GameManager controller);
+    /// <summary>
+    /// The two halves this enemy splits into, left then right, already in the scene at the next
+    /// smaller size; none for small, experience and special sizes, for an enemy made without a
+    /// template, and for the kinds that never split.
+    /// </summary>
+    public (Enemy Left, Enemy Right)? Split()
+    {
+        if (Size is not (EnemySize.Big or EnemySize.Medium) || SourceTemplate == null)
+        {
+            return null;
+        }
+        var halves = CreateHalves(GameObject.Position, GameObject.LocalScale.X);
+        if (halves is var (left, right))
+        {
+            var size = Size == EnemySize.Big ? EnemySize.Medium : EnemySize.Small;
+            left.Size = size;
+            right.Size = size;
+        }
+        return halves;
+    }
+
+    /// <summary>The kind's own halves, made, scaled and sent off; a kind that never splits makes none.</summary>
+    protected virtual (Enemy Left, Enemy Right)? CreateHalves(Vector3 centre, float scale) => null;
+
+    /// <summary>A half of kind <typeparamref name="T"/> from this enemy's template at <paramref name="position"/>.</summary>
+    protected T CreateHalf<T>(Vector3 position) where T : Enemy
+    {
+        var half = GameObject.Scene.Instantiate(SourceTemplate!, position).RequireComponent<T>();
+        half.SourceTemplate = SourceTemplate;
+        return half;
+    }
+
+    /// <summary>Each half is drawn at half its parent's scale.</summary>
+    protected static void ScaleHalves(Enemy left, Enemy right, float parentScale)
+    {
+        left.GameObject.LocalScale = new Vector3(parentScale * 0.5f, parentScale * 0.5f, 1f);
+        right.GameObject.LocalScale = new Vector3(parentScale * 0.5f, parentScale * 0.5f, 1f);
+    }
 
     /// <summary>Moves through the physics body when there is one (applied after this step), else directly.</summary>
     protected void MoveBody(Vector2 target)
@@ -182,7 +218,7 @@ internal abstract class Enemy : Component
         var controller = Controller;
         if (controller != null)
         {
-            Speed = controller.Clock ? 0f : BaseSpeed;
+            Speed = controller.RunClock.ClockItemOn ? 0f : BaseSpeed;
         }
     }
 
@@ -208,17 +244,17 @@ internal abstract class Enemy : Component
             GameObject.SetActive(false);
             if (Runtime.Random.Range(0, 2) == 1)
             {
-                controller?.AddGemItem(position);
+                controller?.Pickups.AddGem(position);
             }
             else
             {
-                controller?.AddBlueExperienceOrb(position);
+                controller?.Pickups.AddBlueOrb(position);
             }
         }
         else if (Size == EnemySize.Special)
         {
             GameObject.SetActive(false);
-            controller?.AddPowerLevel(position);
+            controller?.Pickups.AddPowerLevel(position);
         }
     }
 
@@ -251,7 +287,7 @@ internal abstract class Enemy : Component
         }
         var touched = other.GameObject;
         int layer = touched.Layer;
-        if (layer == controller.WeaponsPlayerLayer)
+        if (layer == controller.Layers.PlayerWeapons)
         {
             if (!touched.ActiveInHierarchy || Placement != ArenaPlacement.Inside)
             {
@@ -264,9 +300,9 @@ internal abstract class Enemy : Component
             else if (begins)
             {
                 controller.Stats.RecordKill(WeaponKindOf(touched));
-                Explode(controller);
+                controller.EnemyDeaths.Explode(this);
                 controller.RemoveWeapon(touched);
-                controller.AddExperienceOrb(GameObject.Position);
+                controller.Pickups.AddExperienceOrb(GameObject.Position);
                 GameObject.Scene.Destroy(GameObject);
             }
         }
@@ -293,7 +329,7 @@ internal abstract class Enemy : Component
             return;
         }
         controller.Stats.RecordKill(WeaponKindOf(weapon));
-        Explode(controller);
+        controller.EnemyDeaths.Explode(this);
         GameObject.Scene.Destroy(GameObject);
     }
 

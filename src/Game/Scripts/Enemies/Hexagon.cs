@@ -85,5 +85,17 @@ internal sealed class Hexagon : Enemy
         }
     }
 
-    protected override void Explode(GameManager controller) => controller.HexagonExplode(GameObject);
+    /// <summary>The halves fly up and apart on the diagonals at the half's speed.</summary>
+    protected override (Enemy Left, Enemy Right)? CreateHalves(Vector3 centre, float scale)
+    {
+        var a = CreateHalf<Hexagon>(centre);
+        float v = a.Speed;
+        a.Velocity = new Vector3(-v, v, 0);
+        a.TemplateIndex = TemplateIndex;
+        var b = CreateHalf<Hexagon>(centre);
+        b.Velocity = new Vector3(v, v, 0);
+        b.TemplateIndex = TemplateIndex;
+        ScaleHalves(a, b, scale);
+        return (a, b);
+    }
 }

@@ -108,5 +108,16 @@ internal sealed class Star : Enemy
         }
     }
 
-    protected override void Explode(GameManager controller) => controller.StarExplode(GameObject);
+    /// <summary>The halves fly up and apart at the kind's own velocity.</summary>
+    protected override (Enemy Left, Enemy Right)? CreateHalves(Vector3 centre, float scale)
+    {
+        var a = CreateHalf<Star>(centre);
+        a.Velocity = new Vector3(-a.VelocityX, a.VelocityY, 0);
+        a.TemplateIndex = TemplateIndex;
+        var b = CreateHalf<Star>(centre);
+        b.Velocity = new Vector3(a.VelocityX, a.VelocityY, 0);
+        b.TemplateIndex = TemplateIndex;
+        ScaleHalves(a, b, scale);
+        return (a, b);
+    }
 }

@@ -21,11 +21,11 @@ internal sealed class Portal : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var controller = GameManager.Instance;
-        if (controller == null || other.GameObject.Layer != controller.WeaponsPlayerLayer)
+        if (controller == null || other.GameObject.Layer != controller.Layers.PlayerWeapons)
         {
             return;
         }
-        controller.PortalHit(GameObject.Position);
+        controller.ArenaBlocks.PortalHit(GameObject.Position);
         Close();
         controller.RemoveWeapon(other.GameObject);
     }

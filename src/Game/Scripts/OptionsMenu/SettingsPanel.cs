@@ -133,7 +133,7 @@ internal sealed class SettingsPanel : Component
         JoystickStepper?.AddValueChangedListener(index =>
         {
             StoreSwitches();
-            GameManager.LiveIn(Runtime)?.JoystickSwitched(index == 1);
+            GameManager.LiveIn(Runtime)?.Joysticks.Switch(index == 1);
         });
         WindowStepper?.AddValueChangedListener(i => Changed(() => PlayerSettings.DisplayMode = shownMode = (DisplayMode)i));
         VsyncSwitch?.AddValueChangedListener(on => Changed(() => PlayerSettings.VSync = on));

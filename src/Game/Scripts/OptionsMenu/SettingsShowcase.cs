@@ -18,8 +18,8 @@ internal sealed class SettingsShowcase : Component
     {
         if (InRun && GameManager.Instance is { } controller)
         {
-            controller.EscapePressed();
-            controller.OpenSettings();
+            controller.Dialogs.EscapePressed();
+            controller.Dialogs.OpenSettings();
         }
         var panel = GameObject.Scene.FindFirst<SettingsPanel>();
         panel?.ShowPage(Page);

@@ -35,20 +35,20 @@ internal sealed partial class Player
         }
         var go = other.GameObject;
         int layer = go.Layer;
-        if (layer == gm.EnemyLayer)
+        if (layer == gm.Layers.Enemy)
         {
             EnemyContact(go);
         }
-        else if (layer == gm.ExperienceLayer)
+        else if (layer == gm.Layers.Experience)
         {
             AddExperience(go.GetComponent<ExperienceOrb>()?.Points ?? 0);
             go.Scene.Destroy(go);
         }
-        else if (layer == gm.PowerLevelLayer)
+        else if (layer == gm.Layers.PowerLevel)
         {
             gm.RemovePowerLevel(go);
         }
-        else if (layer == gm.ItemLayer)
+        else if (layer == gm.Layers.Item)
         {
             Collect(go);
         }
@@ -152,7 +152,7 @@ internal sealed partial class Player
     private void UpdateClock(bool on)
     {
         ClockMode = on;
-        GameManager.Instance?.SetClockItem(on);
+        GameManager.Instance?.RunClock.SetClockItem(on);
     }
 
     private void UpdateMoneyMap()

@@ -91,7 +91,7 @@ internal sealed partial class Player : Component
         ClockMode = false;
         ExperienceForNextLevel = ExperiencePerLevel;
         ElapsedClock = 3f;
-        MovementJoystick = gm.MovementJoystick;
+        MovementJoystick = gm.Joysticks.Movement;
         SetFireBoot(false);
         WeaponFlash?.SetActive(false);
         HP = MaxHP = gm.InitialHearts + ShopCatalogue.HeartsAddedAt(Preferences.Preferences.GetShopLevel(ShopTrack.Health));

@@ -28,15 +28,15 @@ internal sealed class ArenaBlocks
     /// <summary>A block's draw is a whole number below this less the luck level; three of the numbers drop an item.</summary>
     public const int ItemDrawRange = 11;
 
-    private readonly GameManager run;
+    private readonly Scene scene;
     private readonly ArenaTemplates templates;
     private readonly PickupTemplates pickupTemplates;
     private readonly RunPickups pickups;
     private readonly List<GameObject> blocks = new();
 
-    public ArenaBlocks(GameManager run, ArenaTemplates templates, PickupTemplates pickupTemplates, RunPickups pickups)
+    public ArenaBlocks(Scene scene, ArenaTemplates templates, PickupTemplates pickupTemplates, RunPickups pickups)
     {
-        this.run = run;
+        this.scene = scene;
         this.templates = templates;
         this.pickupTemplates = pickupTemplates;
         this.pickups = pickups;
@@ -52,7 +52,7 @@ internal sealed class ArenaBlocks
     /// <summary>The luck level bought in the shop.</summary>
     public int UnlockedLuck { get; private set; }
 
-    private Scene Scene => run.GameObject.Scene;
+    private Scene Scene => scene;
 
     public void ReadLuck() => UnlockedLuck = Preferences.Preferences.GetShopLevel(ShopTrack.Luck);
 
@@ -70,7 +70,7 @@ internal sealed class ArenaBlocks
         }
     }
 
-    public void DestroyBlocks() => run.DestroyAll(blocks);
+    public void DestroyBlocks() => scene.DestroyAll(blocks);
 
     /// <summary>Lists a block created elsewhere (a test's).</summary>
     public void ListBlock(GameObject block) => blocks.Add(block);
@@ -87,7 +87,7 @@ internal sealed class ArenaBlocks
         {
             return;
         }
-        Func<int, int, int> range = run.Runtime.Random.Range;
+        Func<int, int, int> range = scene.Runtime.Random.Range;
         int n = range(1, 4);
         var used = new List<Vector3>(n);
         for (int i = 0; i < n; i++)
@@ -172,7 +172,7 @@ internal sealed class ArenaBlocks
     /// <summary>Where a destructible block ended: maybe food, a gem or a clock, more likely with the luck bought in the shop.</summary>
     public void AddBlockItem(Vector3 pos)
     {
-        int d = run.Runtime.Random.Range(0, ShopCatalogue.ItemDrawRangeAt(UnlockedLuck));
+        int d = scene.Runtime.Random.Range(0, ShopCatalogue.ItemDrawRangeAt(UnlockedLuck));
         var template = d switch
         {
             5 => pickupTemplates.Food,
@@ -196,7 +196,7 @@ internal sealed class ArenaBlocks
     /// <summary>A weapon burst the portal: one pickup of four kinds, and the burst effect, at its place.</summary>
     public void PortalHit(Vector3 pos)
     {
-        switch (run.Runtime.Random.Range(0, 4))
+        switch (scene.Runtime.Random.Range(0, 4))
         {
             case 0:
                 pickups.AddMapItem(pickupTemplates.ShieldItem, pos);

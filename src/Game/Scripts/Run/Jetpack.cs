@@ -13,13 +13,13 @@ internal sealed class Jetpack
     /// <summary>Resting wins back one second of flight in this many.</summary>
     public const float RechargeSlowdown = 3f;
 
-    private readonly GameManager run;
+    private readonly Player? player;
     private readonly GameObject? gaugeOwner;
     private JetpackGauge? battery;
 
-    public Jetpack(GameManager run, GameObject? gaugeOwner)
+    public Jetpack(Player? player, GameObject? gaugeOwner)
     {
-        this.run = run;
+        this.player = player;
         this.gaugeOwner = gaugeOwner;
     }
 
@@ -49,16 +49,16 @@ internal sealed class Jetpack
 
     public void Start()
     {
-        if (!run.GameOver && Capacity > 0)
+        if (Capacity > 0)
         {
-            run.Player?.JetpackOn();
+            player?.JetpackOn();
             IsOn = true;
         }
     }
 
     public void Stop()
     {
-        run.Player?.JetpackOff();
+        player?.JetpackOff();
         IsOn = false;
     }
 
@@ -71,7 +71,7 @@ internal sealed class Jetpack
             {
                 Capacity = 0;
                 IsOn = false;
-                run.Player?.JetpackOff();
+                player?.JetpackOff();
             }
         }
         else if (Capacity < MaxCapacity)

@@ -6,12 +6,14 @@ namespace HarpoonArena.Game.Scripts.Run;
 /// <summary>The two movement joysticks, fixed and floating: the stored kind shows and moves the player; the settings can switch it in a run.</summary>
 internal sealed class MovementJoysticks
 {
-    private readonly GameManager run;
+    private readonly Scene scene;
+    private readonly Player? player;
     private readonly GameObject? fixedJoystick, floatingJoystick;
 
-    public MovementJoysticks(GameManager run, HudView hud)
+    public MovementJoysticks(Scene scene, Player? player, HudView hud)
     {
-        this.run = run;
+        this.scene = scene;
+        this.player = player;
         fixedJoystick = hud.FixedJoystick;
         floatingJoystick = hud.FloatingJoystick;
     }
@@ -37,11 +39,11 @@ internal sealed class MovementJoysticks
         JoystickValue = useFixed ? 1 : 0;
         Movement?.Reset();
         Show(useFixed);
-        if (run.Player != null)
+        if (player != null)
         {
-            run.Player.MovementJoystick = Movement;
+            player.MovementJoystick = Movement;
         }
-        run.GameObject.Scene.FindFirst<UI.OnScreenControls>()?.UseJoystick(Movement);
+        scene.FindFirst<UI.OnScreenControls>()?.UseJoystick(Movement);
     }
 
     private void Show(bool useFixed)

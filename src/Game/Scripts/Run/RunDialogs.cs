@@ -65,7 +65,7 @@ internal sealed class RunDialogs
         run.Runtime.TimeScale = 0f;
         hud.Canvas?.SetActive(false);
         pause.Canvas?.SetActive(true);
-        run.StopJetpack();
+        run.Jetpack.Stop();
         UiSystem.Focus(run.GameObject.Scene, pause.Resume);
     }
 

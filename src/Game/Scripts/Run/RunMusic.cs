@@ -1,16 +1,17 @@
 using HarpoonArena.Engine.Audio;
+using HarpoonArena.Engine.Core;
 
 namespace HarpoonArena.Game.Scripts.Run;
 
 /// <summary>The map's music: on when the stored music switch is, stopped at the end of a run, and switched from the settings.</summary>
 internal sealed class RunMusic
 {
-    private readonly GameManager run;
+    private readonly Runtime runtime;
     private readonly AudioSource? source;
 
-    public RunMusic(GameManager run, AudioSource? source)
+    public RunMusic(Runtime runtime, AudioSource? source)
     {
-        this.run = run;
+        this.runtime = runtime;
         this.source = source;
     }
 
@@ -30,7 +31,7 @@ internal sealed class RunMusic
         {
             return;
         }
-        source.Clip = run.Runtime.Resources.LoadClip(MapCatalogue.MusicPaths[map]);
+        source.Clip = runtime.Resources.LoadClip(MapCatalogue.MusicPaths[map]);
         source.Loop = true;
         if (MapCatalogue.MusicVolume(map) is { } volume)
         {

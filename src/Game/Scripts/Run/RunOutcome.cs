@@ -159,8 +159,8 @@ internal sealed class RunOutcome
         if (!IsReplay)
         {
             Records = DailyRun is { } daily
-                ? DailyRecords.Submit(Daily.DailyPlay.PlayersStore(run.Runtime), daily.Day, run.Elapsed, run.Player?.Level ?? 0, run.Player?.DiamondsThisRun ?? 0)
-                : RunRecords.Submit(run.SelectedMap, run.Elapsed, run.Player?.Level ?? 0, cleared);
+                ? DailyRecords.Submit(Daily.DailyPlay.PlayersStore(run.Runtime), daily.Day, run.RunClock.Elapsed, run.Player?.Level ?? 0, run.Player?.DiamondsThisRun ?? 0)
+                : RunRecords.Submit(run.SelectedMap, run.RunClock.Elapsed, run.Player?.Level ?? 0, cleared);
             keepReplayAtFrameEnd = true;
         }
         Summary = RunSummary.RunSummary.Of(run, cleared) with { Daily = DailyRun != null };

@@ -13,16 +13,18 @@ internal sealed class RunPickups
 {
     public const int MaxExperienceOrbs = 100;
 
-    private readonly GameManager run;
+    private readonly Scene scene;
+    private readonly Player? player;
     private readonly PickupTemplates templates;
     private readonly GameObject? greenOrb, blueOrb;
     private readonly List<GameObject> experienceOrbs = new();
     private readonly List<GameObject> powerLevels = new();
     private readonly List<GameObject> mapItems = new();
 
-    public RunPickups(GameManager run, PickupTemplates templates, EnemyTemplates enemies)
+    public RunPickups(Scene scene, Player? player, PickupTemplates templates, EnemyTemplates enemies)
     {
-        this.run = run;
+        this.scene = scene;
+        this.player = player;
         this.templates = templates;
         greenOrb = enemies.GreenOrb;
         blueOrb = enemies.BlueOrb;
@@ -34,10 +36,10 @@ internal sealed class RunPickups
 
     public LiveObjects MapItems => new(mapItems);
 
-    private Scene Scene => run.GameObject.Scene;
+    private Scene Scene => scene;
 
     /// <summary>At the top level kills stop giving orbs and may give a gem instead.</summary>
-    private bool AtTopLevel => (run.Player?.Level ?? 1) >= Player.MaxLevel;
+    private bool AtTopLevel => (player?.Level ?? 1) >= Player.MaxLevel;
 
     /// <summary>The drop of an enemy killed by one hit: a green orb while fewer than 100 are listed; at the top level a gem one time in ten.</summary>
     public void AddExperienceOrb(Vector3 position)
@@ -52,7 +54,7 @@ internal sealed class RunPickups
             return;
         }
         // A draw with one outcome: the orb always drops; the draw keeps seeded runs in step.
-        if (run.Runtime.Random.Range(0, 1) == 0 && greenOrb != null)
+        if (scene.Runtime.Random.Range(0, 1) == 0 && greenOrb != null)
         {
             experienceOrbs.Add(Scene.Instantiate(greenOrb, position));
         }
@@ -111,15 +113,15 @@ internal sealed class RunPickups
         mapItems.Remove(pickup);
     }
 
-    public void DestroyExperienceOrbs() => run.DestroyAll(experienceOrbs);
+    public void DestroyExperienceOrbs() => scene.DestroyAll(experienceOrbs);
 
-    public void DestroyPowerLevels() => run.DestroyAll(powerLevels);
+    public void DestroyPowerLevels() => scene.DestroyAll(powerLevels);
 
-    public void DestroyMapItems() => run.DestroyAll(mapItems);
+    public void DestroyMapItems() => scene.DestroyAll(mapItems);
 
     private void MaybeDropGem(Vector3 position)
     {
-        if (run.Runtime.Random.Range(0, 10) == 5)
+        if (scene.Runtime.Random.Range(0, 10) == 5)
         {
             AddGem(position);
         }

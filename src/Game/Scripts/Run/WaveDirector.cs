@@ -39,15 +39,19 @@ internal sealed class WaveDirector
 
     public const int MaxEnemies = 200;
 
-    private readonly GameManager run;
+    private readonly Scene scene;
+    private readonly RunClock clock;
     private readonly EnemyTemplates templates;
     private readonly Alert? alert;
     private readonly List<Wave> waves = new();
     private readonly List<GameObject> enemies = new();
+    /// <summary>The run's map, from <see cref="Begin"/> on.</summary>
+    private int map;
 
-    public WaveDirector(GameManager run, EnemyTemplates templates, Alert? alert)
+    public WaveDirector(Scene scene, RunClock clock, EnemyTemplates templates, Alert? alert)
     {
-        this.run = run;
+        this.scene = scene;
+        this.clock = clock;
         this.templates = templates;
         this.alert = alert;
     }
@@ -73,13 +77,14 @@ internal sealed class WaveDirector
     public IntervalTimer ExperienceEnemyTimer { get; } = new(WaveSchedules.Periods.ExperienceEnemy);
     public IntervalTimer BulletTimer { get; } = new(WaveSchedules.Periods.SurpriseAttack);
 
-    private Scene Scene => run.GameObject.Scene;
+    private Scene Scene => scene;
 
-    private GameRandom Random => run.Runtime.Random;
+    private GameRandom Random => scene.Runtime.Random;
 
     /// <summary>The map's templates, and its first wave.</summary>
     public void Begin(int map)
     {
+        this.map = map;
         var schedule = WaveSchedules.ForMap(map);
         Templates = templates.ByMap[schedule.Map];
         SpecialEnemyTemplateIndex = schedule.SpecialEnemy;
@@ -98,7 +103,7 @@ internal sealed class WaveDirector
         {
             AddSpecialEnemy();
         }
-        if (run.Elapsed > WaveSchedules.ExperienceEnemiesAfter && ExperienceEnemyTimer.Advance(dt))
+        if (clock.Elapsed > WaveSchedules.ExperienceEnemiesAfter && ExperienceEnemyTimer.Advance(dt))
         {
             AddExperienceEnemy();
         }
@@ -155,7 +160,7 @@ internal sealed class WaveDirector
     /// <summary>An enemy leaves the live list as the scene is asked to destroy it, whoever asks.</summary>
     public void FollowDestroys(Scene scene) => scene.Destroying += RemoveEnemy;
 
-    public void DestroyEnemies() => run.DestroyAll(enemies);
+    public void DestroyEnemies() => scene.DestroyAll(enemies);
 
     /// <summary>The position of a random live enemy, or the origin when there is none (an aim point).</summary>
     public Vector3 RandomEnemyPosition() =>
@@ -163,7 +168,7 @@ internal sealed class WaveDirector
 
     private void AddWave()
     {
-        float elapsed = run.Elapsed;
+        float elapsed = clock.Elapsed;
         int baseDifficulty = elapsed <= WaveSchedules.EasyWavesUntil ? 0 : elapsed < WaveSchedules.HardWavesFrom ? 1 : 2;
         waves.Add(new Wave
         {
@@ -184,8 +189,8 @@ internal sealed class WaveDirector
 
     private void AdvanceWaves(float dt)
     {
-        float elapsed = run.Elapsed;
-        float? factor = WaveSchedules.ForMap(run.SelectedMap).SpeedUpFactor;
+        float elapsed = clock.Elapsed;
+        float? factor = WaveSchedules.ForMap(map).SpeedUpFactor;
         float speedUp = elapsed > WaveSchedules.SpeedUpAfter && factor is float f ? elapsed / RunClock.RunLength * f : 0f;
         for (int i = waves.Count - 1; i >= 0; i--)
         {
@@ -323,14 +328,14 @@ internal sealed class WaveDirector
         {
             return;
         }
-        var go = Scene.Instantiate(templates.Experience[run.SelectedMap], SingleEnemySpawn);
+        var go = Scene.Instantiate(templates.Experience[map], SingleEnemySpawn);
         go.RequireComponent<Enemy>().ChangeSize(EnemySize.Experience);
         enemies.Add(go);
     }
 
     private void SurpriseAttack()
     {
-        if (run.Elapsed > WaveSchedules.LateBulletsAfter)
+        if (clock.Elapsed > WaveSchedules.LateBulletsAfter)
         {
             UseLateBullets();
         }

@@ -33,13 +33,13 @@ internal sealed record RunSummary(
         return new RunSummary(
             controller.SelectedMap,
             cleared,
-            controller.Elapsed,
+            controller.RunClock.Elapsed,
             controller.Player?.Level ?? 0,
             kinds,
             weapons,
             controller.Player?.DiamondsThisRun ?? 0,
             Preferences.Preferences.GetDiamonds(),
-            controller.Records,
+            controller.Outcome.Records,
             NextUpgrade.Cheapest(ShopLevels.Stored()));
     }
 

@@ -50,7 +50,7 @@ internal sealed class ControlsHint : Component
     {
         run = GameManager.LiveIn(Runtime);
         // Nobody at the controls reads it, and it must stay unseen for the player's own first run.
-        if (run == null || Runtime.Playback != null || run.PlayedByAutoPilot || Demo.DemoMode.IsPlaying(Runtime) || ControlsHintPreference.WasSeen())
+        if (run == null || Runtime.Playback != null || run.Outcome.PlayedByAutoPilot || Demo.DemoMode.IsPlaying(Runtime) || ControlsHintPreference.WasSeen())
         {
             GameObject.SetActive(false);
             return;
@@ -82,7 +82,7 @@ internal sealed class ControlsHint : Component
     /// <summary>The run's first step: held from its end on, unless the player has pressed already.</summary>
     protected override void Start()
     {
-        if (waiting && run != null && !run.PlayedByAutoPilot)
+        if (waiting && run != null && !run.Outcome.PlayedByAutoPilot)
         {
             run.Dialogs.HoldStart();
             held = true;
@@ -126,7 +126,7 @@ internal sealed class ControlsHint : Component
         {
             return;
         }
-        if (run.PlayedByAutoPilot)
+        if (run.Outcome.PlayedByAutoPilot)
         {
             run.Dialogs.ReleaseStart();
             GameObject.SetActive(false);
@@ -190,7 +190,7 @@ internal sealed class ControlsHint : Component
             StartPrompt.Text = waiting ? (device == InputDevice.Gamepad ? PressButtonText : PressKeyText).In(language) : "";
         }
         // The pause and the settings panels let the arena show through: the hint must not read through them.
-        IsVisible = !run!.IsRunInterrupted && !run.SettingsOpen && run.RunState is RunState.Playing or RunState.Countdown;
+        IsVisible = !run!.IsRunInterrupted && !run.Dialogs.SettingsOpen && run.RunState is RunState.Playing or RunState.Countdown;
         float alpha = !IsVisible ? 0f : fadeLeft >= 0 ? Math.Clamp(fadeLeft / FadeSeconds, 0f, 1f) : 1f;
         foreach (var (image, color) in images)
         {

@@ -14,6 +14,6 @@ internal sealed class JetpackButton : Button
     protected override void Release()
     {
         base.Release();
-        GameManager.Instance?.StopJetpack();
+        GameManager.Instance?.Jetpack.Stop();
     }
 }

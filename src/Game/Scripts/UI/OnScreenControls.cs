@@ -31,7 +31,7 @@ internal sealed class OnScreenControls : Component
     protected override void Awake()
     {
         lastSeen = Runtime.Input.LastDevice;
-        UseJoystick(Controller?.MovementJoystick);
+        UseJoystick(Controller?.Joysticks.Movement);
     }
 
     /// <summary>Of the two joysticks, only the one the run controller chose takes part.</summary>
