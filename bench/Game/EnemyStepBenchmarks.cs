@@ -62,7 +62,7 @@ public class EnemyStepBenchmarks
         }
 
         var random = runtime.Random;
-        var kinds = manager.Templates.Take(10).ToArray();
+        var kinds = manager.WaveDirector.Templates.Take(10).ToArray();
         EnemySize[] sizes = { EnemySize.Small, EnemySize.Small, EnemySize.Medium, EnemySize.Big };
         for (int i = 0; i < EnemyCount; i++)
         {
