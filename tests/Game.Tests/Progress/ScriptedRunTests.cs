@@ -18,7 +18,7 @@ public sealed class ScriptedRunTests
         var gm = f.Manager;
         var weapons = WeaponManager.Instance!;
         // Only the scripted ball: no wave of the run joins in.
-        gm.WaveDirector.DropWaves();
+        new RunScenario(gm).WithoutWaves();
         var player = f.Player;
         player.Experience = player.ExperienceForNextLevel - 2;
 

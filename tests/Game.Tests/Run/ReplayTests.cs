@@ -15,7 +15,7 @@ public class ReplayTests
         f.Run(5);
         var stray = f.Scene.CreateObject("enemy");
         gm.WaveDirector.AddEnemy(stray);
-        gm.RunClock.JumpTo(950);
+        new RunScenario(gm).AtRunTime(950);
         gm.WaveDirector.ExperienceEnemyTimer.JumpTo(33);
         gm.WaveDirector.UseLateBullets();
         gm.ArenaBlocks.CountPortalFrom(1);

@@ -28,7 +28,7 @@ public class RunClockTests
         var gm = f.Manager;
         var enemy = f.Scene.CreateObject("straggler");
         gm.WaveDirector.AddEnemy(enemy);
-        gm.RunClock.JumpTo(GameManager.RunLength - Runtime.FixedDeltaTime / 2);
+        new RunScenario(gm).AtRunTime(GameManager.RunLength - Runtime.FixedDeltaTime / 2);
         float waveTimer = gm.WaveDirector.WaveTimer.Seconds;
         f.Run(1.0);
         Assert.Equal(RunState.Playing, gm.RunState);
@@ -75,7 +75,7 @@ public class RunClockTests
         var gm = f.Manager;
         f.Run(1);
         Assert.Equal(0f, gm.WaveDirector.ExperienceEnemyTimer.Seconds);
-        gm.RunClock.JumpTo(180f);
+        new RunScenario(gm).AtRunTime(180f);
         f.Run(1);
         Assert.InRange(gm.WaveDirector.ExperienceEnemyTimer.Seconds, 0.95f, 1.05f);
     }

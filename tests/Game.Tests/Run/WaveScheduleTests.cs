@@ -83,7 +83,7 @@ public class WaveScheduleTests
             {
                 // The run clock and the wave timer move on together, to one step before the timer is due.
                 float ahead = director.WaveTimer.Interval - director.WaveTimer.Seconds - Dt;
-                gm.RunClock.JumpTo(gm.Elapsed + ahead);
+                new RunScenario(gm).AtRunTime(gm.Elapsed + ahead);
                 director.WaveTimer.JumpTo(director.WaveTimer.Seconds + ahead);
                 for (int step = 0; step < 3 && director.CurrentWaveCount == k; step++)
                 {

@@ -9,6 +9,7 @@ using HarpoonArena.Game.Scripts.UI;
 using HarpoonArena.Game.Scripts.Weapons;
 using HarpoonArena.Game.Simulation;
 using HarpoonArena.Game.Tests.Support;
+using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game.Tests.Simulation;
 
@@ -103,7 +104,7 @@ public class RunStateHashTests
             ("a power level out of its list", true, () => f.Scene.Destroy(gm.PowerLevels[0])),
             ("a map item out of its list", true, () => f.Scene.Destroy(gm.MapItems[0])),
             ("a block out of its list", true, () => f.Scene.Destroy(gm.Blocks[0])),
-            ("run time by one ulp", true, () => gm.RunClock.Rewind(MathF.BitIncrement(gm.Elapsed))),
+            ("run time by one ulp", true, () => new RunScenario(gm).AtRunTime(MathF.BitIncrement(gm.Elapsed))),
             ("the player's level by one", true, () => player.Level++),
             ("experience by one", true, () => player.Experience++),
             ("hit points by one", true, () => player.HP--),

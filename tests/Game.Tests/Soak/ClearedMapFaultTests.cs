@@ -4,6 +4,7 @@ using HarpoonArena.Game.Tests.Support;
 namespace HarpoonArena.Game.Tests.Soak;
 
 using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
+using HarpoonArena.Game.Scripts.Run;
 
 /// <summary>
 /// Found by the soak (map 6, seed 105): power-level pickups stay in the arena after the map is
@@ -25,7 +26,7 @@ public class ClearedMapFaultTests
             f.Scene.Destroy(enemy);
         }
         gm.WaveDirector.DestroyEnemies();
-        gm.RunClock.JumpTo(GameManager.RunLength);
+        new RunScenario(gm).AtRunTime(GameManager.RunLength);
         f.Host.Frame();
         Assert.Equal(RunState.Cleared, gm.RunState);
         Assert.Equal(5, Preferences.GetDiamonds());

@@ -183,7 +183,7 @@ internal sealed class RandomPlayer
         {
             if (IsPlainPlay())
             {
-                Controller.RunClock.JumpTo(Math.Max(Controller.Elapsed, GameManager.RunLength));
+                new RunScenario(Controller).AtRunTime(Math.Max(Controller.Elapsed, GameManager.RunLength));
                 SweepArena(Controller);
             }
             else
@@ -519,7 +519,7 @@ internal sealed class RandomPlayer
         ClockSkips++;
         lastAction = $"clock skipped {seconds:0} s ahead from {gm.Elapsed:0}";
         const float dt = Runtime.FixedDeltaTime;
-        gm.RunClock.JumpTo(gm.Elapsed + seconds);
+        new RunScenario(gm).AtRunTime(gm.Elapsed + seconds);
         gm.WaveDirector.WaveTimer.JumpTo(Math.Min(gm.WaveDirector.WaveTimer.Seconds + seconds, gm.WaveDirector.WaveTimer.Interval - dt));
         gm.WaveDirector.SpecialEnemyTimer.JumpTo(Math.Min(gm.WaveDirector.SpecialEnemyTimer.Seconds + seconds, gm.WaveDirector.SpecialEnemyTimer.Interval - dt));
         gm.WaveDirector.ExperienceEnemyTimer.JumpTo(Math.Min(gm.WaveDirector.ExperienceEnemyTimer.Seconds + seconds, gm.WaveDirector.ExperienceEnemyTimer.Interval - dt));
