@@ -18,7 +18,7 @@ internal sealed class ArenaRun
     {
         Fixture = new GameFixture(seed);
         Fixture.StartRun(0);
-        Manager.ArenaBlocks.UseLuck(luck);
+        new RunScenario(Manager).WithLuck(luck);
     }
 
     public GameFixture Fixture { get; }

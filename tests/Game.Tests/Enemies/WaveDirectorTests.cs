@@ -16,11 +16,11 @@ public class WaveDirectorTests
         var arena = new EnemyArena(seed, runDirector: true, map: map, singleEnemies: singleEnemies);
         var gm = arena.Manager;
         new RunScenario(gm).WithoutWaves();
-        gm.WaveDirector.WaveTimer.Every(1e6f);
-        gm.WaveDirector.SpecialEnemyTimer.Every(1e6f);
-        gm.WaveDirector.ExperienceEnemyTimer.Every(1e6f);
-        gm.WaveDirector.BulletTimer.Every(1e6f);
-        gm.ArenaBlocks.PlacementTimer.Every(1e6f);
+        new RunScenario(gm).TimerEvery(gm.WaveDirector.WaveTimer, 1e6f);
+        new RunScenario(gm).TimerEvery(gm.WaveDirector.SpecialEnemyTimer, 1e6f);
+        new RunScenario(gm).TimerEvery(gm.WaveDirector.ExperienceEnemyTimer, 1e6f);
+        new RunScenario(gm).TimerEvery(gm.WaveDirector.BulletTimer, 1e6f);
+        new RunScenario(gm).TimerEvery(gm.ArenaBlocks.PlacementTimer, 1e6f);
         return arena;
     }
 
@@ -88,8 +88,8 @@ public class WaveDirectorTests
         var arena = Director();
         var gm = arena.Manager;
         new RunScenario(gm).AtRunTime(TimeBefore(runTime));
-        gm.WaveDirector.WaveTimer.Every(150f);
-        gm.WaveDirector.WaveTimer.JumpTo(150f);
+        new RunScenario(gm).TimerEvery(gm.WaveDirector.WaveTimer, 150f);
+        new RunScenario(gm).TimerAt(gm.WaveDirector.WaveTimer, 150f);
         int count = gm.WaveDirector.CurrentWaveCount;
         arena.Step();
         var wave = Assert.Single(gm.Waves);
@@ -289,10 +289,10 @@ public class WaveDirectorTests
         var arena = Director(map: map);
         var gm = arena.Manager;
         new RunScenario(gm).AtRunTime(200f);
-        gm.WaveDirector.SpecialEnemyTimer.Every(1f);
-        gm.WaveDirector.ExperienceEnemyTimer.Every(1f);
-        gm.WaveDirector.SpecialEnemyTimer.JumpTo(1f);
-        gm.WaveDirector.ExperienceEnemyTimer.JumpTo(1f);
+        new RunScenario(gm).TimerEvery(gm.WaveDirector.SpecialEnemyTimer, 1f);
+        new RunScenario(gm).TimerEvery(gm.WaveDirector.ExperienceEnemyTimer, 1f);
+        new RunScenario(gm).TimerAt(gm.WaveDirector.SpecialEnemyTimer, 1f);
+        new RunScenario(gm).TimerAt(gm.WaveDirector.ExperienceEnemyTimer, 1f);
         arena.Step();
         Assert.Equal(2, gm.Enemies.Count);
         var (s, e) = (gm.Enemies[0].RequireComponent<Enemy>(), gm.Enemies[1].RequireComponent<Enemy>());
@@ -307,10 +307,10 @@ public class WaveDirectorTests
         var arena = Director(singleEnemies: false);
         var gm = arena.Manager;
         new RunScenario(gm).AtRunTime(200f);
-        gm.WaveDirector.SpecialEnemyTimer.Every(1f);
-        gm.WaveDirector.ExperienceEnemyTimer.Every(1f);
-        gm.WaveDirector.SpecialEnemyTimer.JumpTo(1f);
-        gm.WaveDirector.ExperienceEnemyTimer.JumpTo(1f);
+        new RunScenario(gm).TimerEvery(gm.WaveDirector.SpecialEnemyTimer, 1f);
+        new RunScenario(gm).TimerEvery(gm.WaveDirector.ExperienceEnemyTimer, 1f);
+        new RunScenario(gm).TimerAt(gm.WaveDirector.SpecialEnemyTimer, 1f);
+        new RunScenario(gm).TimerAt(gm.WaveDirector.ExperienceEnemyTimer, 1f);
         arena.Step();
         Assert.Empty(gm.Enemies);
     }
@@ -320,7 +320,7 @@ public class WaveDirectorTests
     {
         var arena = Director();
         var gm = arena.Manager;
-        gm.WaveDirector.BulletTimer.Every(180f);
+        new RunScenario(gm).TimerEvery(gm.WaveDirector.BulletTimer, 180f);
 
         Attack(arena, runTime: 899f, fromRight: true);
         AssertBullets(gm, arena.BulletT, x: 6f - 4f * Dt, rightDirection: false);
@@ -346,7 +346,7 @@ public class WaveDirectorTests
         gm.WaveDirector.DestroyEnemies();
         new RunScenario(gm).AtRunTime(runTime);
         new RunScenario(gm).SurpriseAttackFrom(fromRight);
-        gm.WaveDirector.BulletTimer.JumpTo(gm.WaveDirector.BulletTimer.Interval);
+        new RunScenario(gm).TimerAt(gm.WaveDirector.BulletTimer, gm.WaveDirector.BulletTimer.Interval);
         arena.Step(); // the bullets are created in the controller's step
         arena.Step(); // and fly from the next one
     }

@@ -16,11 +16,11 @@ public class ReplayTests
         var stray = f.Scene.CreateObject("enemy");
         gm.WaveDirector.AddEnemy(stray);
         new RunScenario(gm).AtRunTime(950);
-        gm.WaveDirector.ExperienceEnemyTimer.JumpTo(33);
+        new RunScenario(gm).TimerAt(gm.WaveDirector.ExperienceEnemyTimer, 33);
         gm.WaveDirector.UseLateBullets();
-        gm.ArenaBlocks.CountPortalFrom(1);
-        gm.Jetpack.SetEnergyLeft(0.5f);
-        gm.WaveDirector.SpecialEnemyTimer.JumpTo(12);
+        new RunScenario(gm).PortalAfter(1);
+        new RunScenario(gm).JetpackEnergy(0.5f);
+        new RunScenario(gm).TimerAt(gm.WaveDirector.SpecialEnemyTimer, 12);
         f.Runtime.TimeScale = 0.7f;
         f.Player.Level = 4;
         f.Player.DiamondsThisRun = 6;

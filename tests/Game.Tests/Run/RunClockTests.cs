@@ -61,7 +61,7 @@ public class RunClockTests
             nameof(WaveDirector.BulletTimer) => gm.WaveDirector.BulletTimer,
             _ => gm.ArenaBlocks.PlacementTimer,
         };
-        clock.JumpTo(interval - 1.5f * Runtime.FixedDeltaTime);
+        new RunScenario(gm).TimerAt(clock, interval - 1.5f * Runtime.FixedDeltaTime);
         f.Host.Frame();
         Assert.NotEqual(0f, clock.Seconds);
         f.Host.Frame();
@@ -114,7 +114,7 @@ public class RunClockTests
         {
             var f = new GameFixture(seed).StartRun();
             var gm = f.Manager;
-            gm.WaveDirector.BulletTimer.JumpTo(gm.WaveDirector.BulletTimer.Interval - 1f - Runtime.FixedDeltaTime);
+            new RunScenario(gm).TimerAt(gm.WaveDirector.BulletTimer, gm.WaveDirector.BulletTimer.Interval - 1f - Runtime.FixedDeltaTime);
             f.Host.Frame();
             if (gm.WaveDirector.SurpriseAttackDirection != side)
             {

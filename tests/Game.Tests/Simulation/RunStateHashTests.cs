@@ -115,13 +115,13 @@ public class RunStateHashTests
             ("a circle destroyed", true, () => gm.Stats.RecordDestroyed("Circle")),
             ("one more enemy alive at most", true, () => gm.Stats.RecordAlive(gm.Stats.MostEnemiesAlive + 1)),
             ("a weapon's level by one", true, () => weapons.UpgradeWeapon(WeaponKind.Laser)),
-            ("jetpack energy by one ulp", true, () => gm.Jetpack.SetEnergyLeft(MathF.BitDecrement(gm.JetpackCapacity))),
-            ("the wave timer by one ulp", true, () => Nudge(gm.WaveDirector.WaveTimer)),
-            ("the special enemy timer by one ulp", true, () => Nudge(gm.WaveDirector.SpecialEnemyTimer)),
-            ("the experience enemy timer by one ulp", true, () => Nudge(gm.WaveDirector.ExperienceEnemyTimer)),
-            ("the surprise attack timer by one ulp", true, () => Nudge(gm.WaveDirector.BulletTimer)),
-            ("the block timer by one ulp", true, () => Nudge(gm.ArenaBlocks.PlacementTimer)),
-            ("one placement fewer until the portal", true, () => gm.ArenaBlocks.CountPortalFrom(gm.ArenaBlocks.PortalCountdown - 1)),
+            ("jetpack energy by one ulp", true, () => new RunScenario(gm).JetpackEnergy(MathF.BitDecrement(gm.JetpackCapacity))),
+            ("the wave timer by one ulp", true, () => Nudge(gm, gm.WaveDirector.WaveTimer)),
+            ("the special enemy timer by one ulp", true, () => Nudge(gm, gm.WaveDirector.SpecialEnemyTimer)),
+            ("the experience enemy timer by one ulp", true, () => Nudge(gm, gm.WaveDirector.ExperienceEnemyTimer)),
+            ("the surprise attack timer by one ulp", true, () => Nudge(gm, gm.WaveDirector.BulletTimer)),
+            ("the block timer by one ulp", true, () => Nudge(gm, gm.ArenaBlocks.PlacementTimer)),
+            ("one placement fewer until the portal", true, () => new RunScenario(gm).PortalAfter(gm.ArenaBlocks.PortalCountdown - 1)),
             ("the clock item on", true, () => gm.SetClockItem(true)),
             ("one number drawn from the random source", true, () => f.Runtime.Random.Range(0, 2)),
             ("one fixed step", true, () => f.Host.Frame()),
@@ -154,7 +154,7 @@ public class RunStateHashTests
         Assert.True(wrong.Count == 0, string.Join('\n', wrong));
     }
 
-    private static void Nudge(Scripts.Run.IntervalTimer timer) => timer.JumpTo(MathF.BitIncrement(timer.Seconds));
+    private static void Nudge(GameManager gm, Scripts.Run.IntervalTimer timer) => new RunScenario(gm).TimerAt(timer, MathF.BitIncrement(timer.Seconds));
 
     /// <summary>A run a moment in with spawning held off: the same start for both sides of an order or identity case.</summary>
     private static GameFixture QuietRun()

@@ -2,7 +2,8 @@ namespace HarpoonArena.Game.Scripts.Run;
 
 /// <summary>
 /// Sets a run up at a moment play would take minutes to reach: the run time, the listed waves, the
-/// side of the next surprise attack. The tests and the showcase scenes arrange a run through it, so
+/// side of the next surprise attack, the run's timers, the luck level, the placements left until the
+/// portal and the jetpack's energy. The tests and the showcase scenes arrange a run through it, so
 /// the run's own classes keep none of this setup on their surface.
 /// </summary>
 internal sealed class RunScenario
@@ -36,6 +37,41 @@ internal sealed class RunScenario
     public RunScenario SurpriseAttackFrom(bool fromRight)
     {
         ((IScenarioWaves)run.WaveDirector).AimSurpriseAttack(fromRight);
+        return this;
+    }
+
+    /// <summary>One of the run's timers reads <paramref name="seconds"/>.</summary>
+    public RunScenario TimerAt(IntervalTimer timer, float seconds)
+    {
+        ((IScenarioTimer)timer).SetSeconds(seconds);
+        return this;
+    }
+
+    /// <summary>One of the run's timers falls due every <paramref name="interval"/> seconds.</summary>
+    public RunScenario TimerEvery(IntervalTimer timer, float interval)
+    {
+        ((IScenarioTimer)timer).SetInterval(interval);
+        return this;
+    }
+
+    /// <summary>The blocks draw their items at luck level <paramref name="luck"/> (in play, the shop's).</summary>
+    public RunScenario WithLuck(int luck)
+    {
+        ((IScenarioArena)run.ArenaBlocks).SetLuck(luck);
+        return this;
+    }
+
+    /// <summary>The portal comes after <paramref name="placements"/> more block placements.</summary>
+    public RunScenario PortalAfter(int placements)
+    {
+        ((IScenarioArena)run.ArenaBlocks).SetPlacementsUntilPortal(placements);
+        return this;
+    }
+
+    /// <summary>The jetpack has <paramref name="capacity"/> energy left.</summary>
+    public RunScenario JetpackEnergy(float capacity)
+    {
+        ((IScenarioJetpack)run.Jetpack).SetEnergyLeft(capacity);
         return this;
     }
 }
