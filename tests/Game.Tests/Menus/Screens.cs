@@ -1,8 +1,8 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Scripts;
-using HarpoonArena.Game.Tests.Support;
 using HarpoonArena.Game.Scripts.Run;
+using HarpoonArena.Game.Tests.Support;
 
 namespace HarpoonArena.Game.Tests.Menus;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Tests.Support;
 using HarpoonArena.Game.Simulation;
-using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game.Tests.Simulation;
 

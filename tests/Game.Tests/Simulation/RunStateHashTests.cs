@@ -5,11 +5,11 @@ using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
 using HarpoonArena.Game.Scripts.Preferences;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Scripts.UI;
 using HarpoonArena.Game.Scripts.Weapons;
 using HarpoonArena.Game.Simulation;
 using HarpoonArena.Game.Tests.Support;
-using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game.Tests.Simulation;
 
@@ -41,9 +41,9 @@ public class RunStateHashTests
         var x = 2f;
         foreach (var item in new[] { items.Food!, items.Gem!, items.Clock!, items.ShieldItem!, items.InfiniteAmmo! })
         {
-            gm.Pickups.ListMapItem(f.Scene.Instantiate(item, new Vector3(x++, 2f, 0)));
+            new RunScenario(gm).WithMapItem(f.Scene.Instantiate(item, new Vector3(x++, 2f, 0)));
         }
-        gm.ArenaBlocks.ListBlock(f.Scene.Instantiate(gm.SceneData.Arena.SolidBlock!, new Vector3(3f, 0, 0)));
+        new RunScenario(gm).WithBlock(f.Scene.Instantiate(gm.SceneData.Arena.SolidBlock!, new Vector3(3f, 0, 0)));
         f.Host.Frames(3);
         return f;
     }

@@ -1,10 +1,10 @@
 using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Tests.Support;
 
 namespace HarpoonArena.Game.Tests.Soak;
 
 using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
-using HarpoonArena.Game.Scripts.Run;
 
 /// <summary>
 /// Found by the soak (map 6, seed 105): power-level pickups stay in the arena after the map is

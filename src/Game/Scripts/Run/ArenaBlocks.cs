@@ -70,8 +70,7 @@ internal sealed class ArenaBlocks : IScenarioArena
 
     public void DestroyBlocks() => run.DestroyAll(blocks);
 
-    /// <summary>Lists a block created elsewhere (a test's).</summary>
-    public void ListBlock(GameObject block) => blocks.Add(block);
+    void IScenarioArena.ListBlock(GameObject block) => blocks.Add(block);
 
     /// <summary>A block leaves the list as the scene is asked to destroy it (expired, broken, or the run ending).</summary>
     public void FollowDestroys(Scene scene) => scene.Destroying += Unlist;

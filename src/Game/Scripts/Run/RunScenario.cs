@@ -1,9 +1,11 @@
+using HarpoonArena.Engine.Core;
+
 namespace HarpoonArena.Game.Scripts.Run;
 
 /// <summary>
 /// Sets a run up at a moment play would take minutes to reach: the run time, the listed waves, the
 /// side of the next surprise attack, the run's timers, the luck level, the placements left until the
-/// portal and the jetpack's energy. The tests and the showcase scenes arrange a run through it, so
+/// portal, the jetpack's energy, objects made elsewhere and listed as the run's, the level-up offer. The tests and the showcase scenes arrange a run through it, so
 /// the run's own classes keep none of this setup on their surface.
 /// </summary>
 internal sealed class RunScenario
@@ -72,6 +74,41 @@ internal sealed class RunScenario
     public RunScenario JetpackEnergy(float capacity)
     {
         ((IScenarioJetpack)run.Jetpack).SetEnergyLeft(capacity);
+        return this;
+    }
+
+    /// <summary>An orb made elsewhere is listed as the run's.</summary>
+    public RunScenario WithExperienceOrb(GameObject orb)
+    {
+        ((IScenarioPickups)run.Pickups).ListExperienceOrb(orb);
+        return this;
+    }
+
+    /// <summary>A power level made elsewhere is listed as the run's.</summary>
+    public RunScenario WithPowerLevel(GameObject pickup)
+    {
+        ((IScenarioPickups)run.Pickups).ListPowerLevel(pickup);
+        return this;
+    }
+
+    /// <summary>A map item made elsewhere is listed as the run's.</summary>
+    public RunScenario WithMapItem(GameObject item)
+    {
+        ((IScenarioPickups)run.Pickups).ListMapItem(item);
+        return this;
+    }
+
+    /// <summary>A block made elsewhere is listed as the run's.</summary>
+    public RunScenario WithBlock(GameObject block)
+    {
+        ((IScenarioArena)run.ArenaBlocks).ListBlock(block);
+        return this;
+    }
+
+    /// <summary>The level-up screen offers <paramref name="kinds"/>, as if the weapon manager had.</summary>
+    public RunScenario Offering(List<WeaponKind> kinds)
+    {
+        ((IScenarioLevelUp)run.LevelUpChoice).Offer(kinds);
         return this;
     }
 }
