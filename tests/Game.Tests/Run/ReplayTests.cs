@@ -15,12 +15,13 @@ public class ReplayTests
         f.Run(5);
         var stray = f.Scene.CreateObject("enemy");
         gm.WaveDirector.AddEnemy(stray);
-        new RunScenario(gm).AtRunTime(950);
-        new RunScenario(gm).TimerAt(gm.WaveDirector.ExperienceEnemyTimer, 33);
         gm.WaveDirector.UseLateBullets();
-        new RunScenario(gm).PortalAfter(1);
-        new RunScenario(gm).JetpackEnergy(0.5f);
-        new RunScenario(gm).TimerAt(gm.WaveDirector.SpecialEnemyTimer, 12);
+        new RunScenario(gm)
+            .AtRunTime(950)
+            .TimerAt(gm.WaveDirector.ExperienceEnemyTimer, 33)
+            .PortalAfter(1)
+            .JetpackEnergy(0.5f)
+            .TimerAt(gm.WaveDirector.SpecialEnemyTimer, 12);
         f.Runtime.TimeScale = 0.7f;
         f.Player.Level = 4;
         f.Player.DiamondsThisRun = 6;
