@@ -1,6 +1,7 @@
 using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Scripts.Enemies;
+using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game.Scripts;
 
@@ -30,6 +31,7 @@ internal sealed class CrowdShowcase : Component
     private static readonly EnemySize[] Sizes = [EnemySize.Small, EnemySize.Medium, EnemySize.Big];
 
     private GameManager? manager;
+    private RunScenario? scenario;
     private GameObject[] kinds = [];
     private int added;
 
@@ -42,7 +44,7 @@ internal sealed class CrowdShowcase : Component
             return;
         }
         this.manager = manager;
-        manager.RunClock.Rewind(Moment);
+        scenario = new RunScenario(manager).AtRunTime(Moment);
         Crowd.HoldOffSpawning(manager);
         // Nobody plays: the pilot must outlast the crowd for the scene to stay the busiest.
         manager.Player.MaxHP = manager.Player.HP = int.MaxValue / 2;
@@ -58,7 +60,8 @@ internal sealed class CrowdShowcase : Component
 
     protected override void FixedUpdate()
     {
-        manager?.RunClock.Rewind(Moment);
+        // Made once at the start: the steps of this scene make no new objects.
+        scenario?.AtRunTime(Moment);
         TopUp();
     }
 

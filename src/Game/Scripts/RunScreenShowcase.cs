@@ -1,4 +1,5 @@
 using HarpoonArena.Engine.Core;
+using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game.Scripts;
 
@@ -21,7 +22,7 @@ internal sealed class RunScreenShowcase : Component
         {
             return;
         }
-        gm.WaveDirector.DropWaves();
+        new RunScenario(gm).WithoutWaves();
         if (Screen == ShowcasedRunScreen.GameOver)
         {
             gm.Player.DiamondsThisRun = 0;

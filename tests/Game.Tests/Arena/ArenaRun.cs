@@ -18,7 +18,7 @@ internal sealed class ArenaRun
     {
         Fixture = new GameFixture(seed);
         Fixture.StartRun(0);
-        Manager.ArenaBlocks.UseLuck(luck);
+        new RunScenario(Manager).WithLuck(luck);
     }
 
     public GameFixture Fixture { get; }
@@ -38,14 +38,14 @@ internal sealed class ArenaRun
     public GameObject PlaceBlock(Vector3 position, bool solid = false, float rotation = 0f)
     {
         var block = Scene.Instantiate(solid ? Manager.SceneData.Arena.SolidBlock! : Manager.SceneData.Arena.Block!, position, rotation);
-        Manager.ArenaBlocks.ListBlock(block);
+        new RunScenario(Manager).WithBlock(block);
         return block;
     }
 
     public GameObject PlaceItem(GameObject template, Vector3 position)
     {
         var item = Scene.Instantiate(template, position);
-        Manager.Pickups.ListMapItem(item);
+        new RunScenario(Manager).WithMapItem(item);
         return item;
     }
 

@@ -159,7 +159,7 @@ public class PickupTests
         var run = new ArenaRun();
         var gm = run.Manager;
         var power = run.Scene.Instantiate(gm.SceneData.Pickups.PowerLevel!, new Vector3(-2, 3, 0));
-        gm.Pickups.ListPowerLevel(power);
+        new RunScenario(gm).WithPowerLevel(power);
         // Set by hand with no block about: only the end of a block contact clears it.
         power.GetComponent<PowerLevel>()!.RestsOnBlock = true;
         run.Run(1);

@@ -95,7 +95,7 @@ public class PlacementTests
         {
             // Clear the arena so every minute places, then run the step that reaches the interval.
             ClearBlocks(run);
-            gm.ArenaBlocks.PlacementTimer.JumpTo(gm.ArenaBlocks.PlacementTimer.Interval - Runtime.FixedDeltaTime * 0.5f);
+            new RunScenario(gm).TimerAt(gm.ArenaBlocks.PlacementTimer, gm.ArenaBlocks.PlacementTimer.Interval - Runtime.FixedDeltaTime * 0.5f);
             int countdownBefore = gm.ArenaBlocks.PortalCountdown;
             run.Step();
             placements++;
@@ -143,7 +143,7 @@ public class PlacementTests
         var run = new ArenaRun();
         var gm = run.Manager;
         var standing = run.PlaceBlock(new Vector3(-4, 0, 0));
-        gm.ArenaBlocks.PlacementTimer.JumpTo(gm.ArenaBlocks.PlacementTimer.Interval - Runtime.FixedDeltaTime * 0.5f);
+        new RunScenario(gm).TimerAt(gm.ArenaBlocks.PlacementTimer, gm.ArenaBlocks.PlacementTimer.Interval - Runtime.FixedDeltaTime * 0.5f);
         run.Step();
         Assert.Equal(new[] { standing }, gm.ArenaBlocks.Blocks);
         Assert.Equal(2, gm.ArenaBlocks.PortalCountdown);

@@ -20,7 +20,7 @@ public class DropTests
     {
         for (int i = 0; i < count; i++)
         {
-            arena.Manager.Pickups.ListExperienceOrb(arena.Scene.Instantiate(arena.Manager.SceneData.Enemies.GreenOrb!, new Vector3(-5 + i * 0.1f, -3.8f, 0)));
+            new RunScenario(arena.Manager).WithExperienceOrb(arena.Scene.Instantiate(arena.Manager.SceneData.Enemies.GreenOrb!, new Vector3(-5 + i * 0.1f, -3.8f, 0)));
         }
     }
 

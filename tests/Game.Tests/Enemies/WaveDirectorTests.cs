@@ -15,12 +15,12 @@ public class WaveDirectorTests
     {
         var arena = new EnemyArena(seed, runDirector: true, map: map, singleEnemies: singleEnemies);
         var gm = arena.Manager;
-        gm.WaveDirector.DropWaves();
-        gm.WaveDirector.WaveTimer.Every(1e6f);
-        gm.WaveDirector.SpecialEnemyTimer.Every(1e6f);
-        gm.WaveDirector.ExperienceEnemyTimer.Every(1e6f);
-        gm.WaveDirector.BulletTimer.Every(1e6f);
-        gm.ArenaBlocks.PlacementTimer.Every(1e6f);
+        new RunScenario(gm).WithoutWaves();
+        new RunScenario(gm).TimerEvery(gm.WaveDirector.WaveTimer, 1e6f);
+        new RunScenario(gm).TimerEvery(gm.WaveDirector.SpecialEnemyTimer, 1e6f);
+        new RunScenario(gm).TimerEvery(gm.WaveDirector.ExperienceEnemyTimer, 1e6f);
+        new RunScenario(gm).TimerEvery(gm.WaveDirector.BulletTimer, 1e6f);
+        new RunScenario(gm).TimerEvery(gm.ArenaBlocks.PlacementTimer, 1e6f);
         return arena;
     }
 
@@ -52,7 +52,7 @@ public class WaveDirectorTests
     private static Wave AddWave(EnemyArena arena, GameObject template, int initial, float age, float timer = -1e6f)
     {
         var wave = new Wave { InitialSpawnDifficulty = initial, ElapsedTime = age, EnemyTemplate = template, SpawnInterval = 3f, SpawnTimer = timer };
-        arena.Manager.WaveDirector.StartWave(wave);
+        new RunScenario(arena.Manager).WithWave(wave);
         return wave;
     }
 
@@ -87,9 +87,9 @@ public class WaveDirectorTests
     {
         var arena = Director();
         var gm = arena.Manager;
-        gm.RunClock.JumpTo(TimeBefore(runTime));
-        gm.WaveDirector.WaveTimer.Every(150f);
-        gm.WaveDirector.WaveTimer.JumpTo(150f);
+        new RunScenario(gm).AtRunTime(TimeBefore(runTime));
+        new RunScenario(gm).TimerEvery(gm.WaveDirector.WaveTimer, 150f);
+        new RunScenario(gm).TimerAt(gm.WaveDirector.WaveTimer, 150f);
         int count = gm.WaveDirector.CurrentWaveCount;
         arena.Step();
         var wave = Assert.Single(gm.WaveDirector.Waves);
@@ -112,7 +112,7 @@ public class WaveDirectorTests
     {
         var arena = Director(map: map);
         var gm = arena.Manager;
-        gm.RunClock.JumpTo(TimeBefore(1000f));
+        new RunScenario(gm).AtRunTime(TimeBefore(1000f));
         var wave = AddWave(arena, arena.Ball, initial: 2, age: age);
         arena.Step();
         Assert.Equal(interval, wave.SpawnInterval, 4);
@@ -128,7 +128,7 @@ public class WaveDirectorTests
     {
         var arena = Director(map: map);
         var gm = arena.Manager;
-        gm.RunClock.JumpTo(TimeBefore(runTime));
+        new RunScenario(gm).AtRunTime(TimeBefore(runTime));
         var wave = AddWave(arena, arena.Ball, initial: 0, age: 10f);
         arena.Step();
         Assert.Equal(2.5f - speedUp, wave.SpawnInterval, 3);
@@ -288,11 +288,11 @@ public class WaveDirectorTests
     {
         var arena = Director(map: map);
         var gm = arena.Manager;
-        gm.RunClock.JumpTo(200f);
-        gm.WaveDirector.SpecialEnemyTimer.Every(1f);
-        gm.WaveDirector.ExperienceEnemyTimer.Every(1f);
-        gm.WaveDirector.SpecialEnemyTimer.JumpTo(1f);
-        gm.WaveDirector.ExperienceEnemyTimer.JumpTo(1f);
+        new RunScenario(gm).AtRunTime(200f);
+        new RunScenario(gm).TimerEvery(gm.WaveDirector.SpecialEnemyTimer, 1f);
+        new RunScenario(gm).TimerEvery(gm.WaveDirector.ExperienceEnemyTimer, 1f);
+        new RunScenario(gm).TimerAt(gm.WaveDirector.SpecialEnemyTimer, 1f);
+        new RunScenario(gm).TimerAt(gm.WaveDirector.ExperienceEnemyTimer, 1f);
         arena.Step();
         Assert.Equal(2, gm.WaveDirector.Enemies.Count);
         var (s, e) = (gm.WaveDirector.Enemies[0].RequireComponent<Enemy>(), gm.WaveDirector.Enemies[1].RequireComponent<Enemy>());
@@ -306,11 +306,11 @@ public class WaveDirectorTests
     {
         var arena = Director(singleEnemies: false);
         var gm = arena.Manager;
-        gm.RunClock.JumpTo(200f);
-        gm.WaveDirector.SpecialEnemyTimer.Every(1f);
-        gm.WaveDirector.ExperienceEnemyTimer.Every(1f);
-        gm.WaveDirector.SpecialEnemyTimer.JumpTo(1f);
-        gm.WaveDirector.ExperienceEnemyTimer.JumpTo(1f);
+        new RunScenario(gm).AtRunTime(200f);
+        new RunScenario(gm).TimerEvery(gm.WaveDirector.SpecialEnemyTimer, 1f);
+        new RunScenario(gm).TimerEvery(gm.WaveDirector.ExperienceEnemyTimer, 1f);
+        new RunScenario(gm).TimerAt(gm.WaveDirector.SpecialEnemyTimer, 1f);
+        new RunScenario(gm).TimerAt(gm.WaveDirector.ExperienceEnemyTimer, 1f);
         arena.Step();
         Assert.Empty(gm.WaveDirector.Enemies);
     }
@@ -320,7 +320,7 @@ public class WaveDirectorTests
     {
         var arena = Director();
         var gm = arena.Manager;
-        gm.WaveDirector.BulletTimer.Every(180f);
+        new RunScenario(gm).TimerEvery(gm.WaveDirector.BulletTimer, 180f);
 
         Attack(arena, runTime: 899f, fromRight: true);
         AssertBullets(gm, arena.BulletT, x: 6f - 4f * Dt, rightDirection: false);
@@ -331,7 +331,7 @@ public class WaveDirectorTests
 
         gm.Reset();
         arena.Step();
-        gm.WaveDirector.DropWaves();
+        new RunScenario(gm).WithoutWaves();
         Attack(arena, runTime: 30f, fromRight: true);
         AssertBullets(gm, arena.LateBulletT, x: 6f - 6f * Dt, rightDirection: false);
     }
@@ -344,9 +344,9 @@ public class WaveDirectorTests
             arena.Remove(e);
         }
         gm.WaveDirector.DestroyEnemies();
-        gm.RunClock.JumpTo(runTime);
-        gm.WaveDirector.AimSurpriseAttack(fromRight);
-        gm.WaveDirector.BulletTimer.JumpTo(gm.WaveDirector.BulletTimer.Interval);
+        new RunScenario(gm).AtRunTime(runTime);
+        new RunScenario(gm).SurpriseAttackFrom(fromRight);
+        new RunScenario(gm).TimerAt(gm.WaveDirector.BulletTimer, gm.WaveDirector.BulletTimer.Interval);
         arena.Step(); // the bullets are created in the controller's step
         arena.Step(); // and fly from the next one
     }

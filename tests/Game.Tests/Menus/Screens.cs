@@ -1,6 +1,7 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Tests.Support;
 
 namespace HarpoonArena.Game.Tests.Menus;
@@ -25,7 +26,7 @@ internal static class Screens
             f.Scene.Destroy(enemy);
         }
         gm.WaveDirector.DestroyEnemies();
-        gm.RunClock.JumpTo(GameManager.RunLength);
+        new RunScenario(gm).AtRunTime(GameManager.RunLength);
         f.Host.Frame();
         if (gm.RunState != RunState.Cleared)
         {

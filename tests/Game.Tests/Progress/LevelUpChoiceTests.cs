@@ -144,7 +144,7 @@ public sealed class LevelUpChoiceTests
         foreach (var kind in new[] { WeaponKind.Orbital, WeaponKind.Hook, WeaponKind.Axe, WeaponKind.Orbital })
         {
             gm.NewLevel();
-            gm.LevelUpChoice.Offer(new List<WeaponKind> { kind });
+            new RunScenario(gm).Offering(new List<WeaponKind> { kind });
             gm.LevelUpChoice.Card(0)!.Click();
         }
         foreach (var kind in WeaponKinds.All.Where(k => k != WeaponKind.Hook))

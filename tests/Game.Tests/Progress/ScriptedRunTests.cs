@@ -5,6 +5,7 @@ using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
 using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Tests.Support;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Progress;
 
@@ -17,59 +18,73 @@ public sealed class ScriptedRunTests
         var f = new GameFixture().StartRun();
         var gm = f.Manager;
         var weapons = WeaponManager.Instance!;
-        // Only the scripted ball: no wave of the run joins in.
-        gm.WaveDirector.DropWaves();
         var player = f.Player;
-        player.Experience = player.ExperienceForNextLevel - 2;
 
-        var template = gm.WaveDirector.Templates.First(t => t.GetComponent<Circle>() != null);
-        var ballObject = f.Scene.Instantiate(template, new Vector3(player.GameObject.Position.X + 0.2f, 0.5f, 0));
-        var ball = ballObject.RequireComponent<Circle>();
-        ball.Size = EnemySize.Big;
-        ball.SourceTemplate = template;
-        gm.WaveDirector.AddEnemy(ballObject);
-        f.Host.Frame();
-        Assert.Equal(Enemy.ArenaPlacement.Inside, ball.Placement);
+        var ballObject = Step("put one big ball above the pilot, with no wave to join in", () =>
+        {
+            new RunScenario(gm).WithoutWaves();
+            player.Experience = player.ExperienceForNextLevel - 2;
+            var template = gm.WaveDirector.Templates.First(t => t.GetComponent<Circle>() != null);
+            var ballObject = f.Scene.Instantiate(template, new Vector3(player.GameObject.Position.X + 0.2f, 0.5f, 0));
+            var ball = ballObject.RequireComponent<Circle>();
+            ball.Size = EnemySize.Big;
+            ball.SourceTemplate = template;
+            gm.WaveDirector.AddEnemy(ballObject);
+            f.Host.Frame();
+            Assert.Equal(Enemy.ArenaPlacement.Inside, ball.Placement);
+            return ballObject;
+        });
 
         f.Host.Tap(Key.F);
-        Assert.True(f.Host.RunUntil(() => ballObject.IsDestroyed, 100));
-        Assert.Equal(0, weapons.LiveShotsOf(WeaponKind.Hook));
-        Assert.Equal(2, gm.WaveDirector.Enemies.Count);
-        Assert.All(gm.WaveDirector.Enemies, e => Assert.Equal(EnemySize.Medium, e.RequireComponent<Enemy>().Size));
-        var orb = Assert.Single(gm.Pickups.ExperienceOrbs);
-
-        // Walk under the falling orb until it is collected.
-        bool collected = false;
-        for (int frame = 0; frame < 400 && !collected; frame++)
+        Until("the harpoon splits the ball", f.Host, () => ballObject.IsDestroyed, 100);
+        var orb = Step("the ball left two medium halves and one orb", () =>
         {
-            float dx = orb.Position.X - player.GameObject.Position.X;
+            Assert.Equal(0, weapons.LiveShotsOf(WeaponKind.Hook));
+            Assert.Equal(2, gm.WaveDirector.Enemies.Count);
+            Assert.All(gm.WaveDirector.Enemies, e => Assert.Equal(EnemySize.Medium, e.RequireComponent<Enemy>().Size));
+            return Assert.Single(gm.Pickups.ExperienceOrbs);
+        });
+
+        Step("walk under the falling orb until it is collected, and the level-up screen opens", () =>
+        {
+            bool collected = false;
+            for (int frame = 0; frame < 400 && !collected; frame++)
+            {
+                float dx = orb.Position.X - player.GameObject.Position.X;
+                f.Host.Release(Key.Left);
+                f.Host.Release(Key.Right);
+                if (MathF.Abs(dx) > 0.1f)
+                {
+                    f.Host.Hold(dx < 0 ? Key.Left : Key.Right);
+                }
+                f.Host.Frame();
+                collected = orb.IsDestroyed;
+            }
             f.Host.Release(Key.Left);
             f.Host.Release(Key.Right);
-            if (MathF.Abs(dx) > 0.1f)
-            {
-                f.Host.Hold(dx < 0 ? Key.Left : Key.Right);
-            }
-            f.Host.Frame();
-            collected = orb.IsDestroyed;
-        }
-        f.Host.Release(Key.Left);
-        f.Host.Release(Key.Right);
-        Assert.True(collected);
-        Assert.Equal(2, player.Level);
-        Assert.Equal(0f, f.Runtime.TimeScale);
-        Assert.True(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
-        Assert.Equal("Lv 2", gm.SceneData.Hud.LevelText!.Text);
+            Assert.True(collected);
+            Assert.Equal(2, player.Level);
+            Assert.Equal(0f, f.Runtime.TimeScale);
+            Assert.True(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
+            Assert.Equal("Lv 2", gm.SceneData.Hud.LevelText!.Text);
+        });
 
-        var picked = gm.LevelUpChoice.Offered[0];
-        int level = weapons.LevelOf(picked);
-        f.Host.Tap(gm.LevelUpChoice.Card(0)!);
-        Assert.Equal(level + 1, weapons.LevelOf(picked));
-        Assert.False(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
-        Assert.Equal(RunState.Countdown, gm.RunState);
+        Step("pick the first card: its weapon gains a level and the countdown starts", () =>
+        {
+            var picked = gm.LevelUpChoice.Offered[0];
+            int level = weapons.LevelOf(picked);
+            f.Host.Tap(gm.LevelUpChoice.Card(0)!);
+            Assert.Equal(level + 1, weapons.LevelOf(picked));
+            Assert.False(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
+            Assert.Equal(RunState.Countdown, gm.RunState);
+        });
 
         double resumed = f.Runtime.GameTime;
-        Assert.True(f.Host.RunUntil(() => gm.RunState == RunState.Playing, 400));
-        Assert.Equal(1f, f.Runtime.TimeScale);
-        Assert.InRange(f.Runtime.GameTime - resumed, 1.9, 2.1);
+        Until("the run plays again", f.Host, () => gm.RunState == RunState.Playing, 400);
+        Step("it came back at full speed after the two-second countdown", () =>
+        {
+            Assert.Equal(1f, f.Runtime.TimeScale);
+            Assert.InRange(f.Runtime.GameTime - resumed, 1.9, 2.1);
+        });
     }
 }

@@ -37,7 +37,7 @@ public class JetpackTests
         float before = gm.Jetpack.Capacity;
         f.Run(3.0);
         Assert.InRange(gm.Jetpack.Capacity - before, 0.98f, 1.02f);
-        gm.Jetpack.SetEnergyLeft(0);
+        new RunScenario(gm).JetpackEnergy(0);
         gm.StartJetpack();
         Assert.False(gm.Jetpack.IsOn);
     }

@@ -15,12 +15,13 @@ public class ReplayTests
         f.Run(5);
         var stray = f.Scene.CreateObject("enemy");
         gm.WaveDirector.AddEnemy(stray);
-        gm.RunClock.JumpTo(950);
-        gm.WaveDirector.ExperienceEnemyTimer.JumpTo(33);
         gm.WaveDirector.UseLateBullets();
-        gm.ArenaBlocks.CountPortalFrom(1);
-        gm.Jetpack.SetEnergyLeft(0.5f);
-        gm.WaveDirector.SpecialEnemyTimer.JumpTo(12);
+        new RunScenario(gm)
+            .AtRunTime(950)
+            .TimerAt(gm.WaveDirector.ExperienceEnemyTimer, 33)
+            .PortalAfter(1)
+            .JetpackEnergy(0.5f)
+            .TimerAt(gm.WaveDirector.SpecialEnemyTimer, 12);
         f.Runtime.TimeScale = 0.7f;
         f.Player.Level = 4;
         f.Player.DiamondsThisRun = 6;

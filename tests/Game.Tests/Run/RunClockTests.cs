@@ -28,7 +28,7 @@ public class RunClockTests
         var gm = f.Manager;
         var enemy = f.Scene.CreateObject("straggler");
         gm.WaveDirector.AddEnemy(enemy);
-        gm.RunClock.JumpTo(GameManager.RunLength - Runtime.FixedDeltaTime / 2);
+        new RunScenario(gm).AtRunTime(GameManager.RunLength - Runtime.FixedDeltaTime / 2);
         float waveTimer = gm.WaveDirector.WaveTimer.Seconds;
         f.Run(1.0);
         Assert.Equal(RunState.Playing, gm.RunState);
@@ -61,7 +61,7 @@ public class RunClockTests
             nameof(WaveDirector.BulletTimer) => gm.WaveDirector.BulletTimer,
             _ => gm.ArenaBlocks.PlacementTimer,
         };
-        clock.JumpTo(interval - 1.5f * Runtime.FixedDeltaTime);
+        new RunScenario(gm).TimerAt(clock, interval - 1.5f * Runtime.FixedDeltaTime);
         f.Host.Frame();
         Assert.NotEqual(0f, clock.Seconds);
         f.Host.Frame();
@@ -75,7 +75,7 @@ public class RunClockTests
         var gm = f.Manager;
         f.Run(1);
         Assert.Equal(0f, gm.WaveDirector.ExperienceEnemyTimer.Seconds);
-        gm.RunClock.JumpTo(180f);
+        new RunScenario(gm).AtRunTime(180f);
         f.Run(1);
         Assert.InRange(gm.WaveDirector.ExperienceEnemyTimer.Seconds, 0.95f, 1.05f);
     }
@@ -114,7 +114,7 @@ public class RunClockTests
         {
             var f = new GameFixture(seed).StartRun();
             var gm = f.Manager;
-            gm.WaveDirector.BulletTimer.JumpTo(gm.WaveDirector.BulletTimer.Interval - 1f - Runtime.FixedDeltaTime);
+            new RunScenario(gm).TimerAt(gm.WaveDirector.BulletTimer, gm.WaveDirector.BulletTimer.Interval - 1f - Runtime.FixedDeltaTime);
             f.Host.Frame();
             if (gm.WaveDirector.SurpriseAttackDirection != side)
             {

@@ -83,8 +83,8 @@ public class WaveScheduleTests
             {
                 // The run clock and the wave timer move on together, to one step before the timer is due.
                 float ahead = director.WaveTimer.Interval - director.WaveTimer.Seconds - Dt;
-                gm.RunClock.JumpTo(gm.RunClock.Elapsed + ahead);
-                director.WaveTimer.JumpTo(director.WaveTimer.Seconds + ahead);
+                new RunScenario(gm).AtRunTime(gm.RunClock.Elapsed + ahead);
+                new RunScenario(gm).TimerAt(director.WaveTimer, director.WaveTimer.Seconds + ahead);
                 for (int step = 0; step < 3 && director.CurrentWaveCount == k; step++)
                 {
                     f.Host.Frame();
@@ -105,7 +105,7 @@ public class WaveScheduleTests
     {
         var director = f.Manager.WaveDirector;
         var before = director.Enemies.ToList();
-        director.SpecialEnemyTimer.JumpTo(director.SpecialEnemyTimer.Interval);
+        new RunScenario(f.Manager).TimerAt(director.SpecialEnemyTimer, director.SpecialEnemyTimer.Interval);
         f.Host.Frame();
         var special = Assert.Single(director.Enemies, e => !before.Contains(e) && e.RequireComponent<Enemy>().Size == EnemySize.Special);
         return special.SourceTemplate!;

@@ -2,6 +2,7 @@ using HarpoonArena.Engine.Input;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Tests.Menus;
 using HarpoonArena.Game.Tests.Support;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.RunEnd;
 
@@ -58,30 +59,36 @@ public class PauseTests
         gm.StartJetpack();
         var before = gm.RunState;
 
-        Pause(f, by);
-        float clock = gm.RunClock.Elapsed;
-        f.Host.Frames(10);
+        Step($"pause by {by}: the run and the jetpack stop", () =>
+        {
+            Pause(f, by);
+            float clock = gm.RunClock.Elapsed;
+            f.Host.Frames(10);
+            Assert.Equal(0f, f.Runtime.TimeScale);
+            Assert.Equal(clock, gm.RunClock.Elapsed);
+            Assert.True(gm.CanvasPause!.ActiveSelf);
+            Assert.False(gm.SceneData.Hud.Canvas!.ActiveSelf);
+            Assert.False(gm.Jetpack.IsOn);
+            Assert.Equal(before, gm.RunState);
+        });
 
-        Assert.Equal(0f, f.Runtime.TimeScale);
-        Assert.Equal(clock, gm.RunClock.Elapsed);
-        Assert.True(gm.CanvasPause!.ActiveSelf);
-        Assert.False(gm.SceneData.Hud.Canvas!.ActiveSelf);
-        Assert.False(gm.Jetpack.IsOn);
-        Assert.Equal(before, gm.RunState);
-
-        f.Host.Tap(gm.SceneData.Pause.Resume!);
-
-        Assert.Equal(1f, f.Runtime.TimeScale);
-        Assert.False(gm.CanvasPause.ActiveSelf);
-        Assert.True(gm.SceneData.Hud.Canvas.ActiveSelf);
-        Assert.Equal(before, gm.RunState);
+        Step("resume: the run is back at full speed in the state it was in", () =>
+        {
+            f.Host.Tap(gm.SceneData.Pause.Resume!);
+            Assert.Equal(1f, f.Runtime.TimeScale);
+            Assert.False(gm.CanvasPause!.ActiveSelf);
+            Assert.True(gm.SceneData.Hud.Canvas!.ActiveSelf);
+            Assert.Equal(before, gm.RunState);
+        });
         if (duringCountdown)
         {
-            // The countdown runs out its remaining two seconds of game time, now at full speed.
-            f.Run(1.9);
-            Assert.Equal(RunState.Countdown, gm.RunState);
-            f.Run(0.2);
-            Assert.Equal(RunState.Playing, gm.RunState);
+            Step("the countdown runs out its remaining two seconds of game time, now at full speed", () =>
+            {
+                f.Run(1.9);
+                Assert.Equal(RunState.Countdown, gm.RunState);
+                f.Run(0.2);
+                Assert.Equal(RunState.Playing, gm.RunState);
+            });
         }
     }
 

@@ -1,5 +1,6 @@
 using HarpoonArena.Engine.Audio;
 using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Tests.Menus;
 using HarpoonArena.Game.Tests.Support;
 
@@ -49,13 +50,13 @@ public class RunEndTests
         var source = PlayingMusic(f);
         int fanfares = Screens.PlaysOf("ClearLevel");
         var orb = f.Scene.CreateObject("orb");
-        gm.Pickups.ListExperienceOrb(orb);
+        new RunScenario(gm).WithExperienceOrb(orb);
         var block = f.Scene.CreateObject("block");
-        gm.ArenaBlocks.ListBlock(block);
+        new RunScenario(gm).WithBlock(block);
         var item = f.Scene.CreateObject("item");
-        gm.Pickups.ListMapItem(item);
+        new RunScenario(gm).WithMapItem(item);
         var power = f.Scene.CreateObject("power");
-        gm.Pickups.ListPowerLevel(power);
+        new RunScenario(gm).WithPowerLevel(power);
 
         f.ClearTheMap();
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Tests.Support;
 using HarpoonArena.Game.Simulation;
 
@@ -47,7 +48,7 @@ public class AutoPilotTests
             gm.WaveDirector.AddEnemy(block);
         }
         game.Player.GameObject.Position = new Vector3(3f, game.Player.GameObject.Position.Y, 0);
-        gm.RunClock.JumpTo(GameManager.RunLength + secondsPastWaves);
+        new RunScenario(gm).AtRunTime(GameManager.RunLength + secondsPastWaves);
         var pilot = new AutoPilot();
 
         for (int frame = 0; frame < 40 / Runtime.FixedDeltaTime && gm.RunState is not (RunState.GameOver or RunState.Cleared); frame++)

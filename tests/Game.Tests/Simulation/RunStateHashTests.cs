@@ -5,6 +5,7 @@ using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
 using HarpoonArena.Game.Scripts.Preferences;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Scripts.UI;
 using HarpoonArena.Game.Scripts.Weapons;
 using HarpoonArena.Game.Simulation;
@@ -40,9 +41,9 @@ public class RunStateHashTests
         var x = 2f;
         foreach (var item in new[] { items.Food!, items.Gem!, items.Clock!, items.ShieldItem!, items.InfiniteAmmo! })
         {
-            gm.Pickups.ListMapItem(f.Scene.Instantiate(item, new Vector3(x++, 2f, 0)));
+            new RunScenario(gm).WithMapItem(f.Scene.Instantiate(item, new Vector3(x++, 2f, 0)));
         }
-        gm.ArenaBlocks.ListBlock(f.Scene.Instantiate(gm.SceneData.Arena.SolidBlock!, new Vector3(3f, 0, 0)));
+        new RunScenario(gm).WithBlock(f.Scene.Instantiate(gm.SceneData.Arena.SolidBlock!, new Vector3(3f, 0, 0)));
         f.Host.Frames(3);
         return f;
     }
@@ -103,7 +104,7 @@ public class RunStateHashTests
             ("a power level out of its list", true, () => f.Scene.Destroy(gm.Pickups.PowerLevels[0])),
             ("a map item out of its list", true, () => f.Scene.Destroy(gm.Pickups.MapItems[0])),
             ("a block out of its list", true, () => f.Scene.Destroy(gm.ArenaBlocks.Blocks[0])),
-            ("run time by one ulp", true, () => gm.RunClock.Rewind(MathF.BitIncrement(gm.RunClock.Elapsed))),
+            ("run time by one ulp", true, () => new RunScenario(gm).AtRunTime(MathF.BitIncrement(gm.RunClock.Elapsed))),
             ("the player's level by one", true, () => player.Level++),
             ("experience by one", true, () => player.Experience++),
             ("hit points by one", true, () => player.HP--),
@@ -114,13 +115,13 @@ public class RunStateHashTests
             ("a circle destroyed", true, () => gm.Stats.RecordDestroyed("Circle")),
             ("one more enemy alive at most", true, () => gm.Stats.RecordAlive(gm.Stats.MostEnemiesAlive + 1)),
             ("a weapon's level by one", true, () => weapons.UpgradeWeapon(WeaponKind.Laser)),
-            ("jetpack energy by one ulp", true, () => gm.Jetpack.SetEnergyLeft(MathF.BitDecrement(gm.Jetpack.Capacity))),
-            ("the wave timer by one ulp", true, () => Nudge(gm.WaveDirector.WaveTimer)),
-            ("the special enemy timer by one ulp", true, () => Nudge(gm.WaveDirector.SpecialEnemyTimer)),
-            ("the experience enemy timer by one ulp", true, () => Nudge(gm.WaveDirector.ExperienceEnemyTimer)),
-            ("the surprise attack timer by one ulp", true, () => Nudge(gm.WaveDirector.BulletTimer)),
-            ("the block timer by one ulp", true, () => Nudge(gm.ArenaBlocks.PlacementTimer)),
-            ("one placement fewer until the portal", true, () => gm.ArenaBlocks.CountPortalFrom(gm.ArenaBlocks.PortalCountdown - 1)),
+            ("jetpack energy by one ulp", true, () => new RunScenario(gm).JetpackEnergy(MathF.BitDecrement(gm.Jetpack.Capacity))),
+            ("the wave timer by one ulp", true, () => Nudge(gm, gm.WaveDirector.WaveTimer)),
+            ("the special enemy timer by one ulp", true, () => Nudge(gm, gm.WaveDirector.SpecialEnemyTimer)),
+            ("the experience enemy timer by one ulp", true, () => Nudge(gm, gm.WaveDirector.ExperienceEnemyTimer)),
+            ("the surprise attack timer by one ulp", true, () => Nudge(gm, gm.WaveDirector.BulletTimer)),
+            ("the block timer by one ulp", true, () => Nudge(gm, gm.ArenaBlocks.PlacementTimer)),
+            ("one placement fewer until the portal", true, () => new RunScenario(gm).PortalAfter(gm.ArenaBlocks.PortalCountdown - 1)),
             ("the clock item on", true, () => gm.RunClock.SetClockItem(true)),
             ("one number drawn from the random source", true, () => f.Runtime.Random.Range(0, 2)),
             ("one fixed step", true, () => f.Host.Frame()),
@@ -153,7 +154,7 @@ public class RunStateHashTests
         Assert.True(wrong.Count == 0, string.Join('\n', wrong));
     }
 
-    private static void Nudge(Scripts.Run.IntervalTimer timer) => timer.JumpTo(MathF.BitIncrement(timer.Seconds));
+    private static void Nudge(GameManager gm, Scripts.Run.IntervalTimer timer) => new RunScenario(gm).TimerAt(timer, MathF.BitIncrement(timer.Seconds));
 
     /// <summary>A run a moment in with spawning held off: the same start for both sides of an order or identity case.</summary>
     private static GameFixture QuietRun()

@@ -1,4 +1,5 @@
 using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Tests.Support;
 
 namespace HarpoonArena.Game.Tests.Soak;
@@ -25,7 +26,7 @@ public class ClearedMapFaultTests
             f.Scene.Destroy(enemy);
         }
         gm.WaveDirector.DestroyEnemies();
-        gm.RunClock.JumpTo(GameManager.RunLength);
+        new RunScenario(gm).AtRunTime(GameManager.RunLength);
         f.Host.Frame();
         Assert.Equal(RunState.Cleared, gm.RunState);
         Assert.Equal(5, Preferences.GetDiamonds());

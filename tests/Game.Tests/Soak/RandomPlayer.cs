@@ -183,7 +183,7 @@ internal sealed class RandomPlayer
         {
             if (IsPlainPlay())
             {
-                Controller.RunClock.JumpTo(Math.Max(Controller.RunClock.Elapsed, GameManager.RunLength));
+                new RunScenario(Controller).AtRunTime(Math.Max(Controller.RunClock.Elapsed, GameManager.RunLength));
                 SweepArena(Controller);
             }
             else
@@ -519,12 +519,12 @@ internal sealed class RandomPlayer
         ClockSkips++;
         lastAction = $"clock skipped {seconds:0} s ahead from {gm.RunClock.Elapsed:0}";
         const float dt = Runtime.FixedDeltaTime;
-        gm.RunClock.JumpTo(gm.RunClock.Elapsed + seconds);
-        gm.WaveDirector.WaveTimer.JumpTo(Math.Min(gm.WaveDirector.WaveTimer.Seconds + seconds, gm.WaveDirector.WaveTimer.Interval - dt));
-        gm.WaveDirector.SpecialEnemyTimer.JumpTo(Math.Min(gm.WaveDirector.SpecialEnemyTimer.Seconds + seconds, gm.WaveDirector.SpecialEnemyTimer.Interval - dt));
-        gm.WaveDirector.ExperienceEnemyTimer.JumpTo(Math.Min(gm.WaveDirector.ExperienceEnemyTimer.Seconds + seconds, gm.WaveDirector.ExperienceEnemyTimer.Interval - dt));
-        gm.WaveDirector.BulletTimer.JumpTo(Math.Min(gm.WaveDirector.BulletTimer.Seconds + seconds, gm.WaveDirector.BulletTimer.Interval - dt));
-        gm.ArenaBlocks.PlacementTimer.JumpTo(Math.Min(gm.ArenaBlocks.PlacementTimer.Seconds + seconds, gm.ArenaBlocks.PlacementTimer.Interval - dt));
+        new RunScenario(gm).AtRunTime(gm.RunClock.Elapsed + seconds);
+        new RunScenario(gm).TimerAt(gm.WaveDirector.WaveTimer, Math.Min(gm.WaveDirector.WaveTimer.Seconds + seconds, gm.WaveDirector.WaveTimer.Interval - dt));
+        new RunScenario(gm).TimerAt(gm.WaveDirector.SpecialEnemyTimer, Math.Min(gm.WaveDirector.SpecialEnemyTimer.Seconds + seconds, gm.WaveDirector.SpecialEnemyTimer.Interval - dt));
+        new RunScenario(gm).TimerAt(gm.WaveDirector.ExperienceEnemyTimer, Math.Min(gm.WaveDirector.ExperienceEnemyTimer.Seconds + seconds, gm.WaveDirector.ExperienceEnemyTimer.Interval - dt));
+        new RunScenario(gm).TimerAt(gm.WaveDirector.BulletTimer, Math.Min(gm.WaveDirector.BulletTimer.Seconds + seconds, gm.WaveDirector.BulletTimer.Interval - dt));
+        new RunScenario(gm).TimerAt(gm.ArenaBlocks.PlacementTimer, Math.Min(gm.ArenaBlocks.PlacementTimer.Seconds + seconds, gm.ArenaBlocks.PlacementTimer.Interval - dt));
         foreach (var wave in gm.WaveDirector.Waves)
         {
             // Older waves spawn more and bigger enemies; a skip must not keep them young.

@@ -1,6 +1,7 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.MainMenu;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Tests.Support;
 using Xunit.Sdk;
 
@@ -14,7 +15,7 @@ public class SoakInvariantsTests
         ["an enemy left out of its list"] = (f => f.Manager.WaveDirector.RemoveEnemy(f.Manager.WaveDirector.Enemies[0]), "is live but missing from enemies"),
         ["a destroyed enemy listed again"] = (f => DestroyAndListAgain(f, f.Manager.WaveDirector.Enemies[0]), "which is destroyed"),
         ["an enemy listed twice"] = (f => f.Manager.WaveDirector.AddEnemy(f.Manager.WaveDirector.Enemies[0]), "twice"),
-        ["an enemy listed as a block"] = (f => f.Manager.ArenaBlocks.ListBlock(f.Manager.WaveDirector.Enemies[0]), "which is not of its kind"),
+        ["an enemy listed as a block"] = (f => new RunScenario(f.Manager).WithBlock(f.Manager.WaveDirector.Enemies[0]), "which is not of its kind"),
         ["the lasers dropped from their record"] = (f => WeaponManager.Instance!.Records[(int)WeaponKind.Laser].PermanentObjects.Clear(), "missing from the weapon manager's shots"),
         ["the controller pointing at a destroyed object"] = (f => f.Scene.Destroy(f.Manager.SceneData.Hud.JetpackGauge!), "the controller's Hud.JetpackGauge points at"),
         ["a run frozen with no screen"] = (f => f.Runtime.TimeScale = 0f, "stands still at time scale 0"),

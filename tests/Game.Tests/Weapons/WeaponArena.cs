@@ -150,7 +150,7 @@ internal sealed class WeaponArena
     {
         var orb = Thing("Orb", GameLayers.Exp, position ?? Player.GameObject.Position, new CircleCollider { Radius = 0.15f });
         orb.AddComponent(new ExperienceOrb { Points = points });
-        Gm.Pickups.ListExperienceOrb(orb);
+        new RunScenario(Gm).WithExperienceOrb(orb);
         return orb;
     }
 
@@ -158,7 +158,7 @@ internal sealed class WeaponArena
     {
         var item = Thing("Item" + tag, GameLayers.Item, position ?? Player.GameObject.Position, new CircleCollider { Radius = 0.2f });
         item.Tag = tag;
-        Gm.Pickups.ListMapItem(item);
+        new RunScenario(Gm).WithMapItem(item);
         return item;
     }
 

@@ -11,7 +11,7 @@ namespace HarpoonArena.Game.Scripts.Run;
 /// may leave (more likely with the luck bought in the shop), the portal's prize and burst, and the
 /// removal of blocks.
 /// </summary>
-internal sealed class ArenaBlocks
+internal sealed class ArenaBlocks : IScenarioArena
 {
     /// <summary>Blocks of one placement keep at least this far apart.</summary>
     public const float MinBlockSpacing = 2f;
@@ -56,11 +56,9 @@ internal sealed class ArenaBlocks
 
     public void ReadLuck() => UnlockedLuck = Preferences.Preferences.GetShopLevel(ShopTrack.Luck);
 
-    /// <summary>Sets the luck level (a test's starting point; in play the shop's level is read at the start).</summary>
-    public void UseLuck(int luck) => UnlockedLuck = luck;
+    void IScenarioArena.SetLuck(int luck) => UnlockedLuck = luck;
 
-    /// <summary>Sets the placements left until the portal (a test's starting point).</summary>
-    public void CountPortalFrom(int placements) => PortalCountdown = placements;
+    void IScenarioArena.SetPlacementsUntilPortal(int placements) => PortalCountdown = placements;
 
     public void Step(float dt)
     {
@@ -72,8 +70,7 @@ internal sealed class ArenaBlocks
 
     public void DestroyBlocks() => scene.DestroyAll(blocks);
 
-    /// <summary>Lists a block created elsewhere (a test's).</summary>
-    public void ListBlock(GameObject block) => blocks.Add(block);
+    void IScenarioArena.ListBlock(GameObject block) => blocks.Add(block);
 
     /// <summary>A block leaves the list as the scene is asked to destroy it (expired, broken, or the run ending).</summary>
     public void FollowDestroys(Scene scene) => scene.Destroying += Unlist;

@@ -1,7 +1,7 @@
 namespace HarpoonArena.Game.Scripts.Run;
 
 /// <summary>A run timer that falls due every <see cref="Interval"/> seconds of run time.</summary>
-internal sealed class IntervalTimer
+internal sealed class IntervalTimer : IScenarioTimer
 {
     public IntervalTimer(float interval) => Interval = interval;
 
@@ -23,11 +23,9 @@ internal sealed class IntervalTimer
 
     public void Restart() => Seconds = 0;
 
-    /// <summary>Sets the reading (a skip of the run clock, a test's starting point).</summary>
-    public void JumpTo(float seconds) => Seconds = seconds;
+    void IScenarioTimer.SetSeconds(float seconds) => Seconds = seconds;
 
-    /// <summary>Sets the interval (a test's or a scripted scene's pace).</summary>
-    public void Every(float interval) => Interval = interval;
+    void IScenarioTimer.SetInterval(float interval) => Interval = interval;
 
     /// <summary>The timer never falls due again (a scripted scene that adds its own objects).</summary>
     public void HoldOff() => Interval = float.MaxValue;

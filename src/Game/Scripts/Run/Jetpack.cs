@@ -8,7 +8,7 @@ namespace HarpoonArena.Game.Scripts.Run;
 /// The jetpack's energy: seconds of flight up to a capacity bought in the shop, spent while it
 /// flies and won back at a third of the rate while it rests, shown on the battery gauge.
 /// </summary>
-internal sealed class Jetpack
+internal sealed class Jetpack : IScenarioJetpack
 {
     /// <summary>Resting wins back one second of flight in this many.</summary>
     public const float RechargeSlowdown = 3f;
@@ -44,8 +44,7 @@ internal sealed class Jetpack
         Capacity = maxCapacity;
     }
 
-    /// <summary>Sets the energy left (a test's starting point).</summary>
-    public void SetEnergyLeft(float capacity) => Capacity = capacity;
+    void IScenarioJetpack.SetEnergyLeft(float capacity) => Capacity = capacity;
 
     public void Start()
     {

@@ -11,7 +11,7 @@ namespace HarpoonArena.Game.Scripts.Run;
 /// hit point when nothing is left to upgrade), the pick is applied, the HUD's weapon row is brought
 /// up to date and the run comes back through the two-second countdown.
 /// </summary>
-internal sealed class LevelUpChoice
+internal sealed class LevelUpChoice : IScenarioLevelUp
 {
     /// <summary>The fallback choices, written the same in both languages.</summary>
     public const string GemOption = "Gema";
@@ -88,8 +88,7 @@ internal sealed class LevelUpChoice
         UiSystem.Focus(run.GameObject.Scene, FirstCard, GameManager.ScreenArmingSeconds);
     }
 
-    /// <summary>Sets the offer as if the weapon manager had made it (a test's starting point with the screen open).</summary>
-    public void Offer(List<WeaponKind> kinds) => offered = kinds;
+    void IScenarioLevelUp.Offer(List<WeaponKind> kinds) => offered = kinds;
 
     /// <summary>The card of <paramref name="slot"/> was picked: its upgrade, or on the fallback cards a diamond (top) or a hit point (middle).</summary>
     public void Pick(int slot)

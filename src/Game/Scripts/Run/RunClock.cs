@@ -7,7 +7,7 @@ namespace HarpoonArena.Game.Scripts.Run;
 /// The run's time: the elapsed run time with its "mm:ss" label, the two-second countdown that
 /// brings a run back after a choice, and the clock item that freezes the enemies for a while.
 /// </summary>
-internal sealed class RunClock
+internal sealed class RunClock : IScenarioClock
 {
     public const float RunLength = 1500f;
     public const float ComebackTime = 2f;
@@ -67,9 +67,6 @@ internal sealed class RunClock
 
     public void RestartCountdown() => Countdown = ComebackTime;
 
-    /// <summary>Sets the run time back (a scene that plays one moment of a run for ever).</summary>
-    public void Rewind(float seconds) => Elapsed = seconds;
-
     public void SetClockItem(bool on)
     {
         ClockItemOn = on;
@@ -82,8 +79,7 @@ internal sealed class RunClock
 
     public void Restart() => Elapsed = 0;
 
-    /// <summary>Sets the run time (a skip of the run clock, a test's starting point).</summary>
-    public void JumpTo(float seconds) => Elapsed = seconds;
+    void IScenarioClock.SetElapsed(float seconds) => Elapsed = seconds;
 
     /// <summary>The run clock as "mm:ss" (minutes keep counting past 99 with more digits).</summary>
     public string Text(float seconds)

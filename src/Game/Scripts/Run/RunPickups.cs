@@ -9,7 +9,7 @@ namespace HarpoonArena.Game.Scripts.Run;
 /// experience enemy's blue orb, at the top level a gem one time in ten), and so do the arena
 /// blocks' items and the portal's prizes.
 /// </summary>
-internal sealed class RunPickups
+internal sealed class RunPickups : IScenarioPickups
 {
     public const int MaxExperienceOrbs = 100;
 
@@ -96,12 +96,11 @@ internal sealed class RunPickups
     /// <summary>The portal's power level; the template must be there.</summary>
     public void AddPortalPowerLevel(Vector3 position) => powerLevels.Add(Scene.Instantiate(templates.PowerLevel!, position));
 
-    /// <summary>Lists an orb created elsewhere (a scripted scene's or a test's).</summary>
-    public void ListExperienceOrb(GameObject orb) => experienceOrbs.Add(orb);
+    void IScenarioPickups.ListExperienceOrb(GameObject orb) => experienceOrbs.Add(orb);
 
-    public void ListPowerLevel(GameObject pickup) => powerLevels.Add(pickup);
+    void IScenarioPickups.ListPowerLevel(GameObject pickup) => powerLevels.Add(pickup);
 
-    public void ListMapItem(GameObject item) => mapItems.Add(item);
+    void IScenarioPickups.ListMapItem(GameObject item) => mapItems.Add(item);
 
     /// <summary>A pickup leaves its list as the scene is asked to destroy it (collected, or the run ending).</summary>
     public void FollowDestroys(Scene scene) => scene.Destroying += Unlist;

@@ -12,7 +12,7 @@ namespace HarpoonArena.Game.Scripts.Run;
 /// enemy, the experience enemy and the surprise attack of five bullets from one side. It keeps the
 /// list of live enemies.
 /// </summary>
-internal sealed class WaveDirector
+internal sealed class WaveDirector : IScenarioWaves
 {
     /// <summary>Every spawn starts at this height, above the arena, and enters from above.</summary>
     public const float SpawnHeight = 6f;
@@ -130,14 +130,12 @@ internal sealed class WaveDirector
         AddWave();
     }
 
-    /// <summary>A wave made elsewhere joins the listed ones (a scripted scene's or a test's).</summary>
-    public void StartWave(Wave wave) => waves.Add(wave);
+    void IScenarioWaves.StartWave(Wave wave) => waves.Add(wave);
 
     /// <summary>From now on surprise attacks use the late bullet.</summary>
     public void UseLateBullets() => BulletEnemyTemplateIndex = LateBulletTemplate;
 
-    /// <summary>The waves already listed go (a scripted scene that shows something else).</summary>
-    public void DropWaves() => waves.Clear();
+    void IScenarioWaves.DropWaves() => waves.Clear();
 
     /// <summary>No wave, special, experience or bullet enemy comes any more.</summary>
     public void HoldOff()
@@ -149,8 +147,7 @@ internal sealed class WaveDirector
         BulletTimer.HoldOff();
     }
 
-    /// <summary>Sets the side of the next surprise attack (a test's starting point; in play the alert draws it).</summary>
-    public void AimSurpriseAttack(bool fromRight) => SurpriseAttackDirection = fromRight ? 1 : 0;
+    void IScenarioWaves.AimSurpriseAttack(bool fromRight) => SurpriseAttackDirection = fromRight ? 1 : 0;
 
     public void AddEnemy(GameObject enemy) => enemies.Add(enemy);
 

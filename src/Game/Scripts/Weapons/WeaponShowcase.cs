@@ -1,4 +1,5 @@
 using HarpoonArena.Engine.Core;
+using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game.Scripts.Weapons;
 
@@ -26,7 +27,7 @@ internal sealed class WeaponShowcase : Component
         {
             return;
         }
-        gm.WaveDirector.DropWaves();
+        new RunScenario(gm).WithoutWaves();
         if (OpenLevelUp)
         {
             gm.NewLevel();
