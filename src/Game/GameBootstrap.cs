@@ -1,4 +1,5 @@
 using HarpoonArena.Engine.Core;
+using HarpoonArena.Game.Scenes.Game;
 
 namespace HarpoonArena.Game;
 

@@ -1,8 +1,10 @@
 using HarpoonArena.Engine.Core;
+using HarpoonArena.Game.Scenes.Game;
+using HarpoonArena.Game.Scenes.Menus;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Weapons;
 
-namespace HarpoonArena.Game;
+namespace HarpoonArena.Game.Scenes;
 
 /// <summary>
 /// Views of the game scene for looking at: "WeaponShowcase" fires every weapon at once;

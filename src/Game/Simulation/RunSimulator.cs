@@ -1,11 +1,12 @@
 using System.Diagnostics;
 using System.Text.Json;
 using HarpoonArena.Engine.Core;
-using HarpoonArena.Game.Art;
-using HarpoonArena.Game.Audio;
 using HarpoonArena.Engine.Diagnostics;
 using HarpoonArena.Engine.Settings;
+using HarpoonArena.Game.Art;
+using HarpoonArena.Game.Audio;
 using HarpoonArena.Game.Replays;
+using HarpoonArena.Game.Scenes.Game;
 using HarpoonArena.Game.Scripts;
 
 namespace HarpoonArena.Game.Simulation;

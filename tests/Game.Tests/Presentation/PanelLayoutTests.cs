@@ -1,5 +1,6 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Scenes.Menus;
 using HarpoonArena.Game.Scripts.MainMenu;
 using HarpoonArena.Game.Scripts.OptionsMenu;
 using HarpoonArena.Game.Tests.Menus;

@@ -7,7 +7,7 @@ using HarpoonArena.Game.Art.Maps;
 using HarpoonArena.Game.Art.Sprites;
 using HarpoonArena.Game.Scripts.MapMenu;
 
-namespace HarpoonArena.Game;
+namespace HarpoonArena.Game.Scenes.Menus;
 
 /// <summary>
 /// The map selection ("MapScene"): six cards in two rows of three, each with its map's picture and

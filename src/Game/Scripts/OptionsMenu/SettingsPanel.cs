@@ -5,6 +5,8 @@ using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Audio;
 using HarpoonArena.Game.Input;
+using HarpoonArena.Game.Scenes;
+using HarpoonArena.Game.Scenes.Menus;
 using HarpoonArena.Game.Scripts.MainMenu;
 using HarpoonArena.Game.Scripts.Preferences;
 
