@@ -199,7 +199,7 @@ internal static class RunSimulator
             Math.Round(runtime.GameTime, 2),
             player.Level,
             player.HP,
-            gm.Stats.DestroyedByKind,
+            gm.Stats.DestroyedByKindName(),
             stats.MostEnemiesAlive,
             owned,
             player.DiamondsThisRun,

@@ -147,7 +147,7 @@ internal sealed class EnemyDeaths
 
     private void Burst(Enemy enemy, float scale, Vector3 position)
     {
-        run.Stats.RecordDestroyed(enemy.GetType().Name);
+        run.Stats.RecordDestroyed(enemy.Kind);
         SoundManager.Instance?.PlaySound(SoundEffectNames.Shot02);
         if (explosionTemplate == null)
         {
