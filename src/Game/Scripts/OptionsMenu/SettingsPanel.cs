@@ -237,7 +237,7 @@ internal sealed class SettingsPanel : Component
     private void SetVolume(Action store)
     {
         store();
-        VolumeMix.Apply(Runtime);
+        VolumeMix.Apply(Runtime, PlayerSettings.Volumes);
         ShowValueTexts();
     }
 
@@ -253,7 +253,7 @@ internal sealed class SettingsPanel : Component
         Preferences.SetJoystickPreference(JoystickStepper?.Index ?? Preferences.GetJoystickPreference());
         Preferences.SetMusicPreference((MusicSwitch?.IsOn ?? true) ? 1 : 0);
         Preferences.SetSoundPreference((SoundSwitch?.IsOn ?? true) ? 1 : 0);
-        VolumeMix.Apply(Runtime);
+        VolumeMix.Apply(Runtime, PlayerSettings.Volumes);
         if (SoundManager.LiveIn(Runtime) is { } sounds)
         {
             sounds.EffectsOn = SoundSwitch?.IsOn ?? true;
