@@ -2,6 +2,7 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Scenes.Game;
 using HarpoonArena.Game.Scenes.Menus;
 using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Scripts.Weapons;
 
 namespace HarpoonArena.Game.Scenes;
@@ -60,7 +61,7 @@ internal static class ShowcaseScenes
 
     private static void BuildRunSummary(Scene scene)
     {
-        int map = Math.Clamp(Scripts.Preferences.Preferences.LoadSelectedMap(), 0, GameManager.MaxLevels - 1);
+        int map = Math.Clamp(Scripts.Preferences.Preferences.LoadSelectedMap(), 0, MapCatalogue.MapCount - 1);
         var (summary, replay) = Simulation.RunSimulator.SummaryOfSeededRun(map + 1, scene.Runtime.Seed);
         if (replay != null)
         {
