@@ -2,6 +2,7 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Engine.Testing;
 using HarpoonArena.Game;
+using HarpoonArena.Game.Scenes;
 using HarpoonArena.Game.Scripts;
 
 namespace HarpoonArena.Bench.Game;

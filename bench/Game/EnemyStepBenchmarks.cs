@@ -4,6 +4,7 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Engine.Testing;
 using HarpoonArena.Game;
+using HarpoonArena.Game.Scenes.Game;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
 

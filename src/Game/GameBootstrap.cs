@@ -1,4 +1,5 @@
 using HarpoonArena.Engine.Core;
+using HarpoonArena.Game.Scenes.Game;
 
 namespace HarpoonArena.Game;
 
@@ -15,8 +16,10 @@ internal static class GameBootstrap
         GameScenes.Register(runtime);
         // Every run is recorded from its scene's build, so it can be kept and watched as a replay.
         runtime.RecordedScene = GameSceneBuilder.Name;
-        Audio.VolumeMix.Apply(runtime);
+        Audio.VolumeMix.Apply(runtime, Scripts.Preferences.PlayerSettings.Volumes);
         Input.ControlBindings.Apply(runtime);
+        // The demo is played by the built-in player; the behaviour itself knows only a pilot.
+        Scripts.Demo.DemoMode.UsePilot(runtime, static () => new Simulation.AutoPilot());
         return runtime;
     }
 }

@@ -1,4 +1,5 @@
 using HarpoonArena.Engine.Core;
+using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game;
 
@@ -34,9 +35,9 @@ internal static class GameLaunch
         Scripts.FirstStartLanguage.ChooseIfUnset(runtime);
         if (mapNumber is int map)
         {
-            if (map < 1 || map > Scripts.GameManager.MaxLevels)
+            if (map < 1 || map > MapCatalogue.MapCount)
             {
-                throw new ArgumentOutOfRangeException(nameof(mapNumber), $"There are maps 1 to {Scripts.GameManager.MaxLevels}, not {map}.");
+                throw new ArgumentOutOfRangeException(nameof(mapNumber), $"There are maps 1 to {MapCatalogue.MapCount}, not {map}.");
             }
             runtime.Settings.SetInt("selectedMap", map - 1);
         }

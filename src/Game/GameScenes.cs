@@ -1,4 +1,7 @@
 using HarpoonArena.Engine.Core;
+using HarpoonArena.Game.Scenes;
+using HarpoonArena.Game.Scenes.Game;
+using HarpoonArena.Game.Scenes.Menus;
 using HarpoonArena.Game.Scripts;
 
 namespace HarpoonArena.Game;

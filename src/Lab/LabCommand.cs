@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using HarpoonArena.Game.Replays;
 using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Scripts.ShopMenu;
 using HarpoonArena.Game.Simulation;
 
@@ -80,7 +81,7 @@ internal static class LabCommand
         {
             throw new LabException($"sweep takes no argument \"{Shown(positional[0])}\"");
         }
-        var maps = Range(Required(options, "--maps"), "--maps", 1, GameManager.MaxLevels).Select(m => (int)m).ToList();
+        var maps = Range(Required(options, "--maps"), "--maps", 1, MapCatalogue.MapCount).Select(m => (int)m).ToList();
         var seeds = Range(Required(options, "--seeds"), "--seeds", long.MinValue, long.MaxValue);
         var loadouts = new List<ShopLevels>();
         foreach (string text in options.GetValueOrDefault("--loadout") ?? ["health=0"])

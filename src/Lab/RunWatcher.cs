@@ -31,7 +31,7 @@ internal sealed class RunWatcher
         for (; wavesSeen < run.WaveDirector.CurrentWaveCount; wavesSeen++)
         {
             var template = run.WaveDirector.Waves.Count > 0 ? run.WaveDirector.Waves[^1].EnemyTemplate : null;
-            Waves.Add(new WaveStart(time, template?.GetComponent<Enemy>()?.GetType().Name ?? template?.Name ?? ""));
+            Waves.Add(new WaveStart(time, template?.GetComponent<Enemy>()?.Kind.ToString() ?? template?.Name ?? ""));
         }
         if (runtime.GameTime >= Timeline.Count * RunPlayer.TimelineEvery)
         {

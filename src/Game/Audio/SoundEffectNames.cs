@@ -5,7 +5,8 @@ internal static class SoundEffectNames
 {
     public const string Alert = "Alert";
     public const string BlockBreak = "BlockBreak";
-    public const string ClearLevel = "ClearLevel";
+    /// <summary>The fanfare of a cleared map; its sound name is kept as it always was.</summary>
+    public const string MapCleared = "ClearLevel";
     public const string Clock = "Clock";
     public const string Grunt = "Grunt";
     public const string Heart = "Heart";
@@ -17,7 +18,7 @@ internal static class SoundEffectNames
     public const string Refusal = "Refusal";
 
     /// <summary>The effects a run plays, each with its voice in the run's sound manager.</summary>
-    public static readonly string[] Run = [Alert, BlockBreak, ClearLevel, Clock, Grunt, Heart, Hurt, Rifle, Shot02];
+    public static readonly string[] Run = [Alert, BlockBreak, MapCleared, Clock, Grunt, Heart, Hurt, Rifle, Shot02];
 
     public static readonly string[] All = [.. Run, Refusal];
 }

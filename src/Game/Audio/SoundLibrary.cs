@@ -16,7 +16,7 @@ internal static class SoundLibrary
 
     private static readonly SoundEffect[] EffectGenerators =
     [
-        new AlertSound(), new BlockBreakSound(), new ClearLevelSound(), new ClockSound(), new GruntSound(),
+        new AlertSound(), new BlockBreakSound(), new MapClearedSound(), new ClockSound(), new GruntSound(),
         new HeartSound(), new HurtSound(), new RifleSound(), new EnemyPopSound(), new RefusalSound(),
     ];
 

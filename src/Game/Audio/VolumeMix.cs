@@ -1,5 +1,4 @@
 using HarpoonArena.Engine.Core;
-using HarpoonArena.Game.Scripts.Preferences;
 
 namespace HarpoonArena.Game.Audio;
 
@@ -12,6 +11,9 @@ namespace HarpoonArena.Game.Audio;
 /// </summary>
 internal static class VolumeMix
 {
+    /// <summary>The master slider at which the mix plays as made: the slider's default.</summary>
+    public const int MixedAtMasterVolume = 80;
+
     /// <summary>The amplitude factor of a slider at <paramref name="percent"/> (0 to 100).</summary>
     public static float Gain(int percent)
     {
@@ -20,17 +22,17 @@ internal static class VolumeMix
     }
 
     /// <summary>The master slider's amplitude factor, 1 at its default.</summary>
-    public static float MasterGain(int percent) => Gain(percent) / Gain(PlayerSettings.DefaultMasterVolume);
+    public static float MasterGain(int percent) => Gain(percent) / Gain(MixedAtMasterVolume);
 
     /// <summary>
-    /// Gives the runtime's mixer the stored volumes, a muted channel at 0; called at start and
+    /// Gives the runtime's mixer the volumes it is handed, a muted channel at 0; called at start and
     /// whenever a slider or a mute switch moves.
     /// </summary>
-    public static void Apply(Runtime runtime)
+    public static void Apply(Runtime runtime, VolumeLevels levels)
     {
         var mixer = runtime.Audio;
-        mixer.MasterGain = MasterGain(PlayerSettings.MasterVolume);
-        mixer.MusicGain = Scripts.Preferences.Preferences.GetMusicPreference() != 0 ? Gain(PlayerSettings.MusicVolume) : 0f;
-        mixer.EffectsGain = Scripts.Preferences.Preferences.GetSoundPreference() != 0 ? Gain(PlayerSettings.EffectsVolume) : 0f;
+        mixer.MasterGain = MasterGain(levels.Master);
+        mixer.MusicGain = levels.MusicOn ? Gain(levels.Music) : 0f;
+        mixer.EffectsGain = levels.EffectsOn ? Gain(levels.Effects) : 0f;
     }
 }

@@ -1,3 +1,5 @@
+using HarpoonArena.Game.Scripts.Run;
+
 namespace HarpoonArena.Game.Replays;
 
 /// <summary>
@@ -19,7 +21,7 @@ internal sealed record KeptReplay(KeptReplayKind Kind, string Path, DateOnly Day
             return kept;
         }
         Add(kept, KeptReplayKind.LastRun, keeper.LastRunPath!, null, -1);
-        for (int map = 0; map < Scripts.GameManager.MaxLevels; map++)
+        for (int map = 0; map < MapCatalogue.MapCount; map++)
         {
             Add(kept, KeptReplayKind.MapBest, keeper.BestRunPath(map)!, null, map);
         }

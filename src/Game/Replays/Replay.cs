@@ -1,4 +1,5 @@
 using HarpoonArena.Engine.Input;
+using HarpoonArena.Game.Scenes.Game;
 
 namespace HarpoonArena.Game.Replays;
 

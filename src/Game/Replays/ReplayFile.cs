@@ -5,6 +5,7 @@ using System.Text;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Files;
 using HarpoonArena.Engine.Input;
+using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game.Replays;
 
@@ -165,7 +166,7 @@ internal static class ReplayFile
         && f.KeysDown.Count <= byte.MaxValue && f.KeysDown.All(k => IsKnownKey((int)k)) && (!f.SubmitHeldBack || f.KeysDown.Count > 0)
         && f.Pointers.Count <= MaxPointersPerFrame && f.Pointers.All(p => IsKnownPointer(p.PointerId, (int)p.Phase) && IsWithinReach(p.CanvasPosition));
 
-    private static bool IsKnownMap(int map) => map >= 0 && map < Scripts.GameManager.MaxLevels;
+    private static bool IsKnownMap(int map) => map >= 0 && map < MapCatalogue.MapCount;
 
     private static bool IsStepCount(int steps) => steps >= 0 && steps <= MaxSteps;
 

@@ -1,8 +1,11 @@
 using HarpoonArena.Engine.Core;
+using HarpoonArena.Game.Scenes.Game;
+using HarpoonArena.Game.Scenes.Menus;
 using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Scripts.Weapons;
 
-namespace HarpoonArena.Game;
+namespace HarpoonArena.Game.Scenes;
 
 /// <summary>
 /// Views of the game scene for looking at: "WeaponShowcase" fires every weapon at once;
@@ -58,7 +61,7 @@ internal static class ShowcaseScenes
 
     private static void BuildRunSummary(Scene scene)
     {
-        int map = Math.Clamp(Scripts.Preferences.Preferences.LoadSelectedMap(), 0, GameManager.MaxLevels - 1);
+        int map = Math.Clamp(Scripts.Preferences.Preferences.LoadSelectedMap(), 0, MapCatalogue.MapCount - 1);
         var (summary, replay) = Simulation.RunSimulator.SummaryOfSeededRun(map + 1, scene.Runtime.Seed);
         if (replay != null)
         {

@@ -3,7 +3,7 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Ui;
 
-namespace HarpoonArena.Game;
+namespace HarpoonArena.Game.Scenes;
 
 /// <summary>
 /// Small helpers that every scene's data uses to lay out its screens: canvases, panels, labels,

@@ -31,7 +31,6 @@ internal sealed class GameManager : Component
 
     public const float RunLength = RunClock.RunLength;
     public const float ComebackTime = RunClock.ComebackTime;
-    public const int MaxLevels = MapCatalogue.MapCount;
 
     /// <summary>
     /// A screen that opens by itself in play (the level-up choice, the end of a run) takes Enter and

@@ -4,6 +4,7 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Game.Input;
 using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Demo;
 using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Scripts.ShopMenu;
 using static HarpoonArena.Game.Simulation.EnemyForecast;
@@ -19,7 +20,7 @@ namespace HarpoonArena.Game.Simulation;
 /// the arena is about to cross its line and picks level-up cards by a fixed rule. It reads the
 /// scene but changes it only through input.
 /// </summary>
-internal sealed class AutoPilot
+internal sealed class AutoPilot : IDemoPilot
 {
     /// <summary>
     /// Seconds after the waves end that the pilot keeps playing safe; almost every map that is

@@ -1,11 +1,12 @@
 using System.Diagnostics;
 using System.Text.Json;
 using HarpoonArena.Engine.Core;
-using HarpoonArena.Game.Art;
-using HarpoonArena.Game.Audio;
 using HarpoonArena.Engine.Diagnostics;
 using HarpoonArena.Engine.Settings;
+using HarpoonArena.Game.Art;
+using HarpoonArena.Game.Audio;
 using HarpoonArena.Game.Replays;
+using HarpoonArena.Game.Scenes.Game;
 using HarpoonArena.Game.Scripts;
 
 namespace HarpoonArena.Game.Simulation;
@@ -198,7 +199,7 @@ internal static class RunSimulator
             Math.Round(runtime.GameTime, 2),
             player.Level,
             player.HP,
-            gm.Stats.DestroyedByKind,
+            gm.Stats.DestroyedByKindName(),
             stats.MostEnemiesAlive,
             owned,
             player.DiamondsThisRun,

@@ -1,18 +1,19 @@
 using HarpoonArena.Game.Scripts;
+using HarpoonArena.Game.Scripts.Enemies;
 
 namespace HarpoonArena.Game.Simulation;
 
 /// <summary>What a run has done so far, for the simulation report, the balance table and the run summary.</summary>
 internal sealed class RunStats
 {
-    private readonly SortedDictionary<string, int> destroyed = new(StringComparer.Ordinal);
+    private readonly SortedDictionary<EnemyKind, int> destroyed = new();
 
-    public IReadOnlyDictionary<string, int> DestroyedByKind => destroyed;
+    public IReadOnlyDictionary<EnemyKind, int> DestroyedByKind => destroyed;
 
     public int MostEnemiesAlive { get; private set; }
 
     /// <summary>The kind of the enemy that took the pilot's last heart so far (a lost run's cause of death), if any did.</summary>
-    public string? LastHitBy { get; private set; }
+    public EnemyKind? LastHitBy { get; private set; }
 
     /// <summary>Enemies destroyed by each weapon that destroyed any, those by no known weapon first, then in table order.</summary>
     public IReadOnlyList<KeyValuePair<WeaponKind?, int>> KillsByWeapon
@@ -59,13 +60,24 @@ internal sealed class RunStats
         return named;
     }
 
-    public void RecordDestroyed(string kind)
+    /// <summary>The enemies destroyed under their kinds' names, the keys of the report.</summary>
+    public SortedDictionary<string, int> DestroyedByKindName()
+    {
+        var named = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (kind, n) in destroyed)
+        {
+            named[kind.ToString()] = n;
+        }
+        return named;
+    }
+
+    public void RecordDestroyed(EnemyKind kind)
     {
         destroyed.TryGetValue(kind, out int n);
         destroyed[kind] = n + 1;
     }
 
-    public void RecordHit(string enemyKind) => LastHitBy = enemyKind;
+    public void RecordHit(EnemyKind enemyKind) => LastHitBy = enemyKind;
 
     public void RecordAlive(int count) => MostEnemiesAlive = Math.Max(MostEnemiesAlive, count);
 }

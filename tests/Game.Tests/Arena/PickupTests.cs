@@ -1,6 +1,7 @@
 using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
+using HarpoonArena.Game.Scenes.Game;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Items;
 using HarpoonArena.Game.Scripts.Run;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
+using HarpoonArena.Game.Scenes.Game;
 using HarpoonArena.Game.Scripts;
 
 namespace HarpoonArena.Game.Tests.Arena;

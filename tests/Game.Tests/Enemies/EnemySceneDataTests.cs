@@ -3,6 +3,7 @@ using HarpoonArena.Engine.Animation;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Physics;
+using HarpoonArena.Game.Scenes.Game;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
 using HarpoonArena.Game.Tests.Support;

@@ -1,10 +1,12 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Game.Replays;
+using HarpoonArena.Game.Scenes;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Daily;
 using HarpoonArena.Game.Scripts.MapMenu;
 using HarpoonArena.Game.Scripts.Preferences;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Tests.Support;
 
 
@@ -24,7 +26,7 @@ public sealed class DailyRunTests : IDisposable
         var week = Enumerable.Range(0, 14).Select(i => DailyRun.For(day.AddDays(i))).ToList();
         Assert.Equal(week.Count, week.Select(d => d.Seed).Distinct().Count());
         Assert.True(week.Select(d => d.MapIndex).Distinct().Count() > 1, "a fortnight of days plays more than one map");
-        Assert.All(week, d => Assert.InRange(d.MapIndex, 0, GameManager.MaxLevels - 1));
+        Assert.All(week, d => Assert.InRange(d.MapIndex, 0, MapCatalogue.MapCount - 1));
         // The documented derivation, pinned: a change here is a change of every player's daily run.
         Assert.Equal("2027-01-04", DailyRun.For(day).Date);
         Assert.Equal(DailyRun.For(day), new DailyRun(day, DailyRun.For(day).MapIndex, DailyRun.For(day).Seed));

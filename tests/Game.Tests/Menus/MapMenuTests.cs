@@ -54,7 +54,7 @@ public class MapMenuTests
             focused.Add(Engine.Ui.UiSystem.FocusedOf(f.Scene)!.GameObject.Name);
         }
         // The first map has the focus on opening (no map was chosen yet); the strip under the cards follows them.
-        Assert.Equal(new[] { "Level2B", "BackButton", "DailyRunButton", "ReplaysButton", "Level1B", "Level2B" }, focused);
+        Assert.Equal(new[] { "Map2B", "BackButton", "DailyRunButton", "ReplaysButton", "Map1B", "Map2B" }, focused);
     }
 
     [Fact]

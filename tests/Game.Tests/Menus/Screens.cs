@@ -1,5 +1,6 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Scenes;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Tests.Support;

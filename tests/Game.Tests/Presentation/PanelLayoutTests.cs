@@ -1,5 +1,6 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Scenes.Menus;
 using HarpoonArena.Game.Scripts.MainMenu;
 using HarpoonArena.Game.Scripts.OptionsMenu;
 using HarpoonArena.Game.Tests.Menus;
@@ -126,10 +127,10 @@ public class PanelLayoutTests
         f.Open("MapScene");
         for (int map = 2; map <= 6; map++)
         {
-            var veil = f.Scene.Find($"Level{map}Locked")!;
+            var veil = f.Scene.Find($"Map{map}Locked")!;
             Assert.True(veil.ActiveInHierarchy);
-            AssertClearOfTheFrame(veil, Named(f.Scene, $"Level{map}UnlockHint", $"Level{map}Lock"));
-            float margin = (veil.GetComponent<UiRect>()!.CanvasSize.X - f.Scene.Find($"Level{map}UnlockHint")!.GetComponent<UiRect>()!.CanvasSize.X) / 2f;
+            AssertClearOfTheFrame(veil, Named(f.Scene, $"Map{map}UnlockHint", $"Map{map}Lock"));
+            float margin = (veil.GetComponent<UiRect>()!.CanvasSize.X - f.Scene.Find($"Map{map}UnlockHint")!.GetComponent<UiRect>()!.CanvasSize.X) / 2f;
             Assert.True(margin >= 24f, $"only {margin} either side of the caption");
         }
     }

@@ -4,6 +4,7 @@ using System.Security.Cryptography;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Game.Replays;
+using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game.Tests.Replays;
 
@@ -71,8 +72,8 @@ public class ReplayFileTests
     /// <summary>Runs at each bound and one past it, by name (a replay is the game's own type), with whether it can be written.</summary>
     private static readonly Dictionary<string, (Replay Run, bool Encodable)> BoundRuns = new()
     {
-        ["the last map"] = (WithHeader(h => h with { MapIndex = Scripts.GameManager.MaxLevels - 1 }), true),
-        ["one map past the last"] = (WithHeader(h => h with { MapIndex = Scripts.GameManager.MaxLevels }), false),
+        ["the last map"] = (WithHeader(h => h with { MapIndex = MapCatalogue.MapCount - 1 }), true),
+        ["one map past the last"] = (WithHeader(h => h with { MapIndex = MapCatalogue.MapCount }), false),
         ["an all-zero random state"] = (WithHeader(h => h with { StartState = default }), false),
         ["a shop level past its track"] = (WithHeader(h => h with { Levels = h.Levels with { Luck = 99 } }), false),
         ["other rules"] = (WithHeader(h => h with { RulesVersion = GameRules.Version + 1 }), false),

@@ -1,5 +1,6 @@
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Game.Replays;
+using HarpoonArena.Game.Scenes;
 using HarpoonArena.Game.Scripts.ReplaysMenu;
 using HarpoonArena.Game.Simulation;
 using HarpoonArena.Game.Tests.Menus;

@@ -3,6 +3,7 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Game.Replays;
+using HarpoonArena.Game.Scenes;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.UI;
 using HarpoonArena.Game.Simulation;

@@ -1,6 +1,7 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Game.Art.Sprites;
+using HarpoonArena.Game.Scenes.Game;
 using HarpoonArena.Game.Scripts.Enemies;
 using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Tests.Support;

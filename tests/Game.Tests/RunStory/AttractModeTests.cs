@@ -1,4 +1,5 @@
 using System.Numerics;
+using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Engine.Testing;
@@ -40,6 +41,34 @@ public class AttractModeTests
         Assert.True(f.Manager.Stats.DestroyedByKind.Values.Sum() > 0, "the built-in player pops enemies");
         Assert.NotSame(store, f.Runtime.Settings);
         Assert.Equal(before.OrderBy(p => p.Key), store.Snapshot.OrderBy(p => p.Key));
+    }
+
+    /// <summary>Stands for a pilot named from the outside: counts the frames it is asked to drive.</summary>
+    private sealed class CountingPilot : IDemoPilot
+    {
+        public int Frames;
+
+        public void Drive(Runtime runtime) => Frames++;
+    }
+
+    [Fact]
+    public void The_demo_is_played_by_a_fresh_pilot_from_the_runtimes_maker_and_cannot_start_without_one()
+    {
+        var made = new List<CountingPilot>();
+        var f = IdleOnTheMenu(0);
+        DemoMode.UsePilot(f.Runtime, () =>
+        {
+            made.Add(new CountingPilot());
+            return made[^1];
+        });
+
+        f.Run(61);
+
+        Assert.True(DemoMode.IsPlaying(f.Runtime));
+        var pilot = Assert.Single(made);
+        Assert.True(pilot.Frames > 0, "the demo never asked its pilot to drive");
+        Assert.False(f.Manager.Outcome.PlayedByAutoPilot);
+        Assert.Throws<InvalidOperationException>(() => DemoMode.Start(new Runtime()));
     }
 
     /// <summary>Any control, bound to something or not, held as long as a player holds it.</summary>

@@ -1,4 +1,5 @@
 using HarpoonArena.Engine.Diagnostics;
+using HarpoonArena.Game.Scenes;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
 using HarpoonArena.Game.Tests.Support;

@@ -112,7 +112,7 @@ public class RunStateHashTests
             ("diamonds by one", true, () => player.AddDiamonds(1)),
             ("a kill by the harpoon (hook)", true, () => gm.Stats.RecordKill(WeaponKind.Hook)),
             ("a kill by no weapon", true, () => gm.Stats.RecordKill(null)),
-            ("a circle destroyed", true, () => gm.Stats.RecordDestroyed("Circle")),
+            ("a circle destroyed", true, () => gm.Stats.RecordDestroyed(EnemyKind.Circle)),
             ("one more enemy alive at most", true, () => gm.Stats.RecordAlive(gm.Stats.MostEnemiesAlive + 1)),
             ("a weapon's level by one", true, () => weapons.UpgradeWeapon(WeaponKind.Laser)),
             ("jetpack energy by one ulp", true, () => new RunScenario(gm).JetpackEnergy(MathF.BitDecrement(gm.Jetpack.Capacity))),

@@ -69,7 +69,7 @@ internal sealed class RandomPlayer
         // Music off, so the runs spend their time on play rather than on rendering tracks.
         settings.SetInt("Music", 0);
         settings.SetInt("Joystick", random.Range(0, 2));
-        Preferences.SetUnlockedMaps(GameManager.MaxLevels - 1);
+        Preferences.SetUnlockedMaps(MapCatalogue.MapCount - 1);
     }
 
     public GameFixture Fixture { get; }
@@ -613,7 +613,7 @@ internal sealed class RandomPlayer
                             Tap(CardOf(Map), "map card");
                             break;
                         case < 9:
-                            Tap(CardOf(random.Range(0, GameManager.MaxLevels)), "another map card");
+                            Tap(CardOf(random.Range(0, MapCatalogue.MapCount)), "another map card");
                             break;
                         default:
                             TapKey(Key.Escape, "Escape in the map menu");

@@ -2,6 +2,7 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Device;
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Engine.Testing;
+using HarpoonArena.Game.Scenes.Game;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Preferences;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HarpoonArena.Game.Art.Sprites;
+using HarpoonArena.Game.Scenes.Game;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Weapons;
 

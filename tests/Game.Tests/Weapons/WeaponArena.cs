@@ -7,6 +7,7 @@ using HarpoonArena.Engine.Physics;
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Engine.Testing;
 using HarpoonArena.Game.Art.Sprites;
+using HarpoonArena.Game.Scenes.Game;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
 using HarpoonArena.Game.Scripts.Run;

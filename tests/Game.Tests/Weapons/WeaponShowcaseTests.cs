@@ -1,3 +1,4 @@
+using HarpoonArena.Game.Scenes;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Tests.Support;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HarpoonArena.Game;
+namespace HarpoonArena.Game.Scenes.Game;
 
 /// <summary>
 /// Where things stand in the game scene. The camera shows ±10.56 × ±5 world units (19:9); the arena

@@ -4,10 +4,11 @@ using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Resources;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Art.Sprites;
+using HarpoonArena.Game.Scenes.Menus;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.UI;
 
-namespace HarpoonArena.Game;
+namespace HarpoonArena.Game.Scenes.Game;
 
 /// <summary>
 /// The controls hint of the first run: a framed panel over the upper middle of the arena, a title,

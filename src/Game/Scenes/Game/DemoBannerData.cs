@@ -7,7 +7,7 @@ using HarpoonArena.Game.Art.Sprites;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Demo;
 
-namespace HarpoonArena.Game;
+namespace HarpoonArena.Game.Scenes.Game;
 
 /// <summary>The "Demo" banner over a run the built-in player plays for the attract mode, above the arena's middle.</summary>
 internal static class DemoBannerData

@@ -2,8 +2,9 @@ using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Resources;
 using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Scenes.Menus;
 
-namespace HarpoonArena.Game;
+namespace HarpoonArena.Game.Scenes.Game;
 
 /// <summary>
 /// A dialog's column of buttons, top to bottom in the order they are added, centred in the room

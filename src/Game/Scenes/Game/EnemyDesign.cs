@@ -1,6 +1,6 @@
 using HarpoonArena.Game.Art.Sprites;
 
-namespace HarpoonArena.Game;
+namespace HarpoonArena.Game.Scenes.Game;
 
 /// <summary>
 /// One enemy template of the game scene's data: its family (which decides its behaviour, collider

@@ -2,7 +2,7 @@ using HarpoonArena.Game.Art.Sprites;
 using HarpoonArena.Game.Scripts.Run;
 using static HarpoonArena.Game.Art.Sprites.EnemyPalette;
 
-namespace HarpoonArena.Game;
+namespace HarpoonArena.Game.Scenes.Game;
 
 /// <summary>
 /// The enemies of each map: the ten wave templates in the order the waves use them (each wave's family

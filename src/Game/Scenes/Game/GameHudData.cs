@@ -3,14 +3,14 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Resources;
 using HarpoonArena.Engine.Ui;
-using HarpoonArena.Game.Input;
 using HarpoonArena.Game.Art.Sprites;
+using HarpoonArena.Game.Input;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Scripts.ShopMenu;
 using HarpoonArena.Game.Scripts.UI;
 
-namespace HarpoonArena.Game;
+namespace HarpoonArena.Game.Scenes.Game;
 
 /// <summary>
 /// The in-run screen, in four groups anchored to the view's corners, so each can be scaled about

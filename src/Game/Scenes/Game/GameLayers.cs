@@ -1,6 +1,6 @@
 using HarpoonArena.Engine.Physics.Broadphase;
 
-namespace HarpoonArena.Game;
+namespace HarpoonArena.Game.Scenes.Game;
 
 /// <summary>
 /// The nine collision layers of a run and which of them touch. Only pairs that some contact handler

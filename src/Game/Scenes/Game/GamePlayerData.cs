@@ -7,7 +7,7 @@ using HarpoonArena.Engine.Resources;
 using HarpoonArena.Game.Art.Sprites;
 using HarpoonArena.Game.Scripts;
 
-namespace HarpoonArena.Game;
+namespace HarpoonArena.Game.Scenes.Game;
 
 /// <summary>The player of a run: its sprite and animation states, body, capsule, fire boots and muzzle flash.</summary>
 internal static class GamePlayerData

@@ -9,7 +9,7 @@ using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Items;
 using HarpoonArena.Game.Scripts.Run;
 
-namespace HarpoonArena.Game;
+namespace HarpoonArena.Game.Scenes.Game;
 
 /// <summary>
 /// Scene data of the arena objects: both kinds of block and the break animation, the portal and its

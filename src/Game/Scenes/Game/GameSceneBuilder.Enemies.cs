@@ -9,7 +9,7 @@ using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
 using HarpoonArena.Game.Scripts.Run;
 
-namespace HarpoonArena.Game;
+namespace HarpoonArena.Game.Scenes.Game;
 
 /// <summary>
 /// The enemy templates of a run: each map's twelve (ten waves, two bullets), the special and the

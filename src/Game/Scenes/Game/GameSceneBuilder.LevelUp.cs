@@ -3,10 +3,11 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Art.Sprites;
+using HarpoonArena.Game.Scenes.Menus;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Run;
 
-namespace HarpoonArena.Game;
+namespace HarpoonArena.Game.Scenes.Game;
 
 /// <summary>
 /// The level-up screen: over the other dialogs, a wide panel with a title and three cards, one per

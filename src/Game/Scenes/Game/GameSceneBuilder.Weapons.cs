@@ -6,7 +6,7 @@ using HarpoonArena.Game.Art.Sprites;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Weapons;
 
-namespace HarpoonArena.Game;
+namespace HarpoonArena.Game.Scenes.Game;
 
 /// <summary>
 /// The weapon manager and the ten weapon templates: each on the layer "PlayerWeapons", drawn above

@@ -9,7 +9,7 @@ using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Camera;
 using HarpoonArena.Game.Scripts.Run;
 
-namespace HarpoonArena.Game;
+namespace HarpoonArena.Game.Scenes.Game;
 
 /// <summary>
 /// The scene data of a run ("GameScene"): camera, layers, arena limits, the run controller, the sound

@@ -4,11 +4,12 @@ using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Resources;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Art.Sprites;
+using HarpoonArena.Game.Scenes.Menus;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Scripts.UI;
 
-namespace HarpoonArena.Game;
+namespace HarpoonArena.Game.Scenes.Game;
 
 /// <summary>
 /// The run's dialogs with their English texts: pause (a column of buttons built from a list), the

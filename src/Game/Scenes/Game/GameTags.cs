@@ -1,4 +1,4 @@
-namespace HarpoonArena.Game;
+namespace HarpoonArena.Game.Scenes.Game;
 
 /// <summary>
 /// The tags of a run's objects. The wave director lets only tagged enemies (balls, stars, hexagons)

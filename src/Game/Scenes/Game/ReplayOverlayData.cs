@@ -7,7 +7,7 @@ using HarpoonArena.Game.Art.Sprites;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.ReplayScreen;
 
-namespace HarpoonArena.Game;
+namespace HarpoonArena.Game.Scenes.Game;
 
 /// <summary>
 /// The bar of a replay being watched, along the bottom of the view under the arena's floor: pause,

@@ -4,10 +4,11 @@ using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Resources;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Art.Sprites;
+using HarpoonArena.Game.Scenes.Menus;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.RunSummary;
 
-namespace HarpoonArena.Game;
+namespace HarpoonArena.Game.Scenes.Game;
 
 /// <summary>
 /// The run summary on the two end screens (game over, map cleared): a panel on the left, read

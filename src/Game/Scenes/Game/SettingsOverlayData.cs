@@ -1,10 +1,11 @@
 using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
-using HarpoonArena.Game.Scripts.Run;
+using HarpoonArena.Game.Scenes.Menus;
 using HarpoonArena.Game.Scripts.OptionsMenu;
+using HarpoonArena.Game.Scripts.Run;
 
-namespace HarpoonArena.Game;
+namespace HarpoonArena.Game.Scenes.Game;
 
 /// <summary>
 /// The settings overlay of a run: over the pause screen, a canvas that takes every click, the

@@ -3,7 +3,7 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Scripts.CreditsMenu;
 
-namespace HarpoonArena.Game;
+namespace HarpoonArena.Game.Scenes.Menus;
 
 /// <summary>
 /// The credits ("CreditsScene"): the game's name and, on a panel, the libraries and fonts it is built

@@ -5,9 +5,10 @@ using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Art.Sprites;
 using HarpoonArena.Game.Audio;
+using HarpoonArena.Game.Scenes.Game;
 using HarpoonArena.Game.Scripts.MainMenu;
 
-namespace HarpoonArena.Game;
+namespace HarpoonArena.Game.Scenes.Menus;
 
 /// <summary>
 /// The main menu ("MainScene"): the game's name, the four entries in a column over the calm middle

@@ -7,7 +7,7 @@ using HarpoonArena.Game.Art.Maps;
 using HarpoonArena.Game.Art.Sprites;
 using HarpoonArena.Game.Scripts.MapMenu;
 
-namespace HarpoonArena.Game;
+namespace HarpoonArena.Game.Scenes.Menus;
 
 /// <summary>
 /// The map selection ("MapScene"): six cards in two rows of three, each with its map's picture and
@@ -77,7 +77,7 @@ internal static class MapSceneBuilder
     {
         var ui = kit.Ui;
         var go = card.GameObject;
-        string name = "Level" + (mapIndex + 1).ToString(CultureInfo.InvariantCulture);
+        string name = "Map" + (mapIndex + 1).ToString(CultureInfo.InvariantCulture);
         var band = ui.Image(go, name + "RecordBand", RecordPosition, RecordSize, kit.PanelSprite, RecordBand, SpriteLayout.PanelBorder).GameObject;
         var record = ui.Label(band, name + "Record", Vector2.Zero, RecordSize - new Vector2(16, 4), "", 24);
         var cleared = ui.Image(go, name + "Cleared", ClearedPosition, ClearedSize, kit.Resources.LoadSprite(SpritePaths.MedalBought));
@@ -89,7 +89,7 @@ internal static class MapSceneBuilder
     private static Button Card(MenuSceneKit kit, int mapIndex, Vector2 position)
     {
         var ui = kit.Ui;
-        string name = "Level" + (mapIndex + 1).ToString(CultureInfo.InvariantCulture);
+        string name = "Map" + (mapIndex + 1).ToString(CultureInfo.InvariantCulture);
         var card = ui.Button(kit.Canvas, name + "B", position, CardSize, "");
         var go = card.GameObject;
         ui.Label(go, name + "Text", NamePosition, NameSize, "Map " + (mapIndex + 1).ToString(CultureInfo.InvariantCulture), 34);

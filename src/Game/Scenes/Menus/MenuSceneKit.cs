@@ -8,7 +8,7 @@ using HarpoonArena.Game.Art.Sprites;
 using HarpoonArena.Game.Scripts.Camera;
 using HarpoonArena.Game.Scripts.MainMenu;
 
-namespace HarpoonArena.Game;
+namespace HarpoonArena.Game.Scenes.Menus;
 
 /// <summary>
 /// What every menu screen is made of: the camera, the painted backdrop, one canvas, the blue menu

@@ -3,7 +3,7 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Config;
 using HarpoonArena.Game.Scripts.OptionsMenu;
 
-namespace HarpoonArena.Game;
+namespace HarpoonArena.Game.Scenes.Menus;
 
 /// <summary>
 /// The options ("OptionsScene"): the title, the settings panel (<see cref="SettingsPanelBuilder"/>),

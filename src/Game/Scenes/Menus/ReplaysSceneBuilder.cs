@@ -4,7 +4,7 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Scripts.ReplaysMenu;
 
-namespace HarpoonArena.Game;
+namespace HarpoonArena.Game.Scenes.Menus;
 
 /// <summary>
 /// The Replays screen ("ReplaysScene"): a column of rows under the title, each a wide button that

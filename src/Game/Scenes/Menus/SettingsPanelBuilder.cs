@@ -9,7 +9,7 @@ using HarpoonArena.Game.Input;
 using HarpoonArena.Game.Scripts.MainMenu;
 using HarpoonArena.Game.Scripts.OptionsMenu;
 
-namespace HarpoonArena.Game;
+namespace HarpoonArena.Game.Scenes.Menus;
 
 /// <summary>
 /// The settings panel that the options screen shows and the pause screen opens over a run: a row of

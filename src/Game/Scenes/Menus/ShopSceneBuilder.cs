@@ -8,7 +8,7 @@ using HarpoonArena.Game.Art.Sprites;
 using HarpoonArena.Game.Audio;
 using HarpoonArena.Game.Scripts.ShopMenu;
 
-namespace HarpoonArena.Game;
+namespace HarpoonArena.Game.Scenes.Menus;
 
 /// <summary>
 /// The upgrade shop ("ShopScene"): the diamonds total in the upper right corner and, on a panel, one

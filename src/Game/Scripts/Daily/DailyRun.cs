@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game.Scripts.Daily;
 
@@ -21,7 +22,7 @@ internal sealed record DailyRun(DateOnly Day, int MapIndex, long Seed)
     {
         var digest = SHA256.HashData(Encoding.UTF8.GetBytes(Salt + DateText(day)));
         long seed = BinaryPrimitives.ReadInt64LittleEndian(digest);
-        int map = (int)(BinaryPrimitives.ReadUInt32LittleEndian(digest.AsSpan(8)) % GameManager.MaxLevels);
+        int map = (int)(BinaryPrimitives.ReadUInt32LittleEndian(digest.AsSpan(8)) % MapCatalogue.MapCount);
         return new DailyRun(day, map, seed);
     }
 

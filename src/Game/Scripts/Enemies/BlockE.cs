@@ -8,6 +8,8 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 /// </summary>
 internal sealed class BlockE : Enemy
 {
+    public override EnemyKind Kind => EnemyKind.BlockE;
+
     public VerticalDirection Heading = VerticalDirection.None;
 
     // Only the first touch of a block turns it; staying in contact does not keep flipping it.

@@ -7,6 +7,8 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 /// </summary>
 internal sealed class Bullet : Enemy
 {
+    public override EnemyKind Kind => EnemyKind.Bullet;
+
     /// <summary>Beyond this distance from the centre (well past the walls) a bullet is removed.</summary>
     public const float FlightLimit = 10f;
 

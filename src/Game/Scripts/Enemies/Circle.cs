@@ -11,6 +11,8 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 /// </summary>
 internal sealed class Circle : Enemy
 {
+    public override EnemyKind Kind => EnemyKind.Circle;
+
     /// <summary>Gravity acts only while the vertical velocity is above this, so a fall settles just below it.</summary>
     public const float MinGravity = -6f;
 

@@ -10,6 +10,8 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 /// </summary>
 internal sealed class Cone : Enemy
 {
+    public override EnemyKind Kind => EnemyKind.Cone;
+
     /// <summary>Marks an <see cref="StartPosition"/> the creator did not give: the start step picks a rest height.</summary>
     public const float UnsetPlace = -100f;
 

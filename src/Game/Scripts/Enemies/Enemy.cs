@@ -22,6 +22,9 @@ internal abstract class Enemy : Component
         Inside = 1,
     }
 
+    /// <summary>Which kind this is, the key it is counted under in the run's figures.</summary>
+    public abstract EnemyKind Kind { get; }
+
     /// <summary>How long a multi-hit enemy shows red (and ignores weapons) after a hit that did not kill it.</summary>
     public const float HitFlashTime = 0.1f;
 

@@ -10,6 +10,8 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 /// </summary>
 internal sealed class Hexagon : Enemy
 {
+    public override EnemyKind Kind => EnemyKind.Hexagon;
+
     public const string MissedBlockLog = "Colisión fallida";
 
     public Vector3 Velocity;

@@ -9,6 +9,8 @@ namespace HarpoonArena.Game.Scripts.Enemies;
 /// </summary>
 internal sealed class Star : Enemy
 {
+    public override EnemyKind Kind => EnemyKind.Star;
+
     /// <summary>Degrees the spin target advances per fixed step.</summary>
     public const float SpinPerStep = 5f;
 

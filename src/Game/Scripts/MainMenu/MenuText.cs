@@ -1,4 +1,5 @@
 using HarpoonArena.Engine.Ui;
+using HarpoonArena.Game.Scenes;
 
 namespace HarpoonArena.Game.Scripts.MainMenu;
 

@@ -4,6 +4,7 @@ using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Input;
 using HarpoonArena.Game.Scripts.MainMenu;
 using HarpoonArena.Game.Scripts.Preferences;
+using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game.Scripts.MapMenu;
 
@@ -75,7 +76,7 @@ internal sealed class MapMenuManager : Component
 
     /// <summary>The card focused when the screen opens: the stored map while it is open, else the first map.</summary>
     private static int FocusedOnOpen(int storedMap, int unlockedMaps) =>
-        storedMap >= 0 && storedMap <= unlockedMaps && storedMap < GameManager.MaxLevels ? storedMap : 0;
+        storedMap >= 0 && storedMap <= unlockedMaps && storedMap < MapCatalogue.MapCount ? storedMap : 0;
 
     private void Choose(int mapIndex)
     {

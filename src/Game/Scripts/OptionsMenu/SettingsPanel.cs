@@ -5,6 +5,8 @@ using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Audio;
 using HarpoonArena.Game.Input;
+using HarpoonArena.Game.Scenes;
+using HarpoonArena.Game.Scenes.Menus;
 using HarpoonArena.Game.Scripts.MainMenu;
 using HarpoonArena.Game.Scripts.Preferences;
 
@@ -235,7 +237,7 @@ internal sealed class SettingsPanel : Component
     private void SetVolume(Action store)
     {
         store();
-        VolumeMix.Apply(Runtime);
+        VolumeMix.Apply(Runtime, PlayerSettings.Volumes);
         ShowValueTexts();
     }
 
@@ -251,7 +253,7 @@ internal sealed class SettingsPanel : Component
         Preferences.SetJoystickPreference(JoystickStepper?.Index ?? Preferences.GetJoystickPreference());
         Preferences.SetMusicPreference((MusicSwitch?.IsOn ?? true) ? 1 : 0);
         Preferences.SetSoundPreference((SoundSwitch?.IsOn ?? true) ? 1 : 0);
-        VolumeMix.Apply(Runtime);
+        VolumeMix.Apply(Runtime, PlayerSettings.Volumes);
         if (SoundManager.LiveIn(Runtime) is { } sounds)
         {
             sounds.EffectsOn = SoundSwitch?.IsOn ?? true;

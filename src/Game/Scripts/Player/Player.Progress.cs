@@ -66,7 +66,10 @@ internal sealed partial class Player
             return;
         }
         SoundManager.Instance?.PlaySound(SoundEffectNames.Hurt);
-        GameManager.Instance?.Stats.RecordHit(enemy.GetComponent<Enemy>()?.GetType().Name ?? enemy.Name);
+        if (enemy.GetComponent<Enemy>() is { } hitter)
+        {
+            GameManager.Instance?.Stats.RecordHit(hitter.Kind);
+        }
         AddHitPoints(-1);
         WasHit = true;
         if (Renderer != null)

@@ -1,4 +1,5 @@
 using HarpoonArena.Engine.Core;
+using HarpoonArena.Game.Audio;
 
 namespace HarpoonArena.Game.Scripts.Preferences;
 
@@ -26,7 +27,7 @@ internal static class PlayerSettings
         [MasterVolumeKey, MusicVolumeKey, EffectsVolumeKey, DisplayModeKey, VSyncKey, FrameCapKey, OnScreenControlsKey, ReduceFlashingKey, HudSizeKey];
 
     public const int VolumeStep = 5;
-    public const int DefaultMasterVolume = 80;
+    public const int DefaultMasterVolume = VolumeMix.MixedAtMasterVolume;
     public const int DefaultChannelVolume = 100;
 
     /// <summary>The frame-rate caps offered; 0 is no cap.</summary>
@@ -53,6 +54,20 @@ internal static class PlayerSettings
     {
         get => ReadVolume(EffectsVolumeKey, DefaultChannelVolume);
         set => Write(EffectsVolumeKey, SnapVolume(value));
+    }
+
+    /// <summary>The stored volumes and mute switches for the mix; a muted channel's slider is not read.</summary>
+    public static VolumeLevels Volumes
+    {
+        get
+        {
+            int master = MasterVolume;
+            bool musicOn = Preferences.GetMusicPreference() != 0;
+            int music = musicOn ? MusicVolume : 0;
+            bool effectsOn = Preferences.GetSoundPreference() != 0;
+            int effects = effectsOn ? EffectsVolume : 0;
+            return new VolumeLevels(master, music, effects, musicOn, effectsOn);
+        }
     }
 
     public static DisplayMode DisplayMode

@@ -1,6 +1,7 @@
 using System.Globalization;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Settings;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Scripts.ShopMenu;
 
 namespace HarpoonArena.Game.Scripts.Preferences;
@@ -36,7 +37,7 @@ internal static class Preferences
     private static readonly string[] EncryptedKeys = [DiamondsKey, .. ShopCatalogue.Tracks.Select(t => t.StoredKey), TestKey];
 
     /// <summary>The index of the last map; maps are 0 to this.</summary>
-    public const int LastMapIndex = GameManager.MaxLevels - 1;
+    public const int LastMapIndex = MapCatalogue.MapCount - 1;
 
     /// <summary>The language every screen is written in; it is stored as its code, "en" or "es".</summary>
     internal static GameLanguage GetLanguage() =>

@@ -4,6 +4,7 @@ using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Replays;
+using HarpoonArena.Game.Scenes.Menus;
 
 namespace HarpoonArena.Game.Scripts.ReplayScreen;
 

@@ -42,7 +42,7 @@ internal sealed class EnemyDeaths
 
     private void Burst(Enemy enemy, float scale, Vector3 position)
     {
-        stats.RecordDestroyed(enemy.GetType().Name);
+        stats.RecordDestroyed(enemy.Kind);
         SoundManager.Instance?.PlaySound(SoundEffectNames.Shot02);
         if (explosionTemplate == null)
         {

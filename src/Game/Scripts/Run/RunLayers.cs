@@ -1,5 +1,6 @@
-using HarpoonArena.Engine.Physics.Broadphase;
 using HarpoonArena.Engine.Physics;
+using HarpoonArena.Engine.Physics.Broadphase;
+using HarpoonArena.Game.Scenes.Game;
 
 namespace HarpoonArena.Game.Scripts.Run;
 

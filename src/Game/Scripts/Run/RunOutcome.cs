@@ -118,7 +118,7 @@ internal sealed class RunOutcome
         UiSystem.Focus(run.GameObject.Scene, data.Cleared.Maps, GameManager.ScreenArmingSeconds);
         if (run.Music.StopAtEnd())
         {
-            SoundManager.Instance?.PlaySound(SoundEffectNames.ClearLevel);
+            SoundManager.Instance?.PlaySound(SoundEffectNames.MapCleared);
         }
         SaveDiamondsUnlessDaily();
         int next = run.SelectedMap + 1;

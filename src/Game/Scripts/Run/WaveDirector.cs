@@ -1,5 +1,6 @@
 using System.Numerics;
 using HarpoonArena.Engine.Core;
+using HarpoonArena.Game.Scenes.Game;
 using HarpoonArena.Game.Scripts.Enemies;
 using HarpoonArena.Game.Scripts.UI;
 

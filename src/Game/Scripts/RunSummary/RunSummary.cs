@@ -15,7 +15,7 @@ internal sealed record RunSummary(
     bool Cleared,
     float SecondsSurvived,
     int Level,
-    IReadOnlyList<KeyValuePair<string, int>> EnemiesByKind,
+    IReadOnlyList<KeyValuePair<EnemyKind, int>> EnemiesByKind,
     IReadOnlyList<KeyValuePair<WeaponKind?, int>> KillsByWeapon,
     int DiamondsEarned,
     int DiamondsTotal,
@@ -29,7 +29,7 @@ internal sealed record RunSummary(
     public static RunSummary Of(GameManager controller, bool cleared)
     {
         var weapons = controller.Stats.KillsByWeapon.OrderByDescending(p => p.Value).ThenBy(p => p.Key).ToList();
-        var kinds = controller.Stats.DestroyedByKind.OrderByDescending(p => p.Value).ThenBy(p => p.Key, StringComparer.Ordinal).ToList();
+        var kinds = controller.Stats.DestroyedByKind.OrderByDescending(p => p.Value).ThenBy(p => p.Key).ToList();
         return new RunSummary(
             controller.SelectedMap,
             cleared,
@@ -47,11 +47,11 @@ internal sealed record RunSummary(
     public int? DiamondsToNextUpgrade => Next is { } next ? Math.Max(0, next.Price - DiamondsTotal) : null;
 
     /// <summary>A picture of an enemy kind, as its template wears it, for the rows of the summary.</summary>
-    public static Sprite? IconOf(Engine.Core.Scene scene, string kind)
+    public static Sprite? IconOf(Engine.Core.Scene scene, EnemyKind kind)
     {
         foreach (var template in scene.Templates)
         {
-            if (template.GetComponent<Enemy>() is { } enemy && enemy.GetType().Name == kind && template.GetComponent<SpriteRenderer>() is { Sprite: { } sprite })
+            if (template.GetComponent<Enemy>() is { } enemy && enemy.Kind == kind && template.GetComponent<SpriteRenderer>() is { Sprite: { } sprite })
             {
                 return sprite;
             }

@@ -4,14 +4,14 @@ using HarpoonArena.Game.Audio.Synthesis;
 namespace HarpoonArena.Game.Audio.Effects;
 
 /// <summary>A short victory fanfare: a rising brass call on C major landing on a full chord with timpani and cymbal.</summary>
-internal sealed class ClearLevelSound : SoundEffect
+internal sealed class MapClearedSound : SoundEffect
 {
     private const double Landing = 0.84;
     private const double Hold = 0.72;
 
     protected override double Seconds => 1.95;
 
-    public override string Name => SoundEffectNames.ClearLevel;
+    public override string Name => SoundEffectNames.MapCleared;
 
     protected override float[] Synthesize()
     {
