@@ -35,7 +35,7 @@ internal sealed class RunWatcher
         }
         if (runtime.GameTime >= Timeline.Count * RunPlayer.TimelineEvery)
         {
-            Timeline.Add(new TimelineSample(Timeline.Count * RunPlayer.TimelineEvery, player.Level, player.HP, run.WaveDirector.Enemies.Count, player.DiamondsThisRun));
+            Timeline.Add(new TimelineSample(Timeline.Count * RunPlayer.TimelineEvery, player.Level, player.HitPoints, run.WaveDirector.Enemies.Count, player.DiamondsThisRun));
         }
     }
 }

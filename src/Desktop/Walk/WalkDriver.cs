@@ -234,7 +234,7 @@ internal sealed class WalkDriver
                 return false;
             case "end-run":
                 var pilot = GameManager.LiveIn(runtime)?.Player ?? throw new InvalidOperationException("There is no run to end.");
-                pilot.AddHitPoints(-pilot.HP);
+                pilot.AddHitPoints(-pilot.HitPoints);
                 return true;
             case "shot":
                 shotPath = Path.Combine(folder, step.Word(0));

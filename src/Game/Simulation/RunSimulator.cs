@@ -57,7 +57,7 @@ internal static class RunSimulator
             runtime.Frame(Runtime.FixedDeltaTime);
             if (GameManager.Instance?.Player is { } pilotBody)
             {
-                pilotBody.HP = pilotBody.MaxHP = int.MaxValue / 2;
+                pilotBody.HitPoints = pilotBody.MaxHitPoints = int.MaxValue / 2;
             }
         }
         var pilot = autoplay ? new AutoPilot() : null;
@@ -198,7 +198,7 @@ internal static class RunSimulator
             outcome,
             Math.Round(runtime.GameTime, 2),
             player.Level,
-            player.HP,
+            player.HitPoints,
             gm.Stats.DestroyedByKindName(),
             stats.MostEnemiesAlive,
             owned,

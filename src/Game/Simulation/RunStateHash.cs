@@ -70,7 +70,7 @@ internal static class RunStateHash
                 $"#{gm.WaveDirector.Enemies.Count}|{gm.Pickups.ExperienceOrbs.Count}|{gm.Pickups.MapItems.Count}|{gm.ArenaBlocks.Blocks.Count}|{gm.WaveDirector.Waves.Count}|{gm.RunClock.Elapsed:R}|{HashedName(gm.RunState)}|{gm.Jetpack.Capacity:R}");
             if (gm.Player is { } player)
             {
-                text.Append(CultureInfo.InvariantCulture, $"#{player.HP}|{player.Level}|{player.Experience}|{player.DiamondsThisRun}");
+                text.Append(CultureInfo.InvariantCulture, $"#{player.HitPoints}|{player.Level}|{player.Experience}|{player.DiamondsThisRun}");
             }
             AppendRunDetail(text, runtime, gm, places);
         }
@@ -96,7 +96,7 @@ internal static class RunStateHash
         }
         if (gm.Player is { } player)
         {
-            text.Append(CultureInfo.InvariantCulture, $"\n#player|{player.MaxHP}|{player.ElapsedClock:R}");
+            text.Append(CultureInfo.InvariantCulture, $"\n#player|{player.MaxHitPoints}|{player.ElapsedClock:R}");
         }
         if (WeaponManager.LiveIn(runtime) is { } weapons)
         {

@@ -118,7 +118,7 @@ public class CircleTests
         {
             var arena = new EnemyArena();
             var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 0, 0), size);
-            ball.HP = 1;
+            ball.HitPoints = 1;
             arena.Weapon(ball.GameObject.Position);
             arena.Step();
             Assert.True(ball.GameObject.IsDestroyed);

@@ -180,7 +180,7 @@ public class EnemyBaseTests
     {
         var arena = new EnemyArena();
         var star = arena.SpawnInside<Star>(arena.StarT, new Vector3(0, 0, 0), EnemySize.Special);
-        star.HP = hp;
+        star.HitPoints = hp;
         int seenFlashes = 0;
         for (int hitNumber = 1; hitNumber <= hp; hitNumber++)
         {
@@ -191,7 +191,7 @@ public class EnemyBaseTests
             {
                 Assert.True(star.WasHit);
                 Assert.Equal(Color.Red, star.Renderer!.Color);
-                Assert.Equal(hp - hitNumber, star.HP);
+                Assert.Equal(hp - hitNumber, star.HitPoints);
                 seenFlashes++;
                 arena.Step(6); // a little over 0.1 s: the flash ends
                 Assert.False(star.WasHit);
@@ -217,7 +217,7 @@ public class EnemyBaseTests
     {
         var arena = new EnemyArena();
         var star = arena.SpawnInside<Star>(arena.StarT, new Vector3(0, 0, 0), EnemySize.Special);
-        star.HP = hp;
+        star.HitPoints = hp;
         star.Hit();
         Assert.Equal(line, arena.Runtime.Log.Texts[^1]);
     }
@@ -228,19 +228,19 @@ public class EnemyBaseTests
         var arena = new EnemyArena();
         var cone = arena.SpawnInside<Cone>(arena.ConeT, new Vector3(0, 0, 0), EnemySize.Special);
         cone.StartPosition = cone.GameObject.Position;
-        cone.HP = 3;
+        cone.HitPoints = 3;
         var weapon = arena.Weapon(cone.GameObject.Position, 3f);
         arena.Step();
-        Assert.Equal(2, cone.HP);
+        Assert.Equal(2, cone.HitPoints);
 
         // The weapon stays on it: the contact continues, but the flash makes it immune for five steps.
         arena.Step(5);
-        Assert.Equal(2, cone.HP);
+        Assert.Equal(2, cone.HitPoints);
         Assert.True(cone.WasHit);
 
         // The sixth step ends the flash (0.12 s > 0.1 s); the still-touching weapon hits again at once.
         arena.Step();
-        Assert.Equal(1, cone.HP);
+        Assert.Equal(1, cone.HitPoints);
         Assert.True(cone.GameObject.IsAlive);
         arena.Remove(weapon);
     }
@@ -253,7 +253,7 @@ public class EnemyBaseTests
         {
             var arena = new EnemyArena(seed);
             var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 0, 0), EnemySize.Experience);
-            ball.HP = 2;
+            ball.HitPoints = 2;
             for (int i = 0; i < 2; i++)
             {
                 var weapon = arena.Weapon(ball.GameObject.Position, 3f);
@@ -280,7 +280,7 @@ public class EnemyBaseTests
     {
         var arena = new EnemyArena();
         var hexagon = arena.SpawnInside<Hexagon>(arena.HexagonT, new Vector3(0, 0, 0), EnemySize.Experience);
-        hexagon.HP = 5;
+        hexagon.HitPoints = 5;
         arena.Weapon(hexagon.GameObject.Position);
         arena.Step();
         Assert.True(hexagon.GameObject.IsDestroyed);

@@ -73,8 +73,8 @@ public class EnemySceneDataTests
         Assert.True(specials.Length >= 9);
         var used = new[] { 0, 2, 4, 6, 8 }.Select(i => specials[i].RequireComponent<Enemy>()).ToList();
         Assert.All(used, e => Assert.EndsWith("/Special", e.GameObject.RequireComponent<SpriteRenderer>().Sprite!.Name));
-        Assert.Equal(used.Select(e => e.HP).Order(), used.Select(e => e.HP));
-        Assert.All(used, e => Assert.True(e.HP > 1));
+        Assert.Equal(used.Select(e => e.HitPoints).Order(), used.Select(e => e.HitPoints));
+        Assert.All(used, e => Assert.True(e.HitPoints > 1));
         Assert.Equal(5, used.Select(e => e.GetType()).Distinct().Count());
     }
 
@@ -87,7 +87,7 @@ public class EnemySceneDataTests
         Assert.All(experience.Take(6), t =>
         {
             var ball = t.RequireComponent<Circle>();
-            Assert.True(ball.HP > 1);
+            Assert.True(ball.HitPoints > 1);
             Assert.EndsWith("/Sparkle", t.RequireComponent<SpriteRenderer>().Sprite!.Name);
         });
     }

@@ -39,20 +39,20 @@ public class WeaponReportTests
     {
         var f = new GameFixture(seed: 4).StartRun(0, music: 0);
         var special = Listed(f, f.Manager.SceneData.Enemies.Specials![0], new Vector3(3.5f, 1.5f, 0), EnemySize.Special);
-        special.HP = 3;
+        special.HitPoints = 3;
 
         var first = Weapon(f, special.GameObject.Position);
         f.Host.Frame();
-        Assert.Equal(2, special.HP);
+        Assert.Equal(2, special.HitPoints);
         Assert.False(first.ActiveSelf); // reported: the weapon manager ended it
 
         var second = Weapon(f, special.GameObject.Position);
         f.Host.Frames(5);
-        Assert.Equal(2, special.HP);
+        Assert.Equal(2, special.HitPoints);
         Assert.True(second.ActiveSelf); // touched it during the flash, never reported
 
         f.Host.Frame();
-        Assert.Equal(1, special.HP);
+        Assert.Equal(1, special.HitPoints);
         Assert.False(second.ActiveSelf);
     }
 

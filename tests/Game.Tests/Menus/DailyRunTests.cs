@@ -59,7 +59,7 @@ public sealed class DailyRunTests : IDisposable
 
         Assert.Equal(GameScenes.Game, f.SceneName());
         Assert.Equal(daily.MapIndex, f.Manager.SelectedMap);
-        Assert.Equal(GameManager.StartingHearts, f.Player.MaxHP);
+        Assert.Equal(GameManager.StartingHearts, f.Player.MaxHitPoints);
         var replay = f.Manager.Outcome.RecordedReplay()!;
         Assert.Equal(new ShopLevels(0, 0, 0, 0), replay.Header.Levels);
         Assert.Equal(new GameRandom(daily.Seed).State, replay.Header.StartState);
@@ -68,7 +68,7 @@ public sealed class DailyRunTests : IDisposable
         // An option changed during the run (the run's settings overlay) is the player's.
         f.Runtime.Settings.SetString("lang", "es");
         f.Player.AddDiamonds(7);
-        f.Player.AddHitPoints(-f.Player.HP);
+        f.Player.AddHitPoints(-f.Player.HitPoints);
         f.Host.Frame();
 
         Assert.Equal(RunState.GameOver, f.Manager.RunState);

@@ -55,7 +55,7 @@ public class FlowTests
         Step("lose the run with 12 diamonds collected, and retry", () =>
         {
             f.Player.DiamondsThisRun = 12;
-            f.Player.AddHitPoints(-f.Player.HP);
+            f.Player.AddHitPoints(-f.Player.HitPoints);
             Assert.Equal(RunState.GameOver, gm.RunState);
             Assert.Equal("Misión fallida", gm.SceneData.GameOver.Title!.Text);
             f.Host.Tap(gm.SceneData.GameOver.Retry!);

@@ -45,7 +45,7 @@ public class ShopCatalogueTests
         new ShopLevels(health, speed, jetpack, luck).Store();
         f.StartRun();
 
-        Assert.Equal((hearts, hearts), (f.Player.HP, f.Player.MaxHP));
+        Assert.Equal((hearts, hearts), (f.Player.HitPoints, f.Player.MaxHitPoints));
         Assert.Equal(walkSpeed, f.Player.WalkSpeed);
         Assert.Equal(flightSeconds, f.Manager.Jetpack.MaxCapacity, 4);
         Assert.Equal(luck, f.Manager.ArenaBlocks.UnlockedLuck);

@@ -108,10 +108,10 @@ public sealed class LevelUpChoiceTests
 
         gm.NewLevel();
         gm.LevelUpChoice.Card(1)!.Click();
-        Assert.Equal(f.Player.MaxHP, f.Player.HP);
+        Assert.Equal(f.Player.MaxHitPoints, f.Player.HitPoints);
         gm.NewLevel();
         gm.LevelUpChoice.Card(1)!.Click();
-        Assert.Equal(f.Player.MaxHP, f.Player.HP);
+        Assert.Equal(f.Player.MaxHitPoints, f.Player.HitPoints);
         Assert.Equal(1, f.Player.DiamondsThisRun);
     }
 

@@ -15,24 +15,24 @@ public sealed class PlayerProgressTests
     {
         var arena = new WeaponArena();
         var player = arena.Player;
-        Assert.Equal(4, player.HP);
+        Assert.Equal(4, player.HitPoints);
 
         arena.Enemy(At(arena));
         arena.Steps(1);
-        Assert.Equal(3, player.HP);
+        Assert.Equal(3, player.HitPoints);
         Assert.Equal(Color.Red, player.Renderer!.Color);
         Assert.Equal(1, arena.Plays("Hurt"));
 
         arena.Steps(4);
         arena.Enemy(At(arena));
         arena.Steps(1);
-        Assert.Equal(3, player.HP);
+        Assert.Equal(3, player.HitPoints);
 
         arena.Steps(8);
         Assert.Equal(Color.White, player.Renderer.Color);
         arena.Enemy(At(arena));
         arena.Steps(1);
-        Assert.Equal(2, player.HP);
+        Assert.Equal(2, player.HitPoints);
     }
 
     [Fact]
@@ -41,13 +41,13 @@ public sealed class PlayerProgressTests
         var arena = new WeaponArena();
         var enemy = arena.Enemy(At(arena));
         arena.Run(1);
-        Assert.Equal(3, arena.Player.HP);
+        Assert.Equal(3, arena.Player.HitPoints);
 
         enemy.SetActive(false);
         arena.Steps(1);
         enemy.SetActive(true);
         arena.Steps(1);
-        Assert.Equal(2, arena.Player.HP);
+        Assert.Equal(2, arena.Player.HitPoints);
     }
 
     [Fact]
@@ -64,11 +64,11 @@ public sealed class PlayerProgressTests
         arena.Steps(1);
         Assert.False(arena.Player.Shield);
         Assert.False(arena.Shield.ActiveSelf);
-        Assert.Equal(4, arena.Player.HP);
+        Assert.Equal(4, arena.Player.HitPoints);
 
         arena.Enemy(At(arena));
         arena.Steps(1);
-        Assert.Equal(3, arena.Player.HP);
+        Assert.Equal(3, arena.Player.HitPoints);
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public sealed class PlayerProgressTests
         Assert.Equal(2, arena.Plays("Clock"));
         arena.Enemy(At(arena));
         arena.Steps(1);
-        Assert.Equal(4, arena.Player.HP);
+        Assert.Equal(4, arena.Player.HitPoints);
 
         arena.Run(0.9);
         Assert.True(arena.Player.ClockMode);
@@ -126,7 +126,7 @@ public sealed class PlayerProgressTests
         var p = arena.Player;
         Assert.Equal(tag != "Untagged", item.IsDestroyed);
         Assert.Equal(tag != "Untagged", !arena.Gm.Pickups.MapItems.Contains(item));
-        Assert.Equal(p.MaxHP, p.HP);
+        Assert.Equal(p.MaxHitPoints, p.HitPoints);
         Assert.Equal(tag == "Diamond" ? 1 : 0, p.DiamondsThisRun);
         Assert.Equal(tag == "Shield", p.Shield);
         Assert.Equal(tag == "Clock", p.ClockMode);
@@ -140,9 +140,9 @@ public sealed class PlayerProgressTests
         arena.Player.AddHitPoints(-2);
         arena.Item("Food");
         arena.Steps(1);
-        Assert.Equal(3, arena.Player.HP);
+        Assert.Equal(3, arena.Player.HitPoints);
         arena.Player.AddHitPoints(5);
-        Assert.Equal(arena.Player.MaxHP, arena.Player.HP);
+        Assert.Equal(arena.Player.MaxHitPoints, arena.Player.HitPoints);
     }
 
     [Theory]
@@ -197,14 +197,14 @@ public sealed class PlayerProgressTests
     {
         var arena = new WeaponArena();
         arena.Player.AddHitPoints(-4);
-        Assert.Equal(0, arena.Player.HP);
+        Assert.Equal(0, arena.Player.HitPoints);
         arena.Steps(1);
         var orb = arena.Orb(30);
         var food = arena.Item("Food");
         arena.Enemy(At(arena));
         arena.Steps(2);
         Assert.True(orb.IsAlive && food.IsAlive);
-        Assert.Equal(0, arena.Player.HP);
+        Assert.Equal(0, arena.Player.HitPoints);
         Assert.Equal(0, arena.Player.Experience);
         Assert.Equal(0, arena.Plays("Hurt"));
     }

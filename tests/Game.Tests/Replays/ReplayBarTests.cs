@@ -24,7 +24,7 @@ public class ReplayBarTests
         f.Host.Release(Key.Right);
         f.Host.Tap(Key.F);
         f.Run(1);
-        f.Player.AddHitPoints(-f.Player.HP);
+        f.Player.AddHitPoints(-f.Player.HitPoints);
         f.Host.Frame();
         Assert.True(f.Manager.GameOver);
         return f;

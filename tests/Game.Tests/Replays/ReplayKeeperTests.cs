@@ -21,7 +21,7 @@ public sealed class ReplayKeeperTests : IDisposable
         var f = new GameFixture(seed: 4, store, dataDirectory: data).StartRun(2);
         f.Host.Hold(Key.Right);
         f.Run(seconds);
-        f.Player.AddHitPoints(-f.Player.HP);
+        f.Player.AddHitPoints(-f.Player.HitPoints);
         f.Host.Frame();
         return (ReplayKeeper.For(f.Runtime).Last!.TotalSteps, f);
     }

@@ -26,7 +26,7 @@ public sealed class ReplayOpeningTests : IDisposable
         var f = new GameFixture(seed: 3, dataDirectory: data).StartRun(1);
         f.Host.Hold(Key.Right);
         f.Run(4);
-        f.Player.AddHitPoints(-f.Player.HP);
+        f.Player.AddHitPoints(-f.Player.HitPoints);
         f.Host.Frame();
         return ReplayKeeper.For(f.Runtime).LastRunPath!;
     }
@@ -164,7 +164,7 @@ public sealed class ReplayOpeningTests : IDisposable
         var f = new GameFixture(seed: 3, dataDirectory: data).StartRun(1);
         f.Device.DocumentsFolder = documents;
         f.Run(2);
-        f.Player.AddHitPoints(-f.Player.HP);
+        f.Player.AddHitPoints(-f.Player.HitPoints);
         f.Host.Frame();
         var summary = f.Manager.SceneData.GameOver.Summary!;
 

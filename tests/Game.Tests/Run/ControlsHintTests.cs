@@ -34,7 +34,7 @@ public class ControlsHintTests
         f.Run(20);
         Assert.Equal(1, f.Scene.StepCount);
         Assert.InRange(f.Manager.RunClock.Elapsed, 0f, Runtime.FixedDeltaTime);
-        Assert.Equal(f.Player.MaxHP, f.Player.HP);
+        Assert.Equal(f.Player.MaxHitPoints, f.Player.HitPoints);
         Assert.True(f.Manager.Dialogs.IsHeldAtStart);
 
         f.Open("MainScene");

@@ -30,7 +30,7 @@ public class RunEndTests
         var source = PlayingMusic(f);
         int grunts = Screens.PlaysOf("Grunt");
 
-        f.Player.AddHitPoints(-f.Player.HP);
+        f.Player.AddHitPoints(-f.Player.HitPoints);
 
         Assert.True(gm.GameOver);
         Assert.Equal(RunState.GameOver, gm.RunState);

@@ -164,7 +164,7 @@ public class AttractModeTests
     {
         var f = IdleOnTheMenu(61);
         f.Run(1);
-        f.Player.AddHitPoints(-f.Player.HP);
+        f.Player.AddHitPoints(-f.Player.HitPoints);
         f.Run(DemoMode.EndScreenSeconds - 1);
         Assert.Equal(GameScenes.Game, f.Scene.Name);
         f.Run(2);

@@ -54,7 +54,7 @@ public class RunRecordsTests
     {
         var f = new GameFixture().StartRun(3);
         f.Run(3);
-        f.Player.AddHitPoints(-f.Player.HP);
+        f.Player.AddHitPoints(-f.Player.HitPoints);
         Assert.Equal(3, f.Settings.GetInt("RecordTime4", -1));
         Assert.Equal(0, f.Settings.GetInt("RecordCleared4", -1));
 

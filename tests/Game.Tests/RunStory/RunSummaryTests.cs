@@ -34,7 +34,7 @@ public class RunSummaryTests
         }
         else
         {
-            f.Player.AddHitPoints(-f.Player.HP);
+            f.Player.AddHitPoints(-f.Player.HitPoints);
             f.Host.Frame();
         }
         return f;

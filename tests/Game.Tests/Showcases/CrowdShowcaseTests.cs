@@ -51,7 +51,7 @@ public sealed class CrowdShowcaseTests
         f.Run(5);
 
         Assert.DoesNotContain(f.Runtime.Log.Lines, l => l.Level == LogLevel.Error);
-        Assert.True(f.Player.HP > 0 && !f.Manager.GameOver, "the pilot fell in the crowd");
+        Assert.True(f.Player.HitPoints > 0 && !f.Manager.GameOver, "the pilot fell in the crowd");
         Assert.Empty(f.Manager.WaveDirector.Waves);
         Assert.True(f.Manager.WaveDirector.Enemies.Count >= CrowdShowcase.EnemyCount / 2, $"the crowd thinned to {f.Manager.WaveDirector.Enemies.Count} of {before}");
     }

@@ -57,6 +57,6 @@ public class AutoPilotTests
             game.Runtime.Frame(Runtime.FixedDeltaTime);
         }
 
-        Assert.True(clears ? gm.RunState == RunState.Cleared : gm.RunState is not (RunState.GameOver or RunState.Cleared), $"{gm.RunState}, {gm.WaveDirector.Enemies.Count} enemies left, {game.Player.HP} hit points at {gm.RunClock.Elapsed} s");
+        Assert.True(clears ? gm.RunState == RunState.Cleared : gm.RunState is not (RunState.GameOver or RunState.Cleared), $"{gm.RunState}, {gm.WaveDirector.Enemies.Count} enemies left, {game.Player.HitPoints} hit points at {gm.RunClock.Elapsed} s");
     }
 }

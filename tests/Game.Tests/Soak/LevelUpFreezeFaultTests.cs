@@ -41,7 +41,7 @@ public class LevelUpFreezeFaultTests
         var gm = f.Manager;
         var player = f.Player;
         var at = player.GameObject.Position;
-        player.HP = 1;
+        player.HitPoints = 1;
         player.Experience = player.ExperienceForNextLevel - 1;
 
         // One step brings the orb that fills the level and the enemy that takes the last hit point.

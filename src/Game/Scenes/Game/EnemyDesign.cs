@@ -7,4 +7,4 @@ namespace HarpoonArena.Game.Scenes.Game;
 /// and tag), its body colour, how it is dressed, its speed factor and, for special and experience
 /// enemies, its hit points.
 /// </summary>
-internal sealed record EnemyDesign(EnemyShape Shape, int Colour, float Speed, EnemyLook Look = EnemyLook.Plain, int HP = 1);
+internal sealed record EnemyDesign(EnemyShape Shape, int Colour, float Speed, EnemyLook Look = EnemyLook.Plain, int HitPoints = 1);

@@ -55,7 +55,7 @@ internal static class GamePlayerData
         return child;
     }
 
-    /// <summary>Idle and walk follow "Horizontal" on the ground; flying, hurt and fading follow the pilot's state and "HP".</summary>
+    /// <summary>Idle and walk follow "Horizontal" on the ground; flying, hurt and fading follow the pilot's state and "HitPoints".</summary>
     private static AnimatorController Controller(ResourceRegistry resources, Player player)
     {
         var idle = new AnimationClip("Idle", resources.LoadAllSprites(SpritePaths.PlayerIdle), 3f, loop: true);
@@ -72,7 +72,7 @@ internal static class GamePlayerData
             new AnimatorState("Fading", fading),
         };
         return new AnimatorController(states, animator =>
-            animator.GetInteger("HP") <= 0 && player.MaxHP > 0 ? "Fading"
+            animator.GetInteger("HitPoints") <= 0 && player.MaxHitPoints > 0 ? "Fading"
             : player.WasHit ? "Hurt"
             : player.IsJetpackOn || !player.OnFloor ? "Fly"
             : animator.GetFloat("Horizontal") > 0.1f ? "Walk"

@@ -140,7 +140,7 @@ internal static partial class GameSceneBuilder
         }
         t.AddComponent(new Body());
         part.Speed = design.Speed;
-        part.HP = design.HP;
+        part.HitPoints = design.HitPoints;
         part.ExplosionColor = EnemyPalette.ExplosionColour(design.Colour);
         part.TemplateIndex = index;
         t.AddComponent(part);

@@ -37,7 +37,7 @@ internal abstract class Enemy : Component
     public Body? Body { get; private set; }
     /// <summary>The body's extent in world units at the enemy's scale, taken by each kind at wake.</summary>
     public Vector2 BodySize { get; protected set; }
-    public int HP;
+    public int HitPoints;
     public ArenaPlacement Placement { get; protected set; }
     public EnemySize Size;
     public int TemplateIndex;
@@ -228,9 +228,9 @@ internal abstract class Enemy : Component
     /// <summary>Takes one hit point: a hit that does not kill flashes red; the fatal one hides the enemy and leaves its drop.</summary>
     public void Hit()
     {
-        HP -= 1;
-        Runtime.Log.Info(HitLogText(HP));
-        if (HP > 0)
+        HitPoints -= 1;
+        Runtime.Log.Info(HitLogText(HitPoints));
+        if (HitPoints > 0)
         {
             WasHit = true;
             hitFlashElapsed = 0f;

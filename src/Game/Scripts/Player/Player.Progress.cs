@@ -29,7 +29,7 @@ internal sealed partial class Player
     private void Touched(Collider other)
     {
         var gm = GameManager.Instance;
-        if (gm == null || HP <= 0)
+        if (gm == null || HitPoints <= 0)
         {
             return;
         }
@@ -116,13 +116,13 @@ internal sealed partial class Player
     public void AddHitPoints(int points)
     {
         var gm = GameManager.Instance;
-        HP = Math.Min(MaxHP, HP + points);
-        if (HP > 0)
+        HitPoints = Math.Min(MaxHitPoints, HitPoints + points);
+        if (HitPoints > 0)
         {
-            gm?.ShowHitPoints(HP);
+            gm?.ShowHitPoints(HitPoints);
             return;
         }
-        HP = 0;
+        HitPoints = 0;
         gm?.ShowHitPoints(0);
         gm?.SetGameOver();
     }
@@ -173,7 +173,7 @@ internal sealed partial class Player
 
     private void HeartBeat(float dt)
     {
-        if (HP != 1)
+        if (HitPoints != 1)
         {
             return;
         }

@@ -40,8 +40,8 @@ internal sealed partial class Player : Component
     public bool IsJetpackOn { get; private set; }
 
     // Hit points, level, experience, block contacts and diamonds are also seeded by tests and showcases.
-    public int HP { get; internal set; }
-    public int MaxHP { get; internal set; }
+    public int HitPoints { get; internal set; }
+    public int MaxHitPoints { get; internal set; }
     public float SecondsSinceHeartBeat { get; private set; }
     public float SecondsSinceHit { get; private set; }
     public bool WasHit { get; private set; }
@@ -94,15 +94,15 @@ internal sealed partial class Player : Component
         MovementJoystick = gm.Joysticks.Movement;
         SetFireBoot(false);
         WeaponFlash?.SetActive(false);
-        HP = MaxHP = gm.InitialHearts + ShopCatalogue.HeartsAddedAt(Preferences.Preferences.GetShopLevel(ShopTrack.Health));
-        gm.ShowHitPoints(HP);
+        HitPoints = MaxHitPoints = gm.InitialHearts + ShopCatalogue.HeartsAddedAt(Preferences.Preferences.GetShopLevel(ShopTrack.Health));
+        gm.ShowHitPoints(HitPoints);
         WalkSpeed = Speed + ShopCatalogue.SpeedAddedAt(Preferences.Preferences.GetShopLevel(ShopTrack.Speed));
     }
 
     protected override void FixedUpdate()
     {
         float dt = Runtime.FixedDeltaTime;
-        if (HP <= 0)
+        if (HitPoints <= 0)
         {
             if (Body != null)
             {
@@ -117,7 +117,7 @@ internal sealed partial class Player : Component
         {
             StepAlive(dt);
         }
-        Animator?.SetInteger("HP", HP);
+        Animator?.SetInteger("HitPoints", HitPoints);
         ClockCountdown(dt);
     }
 
@@ -283,9 +283,9 @@ internal sealed partial class Player : Component
         GameObject.Position = StartPosition;
         SecondsSinceHeartBeat = 0;
         OnRight = OnTop = OnFloor = OnLeft = false;
-        HP = MaxHP;
+        HitPoints = MaxHitPoints;
         var gm = GameManager.Instance;
-        gm?.ShowHitPoints(HP);
+        gm?.ShowHitPoints(HitPoints);
         gm?.ShowExperience(0);
         if (Renderer != null)
         {
