@@ -43,9 +43,9 @@ internal sealed class BusiestScene
     {
         host.Load(ShowcaseScenes.CrowdName);
         host.Frame();
-        manager = GameManager.Instance!;
-        weapons = WeaponManager.Instance!;
-        sounds = SoundManager.Instance;
+        manager = SceneInstance<GameManager>.LastClaimed!;
+        weapons = SceneInstance<WeaponManager>.LastClaimed!;
+        sounds = SceneInstance<SoundManager>.LastClaimed;
         for (int i = 0; i < SettleSteps; i++)
         {
             Step();
@@ -55,11 +55,11 @@ internal sealed class BusiestScene
     public void Step()
     {
         // BenchmarkDotNet may run the workload on another thread than the set-up; single instances are per thread.
-        if (GameManager.Instance != manager)
+        if (SceneInstance<GameManager>.LastClaimed != manager)
         {
-            GameManager.Instance = manager;
-            WeaponManager.Instance = weapons;
-            SoundManager.Instance = sounds;
+            SceneInstance<GameManager>.LastClaimed = manager;
+            SceneInstance<WeaponManager>.LastClaimed = weapons;
+            SceneInstance<SoundManager>.LastClaimed = sounds;
         }
         Runtime.Step();
     }

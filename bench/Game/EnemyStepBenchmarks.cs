@@ -41,14 +41,14 @@ public class EnemyStepBenchmarks
         var settings = new MemorySettingsStore();
         settings.SetInt("Music", 0);
         settings.SetInt("selectedMap", 2);
-        GameManager.Instance = null;
-        SoundManager.Instance = null;
+        SceneInstance<GameManager>.LastClaimed = null;
+        SceneInstance<SoundManager>.LastClaimed = null;
         runtime = GameBootstrap.CreateRuntime(new RuntimeOptions { Seed = 9, Settings = settings });
         var host = new TestHost(runtime);
         host.Load(GameSceneBuilder.Name);
         host.Frame();
-        manager = GameManager.Instance!;
-        sounds = SoundManager.Instance;
+        manager = SceneInstance<GameManager>.LastClaimed!;
+        sounds = SceneInstance<SoundManager>.LastClaimed;
         Crowd.HoldOffSpawning(manager);
         if (!RunClockShown)
         {
@@ -83,10 +83,10 @@ public class EnemyStepBenchmarks
     public void Step()
     {
         // BenchmarkDotNet may run the workload on another thread than the set-up; the game's single instances are per thread.
-        if (GameManager.Instance != manager)
+        if (SceneInstance<GameManager>.LastClaimed != manager)
         {
-            GameManager.Instance = manager;
-            SoundManager.Instance = sounds;
+            SceneInstance<GameManager>.LastClaimed = manager;
+            SceneInstance<SoundManager>.LastClaimed = sounds;
         }
         runtime.Step();
     }

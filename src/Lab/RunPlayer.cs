@@ -17,7 +17,7 @@ internal static class RunPlayer
     {
         var watcher = new RunWatcher();
         var report = RunSimulator.Run(key.Map, key.Seed, seconds, autoplay: true, shop: _ => key.Loadout, watch: watcher.Look, collectStartUpGarbage: false);
-        string? cause = report.Outcome == "gameover" ? GameManager.Instance?.Stats.LastHitBy?.ToString() : null;
+        string? cause = report.Outcome == "gameover" ? GameManager.LastOnThisThread?.Stats.LastHitBy?.ToString() : null;
         return new LabRun(
             key.Map, key.Seed, LoadoutLevels.Of(key.Loadout), report.Outcome, report.GameTime, report.PlayerLevel, report.HitPoints,
             report.EnemiesDestroyed, report.MostEnemiesAlive, report.WeaponsOwned, report.Diamonds, report.FixedSteps, report.StateHash,

@@ -14,14 +14,14 @@ internal sealed class RunWatcher
 
     public void Look(Runtime runtime)
     {
-        var run = GameManager.Instance;
+        var run = GameManager.LiveIn(runtime);
         var player = run?.Player;
         if (run == null || player == null)
         {
             return;
         }
         double time = Math.Round(runtime.GameTime, 2);
-        if (WeaponManager.Instance is { } weapons)
+        if (WeaponManager.LiveIn(runtime) is { } weapons)
         {
             for (int i = Taken.Count; i < weapons.OwnedWeapons.Count; i++)
             {

@@ -12,7 +12,7 @@ internal sealed class Block : ArenaBlock
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        var controller = GameManager.Instance;
+        var controller = GameManager.LiveIn(Runtime);
         if (controller == null || other.GameObject.Layer != controller.Layers.PlayerWeapons)
         {
             return;
@@ -23,5 +23,5 @@ internal sealed class Block : ArenaBlock
         controller.ArenaBlocks.RemoveBlock(GameObject);
     }
 
-    protected override void Expire() => GameManager.Instance?.ArenaBlocks.RemoveBlock(GameObject);
+    protected override void Expire() => GameManager.LiveIn(Runtime)?.ArenaBlocks.RemoveBlock(GameObject);
 }

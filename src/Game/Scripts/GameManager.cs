@@ -20,8 +20,11 @@ namespace HarpoonArena.Game.Scripts;
 /// </summary>
 internal sealed class GameManager : Component
 {
-    /// <summary>The run controller last woken on this thread.</summary>
-    public static GameManager? Instance { get => SceneInstance<GameManager>.Current; internal set => SceneInstance<GameManager>.Current = value; }
+    /// <summary>
+    /// The run controller last woken on this thread, even once its scene is unloaded: the run simulator
+    /// reads the run it played after the run has ended (a replay may end with the run left for the menu).
+    /// </summary>
+    public static GameManager? LastOnThisThread => SceneInstance<GameManager>.LastClaimed;
 
     /// <summary>The run controller of the game <paramref name="runtime"/> runs, or none (a menu, or a controller left by an earlier game).</summary>
     public static GameManager? LiveIn(Runtime runtime) => SceneInstance<GameManager>.LiveIn(runtime);
@@ -49,7 +52,7 @@ internal sealed class GameManager : Component
     internal GameManager(Scene scene, GameSceneData data)
     {
         this.data = data;
-        RunClock = new RunClock(data.Hud);
+        RunClock = new RunClock(data.Hud, scene.Runtime);
         WaveDirector = new WaveDirector(scene, RunClock, data.Enemies, data.Hud.Alert);
         EnemyDeaths = new EnemyDeaths(scene, Stats, WaveDirector, data.Enemies.Explosion);
         Pickups = new RunPickups(scene, data.Player, data.Pickups, data.Enemies);
@@ -176,7 +179,7 @@ internal sealed class GameManager : Component
     public bool IsBlockLayer(int layer) => layer == data.Layers.Block || layer == data.Layers.SolidBlock;
 
     /// <summary>Whether the run controller of this game sees <paramref name="other"/> as a block.</summary>
-    public static bool IsBlock(Collider other) => Instance != null && Instance.IsBlockLayer(other.GameObject.Layer);
+    public static bool IsBlock(Collider other) => LiveIn(other.Runtime) is { } run && run.IsBlockLayer(other.GameObject.Layer);
 
     protected override void FixedUpdate()
     {

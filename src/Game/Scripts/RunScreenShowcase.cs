@@ -17,7 +17,7 @@ internal sealed class RunScreenShowcase : Component
 
     protected override void Start()
     {
-        var gm = GameManager.Instance;
+        var gm = GameManager.LiveIn(Runtime);
         if (gm?.Player == null)
         {
             return;

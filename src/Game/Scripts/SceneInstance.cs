@@ -13,8 +13,11 @@ internal static class SceneInstance<T>
     [ThreadStatic]
     private static T? current;
 
-    /// <summary>The kind's component last woken on this thread (tests and benchmarks put one back by hand).</summary>
-    public static T? Current { get => current; set => current = value; }
+    /// <summary>
+    /// The kind's component last claimed on this thread, even once its scene is unloaded: what a run
+    /// played to its end leaves behind for the one who played it (tests and benchmarks put one back by hand).
+    /// </summary>
+    public static T? LastClaimed { get => current; set => current = value; }
 
     /// <summary>The kind's component of the game <paramref name="runtime"/> runs, or none (one left by an earlier game on this thread is not it).</summary>
     public static T? LiveIn(Runtime runtime) => current != null && current.IsLiveIn(runtime) ? current : null;

@@ -9,7 +9,7 @@ internal sealed class SolidBlock : ArenaBlock
     // A block shown outside a run (no controller) stays hidden, as it always has.
     protected override void Expire()
     {
-        if (GameManager.Instance != null)
+        if (GameManager.LiveIn(Runtime) != null)
         {
             GameObject.Scene.Destroy(GameObject);
         }

@@ -9,9 +9,6 @@ namespace HarpoonArena.Game.Scripts;
 /// </summary>
 internal sealed class SoundManager : Component
 {
-    /// <summary>The sound manager last woken on this thread.</summary>
-    public static SoundManager? Instance { get => SceneInstance<SoundManager>.Current; internal set => SceneInstance<SoundManager>.Current = value; }
-
     /// <summary>The sound manager of the game <paramref name="runtime"/> runs, or none.</summary>
     public static SoundManager? LiveIn(Runtime runtime) => SceneInstance<SoundManager>.LiveIn(runtime);
 

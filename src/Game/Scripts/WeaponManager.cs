@@ -35,8 +35,8 @@ internal sealed class WeaponManager : Component
         Player = setup.Player;
     }
 
-    /// <summary>The manager of the game last woken on this thread (tests and benchmarks put one back by hand).</summary>
-    public static WeaponManager? Instance { get => SceneInstance<WeaponManager>.Current; internal set => SceneInstance<WeaponManager>.Current = value; }
+    /// <summary>The weapon manager last woken on this thread, even once its scene is unloaded: the run simulator reports the run it played after the run has ended.</summary>
+    public static WeaponManager? LastOnThisThread => SceneInstance<WeaponManager>.LastClaimed;
 
     /// <summary>Every live shot the manager created; the lasers and orbs are kept in their records instead.</summary>
     public IReadOnlyList<GameObject> Shots => shots;
@@ -68,12 +68,12 @@ internal sealed class WeaponManager : Component
 
     protected override void Awake()
     {
-        var language = GameManager.Instance?.Language ?? GameLanguage.English;
+        var language = GameManager.LiveIn(Runtime)?.Language ?? GameLanguage.English;
         if (!SceneInstance<WeaponManager>.Claim(this))
         {
             return;
         }
-        Player ??= GameManager.Instance?.Player;
+        Player ??= GameManager.LiveIn(Runtime)?.Player;
         owned.Clear();
         owned.Add(WeaponKind.Hook);
         shots.Clear();
@@ -97,7 +97,7 @@ internal sealed class WeaponManager : Component
 
     protected override void FixedUpdate()
     {
-        var gm = GameManager.Instance;
+        var gm = GameManager.LiveIn(Runtime);
         if (gm == null || gm.GameOver)
         {
             return;
@@ -258,7 +258,7 @@ internal sealed class WeaponManager : Component
             harpoons.Template ?? throw new InvalidOperationException("The harpoon template is missing from the scene data."),
             WeaponTable.Of(WeaponKind.Hook).SpawnPosition(p, toTheLeft: flip));
         harpoons.LiveShots++;
-        SoundManager.Instance?.PlaySound(SoundEffectNames.Rifle);
+        SoundManager.LiveIn(Runtime)?.PlaySound(SoundEffectNames.Rifle);
         AddWeapon(harpoon);
         Player?.Fire();
     }

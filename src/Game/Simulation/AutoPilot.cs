@@ -107,7 +107,7 @@ internal sealed class AutoPilot : IDemoPilot
     public void Drive(Runtime runtime)
     {
         var input = runtime.Input;
-        var gm = GameManager.Instance;
+        var gm = GameManager.LiveIn(runtime);
         // A replay being watched plays its recorded input; the viewer's controls are not the pilot's.
         if (runtime.Playback != null)
         {
@@ -593,7 +593,7 @@ internal sealed class AutoPilot : IDemoPilot
         {
             return Key.Digit2;
         }
-        var owned = WeaponManager.Instance?.OwnedWeapons;
+        var owned = WeaponManager.LiveIn(gm.Runtime)?.OwnedWeapons;
         if (owned != null && owned.Count < WantedWeapons)
         {
             for (int i = 0; i < offered.Count && i < 3; i++)

@@ -55,7 +55,7 @@ internal static class RunSimulator
         {
             // The pilot takes its hit points from the shop when it first steps: make them endless after that.
             runtime.Frame(Runtime.FixedDeltaTime);
-            if (GameManager.Instance?.Player is { } pilotBody)
+            if (GameManager.LiveIn(runtime)?.Player is { } pilotBody)
             {
                 pilotBody.HitPoints = pilotBody.MaxHitPoints = int.MaxValue / 2;
             }
@@ -63,7 +63,7 @@ internal static class RunSimulator
         var pilot = autoplay ? new AutoPilot() : null;
         var report = Play(runtime, mapNumber, seed, seconds, autoplay, clock, pilot == null ? null : () => pilot.Drive(runtime), () => pilot == null, watch: watch,
             collectStartUpGarbage: collectStartUpGarbage);
-        if (recorded != null && GameManager.Instance?.Outcome.RecordedReplay() is { } replay)
+        if (recorded != null && GameManager.LastOnThisThread?.Outcome.RecordedReplay() is { } replay)
         {
             recorded(replay with { Header = replay.Header with { Autoplay = autoplay }, Ending = ReplayEnding.Of(runtime) });
         }
@@ -81,7 +81,7 @@ internal static class RunSimulator
         var worker = new Thread(() =>
         {
             Run(mapNumber, seed, 2 * GameManager.RunLength, autoplay: true, recorded: r => replay = r);
-            summary = GameManager.Instance?.Summary;
+            summary = GameManager.LastOnThisThread?.Summary;
         });
         worker.Start();
         worker.Join();
@@ -149,7 +149,7 @@ internal static class RunSimulator
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         while (runtime.GameTime < seconds)
         {
-            var gm = GameManager.Instance;
+            var gm = GameManager.LastOnThisThread;
             if (gm == null || gm.RunState is RunState.GameOver or RunState.Cleared)
             {
                 break;
@@ -179,9 +179,9 @@ internal static class RunSimulator
     private static SimulationReport Report(
         Runtime runtime, int map, long seed, bool autoplay, RunStats stats, double wallClock, double loadSeconds, int collections, long allocated)
     {
-        var gm = GameManager.Instance!;
+        var gm = GameManager.LastOnThisThread!;
         var player = gm.Player!;
-        var weapons = WeaponManager.Instance;
+        var weapons = WeaponManager.LastOnThisThread;
         var owned = weapons == null
             ? new List<string>()
             : weapons.OwnedWeapons.Select(kind => weapons.Names[(int)kind]).ToList();

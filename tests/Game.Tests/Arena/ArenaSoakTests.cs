@@ -36,7 +36,7 @@ public class ArenaSoakTests
         Assert.True(pilot.StoodOnBlocks >= 8, $"stood on {pilot.StoodOnBlocks} blocks");
         int broken = run.Log.Count(l => l == "BlockBreak animation complete.");
         Assert.True(broken >= 8, $"broke {broken} blocks");
-        Assert.Equal(broken, SoundManager.Instance!.Sounds.Single(s => s.Name == "BlockBreak").Source!.PlayCount);
+        Assert.Equal(broken, SceneInstance<SoundManager>.LastClaimed!.Sounds.Single(s => s.Name == "BlockBreak").Source!.PlayCount);
         int bursts = run.CountOf(gm.SceneData.Arena.PortalBurst);
         Assert.Equal(3, bursts);
         Assert.True(pilot.PickupsReached >= 3, $"reached {pilot.PickupsReached} pickups");

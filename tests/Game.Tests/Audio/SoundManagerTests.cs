@@ -14,7 +14,7 @@ public class SoundManagerTests
         var f = new GameFixture().StartRun();
         int before = f.Runtime.Audio.PlayedClips.Count;
         f.Runtime.Log.Clear();
-        SoundManager.Instance!.PlaySound(name);
+        SceneInstance<SoundManager>.LastClaimed!.PlaySound(name);
         Assert.Equal(before, f.Runtime.Audio.PlayedClips.Count);
         Assert.Equal(new[] { "SoundManager: No sound with name " + name }, f.Runtime.Log.Texts);
     }
@@ -23,7 +23,7 @@ public class SoundManagerTests
     public void Playing_a_name_again_restarts_its_one_voice()
     {
         var f = new GameFixture().StartRun();
-        var manager = SoundManager.Instance!;
+        var manager = SceneInstance<SoundManager>.LastClaimed!;
         manager.PlaySound("shot02");
         f.Host.Frame();
         var voice = manager.Sounds.Single(s => s.Name == "shot02").Source!;
@@ -41,7 +41,7 @@ public class SoundManagerTests
         f.Settings.SetInt("Sound", 0);
         f.StartRun();
         int before = f.Runtime.Audio.PlayedClips.Count;
-        SoundManager.Instance!.PlaySound("Hurt");
+        SceneInstance<SoundManager>.LastClaimed!.PlaySound("Hurt");
         Assert.Equal(before, f.Runtime.Audio.PlayedClips.Count);
     }
 
@@ -49,8 +49,8 @@ public class SoundManagerTests
     public void Every_sound_name_of_the_game_has_a_voice()
     {
         var f = new GameFixture().StartRun();
-        var names = SoundManager.Instance!.Sounds.Select(s => s.Name).ToArray();
+        var names = SceneInstance<SoundManager>.LastClaimed!.Sounds.Select(s => s.Name).ToArray();
         Assert.Equal(new[] { "Alert", "BlockBreak", "ClearLevel", "Clock", "Grunt", "Heart", "Hurt", "Rifle", "shot02" }, names);
-        Assert.All(SoundManager.Instance.Sounds, s => Assert.NotNull(s.Source));
+        Assert.All(SceneInstance<SoundManager>.LastClaimed.Sounds, s => Assert.NotNull(s.Source));
     }
 }

@@ -25,9 +25,9 @@ internal sealed class EnemyArena
     {
         // The single instances of an earlier test on this thread are not this arena's. The arena has no
         // weapon manager, so a weapon reported as spent stays in play unless the test removes it.
-        GameManager.Instance = null;
-        SoundManager.Instance = null;
-        WeaponManager.Instance = null;
+        SceneInstance<GameManager>.LastClaimed = null;
+        SceneInstance<SoundManager>.LastClaimed = null;
+        SceneInstance<WeaponManager>.LastClaimed = null;
         var settings = new MemorySettingsStore();
         settings.SetInt("Music", 0);
         settings.SetInt("selectedMap", map);

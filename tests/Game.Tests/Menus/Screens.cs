@@ -55,5 +55,5 @@ internal static class Screens
 
     /// <summary>The number of times a named sound effect of the run was played.</summary>
     public static int PlaysOf(string sound) =>
-        SoundManager.Instance!.Sounds.Single(s => s.Name == sound).Source!.PlayCount;
+        SceneInstance<SoundManager>.LastClaimed!.Sounds.Single(s => s.Name == sound).Source!.PlayCount;
 }

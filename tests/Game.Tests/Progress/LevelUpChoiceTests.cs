@@ -16,7 +16,7 @@ public sealed class LevelUpChoiceTests
         return new GameFixture(settings: settings).StartRun();
     }
 
-    private static WeaponManager Weapons => WeaponManager.Instance!;
+    private static WeaponManager Weapons => SceneInstance<WeaponManager>.LastClaimed!;
 
     private static void FullyUpgrade(WeaponKind kind)
     {

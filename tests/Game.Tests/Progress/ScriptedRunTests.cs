@@ -17,7 +17,7 @@ public sealed class ScriptedRunTests
     {
         var f = new GameFixture().StartRun();
         var gm = f.Manager;
-        var weapons = WeaponManager.Instance!;
+        var weapons = SceneInstance<WeaponManager>.LastClaimed!;
         var player = f.Player;
 
         var ballObject = Step("put one big ball above the pilot, with no wave to join in", () =>

@@ -163,6 +163,6 @@ public class HudTests
         Assert.Equal(heartsOffset.Y * 1.5f, heartsNow.Y, 3);
         // The grown fire button still fires where it is drawn now.
         f.Host.Tap(gm.FireButton!);
-        Assert.Equal(1, WeaponManager.Instance!.LiveShotsOf(WeaponKind.Hook));
+        Assert.Equal(1, SceneInstance<WeaponManager>.LastClaimed!.LiveShotsOf(WeaponKind.Hook));
     }
 }

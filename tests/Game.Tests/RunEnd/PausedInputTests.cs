@@ -10,7 +10,7 @@ using Preferences = HarpoonArena.Game.Scripts.Preferences.Preferences;
 /// <summary>While the pause or the level-up screen is up, nothing the player presses acts on the run.</summary>
 public class PausedInputTests
 {
-    private static int Harpoons(GameFixture f) => f.Scene.Objects.Count(o => o.SourceTemplate == WeaponManager.Instance!.TemplateOf(WeaponKind.Hook));
+    private static int Harpoons(GameFixture f) => f.Scene.Objects.Count(o => o.SourceTemplate == SceneInstance<WeaponManager>.LastClaimed!.TemplateOf(WeaponKind.Hook));
 
     [Fact]
     public void The_fire_key_makes_no_harpoon_under_the_pause_screen_nor_after_resuming()
@@ -21,7 +21,7 @@ public class PausedInputTests
         f.Host.Tap(Key.F);
         f.Host.Frames(5);
         Assert.Equal(0, Harpoons(f));
-        Assert.Equal(0, WeaponManager.Instance!.LiveShotsOf(WeaponKind.Hook));
+        Assert.Equal(0, SceneInstance<WeaponManager>.LastClaimed!.LiveShotsOf(WeaponKind.Hook));
 
         f.Host.Tap(Key.Escape);
         f.Host.Frames(5);

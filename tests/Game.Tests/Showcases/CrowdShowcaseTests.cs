@@ -28,7 +28,7 @@ public sealed class CrowdShowcaseTests
         Assert.Equal(mapIndex, f.Manager.SelectedMap);
         Assert.True(f.Manager.WaveDirector.Enemies.Count >= 200, $"only {f.Manager.WaveDirector.Enemies.Count} enemies");
         Assert.Equal(CrowdShowcase.OrbCount, f.Manager.Pickups.ExperienceOrbs.Count);
-        Assert.All(WeaponManager.Instance!.Records, data => Assert.True(data.Owned));
+        Assert.All(SceneInstance<WeaponManager>.LastClaimed!.Records, data => Assert.True(data.Owned));
         var kinds = f.Manager.WaveDirector.Templates.Where(t => t.GetComponent<Enemy>() is not null and not Bullet).ToHashSet();
         var shown = f.Manager.WaveDirector.Enemies.Select(e => e.GetComponent<Enemy>()!).Select(e => (e.SourceTemplate, e.Size)).ToHashSet();
         foreach (var kind in kinds)

@@ -108,7 +108,7 @@ internal sealed class RandomPlayer
 
     private string SceneName => Fixture.Scene.Name;
 
-    private static GameManager Controller => GameManager.Instance!;
+    private static GameManager Controller => SceneInstance<GameManager>.LastClaimed!;
 
     public string Summary() =>
         $"map {Map + 1}, seed {seed}: {Frames} frames, {Steps} steps, {SceneChanges} scene changes, {LevelUps} level-ups, " +
@@ -250,7 +250,7 @@ internal sealed class RandomPlayer
         }
         MostBigEnemies = Math.Max(MostBigEnemies, big);
         MostOrbs = Math.Max(MostOrbs, gm.Pickups.ExperienceOrbs.Count);
-        MostShots = Math.Max(MostShots, WeaponManager.Instance!.Shots.Count);
+        MostShots = Math.Max(MostShots, SceneInstance<WeaponManager>.LastClaimed!.Shots.Count);
     }
 
     private void Act()

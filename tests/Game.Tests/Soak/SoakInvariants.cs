@@ -74,12 +74,12 @@ internal sealed class SoakInvariants
             SceneChanges++;
         }
         bool inRun = scene.Name == GameScenes.Game;
-        CheckSingleInstance("GameManager.instance", GameManager.Instance, scene, inRun);
-        CheckSingleInstance("WeaponManager.instance", WeaponManager.Instance, scene, inRun);
-        CheckSingleInstance("SoundManager.instance", SoundManager.Instance, scene, inRun);
+        CheckSingleInstance("GameManager.instance", SceneInstance<GameManager>.LastClaimed, scene, inRun);
+        CheckSingleInstance("WeaponManager.instance", SceneInstance<WeaponManager>.LastClaimed, scene, inRun);
+        CheckSingleInstance("SoundManager.instance", SceneInstance<SoundManager>.LastClaimed, scene, inRun);
         if (inRun)
         {
-            CheckRun(scene, GameManager.Instance!, WeaponManager.Instance!);
+            CheckRun(scene, SceneInstance<GameManager>.LastClaimed!, SceneInstance<WeaponManager>.LastClaimed!);
         }
         else if (runtime.TimeScale != 1f)
         {

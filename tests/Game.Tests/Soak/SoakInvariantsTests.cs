@@ -16,7 +16,7 @@ public class SoakInvariantsTests
         ["a destroyed enemy listed again"] = (f => DestroyAndListAgain(f, f.Manager.WaveDirector.Enemies[0]), "which is destroyed"),
         ["an enemy listed twice"] = (f => f.Manager.WaveDirector.AddEnemy(f.Manager.WaveDirector.Enemies[0]), "twice"),
         ["an enemy listed as a block"] = (f => new RunScenario(f.Manager).WithBlock(f.Manager.WaveDirector.Enemies[0]), "which is not of its kind"),
-        ["the lasers dropped from their record"] = (f => WeaponManager.Instance!.Records[(int)WeaponKind.Laser].PermanentObjects.Clear(), "missing from the weapon manager's shots"),
+        ["the lasers dropped from their record"] = (f => SceneInstance<WeaponManager>.LastClaimed!.Records[(int)WeaponKind.Laser].PermanentObjects.Clear(), "missing from the weapon manager's shots"),
         ["the controller pointing at a destroyed object"] = (f => f.Scene.Destroy(f.Manager.SceneData.Hud.JetpackGauge!), "the controller's Hud.JetpackGauge points at"),
         ["a run frozen with no screen"] = (f => f.Runtime.TimeScale = 0f, "stands still at time scale 0"),
         ["an error line in the log"] = (f => f.Runtime.Log.Error("planted"), "the log has an error line: planted"),

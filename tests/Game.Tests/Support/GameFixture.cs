@@ -38,7 +38,7 @@ internal sealed class GameFixture
 
     public Scene Scene => Runtime.ActiveScene;
 
-    public GameManager Manager => GameManager.Instance ?? throw new InvalidOperationException("No run controller is live.");
+    public GameManager Manager => SceneInstance<GameManager>.LastClaimed ?? throw new InvalidOperationException("No run controller is live.");
 
     public Player Player => Manager.Player!;
 

@@ -102,7 +102,7 @@ internal sealed class WeaponArena
             Pickups = new PickupTemplates { PlayerShield = Shield },
         }));
         gm.FollowDestroysIn(scene);
-        GameManager.Instance = gm;
+        SceneInstance<GameManager>.LastClaimed = gm;
         Gm = gm;
 
         Manager = GameSceneBuilder.AddWeaponManager(scene, Player, weaponManagerObject);

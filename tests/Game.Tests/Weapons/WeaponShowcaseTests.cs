@@ -13,7 +13,7 @@ public sealed class WeaponShowcaseTests
         ShowcaseScenes.Register(f.Runtime);
         f.Host.Load(ShowcaseScenes.WeaponsName);
         f.Host.Frames(20);
-        var weapons = WeaponManager.Instance!;
+        var weapons = SceneInstance<WeaponManager>.LastClaimed!;
         var kinds = weapons.Shots.Where(w => w.IsAlive && w.ActiveSelf).Select(WeaponManager.KindOf).ToHashSet();
         if (weapons.RecordOf(WeaponKind.Laser)!.PermanentObjects.All(l => l.GetComponent<Scripts.Weapons.Laser>()!.Renderer!.Enabled))
         {

@@ -17,7 +17,7 @@ internal sealed class ExperienceOrb : Component
 
     protected override void Start()
     {
-        Floor = GameManager.Instance!.Bounds.Bottom;
+        Floor = GameManager.LiveIn(Runtime)!.Bounds.Bottom;
         var circle = GetComponent<CircleCollider>();
         Radius = (circle?.Radius ?? 0f) * GameObject.LocalScale.X;
     }

@@ -16,7 +16,7 @@ internal abstract class FallingPickup : Component
     public float Speed { get; } = 4f;
     public bool RestsOnBlock;
 
-    protected override void Start() => Floor = GameManager.Instance!.Bounds.Bottom;
+    protected override void Start() => Floor = GameManager.LiveIn(Runtime)!.Bounds.Bottom;
 
     protected override void FixedUpdate()
     {

@@ -19,7 +19,7 @@ internal sealed class Food : Component
             var (min, max) = Renderer.Bounds;
             halfHeight = (max.Y - min.Y) * 0.5f;
         }
-        Bottom = GameManager.Instance!.Bounds.Bottom + halfHeight;
+        Bottom = GameManager.LiveIn(Runtime)!.Bounds.Bottom + halfHeight;
     }
 
     protected override void FixedUpdate()

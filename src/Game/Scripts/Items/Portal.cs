@@ -20,7 +20,7 @@ internal sealed class Portal : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        var controller = GameManager.Instance;
+        var controller = GameManager.LiveIn(Runtime);
         if (controller == null || other.GameObject.Layer != controller.Layers.PlayerWeapons)
         {
             return;

@@ -16,7 +16,7 @@ internal sealed class SettingsShowcase : Component
 
     protected override void Start()
     {
-        if (InRun && GameManager.Instance is { } controller)
+        if (InRun && GameManager.LiveIn(Runtime) is { } controller)
         {
             controller.Dialogs.EscapePressed();
             controller.Dialogs.OpenSettings();

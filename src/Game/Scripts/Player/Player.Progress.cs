@@ -28,7 +28,7 @@ internal sealed partial class Player
 
     private void Touched(Collider other)
     {
-        var gm = GameManager.Instance;
+        var gm = GameManager.LiveIn(Runtime);
         if (gm == null || HitPoints <= 0)
         {
             return;
@@ -65,10 +65,10 @@ internal sealed partial class Player
             UpdateShield(false);
             return;
         }
-        SoundManager.Instance?.PlaySound(SoundEffectNames.Hurt);
+        SoundManager.LiveIn(Runtime)?.PlaySound(SoundEffectNames.Hurt);
         if (enemy.GetComponent<Enemy>() is { } hitter)
         {
-            GameManager.Instance?.Stats.RecordHit(hitter.Kind);
+            GameManager.LiveIn(Runtime)?.Stats.RecordHit(hitter.Kind);
         }
         AddHitPoints(-1);
         WasHit = true;
@@ -115,7 +115,7 @@ internal sealed partial class Player
     /// <summary>Adds <paramref name="points"/> hit points, up to the maximum; at 0 the run is lost.</summary>
     public void AddHitPoints(int points)
     {
-        var gm = GameManager.Instance;
+        var gm = GameManager.LiveIn(Runtime);
         HitPoints = Math.Min(MaxHitPoints, HitPoints + points);
         if (HitPoints > 0)
         {
@@ -134,7 +134,7 @@ internal sealed partial class Player
         {
             return;
         }
-        var gm = GameManager.Instance;
+        var gm = GameManager.LiveIn(Runtime);
         Experience += points;
         if (Experience >= ExperienceForNextLevel)
         {
@@ -149,26 +149,26 @@ internal sealed partial class Player
     private void UpdateShield(bool on)
     {
         Shield = on;
-        GameManager.Instance?.SetPlayerShield(on);
+        GameManager.LiveIn(Runtime)?.SetPlayerShield(on);
     }
 
     private void UpdateClock(bool on)
     {
         ClockMode = on;
-        GameManager.Instance?.RunClock.SetClockItem(on);
+        GameManager.LiveIn(Runtime)?.RunClock.SetClockItem(on);
     }
 
     private void UpdateMoneyMap()
     {
         DiamondsThisRun++;
-        GameManager.Instance?.ShowDiamonds(DiamondsThisRun);
+        GameManager.LiveIn(Runtime)?.ShowDiamonds(DiamondsThisRun);
     }
 
     /// <summary>Adds diamonds to this run's count (the level-up choice's fallback gives one).</summary>
     public void AddDiamonds(int diamonds)
     {
         DiamondsThisRun += diamonds;
-        GameManager.Instance?.ShowDiamonds(DiamondsThisRun);
+        GameManager.LiveIn(Runtime)?.ShowDiamonds(DiamondsThisRun);
     }
 
     private void HeartBeat(float dt)
@@ -180,7 +180,7 @@ internal sealed partial class Player
         SecondsSinceHeartBeat += dt;
         if (SecondsSinceHeartBeat >= HeartBeatInterval)
         {
-            SoundManager.Instance?.PlaySound(SoundEffectNames.Heart);
+            SoundManager.LiveIn(Runtime)?.PlaySound(SoundEffectNames.Heart);
             SecondsSinceHeartBeat = 0;
         }
     }

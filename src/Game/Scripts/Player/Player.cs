@@ -82,7 +82,7 @@ internal sealed partial class Player : Component
         float verticalScale = GameObject.LocalScale.Y;
         Size = (Renderer?.DrawnSize ?? Vector2.Zero) * verticalScale;
         StartPosition = GameObject.Position;
-        var gm = GameManager.Instance!;
+        var gm = GameManager.LiveIn(Runtime)!;
         LeftLimit = gm.Bounds.Left;
         RightLimit = gm.Bounds.Right;
         BottomLimit = gm.Bounds.Bottom;
@@ -284,7 +284,7 @@ internal sealed partial class Player : Component
         SecondsSinceHeartBeat = 0;
         OnRight = OnTop = OnFloor = OnLeft = false;
         HitPoints = MaxHitPoints;
-        var gm = GameManager.Instance;
+        var gm = GameManager.LiveIn(Runtime);
         gm?.ShowHitPoints(HitPoints);
         gm?.ShowExperience(0);
         if (Renderer != null)

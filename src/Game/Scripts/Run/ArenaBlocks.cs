@@ -216,6 +216,6 @@ internal sealed class ArenaBlocks : IScenarioArena
     public void BlockExplosion(Vector3 position, float rotation)
     {
         Scene.Instantiate(templates.BlockBreak!, position, rotation);
-        SoundManager.Instance?.PlaySound(SoundEffectNames.BlockBreak);
+        SoundManager.LiveIn(scene.Runtime)?.PlaySound(SoundEffectNames.BlockBreak);
     }
 }

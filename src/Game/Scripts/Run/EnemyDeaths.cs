@@ -43,7 +43,7 @@ internal sealed class EnemyDeaths
     private void Burst(Enemy enemy, float scale, Vector3 position)
     {
         stats.RecordDestroyed(enemy.Kind);
-        SoundManager.Instance?.PlaySound(SoundEffectNames.Shot02);
+        SoundManager.LiveIn(scene.Runtime)?.PlaySound(SoundEffectNames.Shot02);
         if (explosionTemplate == null)
         {
             return;

@@ -16,7 +16,7 @@ internal sealed class LevelUpScreen : Component
     {
         if (Title != null)
         {
-            Title.Text = RunTexts.Get(RunText.LevelUpTitle, GameManager.Instance?.Language ?? GameLanguage.English);
+            Title.Text = RunTexts.Get(RunText.LevelUpTitle, GameManager.LiveIn(Runtime)?.Language ?? GameLanguage.English);
         }
     }
 
@@ -31,7 +31,7 @@ internal sealed class LevelUpScreen : Component
         };
         if (slot >= 0)
         {
-            GameManager.Instance?.LevelUpChoice.Card(slot)?.Click();
+            GameManager.LiveIn(Runtime)?.LevelUpChoice.Card(slot)?.Click();
         }
     }
 }

@@ -16,12 +16,17 @@ internal sealed class RunClock : IScenarioClock
     public const float ComebackSpeedUp = 0.03f;
 
     private readonly HudView hud;
+    private readonly Runtime runtime;
 
     // The text of the second shown, so even a clock past the kept readings is written once a second.
     private int shownClockSecond = -1;
     private string shownClockText = "00:00";
 
-    public RunClock(HudView hud) => this.hud = hud;
+    public RunClock(HudView hud, Runtime runtime)
+    {
+        this.hud = hud;
+        this.runtime = runtime;
+    }
 
     public float Elapsed { get; private set; }
 
@@ -72,7 +77,7 @@ internal sealed class RunClock : IScenarioClock
         ClockItemOn = on;
         if (on)
         {
-            SoundManager.Instance?.PlaySound(SoundEffectNames.Clock);
+            SoundManager.LiveIn(runtime)?.PlaySound(SoundEffectNames.Clock);
         }
         hud.ClockText?.GameObject.SetActive(on);
     }

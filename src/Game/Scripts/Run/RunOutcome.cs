@@ -106,7 +106,7 @@ internal sealed class RunOutcome
         data.Hud.Canvas?.SetActive(false);
         UiSystem.Focus(run.GameObject.Scene, data.GameOver.Retry, GameManager.ScreenArmingSeconds);
         run.Music.StopAtEnd();
-        SoundManager.Instance?.PlaySound(SoundEffectNames.Grunt);
+        SoundManager.LiveIn(run.Runtime)?.PlaySound(SoundEffectNames.Grunt);
         SaveDiamondsUnlessDaily();
         EndStory(cleared: false);
     }
@@ -118,7 +118,7 @@ internal sealed class RunOutcome
         UiSystem.Focus(run.GameObject.Scene, data.Cleared.Maps, GameManager.ScreenArmingSeconds);
         if (run.Music.StopAtEnd())
         {
-            SoundManager.Instance?.PlaySound(SoundEffectNames.MapCleared);
+            SoundManager.LiveIn(run.Runtime)?.PlaySound(SoundEffectNames.MapCleared);
         }
         SaveDiamondsUnlessDaily();
         int next = run.SelectedMap + 1;

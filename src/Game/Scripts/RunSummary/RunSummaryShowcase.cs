@@ -15,7 +15,7 @@ internal sealed class RunSummaryShowcase : Component
     {
         if (Summary != null)
         {
-            GameManager.Instance?.ShowSummaryOnly(Summary);
+            GameManager.LiveIn(Runtime)?.ShowSummaryOnly(Summary);
         }
     }
 }

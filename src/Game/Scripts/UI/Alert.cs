@@ -29,7 +29,7 @@ internal sealed class Alert : Component
         float dt = Runtime.FixedDeltaTime;
         if (totalElapsed == 0)
         {
-            SoundManager.Instance?.PlaySound(SoundEffectNames.Alert);
+            SoundManager.LiveIn(Runtime)?.PlaySound(SoundEffectNames.Alert);
         }
         totalElapsed += dt;
         blinkElapsed += dt;

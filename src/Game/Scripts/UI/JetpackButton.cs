@@ -8,12 +8,12 @@ internal sealed class JetpackButton : Button
     protected override void Press()
     {
         base.Press();
-        GameManager.Instance?.StartJetpack();
+        GameManager.LiveIn(Runtime)?.StartJetpack();
     }
 
     protected override void Release()
     {
         base.Release();
-        GameManager.Instance?.Jetpack.Stop();
+        GameManager.LiveIn(Runtime)?.Jetpack.Stop();
     }
 }

@@ -33,7 +33,7 @@ internal abstract class RopeWeapon : PlayerWeapon
         base.Awake();
         Collider = GetComponent<BoxCollider>();
         TemplateScaleY = GameObject.LocalScale.Y;
-        TopLimit = GameManager.Instance!.Bounds.Top;
+        TopLimit = GameManager.LiveIn(Runtime)!.Bounds.Top;
         StartY = GameObject.Position.Y;
         ShownShare = LaunchShare;
         Height = PictureLength * ShownShare;

@@ -21,7 +21,7 @@ internal sealed class WeaponShowcase : Component
 
     protected override void Start()
     {
-        var gm = GameManager.Instance;
+        var gm = GameManager.LiveIn(Runtime);
         var weapons = WeaponManager.LiveIn(Runtime);
         if (gm == null || weapons == null)
         {
