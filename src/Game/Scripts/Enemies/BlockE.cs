@@ -57,7 +57,7 @@ internal sealed class BlockE : Enemy
     /// <summary>The halves start side by side where the parent was, both moving up first.</summary>
     protected override (Enemy Left, Enemy Right)? CreateHalves(Vector3 centre, float scale)
     {
-        float quarter = 0.25f * BodySize.X;
+        float quarter = HalfStartOffset * BodySize.X;
         var a = CreateHalf<BlockE>(new Vector3(centre.X - quarter, centre.Y, 0));
         var b = CreateHalf<BlockE>(new Vector3(centre.X + quarter, centre.Y, 0));
         a.Heading = VerticalDirection.Up;

@@ -178,7 +178,7 @@ internal sealed class Cone : Enemy
     /// <summary>Both halves start at the same point, a quarter width left of the centre, and patrol apart.</summary>
     protected override (Enemy Left, Enemy Right)? CreateHalves(Vector3 centre, float scale)
     {
-        var at = new Vector3(centre.X - 0.25f * BodySize.X, centre.Y, 0);
+        var at = new Vector3(centre.X - HalfStartOffset * BodySize.X, centre.Y, 0);
         var a = CreateHalf<Cone>(at);
         a.MovesRight = false;
         a.Up = true;

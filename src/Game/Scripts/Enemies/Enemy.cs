@@ -157,11 +157,17 @@ internal abstract class Enemy : Component
         return half;
     }
 
+    /// <summary>A half is drawn at this share of its parent's scale.</summary>
+    protected const float HalfScale = 0.5f;
+
+    /// <summary>Halves that start apart start this share of the parent's body width off its centre.</summary>
+    protected const float HalfStartOffset = 0.25f;
+
     /// <summary>Each half is drawn at half its parent's scale.</summary>
     protected static void ScaleHalves(Enemy left, Enemy right, float parentScale)
     {
-        left.GameObject.LocalScale = new Vector3(parentScale * 0.5f, parentScale * 0.5f, 1f);
-        right.GameObject.LocalScale = new Vector3(parentScale * 0.5f, parentScale * 0.5f, 1f);
+        left.GameObject.LocalScale = new Vector3(parentScale * HalfScale, parentScale * HalfScale, 1f);
+        right.GameObject.LocalScale = new Vector3(parentScale * HalfScale, parentScale * HalfScale, 1f);
     }
 
     /// <summary>Moves through the physics body when there is one (applied after this step), else directly.</summary>

@@ -118,9 +118,12 @@ internal sealed class RunPickups : IScenarioPickups
 
     public void DestroyMapItems() => scene.DestroyAll(mapItems);
 
+    /// <summary>A killed enemy drops a gem when a draw from 0 to 9 comes up as the hit: one in ten.</summary>
+    private const int GemDrawOutOf = 10, GemDrawHit = 5;
+
     private void MaybeDropGem(Vector3 position)
     {
-        if (scene.Runtime.Random.Range(0, 10) == 5)
+        if (scene.Runtime.Random.Range(0, GemDrawOutOf) == GemDrawHit)
         {
             AddGem(position);
         }
