@@ -2,6 +2,7 @@ using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Settings;
+using HarpoonArena.Engine.Testing;
 using HarpoonArena.Game.Replays;
 using HarpoonArena.Game.Scenes;
 using HarpoonArena.Game.Scripts;
@@ -43,6 +44,25 @@ public class ControlsHintTests
         Assert.False(f.Manager.Dialogs.IsHeldAtStart);
         f.Run(1);
         Assert.True(f.Scene.StepCount > 1);
+    }
+
+    /// <summary>The Enter that picks the map on the map screen opens the run; it is not the press that starts it.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    public void The_press_that_opens_the_first_run_from_the_map_screen_does_not_start_it(int heldFrames)
+    {
+        var f = new GameFixture(firstRun: true);
+        f.Open("MapScene");
+        f.Host.Frames(30);
+
+        f.Host.Press(TestHost.KeyboardKey("Enter"), heldFrames);
+        f.Host.RunUntil(() => f.SceneName() == GameScenes.Game, 60);
+        f.Host.Frames(20);
+
+        Assert.True(Hint(f).IsVisible);
+        Assert.True(f.Manager.Dialogs.IsHeldAtStart);
+        Assert.InRange(f.Manager.RunClock.Elapsed, 0f, Runtime.FixedDeltaTime);
     }
 
     public enum FirstPress

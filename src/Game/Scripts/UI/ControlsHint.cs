@@ -46,6 +46,8 @@ internal sealed class ControlsHint : Component
     /// <summary>The hint can be seen now: shown, and no dialog of the run over it.</summary>
     public bool IsVisible { get; private set; }
 
+    private long madeInFrame = -1;
+
     protected override void Awake()
     {
         run = GameManager.LiveIn(Runtime);
@@ -56,6 +58,7 @@ internal sealed class ControlsHint : Component
             return;
         }
         ControlsHintPreference.MarkSeen();
+        madeInFrame = Runtime.FrameCount;
         language = run.Language;
         if (Panel != null)
         {
@@ -96,7 +99,7 @@ internal sealed class ControlsHint : Component
     /// </summary>
     protected override void OnKeyDown(Key key)
     {
-        if (key != Key.F11 && waiting)
+        if (key != Key.F11 && waiting && !IsPressThatOpenedTheRun)
         {
             StartRun();
             // Not when the press paused the run instead (Escape): that stays stopped.
@@ -132,7 +135,7 @@ internal sealed class ControlsHint : Component
             GameObject.SetActive(false);
             return;
         }
-        if (waiting && PressedAnything(Runtime.Input))
+        if (waiting && !IsPressThatOpenedTheRun && PressedAnything(Runtime.Input))
         {
             StartRun();
         }
@@ -147,6 +150,12 @@ internal sealed class ControlsHint : Component
         }
         ShowLabels();
     }
+
+    /// <summary>
+    /// The scene is made in the frame of the press that opened it (Enter on a map's card), whose
+    /// input its first frame still sees: that press is the menu's, not the first of the run.
+    /// </summary>
+    private bool IsPressThatOpenedTheRun => Runtime.FrameCount == madeInFrame;
 
     private void StartRun()
     {
