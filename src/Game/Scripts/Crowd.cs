@@ -13,9 +13,7 @@ internal static class Crowd
         float scale = size switch { EnemySize.Small => 0.25f, EnemySize.Medium => 0.5f, _ => 1f };
         var go = manager.GameObject.Scene.Instantiate(template, position);
         go.LocalScale = new Vector3(scale, scale, 1);
-        var enemy = go.RequireComponent<Enemy>();
-        enemy.Size = size;
-        enemy.SourceTemplate = template;
+        go.RequireComponent<Enemy>().SpawnedFrom(template, size);
         manager.WaveDirector.AddEnemy(go);
     }
 

@@ -18,7 +18,7 @@ namespace HarpoonArena.Game.Scripts;
 /// the joysticks and the texts), and each step calls them in the order the work happens. It keeps
 /// the run's state (playing, the countdown after a choice, lost, cleared); the others read it here.
 /// </summary>
-internal sealed class GameManager : Component
+internal sealed class GameManager : Component, IRunFlow
 {
     /// <summary>
     /// The run controller last woken on this thread, even once its scene is unloaded: the run simulator
@@ -58,12 +58,12 @@ internal sealed class GameManager : Component
         Pickups = new RunPickups(scene, data.Player, data.Pickups, data.Enemies);
         ArenaBlocks = new ArenaBlocks(scene, data.Arena, data.Pickups, Pickups);
         Jetpack = new Jetpack(data.Player, data.Hud.JetpackGauge);
-        LevelUpChoice = new LevelUpChoice(this, data.LevelUp, data.Hud);
-        Dialogs = new RunDialogs(this, data);
-        Outcome = new RunOutcome(this, data);
         Music = new RunMusic(scene.Runtime, data.Music);
-        Joysticks = new MovementJoysticks(scene, data.Player, data.Hud);
+        Joysticks = new MovementJoysticks(scene, data.Hud);
         Texts = new RunTexts(data.Language);
+        LevelUpChoice = new LevelUpChoice(this, scene, data, Texts);
+        Outcome = new RunOutcome(this, scene, data, Stats, RunClock, Music, LevelUpChoice, WaveDirector, Pickups);
+        Dialogs = new RunDialogs(this, scene, data, Jetpack, LevelUpChoice, Outcome);
     }
 
     internal RunClock RunClock { get; }
@@ -272,7 +272,7 @@ internal sealed class GameManager : Component
         WaveDirector.Restart();
     }
 
-    internal void LeaveTo(string scene)
+    public void LeaveTo(string scene)
     {
         if (scene == GameScenes.Game && Daily.DailyPlay.Of(Runtime) is { } daily)
         {
@@ -317,7 +317,7 @@ internal sealed class GameManager : Component
     }
 
     /// <summary>A choice was made: the run comes back through the countdown, or, lost in the very step that opened the choice, stays over at full speed.</summary>
-    internal void ComeBackFromChoice()
+    public void ComeBackFromChoice()
     {
         if (RunHasEnded)
         {

@@ -155,8 +155,7 @@ internal sealed class EnemyArena
         var go = Scene.Instantiate(template, position);
         go.LocalScale = new Vector3(scale, scale, 1);
         var enemy = go.RequireComponent<T>();
-        enemy.Size = size;
-        enemy.SourceTemplate = template;
+        enemy.SpawnedFrom(template, size);
         Manager.WaveDirector.AddEnemy(go);
         return enemy;
     }

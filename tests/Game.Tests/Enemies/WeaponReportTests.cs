@@ -26,8 +26,7 @@ public class WeaponReportTests
     {
         var go = f.Scene.Instantiate(template, position);
         var enemy = go.RequireComponent<Enemy>();
-        enemy.ChangeSize(size);
-        enemy.SourceTemplate = template;
+        enemy.SpawnedFrom(template, size);
         f.Manager.WaveDirector.AddEnemy(go);
         f.Host.Frame();
         Assert.Equal(Enemy.ArenaPlacement.Inside, enemy.Placement);

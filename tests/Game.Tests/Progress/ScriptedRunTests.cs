@@ -27,8 +27,7 @@ public sealed class ScriptedRunTests
             var template = gm.WaveDirector.Templates.First(t => t.GetComponent<Circle>() != null);
             var ballObject = f.Scene.Instantiate(template, new Vector3(player.GameObject.Position.X + 0.2f, 0.5f, 0));
             var ball = ballObject.RequireComponent<Circle>();
-            ball.Size = EnemySize.Big;
-            ball.SourceTemplate = template;
+            ball.SpawnedFrom(template, EnemySize.Big);
             gm.WaveDirector.AddEnemy(ballObject);
             f.Host.Frame();
             Assert.Equal(Enemy.ArenaPlacement.Inside, ball.Placement);

@@ -42,9 +42,8 @@ public class AutoPilotTests
         {
             var block = game.Scene.Instantiate(template, new Vector3(-3.6f + i % 4 * 0.15f, -2.8f + i % 10 * 0.6f, 0));
             var enemy = block.RequireComponent<Enemy>();
-            enemy.Size = EnemySize.Small;
+            enemy.SpawnedFrom(template, EnemySize.Small);
             block.LocalScale = new Vector3(template.LocalScale.X * 0.25f, template.LocalScale.Y * 0.25f, 1f);
-            enemy.SourceTemplate = template;
             gm.WaveDirector.AddEnemy(block);
         }
         game.Player.GameObject.Position = new Vector3(3f, game.Player.GameObject.Position.Y, 0);

@@ -62,7 +62,7 @@ internal static partial class GameSceneBuilder
             sets[map] = new GameObject[designs.Length];
             for (int i = 0; i < designs.Length; i++)
             {
-                sets[map][i] = EnemyTemplate(scene, resources, enemyLayer, designs[i], $"Map{map + 1} Enemy{i}", i);
+                sets[map][i] = EnemyTemplate(scene, resources, enemyLayer, designs[i], $"Map{map + 1} Enemy{i}");
             }
         }
 
@@ -70,7 +70,7 @@ internal static partial class GameSceneBuilder
         var specialTemplates = new GameObject[specials.Length];
         for (int i = 0; i < specials.Length; i++)
         {
-            specialTemplates[i] = EnemyTemplate(scene, resources, enemyLayer, specials[i], $"Special{i}", 2 * i);
+            specialTemplates[i] = EnemyTemplate(scene, resources, enemyLayer, specials[i], $"Special{i}");
         }
         var specialEntries = new GameObject[EnemyTemplateSets.SpecialEntries];
         for (int i = 0; i < specialEntries.Length; i++)
@@ -82,7 +82,7 @@ internal static partial class GameSceneBuilder
         var experienceTemplates = new GameObject[experience.Length];
         for (int i = 0; i < experience.Length; i++)
         {
-            experienceTemplates[i] = EnemyTemplate(scene, resources, enemyLayer, experience[i], $"Experience{i}", i);
+            experienceTemplates[i] = EnemyTemplate(scene, resources, enemyLayer, experience[i], $"Experience{i}");
         }
 
         var templates = new EnemyTemplates
@@ -98,7 +98,7 @@ internal static partial class GameSceneBuilder
         return templates;
     }
 
-    private static GameObject EnemyTemplate(Scene scene, ResourceRegistry resources, int layer, EnemyDesign design, string name, int index)
+    private static GameObject EnemyTemplate(Scene scene, ResourceRegistry resources, int layer, EnemyDesign design, string name)
     {
         var t = scene.CreateTemplate(name);
         t.Layer = layer;
@@ -142,7 +142,6 @@ internal static partial class GameSceneBuilder
         part.Speed = design.Speed;
         part.HitPoints = design.HitPoints;
         part.ExplosionColor = EnemyPalette.ExplosionColour(design.Colour);
-        part.TemplateIndex = index;
         t.AddComponent(part);
         return t;
     }

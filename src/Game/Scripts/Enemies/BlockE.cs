@@ -62,8 +62,6 @@ internal sealed class BlockE : Enemy
         var b = CreateHalf<BlockE>(new Vector3(centre.X + quarter, centre.Y, 0));
         a.Heading = VerticalDirection.Up;
         b.Heading = VerticalDirection.Up;
-        a.TemplateIndex = TemplateIndex;
-        b.TemplateIndex = TemplateIndex;
         ScaleHalves(a, b, scale);
         return (a, b);
     }

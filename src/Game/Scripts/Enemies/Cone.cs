@@ -183,11 +183,9 @@ internal sealed class Cone : Enemy
         a.MovesRight = false;
         a.Up = true;
         a.StartPosition = StartPosition;
-        a.TemplateIndex = TemplateIndex;
         var b = CreateHalf<Cone>(at);
         b.Up = true;
         b.StartPosition = StartPosition;
-        b.TemplateIndex = TemplateIndex;
         ScaleHalves(a, b, scale);
         return (a, b);
     }

@@ -39,10 +39,10 @@ internal abstract class Enemy : Component
     public Vector2 BodySize { get; protected set; }
     public int HitPoints;
     public ArenaPlacement Placement { get; protected set; }
-    public EnemySize Size;
-    public int TemplateIndex;
-    public GameObject? SourceTemplate;
-    public bool StartsLeftward;
+    public EnemySize Size { get; private set; }
+    /// <summary>The template this enemy was copied from; its halves are copied from it too.</summary>
+    public GameObject? SourceTemplate { get; private set; }
+    public bool StartsLeftward { get; private set; }
     public bool WasHit { get; private set; }
 
     /// <summary>Hit log lines are built once, so a hit allocates nothing, from this many hit points left upwards.</summary>
@@ -56,6 +56,20 @@ internal abstract class Enemy : Component
     protected GameManager? Controller => GameManager.LiveIn(Runtime);
 
     public void StartLeftward() => StartsLeftward = true;
+
+    /// <summary>
+    /// Set up by whoever copied <paramref name="template"/> to make this enemy (a wave, a crowd): the
+    /// size it is at, and whether it sets off to the left.
+    /// </summary>
+    public void SpawnedFrom(GameObject template, EnemySize size, bool leftward = false)
+    {
+        SourceTemplate = template;
+        Size = size;
+        if (leftward)
+        {
+            StartLeftward();
+        }
+    }
 
     /// <summary>Stores a size; <see cref="EnemySize.Unset"/> is ignored.</summary>
     public void ChangeSize(EnemySize size)

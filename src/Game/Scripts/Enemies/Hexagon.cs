@@ -93,10 +93,8 @@ internal sealed class Hexagon : Enemy
         var a = CreateHalf<Hexagon>(centre);
         float v = a.Speed;
         a.Velocity = new Vector3(-v, v, 0);
-        a.TemplateIndex = TemplateIndex;
         var b = CreateHalf<Hexagon>(centre);
         b.Velocity = new Vector3(v, v, 0);
-        b.TemplateIndex = TemplateIndex;
         ScaleHalves(a, b, scale);
         return (a, b);
     }

@@ -115,10 +115,8 @@ internal sealed class Star : Enemy
     {
         var a = CreateHalf<Star>(centre);
         a.Velocity = new Vector3(-a.VelocityX, a.VelocityY, 0);
-        a.TemplateIndex = TemplateIndex;
         var b = CreateHalf<Star>(centre);
         b.Velocity = new Vector3(a.VelocityX, a.VelocityY, 0);
-        b.TemplateIndex = TemplateIndex;
         ScaleHalves(a, b, scale);
         return (a, b);
     }

@@ -5,6 +5,7 @@ using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Physics;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Input;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Scripts.ShopMenu;
 
 namespace HarpoonArena.Game.Scripts;
@@ -16,8 +17,11 @@ namespace HarpoonArena.Game.Scripts;
 /// </summary>
 internal sealed partial class Player : Component
 {
-    /// <summary>The on-screen joystick the run controller hands over when its settings change.</summary>
-    public Joystick? MovementJoystick;
+    /// <summary>The run's joysticks, read from the pilot's first step on; the settings may switch which one moves it.</summary>
+    private MovementJoysticks? joysticks;
+
+    /// <summary>The on-screen joystick that moves the pilot, as the run's joysticks say now.</summary>
+    public Joystick? MovementJoystick => joysticks?.Movement;
     public SpriteRenderer? Renderer { get; private set; }
     public Body? Body { get; private set; }
     public CapsuleCollider? Collider { get; private set; }
@@ -91,7 +95,7 @@ internal sealed partial class Player : Component
         ClockMode = false;
         ExperienceForNextLevel = ExperiencePerLevel;
         ElapsedClock = 3f;
-        MovementJoystick = gm.Joysticks.Movement;
+        joysticks = gm.Joysticks;
         SetFireBoot(false);
         WeaponFlash?.SetActive(false);
         HitPoints = MaxHitPoints = gm.InitialHearts + ShopCatalogue.HeartsAddedAt(Preferences.Preferences.GetShopLevel(ShopTrack.Health));

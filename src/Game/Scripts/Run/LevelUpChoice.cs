@@ -23,17 +23,25 @@ internal sealed class LevelUpChoice : IScenarioLevelUp
     /// <summary>The icon sheet's first two pictures are the gem and the food; the weapons' follow.</summary>
     public const int FirstWeaponIcon = 2;
 
-    private readonly GameManager run;
+    private readonly IRunFlow run;
+    private readonly Scene scene;
     private readonly LevelUpView view;
     private readonly HudView hud;
+    private readonly Player? player;
+    private readonly GameLanguage language;
+    private readonly RunTexts texts;
     private List<WeaponKind> offered = new();
     private List<string> offeredTexts = new();
 
-    public LevelUpChoice(GameManager run, LevelUpView view, HudView hud)
+    public LevelUpChoice(IRunFlow run, Scene scene, GameSceneData data, RunTexts texts)
     {
         this.run = run;
-        this.view = view;
-        this.hud = hud;
+        this.scene = scene;
+        view = data.LevelUp;
+        hud = data.Hud;
+        player = data.Player;
+        language = data.Language;
+        this.texts = texts;
     }
 
     /// <summary>The weapons offered on the cards, top first; none when only the fallbacks are.</summary>
@@ -53,7 +61,7 @@ internal sealed class LevelUpChoice : IScenarioLevelUp
             int picked = slot;
             view.Cards[slot].Button?.AddClickListener(() => Pick(picked));
         }
-        Icons = run.Runtime.Resources.LoadAllSprites("Images/UI/WeaponIconsTileset");
+        Icons = scene.Runtime.Resources.LoadAllSprites("Images/UI/WeaponIconsTileset");
     }
 
     /// <summary>Only the harpoon's icon shows before the player picks another weapon.</summary>
@@ -67,7 +75,7 @@ internal sealed class LevelUpChoice : IScenarioLevelUp
 
     public void Open()
     {
-        var runtime = run.Runtime;
+        var runtime = scene.Runtime;
         runtime.TimeScale = 0f;
         hud.Canvas?.SetActive(false);
         view.Canvas?.SetActive(true);
@@ -85,7 +93,7 @@ internal sealed class LevelUpChoice : IScenarioLevelUp
             ShowFallback(1, 1, FoodOption);
         }
         ShowLevel();
-        UiSystem.Focus(run.GameObject.Scene, FirstCard, GameManager.ScreenArmingSeconds);
+        UiSystem.Focus(scene, FirstCard, GameManager.ScreenArmingSeconds);
     }
 
     void IScenarioLevelUp.Offer(List<WeaponKind> kinds) => offered = kinds;
@@ -95,15 +103,15 @@ internal sealed class LevelUpChoice : IScenarioLevelUp
     {
         if (slot < offered.Count)
         {
-            WeaponManager.LiveIn(run.Runtime)?.UpgradeWeapon(offered[slot]);
+            WeaponManager.LiveIn(scene.Runtime)?.UpgradeWeapon(offered[slot]);
         }
         else if (offered.Count == 0 && slot == 0)
         {
-            run.Player?.AddDiamonds(1);
+            player?.AddDiamonds(1);
         }
         else if (offered.Count == 0 && slot == 1)
         {
-            run.Player?.AddHitPoints(1);
+            player?.AddHitPoints(1);
         }
         Close();
     }
@@ -116,9 +124,9 @@ internal sealed class LevelUpChoice : IScenarioLevelUp
     /// <summary>The HUD's level label.</summary>
     public void ShowLevel()
     {
-        if (hud.LevelText != null && run.Player != null)
+        if (hud.LevelText != null && player != null)
         {
-            hud.LevelText.Text = run.Texts[RunText.LevelBadgePrefix] + run.Player.Level.ToString(CultureInfo.InvariantCulture);
+            hud.LevelText.Text = texts[RunText.LevelBadgePrefix] + player.Level.ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -128,8 +136,8 @@ internal sealed class LevelUpChoice : IScenarioLevelUp
         if (slot < offered.Count)
         {
             var kind = offered[slot];
-            int level = WeaponManager.LiveIn(run.Runtime)?.LevelOf(kind) ?? 0;
-            SetCardText(card, names[(int)kind], offeredTexts[slot], RunTexts.LevelBadge(level, run.Language));
+            int level = WeaponManager.LiveIn(scene.Runtime)?.LevelOf(kind) ?? 0;
+            SetCardText(card, names[(int)kind], offeredTexts[slot], RunTexts.LevelBadge(level, language));
             SetCardIcon(card, (int)kind + FirstWeaponIcon);
             return;
         }
@@ -179,12 +187,12 @@ internal sealed class LevelUpChoice : IScenarioLevelUp
 
     private void Close()
     {
-        var weapons = WeaponManager.LiveIn(run.Runtime);
+        var weapons = WeaponManager.LiveIn(scene.Runtime);
         if (weapons != null && hud.WeaponIcons.Count > 0)
         {
             var origin = hud.WeaponIcons[0].Position;
             // The icons keep their distance as the HUD size grows them.
-            float spacing = WeaponIconSpacing * (run.GameObject.Scene.FindFirst<UI.HudScaler>()?.Scale ?? 1f);
+            float spacing = WeaponIconSpacing * (scene.FindFirst<UI.HudScaler>()?.Scale ?? 1f);
             var owned = weapons.OwnedWeapons;
             for (int k = 1; k < owned.Count; k++)
             {
@@ -193,7 +201,7 @@ internal sealed class LevelUpChoice : IScenarioLevelUp
                 icon.Position = new Vector3(origin.X + spacing * k, origin.Y, 0);
             }
         }
-        run.Player?.ResetJoystick();
+        player?.ResetJoystick();
         run.ComeBackFromChoice();
         if (run.RunState != RunState.GameOver)
         {
@@ -208,6 +216,6 @@ internal sealed class LevelUpChoice : IScenarioLevelUp
             card.Image?.GameObject.SetActive(true);
         }
         view.Canvas?.SetActive(false);
-        UiSystem.Focus(run.GameObject.Scene, null);
+        UiSystem.Focus(scene, null);
     }
 }

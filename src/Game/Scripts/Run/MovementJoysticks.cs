@@ -7,13 +7,11 @@ namespace HarpoonArena.Game.Scripts.Run;
 internal sealed class MovementJoysticks
 {
     private readonly Scene scene;
-    private readonly Player? player;
     private readonly GameObject? fixedJoystick, floatingJoystick;
 
-    public MovementJoysticks(Scene scene, Player? player, HudView hud)
+    public MovementJoysticks(Scene scene, HudView hud)
     {
         this.scene = scene;
-        this.player = player;
         fixedJoystick = hud.FixedJoystick;
         floatingJoystick = hud.FloatingJoystick;
     }
@@ -21,6 +19,7 @@ internal sealed class MovementJoysticks
     /// <summary>The stored preference: 1 for the fixed joystick, 0 for the floating one.</summary>
     public int JoystickValue { get; private set; }
 
+    /// <summary>The joystick that moves the player now; the player reads it each step.</summary>
     public Joystick? Movement { get; private set; }
 
     public bool UsesFixed => JoystickValue != 0;
@@ -39,10 +38,6 @@ internal sealed class MovementJoysticks
         JoystickValue = useFixed ? 1 : 0;
         Movement?.Reset();
         Show(useFixed);
-        if (player != null)
-        {
-            player.MovementJoystick = Movement;
-        }
         scene.FindFirst<UI.OnScreenControls>()?.UseJoystick(Movement);
     }
 

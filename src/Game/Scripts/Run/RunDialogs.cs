@@ -1,3 +1,4 @@
+using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Scripts.MainMenu;
 using HarpoonArena.Game.Scripts.OptionsMenu;
@@ -14,19 +15,31 @@ namespace HarpoonArena.Game.Scripts.Run;
 /// </summary>
 internal sealed class RunDialogs
 {
-    private readonly GameManager run;
+    private readonly IRunFlow run;
+    private readonly Scene scene;
     private readonly PauseView pause;
     private readonly SettingsOverlayView settings;
     private readonly HudView hud;
+    private readonly Player? player;
+    private readonly GameLanguage language;
+    private readonly Jetpack jetpack;
+    private readonly LevelUpChoice levelUp;
+    private readonly RunOutcome outcome;
     // The demo's time scale while the window is in the background (it stands still, with no pause screen).
     private float? timeScaleBeforeAway;
 
-    public RunDialogs(GameManager run, GameSceneData data)
+    public RunDialogs(IRunFlow run, Scene scene, GameSceneData data, Jetpack jetpack, LevelUpChoice levelUp, RunOutcome outcome)
     {
         this.run = run;
+        this.scene = scene;
         pause = data.Pause;
         settings = data.Settings;
         hud = data.Hud;
+        player = data.Player;
+        language = data.Language;
+        this.jetpack = jetpack;
+        this.levelUp = levelUp;
+        this.outcome = outcome;
     }
 
     public bool IsPaused => pause.Canvas?.ActiveSelf ?? false;
@@ -55,25 +68,25 @@ internal sealed class RunDialogs
         settings.Canvas?.SetActive(false);
         pause.Options?.AddClickListener(OpenSettings);
         settings.Back?.AddClickListener(CloseSettings);
-        MenuText.Set(pause.Options, SettingsTexts.Get("Options", run.Language));
-        MenuText.Set(settings.Back, SettingsTexts.Get("Back", run.Language));
-        MenuText.Set(settings.Title, SettingsTexts.Get("Title", run.Language));
+        MenuText.Set(pause.Options, SettingsTexts.Get("Options", language));
+        MenuText.Set(settings.Back, SettingsTexts.Get("Back", language));
+        MenuText.Set(settings.Title, SettingsTexts.Get("Title", language));
     }
 
     public void Pause()
     {
-        run.Runtime.TimeScale = 0f;
+        scene.Runtime.TimeScale = 0f;
         hud.Canvas?.SetActive(false);
         pause.Canvas?.SetActive(true);
-        run.Jetpack.Stop();
-        UiSystem.Focus(run.GameObject.Scene, pause.Resume);
+        jetpack.Stop();
+        UiSystem.Focus(scene, pause.Resume);
     }
 
     /// <summary>Holds the run (after its first step); only the time stops, so the run goes on from there unchanged.</summary>
     public void HoldStart()
     {
         IsHeldAtStart = true;
-        run.Runtime.TimeScale = 0f;
+        scene.Runtime.TimeScale = 0f;
     }
 
     /// <summary>Starts a held run; a pause opened meanwhile keeps it stopped until it is resumed.</summary>
@@ -86,18 +99,18 @@ internal sealed class RunDialogs
         IsHeldAtStart = false;
         if (!IsPaused && !SettingsOpen)
         {
-            run.Runtime.TimeScale = 1f;
+            scene.Runtime.TimeScale = 1f;
         }
     }
 
     public void Resume()
     {
         IsHeldAtStart = false;
-        run.Runtime.TimeScale = 1f;
+        scene.Runtime.TimeScale = 1f;
         hud.Canvas?.SetActive(true);
         pause.Canvas?.SetActive(false);
         Question?.Close();
-        UiSystem.Focus(run.GameObject.Scene, null);
+        UiSystem.Focus(scene, null);
     }
 
     /// <summary>The Escape key (or the gamepad's back button): pauses a run being played, resumes a paused one.</summary>
@@ -124,7 +137,7 @@ internal sealed class RunDialogs
     /// <summary>Going to the background pauses the run; coming back changes nothing. The demo only stands still while away.</summary>
     public void ApplicationPaused(bool paused)
     {
-        if (Demo.DemoMode.IsPlaying(run.Runtime))
+        if (Demo.DemoMode.IsPlaying(scene.Runtime))
         {
             StandStillWhileAway(paused);
         }
@@ -136,7 +149,7 @@ internal sealed class RunDialogs
 
     private void StandStillWhileAway(bool away)
     {
-        var runtime = run.Runtime;
+        var runtime = scene.Runtime;
         if (away && timeScaleBeforeAway == null)
         {
             timeScaleBeforeAway = runtime.TimeScale;
@@ -155,19 +168,19 @@ internal sealed class RunDialogs
     /// </summary>
     private bool CanPauseNow =>
         (run.RunState == RunState.Playing || run.RunState == RunState.Countdown) &&
-        !run.LevelUpChoice.IsOpen &&
+        !levelUp.IsOpen &&
         !IsPaused &&
         !SettingsOpen;
 
     /// <summary>Exit or Restart run on the pause screen: first the question, with the run's diamonds that would be lost.</summary>
     private void AskLeaveRun(LeaveRunChoice choice) =>
-        Question?.Ask(choice, run.Player?.DiamondsThisRun ?? 0, run.Language);
+        Question?.Ask(choice, player?.DiamondsThisRun ?? 0, language);
 
     private void ConfirmLeaveRun()
     {
         var choice = Question?.Asked ?? LeaveRunChoice.Exit;
         Question?.Close();
-        run.Outcome.KeepLeftRun();
+        outcome.KeepLeftRun();
         if (choice == LeaveRunChoice.Restart)
         {
             // A fresh scene: the run starts over on the same map, its diamonds not saved, as on leaving.
@@ -184,13 +197,13 @@ internal sealed class RunDialogs
     {
         var asked = Question?.Asked == LeaveRunChoice.Restart ? pause.Restart : pause.Exit;
         Question?.Close();
-        UiSystem.Focus(run.GameObject.Scene, asked);
+        UiSystem.Focus(scene, asked);
     }
 
     /// <summary>Leaving from the pause screen: the run's diamonds are not saved.</summary>
     private void ExitRun()
     {
-        var runtime = run.Runtime;
+        var runtime = scene.Runtime;
         runtime.LoadScene(GameScenes.Main);
         if (runtime.TimeScale == 0f)
         {
@@ -209,7 +222,7 @@ internal sealed class RunDialogs
         pause.Canvas!.SetActive(false);
         settings.Canvas.SetActive(true);
         settings.Panel?.ShowPage(0);
-        UiSystem.Focus(run.GameObject.Scene, settings.Panel?.Tabs.FirstOrDefault());
+        UiSystem.Focus(scene, settings.Panel?.Tabs.FirstOrDefault());
     }
 
     /// <summary>Closes the settings; a rebinding still waiting is cancelled, and the pause screen's options button has the focus.</summary>
@@ -226,6 +239,6 @@ internal sealed class RunDialogs
         }
         settings.Canvas!.SetActive(false);
         pause.Canvas?.SetActive(true);
-        UiSystem.Focus(run.GameObject.Scene, pause.Options);
+        UiSystem.Focus(scene, pause.Options);
     }
 }

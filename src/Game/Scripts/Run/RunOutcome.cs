@@ -1,3 +1,4 @@
+using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Replays;
 using HarpoonArena.Game.Scripts.Preferences;
@@ -18,17 +19,31 @@ internal sealed class RunOutcome
     /// <summary>The highest map index; clearing it unlocks nothing.</summary>
     private const int LastMap = MapCatalogue.MapCount - 1;
 
-    private readonly GameManager run;
+    private readonly IRunFlow run;
+    private readonly Scene scene;
     private readonly GameSceneData data;
+    private readonly Simulation.RunStats stats;
+    private readonly RunClock clock;
+    private readonly RunMusic music;
+    private readonly LevelUpChoice levelUp;
+    private readonly WaveDirector waves;
+    private readonly RunPickups pickups;
     private ReplayHeader? runStart;
     private bool keepReplayAtFrameEnd;
     private bool watchedToItsEnd;
     private bool summaryOnly;
 
-    public RunOutcome(GameManager run, GameSceneData data)
+    public RunOutcome(IRunFlow run, Scene scene, GameSceneData data, Simulation.RunStats stats, RunClock clock, RunMusic music, LevelUpChoice levelUp, WaveDirector waves, RunPickups pickups)
     {
         this.run = run;
+        this.scene = scene;
         this.data = data;
+        this.stats = stats;
+        this.clock = clock;
+        this.music = music;
+        this.levelUp = levelUp;
+        this.waves = waves;
+        this.pickups = pickups;
     }
 
     /// <summary>What the ended run did to its map's records; none before the end and in a replay being watched.</summary>
@@ -44,7 +59,7 @@ internal sealed class RunOutcome
     public bool PlayedByAutoPilot { get; private set; }
 
     /// <summary>The run is a replay being watched: nothing it does is saved as the player's.</summary>
-    public bool IsReplay => run.Runtime.Playback != null;
+    public bool IsReplay => scene.Runtime.Playback != null;
 
     public void HandOverToAutoPilot() => PlayedByAutoPilot = true;
 
@@ -78,20 +93,20 @@ internal sealed class RunOutcome
     }
 
     /// <summary>The daily run this run is, if it is one (never while a replay is watched).</summary>
-    public Daily.DailyRun? DailyRun => Daily.DailyPlay.Of(run.Runtime);
+    public Daily.DailyRun? DailyRun => Daily.DailyPlay.Of(scene.Runtime);
 
     public void NoteRunStart(int map, bool fixedJoystick)
     {
-        if (run.Runtime.Recording is { } recording)
+        if (scene.Runtime.Recording is { } recording)
         {
-            runStart = new ReplayHeader(GameRules.Version, run.Runtime.Seed, recording.StartState, map, ShopLevels.Stored(), fixedJoystick, false);
+            runStart = new ReplayHeader(GameRules.Version, scene.Runtime.Seed, recording.StartState, map, ShopLevels.Stored(), fixedJoystick, false);
         }
     }
 
     /// <summary>The replay of the scene so far; none for a replay being watched or a recording grown too long.</summary>
     public Replay? RecordedReplay()
     {
-        var recording = run.Runtime.Recording;
+        var recording = scene.Runtime.Recording;
         if (runStart == null || recording == null || recording.Overflowed)
         {
             return null;
@@ -104,9 +119,9 @@ internal sealed class RunOutcome
     {
         data.GameOver.Canvas?.SetActive(true);
         data.Hud.Canvas?.SetActive(false);
-        UiSystem.Focus(run.GameObject.Scene, data.GameOver.Retry, GameManager.ScreenArmingSeconds);
-        run.Music.StopAtEnd();
-        SoundManager.LiveIn(run.Runtime)?.PlaySound(SoundEffectNames.Grunt);
+        UiSystem.Focus(scene, data.GameOver.Retry, GameManager.ScreenArmingSeconds);
+        music.StopAtEnd();
+        SoundManager.LiveIn(scene.Runtime)?.PlaySound(SoundEffectNames.Grunt);
         SaveDiamondsUnlessDaily();
         EndStory(cleared: false);
     }
@@ -115,10 +130,10 @@ internal sealed class RunOutcome
     public void ShowCleared()
     {
         data.Cleared.Canvas?.SetActive(true);
-        UiSystem.Focus(run.GameObject.Scene, data.Cleared.Maps, GameManager.ScreenArmingSeconds);
-        if (run.Music.StopAtEnd())
+        UiSystem.Focus(scene, data.Cleared.Maps, GameManager.ScreenArmingSeconds);
+        if (music.StopAtEnd())
         {
-            SoundManager.LiveIn(run.Runtime)?.PlaySound(SoundEffectNames.MapCleared);
+            SoundManager.LiveIn(scene.Runtime)?.PlaySound(SoundEffectNames.MapCleared);
         }
         SaveDiamondsUnlessDaily();
         int next = run.SelectedMap + 1;
@@ -126,8 +141,8 @@ internal sealed class RunOutcome
         {
             Preferences.Preferences.SetUnlockedMaps(next);
         }
-        run.WaveDirector.DestroyEnemies();
-        run.Pickups.DestroyExperienceOrbs();
+        waves.DestroyEnemies();
+        pickups.DestroyExperienceOrbs();
         EndStory(cleared: true);
     }
 
@@ -143,7 +158,7 @@ internal sealed class RunOutcome
     /// <summary>Adds the diamonds collected in this run to the stored total.</summary>
     public void SaveDiamonds()
     {
-        int collected = run.Player?.DiamondsThisRun ?? 0;
+        int collected = data.Player?.DiamondsThisRun ?? 0;
         // Saturates below the largest int, which reads as 0: a huge balance must not wrap to nothing.
         int total = (int)Math.Min((long)Preferences.Preferences.GetDiamonds() + collected, int.MaxValue - 1);
         Preferences.Preferences.SetDiamonds(total);
@@ -159,13 +174,13 @@ internal sealed class RunOutcome
         if (!IsReplay)
         {
             Records = DailyRun is { } daily
-                ? DailyRecords.Submit(Daily.DailyPlay.PlayersStore(run.Runtime), daily.Day, run.RunClock.Elapsed, run.Player?.Level ?? 0, run.Player?.DiamondsThisRun ?? 0)
-                : RunRecords.Submit(run.SelectedMap, run.RunClock.Elapsed, run.Player?.Level ?? 0, cleared);
+                ? DailyRecords.Submit(Daily.DailyPlay.PlayersStore(scene.Runtime), daily.Day, clock.Elapsed, data.Player?.Level ?? 0, data.Player?.DiamondsThisRun ?? 0)
+                : RunRecords.Submit(run.SelectedMap, clock.Elapsed, data.Player?.Level ?? 0, cleared);
             keepReplayAtFrameEnd = true;
         }
-        Summary = RunSummary.RunSummary.Of(run, cleared) with { Daily = DailyRun != null };
-        bool canWatch = !IsReplay && run.Runtime.Recording is { Overflowed: false };
-        SummaryView(cleared)?.Show(Summary, run.Language, run.LevelUpChoice.Icons, canWatch);
+        Summary = RunSummary.RunSummary.Of(run.SelectedMap, cleared, clock.Elapsed, data.Player, stats, Records) with { Daily = DailyRun != null };
+        bool canWatch = !IsReplay && scene.Runtime.Recording is { Overflowed: false };
+        SummaryView(cleared)?.Show(Summary, data.Language, levelUp.Icons, canWatch);
     }
 
     /// <summary>At the end of the frame that ended the run: its replay is kept.</summary>
@@ -178,8 +193,8 @@ internal sealed class RunOutcome
         keepReplayAtFrameEnd = false;
         if (RecordedReplay() is { } replay)
         {
-            var kept = replay with { Ending = ReplayEnding.Of(run.Runtime) };
-            var keeper = ReplayKeeper.For(run.Runtime);
+            var kept = replay with { Ending = ReplayEnding.Of(scene.Runtime) };
+            var keeper = ReplayKeeper.For(scene.Runtime);
             if (DailyRun is { } daily && !PlayedByAutoPilot)
             {
                 keeper.KeepDaily(kept, daily.Day, best: Records?.NewTime ?? false);
@@ -194,15 +209,15 @@ internal sealed class RunOutcome
     /// <summary>At the end of the frame a watched replay ran out: its run is compared with the recorded one, and the end screen says how it went.</summary>
     public void JudgeWatchedReplayOnce()
     {
-        if (watchedToItsEnd || run.Runtime.Playback is not { Finished: true } || ReplayViewing.Watching(run.Runtime) is not { } replay)
+        if (watchedToItsEnd || scene.Runtime.Playback is not { Finished: true } || ReplayViewing.Watching(scene.Runtime) is not { } replay)
         {
             return;
         }
         watchedToItsEnd = true;
-        Verdict = ReplayVerdict.Of(replay, run.Runtime);
+        Verdict = ReplayVerdict.Of(replay, scene.Runtime);
         if (Summary != null)
         {
-            SummaryView(Summary.Cleared)?.ShowVerdict(ReplayScreen.ReplayTexts.Verdict(Verdict, run.Language));
+            SummaryView(Summary.Cleared)?.ShowVerdict(ReplayScreen.ReplayTexts.Verdict(Verdict, data.Language));
         }
     }
 
@@ -215,7 +230,7 @@ internal sealed class RunOutcome
     {
         if (!IsReplay && Summary == null && RecordedReplay() is { } replay)
         {
-            ReplayKeeper.For(run.Runtime).KeepLeftRun(replay);
+            ReplayKeeper.For(scene.Runtime).KeepLeftRun(replay);
         }
     }
 
@@ -227,12 +242,12 @@ internal sealed class RunOutcome
     {
         Summary = summary;
         summaryOnly = true;
-        run.Runtime.TimeScale = 0f;
-        run.Music.StopAtEnd();
+        scene.Runtime.TimeScale = 0f;
+        music.StopAtEnd();
         data.Hud.Canvas?.SetActive(false);
         (summary.Cleared ? data.Cleared.Canvas : data.GameOver.Canvas)?.SetActive(true);
-        SummaryView(summary.Cleared)?.Show(summary, run.Language, run.LevelUpChoice.Icons, canWatch: ReplayKeeper.For(run.Runtime).Last != null);
-        UiSystem.Focus(run.GameObject.Scene, summary.Cleared ? data.Cleared.Maps : data.GameOver.Retry);
+        SummaryView(summary.Cleared)?.Show(summary, data.Language, levelUp.Icons, canWatch: ReplayKeeper.For(scene.Runtime).Last != null);
+        UiSystem.Focus(scene, summary.Cleared ? data.Cleared.Maps : data.GameOver.Retry);
     }
 
     private RunSummary.RunSummaryView? SummaryView(bool cleared) => cleared ? data.Cleared.Summary : data.GameOver.Summary;

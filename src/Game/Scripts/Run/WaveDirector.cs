@@ -290,22 +290,16 @@ internal sealed class WaveDirector : IScenarioWaves
         switch (size)
         {
             case EnemySize.Small:
-                enemy.Size = EnemySize.Small;
                 go.LocalScale = new Vector3(scale.X * 0.25f, scale.Y * 0.25f, 1f);
                 break;
             case EnemySize.Medium:
-                enemy.Size = EnemySize.Medium;
                 go.LocalScale = new Vector3(scale.X * 0.5f, scale.Y * 0.5f, 1f);
                 break;
             default:
-                enemy.Size = EnemySize.Big;
+                size = EnemySize.Big;
                 break;
         }
-        enemy.SourceTemplate = template;
-        if (startLeft)
-        {
-            enemy.StartsLeftward = true;
-        }
+        enemy.SpawnedFrom(template, size, startLeft);
         enemies.Add(go);
     }
 

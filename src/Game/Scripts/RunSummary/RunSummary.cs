@@ -25,21 +25,21 @@ internal sealed record RunSummary(
     /// <summary>The run was a daily run: its diamonds are not paid into the shop, and its records are the day's.</summary>
     public bool Daily { get; init; }
 
-    /// <summary>The figures of the run a controller has just ended, read from its own counters.</summary>
-    public static RunSummary Of(GameManager controller, bool cleared)
+    /// <summary>The figures of a run that has just ended on <paramref name="map"/>, read from the run's counters.</summary>
+    public static RunSummary Of(int map, bool cleared, float elapsed, Player? player, Simulation.RunStats stats, RecordOutcome? records)
     {
-        var weapons = controller.Stats.KillsByWeapon.OrderByDescending(p => p.Value).ThenBy(p => p.Key).ToList();
-        var kinds = controller.Stats.DestroyedByKind.OrderByDescending(p => p.Value).ThenBy(p => p.Key).ToList();
+        var weapons = stats.KillsByWeapon.OrderByDescending(p => p.Value).ThenBy(p => p.Key).ToList();
+        var kinds = stats.DestroyedByKind.OrderByDescending(p => p.Value).ThenBy(p => p.Key).ToList();
         return new RunSummary(
-            controller.SelectedMap,
+            map,
             cleared,
-            controller.RunClock.Elapsed,
-            controller.Player?.Level ?? 0,
+            elapsed,
+            player?.Level ?? 0,
             kinds,
             weapons,
-            controller.Player?.DiamondsThisRun ?? 0,
+            player?.DiamondsThisRun ?? 0,
             Preferences.Preferences.GetDiamonds(),
-            controller.Outcome.Records,
+            records,
             NextUpgrade.Cheapest(ShopLevels.Stored()));
     }
 
