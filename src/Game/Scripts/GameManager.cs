@@ -94,7 +94,6 @@ internal sealed class GameManager : Component, IRunFlow
     internal GameSceneData SceneData => data;
     public Player? Player => data.Player;
     public GameObject? PlayerObject => data.Player?.GameObject;
-    public int InitialHearts => StartingHearts;
     internal GameLanguage Language => data.Language;
     internal EnemyTemplates EnemyTemplates => data.Enemies;
     public GameObject? CanvasPause => data.Pause.Canvas;

@@ -63,7 +63,7 @@ internal static class GameHudData
         {
             Background = health.Back, Foreground = health.Fill, BackgroundSecondRow = secondRow.Back, ForegroundSecondRow = secondRow.Fill,
         });
-        float rise = ColumnRiseFor(GameManager.StartingHearts + ShopCatalogue.HeartsAddedAt(Scripts.Preferences.Preferences.GetShopLevel(ShopTrack.Health)));
+        float rise = ColumnRiseFor(ShopCatalogue.HeartsAt(Scripts.Preferences.Preferences.GetShopLevel(ShopTrack.Health)));
         var exp = Gauge(scene, topLeft, "ExpUI", ExpBar + new Vector3(0, rise, 0), 0.9f, resources, SpritePaths.ExpFrame, SpritePaths.ExpFill,
             new Vector3(SpriteLayout.ExpFillInsetX / 100f, 0, 0));
         var expUi = exp.Owner.AddComponent(new ExperienceGauge { Background = exp.Back, Foreground = exp.Fill });

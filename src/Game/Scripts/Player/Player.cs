@@ -98,7 +98,7 @@ internal sealed partial class Player : Component
         joysticks = gm.Joysticks;
         SetFireBoot(false);
         WeaponFlash?.SetActive(false);
-        HitPoints = MaxHitPoints = gm.InitialHearts + ShopCatalogue.HeartsAddedAt(Preferences.Preferences.GetShopLevel(ShopTrack.Health));
+        HitPoints = MaxHitPoints = ShopCatalogue.HeartsAt(Preferences.Preferences.GetShopLevel(ShopTrack.Health));
         gm.ShowHitPoints(HitPoints);
         WalkSpeed = Speed + ShopCatalogue.SpeedAddedAt(Preferences.Preferences.GetShopLevel(ShopTrack.Speed));
     }

@@ -33,6 +33,9 @@ internal static class ShopCatalogue
     /// <summary>The hearts a health level adds to the ones every run starts with: one per level.</summary>
     public static int HeartsAddedAt(int level) => level;
 
+    /// <summary>The pilot's hearts at the start of a run, with the health track at <paramref name="level"/>.</summary>
+    public static int HeartsAt(int level) => GameManager.StartingHearts + HeartsAddedAt(level);
+
     /// <summary>What a speed level adds to the pilot's walking speed.</summary>
     public static float SpeedAddedAt(int level) => SpeedPerLevel * level;
 

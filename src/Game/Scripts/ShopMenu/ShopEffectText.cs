@@ -30,7 +30,7 @@ internal static class ShopEffectText
     // The game runs without culture data, so the Spanish decimal comma is written by hand.
     private static string Figure(ShopTrack track, int level, GameLanguage language) => track switch
     {
-        ShopTrack.Health => (GameManager.StartingHearts + ShopCatalogue.HeartsAddedAt(level)).ToString(CultureInfo.InvariantCulture),
+        ShopTrack.Health => ShopCatalogue.HeartsAt(level).ToString(CultureInfo.InvariantCulture),
         ShopTrack.Speed => (Player.BaseSpeed + ShopCatalogue.SpeedAddedAt(level)).ToString("0", CultureInfo.InvariantCulture),
         ShopTrack.Jetpack => ShopCatalogue.JetpackSecondsAt(level).ToString("0.0", CultureInfo.InvariantCulture).Replace('.', language == GameLanguage.Spanish ? ',' : '.') + " s",
         // Spanish writes a space before the percent sign.

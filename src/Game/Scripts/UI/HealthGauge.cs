@@ -33,7 +33,7 @@ internal sealed class HealthGauge : Component
         ForegroundRenderer = Foreground?.GetComponent<SpriteRenderer>();
         BackgroundSecondRowRenderer = BackgroundSecondRow?.GetComponent<SpriteRenderer>();
         ForegroundSecondRowRenderer = ForegroundSecondRow?.GetComponent<SpriteRenderer>();
-        unlockedCells = GameManager.LiveIn(Runtime)!.InitialHearts + ShopCatalogue.HeartsAddedAt(Preferences.Preferences.GetShopLevel(ShopTrack.Health));
+        unlockedCells = ShopCatalogue.HeartsAt(Preferences.Preferences.GetShopLevel(ShopTrack.Health));
         ResizeBackground();
         ShowHitPoints(unlockedCells);
     }
