@@ -47,7 +47,7 @@ internal sealed class CrowdShowcase : Component
         scenario = new RunScenario(manager).AtRunTime(Moment);
         Crowd.HoldOffSpawning(manager);
         // Nobody plays: the pilot must outlast the crowd for the scene to stay the busiest.
-        manager.Player.MaxHitPoints = manager.Player.HitPoints = int.MaxValue / 2;
+        manager.Player.GiveEndlessHitPoints();
         foreach (var kind in WeaponKinds.All)
         {
             weapons.UpgradeWeapon(kind);

@@ -22,14 +22,14 @@ internal sealed class RunScreenShowcase : Component
         {
             return;
         }
-        new RunScenario(gm).WithoutWaves();
+        var scenario = new RunScenario(gm).WithoutWaves();
         if (Screen == ShowcasedRunScreen.GameOver)
         {
-            gm.Player.DiamondsThisRun = 0;
+            scenario.PilotDiamonds(0);
             gm.SetGameOver();
             return;
         }
-        gm.Player.DiamondsThisRun = ShownDiamonds;
+        scenario.PilotDiamonds(ShownDiamonds);
         gm.ShowDiamonds(ShownDiamonds);
         gm.Dialogs.EscapePressed();
         if (Screen == ShowcasedRunScreen.LeaveRunQuestion)

@@ -57,7 +57,7 @@ internal static class RunSimulator
             runtime.Frame(Runtime.FixedDeltaTime);
             if (GameManager.LiveIn(runtime)?.Player is { } pilotBody)
             {
-                pilotBody.HitPoints = pilotBody.MaxHitPoints = int.MaxValue / 2;
+                pilotBody.GiveEndlessHitPoints();
             }
         }
         var pilot = autoplay ? new AutoPilot() : null;

@@ -15,7 +15,7 @@ namespace HarpoonArena.Game.Scripts;
 /// the jetpack by moving its position directly, and stays inside the arena limits. Its contacts and
 /// progress, and its collision with blocks, are in the partial files beside this one.
 /// </summary>
-internal sealed partial class Player : Component
+internal sealed partial class Player : Component, IScenarioPilot
 {
     /// <summary>The run's joysticks, read from the pilot's first step on; the settings may switch which one moves it.</summary>
     private MovementJoysticks? joysticks;
@@ -43,7 +43,7 @@ internal sealed partial class Player : Component
     public float Gravity { get; private set; } = 6f;
     public bool IsJetpackOn { get; private set; }
 
-    // Hit points, level, experience, block contacts and diamonds are also seeded by tests and showcases.
+    // Hit points, level, experience, block contacts and diamonds are set by the pilot alone (and by a scenario, through its seam).
     public int HitPoints { get; internal set; }
     public int MaxHitPoints { get; internal set; }
     public float SecondsSinceHeartBeat { get; private set; }
@@ -274,6 +274,26 @@ internal sealed partial class Player : Component
         }
         SecondsSinceFlash = 0;
     }
+
+    /// <summary>Hit points that never run out, from now on: a run nobody plays must not end for the pilot (a simulation, a showcase).</summary>
+    public void GiveEndlessHitPoints() => HitPoints = MaxHitPoints = EndlessHitPoints;
+
+    /// <summary>Far more than any run's hits take, and far from overflowing when a heart is added.</summary>
+    private const int EndlessHitPoints = int.MaxValue / 2;
+
+    void IScenarioPilot.SetHitPoints(int hitPoints) => HitPoints = hitPoints;
+
+    void IScenarioPilot.SetMaxHitPoints(int maxHitPoints) => MaxHitPoints = maxHitPoints;
+
+    void IScenarioPilot.SetLevel(int level) => Level = level;
+
+    void IScenarioPilot.SetExperience(int experience) => Experience = experience;
+
+    void IScenarioPilot.SetDiamondsThisRun(int diamonds) => DiamondsThisRun = diamonds;
+
+    void IScenarioPilot.LeaveTheFloor() => OnFloor = false;
+
+    void IScenarioPilot.TouchNothing() => OnFloor = OnTop = OnLeft = OnRight = false;
 
     /// <summary>Drops any touch the joystick was following (when the level-up choice closes).</summary>
     public void ResetJoystick() => MovementJoystick?.Reset();

@@ -5,8 +5,10 @@ namespace HarpoonArena.Game.Scripts.Run;
 /// <summary>
 /// Sets a run up at a moment play would take minutes to reach: the run time, the listed waves, the
 /// side of the next surprise attack, the run's timers, the luck level, the placements left until the
-/// portal, the jetpack's energy, objects made elsewhere and listed as the run's, the level-up offer. The tests and the showcase scenes arrange a run through it, so
-/// the run's own classes keep none of this setup on their surface.
+/// portal, the jetpack's energy, objects made elsewhere and listed as the run's, the level-up offer,
+/// and the pilot's hit points, level, experience, diamonds and block contacts. The tests and the
+/// showcase scenes arrange a run through it, so the run's own classes keep none of this setup on
+/// their surface.
 /// </summary>
 internal sealed class RunScenario
 {
@@ -111,4 +113,55 @@ internal sealed class RunScenario
         ((IScenarioLevelUp)run.LevelUpChoice).Offer(kinds);
         return this;
     }
+
+    /// <summary>The pilot has <paramref name="hitPoints"/> hit points (its most unchanged).</summary>
+    public RunScenario PilotHitPoints(int hitPoints)
+    {
+        ((IScenarioPilot)Pilot).SetHitPoints(hitPoints);
+        return this;
+    }
+
+    /// <summary>The pilot's most hit points are <paramref name="maxHitPoints"/>.</summary>
+    public RunScenario PilotMaxHitPoints(int maxHitPoints)
+    {
+        ((IScenarioPilot)Pilot).SetMaxHitPoints(maxHitPoints);
+        return this;
+    }
+
+    /// <summary>The pilot is at level <paramref name="level"/>.</summary>
+    public RunScenario PilotLevel(int level)
+    {
+        ((IScenarioPilot)Pilot).SetLevel(level);
+        return this;
+    }
+
+    /// <summary>The pilot has <paramref name="experience"/> experience towards its next level.</summary>
+    public RunScenario PilotExperience(int experience)
+    {
+        ((IScenarioPilot)Pilot).SetExperience(experience);
+        return this;
+    }
+
+    /// <summary>The pilot has collected <paramref name="diamonds"/> diamonds in this run.</summary>
+    public RunScenario PilotDiamonds(int diamonds)
+    {
+        ((IScenarioPilot)Pilot).SetDiamondsThisRun(diamonds);
+        return this;
+    }
+
+    /// <summary>The pilot stands on nothing (its other block contacts unchanged).</summary>
+    public RunScenario PilotOffTheFloor()
+    {
+        ((IScenarioPilot)Pilot).LeaveTheFloor();
+        return this;
+    }
+
+    /// <summary>The pilot touches no block on any side.</summary>
+    public RunScenario PilotTouchingNothing()
+    {
+        ((IScenarioPilot)Pilot).TouchNothing();
+        return this;
+    }
+
+    private Player Pilot => run.Player ?? throw new InvalidOperationException("This run has no pilot to set up.");
 }
