@@ -4,6 +4,7 @@ using HarpoonArena.Engine.Settings;
 using HarpoonArena.Game.Replays;
 using HarpoonArena.Game.Simulation;
 using HarpoonArena.Game.Tests.Support;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Replays;
 
@@ -109,23 +110,34 @@ public sealed class ReplayKeeperTests : IDisposable
         string record = Path.Combine(data, "left.replay");
         var f = new GameFixture(seed: 4, dataDirectory: data).StartRun(1);
         ReplayKeeper.For(f.Runtime).AlsoWriteTo = record;
-        f.Host.Hold(Key.Right);
-        f.Run(3);
-        f.Host.Release(Key.Right);
-        f.Host.Tap(Key.Escape);
         var pause = f.Manager.SceneData.Pause;
-        f.Host.Tap(leaving == "Exit" ? pause.Exit! : pause.Restart!);
+        Step($"walk right for three seconds, pause and press {leaving}", () =>
+        {
+            f.Host.Hold(Key.Right);
+            f.Run(3);
+            f.Host.Release(Key.Right);
+            f.Host.Tap(Key.Escape);
+            f.Host.Tap(leaving == "Exit" ? pause.Exit! : pause.Restart!);
+        });
         string hashAtLeaving = RunStateHash.Of(f.Runtime);
         long steps = f.Scene.StepCount;
 
-        f.Host.Tap(pause.LeaveRunQuestion!.ConfirmButton!);
+        var replay = Step("confirm leaving: the run's steps are in the record file, and no last run is kept", () =>
+        {
+            f.Host.Tap(pause.LeaveRunQuestion!.ConfirmButton!);
 
-        Assert.Equal(leaving == "Exit" ? GameScenes.Main : GameScenes.Game, f.Scene.Name);
-        var replay = ReplayFile.Load(record);
-        Assert.Equal(steps, replay.TotalSteps);
-        Assert.False(File.Exists(Path.Combine(data, ReplayKeeper.FolderName, "last.replay")));
-        ReplayViewing.Start(f.Runtime, replay);
-        f.Host.RunUntil(() => f.Runtime.Playback!.Finished, 10_000);
-        Assert.Equal(hashAtLeaving, RunStateHash.Of(f.Runtime));
+            Assert.Equal(leaving == "Exit" ? GameScenes.Main : GameScenes.Game, f.Scene.Name);
+            var replay = ReplayFile.Load(record);
+            Assert.Equal(steps, replay.TotalSteps);
+            Assert.False(File.Exists(Path.Combine(data, ReplayKeeper.FolderName, "last.replay")));
+            return replay;
+        });
+
+        Step("watch the record file to its end: the run is where it was left", () =>
+        {
+            ReplayViewing.Start(f.Runtime, replay);
+            f.Host.RunUntil(() => f.Runtime.Playback!.Finished, 10_000);
+            Assert.Equal(hashAtLeaving, RunStateHash.Of(f.Runtime));
+        });
     }
 }
