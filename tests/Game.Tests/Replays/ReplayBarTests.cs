@@ -69,8 +69,7 @@ public class ReplayBarTests
             Assert.True(playback.StepsPlayed > 0);
         });
 
-        // Opened and paused before any step: the view is the run's start, not the scene's raw data.
-        Step("open it again and pause it before its first step: the view shows the run's first frame", () =>
+        Step("opened again and paused before any step, the view is the run's start, not the scene's raw data", () =>
         {
             var replay = ReplayKeeper.For(f.Runtime).Last!;
             ReplayViewing.Leave(f.Runtime);
