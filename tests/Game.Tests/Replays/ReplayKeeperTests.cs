@@ -31,24 +31,31 @@ public sealed class ReplayKeeperTests : IDisposable
     public void The_last_run_is_always_kept_and_the_best_only_when_its_time_record_rises()
     {
         var store = new MemorySettingsStore();
-        long longRun = PlayAndLose(store, 6);
         string folder = Path.Combine(data, ReplayKeeper.FolderName);
         string last = Path.Combine(folder, "last.replay");
         string best = Path.Combine(folder, "best-map3.replay");
-        Assert.Equal(longRun, ReplayFile.Load(last).TotalSteps);
-        Assert.Equal(longRun, ReplayFile.Load(best).TotalSteps);
-
-        long shortRun = PlayAndLose(store, 2);
-
-        Assert.Equal(shortRun, ReplayFile.Load(last).TotalSteps);
-        Assert.Equal(longRun, ReplayFile.Load(best).TotalSteps);
-        Assert.Equal(2, ReplayFile.Load(best).Header.MapIndex);
-        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
-        if (!OperatingSystem.IsWindows())
+        long longRun = Step("lose a six-second run on map 3: it is kept as the last run and the best", () =>
         {
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(last));
-        }
+            long longRun = PlayAndLose(store, 6);
+            Assert.Equal(longRun, ReplayFile.Load(last).TotalSteps);
+            Assert.Equal(longRun, ReplayFile.Load(best).TotalSteps);
+            return longRun;
+        });
+
+        Step("lose a shorter one: it is the last run, and the best stays, in private files", () =>
+        {
+            long shortRun = PlayAndLose(store, 2);
+
+            Assert.Equal(shortRun, ReplayFile.Load(last).TotalSteps);
+            Assert.Equal(longRun, ReplayFile.Load(best).TotalSteps);
+            Assert.Equal(2, ReplayFile.Load(best).Header.MapIndex);
+            Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+            if (!OperatingSystem.IsWindows())
+            {
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(last));
+            }
+        });
     }
 
     [Fact]

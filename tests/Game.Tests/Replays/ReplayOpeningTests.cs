@@ -107,26 +107,34 @@ public sealed class ReplayOpeningTests : IDisposable
         {
             File.WriteAllBytes(file, bytes ?? ReplayFile.Encode(new GameFixture(seed: 2).StartRun(0).Manager.Outcome.RecordedReplay()!)[..^5]);
         }
-        var f = Menu();
 
-        Assert.False(ReplayOpening.Open(f.Runtime, file));
-        f.Host.Frame();
-
-        Assert.Equal(GameScenes.Replays, f.SceneName());
-        var menu = f.Controller<ReplaysMenu>();
-        Assert.Contains(reason, menu.Notice!.Text);
-        Assert.Contains("last.replay", menu.Notice.Text);
-        Assert.DoesNotContain('\n', menu.Notice.Text);
-        Assert.Null(f.Runtime.Playback);
-        if (what != "a folder")
+        Step($"opening {what} opens the Replays screen with one line naming the file and why", () =>
         {
-            Assert.False(menu.Rows[0].Interactable);
-            Assert.Contains(reason, UiBuilder.LabelOf(menu.Rows[0])!.Text);
-        }
-        var spanishMenu = Menu("es");
-        ReplayOpening.Open(spanishMenu.Runtime, file);
-        spanishMenu.Host.Frame();
-        Assert.Equal($"\"last.replay\" no se puede ver: {spanish}", spanishMenu.Controller<ReplaysMenu>().Notice!.Text);
+            var f = Menu();
+
+            Assert.False(ReplayOpening.Open(f.Runtime, file));
+            f.Host.Frame();
+
+            Assert.Equal(GameScenes.Replays, f.SceneName());
+            var menu = f.Controller<ReplaysMenu>();
+            Assert.Contains(reason, menu.Notice!.Text);
+            Assert.Contains("last.replay", menu.Notice.Text);
+            Assert.DoesNotContain('\n', menu.Notice.Text);
+            Assert.Null(f.Runtime.Playback);
+            if (what != "a folder")
+            {
+                Assert.False(menu.Rows[0].Interactable);
+                Assert.Contains(reason, UiBuilder.LabelOf(menu.Rows[0])!.Text);
+            }
+        });
+
+        Step("in Spanish the line says it in Spanish", () =>
+        {
+            var spanishMenu = Menu("es");
+            ReplayOpening.Open(spanishMenu.Runtime, file);
+            spanishMenu.Host.Frame();
+            Assert.Equal($"\"last.replay\" no se puede ver: {spanish}", spanishMenu.Controller<ReplaysMenu>().Notice!.Text);
+        });
     }
 
     [Fact]
