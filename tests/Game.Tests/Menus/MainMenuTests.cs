@@ -60,7 +60,6 @@ public class MainMenuTests
         var f = new GameFixture().Open("MainScene");
         var menu = f.Controller<MainMenuSceneManager>();
 
-        // The chosen language is shown as chosen, never as a disabled button.
         Step("press Spanish: it is stored, the menu reads Spanish and the button shows as chosen", () =>
         {
             f.Host.Tap(menu.SpanishButton!);
@@ -68,6 +67,7 @@ public class MainMenuTests
             Assert.Equal("Créditos", Screens.TextOf(menu.CreditsButton));
             Assert.True(Screens.IsChosen(menu.SpanishButton!));
             Assert.False(Screens.IsChosen(menu.EnglishButton!));
+            // The chosen language is shown as chosen, never as a disabled button.
             Assert.False(Screens.IsLocked(menu.SpanishButton!));
         });
 
@@ -112,9 +112,9 @@ public class MainMenuTests
             }
         });
 
-        // The view is 10 units high at 19:9; a window of another shape shows no sprite beyond it.
         Step("over 2000 frames every one comes in, and none is seen beyond the view", () =>
         {
+            // The view is 10 units high at 19:9; a window of another shape shows no sprite beyond it.
             float viewHalfWidth = 5f * Engine.Ui.Canvas.ReferenceWidth / Engine.Ui.Canvas.ReferenceHeight;
             for (int i = 0; i < 2000; i++)
             {

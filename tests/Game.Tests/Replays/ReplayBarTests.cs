@@ -182,8 +182,7 @@ public class ReplayBarTests
             return gm;
         });
 
-        // The scene stands for the ended run: Escape opens no pause over it, and nothing steps.
-        Step("Escape on the summary opens no pause, and nothing steps", () =>
+        Step("the scene stands for the ended run: Escape opens no pause over it, and nothing steps", () =>
         {
             f.Host.Tap(Key.Escape);
             Assert.False(gm.Dialogs.IsPaused);
