@@ -1,6 +1,7 @@
 using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Scripts;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Arena;
 
@@ -118,23 +119,26 @@ public class BlockTests
         long seed = ArenaDraws.SeedWhoseFirstDrawIs(0, 11, 5);
         foreach (bool solid in new[] { false, true })
         {
-            var run = new ArenaRun();
-            var block = run.PlaceBlock(new Vector3(-1, 1, 0), solid);
-            block.GetComponent<ArenaBlock>()!.Elapsed = ArenaBlock.Lifetime - Runtime.FixedDeltaTime * 0.5f;
-            run.Fixture.Runtime.Random.Reseed(seed);
-            run.Step();
+            Step(solid ? "a solid block ending on the food's draw leaves nothing" : "a block ending on the food's draw leaves food where it stood", () =>
+            {
+                var run = new ArenaRun();
+                var block = run.PlaceBlock(new Vector3(-1, 1, 0), solid);
+                block.GetComponent<ArenaBlock>()!.Elapsed = ArenaBlock.Lifetime - Runtime.FixedDeltaTime * 0.5f;
+                run.Fixture.Runtime.Random.Reseed(seed);
+                run.Step();
 
-            Assert.True(block.IsDestroyed);
-            if (solid)
-            {
-                Assert.Empty(run.Manager.Pickups.MapItems);
-            }
-            else
-            {
-                var food = Assert.Single(run.Manager.Pickups.MapItems);
-                Assert.Equal("Food", food.Tag);
-                Assert.Equal(-1f, food.Position.X);
-            }
+                Assert.True(block.IsDestroyed);
+                if (solid)
+                {
+                    Assert.Empty(run.Manager.Pickups.MapItems);
+                }
+                else
+                {
+                    var food = Assert.Single(run.Manager.Pickups.MapItems);
+                    Assert.Equal("Food", food.Tag);
+                    Assert.Equal(-1f, food.Position.X);
+                }
+            });
         }
     }
 }

@@ -5,6 +5,7 @@ using HarpoonArena.Game.Scenes.Game;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Items;
 using HarpoonArena.Game.Scripts.Run;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Arena;
 
@@ -107,15 +108,26 @@ public class PickupTests
     {
         var run = new ArenaRun();
         var portal = run.Scene.Instantiate(run.Manager.SceneData.Arena.Portal!, new Vector3(3, 1.5f, 0));
-        run.Step(10);
-        Assert.NotEqual(0f, portal.Rotation);
-        run.Step((int)MathF.Round(40f / Runtime.FixedDeltaTime) - 11);
-        Assert.True(portal.IsAlive);
-        run.Step(2);
-        Assert.True(portal.IsDestroyed);
-        Assert.Equal(0, run.CountOf(run.Manager.SceneData.Arena.PortalBurst));
-        Assert.Empty(run.Manager.Pickups.MapItems);
-        Assert.Empty(run.Manager.Pickups.PowerLevels);
+        Step("a portal turns from its first steps", () =>
+        {
+            run.Step(10);
+            Assert.NotEqual(0f, portal.Rotation);
+        });
+
+        Step("it is still open a step before its forty seconds", () =>
+        {
+            run.Step((int)MathF.Round(40f / Runtime.FixedDeltaTime) - 11);
+            Assert.True(portal.IsAlive);
+        });
+
+        Step("at forty seconds it closes, with no burst and nothing left", () =>
+        {
+            run.Step(2);
+            Assert.True(portal.IsDestroyed);
+            Assert.Equal(0, run.CountOf(run.Manager.SceneData.Arena.PortalBurst));
+            Assert.Empty(run.Manager.Pickups.MapItems);
+            Assert.Empty(run.Manager.Pickups.PowerLevels);
+        });
     }
 
     [Fact]
@@ -138,20 +150,26 @@ public class PickupTests
         var gm = run.Manager;
         var block = run.PlaceBlock(new Vector3(2, -1, 0));
         var gem = run.PlaceItem(gm.SceneData.Pickups.Gem!, new Vector3(2, 2, 0));
-        run.Run(2);
         var fallen = gem.GetComponent<Item>()!;
-        Assert.True(fallen.RestsOnBlock);
-        float restY = gem.Position.Y;
-        Assert.InRange(restY, -0.5f, 0f);
-        run.Run(1);
-        Assert.Equal(restY, gem.Position.Y);
+        Step("a gem dropped above a block falls onto it and rests there", () =>
+        {
+            run.Run(2);
+            Assert.True(fallen.RestsOnBlock);
+            float restY = gem.Position.Y;
+            Assert.InRange(restY, -0.5f, 0f);
+            run.Run(1);
+            Assert.Equal(restY, gem.Position.Y);
+        });
 
-        run.Weapon("Harpoon", new Vector3(1.2f, -1, 0));
-        run.Step();
-        Assert.True(block.IsDestroyed);
-        run.Run(2);
-        Assert.False(fallen.RestsOnBlock);
-        Assert.InRange(gem.Position.Y - ArenaLayout.Floor, FallingPickup.RestHeight - fallen.Speed * Runtime.FixedDeltaTime, FallingPickup.RestHeight);
+        Step("a harpoon breaks the block: the gem falls to the floor", () =>
+        {
+            run.Weapon("Harpoon", new Vector3(1.2f, -1, 0));
+            run.Step();
+            Assert.True(block.IsDestroyed);
+            run.Run(2);
+            Assert.False(fallen.RestsOnBlock);
+            Assert.InRange(gem.Position.Y - ArenaLayout.Floor, FallingPickup.RestHeight - fallen.Speed * Runtime.FixedDeltaTime, FallingPickup.RestHeight);
+        });
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Items;
 using HarpoonArena.Game.Scripts.Run;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Arena;
 
@@ -93,44 +94,47 @@ public class PlacementTests
         int solid = 0, total = 0, onEnd = 0, portals = 0, placements = 0;
         for (int minute = 1; minute <= 60; minute++)
         {
-            // Clear the arena so every minute places, then run the step that reaches the interval.
-            ClearBlocks(run);
-            new RunScenario(gm).TimerAt(gm.ArenaBlocks.PlacementTimer, gm.ArenaBlocks.PlacementTimer.Interval - Runtime.FixedDeltaTime * 0.5f);
-            int countdownBefore = gm.ArenaBlocks.PortalCountdown;
-            run.Step();
-            placements++;
-            Assert.InRange(gm.ArenaBlocks.Blocks.Count, 1, 3);
-            for (int i = 0; i < gm.ArenaBlocks.Blocks.Count; i++)
+            Step($"minute {minute}: the placement keeps its rules, with a portal if it is the third", () =>
             {
-                var p = gm.ArenaBlocks.Blocks[i].Position;
-                Assert.Equal(MathF.Round(p.X), p.X);
-                Assert.Equal(MathF.Round(p.Y), p.Y);
-                Assert.InRange(p.X, -4, 4);
-                Assert.InRange(p.Y, -2, 1);
-                for (int j = 0; j < i; j++)
+                // Clear the arena so every minute places, then run the step that reaches the interval.
+                ClearBlocks(run);
+                new RunScenario(gm).TimerAt(gm.ArenaBlocks.PlacementTimer, gm.ArenaBlocks.PlacementTimer.Interval - Runtime.FixedDeltaTime * 0.5f);
+                int countdownBefore = gm.ArenaBlocks.PortalCountdown;
+                run.Step();
+                placements++;
+                Assert.InRange(gm.ArenaBlocks.Blocks.Count, 1, 3);
+                for (int i = 0; i < gm.ArenaBlocks.Blocks.Count; i++)
                 {
-                    Assert.True(Vector3.Distance(p, gm.ArenaBlocks.Blocks[j].Position) >= 2f);
+                    var p = gm.ArenaBlocks.Blocks[i].Position;
+                    Assert.Equal(MathF.Round(p.X), p.X);
+                    Assert.Equal(MathF.Round(p.Y), p.Y);
+                    Assert.InRange(p.X, -4, 4);
+                    Assert.InRange(p.Y, -2, 1);
+                    for (int j = 0; j < i; j++)
+                    {
+                        Assert.True(Vector3.Distance(p, gm.ArenaBlocks.Blocks[j].Position) >= 2f);
+                    }
+                    float r = gm.ArenaBlocks.Blocks[i].RotationNormalized;
+                    Assert.True(r == 0 || r == 90);
+                    onEnd += r == 90 ? 1 : 0;
+                    solid += gm.ArenaBlocks.Blocks[i].GetComponent<SolidBlock>() != null ? 1 : 0;
+                    total++;
                 }
-                float r = gm.ArenaBlocks.Blocks[i].RotationNormalized;
-                Assert.True(r == 0 || r == 90);
-                onEnd += r == 90 ? 1 : 0;
-                solid += gm.ArenaBlocks.Blocks[i].GetComponent<SolidBlock>() != null ? 1 : 0;
-                total++;
-            }
-            var portal = run.Scene.FindAll<Portal>().FirstOrDefault(p => p.GameObject.IsAlive && p.Elapsed == 0);
-            if (countdownBefore == 1)
-            {
-                Assert.NotNull(portal);
-                Assert.Equal(3, gm.ArenaBlocks.PortalCountdown);
-                var spot = portal!.GameObject.Position;
-                Assert.Contains(gm.ArenaBlocks.Blocks, b => b.Position + new Vector3(0, 2.5f, 0) == spot);
-                portals++;
-            }
-            else
-            {
-                Assert.Null(portal);
-                Assert.Equal(countdownBefore - 1, gm.ArenaBlocks.PortalCountdown);
-            }
+                var portal = run.Scene.FindAll<Portal>().FirstOrDefault(p => p.GameObject.IsAlive && p.Elapsed == 0);
+                if (countdownBefore == 1)
+                {
+                    Assert.NotNull(portal);
+                    Assert.Equal(3, gm.ArenaBlocks.PortalCountdown);
+                    var spot = portal!.GameObject.Position;
+                    Assert.Contains(gm.ArenaBlocks.Blocks, b => b.Position + new Vector3(0, 2.5f, 0) == spot);
+                    portals++;
+                }
+                else
+                {
+                    Assert.Null(portal);
+                    Assert.Equal(countdownBefore - 1, gm.ArenaBlocks.PortalCountdown);
+                }
+            });
         }
         Assert.Equal(20, portals);
         Assert.InRange(solid / (float)total, 0.1f, 0.3f);

@@ -3,6 +3,7 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Game.Scenes.Game;
 using HarpoonArena.Game.Scripts;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Arena;
 
@@ -72,13 +73,16 @@ public class PlayerBlockCollisionTests
         player.GameObject.Position = new Vector3(0, 1.5f, 0);
         player.OnFloor = false;
 
-        Assert.True(run.Fixture.Host.RunUntil(() => player.OnFloor, 100));
-        Assert.Equal(block.Top.Y + ey, player.GameObject.Position.Y, 4);
-        for (int i = 0; i < 100; i++)
+        Until("the pilot, let fall above a block, lands", run.Fixture.Host, () => player.OnFloor, 100);
+        Step("the pilot stands on the block's top edge and stays there for a hundred steps", () =>
         {
-            run.Step();
             Assert.Equal(block.Top.Y + ey, player.GameObject.Position.Y, 4);
-        }
+            for (int i = 0; i < 100; i++)
+            {
+                run.Step();
+                Assert.Equal(block.Top.Y + ey, player.GameObject.Position.Y, 4);
+            }
+        });
     }
 
     [Fact]
@@ -112,20 +116,26 @@ public class PlayerBlockCollisionTests
         float ex = player.Collider!.Bounds.Extents.X;
         float stopAt = block.Left.X - ex;
         float oneStep = player.WalkSpeed * Runtime.FixedDeltaTime * Runtime.FixedDeltaTime;
-        run.Fixture.Host.Hold(Key.Right);
-        run.Run(3);
-        for (int i = 0; i < 20; i++)
+        Step("walk right into the block's side: the pilot stops there, the block on its right", () =>
         {
-            run.Step();
-            Assert.InRange(player.GameObject.Position.X, stopAt - oneStep - 1e-4f, stopAt + oneStep + 1e-4f);
-        }
-        Assert.Contains(OnRightLog, run.Log);
-        Assert.DoesNotContain(OnLeftLog, run.Log);
+            run.Fixture.Host.Hold(Key.Right);
+            run.Run(3);
+            for (int i = 0; i < 20; i++)
+            {
+                run.Step();
+                Assert.InRange(player.GameObject.Position.X, stopAt - oneStep - 1e-4f, stopAt + oneStep + 1e-4f);
+            }
+            Assert.Contains(OnRightLog, run.Log);
+            Assert.DoesNotContain(OnLeftLog, run.Log);
+        });
 
-        run.Fixture.Host.Release(Key.Right);
-        run.Fixture.Host.Hold(Key.Left);
-        run.Run(0.5);
-        Assert.True(player.GameObject.Position.X < stopAt - 0.5f);
+        Step("walk left: the pilot goes away freely", () =>
+        {
+            run.Fixture.Host.Release(Key.Right);
+            run.Fixture.Host.Hold(Key.Left);
+            run.Run(0.5);
+            Assert.True(player.GameObject.Position.X < stopAt - 0.5f);
+        });
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Enemies;
 
@@ -59,20 +60,25 @@ public class BlockAndBulletTests
         var arena = new EnemyArena();
         var bullet = arena.Spawn<Bullet>(arena.BulletT, new Vector3(6, 2, 0));
         bullet.SetRightDirection(false);
-        arena.Step();
-        Assert.Equal(Enemy.ArenaPlacement.Inside, bullet.Placement);
-        Assert.Equal(1f, bullet.Renderer!.Color.A);
-        Assert.Equal(180f, bullet.GameObject.RotationNormalized);
-        Assert.Equal(6f - 4f * 0.02f, bullet.GameObject.Position.X, 5);
+        Step("a bullet from the right is inside at once, seen, facing left and flying left at 4 units a second", () =>
+        {
+            arena.Step();
+            Assert.Equal(Enemy.ArenaPlacement.Inside, bullet.Placement);
+            Assert.Equal(1f, bullet.Renderer!.Color.A);
+            Assert.Equal(180f, bullet.GameObject.RotationNormalized);
+            Assert.Equal(6f - 4f * 0.02f, bullet.GameObject.Position.X, 5);
+        });
 
-        // 16 units at 4 units per second: four seconds, then gone.
-        arena.Run(3.9);
-        Assert.True(bullet.GameObject.IsAlive);
-        Assert.Contains(bullet.GameObject, arena.Manager.WaveDirector.Enemies);
-        arena.Run(0.2);
-        Assert.True(bullet.GameObject.IsDestroyed);
-        Assert.DoesNotContain(bullet.GameObject, arena.Manager.WaveDirector.Enemies);
-        Assert.Empty(arena.Live<Explosion>());
+        Step("16 units at 4 units per second: four seconds, then gone, with no explosion", () =>
+        {
+            arena.Run(3.9);
+            Assert.True(bullet.GameObject.IsAlive);
+            Assert.Contains(bullet.GameObject, arena.Manager.WaveDirector.Enemies);
+            arena.Run(0.2);
+            Assert.True(bullet.GameObject.IsDestroyed);
+            Assert.DoesNotContain(bullet.GameObject, arena.Manager.WaveDirector.Enemies);
+            Assert.Empty(arena.Live<Explosion>());
+        });
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Enemies;
 
@@ -37,17 +38,22 @@ public class CircleTests
     {
         var arena = new EnemyArena();
         var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 3f, 0), EnemySize.Small, 0.25f);
-        Assert.Equal(new Vector3(1.1f, 1.2f, 0), ball.Velocity);
-        var y0 = ball.GameObject.Position.Y;
-        arena.Step();
-        Assert.True(ball.GameObject.Position.Y > y0, "rises on its first steps inside");
+        Step("a new ball rises on its first steps inside", () =>
+        {
+            Assert.Equal(new Vector3(1.1f, 1.2f, 0), ball.Velocity);
+            var y0 = ball.GameObject.Position.Y;
+            arena.Step();
+            Assert.True(ball.GameObject.Position.Y > y0, "rises on its first steps inside");
+        });
 
-        // Lifted high above the floor, it falls for long enough to reach its terminal velocity.
-        ball.TopLimit = 100;
-        ball.GameObject.Position = new Vector3(0, 80f, 0);
-        arena.Step(150);
-        Assert.InRange(ball.Velocity.Y, -6.11f, -6f);
-        Assert.True(ball.Velocity.Y <= -6f);
+        Step("lifted high above the floor, it falls for long enough to reach its terminal velocity", () =>
+        {
+            ball.TopLimit = 100;
+            ball.GameObject.Position = new Vector3(0, 80f, 0);
+            arena.Step(150);
+            Assert.InRange(ball.Velocity.Y, -6.11f, -6f);
+            Assert.True(ball.Velocity.Y <= -6f);
+        });
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HarpoonArena.Game.Scripts.Enemies;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Enemies;
 
@@ -11,18 +12,21 @@ public class ConeTests
         var heights = new HashSet<float>();
         for (int seed = 1; seed <= 12; seed++)
         {
-            var arena = new EnemyArena(seed);
-            var cone = arena.SpawnInside<Cone>(arena.ConeT, new Vector3(1, 3.5f, 0), EnemySize.Medium, 0.5f);
-            float rest = cone.StartPosition.Y;
-            heights.Add(rest);
-            while (cone.GameObject.Position.Y > rest)
+            Step($"with seed {seed} the cone sinks straight down to its rest height, then patrols", () =>
             {
-                Assert.Equal(1f, cone.GameObject.Position.X);
-                arena.Step();
-            }
-            Assert.InRange(cone.GameObject.Position.Y, rest - 0.03f, rest);
-            arena.Step(5);
-            Assert.NotEqual(1f, cone.GameObject.Position.X);
+                var arena = new EnemyArena(seed);
+                var cone = arena.SpawnInside<Cone>(arena.ConeT, new Vector3(1, 3.5f, 0), EnemySize.Medium, 0.5f);
+                float rest = cone.StartPosition.Y;
+                heights.Add(rest);
+                while (cone.GameObject.Position.Y > rest)
+                {
+                    Assert.Equal(1f, cone.GameObject.Position.X);
+                    arena.Step();
+                }
+                Assert.InRange(cone.GameObject.Position.Y, rest - 0.03f, rest);
+                arena.Step(5);
+                Assert.NotEqual(1f, cone.GameObject.Position.X);
+            });
         }
         Assert.Equal(new HashSet<float> { 0f, 1f, 2f }, heights);
     }
@@ -35,39 +39,51 @@ public class ConeTests
         cone.StartPosition = cone.GameObject.Position;
         float rest = cone.StartPosition.Y;
 
-        int patrolSteps = StepsWhile(arena, () => !cone.Attack);
-        Assert.InRange(patrolSteps, 149, 151); // 3 s of 0.02 s steps
-        Assert.True(cone.Charge && cone.Down);
-
-        var tilts = new List<float>();
-        int chargeSteps = StepsWhile(arena, () =>
+        Step("it patrols for three seconds, then charges downwards", () =>
         {
-            tilts.Add(Signed(cone.GameObject.Rotation));
-            return cone.Charge;
+            int patrolSteps = StepsWhile(arena, () => !cone.Attack);
+            Assert.InRange(patrolSteps, 149, 151); // 3 s of 0.02 s steps
+            Assert.True(cone.Charge && cone.Down);
         });
-        Assert.InRange(chargeSteps, 49, 51); // 1 s
-        var distinct = tilts.Where(t => t != 0).Distinct().ToList();
-        Assert.Equal(new List<float> { -10f, 10f }, distinct);
-        // The tilt switches every third step (each time 0.05 s have gathered) and starts at −10.
-        int firstTilt = tilts.FindIndex(t => t != 0);
-        Assert.Equal(-10f, tilts[firstTilt]);
-        Assert.All(Enumerable.Range(0, 5), k => Assert.Equal(k % 2 == 0 ? -10f : 10f, tilts[firstTilt + 3 * k]));
-        arena.Step();
-        Assert.Equal(0f, Signed(cone.GameObject.Rotation));
 
-        float y0 = cone.GameObject.Position.Y;
-        arena.Step();
-        Assert.Equal(y0 - 2f * 0.02f, cone.GameObject.Position.Y, 4);
-        StepsWhile(arena, () => cone.Down);
-        Assert.True(cone.GameObject.Position.Y - 0.32f <= -4f + 0.05f, "turned back at the floor");
-        Assert.True(cone.Up);
+        Step("it shakes for a second, tilting ±10° every third step from −10°, and stands straight after", () =>
+        {
+            var tilts = new List<float>();
+            int chargeSteps = StepsWhile(arena, () =>
+            {
+                tilts.Add(Signed(cone.GameObject.Rotation));
+                return cone.Charge;
+            });
+            Assert.InRange(chargeSteps, 49, 51); // 1 s
+            var distinct = tilts.Where(t => t != 0).Distinct().ToList();
+            Assert.Equal(new List<float> { -10f, 10f }, distinct);
+            // The tilt switches every third step (each time 0.05 s have gathered) and starts at −10.
+            int firstTilt = tilts.FindIndex(t => t != 0);
+            Assert.Equal(-10f, tilts[firstTilt]);
+            Assert.All(Enumerable.Range(0, 5), k => Assert.Equal(k % 2 == 0 ? -10f : 10f, tilts[firstTilt + 3 * k]));
+            arena.Step();
+            Assert.Equal(0f, Signed(cone.GameObject.Rotation));
+        });
 
-        StepsWhile(arena, () => cone.Attack);
-        Assert.Equal(rest, cone.GameObject.Position.Y);
-        Assert.Equal(0f, cone.Elapsed, 3);
-        float x = cone.GameObject.Position.X;
-        arena.Step();
-        Assert.NotEqual(x, cone.GameObject.Position.X); // patrols again, the three seconds counted afresh
+        Step("it dives at double speed and turns back at the floor", () =>
+        {
+            float y0 = cone.GameObject.Position.Y;
+            arena.Step();
+            Assert.Equal(y0 - 2f * 0.02f, cone.GameObject.Position.Y, 4);
+            StepsWhile(arena, () => cone.Down);
+            Assert.True(cone.GameObject.Position.Y - 0.32f <= -4f + 0.05f, "turned back at the floor");
+            Assert.True(cone.Up);
+        });
+
+        Step("it climbs back to its rest height and patrols again, the three seconds counted afresh", () =>
+        {
+            StepsWhile(arena, () => cone.Attack);
+            Assert.Equal(rest, cone.GameObject.Position.Y);
+            Assert.Equal(0f, cone.Elapsed, 3);
+            float x = cone.GameObject.Position.X;
+            arena.Step();
+            Assert.NotEqual(x, cone.GameObject.Position.X);
+        });
     }
 
     [Fact]

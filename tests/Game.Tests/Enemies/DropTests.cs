@@ -2,6 +2,7 @@ using System.Numerics;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
 using HarpoonArena.Game.Scripts.Run;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Enemies;
 
@@ -98,17 +99,23 @@ public class DropTests
         var block = arena.Block(new Vector3(0, 0, 0), new Vector2(2, 1));
         arena.Manager.Pickups.AddExperienceOrb(new Vector3(0, 2, 0));
         var orb = arena.Manager.Pickups.ExperienceOrbs[0].RequireComponent<ExperienceOrb>();
-        arena.Run(1);
-        Assert.True(orb.RestsOnBlock);
-        float resting = orb.GameObject.Position.Y;
-        Assert.InRange(resting, 0.5f + 0.2f - 0.09f, 0.5f + 0.2f);
-        arena.Run(1);
-        Assert.Equal(resting, orb.GameObject.Position.Y);
+        Step("an orb dropped above a block falls onto it and rests there", () =>
+        {
+            arena.Run(1);
+            Assert.True(orb.RestsOnBlock);
+            float resting = orb.GameObject.Position.Y;
+            Assert.InRange(resting, 0.5f + 0.2f - 0.09f, 0.5f + 0.2f);
+            arena.Run(1);
+            Assert.Equal(resting, orb.GameObject.Position.Y);
+        });
 
-        arena.Remove(block.GameObject);
-        arena.Run(2);
-        Assert.False(orb.RestsOnBlock);
-        Assert.InRange(orb.GameObject.Position.Y, -4f + 0.2f - 0.09f, -4f + 0.2f);
+        Step("the block goes: the orb falls to the floor", () =>
+        {
+            arena.Remove(block.GameObject);
+            arena.Run(2);
+            Assert.False(orb.RestsOnBlock);
+            Assert.InRange(orb.GameObject.Position.Y, -4f + 0.2f - 0.09f, -4f + 0.2f);
+        });
     }
 
     [Fact]

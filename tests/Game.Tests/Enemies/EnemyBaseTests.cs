@@ -1,6 +1,7 @@
 using System.Numerics;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Game.Scripts.Enemies;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Enemies;
 
@@ -118,24 +119,31 @@ public class EnemyBaseTests
         var before = all.Select(e => e.GameObject.Position).ToArray();
         float ballVy = ball.Velocity.Y, starAngle = star.SpinAngle, coneElapsed = cone.Elapsed;
 
-        arena.Manager.RunClock.SetClockItem(true);
-        arena.Step(10);
+        var after = Step("ten steps under the clock: every kind stands still while gravity, the spin and the patrol timer run on", () =>
+        {
+            arena.Manager.RunClock.SetClockItem(true);
+            arena.Step(10);
 
-        var after = all.Select(e => e.GameObject.Position).ToArray();
-        Assert.Equal(before, after);
-        Assert.All(all, e => Assert.Equal(0f, e.Speed));
-        Assert.Equal(ballVy - 10 * 0.1f, ball.Velocity.Y, 4); // gravity still runs
-        Assert.Equal((starAngle + 50f) % 360f, star.SpinAngle, 3); // the star still spins
-        Assert.Equal(0f, hexagon.Velocity.X); // set from the frozen speed at the wall
-        Assert.Equal(1f, hexagon.Velocity.Y); // untouched components keep their value
-        Assert.Equal(coneElapsed + 10 * 0.02f, cone.Elapsed, 4); // the patrol timer runs
+            var after = all.Select(e => e.GameObject.Position).ToArray();
+            Assert.Equal(before, after);
+            Assert.All(all, e => Assert.Equal(0f, e.Speed));
+            Assert.Equal(ballVy - 10 * 0.1f, ball.Velocity.Y, 4); // gravity still runs
+            Assert.Equal((starAngle + 50f) % 360f, star.SpinAngle, 3); // the star still spins
+            Assert.Equal(0f, hexagon.Velocity.X); // set from the frozen speed at the wall
+            Assert.Equal(1f, hexagon.Velocity.Y); // untouched components keep their value
+            Assert.Equal(coneElapsed + 10 * 0.02f, cone.Elapsed, 4); // the patrol timer runs
+            return after;
+        });
 
-        arena.Manager.RunClock.SetClockItem(false);
-        arena.Step();
-        Assert.Equal(1f, hexagon.Speed);
-        Assert.Equal(1f, hexagon.Velocity.X);
-        Assert.NotEqual(after[0], ball.GameObject.Position);
-        Assert.NotEqual(after[4], entering.GameObject.Position);
+        Step("the clock ends: their speed is back and they move on", () =>
+        {
+            arena.Manager.RunClock.SetClockItem(false);
+            arena.Step();
+            Assert.Equal(1f, hexagon.Speed);
+            Assert.Equal(1f, hexagon.Velocity.X);
+            Assert.NotEqual(after[0], ball.GameObject.Position);
+            Assert.NotEqual(after[4], entering.GameObject.Position);
+        });
     }
 
     [Fact]
@@ -184,28 +192,34 @@ public class EnemyBaseTests
         int seenFlashes = 0;
         for (int hitNumber = 1; hitNumber <= hp; hitNumber++)
         {
-            var weapon = arena.Weapon(star.GameObject.Position, 3f);
-            arena.Step();
-            arena.Remove(weapon);
-            if (hitNumber < hp)
+            Step($"hit {hitNumber} of {hp}: all but the last flash red for a little over 0.1 s", () =>
             {
-                Assert.True(star.WasHit);
-                Assert.Equal(Color.Red, star.Renderer!.Color);
-                Assert.Equal(hp - hitNumber, star.HitPoints);
-                seenFlashes++;
-                arena.Step(6); // a little over 0.1 s: the flash ends
-                Assert.False(star.WasHit);
-                Assert.Equal(Color.White, star.Renderer.Color);
-            }
+                var weapon = arena.Weapon(star.GameObject.Position, 3f);
+                arena.Step();
+                arena.Remove(weapon);
+                if (hitNumber < hp)
+                {
+                    Assert.True(star.WasHit);
+                    Assert.Equal(Color.Red, star.Renderer!.Color);
+                    Assert.Equal(hp - hitNumber, star.HitPoints);
+                    seenFlashes++;
+                    arena.Step(6); // a little over 0.1 s: the flash ends
+                    Assert.False(star.WasHit);
+                    Assert.Equal(Color.White, star.Renderer.Color);
+                }
+            });
         }
-        arena.Step();
-        Assert.Equal(flashes, seenFlashes);
-        Assert.True(star.GameObject.IsDestroyed);
-        Assert.Single(arena.Manager.Pickups.PowerLevels);
-        Assert.Empty(arena.Manager.Pickups.ExperienceOrbs);
-        Assert.Empty(arena.Manager.WaveDirector.Enemies);
-        Assert.Single(arena.Live<Explosion>());
-        Assert.Contains("Enemigo especial dañado hp : 0", arena.Runtime.Log.Texts);
+        Step("the last hit destroys it: it explodes and leaves a power level, no orb", () =>
+        {
+            arena.Step();
+            Assert.Equal(flashes, seenFlashes);
+            Assert.True(star.GameObject.IsDestroyed);
+            Assert.Single(arena.Manager.Pickups.PowerLevels);
+            Assert.Empty(arena.Manager.Pickups.ExperienceOrbs);
+            Assert.Empty(arena.Manager.WaveDirector.Enemies);
+            Assert.Single(arena.Live<Explosion>());
+            Assert.Contains("Enemigo especial dañado hp : 0", arena.Runtime.Log.Texts);
+        });
     }
 
     [Theory]
@@ -230,18 +244,25 @@ public class EnemyBaseTests
         cone.StartPosition = cone.GameObject.Position;
         cone.HitPoints = 3;
         var weapon = arena.Weapon(cone.GameObject.Position, 3f);
-        arena.Step();
-        Assert.Equal(2, cone.HitPoints);
+        Step("a weapon on it takes a hit point", () =>
+        {
+            arena.Step();
+            Assert.Equal(2, cone.HitPoints);
+        });
 
-        // The weapon stays on it: the contact continues, but the flash makes it immune for five steps.
-        arena.Step(5);
-        Assert.Equal(2, cone.HitPoints);
-        Assert.True(cone.WasHit);
+        Step("the weapon stays on it: the contact continues, but the flash makes it immune for five steps", () =>
+        {
+            arena.Step(5);
+            Assert.Equal(2, cone.HitPoints);
+            Assert.True(cone.WasHit);
+        });
 
-        // The sixth step ends the flash (0.12 s > 0.1 s); the still-touching weapon hits again at once.
-        arena.Step();
-        Assert.Equal(1, cone.HitPoints);
-        Assert.True(cone.GameObject.IsAlive);
+        Step("the sixth step ends the flash (0.12 s > 0.1 s); the still-touching weapon hits again at once", () =>
+        {
+            arena.Step();
+            Assert.Equal(1, cone.HitPoints);
+            Assert.True(cone.GameObject.IsAlive);
+        });
         arena.Remove(weapon);
     }
 
@@ -251,26 +272,29 @@ public class EnemyBaseTests
         int gems = 0, blues = 0;
         for (int seed = 1; seed <= 12; seed++)
         {
-            var arena = new EnemyArena(seed);
-            var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 0, 0), EnemySize.Experience);
-            ball.HitPoints = 2;
-            for (int i = 0; i < 2; i++)
+            Step($"with seed {seed} an experience ball shot twice drops one gem or one blue orb", () =>
             {
-                var weapon = arena.Weapon(ball.GameObject.Position, 3f);
-                arena.Step();
-                arena.Remove(weapon);
-                arena.Step(6);
-            }
-            Assert.True(ball.GameObject.IsDestroyed);
-            int gem = arena.Manager.Pickups.MapItems.Count, blue = arena.Manager.Pickups.ExperienceOrbs.Count;
-            Assert.Equal(1, gem + blue);
-            if (blue == 1)
-            {
-                Assert.Equal(20, arena.Manager.Pickups.ExperienceOrbs[0].GetComponent<ExperienceOrb>()!.Points);
-            }
-            Assert.Empty(arena.Manager.Pickups.PowerLevels);
-            gems += gem;
-            blues += blue;
+                var arena = new EnemyArena(seed);
+                var ball = arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 0, 0), EnemySize.Experience);
+                ball.HitPoints = 2;
+                for (int i = 0; i < 2; i++)
+                {
+                    var weapon = arena.Weapon(ball.GameObject.Position, 3f);
+                    arena.Step();
+                    arena.Remove(weapon);
+                    arena.Step(6);
+                }
+                Assert.True(ball.GameObject.IsDestroyed);
+                int gem = arena.Manager.Pickups.MapItems.Count, blue = arena.Manager.Pickups.ExperienceOrbs.Count;
+                Assert.Equal(1, gem + blue);
+                if (blue == 1)
+                {
+                    Assert.Equal(20, arena.Manager.Pickups.ExperienceOrbs[0].GetComponent<ExperienceOrb>()!.Points);
+                }
+                Assert.Empty(arena.Manager.Pickups.PowerLevels);
+                gems += gem;
+                blues += blue;
+            });
         }
         Assert.True(gems > 0 && blues > 0, $"gems {gems}, blue orbs {blues}");
     }

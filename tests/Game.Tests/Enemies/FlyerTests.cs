@@ -1,5 +1,6 @@
 using System.Numerics;
 using HarpoonArena.Game.Scripts.Enemies;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Enemies;
 
@@ -55,20 +56,25 @@ public class FlyerTests
         star.Velocity = new Vector3(-2, -1, 0);
         hexagon.GameObject.Position = new Vector3(-5.7f, -3.7f, 0);
         hexagon.Velocity = new Vector3(-1, -1, 0);
-        arena.Step();
-        Assert.Equal(new Vector3(2, 1, 0), star.Velocity);
-        Assert.Equal(new Vector3(1, -1, 0), hexagon.Velocity);
-
-        // The hexagon keeps sinking towards the floor until it is clear of the wall.
-        int steps = 0;
-        while (hexagon.Velocity.Y < 0 && steps < 100)
+        Step("in the bottom left corner the star turns back from both limits at once, the hexagon from the wall only", () =>
         {
             arena.Step();
-            steps++;
-        }
-        float clearOfWall = hexagon.GameObject.Position.X - hexagon.Radius;
-        Assert.True(clearOfWall > -6f, $"turned up at x − r = {clearOfWall}");
-        Assert.Equal(new Vector3(1, 1, 0), hexagon.Velocity);
+            Assert.Equal(new Vector3(2, 1, 0), star.Velocity);
+            Assert.Equal(new Vector3(1, -1, 0), hexagon.Velocity);
+        });
+
+        Step("the hexagon keeps sinking towards the floor until it is clear of the wall, then rises", () =>
+        {
+            int steps = 0;
+            while (hexagon.Velocity.Y < 0 && steps < 100)
+            {
+                arena.Step();
+                steps++;
+            }
+            float clearOfWall = hexagon.GameObject.Position.X - hexagon.Radius;
+            Assert.True(clearOfWall > -6f, $"turned up at x − r = {clearOfWall}");
+            Assert.Equal(new Vector3(1, 1, 0), hexagon.Velocity);
+        });
     }
 
     [Fact]

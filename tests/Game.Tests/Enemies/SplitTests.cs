@@ -3,6 +3,7 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Enemies;
 
@@ -124,18 +125,26 @@ public class SplitTests
     {
         var (_, halves, arena) = Shoot("ball", EnemySize.Big, 1f);
         Assert.All(halves, h => Assert.Equal(Enemy.ArenaPlacement.Entering, h.Placement));
-        arena.Step();
-        foreach (var half in halves.Cast<Circle>())
+
+        Step("a step later they are inside with a medium ball's motion and radius", () =>
         {
-            Assert.Equal(Enemy.ArenaPlacement.Inside, half.Placement);
-            Assert.Equal(1.1f, half.Velocity.X);
-            Assert.Equal(0.64f, half.Radius, 5);
-        }
-        var (left, right) = ((Circle)halves[0], (Circle)halves[1]);
-        float x0 = left.GameObject.Position.X;
-        arena.Step(10);
-        Assert.True(left.GameObject.Position.X < x0 && right.GameObject.Position.X > x0, "the halves move apart");
-        Assert.True(left.GameObject.Position.Y > 0 && right.GameObject.Position.Y > 0, "the halves jump up");
+            arena.Step();
+            foreach (var half in halves.Cast<Circle>())
+            {
+                Assert.Equal(Enemy.ArenaPlacement.Inside, half.Placement);
+                Assert.Equal(1.1f, half.Velocity.X);
+                Assert.Equal(0.64f, half.Radius, 5);
+            }
+        });
+
+        Step("ten steps on they have moved apart and jumped up", () =>
+        {
+            var (left, right) = ((Circle)halves[0], (Circle)halves[1]);
+            float x0 = left.GameObject.Position.X;
+            arena.Step(10);
+            Assert.True(left.GameObject.Position.X < x0 && right.GameObject.Position.X > x0, "the halves move apart");
+            Assert.True(left.GameObject.Position.Y > 0 && right.GameObject.Position.Y > 0, "the halves jump up");
+        });
     }
 
     [Fact]
@@ -143,25 +152,32 @@ public class SplitTests
     {
         var arena = new EnemyArena();
         arena.SpawnInside<Circle>(arena.Ball, new Vector3(0, 0, 0));
-        int shots = 0;
-        while (shots < 20 && arena.Manager.WaveDirector.Enemies.Any(e => e.RequireComponent<Enemy>().Size != EnemySize.Small))
+        Step("shoot whatever is not small yet: three shots leave four small balls", () =>
         {
-            var target = arena.Manager.WaveDirector.Enemies.First(e => e.RequireComponent<Enemy>().Size != EnemySize.Small);
-            arena.Step(30); // halves start, come inside and move apart before the next shot
-            var weapon = arena.Weapon(target.Position, 0.1f);
-            arena.Step();
-            arena.Remove(weapon);
-            shots++;
-        }
-        Assert.Equal(3, shots);
-        Assert.Equal(4, arena.Manager.WaveDirector.Enemies.Count);
-        while (arena.Manager.WaveDirector.Enemies.Count > 0)
+            int shots = 0;
+            while (shots < 20 && arena.Manager.WaveDirector.Enemies.Any(e => e.RequireComponent<Enemy>().Size != EnemySize.Small))
+            {
+                var target = arena.Manager.WaveDirector.Enemies.First(e => e.RequireComponent<Enemy>().Size != EnemySize.Small);
+                arena.Step(30); // halves start, come inside and move apart before the next shot
+                var weapon = arena.Weapon(target.Position, 0.1f);
+                arena.Step();
+                arena.Remove(weapon);
+                shots++;
+            }
+            Assert.Equal(3, shots);
+            Assert.Equal(4, arena.Manager.WaveDirector.Enemies.Count);
+        });
+
+        Step("shoot the four small balls: seven kills in all left seven orbs", () =>
         {
-            arena.Step();
-            var weapon = arena.Weapon(arena.Manager.WaveDirector.Enemies[0].Position, 0.1f);
-            arena.Step();
-            arena.Remove(weapon);
-        }
-        Assert.Equal(7, arena.Manager.Pickups.ExperienceOrbs.Count);
+            while (arena.Manager.WaveDirector.Enemies.Count > 0)
+            {
+                arena.Step();
+                var weapon = arena.Weapon(arena.Manager.WaveDirector.Enemies[0].Position, 0.1f);
+                arena.Step();
+                arena.Remove(weapon);
+            }
+            Assert.Equal(7, arena.Manager.Pickups.ExperienceOrbs.Count);
+        });
     }
 }

@@ -4,6 +4,7 @@ using HarpoonArena.Engine.Physics;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
 using HarpoonArena.Game.Tests.Support;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Enemies;
 
@@ -40,19 +41,29 @@ public class WeaponReportTests
         var special = Listed(f, f.Manager.SceneData.Enemies.Specials![0], new Vector3(3.5f, 1.5f, 0), EnemySize.Special);
         special.HitPoints = 3;
 
-        var first = Weapon(f, special.GameObject.Position);
-        f.Host.Frame();
-        Assert.Equal(2, special.HitPoints);
-        Assert.False(first.ActiveSelf); // reported: the weapon manager ended it
+        Step("a first weapon hits the special enemy and is reported: the weapon manager ends it", () =>
+        {
+            var first = Weapon(f, special.GameObject.Position);
+            f.Host.Frame();
+            Assert.Equal(2, special.HitPoints);
+            Assert.False(first.ActiveSelf);
+        });
 
-        var second = Weapon(f, special.GameObject.Position);
-        f.Host.Frames(5);
-        Assert.Equal(2, special.HitPoints);
-        Assert.True(second.ActiveSelf); // touched it during the flash, never reported
+        var second = Step("a second weapon touching it during the flash is never reported", () =>
+        {
+            var second = Weapon(f, special.GameObject.Position);
+            f.Host.Frames(5);
+            Assert.Equal(2, special.HitPoints);
+            Assert.True(second.ActiveSelf);
+            return second;
+        });
 
-        f.Host.Frame();
-        Assert.Equal(1, special.HitPoints);
-        Assert.False(second.ActiveSelf);
+        Step("once the flash ends, the second weapon hits and is reported", () =>
+        {
+            f.Host.Frame();
+            Assert.Equal(1, special.HitPoints);
+            Assert.False(second.ActiveSelf);
+        });
     }
 
     [Fact]

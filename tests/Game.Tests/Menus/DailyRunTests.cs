@@ -8,7 +8,7 @@ using HarpoonArena.Game.Scripts.MapMenu;
 using HarpoonArena.Game.Scripts.Preferences;
 using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Tests.Support;
-
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Menus;
 
@@ -49,44 +49,57 @@ public sealed class DailyRunTests : IDisposable
     {
         var player = PlayerWithUpgrades();
         var f = new GameFixture(seed: 5, player, dataDirectory: data);
-        f.Open(GameScenes.Map);
         var daily = DailyRun.Today();
-        var menu = f.Controller<MapMenuManager>();
-        Assert.Contains(daily.Date, UiBuilder.LabelOf(menu.DailyButton!)!.Text);
 
-        f.Host.Tap(menu.DailyButton!);
-        f.Host.Frame();
+        Step("the map screen's daily card names today", () =>
+        {
+            f.Open(GameScenes.Map);
+            var menu = f.Controller<MapMenuManager>();
+            Assert.Contains(daily.Date, UiBuilder.LabelOf(menu.DailyButton!)!.Text);
 
-        Assert.Equal(GameScenes.Game, f.SceneName());
-        Assert.Equal(daily.MapIndex, f.Manager.SelectedMap);
-        Assert.Equal(GameManager.StartingHearts, f.Player.MaxHitPoints);
-        var replay = f.Manager.Outcome.RecordedReplay()!;
-        Assert.Equal(new ShopLevels(0, 0, 0, 0), replay.Header.Levels);
-        Assert.Equal(new GameRandom(daily.Seed).State, replay.Header.StartState);
+            f.Host.Tap(menu.DailyButton!);
+            f.Host.Frame();
+        });
 
-        f.Run(3);
-        // An option changed during the run (the run's settings overlay) is the player's.
-        f.Runtime.Settings.SetString("lang", "es");
-        f.Player.AddDiamonds(7);
-        f.Player.AddHitPoints(-f.Player.HitPoints);
-        f.Host.Frame();
+        Step("the card starts a run on the day's map from its seed, with no upgrade", () =>
+        {
+            Assert.Equal(GameScenes.Game, f.SceneName());
+            Assert.Equal(daily.MapIndex, f.Manager.SelectedMap);
+            Assert.Equal(GameManager.StartingHearts, f.Player.MaxHitPoints);
+            var replay = f.Manager.Outcome.RecordedReplay()!;
+            Assert.Equal(new ShopLevels(0, 0, 0, 0), replay.Header.Levels);
+            Assert.Equal(new GameRandom(daily.Seed).State, replay.Header.StartState);
+        });
 
-        Assert.Equal(RunState.GameOver, f.Manager.RunState);
-        Assert.True(f.Manager.Summary!.Daily);
-        var best = DailyRecords.Of(player, daily.Day);
-        Assert.Equal(((int)f.Manager.RunClock.Elapsed, f.Player.Level), (best.BestSeconds, best.BestLevel));
-        Assert.Equal(7, DailyRecords.DiamondsOf(player, daily.Day));
-        Assert.True(File.Exists(ReplayKeeper.For(f.Runtime).DayBestPath(daily.Day)));
-        Assert.False(File.Exists(ReplayKeeper.For(f.Runtime).BestRunPath(daily.MapIndex)));
+        Step("change the language during the run, collect 7 diamonds and lose: the day's records and its replay are kept", () =>
+        {
+            f.Run(3);
+            // An option changed during the run (the run's settings overlay) is the player's.
+            f.Runtime.Settings.SetString("lang", "es");
+            f.Player.AddDiamonds(7);
+            f.Player.AddHitPoints(-f.Player.HitPoints);
+            f.Host.Frame();
 
-        f.Host.Tap(f.Manager.SceneData.GameOver.Exit!);
-        f.Host.Frame();
-        Assert.Same(player, f.Runtime.Settings);
-        Assert.Equal("es", player.GetString("lang", "en"));
-        f.Runtime.Activate();
-        Assert.Equal(new ShopLevels(3, 2, 2, 1), ShopLevels.Stored());
-        Assert.Equal(120, global::HarpoonArena.Game.Scripts.Preferences.Preferences.GetDiamonds());
-        Assert.Equal(0, RunRecords.Of(daily.MapIndex).BestSeconds);
+            Assert.Equal(RunState.GameOver, f.Manager.RunState);
+            Assert.True(f.Manager.Summary!.Daily);
+            var best = DailyRecords.Of(player, daily.Day);
+            Assert.Equal(((int)f.Manager.RunClock.Elapsed, f.Player.Level), (best.BestSeconds, best.BestLevel));
+            Assert.Equal(7, DailyRecords.DiamondsOf(player, daily.Day));
+            Assert.True(File.Exists(ReplayKeeper.For(f.Runtime).DayBestPath(daily.Day)));
+            Assert.False(File.Exists(ReplayKeeper.For(f.Runtime).BestRunPath(daily.MapIndex)));
+        });
+
+        Step("leave the summary: the language stays the player's, the shop and the map's record are untouched", () =>
+        {
+            f.Host.Tap(f.Manager.SceneData.GameOver.Exit!);
+            f.Host.Frame();
+            Assert.Same(player, f.Runtime.Settings);
+            Assert.Equal("es", player.GetString("lang", "en"));
+            f.Runtime.Activate();
+            Assert.Equal(new ShopLevels(3, 2, 2, 1), ShopLevels.Stored());
+            Assert.Equal(120, global::HarpoonArena.Game.Scripts.Preferences.Preferences.GetDiamonds());
+            Assert.Equal(0, RunRecords.Of(daily.MapIndex).BestSeconds);
+        });
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.MainMenu;
 using HarpoonArena.Game.Scripts.ShopMenu;
 using HarpoonArena.Game.Tests.Support;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Menus;
 
@@ -59,25 +60,33 @@ public class MainMenuTests
         var f = new GameFixture().Open("MainScene");
         var menu = f.Controller<MainMenuSceneManager>();
 
-        f.Host.Tap(menu.SpanishButton!);
-        Assert.Equal("es", f.Settings.GetString("lang", "?"));
-        Assert.Equal("Créditos", Screens.TextOf(menu.CreditsButton));
-        Assert.True(Screens.IsChosen(menu.SpanishButton!));
-        Assert.False(Screens.IsChosen(menu.EnglishButton!));
-        // The chosen language is shown as chosen, never as a disabled button.
-        Assert.False(Screens.IsLocked(menu.SpanishButton!));
+        Step("press Spanish: it is stored, the menu reads Spanish and the button shows as chosen", () =>
+        {
+            f.Host.Tap(menu.SpanishButton!);
+            Assert.Equal("es", f.Settings.GetString("lang", "?"));
+            Assert.Equal("Créditos", Screens.TextOf(menu.CreditsButton));
+            Assert.True(Screens.IsChosen(menu.SpanishButton!));
+            Assert.False(Screens.IsChosen(menu.EnglishButton!));
+            // The chosen language is shown as chosen, never as a disabled button.
+            Assert.False(Screens.IsLocked(menu.SpanishButton!));
+        });
 
-        // Pressing the chosen language again changes nothing; the other one switches back.
-        f.Host.Tap(menu.SpanishButton!);
-        Assert.Equal("es", f.Settings.GetString("lang", "?"));
-        f.Host.Tap(menu.EnglishButton!);
-        Assert.Equal("en", f.Settings.GetString("lang", "?"));
-        Assert.Equal("Credits", Screens.TextOf(menu.CreditsButton));
-        Assert.True(Screens.IsChosen(menu.EnglishButton!));
-        Assert.False(Screens.IsChosen(menu.SpanishButton!));
+        Step("pressing the chosen language again changes nothing; the other one switches back", () =>
+        {
+            f.Host.Tap(menu.SpanishButton!);
+            Assert.Equal("es", f.Settings.GetString("lang", "?"));
+            f.Host.Tap(menu.EnglishButton!);
+            Assert.Equal("en", f.Settings.GetString("lang", "?"));
+            Assert.Equal("Credits", Screens.TextOf(menu.CreditsButton));
+            Assert.True(Screens.IsChosen(menu.EnglishButton!));
+            Assert.False(Screens.IsChosen(menu.SpanishButton!));
+        });
 
-        f.Open("OptionsScene").Open("MainScene");
-        Assert.Equal("Play", Screens.TextOf(f.Controller<MainMenuSceneManager>().PlayButton));
+        Step("the menu opened again reads English", () =>
+        {
+            f.Open("OptionsScene").Open("MainScene");
+            Assert.Equal("Play", Screens.TextOf(f.Controller<MainMenuSceneManager>().PlayButton));
+        });
     }
 
     [Fact]
@@ -86,38 +95,44 @@ public class MainMenuTests
         var f = new GameFixture().Open("MainScene");
         var decoration = f.Scene.FindAll<MenuEnemy>();
 
-        Assert.Equal(12, decoration.Count);
-        var templates = f.Controller<MainMenuSceneManager>().Enemies;
-        for (int t = 0; t < templates.Length; t++)
+        Step("the menu opens with twelve half-sized enemies waiting in columns above the view", () =>
         {
-            var copies = decoration.Where(d => d.GameObject.SourceTemplate == templates[t]).ToList();
-            Assert.Equal(new[] { 6f, 8f, 10f, 12f }, copies.Select(c => MathF.Round(c.GameObject.Position.Y)).ToArray());
-            Assert.All(copies, c =>
+            Assert.Equal(12, decoration.Count);
+            var templates = f.Controller<MainMenuSceneManager>().Enemies;
+            for (int t = 0; t < templates.Length; t++)
             {
-                Assert.Equal(templates[t].LocalScale * 0.5f, c.GameObject.LocalScale);
-                Assert.InRange(c.GameObject.Position.X, -8f, 5f);
-                Assert.Equal((-10.5f, 10.5f, 5f, -4.5f), (c.LeftLimit, c.RightLimit, c.TopLimit, c.BottomLimit));
-            });
-        }
-
-        // The view is 10 units high at 19:9; a window of another shape shows no sprite beyond it.
-        float viewHalfWidth = 5f * Engine.Ui.Canvas.ReferenceWidth / Engine.Ui.Canvas.ReferenceHeight;
-        for (int i = 0; i < 2000; i++)
-        {
-            f.Host.Frame();
-            Assert.All(decoration, d =>
-            {
-                var sprite = d.GameObject.GetComponent<Engine.Graphics.SpriteRenderer>()!;
-                if (sprite.Color.A > 0)
+                var copies = decoration.Where(d => d.GameObject.SourceTemplate == templates[t]).ToList();
+                Assert.Equal(new[] { 6f, 8f, 10f, 12f }, copies.Select(c => MathF.Round(c.GameObject.Position.Y)).ToArray());
+                Assert.All(copies, c =>
                 {
-                    var half = sprite.DrawnSize * MathF.Abs(d.GameObject.LossyScale.X) / 2f;
-                    Assert.InRange(d.GameObject.Position.X - half.X, -viewHalfWidth, viewHalfWidth);
-                    Assert.InRange(d.GameObject.Position.X + half.X, -viewHalfWidth, viewHalfWidth);
-                    Assert.InRange(d.GameObject.Position.Y + half.Y, -5f, 5f);
-                }
-            });
-        }
-        Assert.All(decoration, d => Assert.True(d.Inside, d.GameObject.Name + " never came in"));
+                    Assert.Equal(templates[t].LocalScale * 0.5f, c.GameObject.LocalScale);
+                    Assert.InRange(c.GameObject.Position.X, -8f, 5f);
+                    Assert.Equal((-10.5f, 10.5f, 5f, -4.5f), (c.LeftLimit, c.RightLimit, c.TopLimit, c.BottomLimit));
+                });
+            }
+        });
+
+        Step("over 2000 frames every one comes in, and none is seen beyond the view", () =>
+        {
+            // The view is 10 units high at 19:9; a window of another shape shows no sprite beyond it.
+            float viewHalfWidth = 5f * Engine.Ui.Canvas.ReferenceWidth / Engine.Ui.Canvas.ReferenceHeight;
+            for (int i = 0; i < 2000; i++)
+            {
+                f.Host.Frame();
+                Assert.All(decoration, d =>
+                {
+                    var sprite = d.GameObject.GetComponent<Engine.Graphics.SpriteRenderer>()!;
+                    if (sprite.Color.A > 0)
+                    {
+                        var half = sprite.DrawnSize * MathF.Abs(d.GameObject.LossyScale.X) / 2f;
+                        Assert.InRange(d.GameObject.Position.X - half.X, -viewHalfWidth, viewHalfWidth);
+                        Assert.InRange(d.GameObject.Position.X + half.X, -viewHalfWidth, viewHalfWidth);
+                        Assert.InRange(d.GameObject.Position.Y + half.Y, -5f, 5f);
+                    }
+                });
+            }
+            Assert.All(decoration, d => Assert.True(d.Inside, d.GameObject.Name + " never came in"));
+        });
     }
 
     [Theory]

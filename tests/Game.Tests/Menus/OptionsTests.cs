@@ -2,6 +2,7 @@ using HarpoonArena.Engine.Input;
 using HarpoonArena.Game.Config;
 using HarpoonArena.Game.Scripts.OptionsMenu;
 using HarpoonArena.Game.Tests.Support;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Menus;
 
@@ -86,24 +87,31 @@ public class OptionsTests
         static bool Greyed(Engine.Ui.Slider slider) =>
             slider.GetComponent<Engine.Ui.UiImage>()!.Color == SettingsPanel.MutedTint && slider.Knob!.GameObject.GetComponent<Engine.Ui.UiImage>()!.Color == SettingsPanel.MutedTint;
 
-        f.Host.Tap(panel.MusicSwitch!);
-        Assert.Equal(muted, panel.MusicValue!.Text);
-        Assert.True(Greyed(panel.MusicSlider!));
-        Assert.False(Greyed(panel.EffectsSlider!));
-        Assert.Equal("100 %", panel.EffectsValue!.Text);
+        Step("switch the music off: its slider reads muted and greys, the effects' stays", () =>
+        {
+            f.Host.Tap(panel.MusicSwitch!);
+            Assert.Equal(muted, panel.MusicValue!.Text);
+            Assert.True(Greyed(panel.MusicSlider!));
+            Assert.False(Greyed(panel.EffectsSlider!));
+            Assert.Equal("100 %", panel.EffectsValue!.Text);
+        });
 
-        // Still a slider: it sets the level heard once the music is on again, and looks it then.
-        Engine.Ui.UiSystem.Focus(f.Scene, panel.MusicSlider);
-        f.Host.Tap(Key.Left);
-        f.Host.Tap(panel.MusicSwitch!);
-        Assert.Equal("95 %", panel.MusicValue.Text);
-        Assert.False(Greyed(panel.MusicSlider!));
+        Step("still a slider: it sets the level heard once the music is on again, and looks it then", () =>
+        {
+            Engine.Ui.UiSystem.Focus(f.Scene, panel.MusicSlider);
+            f.Host.Tap(Key.Left);
+            f.Host.Tap(panel.MusicSwitch!);
+            Assert.Equal("95 %", panel.MusicValue!.Text);
+            Assert.False(Greyed(panel.MusicSlider!));
+        });
 
-        f.Host.Tap(panel.SoundSwitch!);
-        Assert.True(Greyed(panel.EffectsSlider!));
-        // Stored muted, it opens muted.
-        f.Open("MainScene").Open("OptionsScene");
-        Assert.Equal(muted, Panel(f).EffectsValue!.Text);
+        Step("stored muted, the effects open muted", () =>
+        {
+            f.Host.Tap(panel.SoundSwitch!);
+            Assert.True(Greyed(panel.EffectsSlider!));
+            f.Open("MainScene").Open("OptionsScene");
+            Assert.Equal(muted, Panel(f).EffectsValue!.Text);
+        });
     }
 
     [Fact]

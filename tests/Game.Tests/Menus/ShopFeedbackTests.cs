@@ -3,6 +3,7 @@ using HarpoonArena.Game.Scripts.MainMenu;
 using HarpoonArena.Game.Scripts.Preferences;
 using HarpoonArena.Game.Scripts.ShopMenu;
 using HarpoonArena.Game.Tests.Support;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Menus;
 
@@ -48,19 +49,25 @@ public class ShopFeedbackTests
         var rest = shop.Row(ShopTrack.Luck).PriceText!.GetComponent<Engine.Ui.UiRect>()!.AnchoredPosition;
         Assert.False(shop.RefusalText!.GameObject.ActiveSelf);
 
-        f.Host.Tap(shop.Row(ShopTrack.Luck).Button!);
+        Step("press luck with 5 diamonds: nothing is bought, the price shakes, a refusal sounds and says so", () =>
+        {
+            f.Host.Tap(shop.Row(ShopTrack.Luck).Button!);
 
-        Assert.Equal(0, Preferences.GetShopLevel(ShopTrack.Luck));
-        Assert.Equal(5, Preferences.GetDiamonds());
-        Assert.True(shake.IsShaking);
-        Assert.Equal(1, shop.RefusalSound!.PlayCount);
-        Assert.True(shop.RefusalText.GameObject.ActiveSelf);
-        Assert.Equal("Not enough diamonds", shop.RefusalText.Text);
+            Assert.Equal(0, Preferences.GetShopLevel(ShopTrack.Luck));
+            Assert.Equal(5, Preferences.GetDiamonds());
+            Assert.True(shake.IsShaking);
+            Assert.Equal(1, shop.RefusalSound!.PlayCount);
+            Assert.True(shop.RefusalText!.GameObject.ActiveSelf);
+            Assert.Equal("Not enough diamonds", shop.RefusalText.Text);
+        });
 
-        f.Run(ShopManager.RefusalSeconds + 0.1);
-        Assert.False(shake.IsShaking);
-        Assert.Equal(rest, shop.Row(ShopTrack.Luck).PriceText!.GetComponent<Engine.Ui.UiRect>()!.AnchoredPosition);
-        Assert.False(shop.RefusalText.GameObject.ActiveSelf);
+        Step("a moment later the price is back at rest and the refusal gone", () =>
+        {
+            f.Run(ShopManager.RefusalSeconds + 0.1);
+            Assert.False(shake.IsShaking);
+            Assert.Equal(rest, shop.Row(ShopTrack.Luck).PriceText!.GetComponent<Engine.Ui.UiRect>()!.AnchoredPosition);
+            Assert.False(shop.RefusalText!.GameObject.ActiveSelf);
+        });
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Scripts.ShopMenu;
 using HarpoonArena.Game.Tests.Support;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Menus;
 
@@ -75,16 +76,22 @@ public class ShopTests
         var f = OpenShop(6000, () => Preferences.SetShopLevel(ShopTrack.Luck, 3));
         var shop = f.Controller<ShopManager>();
 
-        Assert.True(shop.Row(ShopTrack.Luck).PriceIcon!.ActiveSelf);
-        f.Host.Tap(shop.Row(ShopTrack.Luck).Button!);
-        Assert.Equal("Max", shop.Row(ShopTrack.Luck).PriceText!.Text);
-        Assert.False(shop.Row(ShopTrack.Luck).PriceIcon!.ActiveSelf);
-        Assert.Equal("1000", shop.DiamondsText!.Text);
-        Assert.Equal(4, Preferences.GetShopLevel(ShopTrack.Luck));
+        Step("buy the fourth luck level: the row reads Max, with no price icon", () =>
+        {
+            Assert.True(shop.Row(ShopTrack.Luck).PriceIcon!.ActiveSelf);
+            f.Host.Tap(shop.Row(ShopTrack.Luck).Button!);
+            Assert.Equal("Max", shop.Row(ShopTrack.Luck).PriceText!.Text);
+            Assert.False(shop.Row(ShopTrack.Luck).PriceIcon!.ActiveSelf);
+            Assert.Equal("1000", shop.DiamondsText!.Text);
+            Assert.Equal(4, Preferences.GetShopLevel(ShopTrack.Luck));
+        });
 
-        f.Host.Tap(shop.Row(ShopTrack.Luck).Button!);
-        Assert.Equal(4, Preferences.GetShopLevel(ShopTrack.Luck));
-        Assert.Equal(1000, Preferences.GetDiamonds());
+        Step("pressing luck again buys nothing", () =>
+        {
+            f.Host.Tap(shop.Row(ShopTrack.Luck).Button!);
+            Assert.Equal(4, Preferences.GetShopLevel(ShopTrack.Luck));
+            Assert.Equal(1000, Preferences.GetDiamonds());
+        });
     }
 
     [Theory]

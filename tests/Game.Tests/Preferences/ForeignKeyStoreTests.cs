@@ -6,6 +6,7 @@ using HarpoonArena.Game.Scripts.OptionsMenu;
 using HarpoonArena.Game.Scripts.ShopMenu;
 using HarpoonArena.Game.Tests.Menus;
 using HarpoonArena.Game.Tests.Support;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Preferences;
 
@@ -32,33 +33,42 @@ public sealed class ForeignKeyStoreTests : IDisposable
         byte[] foreign = WriteForeignFileOverReadableBackup();
 
         var storeLog = new Log();
-        var f = new GameFixture(settings: new FileSettingsStore(root, storeLog, Preferences.FindUnreadableValue));
-        f.Open(firstScene);
-        Assert.Equal(BackupDiamonds, Preferences.GetDiamonds());
-        f.Open(GameScenes.Options);
-        var settings = f.Controller<SettingsPanel>();
-        for (int i = 0; i < 3; i++)
+        Step($"start on {firstScene} over a file under another key: the backup's diamonds are read; switch the music three times", () =>
         {
-            f.Host.Tap(settings.MusicSwitch!);
-        }
-        f.Open(GameScenes.Main);
+            var f = new GameFixture(settings: new FileSettingsStore(root, storeLog, Preferences.FindUnreadableValue));
+            f.Open(firstScene);
+            Assert.Equal(BackupDiamonds, Preferences.GetDiamonds());
+            f.Open(GameScenes.Options);
+            var settings = f.Controller<SettingsPanel>();
+            for (int i = 0; i < 3; i++)
+            {
+                f.Host.Tap(settings.MusicSwitch!);
+            }
+            f.Open(GameScenes.Main);
+        });
 
-        string aside = Assert.Single(Directory.GetFiles(root, "settings.dat.unreadable-values-*"));
-        Assert.Equal(foreign, File.ReadAllBytes(aside));
-        var line = Assert.Single(storeLog.Lines);
-        Assert.Equal(LogLevel.Warning, line.Level);
-        Assert.Contains("'Diamonds' this build cannot decrypt", line.Text);
-        Assert.Contains($"kept it as '{aside}'", line.Text);
-        Assert.EndsWith($"loaded the backup '{Path.Combine(root, "settings.bak")}'.", line.Text);
-        // Both files on disk now read under this build's key, and hold the backup's progress.
-        foreach (string file in new[] { "settings.dat", "settings.bak" })
+        Step("the foreign file is kept aside whole, with one warning saying where and that the backup was loaded", () =>
         {
-            File.Copy(Path.Combine(root, file), Path.Combine(root, "check", file), overwrite: true);
-        }
-        var check = new Log();
-        _ = new GameFixture(settings: new FileSettingsStore(Path.Combine(root, "check"), check, Preferences.FindUnreadableValue));
-        Assert.Equal(BackupDiamonds, Preferences.GetDiamonds());
-        Assert.Empty(check.Lines);
+            string aside = Assert.Single(Directory.GetFiles(root, "settings.dat.unreadable-values-*"));
+            Assert.Equal(foreign, File.ReadAllBytes(aside));
+            var line = Assert.Single(storeLog.Lines);
+            Assert.Equal(LogLevel.Warning, line.Level);
+            Assert.Contains("'Diamonds' this build cannot decrypt", line.Text);
+            Assert.Contains($"kept it as '{aside}'", line.Text);
+            Assert.EndsWith($"loaded the backup '{Path.Combine(root, "settings.bak")}'.", line.Text);
+        });
+
+        Step("both files on disk now read under this build's key, and hold the backup's progress", () =>
+        {
+            foreach (string file in new[] { "settings.dat", "settings.bak" })
+            {
+                File.Copy(Path.Combine(root, file), Path.Combine(root, "check", file), overwrite: true);
+            }
+            var check = new Log();
+            _ = new GameFixture(settings: new FileSettingsStore(Path.Combine(root, "check"), check, Preferences.FindUnreadableValue));
+            Assert.Equal(BackupDiamonds, Preferences.GetDiamonds());
+            Assert.Empty(check.Lines);
+        });
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using HarpoonArena.Engine.Diagnostics;
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.ShopMenu;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Preferences;
 
@@ -49,19 +50,26 @@ public sealed class GoldenSettingsFileTests : IDisposable
         File.WriteAllBytes(Path.Combine(root, FileSettingsStore.FileName), golden);
         var log = new Log();
 
-        var store = new FileSettingsStore(root, log, Preferences.FindUnreadableValue);
-        _ = new Runtime(new RuntimeOptions { Settings = store, Log = log });
+        var store = Step("the game starts on the golden file and reads every value as spelled out, without a word", () =>
+        {
+            var store = new FileSettingsStore(root, log, Preferences.FindUnreadableValue);
+            _ = new Runtime(new RuntimeOptions { Settings = store, Log = log });
 
-        Assert.Equal(GoldenValues.OrderBy(p => p.Key, StringComparer.Ordinal), store.Snapshot.OrderBy(p => p.Key, StringComparer.Ordinal));
-        Assert.Equal(
-            [777, 3, 0, 3, 4, 0, 0],
-            new[] { Preferences.GetDiamonds(), Preferences.GetShopLevel(ShopTrack.Health), Preferences.GetShopLevel(ShopTrack.Luck), Preferences.LoadSelectedMap(),
-                Preferences.GetUnlockedMaps(), Preferences.GetJoystickPreference(), Preferences.GetSoundPreference() });
-        Assert.Equal(GameLanguage.Spanish, Preferences.GetLanguage());
-        Assert.Empty(log.Lines);
+            Assert.Equal(GoldenValues.OrderBy(p => p.Key, StringComparer.Ordinal), store.Snapshot.OrderBy(p => p.Key, StringComparer.Ordinal));
+            Assert.Equal(
+                [777, 3, 0, 3, 4, 0, 0],
+                new[] { Preferences.GetDiamonds(), Preferences.GetShopLevel(ShopTrack.Health), Preferences.GetShopLevel(ShopTrack.Luck), Preferences.LoadSelectedMap(),
+                    Preferences.GetUnlockedMaps(), Preferences.GetJoystickPreference(), Preferences.GetSoundPreference() });
+            Assert.Equal(GameLanguage.Spanish, Preferences.GetLanguage());
+            Assert.Empty(log.Lines);
+            return store;
+        });
 
-        store.Save();
-        Assert.Equal(golden, File.ReadAllBytes(store.FilePath));
+        Step("saved, it is written back byte for byte", () =>
+        {
+            store.Save();
+            Assert.Equal(golden, File.ReadAllBytes(store.FilePath));
+        });
     }
 
     public void Dispose() => Directory.Delete(root, recursive: true);

@@ -3,6 +3,7 @@ using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Tests.Support;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Progress;
 
@@ -35,27 +36,33 @@ public sealed class LevelUpChoiceTests
     {
         var f = Start();
         var gm = f.Manager;
-        f.Player.Level = 3;
-        gm.NewLevel();
-
-        Assert.Equal(0f, f.Runtime.TimeScale);
-        Assert.False(gm.SceneData.Hud.Canvas!.ActiveSelf);
-        Assert.True(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
-        Assert.Equal("Lv 3", gm.SceneData.Hud.LevelText!.Text);
-        Assert.Equal(3, gm.LevelUpChoice.Offered.Count);
-        for (int slot = 0; slot < 3; slot++)
+        Step("a level-up at level 3 stops the run and shows three cards with their names, texts, badges and icons", () =>
         {
-            var kind = gm.LevelUpChoice.Offered[slot];
-            Assert.True(Slots(gm)[slot].GameObject.ActiveSelf);
-            Assert.Equal(Weapons.Names[(int)kind], gm.SceneData.LevelUp.Cards[slot].Name!.Text);
-            Assert.Equal(Weapons.UpgradeTextOf(kind), gm.SceneData.LevelUp.Cards[slot].Text!.Text);
-            Assert.Equal(RunTexts.LevelBadge(Weapons.LevelOf(kind), GameLanguage.English), gm.SceneData.LevelUp.Cards[slot].Badge!.Text);
-            Assert.Same(gm.LevelUpChoice.Icons[(int)kind + 2], Icons(gm)[slot].Sprite);
-        }
+            f.Player.Level = 3;
+            gm.NewLevel();
 
-        long steps = f.Runtime.StepCount;
-        f.Host.Frames(20);
-        Assert.Equal(steps, f.Runtime.StepCount);
+            Assert.Equal(0f, f.Runtime.TimeScale);
+            Assert.False(gm.SceneData.Hud.Canvas!.ActiveSelf);
+            Assert.True(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
+            Assert.Equal("Lv 3", gm.SceneData.Hud.LevelText!.Text);
+            Assert.Equal(3, gm.LevelUpChoice.Offered.Count);
+            for (int slot = 0; slot < 3; slot++)
+            {
+                var kind = gm.LevelUpChoice.Offered[slot];
+                Assert.True(Slots(gm)[slot].GameObject.ActiveSelf);
+                Assert.Equal(Weapons.Names[(int)kind], gm.SceneData.LevelUp.Cards[slot].Name!.Text);
+                Assert.Equal(Weapons.UpgradeTextOf(kind), gm.SceneData.LevelUp.Cards[slot].Text!.Text);
+                Assert.Equal(RunTexts.LevelBadge(Weapons.LevelOf(kind), GameLanguage.English), gm.SceneData.LevelUp.Cards[slot].Badge!.Text);
+                Assert.Same(gm.LevelUpChoice.Icons[(int)kind + 2], Icons(gm)[slot].Sprite);
+            }
+        });
+
+        Step("twenty frames under the choice play no step", () =>
+        {
+            long steps = f.Runtime.StepCount;
+            f.Host.Frames(20);
+            Assert.Equal(steps, f.Runtime.StepCount);
+        });
     }
 
     [Fact]
@@ -70,18 +77,25 @@ public sealed class LevelUpChoiceTests
                 FullyUpgrade(kind);
             }
         }
-        gm.NewLevel();
 
-        Assert.Equal(new[] { WeaponKind.Saw, WeaponKind.Radioactive }, gm.LevelUpChoice.Offered);
-        Assert.False(gm.LevelUpChoice.Card(2)!.GameObject.ActiveSelf);
-        Assert.False(gm.SceneData.LevelUp.Cards[2].Image!.GameObject.ActiveSelf);
-        Assert.Equal("", gm.SceneData.LevelUp.Cards[2].Text!.Text);
+        Step("with only the saw and the radioactive ball left, a level-up offers them and hides the third card", () =>
+        {
+            gm.NewLevel();
 
-        f.Host.Tap(gm.LevelUpChoice.Card(1)!);
-        Assert.True(Weapons.RecordOf(WeaponKind.Radioactive)!.Owned);
-        Assert.False(Weapons.RecordOf(WeaponKind.Saw)!.Owned);
-        Assert.False(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
-        Assert.True(gm.LevelUpChoice.Card(2)!.GameObject.ActiveSelf && gm.SceneData.LevelUp.Cards[2].Image!.GameObject.ActiveSelf);
+            Assert.Equal(new[] { WeaponKind.Saw, WeaponKind.Radioactive }, gm.LevelUpChoice.Offered);
+            Assert.False(gm.LevelUpChoice.Card(2)!.GameObject.ActiveSelf);
+            Assert.False(gm.SceneData.LevelUp.Cards[2].Image!.GameObject.ActiveSelf);
+            Assert.Equal("", gm.SceneData.LevelUp.Cards[2].Text!.Text);
+        });
+
+        Step("the second card gives the radioactive ball, and the third card is back for the next time", () =>
+        {
+            f.Host.Tap(gm.LevelUpChoice.Card(1)!);
+            Assert.True(Weapons.RecordOf(WeaponKind.Radioactive)!.Owned);
+            Assert.False(Weapons.RecordOf(WeaponKind.Saw)!.Owned);
+            Assert.False(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
+            Assert.True(gm.LevelUpChoice.Card(2)!.GameObject.ActiveSelf && gm.SceneData.LevelUp.Cards[2].Image!.GameObject.ActiveSelf);
+        });
     }
 
     [Fact]
@@ -95,24 +109,34 @@ public sealed class LevelUpChoiceTests
         }
         f.Player.AddHitPoints(-1);
 
-        gm.NewLevel();
-        Assert.Empty(gm.LevelUpChoice.Offered);
-        Assert.Equal(new[] { "Gema", "Comida", "" }, gm.SceneData.LevelUp.Cards.Select(c => c.Name!.Text));
-        Assert.All(gm.SceneData.LevelUp.Cards, c => Assert.False(c.Badge!.IsActiveAndEnabled));
-        Assert.Same(gm.LevelUpChoice.Icons[0], gm.SceneData.LevelUp.Cards[0].Image!.Sprite);
-        Assert.Same(gm.LevelUpChoice.Icons[1], gm.SceneData.LevelUp.Cards[1].Image!.Sprite);
-        Assert.False(gm.LevelUpChoice.Card(2)!.GameObject.ActiveSelf);
-        gm.LevelUpChoice.Card(0)!.Click();
-        Assert.Equal(1, f.Player.DiamondsThisRun);
-        Assert.Equal("1", gm.SceneData.Hud.DiamondsText!.Text);
+        Step("with every weapon at its top, a level-up offers a gem and food, with no badge", () =>
+        {
+            gm.NewLevel();
+            Assert.Empty(gm.LevelUpChoice.Offered);
+            Assert.Equal(new[] { "Gema", "Comida", "" }, gm.SceneData.LevelUp.Cards.Select(c => c.Name!.Text));
+            Assert.All(gm.SceneData.LevelUp.Cards, c => Assert.False(c.Badge!.IsActiveAndEnabled));
+            Assert.Same(gm.LevelUpChoice.Icons[0], gm.SceneData.LevelUp.Cards[0].Image!.Sprite);
+            Assert.Same(gm.LevelUpChoice.Icons[1], gm.SceneData.LevelUp.Cards[1].Image!.Sprite);
+            Assert.False(gm.LevelUpChoice.Card(2)!.GameObject.ActiveSelf);
+        });
 
-        gm.NewLevel();
-        gm.LevelUpChoice.Card(1)!.Click();
-        Assert.Equal(f.Player.MaxHitPoints, f.Player.HitPoints);
-        gm.NewLevel();
-        gm.LevelUpChoice.Card(1)!.Click();
-        Assert.Equal(f.Player.MaxHitPoints, f.Player.HitPoints);
-        Assert.Equal(1, f.Player.DiamondsThisRun);
+        Step("the gem gives a diamond, shown on the HUD", () =>
+        {
+            gm.LevelUpChoice.Card(0)!.Click();
+            Assert.Equal(1, f.Player.DiamondsThisRun);
+            Assert.Equal("1", gm.SceneData.Hud.DiamondsText!.Text);
+        });
+
+        Step("food gives back the lost hit point, and at full hit points gives no more", () =>
+        {
+            gm.NewLevel();
+            gm.LevelUpChoice.Card(1)!.Click();
+            Assert.Equal(f.Player.MaxHitPoints, f.Player.HitPoints);
+            gm.NewLevel();
+            gm.LevelUpChoice.Card(1)!.Click();
+            Assert.Equal(f.Player.MaxHitPoints, f.Player.HitPoints);
+            Assert.Equal(1, f.Player.DiamondsThisRun);
+        });
     }
 
     [Fact]
@@ -162,22 +186,31 @@ public sealed class LevelUpChoiceTests
     {
         var f = Start();
         var gm = f.Manager;
-        f.Host.Hold(Key.Space);
-        f.Host.Frame();
-        Assert.True(f.Player.IsJetpackOn);
+        Step("hold the jetpack on", () =>
+        {
+            f.Host.Hold(Key.Space);
+            f.Host.Frame();
+            Assert.True(f.Player.IsJetpackOn);
+        });
 
-        gm.NewLevel();
-        Assert.False(f.Player.IsJetpackOn);
-        gm.LevelUpChoice.Card(0)!.Click();
-        Assert.Equal(0.4f, f.Runtime.TimeScale);
-        Assert.Equal(RunState.Countdown, gm.RunState);
-        Assert.True(gm.SceneData.Hud.Canvas!.ActiveSelf);
+        Step("a level-up switches the jetpack off, and picking a card starts the countdown at time scale 0.4", () =>
+        {
+            gm.NewLevel();
+            Assert.False(f.Player.IsJetpackOn);
+            gm.LevelUpChoice.Card(0)!.Click();
+            Assert.Equal(0.4f, f.Runtime.TimeScale);
+            Assert.Equal(RunState.Countdown, gm.RunState);
+            Assert.True(gm.SceneData.Hud.Canvas!.ActiveSelf);
+        });
 
         double start = f.Runtime.GameTime;
-        Assert.True(f.Host.RunUntil(() => gm.RunState == RunState.Playing, 500));
-        Assert.Equal(2.0, f.Runtime.GameTime - start, 1);
-        Assert.Equal(1f, f.Runtime.TimeScale);
-        Assert.False(f.Player.IsJetpackOn);
+        Until("the run plays again", f.Host, () => gm.RunState == RunState.Playing, 500);
+        Step("it came back after two seconds at full speed, the jetpack still off", () =>
+        {
+            Assert.Equal(2.0, f.Runtime.GameTime - start, 1);
+            Assert.Equal(1f, f.Runtime.TimeScale);
+            Assert.False(f.Player.IsJetpackOn);
+        });
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using System.Numerics;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Tests.Weapons;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Progress;
 
@@ -17,22 +18,31 @@ public sealed class PlayerProgressTests
         var player = arena.Player;
         Assert.Equal(4, player.HitPoints);
 
-        arena.Enemy(At(arena));
-        arena.Steps(1);
-        Assert.Equal(3, player.HitPoints);
-        Assert.Equal(Color.Red, player.Renderer!.Color);
-        Assert.Equal(1, arena.Plays("Hurt"));
+        Step("an enemy hits: a hit point goes, the pilot turns red and the hurt sound plays", () =>
+        {
+            arena.Enemy(At(arena));
+            arena.Steps(1);
+            Assert.Equal(3, player.HitPoints);
+            Assert.Equal(Color.Red, player.Renderer!.Color);
+            Assert.Equal(1, arena.Plays("Hurt"));
+        });
 
-        arena.Steps(4);
-        arena.Enemy(At(arena));
-        arena.Steps(1);
-        Assert.Equal(3, player.HitPoints);
+        Step("an enemy five steps later costs nothing", () =>
+        {
+            arena.Steps(4);
+            arena.Enemy(At(arena));
+            arena.Steps(1);
+            Assert.Equal(3, player.HitPoints);
+        });
 
-        arena.Steps(8);
-        Assert.Equal(Color.White, player.Renderer.Color);
-        arena.Enemy(At(arena));
-        arena.Steps(1);
-        Assert.Equal(2, player.HitPoints);
+        Step("eight steps on the pilot is white again and the next enemy hurts", () =>
+        {
+            arena.Steps(8);
+            Assert.Equal(Color.White, player.Renderer!.Color);
+            arena.Enemy(At(arena));
+            arena.Steps(1);
+            Assert.Equal(2, player.HitPoints);
+        });
     }
 
     [Fact]
@@ -54,47 +64,65 @@ public sealed class PlayerProgressTests
     public void A_shield_takes_the_next_enemy_contact_instead_of_a_hit_point()
     {
         var arena = new WeaponArena();
-        var item = arena.Item("Shield");
-        arena.Steps(1);
-        Assert.True(arena.Player.Shield);
-        Assert.True(arena.Shield.ActiveSelf);
-        Assert.True(item.IsDestroyed);
+        Step("pick up a shield", () =>
+        {
+            var item = arena.Item("Shield");
+            arena.Steps(1);
+            Assert.True(arena.Player.Shield);
+            Assert.True(arena.Shield.ActiveSelf);
+            Assert.True(item.IsDestroyed);
+        });
 
-        arena.Enemy(At(arena));
-        arena.Steps(1);
-        Assert.False(arena.Player.Shield);
-        Assert.False(arena.Shield.ActiveSelf);
-        Assert.Equal(4, arena.Player.HitPoints);
+        Step("the next enemy contact takes the shield instead of a hit point", () =>
+        {
+            arena.Enemy(At(arena));
+            arena.Steps(1);
+            Assert.False(arena.Player.Shield);
+            Assert.False(arena.Shield.ActiveSelf);
+            Assert.Equal(4, arena.Player.HitPoints);
+        });
 
-        arena.Enemy(At(arena));
-        arena.Steps(1);
-        Assert.Equal(3, arena.Player.HitPoints);
+        Step("the contact after it takes a hit point", () =>
+        {
+            arena.Enemy(At(arena));
+            arena.Steps(1);
+            Assert.Equal(3, arena.Player.HitPoints);
+        });
     }
 
     [Fact]
     public void The_clock_freezes_for_three_seconds_from_the_first_pickup_and_enemies_cost_nothing_meanwhile()
     {
         var arena = new WeaponArena();
-        arena.Item("Clock");
-        arena.Steps(1);
-        Assert.True(arena.Player.ClockMode);
-        Assert.True(arena.Gm.RunClock.ClockItemOn);
-        Assert.Equal(1, arena.Plays("Clock"));
+        Step("pick up a clock: the clock mode starts with its sound", () =>
+        {
+            arena.Item("Clock");
+            arena.Steps(1);
+            Assert.True(arena.Player.ClockMode);
+            Assert.True(arena.Gm.RunClock.ClockItemOn);
+            Assert.Equal(1, arena.Plays("Clock"));
+        });
 
-        arena.Run(1);
-        arena.Item("Clock");
-        arena.Steps(1);
-        Assert.Equal(2, arena.Plays("Clock"));
-        arena.Enemy(At(arena));
-        arena.Steps(1);
-        Assert.Equal(4, arena.Player.HitPoints);
+        Step("a second clock a second later sounds again, and an enemy costs nothing", () =>
+        {
+            arena.Run(1);
+            arena.Item("Clock");
+            arena.Steps(1);
+            Assert.Equal(2, arena.Plays("Clock"));
+            arena.Enemy(At(arena));
+            arena.Steps(1);
+            Assert.Equal(4, arena.Player.HitPoints);
+        });
 
-        arena.Run(0.9);
-        Assert.True(arena.Player.ClockMode);
-        arena.Run(1.1);
-        Assert.False(arena.Player.ClockMode);
-        Assert.False(arena.Gm.RunClock.ClockItemOn);
-        Assert.Equal(Player.ClockTime, arena.Player.ElapsedClock);
+        Step("the mode ends three seconds after the first pickup, not after the second", () =>
+        {
+            arena.Run(0.9);
+            Assert.True(arena.Player.ClockMode);
+            arena.Run(1.1);
+            Assert.False(arena.Player.ClockMode);
+            Assert.False(arena.Gm.RunClock.ClockItemOn);
+            Assert.Equal(Player.ClockTime, arena.Player.ElapsedClock);
+        });
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using HarpoonArena.Engine.Settings;
 using HarpoonArena.Game.Replays;
 using HarpoonArena.Game.Simulation;
 using HarpoonArena.Game.Tests.Support;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Replays;
 
@@ -30,24 +31,31 @@ public sealed class ReplayKeeperTests : IDisposable
     public void The_last_run_is_always_kept_and_the_best_only_when_its_time_record_rises()
     {
         var store = new MemorySettingsStore();
-        long longRun = PlayAndLose(store, 6);
         string folder = Path.Combine(data, ReplayKeeper.FolderName);
         string last = Path.Combine(folder, "last.replay");
         string best = Path.Combine(folder, "best-map3.replay");
-        Assert.Equal(longRun, ReplayFile.Load(last).TotalSteps);
-        Assert.Equal(longRun, ReplayFile.Load(best).TotalSteps);
-
-        long shortRun = PlayAndLose(store, 2);
-
-        Assert.Equal(shortRun, ReplayFile.Load(last).TotalSteps);
-        Assert.Equal(longRun, ReplayFile.Load(best).TotalSteps);
-        Assert.Equal(2, ReplayFile.Load(best).Header.MapIndex);
-        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
-        if (!OperatingSystem.IsWindows())
+        long longRun = Step("lose a six-second run on map 3: it is kept as the last run and the best", () =>
         {
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(last));
-        }
+            long longRun = PlayAndLose(store, 6);
+            Assert.Equal(longRun, ReplayFile.Load(last).TotalSteps);
+            Assert.Equal(longRun, ReplayFile.Load(best).TotalSteps);
+            return longRun;
+        });
+
+        Step("lose a shorter one: it is the last run, and the best stays, in private files", () =>
+        {
+            long shortRun = PlayAndLose(store, 2);
+
+            Assert.Equal(shortRun, ReplayFile.Load(last).TotalSteps);
+            Assert.Equal(longRun, ReplayFile.Load(best).TotalSteps);
+            Assert.Equal(2, ReplayFile.Load(best).Header.MapIndex);
+            Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+            if (!OperatingSystem.IsWindows())
+            {
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(last));
+            }
+        });
     }
 
     [Fact]
@@ -109,23 +117,34 @@ public sealed class ReplayKeeperTests : IDisposable
         string record = Path.Combine(data, "left.replay");
         var f = new GameFixture(seed: 4, dataDirectory: data).StartRun(1);
         ReplayKeeper.For(f.Runtime).AlsoWriteTo = record;
-        f.Host.Hold(Key.Right);
-        f.Run(3);
-        f.Host.Release(Key.Right);
-        f.Host.Tap(Key.Escape);
         var pause = f.Manager.SceneData.Pause;
-        f.Host.Tap(leaving == "Exit" ? pause.Exit! : pause.Restart!);
+        Step($"walk right for three seconds, pause and press {leaving}", () =>
+        {
+            f.Host.Hold(Key.Right);
+            f.Run(3);
+            f.Host.Release(Key.Right);
+            f.Host.Tap(Key.Escape);
+            f.Host.Tap(leaving == "Exit" ? pause.Exit! : pause.Restart!);
+        });
         string hashAtLeaving = RunStateHash.Of(f.Runtime);
         long steps = f.Scene.StepCount;
 
-        f.Host.Tap(pause.LeaveRunQuestion!.ConfirmButton!);
+        var replay = Step("confirm leaving: the run's steps are in the record file, and no last run is kept", () =>
+        {
+            f.Host.Tap(pause.LeaveRunQuestion!.ConfirmButton!);
 
-        Assert.Equal(leaving == "Exit" ? GameScenes.Main : GameScenes.Game, f.Scene.Name);
-        var replay = ReplayFile.Load(record);
-        Assert.Equal(steps, replay.TotalSteps);
-        Assert.False(File.Exists(Path.Combine(data, ReplayKeeper.FolderName, "last.replay")));
-        ReplayViewing.Start(f.Runtime, replay);
-        f.Host.RunUntil(() => f.Runtime.Playback!.Finished, 10_000);
-        Assert.Equal(hashAtLeaving, RunStateHash.Of(f.Runtime));
+            Assert.Equal(leaving == "Exit" ? GameScenes.Main : GameScenes.Game, f.Scene.Name);
+            var replay = ReplayFile.Load(record);
+            Assert.Equal(steps, replay.TotalSteps);
+            Assert.False(File.Exists(Path.Combine(data, ReplayKeeper.FolderName, "last.replay")));
+            return replay;
+        });
+
+        Step("watch the record file to its end: the run is where it was left", () =>
+        {
+            ReplayViewing.Start(f.Runtime, replay);
+            f.Host.RunUntil(() => f.Runtime.Playback!.Finished, 10_000);
+            Assert.Equal(hashAtLeaving, RunStateHash.Of(f.Runtime));
+        });
     }
 }

@@ -5,6 +5,7 @@ using HarpoonArena.Game.Scripts.ReplaysMenu;
 using HarpoonArena.Game.Simulation;
 using HarpoonArena.Game.Tests.Menus;
 using HarpoonArena.Game.Tests.Support;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Replays;
 
@@ -61,22 +62,28 @@ public sealed class ReplayOpeningTests : IDisposable
         f0.Run(4);
         ReplayFile.Save(f0.Manager.Outcome.RecordedReplay()!, file);
 
-        var opened = Menu();
-        Assert.True(ReplayOpening.Open(opened.Runtime, file));
-        string byArgumentOrDrop = WatchedToTheEnd(opened);
+        string byArgumentOrDrop = Step("open the file as the argument or a drop does, and watch it to its end", () =>
+        {
+            var opened = Menu();
+            Assert.True(ReplayOpening.Open(opened.Runtime, file));
+            return WatchedToTheEnd(opened);
+        });
 
-        // The same file, kept as the last run, watched from its row.
-        Directory.CreateDirectory(Path.Combine(data, ReplayKeeper.FolderName));
-        File.Copy(file, Path.Combine(data, ReplayKeeper.FolderName, "last.replay"));
-        var listed = Menu();
-        listed.Open(GameScenes.Replays);
-        var menu = listed.Controller<ReplaysMenu>();
-        Assert.Equal(KeptReplayKind.LastRun, menu.Kept[0].Kind);
-        listed.Host.Tap(menu.Rows[0]);
-        listed.Host.Frame();
-        Assert.NotNull(listed.Runtime.Playback);
+        var listed = Step("the same file, kept as the last run, is watched from its row on the Replays screen", () =>
+        {
+            Directory.CreateDirectory(Path.Combine(data, ReplayKeeper.FolderName));
+            File.Copy(file, Path.Combine(data, ReplayKeeper.FolderName, "last.replay"));
+            var listed = Menu();
+            listed.Open(GameScenes.Replays);
+            var menu = listed.Controller<ReplaysMenu>();
+            Assert.Equal(KeptReplayKind.LastRun, menu.Kept[0].Kind);
+            listed.Host.Tap(menu.Rows[0]);
+            listed.Host.Frame();
+            Assert.NotNull(listed.Runtime.Playback);
+            return listed;
+        });
 
-        Assert.Equal(byArgumentOrDrop, WatchedToTheEnd(listed));
+        Step("it plays to the same end", () => Assert.Equal(byArgumentOrDrop, WatchedToTheEnd(listed)));
     }
 
     public static TheoryData<string, byte[]?, string, string> Refused() => new()
@@ -100,26 +107,34 @@ public sealed class ReplayOpeningTests : IDisposable
         {
             File.WriteAllBytes(file, bytes ?? ReplayFile.Encode(new GameFixture(seed: 2).StartRun(0).Manager.Outcome.RecordedReplay()!)[..^5]);
         }
-        var f = Menu();
 
-        Assert.False(ReplayOpening.Open(f.Runtime, file));
-        f.Host.Frame();
-
-        Assert.Equal(GameScenes.Replays, f.SceneName());
-        var menu = f.Controller<ReplaysMenu>();
-        Assert.Contains(reason, menu.Notice!.Text);
-        Assert.Contains("last.replay", menu.Notice.Text);
-        Assert.DoesNotContain('\n', menu.Notice.Text);
-        Assert.Null(f.Runtime.Playback);
-        if (what != "a folder")
+        Step($"opening {what} opens the Replays screen with one line naming the file and why", () =>
         {
-            Assert.False(menu.Rows[0].Interactable);
-            Assert.Contains(reason, UiBuilder.LabelOf(menu.Rows[0])!.Text);
-        }
-        var spanishMenu = Menu("es");
-        ReplayOpening.Open(spanishMenu.Runtime, file);
-        spanishMenu.Host.Frame();
-        Assert.Equal($"\"last.replay\" no se puede ver: {spanish}", spanishMenu.Controller<ReplaysMenu>().Notice!.Text);
+            var f = Menu();
+
+            Assert.False(ReplayOpening.Open(f.Runtime, file));
+            f.Host.Frame();
+
+            Assert.Equal(GameScenes.Replays, f.SceneName());
+            var menu = f.Controller<ReplaysMenu>();
+            Assert.Contains(reason, menu.Notice!.Text);
+            Assert.Contains("last.replay", menu.Notice.Text);
+            Assert.DoesNotContain('\n', menu.Notice.Text);
+            Assert.Null(f.Runtime.Playback);
+            if (what != "a folder")
+            {
+                Assert.False(menu.Rows[0].Interactable);
+                Assert.Contains(reason, UiBuilder.LabelOf(menu.Rows[0])!.Text);
+            }
+        });
+
+        Step("in Spanish the line says it in Spanish", () =>
+        {
+            var spanishMenu = Menu("es");
+            ReplayOpening.Open(spanishMenu.Runtime, file);
+            spanishMenu.Host.Frame();
+            Assert.Equal($"\"last.replay\" no se puede ver: {spanish}", spanishMenu.Controller<ReplaysMenu>().Notice!.Text);
+        });
     }
 
     [Fact]
@@ -189,20 +204,26 @@ public sealed class ReplayOpeningTests : IDisposable
         var menu = f.Controller<ReplaysMenu>();
 
         // The kept run set map 2's time record too.
-        Assert.Equal(new[] { KeptReplayKind.LastRun, KeptReplayKind.MapBest, KeptReplayKind.DayBest }, menu.Kept.Take(3).Select(k => k.Kind));
-        Assert.Equal(11, menu.Kept.Count);
-        Assert.Equal(day.AddDays(8), menu.Kept[2].Day);
-        Assert.Contains("2027-01-09", UiBuilder.LabelOf(menu.Rows[2])!.Text);
-        Assert.True(menu.MoreButton!.GameObject.ActiveSelf);
+        Step("the first page lists the last run, map 2's best, then the days newest first", () =>
+        {
+            Assert.Equal(new[] { KeptReplayKind.LastRun, KeptReplayKind.MapBest, KeptReplayKind.DayBest }, menu.Kept.Take(3).Select(k => k.Kind));
+            Assert.Equal(11, menu.Kept.Count);
+            Assert.Equal(day.AddDays(8), menu.Kept[2].Day);
+            Assert.Contains("2027-01-09", UiBuilder.LabelOf(menu.Rows[2])!.Text);
+            Assert.True(menu.MoreButton!.GameObject.ActiveSelf);
+        });
 
-        f.Host.Tap(menu.MoreButton);
+        Step("More turns to the second page, whose rows are watched too", () =>
+        {
+            f.Host.Tap(menu.MoreButton!);
 
-        Assert.Equal(1, menu.Page);
-        Assert.Contains("2027-01-03", UiBuilder.LabelOf(menu.Rows[0])!.Text);
-        Assert.Equal(new[] { true, true, true, false }, menu.Rows.Take(4).Select(r => r.GameObject.ActiveSelf));
-        Assert.Equal("More  2/2", UiBuilder.LabelOf(menu.MoreButton)!.Text);
-        f.Host.Tap(menu.Rows[1]);
-        f.Host.Frame();
-        Assert.NotNull(f.Runtime.Playback);
+            Assert.Equal(1, menu.Page);
+            Assert.Contains("2027-01-03", UiBuilder.LabelOf(menu.Rows[0])!.Text);
+            Assert.Equal(new[] { true, true, true, false }, menu.Rows.Take(4).Select(r => r.GameObject.ActiveSelf));
+            Assert.Equal("More  2/2", UiBuilder.LabelOf(menu.MoreButton!)!.Text);
+            f.Host.Tap(menu.Rows[1]);
+            f.Host.Frame();
+            Assert.NotNull(f.Runtime.Playback);
+        });
     }
 }

@@ -7,6 +7,7 @@ using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Preferences;
 using HarpoonArena.Game.Simulation;
 using HarpoonArena.Game.Tests.Support;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Replays;
 
@@ -165,29 +166,40 @@ public class ReplayTests
     public void Watching_a_replay_saves_nothing_into_the_players_store()
     {
         Replay? recorded = null;
-        var report = RunSimulator.Run(1, 4, 1500, autoplay: true, recorded: r => recorded = r);
-        Assert.Equal("gameover", report.Outcome);
+        Step("the built-in player loses a run on map 1, recorded", () =>
+        {
+            var report = RunSimulator.Run(1, 4, 1500, autoplay: true, recorded: r => recorded = r);
+            Assert.Equal("gameover", report.Outcome);
+        });
         var player = new MemorySettingsStore();
         player.SetInt("selectedMap", 3);
         var f = new GameFixture(seed: 1, player);
         f.Host.Load(GameScenes.Main);
         f.Host.Frame();
         var before = player.Snapshot;
-        ReplayViewing.Start(f.Runtime, recorded!);
-        var playback = f.Runtime.Playback!;
-        playback.Speed = 4;
-        for (int i = 0; i < 200_000 && !playback.Finished; i++)
-        {
-            f.Host.Frame(0.25);
-        }
-        Assert.Equal(RunState.GameOver, f.Manager.RunState);
-        f.Host.Tap(Key.Escape);
-        f.Host.Frame();
 
-        Assert.Same(player, f.Runtime.Settings);
-        Assert.Equal(GameScenes.Main, f.Scene.Name);
-        Assert.Null(f.Runtime.Playback);
-        Assert.Equal(before.OrderBy(p => p.Key), player.Snapshot.OrderBy(p => p.Key));
+        Step("watch the replay from the main menu at ×4 to its lost end", () =>
+        {
+            ReplayViewing.Start(f.Runtime, recorded!);
+            var playback = f.Runtime.Playback!;
+            playback.Speed = 4;
+            for (int i = 0; i < 200_000 && !playback.Finished; i++)
+            {
+                f.Host.Frame(0.25);
+            }
+            Assert.Equal(RunState.GameOver, f.Manager.RunState);
+        });
+
+        Step("leave it with Escape: back on the main menu, the player's store as it was", () =>
+        {
+            f.Host.Tap(Key.Escape);
+            f.Host.Frame();
+
+            Assert.Same(player, f.Runtime.Settings);
+            Assert.Equal(GameScenes.Main, f.Scene.Name);
+            Assert.Null(f.Runtime.Playback);
+            Assert.Equal(before.OrderBy(p => p.Key), player.Snapshot.OrderBy(p => p.Key));
+        });
     }
 
     [Fact]
@@ -200,31 +212,41 @@ public class ReplayTests
         var playback = f.Runtime.Playback!;
         var controls = f.Scene.Find("ReplayCanvas")!.GetComponent<Scripts.ReplayScreen.ReplayControls>()!;
 
-        f.Host.Tap(Key.Right);
-        f.Host.Tap(Key.Right);
-        f.Host.Tap(Key.Right);
-        Assert.Equal(4, playback.Speed);
-        f.Host.Tap(Key.Left);
-        Assert.Equal(2, playback.Speed);
-        f.Host.Tap(Key.Space);
-        long paused = playback.StepsPlayed;
-        f.Host.Frames(30);
-        Assert.True(playback.Paused);
-        Assert.Equal(paused, playback.StepsPlayed);
-        Assert.Equal(Scripts.ReplayScreen.ReplayTexts.Play.English, controls.PauseText!.Text);
+        long paused = Step("by keys: → three times is ×4, ← is ×2, Space pauses and nothing plays", () =>
+        {
+            f.Host.Tap(Key.Right);
+            f.Host.Tap(Key.Right);
+            f.Host.Tap(Key.Right);
+            Assert.Equal(4, playback.Speed);
+            f.Host.Tap(Key.Left);
+            Assert.Equal(2, playback.Speed);
+            f.Host.Tap(Key.Space);
+            long paused = playback.StepsPlayed;
+            f.Host.Frames(30);
+            Assert.True(playback.Paused);
+            Assert.Equal(paused, playback.StepsPlayed);
+            Assert.Equal(Scripts.ReplayScreen.ReplayTexts.Play.English, controls.PauseText!.Text);
+            return paused;
+        });
 
-        ClickOn(f, controls.PauseButton!);
-        ClickOn(f, controls.SpeedButtons[2]);
-        f.Host.Frames(10);
-        Assert.False(playback.Paused);
-        Assert.Equal(4, playback.Speed);
-        // The frame of the click on ×4 still played at ×2; the ten after it at ×4.
-        Assert.Equal(paused + 2 + 4 * 10, playback.StepsPlayed);
-        Assert.True(controls.ProgressFill!.GameObject.GetComponent<Engine.Ui.UiRect>()!.Size.X > 0);
+        Step("by clicks: Play, then ×4, and the replay plays on at ×4", () =>
+        {
+            ClickOn(f, controls.PauseButton!);
+            ClickOn(f, controls.SpeedButtons[2]);
+            f.Host.Frames(10);
+            Assert.False(playback.Paused);
+            Assert.Equal(4, playback.Speed);
+            // The frame of the click on ×4 still played at ×2; the ten after it at ×4.
+            Assert.Equal(paused + 2 + 4 * 10, playback.StepsPlayed);
+            Assert.True(controls.ProgressFill!.GameObject.GetComponent<Engine.Ui.UiRect>()!.Size.X > 0);
+        });
 
-        ClickOn(f, controls.LeaveButton!);
-        Assert.Equal(GameScenes.Main, f.Scene.Name);
-        Assert.Null(f.Runtime.Playback);
+        Step("a click on Leave goes back to the main menu", () =>
+        {
+            ClickOn(f, controls.LeaveButton!);
+            Assert.Equal(GameScenes.Main, f.Scene.Name);
+            Assert.Null(f.Runtime.Playback);
+        });
     }
 
     private static void ClickOn(GameFixture f, Engine.Ui.UiImage picture)

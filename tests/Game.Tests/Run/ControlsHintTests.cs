@@ -10,6 +10,7 @@ using HarpoonArena.Game.Scripts.UI;
 using HarpoonArena.Game.Simulation;
 using HarpoonArena.Game.Tests.Menus;
 using HarpoonArena.Game.Tests.Support;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Run;
 
@@ -23,27 +24,36 @@ public class ControlsHintTests
     public void The_first_run_waits_under_the_controls_for_a_press_and_no_later_run_shows_them()
     {
         var f = FirstRun();
-        var hint = Hint(f);
-        Assert.True(hint.GameObject.ActiveSelf);
-        Assert.True(hint.IsVisible);
-        Assert.Equal(new[] { "Move", "Fire the harpoon", "Jetpack (hold)", "Pause" }, hint.ActionLabels.Select(l => l.Text));
-        Assert.Equal(new[] { "← →  /  A D", "F", "Space", "Esc" }, hint.KeyLabels.Select(l => l.Text));
-        Assert.Equal("Press any key to start", hint.StartPrompt!.Text);
-        Assert.Equal(1, f.Settings.GetInt("ControlsHintSeen", 0));
+        Step("the first run opens under the controls, and they count as seen", () =>
+        {
+            var hint = Hint(f);
+            Assert.True(hint.GameObject.ActiveSelf);
+            Assert.True(hint.IsVisible);
+            Assert.Equal(new[] { "Move", "Fire the harpoon", "Jetpack (hold)", "Pause" }, hint.ActionLabels.Select(l => l.Text));
+            Assert.Equal(new[] { "← →  /  A D", "F", "Space", "Esc" }, hint.KeyLabels.Select(l => l.Text));
+            Assert.Equal("Press any key to start", hint.StartPrompt!.Text);
+            Assert.Equal(1, f.Settings.GetInt("ControlsHintSeen", 0));
+        });
 
         // Reading costs nothing: past the first step (which starts every object) none runs, so no clock, no enemy, no hit.
-        f.Run(20);
-        Assert.Equal(1, f.Scene.StepCount);
-        Assert.InRange(f.Manager.RunClock.Elapsed, 0f, Runtime.FixedDeltaTime);
-        Assert.Equal(f.Player.MaxHitPoints, f.Player.HitPoints);
-        Assert.True(f.Manager.Dialogs.IsHeldAtStart);
+        Step("read the controls for twenty seconds: the run stays held at its first step", () =>
+        {
+            f.Run(20);
+            Assert.Equal(1, f.Scene.StepCount);
+            Assert.InRange(f.Manager.RunClock.Elapsed, 0f, Runtime.FixedDeltaTime);
+            Assert.Equal(f.Player.MaxHitPoints, f.Player.HitPoints);
+            Assert.True(f.Manager.Dialogs.IsHeldAtStart);
+        });
 
-        f.Open("MainScene");
-        f.StartRun();
-        Assert.False(Hint(f).GameObject.ActiveSelf);
-        Assert.False(f.Manager.Dialogs.IsHeldAtStart);
-        f.Run(1);
-        Assert.True(f.Scene.StepCount > 1);
+        Step("go to the main menu and start again: no hint, and the run plays at once", () =>
+        {
+            f.Open("MainScene");
+            f.StartRun();
+            Assert.False(Hint(f).GameObject.ActiveSelf);
+            Assert.False(f.Manager.Dialogs.IsHeldAtStart);
+            f.Run(1);
+            Assert.True(f.Scene.StepCount > 1);
+        });
     }
 
     /// <summary>The Enter that picks the map on the map screen opens the run; it is not the press that starts it.</summary>
@@ -87,46 +97,57 @@ public class ControlsHintTests
         f.Run(2);
         float startX = f.Player.GameObject.Position.X;
 
-        switch (press)
+        Step($"the first press ({press}) starts the run in its own frame", () =>
         {
-            case FirstPress.Walk:
-                f.Host.Hold(Key.Right);
-                break;
-            case FirstPress.Fire:
-                f.Host.Hold(Key.F);
-                break;
-            case FirstPress.Jetpack:
-                f.Host.Hold(Key.Space);
-                break;
-            case FirstPress.UnboundKey:
-                f.Host.Input.AddControlDown(new PhysicalControl(InputDevice.Keyboard, "Q"));
-                break;
-            case FirstPress.Click:
-                f.Host.PointerDown(new Vector2(f.Runtime.ScreenWidth / 2f, f.Runtime.ScreenHeight / 2f));
-                break;
-        }
-        f.Host.Frame();
-        // Keys the game knows start the run before the frame's steps; the others at the frame's end.
-        bool startsAtOnce = press is FirstPress.Walk or FirstPress.Fire or FirstPress.Jetpack;
-        Assert.Equal(startsAtOnce ? 2 : 1, f.Scene.StepCount);
-        Assert.False(f.Manager.Dialogs.IsHeldAtStart);
-        if (press == FirstPress.Fire)
+            switch (press)
+            {
+                case FirstPress.Walk:
+                    f.Host.Hold(Key.Right);
+                    break;
+                case FirstPress.Fire:
+                    f.Host.Hold(Key.F);
+                    break;
+                case FirstPress.Jetpack:
+                    f.Host.Hold(Key.Space);
+                    break;
+                case FirstPress.UnboundKey:
+                    f.Host.Input.AddControlDown(new PhysicalControl(InputDevice.Keyboard, "Q"));
+                    break;
+                case FirstPress.Click:
+                    f.Host.PointerDown(new Vector2(f.Runtime.ScreenWidth / 2f, f.Runtime.ScreenHeight / 2f));
+                    break;
+            }
+            f.Host.Frame();
+            // Keys the game knows start the run before the frame's steps; the others at the frame's end.
+            bool startsAtOnce = press is FirstPress.Walk or FirstPress.Fire or FirstPress.Jetpack;
+            Assert.Equal(startsAtOnce ? 2 : 1, f.Scene.StepCount);
+            Assert.False(f.Manager.Dialogs.IsHeldAtStart);
+            if (press == FirstPress.Fire)
+            {
+                Assert.Equal(1, WeaponManager.LiveIn(f.Runtime)!.LiveShotsOf(WeaponKind.Hook));
+            }
+        });
+
+        Step("a moment later the hint fades and the press acts as in play", () =>
         {
-            Assert.Equal(1, WeaponManager.LiveIn(f.Runtime)!.LiveShotsOf(WeaponKind.Hook));
-        }
-        f.Run(0.3);
-        Assert.True(hint.IsFading);
-        switch (press)
+            f.Run(0.3);
+            Assert.True(hint.IsFading);
+            switch (press)
+            {
+                case FirstPress.Walk:
+                    Assert.True(f.Player.GameObject.Position.X > startX + 0.1f);
+                    break;
+                case FirstPress.Jetpack:
+                    Assert.True(f.Manager.Jetpack.IsOn);
+                    break;
+            }
+        });
+
+        Step("once faded, the hint is gone", () =>
         {
-            case FirstPress.Walk:
-                Assert.True(f.Player.GameObject.Position.X > startX + 0.1f);
-                break;
-            case FirstPress.Jetpack:
-                Assert.True(f.Manager.Jetpack.IsOn);
-                break;
-        }
-        f.Run(ControlsHint.FadeSeconds);
-        Assert.False(hint.GameObject.ActiveSelf);
+            f.Run(ControlsHint.FadeSeconds);
+            Assert.False(hint.GameObject.ActiveSelf);
+        });
     }
 
     [Theory]
@@ -148,26 +169,36 @@ public class ControlsHintTests
     {
         var f = FirstRun();
         var hint = Hint(f);
-        f.Host.Tap(Key.Escape);
-        Assert.True(f.Manager.Dialogs.IsPaused);
-        Assert.False(hint.IsVisible);
-        Assert.All(hint.KeyLabels, l => Assert.Equal(0f, l.Color.A));
-        f.Manager.Dialogs.OpenSettings();
-        f.Host.Frame();
-        Assert.False(hint.IsVisible);
-        // Everything a press may open before the run starts has been set up by its first step.
-        var settings = f.Manager.SceneData.Settings.Panel!;
-        Assert.Equal("Sound", UiBuilder.LabelOf(settings.Tabs[0])!.Text);
-        Assert.Equal("80 %", settings.MasterValue!.Text);
-        f.Run(3);
-        Assert.Equal(1, f.Scene.StepCount);
+        Step("Escape first pauses the held run, and the hint does not show through", () =>
+        {
+            f.Host.Tap(Key.Escape);
+            Assert.True(f.Manager.Dialogs.IsPaused);
+            Assert.False(hint.IsVisible);
+            Assert.All(hint.KeyLabels, l => Assert.Equal(0f, l.Color.A));
+        });
 
-        f.Host.Tap(Key.Escape);
-        f.Host.Tap(Key.Escape);
-        Assert.False(f.Manager.Dialogs.IsPaused);
-        f.Run(0.2);
-        Assert.True(f.Scene.StepCount > 1);
-        Assert.True(hint.IsVisible && hint.IsFading);
+        Step("open the settings from the pause: still no hint, the settings set up, the run held", () =>
+        {
+            f.Manager.Dialogs.OpenSettings();
+            f.Host.Frame();
+            Assert.False(hint.IsVisible);
+            // Everything a press may open before the run starts has been set up by its first step.
+            var settings = f.Manager.SceneData.Settings.Panel!;
+            Assert.Equal("Sound", UiBuilder.LabelOf(settings.Tabs[0])!.Text);
+            Assert.Equal("80 %", settings.MasterValue!.Text);
+            f.Run(3);
+            Assert.Equal(1, f.Scene.StepCount);
+        });
+
+        Step("Escape twice leaves the settings and the pause: the run starts and the hint fades", () =>
+        {
+            f.Host.Tap(Key.Escape);
+            f.Host.Tap(Key.Escape);
+            Assert.False(f.Manager.Dialogs.IsPaused);
+            f.Run(0.2);
+            Assert.True(f.Scene.StepCount > 1);
+            Assert.True(hint.IsVisible && hint.IsFading);
+        });
     }
 
     [Fact]
@@ -200,12 +231,18 @@ public class ControlsHintTests
             return RunStateHash.Of(viewer.Runtime);
         }
 
-        string[] unheldBoth = Play(firstRun: false, waitFrames: 0).Split("|");
-        Assert.Equal(unheldBoth[0], unheldBoth[1]);
-        string unheld = unheldBoth[0];
-        string[] held = Play(firstRun: true, waitFrames: 200).Split('|');
-        Assert.Equal(unheld, held[0]);
-        Assert.Equal(unheld, held[1]);
+        string unheld = Step("a later run, played at once, and its replay end on the same state", () =>
+        {
+            string[] unheldBoth = Play(firstRun: false, waitFrames: 0).Split("|");
+            Assert.Equal(unheldBoth[0], unheldBoth[1]);
+            return unheldBoth[0];
+        });
+        Step("the first run, held for 200 frames under the hint, and its replay end there too", () =>
+        {
+            string[] held = Play(firstRun: true, waitFrames: 200).Split('|');
+            Assert.Equal(unheld, held[0]);
+            Assert.Equal(unheld, held[1]);
+        });
     }
 
     [Fact]
@@ -228,24 +265,33 @@ public class ControlsHintTests
     public void The_built_in_player_a_replay_and_the_demo_show_no_hint_and_are_never_held()
     {
         var f = new GameFixture(firstRun: true);
-        f.Host.Load(GameScenes.Game);
-        f.Manager.HandOverToAutoPilot();
-        f.Run(1);
-        Assert.False(Hint(f).GameObject.ActiveSelf);
-        Assert.Equal(50, f.Scene.StepCount);
+        Step("a first run handed to the built-in player shows no hint and plays from the start", () =>
+        {
+            f.Host.Load(GameScenes.Game);
+            f.Manager.HandOverToAutoPilot();
+            f.Run(1);
+            Assert.False(Hint(f).GameObject.ActiveSelf);
+            Assert.Equal(50, f.Scene.StepCount);
+        });
 
-        var viewer = new GameFixture(firstRun: true);
-        viewer.Host.Load(GameScenes.Main);
-        ReplayViewing.Start(viewer.Runtime, f.Manager.Outcome.RecordedReplay()!);
-        viewer.Host.Frame();
-        Assert.False(viewer.Scene.FindAll<ControlsHint>().Single().GameObject.ActiveSelf);
-        Assert.False(viewer.Manager.Dialogs.IsHeldAtStart);
+        Step("its replay, watched on a first start, shows no hint and is not held", () =>
+        {
+            var viewer = new GameFixture(firstRun: true);
+            viewer.Host.Load(GameScenes.Main);
+            ReplayViewing.Start(viewer.Runtime, f.Manager.Outcome.RecordedReplay()!);
+            viewer.Host.Frame();
+            Assert.False(viewer.Scene.FindAll<ControlsHint>().Single().GameObject.ActiveSelf);
+            Assert.False(viewer.Manager.Dialogs.IsHeldAtStart);
+        });
 
-        var demo = new GameFixture(firstRun: true);
-        demo.Host.Load(GameScenes.Main);
-        Scripts.Demo.DemoMode.Start(demo.Runtime);
-        demo.Host.Frame();
-        Assert.False(demo.Scene.FindAll<ControlsHint>().Single().GameObject.ActiveSelf);
-        Assert.Equal(0, demo.Settings.GetInt("ControlsHintSeen", 0));
+        Step("the demo on a first start shows no hint and leaves it unseen", () =>
+        {
+            var demo = new GameFixture(firstRun: true);
+            demo.Host.Load(GameScenes.Main);
+            Scripts.Demo.DemoMode.Start(demo.Runtime);
+            demo.Host.Frame();
+            Assert.False(demo.Scene.FindAll<ControlsHint>().Single().GameObject.ActiveSelf);
+            Assert.Equal(0, demo.Settings.GetInt("ControlsHintSeen", 0));
+        });
     }
 }

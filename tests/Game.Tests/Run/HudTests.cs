@@ -3,6 +3,7 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.UI;
 using HarpoonArena.Game.Tests.Support;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Run;
 
@@ -75,13 +76,16 @@ public class HudTests
         var played = f.Runtime.Audio.PlayedClips;
         for (int showing = 1; showing <= 2; showing++)
         {
-            alert.GameObject.SetActive(true);
-            f.Host.Frame();
-            Assert.Equal(showing, played.Count(n => n.EndsWith("Alert")));
-            f.Run(0.1);
-            Assert.Equal(0f, alert.Renderer!.Color.A);
-            f.Run(0.9);
-            Assert.False(alert.GameObject.ActiveSelf);
+            Step($"show the alert (time {showing}): it sounds, blinks off and hides after a second", () =>
+            {
+                alert.GameObject.SetActive(true);
+                f.Host.Frame();
+                Assert.Equal(showing, played.Count(n => n.EndsWith("Alert")));
+                f.Run(0.1);
+                Assert.Equal(0f, alert.Renderer!.Color.A);
+                f.Run(0.9);
+                Assert.False(alert.GameObject.ActiveSelf);
+            });
         }
     }
 
@@ -123,21 +127,36 @@ public class HudTests
         var ring = stick.Background!;
         var home = ring.AnchoredPosition;
         var touch = f.Host.ScreenPointOf(stick.Rect) + new Vector2(20, -60);
-        f.Host.PointerDown(touch, 1);
-        f.Host.Frame();
-        Assert.NotEqual(home, ring.AnchoredPosition);
-        Assert.Equal(Vector2.Zero, stick.Direction);
-        f.Host.PointerMove(touch + new Vector2(400, 0), 1);
-        f.Host.Frame();
-        Assert.Equal(1f, stick.Direction.X, 3);
-        Assert.True(f.Player.Body!.Velocity.X > 0);
-        stick.Reset();
-        Assert.Equal(Vector2.Zero, stick.Direction);
-        Assert.NotEqual(home, ring.AnchoredPosition);
-        f.Host.PointerUp(touch, 1);
-        f.Host.Frame();
-        Assert.Equal(home, ring.AnchoredPosition);
-        Assert.Equal(Vector2.Zero, stick.Direction);
+        Step("a touch: the ring jumps to it, pointing nowhere yet", () =>
+        {
+            f.Host.PointerDown(touch, 1);
+            f.Host.Frame();
+            Assert.NotEqual(home, ring.AnchoredPosition);
+            Assert.Equal(Vector2.Zero, stick.Direction);
+        });
+
+        Step("drag far right: the stick points right and the pilot walks right", () =>
+        {
+            f.Host.PointerMove(touch + new Vector2(400, 0), 1);
+            f.Host.Frame();
+            Assert.Equal(1f, stick.Direction.X, 3);
+            Assert.True(f.Player.Body!.Velocity.X > 0);
+        });
+
+        Step("a reset drops the direction but leaves the ring under the finger", () =>
+        {
+            stick.Reset();
+            Assert.Equal(Vector2.Zero, stick.Direction);
+            Assert.NotEqual(home, ring.AnchoredPosition);
+        });
+
+        Step("let go: the ring goes home", () =>
+        {
+            f.Host.PointerUp(touch, 1);
+            f.Host.Frame();
+            Assert.Equal(home, ring.AnchoredPosition);
+            Assert.Equal(Vector2.Zero, stick.Direction);
+        });
     }
 
     [Fact]
@@ -152,17 +171,23 @@ public class HudTests
         var levelOffset = level.CanvasCenter - corner;
         var heartsOffset = gm.SceneData.Hud.Health!.GameObject.Position - topLeft.Position;
 
-        topLeft.LocalScale = new Vector3(1.5f, 1.5f, 1);
-        bottomRight.LocalScale = new Vector3(1.25f, 1.25f, 1);
+        Step("scale the top left group by 1.5 and the bottom right by 1.25: the level text and the hearts grow away from the corner", () =>
+        {
+            topLeft.LocalScale = new Vector3(1.5f, 1.5f, 1);
+            bottomRight.LocalScale = new Vector3(1.25f, 1.25f, 1);
 
-        Assert.Equal(corner, topLeft.GetComponent<Engine.Ui.UiRect>()!.CanvasCenter);
-        Assert.Equal(levelOffset * 1.5f, level.CanvasCenter - corner);
-        Assert.Equal(gm.SceneData.Hud.LevelText.FontSize * 1.5f, gm.SceneData.Hud.LevelText.FontSize * MathF.Abs(gm.SceneData.Hud.LevelText.GameObject.LossyScale.Y), 3);
-        var heartsNow = gm.SceneData.Hud.Health.GameObject.Position - topLeft.Position;
-        Assert.Equal(heartsOffset.X * 1.5f, heartsNow.X, 3);
-        Assert.Equal(heartsOffset.Y * 1.5f, heartsNow.Y, 3);
-        // The grown fire button still fires where it is drawn now.
-        f.Host.Tap(gm.FireButton!);
-        Assert.Equal(1, SceneInstance<WeaponManager>.LastClaimed!.LiveShotsOf(WeaponKind.Hook));
+            Assert.Equal(corner, topLeft.GetComponent<Engine.Ui.UiRect>()!.CanvasCenter);
+            Assert.Equal(levelOffset * 1.5f, level.CanvasCenter - corner);
+            Assert.Equal(gm.SceneData.Hud.LevelText.FontSize * 1.5f, gm.SceneData.Hud.LevelText.FontSize * MathF.Abs(gm.SceneData.Hud.LevelText.GameObject.LossyScale.Y), 3);
+            var heartsNow = gm.SceneData.Hud.Health.GameObject.Position - topLeft.Position;
+            Assert.Equal(heartsOffset.X * 1.5f, heartsNow.X, 3);
+            Assert.Equal(heartsOffset.Y * 1.5f, heartsNow.Y, 3);
+        });
+
+        Step("the grown fire button still fires where it is drawn now", () =>
+        {
+            f.Host.Tap(gm.FireButton!);
+            Assert.Equal(1, SceneInstance<WeaponManager>.LastClaimed!.LiveShotsOf(WeaponKind.Hook));
+        });
     }
 }

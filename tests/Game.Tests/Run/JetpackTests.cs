@@ -4,6 +4,7 @@ using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Scripts.ShopMenu;
 using HarpoonArena.Game.Scripts.UI;
 using HarpoonArena.Game.Tests.Support;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Run;
 
@@ -23,23 +24,37 @@ public class JetpackTests
     {
         var f = new GameFixture().StartRun();
         var gm = f.Manager;
-        f.Host.Hold(Key.Space);
-        f.Run(1.9);
-        Assert.True(gm.Jetpack.IsOn);
-        Assert.True(f.Player.IsJetpackOn);
-        f.Run(1.1);
-        // Off after 2 s of flight, then one second of refilling at a third of the speed.
-        Assert.False(gm.Jetpack.IsOn);
-        Assert.False(f.Player.IsJetpackOn);
-        Assert.Equal(1f / 3f, gm.Jetpack.Capacity, 1);
-        Assert.Equal(gm.Jetpack.Capacity / gm.Jetpack.MaxCapacity, gm.SceneData.Hud.JetpackGauge!.GetComponent<JetpackGauge>()!.Percent, 4);
-        f.Host.Release(Key.Space);
-        float before = gm.Jetpack.Capacity;
-        f.Run(3.0);
-        Assert.InRange(gm.Jetpack.Capacity - before, 0.98f, 1.02f);
-        new RunScenario(gm).JetpackEnergy(0);
-        gm.StartJetpack();
-        Assert.False(gm.Jetpack.IsOn);
+        Step("hold the jetpack from full: it is still on at 1.9 s", () =>
+        {
+            f.Host.Hold(Key.Space);
+            f.Run(1.9);
+            Assert.True(gm.Jetpack.IsOn);
+            Assert.True(f.Player.IsJetpackOn);
+        });
+
+        Step("held on to 3 s: off after 2 s of flight, then one second of refilling at a third of the speed", () =>
+        {
+            f.Run(1.1);
+            Assert.False(gm.Jetpack.IsOn);
+            Assert.False(f.Player.IsJetpackOn);
+            Assert.Equal(1f / 3f, gm.Jetpack.Capacity, 1);
+            Assert.Equal(gm.Jetpack.Capacity / gm.Jetpack.MaxCapacity, gm.SceneData.Hud.JetpackGauge!.GetComponent<JetpackGauge>()!.Percent, 4);
+        });
+
+        Step("let go: three seconds refill one second of flight", () =>
+        {
+            f.Host.Release(Key.Space);
+            float before = gm.Jetpack.Capacity;
+            f.Run(3.0);
+            Assert.InRange(gm.Jetpack.Capacity - before, 0.98f, 1.02f);
+        });
+
+        Step("with no energy left the jetpack does not start", () =>
+        {
+            new RunScenario(gm).JetpackEnergy(0);
+            gm.StartJetpack();
+            Assert.False(gm.Jetpack.IsOn);
+        });
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Tests.Support;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Run;
 
@@ -87,22 +88,29 @@ public class RunClockTests
         var gm = f.Manager;
         gm.ComeBackFromChoice();
         f.Runtime.TimeScale = 0.4f;
-        var scales = new List<float>();
-        for (int i = 0; i < 21; i++)
+        Step("21 steps of the countdown climb from 0.4 by 0.03 and clamp at 1, still counting down", () =>
         {
-            f.Runtime.Step();
-            scales.Add(f.Runtime.TimeScale);
-        }
-        Assert.Equal(0.43f, scales[0], 4);
-        Assert.True(scales[19] < 1f);
-        Assert.Equal(1f, scales[20]);
-        Assert.Equal(RunState.Countdown, gm.RunState);
-        for (int i = 0; i < 80; i++)
+            var scales = new List<float>();
+            for (int i = 0; i < 21; i++)
+            {
+                f.Runtime.Step();
+                scales.Add(f.Runtime.TimeScale);
+            }
+            Assert.Equal(0.43f, scales[0], 4);
+            Assert.True(scales[19] < 1f);
+            Assert.Equal(1f, scales[20]);
+            Assert.Equal(RunState.Countdown, gm.RunState);
+        });
+
+        Step("80 steps more end the countdown at its full time", () =>
         {
-            f.Runtime.Step();
-        }
-        Assert.Equal(RunState.Playing, gm.RunState);
-        Assert.Equal(GameManager.ComebackTime, gm.RunClock.Countdown);
+            for (int i = 0; i < 80; i++)
+            {
+                f.Runtime.Step();
+            }
+            Assert.Equal(RunState.Playing, gm.RunState);
+            Assert.Equal(GameManager.ComebackTime, gm.RunClock.Countdown);
+        });
     }
 
     [Theory]

@@ -5,6 +5,7 @@ using HarpoonArena.Game.Scenes.Game;
 using HarpoonArena.Game.Scripts.Enemies;
 using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Tests.Support;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Run;
 
@@ -80,23 +81,26 @@ public class WaveScheduleTests
         var schedule = WaveSchedules.ForMap(map);
         for (int k = 0; k < schedule.Waves.Count; k++)
         {
-            if (k > 0)
+            Step($"wave {k + 1} starts at its time with its enemy", () =>
             {
-                // The run clock and the wave timer move on together, to one step before the timer is due.
-                float ahead = director.WaveTimer.Interval - director.WaveTimer.Seconds - Dt;
-                new RunScenario(gm).AtRunTime(gm.RunClock.Elapsed + ahead);
-                new RunScenario(gm).TimerAt(director.WaveTimer, director.WaveTimer.Seconds + ahead);
-                for (int step = 0; step < 3 && director.CurrentWaveCount == k; step++)
+                if (k > 0)
                 {
-                    f.Host.Frame();
+                    // The run clock and the wave timer move on together, to one step before the timer is due.
+                    float ahead = director.WaveTimer.Interval - director.WaveTimer.Seconds - Dt;
+                    new RunScenario(gm).AtRunTime(gm.RunClock.Elapsed + ahead);
+                    new RunScenario(gm).TimerAt(director.WaveTimer, director.WaveTimer.Seconds + ahead);
+                    for (int step = 0; step < 3 && director.CurrentWaveCount == k; step++)
+                    {
+                        f.Host.Frame();
+                    }
                 }
-            }
-            var scheduled = schedule.Waves[k];
-            Assert.Equal(k + 1, director.CurrentWaveCount);
-            Assert.InRange(gm.RunClock.Elapsed, scheduled.StartsAt - 2 * Dt, scheduled.StartsAt + 2 * Dt);
-            var template = director.Waves[^1].EnemyTemplate!;
-            Assert.Same(director.Templates[k], template);
-            Assert.Equal(SpritePaths.Enemy(scheduled.Shape, scheduled.Colour), template.RequireComponent<SpriteRenderer>().Sprite!.Name);
+                var scheduled = schedule.Waves[k];
+                Assert.Equal(k + 1, director.CurrentWaveCount);
+                Assert.InRange(gm.RunClock.Elapsed, scheduled.StartsAt - 2 * Dt, scheduled.StartsAt + 2 * Dt);
+                var template = director.Waves[^1].EnemyTemplate!;
+                Assert.Same(director.Templates[k], template);
+                Assert.Equal(SpritePaths.Enemy(scheduled.Shape, scheduled.Colour), template.RequireComponent<SpriteRenderer>().Sprite!.Name);
+            });
         }
         Assert.Same(gm.SceneData.Enemies.Specials![schedule.SpecialEnemy], SpecialTemplateOf(f));
     }

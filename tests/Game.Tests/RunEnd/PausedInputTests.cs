@@ -2,6 +2,7 @@ using HarpoonArena.Engine.Input;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Tests.Menus;
 using HarpoonArena.Game.Tests.Support;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.RunEnd;
 
@@ -16,20 +17,28 @@ public class PausedInputTests
     public void The_fire_key_makes_no_harpoon_under_the_pause_screen_nor_after_resuming()
     {
         var f = new GameFixture().StartRun();
-        f.Host.Tap(Key.Escape);
+        Step("pause and press fire: no harpoon", () =>
+        {
+            f.Host.Tap(Key.Escape);
 
-        f.Host.Tap(Key.F);
-        f.Host.Frames(5);
-        Assert.Equal(0, Harpoons(f));
-        Assert.Equal(0, SceneInstance<WeaponManager>.LastClaimed!.LiveShotsOf(WeaponKind.Hook));
+            f.Host.Tap(Key.F);
+            f.Host.Frames(5);
+            Assert.Equal(0, Harpoons(f));
+            Assert.Equal(0, SceneInstance<WeaponManager>.LastClaimed!.LiveShotsOf(WeaponKind.Hook));
+        });
 
-        f.Host.Tap(Key.Escape);
-        f.Host.Frames(5);
-        Assert.Equal(0, Harpoons(f));
+        Step("resume: the press made under the pause fires nothing afterwards", () =>
+        {
+            f.Host.Tap(Key.Escape);
+            f.Host.Frames(5);
+            Assert.Equal(0, Harpoons(f));
+        });
 
-        // Once playing again the same key fires.
-        f.Host.Tap(Key.F);
-        Assert.Equal(1, Harpoons(f));
+        Step("once playing again the same key fires", () =>
+        {
+            f.Host.Tap(Key.F);
+            Assert.Equal(1, Harpoons(f));
+        });
     }
 
     [Theory]
@@ -88,16 +97,22 @@ public class PausedInputTests
         }
         bool StillUp() => screen == SelfOpeningScreen.LevelUp ? gm.SceneData.LevelUp.Canvas!.ActiveSelf : gm.SceneData.GameOver.Canvas!.ActiveSelf;
 
-        for (int i = 0; i < 3; i++)
+        Step($"Space mashed three frames on as the {screen} screen opens: it stays up", () =>
         {
-            f.Host.Tap(Key.Space);
-            f.Host.Frame();
-        }
-        Assert.True(StillUp());
+            for (int i = 0; i < 3; i++)
+            {
+                f.Host.Tap(Key.Space);
+                f.Host.Frame();
+            }
+            Assert.True(StillUp());
+        });
 
-        f.Host.RunSeconds(GameManager.ScreenArmingSeconds);
-        f.Host.Tap(Key.Space);
-        Assert.False(StillUp());
+        Step("once it has been up its arming moment, Space presses it", () =>
+        {
+            f.Host.RunSeconds(GameManager.ScreenArmingSeconds);
+            f.Host.Tap(Key.Space);
+            Assert.False(StillUp());
+        });
     }
 
     [Fact]
@@ -108,23 +123,33 @@ public class PausedInputTests
         f.Player.DiamondsThisRun = 7;
         f.Host.Tap(Key.Escape);
 
-        f.Host.Tap(gm.SceneData.Pause.Exit!);
-        Assert.True(gm.SceneData.Pause.LeaveRunQuestion!.IsOpen);
-        // A click where the pause screen's Resume was reaches nothing: its panel is hidden under the question.
-        Assert.False(gm.SceneData.Pause.Resume!.IsActiveAndEnabled);
-        Assert.Equal("Leave the run?\nThe 7 diamonds of this run will be lost.", gm.SceneData.Pause.LeaveRunQuestion.Question!.Text);
-        f.Host.Tap(gm.SceneData.Pause.LeaveRunQuestion.BackButton!);
-        Assert.False(gm.SceneData.Pause.LeaveRunQuestion.IsOpen);
-        Assert.True(gm.CanvasPause!.ActiveSelf);
-        Assert.True(gm.SceneData.Pause.Exit!.IsFocused);
+        Step("pause with 7 diamonds and press Exit: the question names them, over a hidden pause panel", () =>
+        {
+            f.Host.Tap(gm.SceneData.Pause.Exit!);
+            Assert.True(gm.SceneData.Pause.LeaveRunQuestion!.IsOpen);
+            // A click where the pause screen's Resume was reaches nothing: its panel is hidden under the question.
+            Assert.False(gm.SceneData.Pause.Resume!.IsActiveAndEnabled);
+            Assert.Equal("Leave the run?\nThe 7 diamonds of this run will be lost.", gm.SceneData.Pause.LeaveRunQuestion.Question!.Text);
+        });
 
-        f.Host.Tap(Key.Enter);
-        Assert.True(gm.SceneData.Pause.LeaveRunQuestion.IsOpen);
-        f.Host.Tap(Key.Escape);
-        Assert.False(gm.SceneData.Pause.LeaveRunQuestion.IsOpen);
-        Assert.True(gm.CanvasPause.ActiveSelf);
-        Assert.Equal(0f, f.Runtime.TimeScale);
-        Assert.Equal("GameScene", f.SceneName());
+        Step("Back answers no: the pause screen is back with Exit focused", () =>
+        {
+            f.Host.Tap(gm.SceneData.Pause.LeaveRunQuestion!.BackButton!);
+            Assert.False(gm.SceneData.Pause.LeaveRunQuestion.IsOpen);
+            Assert.True(gm.CanvasPause!.ActiveSelf);
+            Assert.True(gm.SceneData.Pause.Exit!.IsFocused);
+        });
+
+        Step("Enter asks again and Escape answers no: still paused, in the run", () =>
+        {
+            f.Host.Tap(Key.Enter);
+            Assert.True(gm.SceneData.Pause.LeaveRunQuestion!.IsOpen);
+            f.Host.Tap(Key.Escape);
+            Assert.False(gm.SceneData.Pause.LeaveRunQuestion.IsOpen);
+            Assert.True(gm.CanvasPause!.ActiveSelf);
+            Assert.Equal(0f, f.Runtime.TimeScale);
+            Assert.Equal("GameScene", f.SceneName());
+        });
     }
 
     [Fact]
@@ -136,16 +161,23 @@ public class PausedInputTests
         f.Player.DiamondsThisRun = 1;
         f.Host.Tap(Key.Escape);
 
-        f.Host.Tap(first.SceneData.Pause.Restart!);
-        Assert.Equal("Restart the run?\nThe 1 diamond of this run will be lost.", first.SceneData.Pause.LeaveRunQuestion!.Question!.Text);
-        f.Host.Tap(first.SceneData.Pause.LeaveRunQuestion.ConfirmButton!);
-        f.Host.Frame();
+        Step("press Restart run: the question names the one diamond at stake", () =>
+        {
+            f.Host.Tap(first.SceneData.Pause.Restart!);
+            Assert.Equal("Restart the run?\nThe 1 diamond of this run will be lost.", first.SceneData.Pause.LeaveRunQuestion!.Question!.Text);
+        });
 
-        Assert.NotSame(first, f.Manager);
-        Assert.Equal(2, f.Manager.SelectedMap);
-        Assert.True(f.Manager.RunClock.Elapsed < 0.1f);
-        Assert.Equal(1f, f.Runtime.TimeScale);
-        Assert.Equal(0, Preferences.GetDiamonds());
+        Step("confirm: map 2 starts afresh at full speed and the diamond is not saved", () =>
+        {
+            f.Host.Tap(first.SceneData.Pause.LeaveRunQuestion!.ConfirmButton!);
+            f.Host.Frame();
+
+            Assert.NotSame(first, f.Manager);
+            Assert.Equal(2, f.Manager.SelectedMap);
+            Assert.True(f.Manager.RunClock.Elapsed < 0.1f);
+            Assert.Equal(1f, f.Runtime.TimeScale);
+            Assert.Equal(0, Preferences.GetDiamonds());
+        });
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Tests.Menus;
 using HarpoonArena.Game.Tests.Support;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.RunEnd;
 
@@ -76,20 +77,29 @@ public class RunEndTests
     {
         var f = new GameFixture().StartRun();
         Preferences.SetDiamonds(5);
-        f.Player.DiamondsThisRun = 7;
-        f.Manager.SetGameOver();
-        Assert.Equal(12, Preferences.GetDiamonds());
+        Step("lose a run with 7 diamonds on top of 5 stored", () =>
+        {
+            f.Player.DiamondsThisRun = 7;
+            f.Manager.SetGameOver();
+            Assert.Equal(12, Preferences.GetDiamonds());
+        });
 
-        f.Host.Tap(f.Manager.SceneData.GameOver.Retry!);
-        Assert.Equal(0, f.Player.DiamondsThisRun);
-        f.Player.DiamondsThisRun = 3;
-        f.Manager.SetGameOver();
-        Assert.Equal(15, Preferences.GetDiamonds());
+        Step("retry: the count starts again at 0, and losing with 3 adds 3", () =>
+        {
+            f.Host.Tap(f.Manager.SceneData.GameOver.Retry!);
+            Assert.Equal(0, f.Player.DiamondsThisRun);
+            f.Player.DiamondsThisRun = 3;
+            f.Manager.SetGameOver();
+            Assert.Equal(15, Preferences.GetDiamonds());
+        });
 
-        f.Host.Tap(f.Manager.SceneData.GameOver.Retry!);
-        f.Player.DiamondsThisRun = 4;
-        f.ClearTheMap();
-        Assert.Equal(19, Preferences.GetDiamonds());
+        Step("retry and clear the map with 4", () =>
+        {
+            f.Host.Tap(f.Manager.SceneData.GameOver.Retry!);
+            f.Player.DiamondsThisRun = 4;
+            f.ClearTheMap();
+            Assert.Equal(19, Preferences.GetDiamonds());
+        });
     }
 
     [Theory]

@@ -7,6 +7,7 @@ using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Demo;
 using HarpoonArena.Game.Scripts.MainMenu;
 using HarpoonArena.Game.Tests.Support;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.RunStory;
 
@@ -84,30 +85,39 @@ public class AttractModeTests
         var store = new MemorySettingsStore();
         var f = IdleOnTheMenu(61, store);
         f.Host.PadConnected = true;
-        f.Run(5);
-        Assert.True(DemoMode.IsPlaying(f.Runtime));
-
-        string name = input[(input.IndexOf(' ') + 1)..];
-        if (input == "click")
+        Step("idle on the menu until the demo plays", () =>
         {
-            f.Host.MouseDown(new Vector2(760, 360));
-            f.Host.Frames(heldFrames);
-            f.Host.MouseUp(new Vector2(760, 360));
-        }
-        else
-        {
-            f.Host.Press(input.StartsWith("pad", StringComparison.Ordinal) ? TestHost.PadButton(name) : TestHost.KeyboardKey(name), heldFrames);
-        }
-        f.Host.Frames(3);
+            f.Run(5);
+            Assert.True(DemoMode.IsPlaying(f.Runtime));
+        });
 
-        Assert.Equal(GameScenes.Main, f.Scene.Name);
-        Assert.False(DemoMode.IsPlaying(f.Runtime));
-        Assert.Same(store, f.Runtime.Settings);
-        Assert.Null(f.Runtime.BeforeFrame);
-        // Nothing reached the menu: not the play button under Enter or A, nor the mouse.
-        Assert.Equal(GameScenes.Main, f.Scene.Name);
-        f.Host.Frames(10);
-        Assert.Equal(GameScenes.Main, f.Scene.Name);
+        Step($"{input}, held {heldFrames} frames, ends the demo and brings back the player's menu", () =>
+        {
+            string name = input[(input.IndexOf(' ') + 1)..];
+            if (input == "click")
+            {
+                f.Host.MouseDown(new Vector2(760, 360));
+                f.Host.Frames(heldFrames);
+                f.Host.MouseUp(new Vector2(760, 360));
+            }
+            else
+            {
+                f.Host.Press(input.StartsWith("pad", StringComparison.Ordinal) ? TestHost.PadButton(name) : TestHost.KeyboardKey(name), heldFrames);
+            }
+            f.Host.Frames(3);
+
+            Assert.Equal(GameScenes.Main, f.Scene.Name);
+            Assert.False(DemoMode.IsPlaying(f.Runtime));
+            Assert.Same(store, f.Runtime.Settings);
+            Assert.Null(f.Runtime.BeforeFrame);
+        });
+
+        Step("nothing reached the menu: not the play button under Enter or A, nor the mouse", () =>
+        {
+            Assert.Equal(GameScenes.Main, f.Scene.Name);
+            f.Host.Frames(10);
+            Assert.Equal(GameScenes.Main, f.Scene.Name);
+        });
     }
 
     [Fact]
@@ -129,24 +139,29 @@ public class AttractModeTests
         f.Run(3);
         double before = f.Manager.RunClock.Elapsed;
 
-        f.Host.WindowActive = false;
-        f.Runtime.NotifyApplicationPause(true);
-        f.Host.Frames(50);
+        Step("the window loses the focus: the demo stands still, with no pause screen", () =>
+        {
+            f.Host.WindowActive = false;
+            f.Runtime.NotifyApplicationPause(true);
+            f.Host.Frames(50);
 
-        Assert.True(DemoMode.IsPlaying(f.Runtime));
-        Assert.Equal(before, f.Manager.RunClock.Elapsed, 2);
-        Assert.False(f.Manager.SceneData.Pause.Canvas!.ActiveSelf);
+            Assert.True(DemoMode.IsPlaying(f.Runtime));
+            Assert.Equal(before, f.Manager.RunClock.Elapsed, 2);
+            Assert.False(f.Manager.SceneData.Pause.Canvas!.ActiveSelf);
+        });
 
-        // Alt+Tab back: the Alt still held as the window comes back is no press on the demo.
-        f.Host.Hold(TestHost.KeyboardKey("LeftAlt"));
-        f.Host.WindowActive = true;
-        f.Runtime.NotifyApplicationPause(false);
-        f.Host.Frames(50);
-        f.Host.Release(TestHost.KeyboardKey("LeftAlt"));
-        f.Host.Frames(5);
+        Step("Alt+Tab back: the Alt still held as the window comes back is no press on the demo, which plays on", () =>
+        {
+            f.Host.Hold(TestHost.KeyboardKey("LeftAlt"));
+            f.Host.WindowActive = true;
+            f.Runtime.NotifyApplicationPause(false);
+            f.Host.Frames(50);
+            f.Host.Release(TestHost.KeyboardKey("LeftAlt"));
+            f.Host.Frames(5);
 
-        Assert.True(DemoMode.IsPlaying(f.Runtime));
-        Assert.True(f.Manager.RunClock.Elapsed > before + 0.9);
+            Assert.True(DemoMode.IsPlaying(f.Runtime));
+            Assert.True(f.Manager.RunClock.Elapsed > before + 0.9);
+        });
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using HarpoonArena.Game.Scripts.ShopMenu;
 using HarpoonArena.Game.Simulation;
 using HarpoonArena.Game.Tests.Menus;
 using HarpoonArena.Game.Tests.Support;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.RunStory;
 
@@ -85,27 +86,35 @@ public class RunSummaryTests
         var keeper = ReplayKeeper.For(f.Runtime);
         keeper.AlsoWriteTo = Path.Combine(data, "asked.replay");
         var pilot = new AutoPilot();
-        for (int i = 0; i < 100_000 && !f.Manager.GameOver; i++)
+        string ended = Step("the built-in player plays map 6 until it loses: the asked-for record file is written, no last run kept", () =>
         {
-            pilot.Drive(f.Runtime);
-            f.Host.Frame();
-        }
-        Assert.True(f.Manager.GameOver);
-        string ended = RunStateHash.Of(f.Runtime);
-        // --record's file is written for any run; the last and best runs only for a player's own.
-        Assert.Equal(keeper.Last!.TotalSteps, ReplayFile.Load(keeper.AlsoWriteTo).TotalSteps);
-        Assert.False(File.Exists(keeper.LastRunPath));
+            for (int i = 0; i < 100_000 && !f.Manager.GameOver; i++)
+            {
+                pilot.Drive(f.Runtime);
+                f.Host.Frame();
+            }
+            Assert.True(f.Manager.GameOver);
+            string ended = RunStateHash.Of(f.Runtime);
+            // --record's file is written for any run; the last and best runs only for a player's own.
+            Assert.Equal(keeper.Last!.TotalSteps, ReplayFile.Load(keeper.AlsoWriteTo).TotalSteps);
+            Assert.False(File.Exists(keeper.LastRunPath));
+            return ended;
+        });
         Directory.Delete(data, recursive: true);
-        f.Host.Tap(f.Manager.SceneData.GameOver.Summary!.WatchButton!);
-        var playback = f.Runtime.Playback!;
-        playback.Speed = 4;
-        while (!playback.Finished)
-        {
-            f.Host.Frame(0.25);
-        }
 
-        Assert.Equal(ended, RunStateHash.Of(f.Runtime));
-        Assert.False(f.Manager.SceneData.GameOver.Summary!.WatchButton!.GameObject.ActiveSelf);
+        Step("Watch replay plays it at ×4 to the same end, and the summary it ends on offers no replay", () =>
+        {
+            f.Host.Tap(f.Manager.SceneData.GameOver.Summary!.WatchButton!);
+            var playback = f.Runtime.Playback!;
+            playback.Speed = 4;
+            while (!playback.Finished)
+            {
+                f.Host.Frame(0.25);
+            }
+
+            Assert.Equal(ended, RunStateHash.Of(f.Runtime));
+            Assert.False(f.Manager.SceneData.GameOver.Summary!.WatchButton!.GameObject.ActiveSelf);
+        });
     }
 
     public static TheoryData<ShopLevels, int, string> NextUpgrades() => new()

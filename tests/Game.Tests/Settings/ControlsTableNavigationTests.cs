@@ -4,6 +4,7 @@ using HarpoonArena.Game.Input;
 using HarpoonArena.Game.Scripts.OptionsMenu;
 using HarpoonArena.Game.Tests.Menus;
 using HarpoonArena.Game.Tests.Support;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Settings;
 
@@ -38,39 +39,59 @@ public class ControlsTableNavigationTests
         var (f, panel) = OnControlsPage();
         var actions = ControlBindings.Actions;
 
-        var down = Enumerable.Range(0, actions.Count + 1).Select(_ => Press(f, "Down")).ToList();
-        Assert.Equal([.. actions.Select(a => "Key" + a), "ResetKeyboard"], down);
+        Step("down walks the keyboard column to its reset button", () =>
+        {
+            var down = Enumerable.Range(0, actions.Count + 1).Select(_ => Press(f, "Down")).ToList();
+            Assert.Equal([.. actions.Select(a => "Key" + a), "ResetKeyboard"], down);
+        });
 
-        Assert.Equal("ResetGamepad", Press(f, "Right"));
-        var up = Enumerable.Range(0, actions.Count).Select(_ => Press(f, "Up")).ToList();
-        Assert.Equal(actions.Reverse().Select(a => "Button" + a), up);
-        Assert.Equal("Key" + actions[0], Press(f, "Left"));
-        Assert.Equal("Button" + actions[0], Press(f, "Right"));
-        Assert.Equal("Button" + actions[1], Press(f, "Down"));
-        Assert.Equal("Key" + actions[1], Press(f, "Left"));
-        Assert.Equal("Button" + actions[1], Press(f, "Right"));
-        Press(f, "Up");
-        Assert.Equal("Tab" + ControlsPage, Press(f, "Up"));
+        Step("right crosses to the pad's reset button, and up walks the pad column back to its top", () =>
+        {
+            Assert.Equal("ResetGamepad", Press(f, "Right"));
+            var up = Enumerable.Range(0, actions.Count).Select(_ => Press(f, "Up")).ToList();
+            Assert.Equal(actions.Reverse().Select(a => "Button" + a), up);
+        });
+
+        Step("left and right cross a row, and up from the first row leads to the tab", () =>
+        {
+            Assert.Equal("Key" + actions[0], Press(f, "Left"));
+            Assert.Equal("Button" + actions[0], Press(f, "Right"));
+            Assert.Equal("Button" + actions[1], Press(f, "Down"));
+            Assert.Equal("Key" + actions[1], Press(f, "Left"));
+            Assert.Equal("Button" + actions[1], Press(f, "Right"));
+            Press(f, "Up");
+            Assert.Equal("Tab" + ControlsPage, Press(f, "Up"));
+        });
     }
 
     [Fact]
     public void A_click_on_a_tab_focuses_it_and_a_rebind_by_click_leaves_the_focus_on_its_button()
     {
         var (f, panel) = OnControlsPage();
-        f.Host.Click(panel.Tabs[0], heldFrames: 4);
-        Assert.Equal((0, panel.Tabs[0]), (panel.Page, UiSystem.FocusedOf(f.Scene)));
-        f.Host.Click(panel.Tabs[ControlsPage], heldFrames: 4);
-        Assert.Equal((ControlsPage, panel.Tabs[ControlsPage]), (panel.Page, UiSystem.FocusedOf(f.Scene)));
+        Step("a click on the first tab, then on the controls tab, turns to it and focuses it", () =>
+        {
+            f.Host.Click(panel.Tabs[0], heldFrames: 4);
+            Assert.Equal((0, panel.Tabs[0]), (panel.Page, UiSystem.FocusedOf(f.Scene)));
+            f.Host.Click(panel.Tabs[ControlsPage], heldFrames: 4);
+            Assert.Equal((ControlsPage, panel.Tabs[ControlsPage]), (panel.Page, UiSystem.FocusedOf(f.Scene)));
+        });
 
         var fire = panel.KeyboardBindings[ControlBindings.Actions.ToList().IndexOf(GameAction.Fire)];
-        f.Host.Click(fire, heldFrames: 4);
-        Assert.True(panel.IsRebinding);
-        f.Host.Press(TestHost.KeyboardKey("G"), heldFrames: 4);
-        f.Host.Frame();
+        Step("click the fire key's button: it waits for a key", () =>
+        {
+            f.Host.Click(fire, heldFrames: 4);
+            Assert.True(panel.IsRebinding);
+        });
 
-        Assert.False(panel.IsRebinding);
-        Assert.Equal(["G"], ControlBindings.Of(Engine.Input.InputDevice.Keyboard, GameAction.Fire));
-        Assert.Same(fire, UiSystem.FocusedOf(f.Scene));
-        Assert.Equal("Key" + GameAction.Pause, Press(f, "Down"));
+        Step("press G: fire is bound to G and the focus stays on its button", () =>
+        {
+            f.Host.Press(TestHost.KeyboardKey("G"), heldFrames: 4);
+            f.Host.Frame();
+
+            Assert.False(panel.IsRebinding);
+            Assert.Equal(["G"], ControlBindings.Of(Engine.Input.InputDevice.Keyboard, GameAction.Fire));
+            Assert.Same(fire, UiSystem.FocusedOf(f.Scene));
+            Assert.Equal("Key" + GameAction.Pause, Press(f, "Down"));
+        });
     }
 }

@@ -4,6 +4,7 @@ using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Scripts.UI;
 using HarpoonArena.Game.Tests.Menus;
 using HarpoonArena.Game.Tests.Support;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Settings;
 
@@ -28,21 +29,33 @@ public class OnScreenControlsTests
     {
         var f = Run();
         var gm = f.Manager;
-        Assert.False(Seen(f));
-        Assert.True(gm.FireButton!.IsActiveAndEnabled);
+        Step("the run opens with the controls unseen but ready", () =>
+        {
+            Assert.False(Seen(f));
+            Assert.True(gm.FireButton!.IsActiveAndEnabled);
+        });
 
-        f.Host.Input.LastDevice = InputDevice.Mouse;
-        f.Host.PointerDown(new Vector2(20, 20)); // on the arena, away from every widget
-        f.Host.Frame();
-        Assert.False(Seen(f));
+        Step("a click on the arena, away from every widget, does not show them", () =>
+        {
+            f.Host.Input.LastDevice = InputDevice.Mouse;
+            f.Host.PointerDown(new Vector2(20, 20)); // on the arena, away from every widget
+            f.Host.Frame();
+            Assert.False(Seen(f));
+        });
 
-        f.Host.Tap(gm.FireButton);
-        Assert.True(Seen(f));
-        Assert.True(f.Controller<OnScreenControls>().Shown);
+        Step("a click on the fire button shows them", () =>
+        {
+            f.Host.Tap(gm.FireButton!);
+            Assert.True(Seen(f));
+            Assert.True(f.Controller<OnScreenControls>().Shown);
+        });
 
-        f.Host.Input.LastDevice = InputDevice.Keyboard;
-        f.Host.Frame();
-        Assert.False(Seen(f));
+        Step("the keyboard hides them again", () =>
+        {
+            f.Host.Input.LastDevice = InputDevice.Keyboard;
+            f.Host.Frame();
+            Assert.False(Seen(f));
+        });
     }
 
     [Fact]

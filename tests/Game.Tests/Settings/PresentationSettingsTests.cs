@@ -8,6 +8,7 @@ using HarpoonArena.Game.Scripts.UI;
 using HarpoonArena.Game.Simulation;
 using HarpoonArena.Game.Tests.Menus;
 using HarpoonArena.Game.Tests.Support;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Settings;
 
@@ -25,24 +26,30 @@ public class PresentationSettingsTests
         var (clockAt, clockSize) = (clock.CanvasCenter, clock.CanvasSize);
         var fireSize = gm.FireButton!.Rect.CanvasSize;
 
-        PlayerSettings.HudSize = 150;
-        f.Host.Frame();
+        Step("at 150 % the HUD groups grow about their corners and the touch buttons keep their size", () =>
+        {
+            PlayerSettings.HudSize = 150;
+            f.Host.Frame();
 
-        var topLeft = new Vector3(-Canvas.ReferenceWidth / 2f / 72f, Canvas.ReferenceHeight / 2f / 72f, 0);
-        var topRight = new Vector2(Canvas.ReferenceWidth / 2f, Canvas.ReferenceHeight / 2f);
-        Assert.Equal(heartsScale.X * 1.5f, hearts.LossyScale.X, 4);
-        Assert.True(Vector3.Distance(topLeft + (heartsAt - topLeft) * 1.5f, hearts.Position) < 1e-4f);
-        Assert.Equal(batteryAt, battery.Position); // the gauge grows upwards from its foot
-        Assert.Equal(1.5f, battery.LocalScale.Y, 4);
-        Assert.True(Vector2.Distance(topRight + (clockAt - topRight) * 1.5f, clock.CanvasCenter) < 1e-3f);
-        Assert.Equal(clockSize * 1.5f, clock.CanvasSize);
-        Assert.Equal(fireSize, gm.FireButton.Rect.CanvasSize); // the touch buttons keep their size
-        Assert.Equal(1.5f, f.Controller<HudScaler>().Scale);
+            var topLeft = new Vector3(-Canvas.ReferenceWidth / 2f / 72f, Canvas.ReferenceHeight / 2f / 72f, 0);
+            var topRight = new Vector2(Canvas.ReferenceWidth / 2f, Canvas.ReferenceHeight / 2f);
+            Assert.Equal(heartsScale.X * 1.5f, hearts.LossyScale.X, 4);
+            Assert.True(Vector3.Distance(topLeft + (heartsAt - topLeft) * 1.5f, hearts.Position) < 1e-4f);
+            Assert.Equal(batteryAt, battery.Position); // the gauge grows upwards from its foot
+            Assert.Equal(1.5f, battery.LocalScale.Y, 4);
+            Assert.True(Vector2.Distance(topRight + (clockAt - topRight) * 1.5f, clock.CanvasCenter) < 1e-3f);
+            Assert.Equal(clockSize * 1.5f, clock.CanvasSize);
+            Assert.Equal(fireSize, gm.FireButton.Rect.CanvasSize); // the touch buttons keep their size
+            Assert.Equal(1.5f, f.Controller<HudScaler>().Scale);
+        });
 
-        PlayerSettings.HudSize = 100;
-        f.Host.Frame();
-        Assert.True(Vector3.Distance(heartsAt, hearts.Position) < 1e-4f);
-        Assert.Equal(clockSize, clock.CanvasSize);
+        Step("back at 100 % the HUD is where it was", () =>
+        {
+            PlayerSettings.HudSize = 100;
+            f.Host.Frame();
+            Assert.True(Vector3.Distance(heartsAt, hearts.Position) < 1e-4f);
+            Assert.Equal(clockSize, clock.CanvasSize);
+        });
     }
 
     [Fact]

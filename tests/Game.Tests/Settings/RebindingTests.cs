@@ -5,6 +5,7 @@ using HarpoonArena.Game.Input;
 using HarpoonArena.Game.Scripts.OptionsMenu;
 using HarpoonArena.Game.Tests.Menus;
 using HarpoonArena.Game.Tests.Support;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Settings;
 
@@ -39,21 +40,31 @@ public class RebindingTests
     public void A_new_key_is_bound_stored_and_given_to_the_host_at_once()
     {
         var (f, panel) = OnControlsPage();
-        f.Host.Tap(panel.KeyboardBindings[Row(GameAction.Fire)]);
-        Assert.True(panel.Prompt!.ActiveSelf);
-        Assert.True(f.Runtime.Input.IsRebinding);
-        Assert.Equal("Press a key for \"Fire\"", panel.PromptText!.Text);
+        Step("press the fire key's button: the prompt asks for a key", () =>
+        {
+            f.Host.Tap(panel.KeyboardBindings[Row(GameAction.Fire)]);
+            Assert.True(panel.Prompt!.ActiveSelf);
+            Assert.True(f.Runtime.Input.IsRebinding);
+            Assert.Equal("Press a key for \"Fire\"", panel.PromptText!.Text);
+        });
 
-        Press(f, Pad("Y")); // another device's button does not answer a keyboard prompt
-        Assert.True(panel.IsRebinding);
-        Press(f, Keyboard("J"));
+        Step("a pad button does not answer a keyboard prompt", () =>
+        {
+            Press(f, Pad("Y")); // another device's button does not answer a keyboard prompt
+            Assert.True(panel.IsRebinding);
+        });
 
-        Assert.False(panel.Prompt.ActiveSelf);
+        Step("press J: fire is bound to J, stored, given to the host and shown", () =>
+        {
+            Press(f, Keyboard("J"));
+
+            Assert.False(panel.Prompt!.ActiveSelf);
         Assert.False(f.Runtime.Input.IsRebinding);
         Assert.Equal("J", f.Settings.GetString("Bind.Keyboard.Fire", ""));
         Assert.Equal([Key.F], KeysOf(f, Keyboard("J")));
         Assert.Empty(KeysOf(f, Keyboard("F")));
-        Assert.Equal("J", Screens.TextOf(panel.KeyboardBindings[Row(GameAction.Fire)]));
+            Assert.Equal("J", Screens.TextOf(panel.KeyboardBindings[Row(GameAction.Fire)]));
+        });
     }
 
     /// <summary>
@@ -78,31 +89,41 @@ public class RebindingTests
         bool pad = opener == "gamepad";
         var button = (pad ? panel.GamepadBindings : panel.KeyboardBindings)[Row(GameAction.Fire)];
         UiSystem.Focus(f.Scene, button);
-        if (opener == "mouse")
+        Step($"open the prompt by {opener}, held {heldFrames} frames: that press is not captured", () =>
         {
-            f.Host.Click(button, heldFrames);
-        }
-        else
-        {
-            f.Host.Press(pad ? TestHost.PadButton("A") : TestHost.KeyboardKey("Enter"), heldFrames);
-        }
-        f.Host.Frames(8);
+            if (opener == "mouse")
+            {
+                f.Host.Click(button, heldFrames);
+            }
+            else
+            {
+                f.Host.Press(pad ? TestHost.PadButton("A") : TestHost.KeyboardKey("Enter"), heldFrames);
+            }
+            f.Host.Frames(8);
 
-        Assert.True(panel.IsRebinding);
-        Assert.Equal(["F"], ControlBindings.Of(InputDevice.Keyboard, GameAction.Fire));
-        Assert.Equal(["X"], ControlBindings.Of(InputDevice.Gamepad, GameAction.Fire));
+            Assert.True(panel.IsRebinding);
+            Assert.Equal(["F"], ControlBindings.Of(InputDevice.Keyboard, GameAction.Fire));
+            Assert.Equal(["X"], ControlBindings.Of(InputDevice.Gamepad, GameAction.Fire));
+        });
 
         var chosen = pad ? TestHost.PadButton("Y") : TestHost.KeyboardKey("G");
-        f.Host.Hold(chosen);
-        f.Host.Frames(heldFrames);
-        Assert.False(panel.IsRebinding);
-        Assert.Equal([chosen.Name], ControlBindings.Of(pad ? InputDevice.Gamepad : InputDevice.Keyboard, GameAction.Fire));
-        Assert.False(f.Runtime.Input.GetKey(Key.F));
-        f.Host.Release(chosen);
-        f.Host.Frame();
-        f.Host.Hold(chosen);
-        f.Host.Frame();
-        Assert.True(f.Runtime.Input.GetKey(Key.F));
+        Step("the next press is captured and does not fire while it is held", () =>
+        {
+            f.Host.Hold(chosen);
+            f.Host.Frames(heldFrames);
+            Assert.False(panel.IsRebinding);
+            Assert.Equal([chosen.Name], ControlBindings.Of(pad ? InputDevice.Gamepad : InputDevice.Keyboard, GameAction.Fire));
+            Assert.False(f.Runtime.Input.GetKey(Key.F));
+        });
+
+        Step("let go and pressed again, it fires", () =>
+        {
+            f.Host.Release(chosen);
+            f.Host.Frame();
+            f.Host.Hold(chosen);
+            f.Host.Frame();
+            Assert.True(f.Runtime.Input.GetKey(Key.F));
+        });
     }
 
     [Theory]

@@ -8,6 +8,7 @@ using HarpoonArena.Game.Scripts.OptionsMenu;
 using HarpoonArena.Game.Scripts.Preferences;
 using HarpoonArena.Game.Tests.Menus;
 using HarpoonArena.Game.Tests.Support;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Settings;
 
@@ -40,30 +41,36 @@ public class SettingsTests
     {
         var f = new GameFixture().Open("OptionsScene");
         var panel = Panel(f);
-        Assert.Same(panel.Tabs[0], UiSystem.FocusedOf(f.Scene)); // the screen opens on its first tab
-        f.Host.Tap(Key.Down); // the master volume
-        for (int i = 0; i < 5; i++)
+        Step("lower the master volume by keys, then change a setting on every other page", () =>
         {
-            f.Host.Tap(Key.Left);
-        }
-        f.Host.Tap(panel.Tabs[1]);
-        f.Host.Tap(panel.WindowStepper!);
-        f.Host.Tap(panel.VsyncSwitch!);
-        f.Host.Tap(panel.FrameCapStepper!);
-        f.Host.Tap(panel.Tabs[3]);
-        f.Host.Tap(panel.OnScreenStepper!);
-        f.Host.Tap(panel.Tabs[4]);
-        f.Host.Tap(panel.ReduceFlashingSwitch!);
-        f.Host.Tap(panel.HudSizeStepper!);
+            Assert.Same(panel.Tabs[0], UiSystem.FocusedOf(f.Scene)); // the screen opens on its first tab
+            f.Host.Tap(Key.Down); // the master volume
+            for (int i = 0; i < 5; i++)
+            {
+                f.Host.Tap(Key.Left);
+            }
+            f.Host.Tap(panel.Tabs[1]);
+            f.Host.Tap(panel.WindowStepper!);
+            f.Host.Tap(panel.VsyncSwitch!);
+            f.Host.Tap(panel.FrameCapStepper!);
+            f.Host.Tap(panel.Tabs[3]);
+            f.Host.Tap(panel.OnScreenStepper!);
+            f.Host.Tap(panel.Tabs[4]);
+            f.Host.Tap(panel.ReduceFlashingSwitch!);
+            f.Host.Tap(panel.HudSizeStepper!);
+        });
 
-        var again = Relaunch(f.Settings).Open("OptionsScene");
-        var shown = Panel(again);
+        Step("launch again: the screen shows every change and the game reads it", () =>
+        {
+            var again = Relaunch(f.Settings).Open("OptionsScene");
+            var shown = Panel(again);
 
-        Assert.Equal(
-            (55f, 1, false, 1, 1, true, 1),
-            (shown.MasterSlider!.Value, shown.WindowStepper!.Index, shown.VsyncSwitch!.IsOn, shown.FrameCapStepper!.Index,
-             shown.OnScreenStepper!.Index, shown.ReduceFlashingSwitch!.IsOn, shown.HudSizeStepper!.Index));
-        Assert.Equal((DisplayMode.BorderlessFullScreen, 30, OnScreenControlsMode.Always, 125), (PlayerSettings.DisplayMode, PlayerSettings.FrameCap, PlayerSettings.OnScreenControls, PlayerSettings.HudSize));
+            Assert.Equal(
+                (55f, 1, false, 1, 1, true, 1),
+                (shown.MasterSlider!.Value, shown.WindowStepper!.Index, shown.VsyncSwitch!.IsOn, shown.FrameCapStepper!.Index,
+                 shown.OnScreenStepper!.Index, shown.ReduceFlashingSwitch!.IsOn, shown.HudSizeStepper!.Index));
+            Assert.Equal((DisplayMode.BorderlessFullScreen, 30, OnScreenControlsMode.Always, 125), (PlayerSettings.DisplayMode, PlayerSettings.FrameCap, PlayerSettings.OnScreenControls, PlayerSettings.HudSize));
+        });
     }
 
     [Fact]
@@ -128,18 +135,24 @@ public class SettingsTests
         var mixer = f.Runtime.Audio;
         Assert.Equal(1f, mixer.MasterGain); // the default is the mix as made
 
-        panel.MasterSlider!.Value = 40;
-        panel.MusicSlider!.Value = 50;
-        panel.EffectsSlider!.Value = 100 - 5;
+        Step("move the three sliders: the mixer follows at once and the effects slider plays its sample", () =>
+        {
+            panel.MasterSlider!.Value = 40;
+            panel.MusicSlider!.Value = 50;
+            panel.EffectsSlider!.Value = 100 - 5;
 
-        Assert.Equal((0.25f, 0.25f), (mixer.MasterGain, mixer.MusicGain), new FloatPairComparer());
-        Assert.Equal(VolumeMix.Gain(95), mixer.EffectsGain);
-        Assert.True(panel.Sample!.IsPlaying);
-        Assert.Equal(panel.Sample.Volume * 0.25f * VolumeMix.Gain(95), mixer.OutputVolume(panel.Sample), 5);
+            Assert.Equal((0.25f, 0.25f), (mixer.MasterGain, mixer.MusicGain), new FloatPairComparer());
+            Assert.Equal(VolumeMix.Gain(95), mixer.EffectsGain);
+            Assert.True(panel.Sample!.IsPlaying);
+            Assert.Equal(panel.Sample.Volume * 0.25f * VolumeMix.Gain(95), mixer.OutputVolume(panel.Sample), 5);
+        });
 
-        f.Host.Tap(panel.SoundSwitch!);
-        Assert.Equal(0f, mixer.EffectsGain);
-        Assert.Equal(0f, mixer.OutputVolume(panel.Sample));
+        Step("switch the sound off: the effects are silent", () =>
+        {
+            f.Host.Tap(panel.SoundSwitch!);
+            Assert.Equal(0f, mixer.EffectsGain);
+            Assert.Equal(0f, mixer.OutputVolume(panel.Sample!));
+        });
     }
 
     [Fact]
@@ -160,23 +173,32 @@ public class SettingsTests
         f.Host.Tap(Key.Escape);
         double paused = f.Runtime.GameTime;
 
-        f.Host.Tap(gm.SceneData.Pause.Options!);
-        Assert.True(gm.Dialogs.SettingsOpen);
-        Assert.Same(gm.SceneData.Settings.Panel!.Tabs[0], UiSystem.FocusedOf(f.Scene));
-        f.Host.Tap(gm.SceneData.Settings.Panel.Tabs[4]);
-        f.Host.Tap(gm.SceneData.Settings.Panel.HudSizeStepper!);
-        f.Host.Frames(20);
-        Assert.Equal(paused, f.Runtime.GameTime);
+        Step("Options on the pause screen opens the settings, and changing the HUD size there moves no time", () =>
+        {
+            f.Host.Tap(gm.SceneData.Pause.Options!);
+            Assert.True(gm.Dialogs.SettingsOpen);
+            Assert.Same(gm.SceneData.Settings.Panel!.Tabs[0], UiSystem.FocusedOf(f.Scene));
+            f.Host.Tap(gm.SceneData.Settings.Panel.Tabs[4]);
+            f.Host.Tap(gm.SceneData.Settings.Panel.HudSizeStepper!);
+            f.Host.Frames(20);
+            Assert.Equal(paused, f.Runtime.GameTime);
+        });
 
-        f.Host.Tap(Key.Escape);
-        Assert.False(gm.Dialogs.SettingsOpen);
-        Assert.True(gm.CanvasPause!.ActiveSelf);
-        Assert.Equal(0f, f.Runtime.TimeScale);
-        Assert.Same(gm.SceneData.Pause.Options, UiSystem.FocusedOf(f.Scene));
-        Assert.Equal(125, PlayerSettings.HudSize);
+        Step("Escape closes the settings: still paused, the focus back on Options, the change kept", () =>
+        {
+            f.Host.Tap(Key.Escape);
+            Assert.False(gm.Dialogs.SettingsOpen);
+            Assert.True(gm.CanvasPause!.ActiveSelf);
+            Assert.Equal(0f, f.Runtime.TimeScale);
+            Assert.Same(gm.SceneData.Pause.Options, UiSystem.FocusedOf(f.Scene));
+            Assert.Equal(125, PlayerSettings.HudSize);
+        });
 
-        f.Host.Tap(Key.Escape);
-        Assert.Equal(1f, f.Runtime.TimeScale);
+        Step("Escape again resumes the run", () =>
+        {
+            f.Host.Tap(Key.Escape);
+            Assert.Equal(1f, f.Runtime.TimeScale);
+        });
     }
 
     [Fact]

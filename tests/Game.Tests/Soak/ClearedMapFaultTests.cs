@@ -1,6 +1,7 @@
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Tests.Support;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Soak;
 
@@ -20,24 +21,29 @@ public class ClearedMapFaultTests
     {
         var f = new GameFixture(seed: 3).StartRun(0, music: 0);
         var gm = f.Manager;
-        f.Player.AddDiamonds(5);
-        foreach (var enemy in gm.WaveDirector.Enemies.ToList())
+        Step("clear the map with 5 diamonds: they are saved", () =>
         {
-            f.Scene.Destroy(enemy);
-        }
-        gm.WaveDirector.DestroyEnemies();
-        new RunScenario(gm).AtRunTime(GameManager.RunLength);
-        f.Host.Frame();
-        Assert.Equal(RunState.Cleared, gm.RunState);
-        Assert.Equal(5, Preferences.GetDiamonds());
+            f.Player.AddDiamonds(5);
+            foreach (var enemy in gm.WaveDirector.Enemies.ToList())
+            {
+                f.Scene.Destroy(enemy);
+            }
+            gm.WaveDirector.DestroyEnemies();
+            new RunScenario(gm).AtRunTime(GameManager.RunLength);
+            f.Host.Frame();
+            Assert.Equal(RunState.Cleared, gm.RunState);
+            Assert.Equal(5, Preferences.GetDiamonds());
+        });
 
-        // A power level left in the arena falls onto the player, who stands on the floor.
         gm.Pickups.AddPowerLevel(f.Player.GameObject.Position);
-        Assert.True(f.Host.RunUntil(() => gm.Pickups.PowerLevels.Count == 0, 100), "the power level was not collected");
-        Assert.False(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
-        f.Run(3);
-        Assert.Equal(RunState.Cleared, gm.RunState);
+        Until("a power level left in the arena falls onto the player, who stands on the floor, and is collected", f.Host, () => gm.Pickups.PowerLevels.Count == 0, 100);
+        Step("it opens no level-up choice, and the run stays cleared with its diamonds saved once", () =>
+        {
+            Assert.False(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
+            f.Run(3);
+            Assert.Equal(RunState.Cleared, gm.RunState);
 
-        Assert.Equal(5, Preferences.GetDiamonds());
+            Assert.Equal(5, Preferences.GetDiamonds());
+        });
     }
 }

@@ -2,6 +2,7 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Tests.Support;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Soak;
 
@@ -17,21 +18,29 @@ public class LevelUpFreezeFaultTests
     {
         var f = new GameFixture(seed: 3).StartRun(0, music: 0);
         var gm = f.Manager;
-        gm.NewLevel();
-        f.Host.Tap(gm.LevelUpChoice.Card(0)!);
-        Assert.Equal(RunState.Countdown, gm.RunState);
+        Step("pick a level-up card: the countdown starts", () =>
+        {
+            gm.NewLevel();
+            f.Host.Tap(gm.LevelUpChoice.Card(0)!);
+            Assert.Equal(RunState.Countdown, gm.RunState);
+        });
 
-        // A power level on the player is collected in the first step of a frame of several steps.
-        gm.Pickups.AddPowerLevel(f.Player.GameObject.Position);
-        f.Host.Frame(Runtime.MaxFrameSeconds);
-        Assert.True(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
-        Assert.Equal(0f, f.Runtime.TimeScale);
+        Step("a power level on the player, collected in the first step of a frame of several steps, opens the choice and stops the run", () =>
+        {
+            gm.Pickups.AddPowerLevel(f.Player.GameObject.Position);
+            f.Host.Frame(Runtime.MaxFrameSeconds);
+            Assert.True(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
+            Assert.Equal(0f, f.Runtime.TimeScale);
+        });
 
-        float elapsed = gm.RunClock.Countdown;
-        f.Run(3);
-        Assert.True(gm.SceneData.LevelUp.Canvas.ActiveSelf);
-        Assert.Equal(elapsed, gm.RunClock.Countdown);
-        Assert.Equal(RunState.Countdown, gm.RunState);
+        Step("three seconds later the choice is still up and the countdown has not moved", () =>
+        {
+            float elapsed = gm.RunClock.Countdown;
+            f.Run(3);
+            Assert.True(gm.SceneData.LevelUp.Canvas!.ActiveSelf);
+            Assert.Equal(elapsed, gm.RunClock.Countdown);
+            Assert.Equal(RunState.Countdown, gm.RunState);
+        });
     }
 
     [Fact]
@@ -44,20 +53,25 @@ public class LevelUpFreezeFaultTests
         player.HitPoints = 1;
         player.Experience = player.ExperienceForNextLevel - 1;
 
-        // One step brings the orb that fills the level and the enemy that takes the last hit point.
-        gm.Pickups.AddExperienceOrb(at);
-        gm.WaveDirector.AddEnemy(f.Scene.Instantiate(gm.WaveDirector.Templates[0], at));
-        f.Host.Frame();
-        Assert.True(gm.SceneData.GameOver.Canvas!.ActiveSelf);
-        Assert.Equal(RunState.GameOver, gm.RunState);
-
-        if (gm.SceneData.LevelUp.Canvas!.ActiveSelf)
+        Step("one step brings the orb that fills the level and the enemy that takes the last hit point: the run is lost", () =>
         {
-            f.Host.Tap(gm.LevelUpChoice.Card(0)!);
-        }
-        f.Run(3);
+            gm.Pickups.AddExperienceOrb(at);
+            gm.WaveDirector.AddEnemy(f.Scene.Instantiate(gm.WaveDirector.Templates[0], at));
+            f.Host.Frame();
+            Assert.True(gm.SceneData.GameOver.Canvas!.ActiveSelf);
+            Assert.Equal(RunState.GameOver, gm.RunState);
+        });
 
-        Assert.Equal(RunState.GameOver, gm.RunState);
-        Assert.True(gm.SceneData.GameOver.Canvas.ActiveSelf);
+        Step("a level-up card picked, if one shows, does not bring the run back", () =>
+        {
+            if (gm.SceneData.LevelUp.Canvas!.ActiveSelf)
+            {
+                f.Host.Tap(gm.LevelUpChoice.Card(0)!);
+            }
+            f.Run(3);
+
+            Assert.Equal(RunState.GameOver, gm.RunState);
+            Assert.True(gm.SceneData.GameOver.Canvas!.ActiveSelf);
+        });
     }
 }

@@ -1,6 +1,7 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Diagnostics;
 using HarpoonArena.Engine.Settings;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Soak;
 
@@ -31,26 +32,40 @@ public sealed class StoreSoakTests : IDisposable
     [InlineData(StoreDamage.FlippedByte, 7)]
     public void A_store_file_damaged_between_two_launches_gives_way_to_its_backup_and_the_game_plays_on(StoreDamage damage, int seed)
     {
-        var (diamonds, stored) = FirstLaunch(seed);
-        var backup = ValuesOf(BackupFile);
-        Assert.Equal(stored, backup[DiamondsKey]);
+        var (diamonds, backup) = Step("a first launch plays, clears a map and leaves its diamonds in the backup too", () =>
+        {
+            var (diamonds, stored) = FirstLaunch(seed);
+            var backup = ValuesOf(BackupFile);
+            Assert.Equal(stored, backup[DiamondsKey]);
+            return (diamonds, backup);
+        });
 
-        Damage(StoreFile, damage, seed);
-        var log = new Log();
-        var reopened = new FileSettingsStore(root, log);
+        var reopened = Step($"the store file is damaged ({damage}) and launched again: the backup is loaded and the damaged file kept aside", () =>
+        {
+            Damage(StoreFile, damage, seed);
+            var log = new Log();
+            var reopened = new FileSettingsStore(root, log);
 
-        Assert.Equal(Sorted(backup), Sorted(reopened.Snapshot));
-        Assert.Contains("loaded the backup", Assert.Single(log.Texts));
-        Assert.Single(Directory.GetFiles(root, FileSettingsStore.FileName + ".corrupt-*"));
-        var second = new RandomPlayer(map: seed % 6, seed: seed + 100, store: reopened);
-        second.StartRun();
-        Assert.Equal(diamonds, Preferences.GetDiamonds());
-        second.Play(steps: 500);
+            Assert.Equal(Sorted(backup), Sorted(reopened.Snapshot));
+            Assert.Contains("loaded the backup", Assert.Single(log.Texts));
+            Assert.Single(Directory.GetFiles(root, FileSettingsStore.FileName + ".corrupt-*"));
+            return reopened;
+        });
 
-        // The second launch's saves wrote a whole store again.
-        var third = new Log();
-        new FileSettingsStore(root, third);
-        Assert.Empty(third.Texts);
+        Step("the second launch plays a run with the diamonds back", () =>
+        {
+            var second = new RandomPlayer(map: seed % 6, seed: seed + 100, store: reopened);
+            second.StartRun();
+            Assert.Equal(diamonds, Preferences.GetDiamonds());
+            second.Play(steps: 500);
+        });
+
+        Step("the second launch's saves wrote a whole store again: a third launch reads it without a word", () =>
+        {
+            var third = new Log();
+            new FileSettingsStore(root, third);
+            Assert.Empty(third.Texts);
+        });
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using HarpoonArena.Game.Art.Sprites;
 using HarpoonArena.Game.Scenes.Game;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Weapons;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Weapons;
 
@@ -87,7 +88,7 @@ public sealed class RopeWeaponTests
     {
         var arena = new WeaponArena();
         var hook = FireHarpoon(arena);
-        Assert.True(arena.Host.RunUntil(() => hook.GameObject.IsDestroyed, 100));
+        Until("the harpoon reaches the top and ends", arena.Host, () => hook.GameObject.IsDestroyed, 100);
         Assert.Equal(0, arena.Manager.LiveShotsOf(WeaponKind.Hook));
         Assert.True(hook.Top >= hook.TopLimit);
     }
@@ -115,14 +116,17 @@ public sealed class RopeWeaponTests
         var grapple = arena.Shots(WeaponKind.GrapplingHook)[0].RequireComponent<GrapplingHook>();
         var openClaw = grapple.Renderer!.Sprite;
 
-        Assert.True(arena.Host.RunUntil(() => hook.GameObject.IsDestroyed, 50));
-        Assert.True(arena.Host.RunUntil(() => grapple.Hooked, 50));
-        float top = grapple.Top;
-        Assert.True(top < p.Y + 2f);
-        arena.Run(1);
-        Assert.Equal(top, grapple.Top);
-        Assert.Same(openClaw, grapple.Renderer.Sprite);
-        Assert.True(arena.Host.RunUntil(() => grapple.GameObject.IsDestroyed, 40));
+        Until("the harpoon ends under the solid block", arena.Host, () => hook.GameObject.IsDestroyed, 50);
+        Until("the grappling hook hooks", arena.Host, () => grapple.Hooked, 50);
+        Step("it holds under the block for a second with its claw open", () =>
+        {
+            float top = grapple.Top;
+            Assert.True(top < p.Y + 2f);
+            arena.Run(1);
+            Assert.Equal(top, grapple.Top);
+            Assert.Same(openClaw, grapple.Renderer.Sprite);
+        });
+        Until("the grappling hook ends", arena.Host, () => grapple.GameObject.IsDestroyed, 40);
     }
 
     [Theory]
@@ -134,20 +138,26 @@ public sealed class RopeWeaponTests
         arena.Arm(WeaponKind.GrapplingHook).LifetimeBonus = bonus;
         arena.Steps(1);
         var grapple = arena.Shots(WeaponKind.GrapplingHook)[0].RequireComponent<GrapplingHook>();
-        Assert.True(arena.Host.RunUntil(() => grapple.Hooked, 500));
-        Assert.NotNull(grapple.HookedPicture);
-        Assert.Same(grapple.HookedPicture, grapple.Renderer!.Sprite);
-        Assert.True(grapple.Top >= grapple.TopLimit);
-        var (bottom, _) = Drawn(grapple);
-        Assert.Equal(grapple.StartY, bottom, 3);
-
-        int steps = 0;
-        while (!grapple.GameObject.IsDestroyed)
+        Until("the grappling hook reaches the top and hooks", arena.Host, () => grapple.Hooked, 500);
+        Step("it shows its closed claw at the top, drawn from its launch height", () =>
         {
-            arena.Steps(1);
-            steps++;
-        }
-        Assert.InRange(steps * Engine.Core.Runtime.FixedDeltaTime, holds - 0.021f, holds + 0.021f);
-        Assert.Equal(0, arena.Manager.LiveShotsOf(WeaponKind.GrapplingHook));
+            Assert.NotNull(grapple.HookedPicture);
+            Assert.Same(grapple.HookedPicture, grapple.Renderer!.Sprite);
+            Assert.True(grapple.Top >= grapple.TopLimit);
+            var (bottom, _) = Drawn(grapple);
+            Assert.Equal(grapple.StartY, bottom, 3);
+        });
+
+        Step($"it holds for {holds} s, then its shot is free", () =>
+        {
+            int steps = 0;
+            while (!grapple.GameObject.IsDestroyed)
+            {
+                arena.Steps(1);
+                steps++;
+            }
+            Assert.InRange(steps * Engine.Core.Runtime.FixedDeltaTime, holds - 0.021f, holds + 0.021f);
+            Assert.Equal(0, arena.Manager.LiveShotsOf(WeaponKind.GrapplingHook));
+        });
     }
 }

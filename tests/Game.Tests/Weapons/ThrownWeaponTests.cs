@@ -4,6 +4,7 @@ using HarpoonArena.Engine.Input;
 using HarpoonArena.Game.Scenes.Game;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Weapons;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Weapons;
 
@@ -87,25 +88,35 @@ public sealed class ThrownWeaponTests
         arena.Arm(WeaponKind.Axe);
         arena.Steps(1);
         var axes = arena.Shots(WeaponKind.Axe).Select(a => a.RequireComponent<Axe>()).ToArray();
-        Assert.Equal(HorizontalDirection.Right, axes[0].Heading);
-        Assert.Equal(HorizontalDirection.Left, axes[1].Heading);
-        var start = axes.Select(a => a.GameObject.Position).ToArray();
-        arena.Steps(1);
-        AssertNear(start[0] + new Vector3(1.075f * Dt, 8f * Dt, 0), axes[0].GameObject.Position);
-        AssertNear(start[1] + new Vector3(-1.075f * Dt, 8f * Dt, 0), axes[1].GameObject.Position);
-        Assert.Equal(8f - 0.1f, axes[0].Velocity.Y, 4);
-
-        float lowestSpeed = 0, lastY = 0;
-        while (axes[0].GameObject.IsAlive)
+        Step("two axes leave upwards, one to the right and one to the left", () =>
         {
-            lowestSpeed = MathF.Min(lowestSpeed, axes[0].Velocity.Y);
-            lastY = axes[0].GameObject.Position.Y;
+            Assert.Equal(HorizontalDirection.Right, axes[0].Heading);
+            Assert.Equal(HorizontalDirection.Left, axes[1].Heading);
+            var start = axes.Select(a => a.GameObject.Position).ToArray();
             arena.Steps(1);
-        }
-        Assert.InRange(lowestSpeed, Axe.MinGravity - 0.1f, Axe.MinGravity);
-        Assert.InRange(lastY, ArenaLayout.Floor, ArenaLayout.Floor + 6.1f * Dt);
-        arena.Steps(1);
-        Assert.Equal(0, arena.Manager.LiveShotsOf(WeaponKind.Axe));
+            AssertNear(start[0] + new Vector3(1.075f * Dt, 8f * Dt, 0), axes[0].GameObject.Position);
+            AssertNear(start[1] + new Vector3(-1.075f * Dt, 8f * Dt, 0), axes[1].GameObject.Position);
+            Assert.Equal(8f - 0.1f, axes[0].Velocity.Y, 4);
+        });
+
+        Step("the right axe falls no faster than its least gravity and ends at the floor", () =>
+        {
+            float lowestSpeed = 0, lastY = 0;
+            while (axes[0].GameObject.IsAlive)
+            {
+                lowestSpeed = MathF.Min(lowestSpeed, axes[0].Velocity.Y);
+                lastY = axes[0].GameObject.Position.Y;
+                arena.Steps(1);
+            }
+            Assert.InRange(lowestSpeed, Axe.MinGravity - 0.1f, Axe.MinGravity);
+            Assert.InRange(lastY, ArenaLayout.Floor, ArenaLayout.Floor + 6.1f * Dt);
+        });
+
+        Step("a step later both shots are free", () =>
+        {
+            arena.Steps(1);
+            Assert.Equal(0, arena.Manager.LiveShotsOf(WeaponKind.Axe));
+        });
     }
 
     [Fact]
@@ -154,16 +165,19 @@ public sealed class ThrownWeaponTests
         arena.Steps(1);
         var saw = arena.Shots(WeaponKind.Saw)[0].RequireComponent<Saw>();
         float scale = saw.GameObject.LocalScale.X;
-        Assert.True(arena.Host.RunUntil(() => saw.Velocity.Y <= 0, 200));
+        Until("the saw rises until it stops climbing", arena.Host, () => saw.Velocity.Y <= 0, 200);
         Assert.Equal(scale, saw.GameObject.LocalScale.X, 4);
-        int steps = 0;
-        while (saw.GameObject.IsAlive)
+        Step($"it hovers for {hovers} s, growing every step", () =>
         {
-            arena.Steps(1);
-            steps++;
-        }
-        Assert.InRange(steps * Dt, hovers - 0.021f, hovers + 0.041f);
-        Assert.Equal(scale + steps * Saw.GrowthPerStep, saw.GameObject.LocalScale.X, 2);
+            int steps = 0;
+            while (saw.GameObject.IsAlive)
+            {
+                arena.Steps(1);
+                steps++;
+            }
+            Assert.InRange(steps * Dt, hovers - 0.021f, hovers + 0.041f);
+            Assert.Equal(scale + steps * Saw.GrowthPerStep, saw.GameObject.LocalScale.X, 2);
+        });
     }
 
     [Fact]
@@ -201,21 +215,33 @@ public sealed class ThrownWeaponTests
     public void The_radioactive_ball_starts_towards_the_side_the_player_faces_and_passes_through_an_enemy()
     {
         var arena = new WeaponArena();
-        arena.Host.Hold(Key.Left);
-        arena.Steps(1);
-        arena.Host.Release(Key.Left);
-        Assert.True(arena.Player.FacingLeft);
-        arena.Arm(WeaponKind.Radioactive);
-        arena.Steps(1);
-        var ball = arena.Shots(WeaponKind.Radioactive)[0];
-        var start = ball.Position;
-        Assert.Equal(arena.Player.GameObject.Position.Y + 0.6f, start.Y, 3);
-        arena.Steps(1);
-        Assert.True(ball.Position.X < start.X);
-        Assert.Equal(12f * 0.35f * Dt, ball.Position.Y - start.Y, 4);
-        arena.Gm.RemoveWeapon(ball);
-        arena.Steps(1);
-        Assert.True(ball.IsAlive && ball.ActiveSelf);
+        Step("turn the pilot left", () =>
+        {
+            arena.Host.Hold(Key.Left);
+            arena.Steps(1);
+            arena.Host.Release(Key.Left);
+            Assert.True(arena.Player.FacingLeft);
+        });
+
+        var ball = Step("the radioactive ball leaves above the pilot, to the left and upwards", () =>
+        {
+            arena.Arm(WeaponKind.Radioactive);
+            arena.Steps(1);
+            var ball = arena.Shots(WeaponKind.Radioactive)[0];
+            var start = ball.Position;
+            Assert.Equal(arena.Player.GameObject.Position.Y + 0.6f, start.Y, 3);
+            arena.Steps(1);
+            Assert.True(ball.Position.X < start.X);
+            Assert.Equal(12f * 0.35f * Dt, ball.Position.Y - start.Y, 4);
+            return ball;
+        });
+
+        Step("told it hit an enemy, it stays and passes through", () =>
+        {
+            arena.Gm.RemoveWeapon(ball);
+            arena.Steps(1);
+            Assert.True(ball.IsAlive && ball.ActiveSelf);
+        });
     }
 
     [Fact]

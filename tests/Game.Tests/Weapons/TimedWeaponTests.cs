@@ -1,6 +1,7 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Weapons;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Weapons;
 
@@ -61,28 +62,38 @@ public sealed class TimedWeaponTests
         var m = arena.Manager;
         m.UpgradeWeapon(WeaponKind.Laser);
         arena.Run(6.1);
-        arena.Host.Hold(Engine.Input.Key.Right);
         var right = m.RecordOf(WeaponKind.Laser)!.PermanentObjects[0].RequireComponent<Laser>();
         var left = m.RecordOf(WeaponKind.Laser)!.PermanentObjects[1].RequireComponent<Laser>();
         float length = BeamLength(right);
-        for (int i = 0; i < 20; i++)
+        Step("walk right for twenty steps: both beams follow the pilot, keeping their gap", () =>
         {
-            // The beams are placed at the player's position of the step before the player's body moves.
-            float px = arena.Player.GameObject.Position.X;
-            arena.Steps(1);
-            Assert.Equal(px + Laser.Gap, InnerEnd(right), 3);
-            Assert.Equal(px - Laser.Gap, InnerEnd(left), 3);
-            Assert.Equal(arena.Player.GameObject.Position.Y, right.GameObject.Position.Y, 4);
-        }
-        arena.Host.Release(Engine.Input.Key.Right);
+            arena.Host.Hold(Engine.Input.Key.Right);
+            for (int i = 0; i < 20; i++)
+            {
+                // The beams are placed at the player's position of the step before the player's body moves.
+                float px = arena.Player.GameObject.Position.X;
+                arena.Steps(1);
+                Assert.Equal(px + Laser.Gap, InnerEnd(right), 3);
+                Assert.Equal(px - Laser.Gap, InnerEnd(left), 3);
+                Assert.Equal(arena.Player.GameObject.Position.Y, right.GameObject.Position.Y, 4);
+            }
+            arena.Host.Release(Engine.Input.Key.Right);
+        });
 
-        m.RecordOf(WeaponKind.Laser)!.SizeBonus += 0.25f;
-        arena.Steps(1);
-        Assert.Equal(length, BeamLength(right), 4);
-        arena.Run(17);
-        Assert.True(right.Renderer!.Enabled);
-        Assert.Equal(length * 1.25f, BeamLength(right), 3);
-        Assert.Equal(length * 1.25f, BeamLength(left), 3);
+        Step("a size upgrade leaves the beam on at its length", () =>
+        {
+            m.RecordOf(WeaponKind.Laser)!.SizeBonus += 0.25f;
+            arena.Steps(1);
+            Assert.Equal(length, BeamLength(right), 4);
+        });
+
+        Step("at their next switch-on both beams are a quarter longer", () =>
+        {
+            arena.Run(17);
+            Assert.True(right.Renderer!.Enabled);
+            Assert.Equal(length * 1.25f, BeamLength(right), 3);
+            Assert.Equal(length * 1.25f, BeamLength(left), 3);
+        });
     }
 
     private static float BeamLength(Laser laser) => laser.Renderer!.DrawnSize.X * laser.GameObject.LocalScale.X;

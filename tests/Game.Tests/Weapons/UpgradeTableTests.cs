@@ -1,4 +1,5 @@
 using HarpoonArena.Game.Scripts;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Weapons;
 
@@ -171,21 +172,32 @@ public sealed class UpgradeTableTests
     public void Choosing_a_weapon_makes_it_owned_and_its_last_cooldown_step_finishes_it()
     {
         var m = new WeaponArena().Manager;
-        m.UpgradeWeapon(WeaponKind.Axe);
-        Assert.True(m.RecordOf(WeaponKind.Axe)!.Owned);
-        Assert.Equal(new[] { WeaponKind.Hook, WeaponKind.Axe }, m.OwnedWeapons);
-        FullyUpgrade(m, WeaponKind.Axe);
-        Assert.Equal(0.75f, m.RecordOf(WeaponKind.Axe)!.CooldownReduction, 4);
-        Assert.Equal(6f * 0.25f, m.RecordOf(WeaponKind.Axe)!.ShortenedCooldown, 4);
-        Assert.Equal(1.2f, m.RecordOf(WeaponKind.Axe)!.SizeBonus, 4);
-        Assert.Equal(10, m.LevelOf(WeaponKind.Axe));
-        m.UpgradeWeapon(WeaponKind.Axe);
-        Assert.Equal(0.75f, m.RecordOf(WeaponKind.Axe)!.CooldownReduction, 4);
-        Assert.Equal(new[] { WeaponKind.Hook, WeaponKind.Axe }, m.OwnedWeapons);
-        for (int i = 0; i < 20; i++)
+        Step("choose the axe: it is owned, after the harpoon", () =>
         {
-            Assert.DoesNotContain(WeaponKind.Axe, m.OfferUpgrades());
-        }
+            m.UpgradeWeapon(WeaponKind.Axe);
+            Assert.True(m.RecordOf(WeaponKind.Axe)!.Owned);
+            Assert.Equal(new[] { WeaponKind.Hook, WeaponKind.Axe }, m.OwnedWeapons);
+        });
+
+        Step("upgrade it to level 10: its cooldown, size and level are at their top", () =>
+        {
+            FullyUpgrade(m, WeaponKind.Axe);
+            Assert.Equal(0.75f, m.RecordOf(WeaponKind.Axe)!.CooldownReduction, 4);
+            Assert.Equal(6f * 0.25f, m.RecordOf(WeaponKind.Axe)!.ShortenedCooldown, 4);
+            Assert.Equal(1.2f, m.RecordOf(WeaponKind.Axe)!.SizeBonus, 4);
+            Assert.Equal(10, m.LevelOf(WeaponKind.Axe));
+        });
+
+        Step("one upgrade more changes nothing, and the axe is never offered again", () =>
+        {
+            m.UpgradeWeapon(WeaponKind.Axe);
+            Assert.Equal(0.75f, m.RecordOf(WeaponKind.Axe)!.CooldownReduction, 4);
+            Assert.Equal(new[] { WeaponKind.Hook, WeaponKind.Axe }, m.OwnedWeapons);
+            for (int i = 0; i < 20; i++)
+            {
+                Assert.DoesNotContain(WeaponKind.Axe, m.OfferUpgrades());
+            }
+        });
     }
 
     // (weapon, the bonus its even levels raise, by how much in all)

@@ -1,5 +1,6 @@
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Weapons;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Weapons;
 
@@ -11,21 +12,27 @@ public sealed class WeaponManagerTests
         var arena = new WeaponArena();
         var m = arena.Manager;
 
-        m.FirePrimaryWeapon(false);
-        m.FirePrimaryWeapon(false);
+        Step("fire twice: the second harpoon is refused without a sound", () =>
+        {
+            m.FirePrimaryWeapon(false);
+            m.FirePrimaryWeapon(false);
 
-        Assert.Equal(1, m.LiveShotsOf(WeaponKind.Hook));
-        Assert.Single(arena.Shots(WeaponKind.Hook));
-        Assert.Equal(1, arena.Plays("Rifle"));
+            Assert.Equal(1, m.LiveShotsOf(WeaponKind.Hook));
+            Assert.Single(arena.Shots(WeaponKind.Hook));
+            Assert.Equal(1, arena.Plays("Rifle"));
+        });
 
-        arena.Gm.RemoveWeapon(arena.Shots(WeaponKind.Hook)[0]);
-        arena.Steps(1);
-        m.FirePrimaryWeapon(true);
+        Step("once the harpoon is removed, the next press fires, flipped to the pilot's other side", () =>
+        {
+            arena.Gm.RemoveWeapon(arena.Shots(WeaponKind.Hook)[0]);
+            arena.Steps(1);
+            m.FirePrimaryWeapon(true);
 
-        Assert.Equal(1, m.LiveShotsOf(WeaponKind.Hook));
-        Assert.Equal(2, arena.Plays("Rifle"));
-        var harpoon = arena.Shots(WeaponKind.Hook)[0];
-        Assert.Equal(arena.Player.GameObject.Position.X - 0.195f, harpoon.Position.X, 4);
+            Assert.Equal(1, m.LiveShotsOf(WeaponKind.Hook));
+            Assert.Equal(2, arena.Plays("Rifle"));
+            var harpoon = arena.Shots(WeaponKind.Hook)[0];
+            Assert.Equal(arena.Player.GameObject.Position.X - 0.195f, harpoon.Position.X, 4);
+        });
     }
 
     [Fact]
@@ -35,16 +42,22 @@ public sealed class WeaponManagerTests
         var m = arena.Manager;
         m.SwitchInfiniteAmmo(true);
 
-        for (int i = 0; i < 3; i++)
+        Step("with infinite ammunition three presses fire three harpoons", () =>
         {
-            m.FirePrimaryWeapon(false);
-        }
-        Assert.Equal(3, m.LiveShotsOf(WeaponKind.Hook));
-        Assert.Equal(3, arena.Plays("Rifle"));
+            for (int i = 0; i < 3; i++)
+            {
+                m.FirePrimaryWeapon(false);
+            }
+            Assert.Equal(3, m.LiveShotsOf(WeaponKind.Hook));
+            Assert.Equal(3, arena.Plays("Rifle"));
+        });
 
-        m.InfiniteAmmoElapsed = WeaponManager.InfiniteAmmoSeconds - 0.01f;
-        arena.Steps(1);
-        Assert.False(m.HasInfiniteAmmo);
+        Step("it ends after its fifteen seconds", () =>
+        {
+            m.InfiniteAmmoElapsed = WeaponManager.InfiniteAmmoSeconds - 0.01f;
+            arena.Steps(1);
+            Assert.False(m.HasInfiniteAmmo);
+        });
 
         var alive = arena.Shots(WeaponKind.Hook);
         // (harpoons removed so far, whether a press then fires)
@@ -52,13 +65,16 @@ public sealed class WeaponManagerTests
         int removed = 0;
         foreach (var (target, fires) in table)
         {
-            for (; removed < target; removed++)
+            Step($"with {target} of the three harpoons removed, a press {(fires ? "fires" : "is refused")}", () =>
             {
-                arena.Gm.RemoveWeapon(alive[removed]);
-            }
-            int before = arena.Plays("Rifle");
-            m.FirePrimaryWeapon(false);
-            Assert.Equal(fires, arena.Plays("Rifle") == before + 1);
+                for (; removed < target; removed++)
+                {
+                    arena.Gm.RemoveWeapon(alive[removed]);
+                }
+                int before = arena.Plays("Rifle");
+                m.FirePrimaryWeapon(false);
+                Assert.Equal(fires, arena.Plays("Rifle") == before + 1);
+            });
         }
         Assert.Equal(1, m.LiveShotsOf(WeaponKind.Hook));
     }
@@ -161,15 +177,21 @@ public sealed class WeaponManagerTests
         Assert.Equal(2, arena.Manager.LiveShotsOf(kind));
         float countdown = data.Countdown;
 
-        pair[0].SetActive(false);
-        arena.Gm.RemoveWeapon(pair[0]);
-        arena.Steps(10);
-        Assert.Equal(countdown, data.Countdown);
+        Step("one of the pair gone: the countdown waits", () =>
+        {
+            pair[0].SetActive(false);
+            arena.Gm.RemoveWeapon(pair[0]);
+            arena.Steps(10);
+            Assert.Equal(countdown, data.Countdown);
+        });
 
-        pair[1].SetActive(false);
-        arena.Gm.RemoveWeapon(pair[1]);
-        arena.Steps(10);
-        Assert.Equal(countdown - 10 * Engine.Core.Runtime.FixedDeltaTime, data.Countdown, 3);
+        Step("both gone: the countdown runs", () =>
+        {
+            pair[1].SetActive(false);
+            arena.Gm.RemoveWeapon(pair[1]);
+            arena.Steps(10);
+            Assert.Equal(countdown - 10 * Engine.Core.Runtime.FixedDeltaTime, data.Countdown, 3);
+        });
     }
 
     [Fact]
@@ -233,22 +255,28 @@ public sealed class WeaponManagerTests
         arena.Run(14);
         var oldLasers = m.RecordOf(WeaponKind.Laser)!.PermanentObjects.ToList();
 
-        m.Reset();
-        arena.Steps(1);
+        Step("reset after fourteen seconds of four weapons: only the harpoon is owned, no shot is alive, lasers and orbs are made anew", () =>
+        {
+            m.Reset();
+            arena.Steps(1);
 
-        Assert.Equal(new[] { WeaponKind.Hook }, m.OwnedWeapons);
-        Assert.Equal(new[] { 1, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, WeaponKinds.All.Select(m.LevelOf));
-        Assert.Empty(m.Shots);
-        Assert.All(new[] { m.LiveShotsOf(WeaponKind.Hook), m.LiveShotsOf(WeaponKind.EnergyDisc), m.LiveShotsOf(WeaponKind.GrapplingHook), m.LiveShotsOf(WeaponKind.Axe), m.LiveShotsOf(WeaponKind.Saw), m.LiveShotsOf(WeaponKind.Bullet), m.LiveShotsOf(WeaponKind.Hammer), m.LiveShotsOf(WeaponKind.Radioactive) }, c => Assert.Equal(0, c));
-        Assert.All(oldLasers, l => Assert.True(l.IsDestroyed));
-        Assert.Equal(2, m.RecordOf(WeaponKind.Laser)!.PermanentObjects.Count);
-        Assert.True(m.RecordOf(WeaponKind.Laser)!.IsOn && !m.RecordOf(WeaponKind.Laser)!.Owned && m.RecordOf(WeaponKind.Laser)!.Countdown == 1f && m.RecordOf(WeaponKind.Laser)!.Count == 1);
-        Assert.True(m.RecordOf(WeaponKind.Orbital)!.IsOn && m.RecordOf(WeaponKind.Orbital)!.Countdown == 7f);
-        Assert.All(m.RecordOf(WeaponKind.Orbital)!.PermanentObjects, o => Assert.False(o.ActiveSelf));
-        Assert.Same(m.RecordOf(WeaponKind.Hook)!, m.Records[(int)WeaponKind.Hook]);
-        Assert.Same(m.RecordOf(WeaponKind.Laser)!, m.Records[(int)WeaponKind.Laser]);
+            Assert.Equal(new[] { WeaponKind.Hook }, m.OwnedWeapons);
+            Assert.Equal(new[] { 1, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, WeaponKinds.All.Select(m.LevelOf));
+            Assert.Empty(m.Shots);
+            Assert.All(new[] { m.LiveShotsOf(WeaponKind.Hook), m.LiveShotsOf(WeaponKind.EnergyDisc), m.LiveShotsOf(WeaponKind.GrapplingHook), m.LiveShotsOf(WeaponKind.Axe), m.LiveShotsOf(WeaponKind.Saw), m.LiveShotsOf(WeaponKind.Bullet), m.LiveShotsOf(WeaponKind.Hammer), m.LiveShotsOf(WeaponKind.Radioactive) }, c => Assert.Equal(0, c));
+            Assert.All(oldLasers, l => Assert.True(l.IsDestroyed));
+            Assert.Equal(2, m.RecordOf(WeaponKind.Laser)!.PermanentObjects.Count);
+            Assert.True(m.RecordOf(WeaponKind.Laser)!.IsOn && !m.RecordOf(WeaponKind.Laser)!.Owned && m.RecordOf(WeaponKind.Laser)!.Countdown == 1f && m.RecordOf(WeaponKind.Laser)!.Count == 1);
+            Assert.True(m.RecordOf(WeaponKind.Orbital)!.IsOn && m.RecordOf(WeaponKind.Orbital)!.Countdown == 7f);
+            Assert.All(m.RecordOf(WeaponKind.Orbital)!.PermanentObjects, o => Assert.False(o.ActiveSelf));
+            Assert.Same(m.RecordOf(WeaponKind.Hook)!, m.Records[(int)WeaponKind.Hook]);
+            Assert.Same(m.RecordOf(WeaponKind.Laser)!, m.Records[(int)WeaponKind.Laser]);
+        });
 
-        m.FirePrimaryWeapon(false);
-        Assert.Single(arena.Shots(WeaponKind.Hook));
+        Step("the harpoon fires again after the reset", () =>
+        {
+            m.FirePrimaryWeapon(false);
+            Assert.Single(arena.Shots(WeaponKind.Hook));
+        });
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Weapons;
+using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Weapons;
 
@@ -42,26 +43,32 @@ public sealed class WeaponTableTests
         var expected = (Shots: stats.Shots, Owned: stats.StartsOwned, Earlier: 0f, Longer: 0f, Larger: 0f, Faster: 0f);
         for (int level = m.LevelOf(kind); level <= WeaponUpgrades.MaxLevel; level++)
         {
-            var step = stats.Steps[level];
-            expected = step.Effect switch
+            Step($"{kind} upgraded from level {level} applies that level's step", () =>
             {
-                WeaponUpgradeEffect.Activate => expected with { Owned = true, Shots = step.Shots > 0 ? step.Shots : expected.Shots },
-                WeaponUpgradeEffect.MoreShots => expected with { Shots = expected.Shots + step.Shots },
-                WeaponUpgradeEffect.Earlier => expected with { Earlier = expected.Earlier + step.Amount },
-                WeaponUpgradeEffect.Longer => expected with { Longer = expected.Longer + step.Amount },
-                WeaponUpgradeEffect.Larger => expected with { Larger = expected.Larger + step.Amount },
-                WeaponUpgradeEffect.Faster => expected with { Faster = expected.Faster + step.Amount },
-                _ => expected,
-            };
-            Assert.Equal(step.Text.English, m.UpgradeTextOf(kind));
-            m.UpgradeWeapon(kind);
-            Assert.Equal(level + 1, m.LevelOf(kind));
-            Assert.Equal(expected, (data.Count, data.Owned, data.CooldownReduction, data.LifetimeBonus, data.SizeBonus, data.SpeedBonus));
+                var step = stats.Steps[level];
+                expected = step.Effect switch
+                {
+                    WeaponUpgradeEffect.Activate => expected with { Owned = true, Shots = step.Shots > 0 ? step.Shots : expected.Shots },
+                    WeaponUpgradeEffect.MoreShots => expected with { Shots = expected.Shots + step.Shots },
+                    WeaponUpgradeEffect.Earlier => expected with { Earlier = expected.Earlier + step.Amount },
+                    WeaponUpgradeEffect.Longer => expected with { Longer = expected.Longer + step.Amount },
+                    WeaponUpgradeEffect.Larger => expected with { Larger = expected.Larger + step.Amount },
+                    WeaponUpgradeEffect.Faster => expected with { Faster = expected.Faster + step.Amount },
+                    _ => expected,
+                };
+                Assert.Equal(step.Text.English, m.UpgradeTextOf(kind));
+                m.UpgradeWeapon(kind);
+                Assert.Equal(level + 1, m.LevelOf(kind));
+                Assert.Equal(expected, (data.Count, data.Owned, data.CooldownReduction, data.LifetimeBonus, data.SizeBonus, data.SpeedBonus));
+            });
         }
         Assert.Equal(1, m.OwnedWeapons.Count(owned => owned == kind));
 
-        m.UpgradeWeapon(kind);
-        Assert.Equal(expected, (data.Count, data.Owned, data.CooldownReduction, data.LifetimeBonus, data.SizeBonus, data.SpeedBonus));
+        Step("an upgrade past the top level changes nothing", () =>
+        {
+            m.UpgradeWeapon(kind);
+            Assert.Equal(expected, (data.Count, data.Owned, data.CooldownReduction, data.LifetimeBonus, data.SizeBonus, data.SpeedBonus));
+        });
     }
 
     [Theory]
