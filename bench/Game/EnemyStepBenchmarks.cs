@@ -56,7 +56,7 @@ public class EnemyStepBenchmarks
             manager.SceneData.Hud.TimeText!.GameObject.SetActive(false);
         }
         // Nobody plays: the pilot must outlast the crowd for the scene to stay the same.
-        manager.Player!.MaxHitPoints = manager.Player.HitPoints = int.MaxValue / 2;
+        manager.Player!.GiveEndlessHitPoints();
         if (!PilotInPlay)
         {
             manager.PlayerObject!.SetActive(false);

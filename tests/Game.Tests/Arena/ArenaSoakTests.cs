@@ -25,7 +25,7 @@ public class ArenaSoakTests
             {
                 Assert.True(frame < 60000, $"the run stalled at {gm.RunClock.Elapsed} s");
                 // The arena is under test here, not the enemies: the pilot never runs out of hit points.
-                run.Player.HitPoints = run.Player.MaxHitPoints;
+                new RunScenario(gm).PilotHitPoints(run.Player.MaxHitPoints);
                 pilot.Frame();
                 mostBlocks = Math.Max(mostBlocks, gm.ArenaBlocks.Blocks.Count);
                 foreach (var block in gm.ArenaBlocks.Blocks)

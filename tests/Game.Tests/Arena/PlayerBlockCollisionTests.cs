@@ -2,6 +2,7 @@ using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Game.Scenes.Game;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Scripts;
 using static HarpoonArena.Game.Tests.Support.Script;
 
@@ -38,7 +39,7 @@ public class PlayerBlockCollisionTests
         var block = run.PlaceBlock(Vector3.Zero, rotation: rotation).GetComponent<ArenaBlock>()!;
         var player = run.Player;
         player.GameObject.Position = new Vector3(x, y, 0);
-        player.OnFloor = player.OnTop = player.OnLeft = player.OnRight = false;
+        new RunScenario(run.Manager).PilotTouchingNothing();
         long logBefore = run.Fixture.Runtime.Log.Count;
         var bounds = player.Collider!.Bounds;
         var e = bounds.Extents;
@@ -71,7 +72,7 @@ public class PlayerBlockCollisionTests
         var player = run.Player;
         float ey = player.Collider!.Bounds.Extents.Y;
         player.GameObject.Position = new Vector3(0, 1.5f, 0);
-        player.OnFloor = false;
+        new RunScenario(run.Manager).PilotOffTheFloor();
 
         Until("the pilot, let fall above a block, lands", run.Fixture.Host, () => player.OnFloor, 100);
         Step("the pilot stands on the block's top edge and stays there for a hundred steps", () =>
@@ -145,7 +146,7 @@ public class PlayerBlockCollisionTests
         run.PlaceBlock(new Vector3(0, -2, 0));
         var player = run.Player;
         player.GameObject.Position = new Vector3(0, -0.5f, 0);
-        player.OnFloor = false;
+        new RunScenario(run.Manager).PilotOffTheFloor();
         run.Run(1);
         Assert.True(player.GameObject.Position.Y > -2);
 

@@ -59,7 +59,8 @@ public class DropTests
     [InlineData(99, true)]
     public void At_the_top_level_kills_give_a_gem_one_time_in_ten_and_never_an_orb(int level, bool topLevel)
     {
-        var arena = new EnemyArena(seed: 7, player: new Player { Level = level });
+        var arena = new EnemyArena(seed: 7, player: new Player());
+        new RunScenario(arena.Manager).PilotLevel(level);
         for (int i = 0; i < 1000; i++)
         {
             arena.Manager.Pickups.AddExperienceOrb(Vector3.Zero);

@@ -31,7 +31,7 @@ public class LongRunTests
         var gm = f.Manager;
         if (pilotOutlasts)
         {
-            f.Player.MaxHitPoints = f.Player.HitPoints = int.MaxValue / 2;
+            f.Player.GiveEndlessHitPoints();
         }
         var listed = new HashSet<GameObject>();
         var live = new HashSet<GameObject>();

@@ -1,4 +1,5 @@
 using HarpoonArena.Engine.Input;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.CreditsMenu;
 using HarpoonArena.Game.Scripts.MainMenu;
@@ -54,7 +55,7 @@ public class FlowTests
 
         Step("lose the run with 12 diamonds collected, and retry", () =>
         {
-            f.Player.DiamondsThisRun = 12;
+            new RunScenario(f.Manager).PilotDiamonds(12);
             f.Player.AddHitPoints(-f.Player.HitPoints);
             Assert.Equal(RunState.GameOver, gm.RunState);
             Assert.Equal("Misión fallida", gm.SceneData.GameOver.Title!.Text);
@@ -65,7 +66,7 @@ public class FlowTests
 
         Step("pause from the keyboard and leave to the main menu, losing this run's diamonds", () =>
         {
-            f.Player.DiamondsThisRun = 5;
+            new RunScenario(f.Manager).PilotDiamonds(5);
             f.Host.Tap(Key.Escape);
             Assert.True(gm.CanvasPause!.ActiveSelf);
             f.Host.Tap(gm.SceneData.Pause.Exit!);

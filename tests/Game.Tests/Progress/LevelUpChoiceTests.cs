@@ -38,7 +38,7 @@ public sealed class LevelUpChoiceTests
         var gm = f.Manager;
         Step("a level-up at level 3 stops the run and shows three cards with their names, texts, badges and icons", () =>
         {
-            f.Player.Level = 3;
+            new RunScenario(gm).PilotLevel(3);
             gm.NewLevel();
 
             Assert.Equal(0f, f.Runtime.TimeScale);

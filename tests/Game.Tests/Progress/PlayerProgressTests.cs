@@ -1,5 +1,6 @@
 using System.Numerics;
 using HarpoonArena.Engine.Graphics;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Tests.Weapons;
 using static HarpoonArena.Game.Tests.Support.Script;
@@ -212,7 +213,7 @@ public sealed class PlayerProgressTests
     public void At_level_99_orbs_are_still_collected_but_count_nothing()
     {
         var arena = new WeaponArena();
-        arena.Player.Level = Player.MaxLevel;
+        new RunScenario(arena.Gm).PilotLevel(Player.MaxLevel);
         var orb = arena.Orb(500);
         arena.Steps(1);
         Assert.True(orb.IsDestroyed);

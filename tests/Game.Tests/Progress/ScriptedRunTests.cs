@@ -22,8 +22,7 @@ public sealed class ScriptedRunTests
 
         var ballObject = Step("put one big ball above the pilot, with no wave to join in", () =>
         {
-            new RunScenario(gm).WithoutWaves();
-            player.Experience = player.ExperienceForNextLevel - 2;
+            new RunScenario(gm).WithoutWaves().PilotExperience(player.ExperienceForNextLevel - 2);
             var template = gm.WaveDirector.Templates.First(t => t.GetComponent<Circle>() != null);
             var ballObject = f.Scene.Instantiate(template, new Vector3(player.GameObject.Position.X + 0.2f, 0.5f, 0));
             var ball = ballObject.RequireComponent<Circle>();

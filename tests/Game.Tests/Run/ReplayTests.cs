@@ -23,8 +23,7 @@ public class ReplayTests
             .JetpackEnergy(0.5f)
             .TimerAt(gm.WaveDirector.SpecialEnemyTimer, 12);
         f.Runtime.TimeScale = 0.7f;
-        f.Player.Level = 4;
-        f.Player.DiamondsThisRun = 6;
+        new RunScenario(gm).PilotLevel(4).PilotDiamonds(6);
         gm.SetGameOver();
 
         gm.Reset();

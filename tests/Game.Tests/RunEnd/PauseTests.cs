@@ -1,4 +1,5 @@
 using HarpoonArena.Engine.Input;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Tests.Menus;
 using HarpoonArena.Game.Tests.Support;
@@ -148,7 +149,7 @@ public class PauseTests
     public void Exit_from_the_pause_screen_goes_to_the_main_menu_at_full_speed_without_saving_the_diamonds()
     {
         var f = new GameFixture().StartRun();
-        f.Player.DiamondsThisRun = 7;
+        new RunScenario(f.Manager).PilotDiamonds(7);
         f.Host.Tap(f.Manager.SceneData.Hud.PauseButton!);
 
         f.Host.Tap(f.Manager.SceneData.Pause.Exit!);

@@ -1,4 +1,5 @@
 using HarpoonArena.Engine.Input;
+using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Tests.Menus;
 using HarpoonArena.Game.Tests.Support;
@@ -120,7 +121,7 @@ public class PausedInputTests
     {
         var f = new GameFixture().StartRun();
         var gm = f.Manager;
-        f.Player.DiamondsThisRun = 7;
+        new RunScenario(f.Manager).PilotDiamonds(7);
         f.Host.Tap(Key.Escape);
 
         Step("pause with 7 diamonds and press Exit: the question names them, over a hidden pause panel", () =>
@@ -158,7 +159,7 @@ public class PausedInputTests
         var f = new GameFixture().StartRun(mapIndex: 2);
         var first = f.Manager;
         f.Run(3);
-        f.Player.DiamondsThisRun = 1;
+        new RunScenario(f.Manager).PilotDiamonds(1);
         f.Host.Tap(Key.Escape);
 
         Step("press Restart run: the question names the one diamond at stake", () =>

@@ -79,7 +79,7 @@ public class RunEndTests
         Preferences.SetDiamonds(5);
         Step("lose a run with 7 diamonds on top of 5 stored", () =>
         {
-            f.Player.DiamondsThisRun = 7;
+            new RunScenario(f.Manager).PilotDiamonds(7);
             f.Manager.SetGameOver();
             Assert.Equal(12, Preferences.GetDiamonds());
         });
@@ -88,7 +88,7 @@ public class RunEndTests
         {
             f.Host.Tap(f.Manager.SceneData.GameOver.Retry!);
             Assert.Equal(0, f.Player.DiamondsThisRun);
-            f.Player.DiamondsThisRun = 3;
+            new RunScenario(f.Manager).PilotDiamonds(3);
             f.Manager.SetGameOver();
             Assert.Equal(15, Preferences.GetDiamonds());
         });
@@ -96,7 +96,7 @@ public class RunEndTests
         Step("retry and clear the map with 4", () =>
         {
             f.Host.Tap(f.Manager.SceneData.GameOver.Retry!);
-            f.Player.DiamondsThisRun = 4;
+            new RunScenario(f.Manager).PilotDiamonds(4);
             f.ClearTheMap();
             Assert.Equal(19, Preferences.GetDiamonds());
         });

@@ -50,8 +50,7 @@ public class LevelUpFreezeFaultTests
         var gm = f.Manager;
         var player = f.Player;
         var at = player.GameObject.Position;
-        player.HitPoints = 1;
-        player.Experience = player.ExperienceForNextLevel - 1;
+        new RunScenario(gm).PilotHitPoints(1).PilotExperience(player.ExperienceForNextLevel - 1);
 
         Step("one step brings the orb that fills the level and the enemy that takes the last hit point: the run is lost", () =>
         {

@@ -44,21 +44,21 @@ internal sealed partial class Player : Component, IScenarioPilot
     public bool IsJetpackOn { get; private set; }
 
     // Hit points, level, experience, block contacts and diamonds are set by the pilot alone (and by a scenario, through its seam).
-    public int HitPoints { get; internal set; }
-    public int MaxHitPoints { get; internal set; }
+    public int HitPoints { get; private set; }
+    public int MaxHitPoints { get; private set; }
     public float SecondsSinceHeartBeat { get; private set; }
     public float SecondsSinceHit { get; private set; }
     public bool WasHit { get; private set; }
-    public int Level { get; internal set; } = 1;
-    public int Experience { get; internal set; }
+    public int Level { get; private set; } = 1;
+    public int Experience { get; private set; }
     public int ExperiencePerLevel { get; private set; } = 16;
     public int ExperienceForNextLevel { get; private set; }
     public const int MaxLevel = 99;
-    public bool OnTop { get; internal set; }
-    public bool OnFloor { get; internal set; }
-    public bool OnLeft { get; internal set; }
-    public bool OnRight { get; internal set; }
-    public int DiamondsThisRun { get; internal set; }
+    public bool OnTop { get; private set; }
+    public bool OnFloor { get; private set; }
+    public bool OnLeft { get; private set; }
+    public bool OnRight { get; private set; }
+    public int DiamondsThisRun { get; private set; }
     public bool FacingLeft { get; private set; }
     public bool Shield { get; private set; }
     public bool ClockMode { get; private set; }
