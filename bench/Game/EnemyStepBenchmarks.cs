@@ -59,7 +59,7 @@ public class EnemyStepBenchmarks
         manager.Player!.GiveEndlessHitPoints();
         if (!PilotInPlay)
         {
-            manager.PlayerObject!.SetActive(false);
+            manager.Player!.GameObject.SetActive(false);
         }
 
         var random = runtime.Random;

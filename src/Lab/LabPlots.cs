@@ -1,5 +1,4 @@
 using HarpoonArena.Game.Scripts.ShopMenu;
-using HarpoonArena.Game.Simulation;
 using ScottPlot;
 
 namespace HarpoonArena.Lab;

@@ -1,6 +1,4 @@
-using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Physics;
-using HarpoonArena.Game.Scripts.Items;
 
 namespace HarpoonArena.Game.Scripts;
 
@@ -18,7 +16,7 @@ internal sealed class Block : ArenaBlock
             return;
         }
         controller.ArenaBlocks.BlockExplosion(GameObject.Position, GameObject.Rotation);
-        controller.RemoveWeapon(other.GameObject);
+        WeaponManager.LiveIn(Runtime)?.RemoveWeapon(other.GameObject);
         GameObject.SetActive(false);
         controller.ArenaBlocks.RemoveBlock(GameObject);
     }

@@ -72,7 +72,7 @@ internal sealed class CrowdShowcase : Component
         {
             scene.KeepReady(kind, CopiesPerKindPerCrowdEnemy * EnemyCount / kinds.Length);
         }
-        var templates = manager.EnemyTemplates;
+        var templates = manager.SceneData.Enemies;
         if (templates.Explosion != null)
         {
             scene.KeepReady(templates.Explosion, (int)(ExplosionsPerCrowdEnemy * EnemyCount));

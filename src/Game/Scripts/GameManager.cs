@@ -1,12 +1,8 @@
-using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Physics;
-using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Input;
-using HarpoonArena.Game.Replays;
-using HarpoonArena.Game.Scripts.Preferences;
 using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game.Scripts;
@@ -31,9 +27,6 @@ internal sealed class GameManager : Component, IRunFlow
 
     /// <summary>The hearts of a pilot without the shop's health upgrades.</summary>
     public const int StartingHearts = 4;
-
-    public const float RunLength = RunClock.RunLength;
-    public const float ComebackTime = RunClock.ComebackTime;
 
     /// <summary>
     /// A screen that opens by itself in play (the level-up choice, the end of a run) takes Enter and
@@ -93,18 +86,10 @@ internal sealed class GameManager : Component, IRunFlow
     internal ArenaBounds Bounds => data.Bounds;
     internal GameSceneData SceneData => data;
     public Player? Player => data.Player;
-    public GameObject? PlayerObject => data.Player?.GameObject;
     internal GameLanguage Language => data.Language;
-    internal EnemyTemplates EnemyTemplates => data.Enemies;
-    public GameObject? CanvasPause => data.Pause.Canvas;
-    public Button? FireButton => data.Hud.FireButton;
 
     /// <summary>The run's collision layers.</summary>
     internal RunLayers Layers => data.Layers;
-
-    // The run's state is read where it is kept (the clock, the wave director, the pickups, the arena
-    // blocks, the outcome); the summary stays here for the screens that show it.
-    public RunSummary.RunSummary? Summary => Outcome.Summary;
 
     /// <summary>
     /// The pause or the level-up screen is up: the run is stopped and no key or button of the
@@ -352,9 +337,6 @@ internal sealed class GameManager : Component, IRunFlow
     }
 
     public void MusicSwitched(bool on) => Music.Switch(on, SelectedMap);
-
-    /// <summary>A weapon is spent (it hit something or its time ran out); the weapon manager decides by kind whether it ends.</summary>
-    public void RemoveWeapon(GameObject weapon) => WeaponManager.LiveIn(Runtime)?.RemoveWeapon(weapon);
 
     /// <summary>A power-level pickup was collected: gone (its list drops it as it goes), and a level-up choice opens.</summary>
     public void RemovePowerLevel(GameObject pickup)

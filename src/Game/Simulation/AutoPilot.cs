@@ -144,7 +144,7 @@ internal sealed class AutoPilot : IDemoPilot
         var p = player.GameObject.Position;
         BuildPlans(gm, player, p);
         FindCandidates();
-        lastStand = gm.RunClock.Elapsed >= GameManager.RunLength + LastStandAfter;
+        lastStand = gm.RunClock.Elapsed >= RunClock.RunLength + LastStandAfter;
         float goal = lastStand ? NearestEnemyX(p) : GoalX(gm, p);
         AddDangers();
         int best = 0;

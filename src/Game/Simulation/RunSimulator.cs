@@ -80,8 +80,8 @@ internal static class RunSimulator
         Replay? replay = null;
         var worker = new Thread(() =>
         {
-            Run(mapNumber, seed, 2 * GameManager.RunLength, autoplay: true, recorded: r => replay = r);
-            summary = GameManager.LastOnThisThread?.Summary;
+            Run(mapNumber, seed, 2 * Scripts.Run.RunClock.RunLength, autoplay: true, recorded: r => replay = r);
+            summary = GameManager.LastOnThisThread?.Outcome.Summary;
         });
         worker.Start();
         worker.Join();

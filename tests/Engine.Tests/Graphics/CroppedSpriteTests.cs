@@ -1,5 +1,4 @@
 using System.Numerics;
-using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Tests.Core;
 

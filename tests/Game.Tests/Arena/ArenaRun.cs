@@ -3,7 +3,6 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Physics;
 using HarpoonArena.Game.Scenes.Game;
 using HarpoonArena.Game.Scripts;
-using HarpoonArena.Game.Scripts.Items;
 using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Tests.Support;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Game.Scenes.Game;
-using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Items;
 using HarpoonArena.Game.Scripts.Run;
 using static HarpoonArena.Game.Tests.Support.Script;
@@ -209,7 +208,7 @@ public class PickupTests
         var gm = run.Manager;
         var shield = gm.SceneData.Pickups.PlayerShield!;
         Assert.False(shield.ActiveSelf);
-        Assert.Same(gm.PlayerObject, shield.Parent);
+        Assert.Same(gm.Player?.GameObject, shield.Parent);
         gm.SetPlayerShield(true);
         var sr = shield.GetComponent<SpriteRenderer>()!;
         var alphas = new List<float>();

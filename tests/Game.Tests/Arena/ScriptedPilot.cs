@@ -1,10 +1,8 @@
-using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Game.Scenes.Game;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Items;
-using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game.Tests.Arena;
 

@@ -1,4 +1,3 @@
-using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Game.Art.Maps;
 using HarpoonArena.Game.Art.Sprites;
 using HarpoonArena.Game.Tests.Support;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Physics;
-using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
 using HarpoonArena.Game.Tests.Support;
 using static HarpoonArena.Game.Tests.Support.Script;

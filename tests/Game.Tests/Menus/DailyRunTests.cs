@@ -81,7 +81,7 @@ public sealed class DailyRunTests : IDisposable
             f.Host.Frame();
 
             Assert.Equal(RunState.GameOver, f.Manager.RunState);
-            Assert.True(f.Manager.Summary!.Daily);
+            Assert.True(f.Manager.Outcome.Summary!.Daily);
             var best = DailyRecords.Of(player, daily.Day);
             Assert.Equal(((int)f.Manager.RunClock.Elapsed, f.Player.Level), (best.BestSeconds, best.BestLevel));
             Assert.Equal(7, DailyRecords.DiamondsOf(player, daily.Day));

@@ -68,7 +68,7 @@ public class FlowTests
         {
             new RunScenario(f.Manager).PilotDiamonds(5);
             f.Host.Tap(Key.Escape);
-            Assert.True(gm.CanvasPause!.ActiveSelf);
+            Assert.True(gm.SceneData.Pause.Canvas!.ActiveSelf);
             f.Host.Tap(gm.SceneData.Pause.Exit!);
             Assert.Equal("¿Abandonar la partida?\nSe perderán los 5 diamantes de esta partida.", gm.SceneData.Pause.LeaveRunQuestion!.Question!.Text);
             f.Host.Tap(gm.SceneData.Pause.LeaveRunQuestion.ConfirmButton!);

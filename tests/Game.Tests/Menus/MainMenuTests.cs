@@ -1,5 +1,4 @@
 using HarpoonArena.Engine.Input;
-using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.MainMenu;
 using HarpoonArena.Game.Scripts.ShopMenu;
 using HarpoonArena.Game.Tests.Support;

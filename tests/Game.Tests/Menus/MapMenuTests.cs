@@ -1,6 +1,5 @@
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Input;
-using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.MainMenu;
 using HarpoonArena.Game.Scripts.MapMenu;
 using HarpoonArena.Game.Scripts.Run;

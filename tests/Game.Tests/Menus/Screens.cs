@@ -1,4 +1,3 @@
-using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Scenes;
 using HarpoonArena.Game.Scripts;
@@ -27,7 +26,7 @@ internal static class Screens
             f.Scene.Destroy(enemy);
         }
         gm.WaveDirector.DestroyEnemies();
-        new RunScenario(gm).AtRunTime(GameManager.RunLength);
+        new RunScenario(gm).AtRunTime(RunClock.RunLength);
         f.Host.Frame();
         if (gm.RunState != RunState.Cleared)
         {

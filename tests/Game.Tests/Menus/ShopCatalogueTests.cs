@@ -1,5 +1,4 @@
 using HarpoonArena.Game.Replays;
-using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Scripts.ShopMenu;
 using HarpoonArena.Game.Tests.Support;

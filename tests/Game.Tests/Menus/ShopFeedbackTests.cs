@@ -1,6 +1,5 @@
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.MainMenu;
-using HarpoonArena.Game.Scripts.Preferences;
 using HarpoonArena.Game.Scripts.ShopMenu;
 using HarpoonArena.Game.Tests.Support;
 using static HarpoonArena.Game.Tests.Support.Script;

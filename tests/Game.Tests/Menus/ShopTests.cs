@@ -1,4 +1,3 @@
-using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Scripts.ShopMenu;

@@ -1,7 +1,6 @@
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Engine.Ui;
-using HarpoonArena.Game.Scripts.Preferences;
 using HarpoonArena.Game.Scripts.ShopMenu;
 using HarpoonArena.Game.Tests.Menus;
 using HarpoonArena.Game.Tests.Support;

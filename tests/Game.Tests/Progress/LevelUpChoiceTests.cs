@@ -289,10 +289,10 @@ public sealed class LevelUpChoiceTests
         var gm = f.Manager;
         Weapons.SwitchInfiniteAmmo(true);
         f.Host.Frame();
-        Assert.Equal(GameManager.InfiniteAmmoTint, gm.FireButton!.GetComponent<UiImage>()!.Color);
+        Assert.Equal(GameManager.InfiniteAmmoTint, gm.SceneData.Hud.FireButton!.GetComponent<UiImage>()!.Color);
         Weapons.SwitchInfiniteAmmo(false);
         f.Host.Frame();
-        Assert.Equal(Engine.Graphics.Color.White, gm.FireButton.GetComponent<UiImage>()!.Color);
+        Assert.Equal(Engine.Graphics.Color.White, gm.SceneData.Hud.FireButton.GetComponent<UiImage>()!.Color);
     }
 
     [Theory]

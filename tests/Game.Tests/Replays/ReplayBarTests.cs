@@ -1,4 +1,3 @@
-using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Ui;
@@ -158,7 +157,7 @@ public class ReplayBarTests
     public void Leaving_a_replay_opened_from_the_summary_comes_back_to_it_and_its_Retry_starts_a_fresh_run()
     {
         var f = LostRun();
-        var summary = f.Manager.Summary!;
+        var summary = f.Manager.Outcome.Summary!;
         Step("watch the replay from the summary", () =>
         {
             f.Host.Tap(f.Manager.SceneData.GameOver.Summary!.WatchButton!);
@@ -172,7 +171,7 @@ public class ReplayBarTests
             Assert.Null(f.Runtime.Playback);
             Assert.Equal(GameScenes.Game, f.Scene.Name);
             var gm = f.Manager;
-            Assert.Same(summary, gm.Summary);
+            Assert.Same(summary, gm.Outcome.Summary);
             Assert.True(gm.SceneData.GameOver.Canvas!.ActiveSelf);
             Assert.Equal(Scripts.RunSummary.RunSummaryTexts.Time(GameLanguage.English, summary.SecondsSurvived), gm.SceneData.GameOver.Summary!.TimeText!.Text);
             Assert.Same(gm.SceneData.GameOver.Retry, Focused(f));

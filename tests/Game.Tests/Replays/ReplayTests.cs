@@ -52,9 +52,9 @@ public class ReplayTests
                     f.Host.Hold(key);
                 }
             }
-            else if (roll == 6 && gm.FireButton!.IsActiveAndEnabled)
+            else if (roll == 6 && gm.SceneData.Hud.FireButton!.IsActiveAndEnabled)
             {
-                f.Host.Tap(gm.FireButton);
+                f.Host.Tap(gm.SceneData.Hud.FireButton);
             }
             else if (roll == 7 && joystick.IsActiveAndEnabled)
             {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using HarpoonArena.Engine.Core;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.UI;
 using HarpoonArena.Game.Tests.Support;
@@ -186,7 +185,7 @@ public class HudTests
 
         Step("the grown fire button still fires where it is drawn now", () =>
         {
-            f.Host.Tap(gm.FireButton!);
+            f.Host.Tap(gm.SceneData.Hud.FireButton!);
             Assert.Equal(1, SceneInstance<WeaponManager>.LastClaimed!.LiveShotsOf(WeaponKind.Hook));
         });
     }

@@ -1,4 +1,3 @@
-using HarpoonArena.Game.Scripts.Run;
 using HarpoonArena.Game.Tests.Enemies;
 
 namespace HarpoonArena.Game.Tests.Run;

@@ -29,12 +29,12 @@ public class RunClockTests
         var gm = f.Manager;
         var enemy = f.Scene.CreateObject("straggler");
         gm.WaveDirector.AddEnemy(enemy);
-        new RunScenario(gm).AtRunTime(GameManager.RunLength - Runtime.FixedDeltaTime / 2);
+        new RunScenario(gm).AtRunTime(RunClock.RunLength - Runtime.FixedDeltaTime / 2);
         float waveTimer = gm.WaveDirector.WaveTimer.Seconds;
         f.Run(1.0);
         Assert.Equal(RunState.Playing, gm.RunState);
         Assert.Equal(waveTimer, gm.WaveDirector.WaveTimer.Seconds);
-        Assert.True(gm.RunClock.Elapsed > GameManager.RunLength + 0.9f);
+        Assert.True(gm.RunClock.Elapsed > RunClock.RunLength + 0.9f);
         Assert.Equal("25:00", gm.SceneData.Hud.TimeText!.Text);
         gm.WaveDirector.RemoveEnemy(enemy);
         f.Host.Frame();
@@ -109,7 +109,7 @@ public class RunClockTests
                 f.Runtime.Step();
             }
             Assert.Equal(RunState.Playing, gm.RunState);
-            Assert.Equal(GameManager.ComebackTime, gm.RunClock.Countdown);
+            Assert.Equal(RunClock.ComebackTime, gm.RunClock.Countdown);
         });
     }
 

@@ -9,7 +9,7 @@ namespace HarpoonArena.Game.Tests.RunEnd;
 public class PauseHintTests
 {
     private static string HintText(GameFixture f) =>
-        f.Manager.CanvasPause!.Children.SelectMany(c => c.Children).First(o => o.Name == "PauseHint").GetComponent<Engine.Ui.UiLabel>()!.Text;
+        f.Manager.SceneData.Pause.Canvas!.Children.SelectMany(c => c.Children).First(o => o.Name == "PauseHint").GetComponent<Engine.Ui.UiLabel>()!.Text;
 
     [Theory]
     [InlineData("en", "Enter: choose    Esc: back", "A: choose    B: back")]

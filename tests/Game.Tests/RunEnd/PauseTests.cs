@@ -67,7 +67,7 @@ public class PauseTests
             f.Host.Frames(10);
             Assert.Equal(0f, f.Runtime.TimeScale);
             Assert.Equal(clock, gm.RunClock.Elapsed);
-            Assert.True(gm.CanvasPause!.ActiveSelf);
+            Assert.True(gm.SceneData.Pause.Canvas!.ActiveSelf);
             Assert.False(gm.SceneData.Hud.Canvas!.ActiveSelf);
             Assert.False(gm.Jetpack.IsOn);
             Assert.Equal(before, gm.RunState);
@@ -77,7 +77,7 @@ public class PauseTests
         {
             f.Host.Tap(gm.SceneData.Pause.Resume!);
             Assert.Equal(1f, f.Runtime.TimeScale);
-            Assert.False(gm.CanvasPause!.ActiveSelf);
+            Assert.False(gm.SceneData.Pause.Canvas!.ActiveSelf);
             Assert.True(gm.SceneData.Hud.Canvas!.ActiveSelf);
             Assert.Equal(before, gm.RunState);
         });
@@ -102,12 +102,12 @@ public class PauseTests
         f.Host.Frame();
         f.Runtime.NotifyApplicationPause(false);
         f.Host.Frames(5);
-        Assert.True(gm.CanvasPause!.ActiveSelf);
+        Assert.True(gm.SceneData.Pause.Canvas!.ActiveSelf);
         Assert.Equal(0f, f.Runtime.TimeScale);
 
         f.Host.Tap(Key.Escape);
 
-        Assert.False(gm.CanvasPause.ActiveSelf);
+        Assert.False(gm.SceneData.Pause.Canvas.ActiveSelf);
         Assert.Equal(1f, f.Runtime.TimeScale);
     }
 
@@ -140,7 +140,7 @@ public class PauseTests
         f.Host.Frame();
         f.Host.Tap(Key.Escape);
 
-        Assert.False(gm.CanvasPause!.ActiveSelf);
+        Assert.False(gm.SceneData.Pause.Canvas!.ActiveSelf);
         Assert.Equal(scale, f.Runtime.TimeScale);
         Assert.Equal(inRunScreen, gm.SceneData.Hud.Canvas.ActiveSelf);
     }

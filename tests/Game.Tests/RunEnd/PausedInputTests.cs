@@ -55,7 +55,7 @@ public class PausedInputTests
         f.Host.Release(key);
         f.Host.Frame();
 
-        Assert.False(f.Manager.CanvasPause!.ActiveSelf);
+        Assert.False(f.Manager.SceneData.Pause.Canvas!.ActiveSelf);
         Assert.Equal(1f, f.Runtime.TimeScale);
         Assert.False(f.Manager.Jetpack.IsOn);
         Assert.False(f.Player.IsJetpackOn);
@@ -137,7 +137,7 @@ public class PausedInputTests
         {
             f.Host.Tap(gm.SceneData.Pause.LeaveRunQuestion!.BackButton!);
             Assert.False(gm.SceneData.Pause.LeaveRunQuestion.IsOpen);
-            Assert.True(gm.CanvasPause!.ActiveSelf);
+            Assert.True(gm.SceneData.Pause.Canvas!.ActiveSelf);
             Assert.True(gm.SceneData.Pause.Exit!.IsFocused);
         });
 
@@ -147,7 +147,7 @@ public class PausedInputTests
             Assert.True(gm.SceneData.Pause.LeaveRunQuestion!.IsOpen);
             f.Host.Tap(Key.Escape);
             Assert.False(gm.SceneData.Pause.LeaveRunQuestion.IsOpen);
-            Assert.True(gm.CanvasPause!.ActiveSelf);
+            Assert.True(gm.SceneData.Pause.Canvas!.ActiveSelf);
             Assert.Equal(0f, f.Runtime.TimeScale);
             Assert.Equal("GameScene", f.SceneName());
         });

@@ -3,7 +3,6 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Engine.Testing;
-using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Demo;
 using HarpoonArena.Game.Scripts.MainMenu;
 using HarpoonArena.Game.Tests.Support;

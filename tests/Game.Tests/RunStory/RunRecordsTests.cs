@@ -2,7 +2,6 @@ using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Game.Scripts.Preferences;
 using HarpoonArena.Game.Tests.Menus;
-using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Tests.Support;
 
 namespace HarpoonArena.Game.Tests.RunStory;
@@ -60,7 +59,7 @@ public class RunRecordsTests
 
         var g = new GameFixture(settings: f.Settings).StartRun(3);
         g.ClearTheMap();
-        Assert.Equal((int)GameManager.RunLength, g.Settings.GetInt("RecordTime4", -1));
+        Assert.Equal((int)Scripts.Run.RunClock.RunLength, g.Settings.GetInt("RecordTime4", -1));
         Assert.Equal(1, g.Settings.GetInt("RecordCleared4", -1));
     }
 }

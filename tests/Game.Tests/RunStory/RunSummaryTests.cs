@@ -2,7 +2,6 @@ using HarpoonArena.Engine.Settings;
 using HarpoonArena.Game.Replays;
 using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.RunSummary;
-using HarpoonArena.Game.Scripts.ShopMenu;
 using HarpoonArena.Game.Simulation;
 using HarpoonArena.Game.Tests.Menus;
 using HarpoonArena.Game.Tests.Support;
@@ -48,7 +47,7 @@ public class RunSummaryTests
     {
         var f = PlayThenEnd(map, clear, lang, storedDiamonds: 5);
         var gm = f.Manager;
-        var summary = gm.Summary!;
+        var summary = gm.Outcome.Summary!;
         var view = clear ? gm.SceneData.Cleared.Summary! : gm.SceneData.GameOver.Summary!;
         var language = GameLanguageCodes.Parse(lang);
 

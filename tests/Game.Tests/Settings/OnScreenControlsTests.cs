@@ -10,7 +10,7 @@ namespace HarpoonArena.Game.Tests.Settings;
 
 public class OnScreenControlsTests
 {
-    private static bool Seen(GameFixture f) => f.Manager.FireButton!.GameObject.RequireComponent<UiImage>().Enabled;
+    private static bool Seen(GameFixture f) => f.Manager.SceneData.Hud.FireButton!.GameObject.RequireComponent<UiImage>().Enabled;
 
     private static GameFixture Run(int? mode = null)
     {
@@ -32,7 +32,7 @@ public class OnScreenControlsTests
         Step("the run opens with the controls unseen but ready", () =>
         {
             Assert.False(Seen(f));
-            Assert.True(gm.FireButton!.IsActiveAndEnabled);
+            Assert.True(gm.SceneData.Hud.FireButton!.IsActiveAndEnabled);
         });
 
         Step("a click on the arena, away from every widget, does not show them", () =>
@@ -45,7 +45,7 @@ public class OnScreenControlsTests
 
         Step("a click on the fire button shows them", () =>
         {
-            f.Host.Tap(gm.FireButton!);
+            f.Host.Tap(gm.SceneData.Hud.FireButton!);
             Assert.True(Seen(f));
             Assert.True(f.Controller<OnScreenControls>().Shown);
         });
@@ -82,7 +82,7 @@ public class OnScreenControlsTests
         f.Host.Input.LastDevice = InputDevice.Keyboard;
         f.Host.Frame();
 
-        Assert.Equal(inPlay, f.Manager.FireButton!.IsActiveAndEnabled);
+        Assert.Equal(inPlay, f.Manager.SceneData.Hud.FireButton!.IsActiveAndEnabled);
         Assert.Equal(inPlay, f.Manager.Joysticks.Movement!.IsActiveAndEnabled);
         if (inPlay)
         {

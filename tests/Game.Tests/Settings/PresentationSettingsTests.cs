@@ -24,7 +24,7 @@ public class PresentationSettingsTests
         var (heartsAt, heartsScale, batteryAt) = (hearts.Position, hearts.LossyScale, battery.Position);
         var clock = gm.SceneData.Hud.TimeText!.GameObject.RequireComponent<UiRect>();
         var (clockAt, clockSize) = (clock.CanvasCenter, clock.CanvasSize);
-        var fireSize = gm.FireButton!.Rect.CanvasSize;
+        var fireSize = gm.SceneData.Hud.FireButton!.Rect.CanvasSize;
 
         Step("at 150 % the HUD groups grow about their corners and the touch buttons keep their size", () =>
         {
@@ -39,7 +39,7 @@ public class PresentationSettingsTests
             Assert.Equal(1.5f, battery.LocalScale.Y, 4);
             Assert.True(Vector2.Distance(topRight + (clockAt - topRight) * 1.5f, clock.CanvasCenter) < 1e-3f);
             Assert.Equal(clockSize * 1.5f, clock.CanvasSize);
-            Assert.Equal(fireSize, gm.FireButton.Rect.CanvasSize); // the touch buttons keep their size
+            Assert.Equal(fireSize, gm.SceneData.Hud.FireButton.Rect.CanvasSize); // the touch buttons keep their size
             Assert.Equal(1.5f, f.Controller<HudScaler>().Scale);
         });
 

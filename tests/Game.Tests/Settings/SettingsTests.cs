@@ -1,9 +1,7 @@
-using HarpoonArena.Engine.Audio;
 using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Audio;
-using HarpoonArena.Game.Input;
 using HarpoonArena.Game.Scripts.OptionsMenu;
 using HarpoonArena.Game.Scripts.Preferences;
 using HarpoonArena.Game.Tests.Menus;
@@ -188,7 +186,7 @@ public class SettingsTests
         {
             f.Host.Tap(Key.Escape);
             Assert.False(gm.Dialogs.SettingsOpen);
-            Assert.True(gm.CanvasPause!.ActiveSelf);
+            Assert.True(gm.SceneData.Pause.Canvas!.ActiveSelf);
             Assert.Equal(0f, f.Runtime.TimeScale);
             Assert.Same(gm.SceneData.Pause.Options, UiSystem.FocusedOf(f.Scene));
             Assert.Equal(125, PlayerSettings.HudSize);

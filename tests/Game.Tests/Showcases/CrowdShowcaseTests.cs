@@ -74,7 +74,7 @@ public sealed class CrowdShowcaseTests
     {
         var f = LoadCrowd(5);
         var scene = f.Runtime.ActiveScene;
-        var kept = f.Manager.WaveDirector.Templates.Where(t => t.GetComponent<Enemy>() is not null and not Bullet).Append(f.Manager.EnemyTemplates.Explosion!).Append(f.Manager.EnemyTemplates.GreenOrb!).ToArray();
+        var kept = f.Manager.WaveDirector.Templates.Where(t => t.GetComponent<Enemy>() is not null and not Bullet).Append(f.Manager.SceneData.Enemies.Explosion!).Append(f.Manager.SceneData.Enemies.GreenOrb!).ToArray();
         var made = kept.Select(scene.CopiesMadeOf).ToArray();
         Assert.All(made, count => Assert.True(count > 0));
 

@@ -17,7 +17,7 @@ public class RunScreenShowcaseTests
         f.Host.Frames(3);
         var gm = f.Manager;
 
-        Assert.Equal(paused, gm.CanvasPause!.ActiveSelf);
+        Assert.Equal(paused, gm.SceneData.Pause.Canvas!.ActiveSelf);
         Assert.Equal(asking, gm.SceneData.Pause.LeaveRunQuestion!.IsOpen);
         Assert.Equal(over, gm.SceneData.GameOver.Canvas!.ActiveSelf);
         Assert.Equal(0, Preferences.GetDiamonds());

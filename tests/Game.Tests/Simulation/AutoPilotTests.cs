@@ -47,7 +47,7 @@ public class AutoPilotTests
             gm.WaveDirector.AddEnemy(block);
         }
         game.Player.GameObject.Position = new Vector3(3f, game.Player.GameObject.Position.Y, 0);
-        new RunScenario(gm).AtRunTime(GameManager.RunLength + secondsPastWaves);
+        new RunScenario(gm).AtRunTime(RunClock.RunLength + secondsPastWaves);
         var pilot = new AutoPilot();
 
         for (int frame = 0; frame < 40 / Runtime.FixedDeltaTime && gm.RunState is not (RunState.GameOver or RunState.Cleared); frame++)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using HarpoonArena.Engine.Audio;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Scripts;

@@ -29,7 +29,7 @@ public class ClearedMapFaultTests
                 f.Scene.Destroy(enemy);
             }
             gm.WaveDirector.DestroyEnemies();
-            new RunScenario(gm).AtRunTime(GameManager.RunLength);
+            new RunScenario(gm).AtRunTime(RunClock.RunLength);
             f.Host.Frame();
             Assert.Equal(RunState.Cleared, gm.RunState);
             Assert.Equal(5, Preferences.GetDiamonds());

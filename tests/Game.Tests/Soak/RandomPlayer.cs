@@ -154,7 +154,7 @@ internal sealed class RandomPlayer
             {
                 Tap(Controller.SceneData.Pause.LeaveRunQuestion!.ConfirmButton, "leave-run question's yes");
             }
-            else if (SceneName == GameScenes.Game && Shown(Controller.CanvasPause))
+            else if (SceneName == GameScenes.Game && Shown(Controller.SceneData.Pause.Canvas))
             {
                 Tap(Controller.SceneData.Pause.Exit, "pause screen's exit");
             }
@@ -183,7 +183,7 @@ internal sealed class RandomPlayer
         {
             if (IsPlainPlay())
             {
-                new RunScenario(Controller).AtRunTime(Math.Max(Controller.RunClock.Elapsed, GameManager.RunLength));
+                new RunScenario(Controller).AtRunTime(Math.Max(Controller.RunClock.Elapsed, RunClock.RunLength));
                 SweepArena(Controller);
             }
             else
@@ -234,7 +234,7 @@ internal sealed class RandomPlayer
             return;
         }
         var gm = Controller;
-        bool choosing = Shown(gm.SceneData.LevelUp.Canvas), over = Shown(gm.SceneData.GameOver.Canvas), cleared = Shown(gm.SceneData.Cleared.Canvas), paused = Shown(gm.CanvasPause);
+        bool choosing = Shown(gm.SceneData.LevelUp.Canvas), over = Shown(gm.SceneData.GameOver.Canvas), cleared = Shown(gm.SceneData.Cleared.Canvas), paused = Shown(gm.SceneData.Pause.Canvas);
         LevelUps += wasChoosing && !choosing ? 1 : 0;
         GameOvers += over && !wasOver ? 1 : 0;
         Replays += wasOver && !over ? 1 : 0;
@@ -308,7 +308,7 @@ internal sealed class RandomPlayer
                 AnswerLeaveRun(gm);
             }
         }
-        else if (Shown(gm.CanvasPause))
+        else if (Shown(gm.SceneData.Pause.Canvas))
         {
             Fidget(gm);
             if (Chance(0.05f))
@@ -365,7 +365,7 @@ internal sealed class RandomPlayer
         {
             Drop(gm);
         }
-        if (gm.RunClock.Elapsed >= GameManager.RunLength && gm.WaveDirector.Enemies.Count > 0 && Chance(0.02f))
+        if (gm.RunClock.Elapsed >= RunClock.RunLength && gm.WaveDirector.Enemies.Count > 0 && Chance(0.02f))
         {
             SweepArena(gm);
         }
@@ -396,9 +396,9 @@ internal sealed class RandomPlayer
 
     private void TapHud(GameManager gm)
     {
-        if (Chance(0.03f) && gm.FireButton != null)
+        if (Chance(0.03f) && gm.SceneData.Hud.FireButton != null)
         {
-            var point = Fixture.Host.ScreenPointOf(gm.FireButton.Rect);
+            var point = Fixture.Host.ScreenPointOf(gm.SceneData.Hud.FireButton.Rect);
             Fixture.Host.PointerDown(point, FirePointer);
             afterFrame.Add(() => Fixture.Host.PointerUp(point, FirePointer));
             lastAction = "fire button";
@@ -661,7 +661,7 @@ internal sealed class RandomPlayer
             return false;
         }
         var gm = Controller;
-        return !WatchingReplay && !Shown(gm.SceneData.LevelUp.Canvas) && !Shown(gm.SceneData.GameOver.Canvas) && !Shown(gm.CanvasPause) && !Shown(gm.SceneData.Cleared.Canvas);
+        return !WatchingReplay && !Shown(gm.SceneData.LevelUp.Canvas) && !Shown(gm.SceneData.GameOver.Canvas) && !Shown(gm.SceneData.Pause.Canvas) && !Shown(gm.SceneData.Cleared.Canvas);
     }
 
     /// <summary>One step back towards a run being played: into a run, or past its current screen.</summary>
@@ -681,7 +681,7 @@ internal sealed class RandomPlayer
         {
             Tap(gm.SceneData.Pause.LeaveRunQuestion!.BackButton, "leave-run question's back");
         }
-        else if (Shown(gm.CanvasPause))
+        else if (Shown(gm.SceneData.Pause.Canvas))
         {
             Tap(gm.SceneData.Pause.Resume, "resume button");
         }

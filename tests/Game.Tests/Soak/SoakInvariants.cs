@@ -348,7 +348,7 @@ internal sealed class SoakInvariants
     private void CheckScreens(GameManager gm)
     {
         // The settings opened from the pause screen take its place and keep the run paused.
-        bool paused = Shown(gm.CanvasPause) || gm.Dialogs.SettingsOpen;
+        bool paused = Shown(gm.SceneData.Pause.Canvas) || gm.Dialogs.SettingsOpen;
         bool choosing = Shown(gm.SceneData.LevelUp.Canvas);
         if (paused && choosing)
         {

@@ -57,7 +57,7 @@ public class SoakInvariantsTests
     public void A_script_of_the_next_scene_pointing_into_the_scene_it_replaced_is_caught()
     {
         var (f, invariants) = RunWithAnEnemyInTheArena();
-        var oldPlayer = f.Manager.PlayerObject!;
+        var oldPlayer = f.Manager.Player!.GameObject;
         f.Host.Load(GameScenes.Main);
         f.Host.Frame();
 

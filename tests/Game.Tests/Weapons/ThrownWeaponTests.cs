@@ -130,7 +130,7 @@ public sealed class ThrownWeaponTests
         m.RecordOf(WeaponKind.EnergyDisc)!.LiveShots = 2;
 
         arena.Steps(10);
-        arena.Gm.RemoveWeapon(free.GameObject);
+        arena.Manager.RemoveWeapon(free.GameObject);
         arena.Steps(1);
 
         Assert.True(blocked.GameObject.IsDestroyed);
@@ -238,7 +238,7 @@ public sealed class ThrownWeaponTests
 
         Step("told it hit an enemy, it stays and passes through", () =>
         {
-            arena.Gm.RemoveWeapon(ball);
+            arena.Manager.RemoveWeapon(ball);
             arena.Steps(1);
             Assert.True(ball.IsAlive && ball.ActiveSelf);
         });

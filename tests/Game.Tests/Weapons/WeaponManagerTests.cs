@@ -1,5 +1,4 @@
 using HarpoonArena.Game.Scripts;
-using HarpoonArena.Game.Scripts.Weapons;
 using static HarpoonArena.Game.Tests.Support.Script;
 
 namespace HarpoonArena.Game.Tests.Weapons;
@@ -24,7 +23,7 @@ public sealed class WeaponManagerTests
 
         Step("once the harpoon is removed, the next press fires, flipped to the pilot's other side", () =>
         {
-            arena.Gm.RemoveWeapon(arena.Shots(WeaponKind.Hook)[0]);
+            arena.Manager.RemoveWeapon(arena.Shots(WeaponKind.Hook)[0]);
             arena.Steps(1);
             m.FirePrimaryWeapon(true);
 
@@ -69,7 +68,7 @@ public sealed class WeaponManagerTests
             {
                 for (; removed < target; removed++)
                 {
-                    arena.Gm.RemoveWeapon(alive[removed]);
+                    arena.Manager.RemoveWeapon(alive[removed]);
                 }
                 int before = arena.Plays("Rifle");
                 m.FirePrimaryWeapon(false);
@@ -105,13 +104,13 @@ public sealed class WeaponManagerTests
         var shot = arena.Shots(kind)[0];
         int fired = arena.Manager.LiveShotsOf(kind);
 
-        arena.Gm.RemoveWeapon(shot);
+        arena.Manager.RemoveWeapon(shot);
         arena.Steps(1);
         Assert.True(shot.IsAlive && shot.ActiveSelf);
         Assert.Equal(fired, arena.Manager.LiveShotsOf(kind));
 
         shot.SetActive(false);
-        arena.Gm.RemoveWeapon(shot);
+        arena.Manager.RemoveWeapon(shot);
         arena.Steps(1);
         Assert.True(shot.IsDestroyed);
         Assert.Equal(fired - 1, arena.Manager.LiveShotsOf(kind));
@@ -137,8 +136,8 @@ public sealed class WeaponManagerTests
         var shot = arena.Shots(kind)[0];
         Assert.Equal(1, arena.Manager.LiveShotsOf(kind));
 
-        arena.Gm.RemoveWeapon(shot);
-        arena.Gm.RemoveWeapon(shot);
+        arena.Manager.RemoveWeapon(shot);
+        arena.Manager.RemoveWeapon(shot);
         arena.Steps(1);
 
         Assert.True(shot.IsDestroyed);
@@ -152,10 +151,10 @@ public sealed class WeaponManagerTests
         var permanent = arena.Manager.RecordOf(WeaponKind.Laser)!.PermanentObjects.Concat(arena.Manager.RecordOf(WeaponKind.Orbital)!.PermanentObjects).ToList();
         foreach (var weapon in permanent)
         {
-            arena.Gm.RemoveWeapon(weapon);
+            arena.Manager.RemoveWeapon(weapon);
         }
         var stranger = arena.Enemy(new System.Numerics.Vector3(3, 3, 0));
-        arena.Gm.RemoveWeapon(stranger);
+        arena.Manager.RemoveWeapon(stranger);
         arena.Steps(1);
 
         Assert.All(permanent, w => Assert.True(w.IsAlive));
@@ -180,7 +179,7 @@ public sealed class WeaponManagerTests
         Step("one of the pair gone: the countdown waits", () =>
         {
             pair[0].SetActive(false);
-            arena.Gm.RemoveWeapon(pair[0]);
+            arena.Manager.RemoveWeapon(pair[0]);
             arena.Steps(10);
             Assert.Equal(countdown, data.Countdown);
         });
@@ -188,7 +187,7 @@ public sealed class WeaponManagerTests
         Step("both gone: the countdown runs", () =>
         {
             pair[1].SetActive(false);
-            arena.Gm.RemoveWeapon(pair[1]);
+            arena.Manager.RemoveWeapon(pair[1]);
             arena.Steps(10);
             Assert.Equal(countdown - 10 * Engine.Core.Runtime.FixedDeltaTime, data.Countdown, 3);
         });

@@ -5,7 +5,6 @@ using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Physics;
 using HarpoonArena.Engine.Resources;
 using HarpoonArena.Game.Art.Sprites;
-using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Enemies;
 using HarpoonArena.Game.Scripts.Run;
 

@@ -4,7 +4,6 @@ using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Art.Sprites;
 using HarpoonArena.Game.Scenes.Menus;
-using HarpoonArena.Game.Scripts;
 using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game.Scenes.Game;

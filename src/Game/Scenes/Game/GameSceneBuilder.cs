@@ -2,7 +2,6 @@ using System.Numerics;
 using HarpoonArena.Engine.Audio;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
-using HarpoonArena.Engine.Physics;
 using HarpoonArena.Engine.Resources;
 using HarpoonArena.Game.Audio;
 using HarpoonArena.Game.Scripts;

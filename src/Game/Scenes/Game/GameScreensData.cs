@@ -2,7 +2,6 @@ using System.Numerics;
 using HarpoonArena.Engine.Core;
 using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Engine.Resources;
-using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Art.Sprites;
 using HarpoonArena.Game.Scenes.Menus;
 using HarpoonArena.Game.Scripts;

@@ -1,8 +1,5 @@
-using System.Numerics;
 using HarpoonArena.Engine.Core;
-using HarpoonArena.Engine.Graphics;
 using HarpoonArena.Game.Scenes.Menus;
-using HarpoonArena.Game.Scripts.OptionsMenu;
 using HarpoonArena.Game.Scripts.Run;
 
 namespace HarpoonArena.Game.Scenes.Game;

@@ -324,7 +324,7 @@ internal abstract class Enemy : Component
             {
                 controller.Stats.RecordKill(WeaponKindOf(touched));
                 controller.EnemyDeaths.Explode(this);
-                controller.RemoveWeapon(touched);
+                WeaponManager.LiveIn(Runtime)?.RemoveWeapon(touched);
                 controller.Pickups.AddExperienceOrb(GameObject.Position);
                 GameObject.Scene.Destroy(GameObject);
             }
@@ -346,7 +346,7 @@ internal abstract class Enemy : Component
             return;
         }
         Hit();
-        controller.RemoveWeapon(weapon);
+        WeaponManager.LiveIn(Runtime)?.RemoveWeapon(weapon);
         if (GameObject.ActiveSelf)
         {
             return;

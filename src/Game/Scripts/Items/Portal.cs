@@ -27,7 +27,7 @@ internal sealed class Portal : Component
         }
         controller.ArenaBlocks.PortalHit(GameObject.Position);
         Close();
-        controller.RemoveWeapon(other.GameObject);
+        WeaponManager.LiveIn(Runtime)?.RemoveWeapon(other.GameObject);
     }
 
     private void Close()

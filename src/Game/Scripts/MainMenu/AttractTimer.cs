@@ -1,5 +1,4 @@
 using HarpoonArena.Engine.Core;
-using HarpoonArena.Engine.Input;
 using HarpoonArena.Game.Scripts.Demo;
 
 namespace HarpoonArena.Game.Scripts.MainMenu;

@@ -1,4 +1,3 @@
-using HarpoonArena.Engine.Physics;
 using HarpoonArena.Engine.Physics.Broadphase;
 using HarpoonArena.Game.Scenes.Game;
 
