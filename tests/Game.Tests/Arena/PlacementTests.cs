@@ -91,7 +91,7 @@ public class PlacementTests
     {
         var run = new ArenaRun(seed: 7);
         var gm = run.Manager;
-        int solid = 0, total = 0, onEnd = 0, portals = 0, placements = 0;
+        int solid = 0, total = 0, onEnd = 0, portals = 0;
         for (int minute = 1; minute <= 60; minute++)
         {
             Step($"minute {minute}: the placement keeps its rules, with a portal if it is the third", () =>
@@ -101,7 +101,6 @@ public class PlacementTests
                 new RunScenario(gm).TimerAt(gm.ArenaBlocks.PlacementTimer, gm.ArenaBlocks.PlacementTimer.Interval - Runtime.FixedDeltaTime * 0.5f);
                 int countdownBefore = gm.ArenaBlocks.PortalCountdown;
                 run.Step();
-                placements++;
                 Assert.InRange(gm.ArenaBlocks.Blocks.Count, 1, 3);
                 for (int i = 0; i < gm.ArenaBlocks.Blocks.Count; i++)
                 {

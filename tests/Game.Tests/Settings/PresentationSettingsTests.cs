@@ -1,5 +1,6 @@
 using System.Numerics;
 using HarpoonArena.Engine.Graphics;
+using HarpoonArena.Engine.Input;
 using HarpoonArena.Engine.Settings;
 using HarpoonArena.Engine.Ui;
 using HarpoonArena.Game.Scripts;
@@ -26,10 +27,25 @@ public class PresentationSettingsTests
         var (clockAt, clockSize) = (clock.CanvasCenter, clock.CanvasSize);
         var fireSize = gm.SceneData.Hud.FireButton!.Rect.CanvasSize;
 
-        Step("at 150 % the HUD groups grow about their corners and the touch buttons keep their size", () =>
+        // The HUD size is changed as a player changes it in a run: pause, Options, the last page, its stepper; then back to the run.
+        void StepHudSizeFromThePauseScreen(int taps)
         {
-            PlayerSettings.HudSize = 150;
+            f.Host.Tap(Key.Escape);
+            f.Host.Tap(gm.SceneData.Pause.Options!);
+            f.Host.Tap(gm.SceneData.Settings.Panel!.Tabs[4]);
+            for (int i = 0; i < taps; i++)
+            {
+                f.Host.Tap(gm.SceneData.Settings.Panel.HudSizeStepper!);
+            }
+            f.Host.Tap(Key.Escape);
+            f.Host.Tap(Key.Escape);
             f.Host.Frame();
+        }
+
+        Step("stepped to 150 % from the pause screen, the HUD groups grow about their corners and the touch buttons keep their size", () =>
+        {
+            StepHudSizeFromThePauseScreen(taps: 2);
+            Assert.Equal(150, PlayerSettings.HudSize);
 
             var topLeft = new Vector3(-Canvas.ReferenceWidth / 2f / 72f, Canvas.ReferenceHeight / 2f / 72f, 0);
             var topRight = new Vector2(Canvas.ReferenceWidth / 2f, Canvas.ReferenceHeight / 2f);
@@ -43,10 +59,10 @@ public class PresentationSettingsTests
             Assert.Equal(1.5f, f.Controller<HudScaler>().Scale);
         });
 
-        Step("back at 100 % the HUD is where it was", () =>
+        Step("stepped on from 150 % round to 100 %, the HUD is where it was", () =>
         {
-            PlayerSettings.HudSize = 100;
-            f.Host.Frame();
+            StepHudSizeFromThePauseScreen(taps: 1);
+            Assert.Equal(100, PlayerSettings.HudSize);
             Assert.True(Vector3.Distance(heartsAt, hearts.Position) < 1e-4f);
             Assert.Equal(clockSize, clock.CanvasSize);
         });
