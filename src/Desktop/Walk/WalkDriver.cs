@@ -253,7 +253,6 @@ internal sealed class WalkDriver
         }
     }
 
-    /// <param name="during">Called on each frame the press is held after the first, with the frames still to go.</param>
     /// <summary>The picture the walk asked for, to be saved from this frame's back buffer once (then none).</summary>
     public string? TakeShotPath()
     {

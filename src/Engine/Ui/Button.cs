@@ -3,9 +3,9 @@ using System.Numerics;
 namespace HarpoonArena.Engine.Ui;
 
 /// <summary>
-/// A push button: <see cref="Pressed"/> when a pointer goes down on it, <see cref="Released"/> when
-/// that pointer goes up, and <see cref="Clicked"/> when it goes up still inside. Enter on the focused
-/// button does all three.
+/// A push button: its press listeners hear a pointer go down on it, its release listeners that pointer
+/// go up, and its click listeners the pointer go up still inside. Enter on the focused button does all
+/// three.
 /// </summary>
 public class Button : Selectable
 {

@@ -5,7 +5,7 @@ namespace HarpoonArena.Game.Art.Sprites;
 /// <summary>
 /// The jetpack pilot, facing right: white helmet with a glass visor, teal suit, steel jetpack on
 /// the back, boots, and the harpoon gun held upright in front (its barrel about 0.2 units ahead
-/// of the centre, where the harpoon leaves). All frames share one image; see <see cref="Frames"/>.
+/// of the centre, where the harpoon leaves). All frames share one image; see <see cref="DrawFrame"/>.
 /// </summary>
 internal static class PlayerArt
 {

@@ -20,7 +20,7 @@ internal static class SecurePrefs
     private static byte[]? con;
 
     /// <summary>
-    /// Sets the key string; the host calls it once at start-up (with <see cref="SecureStoreKey.Load"/>)
+    /// Sets the key string; the host calls it once at start-up (with <see cref="SecureStoreKey.Load()"/>)
     /// so that a bad key stops the game there. Without it the key is read from configuration on first use.
     /// </summary>
     /// <exception cref="SecureStoreKeyException">The key is not 16 ASCII characters; the current key is kept.</exception>
