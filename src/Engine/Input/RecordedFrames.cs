@@ -6,9 +6,10 @@ namespace HarpoonArena.Engine.Input;
 /// A recording's frames, kept in blocks each under the large-object size. One list doubling its
 /// array would, once a run is a few minutes long, make a new large object at each growth, and large
 /// objects count towards the full collection that the collector starts when enough of them are
-/// made: a long run's recording would wake full collections in the middle of play.
+/// made: a long run's recording would wake full collections in the middle of play. A collection of
+/// its own so that a replay's copy of it (<c>ToArray</c>) copies whole blocks; a recording only grows.
 /// </summary>
-internal sealed class RecordedFrames : IReadOnlyList<RecordedFrame>
+internal sealed class RecordedFrames : IReadOnlyList<RecordedFrame>, ICollection<RecordedFrame>
 {
     /// <summary>Frames a block holds: about 40 KB of them, well under the 85,000 bytes of a large object.</summary>
     private const int BlockLength = 1024;
@@ -16,6 +17,8 @@ internal sealed class RecordedFrames : IReadOnlyList<RecordedFrame>
     private readonly List<RecordedFrame[]> blocks = new();
 
     public int Count { get; private set; }
+
+    bool ICollection<RecordedFrame>.IsReadOnly => false;
 
     public RecordedFrame this[int index]
     {
@@ -47,6 +50,26 @@ internal sealed class RecordedFrames : IReadOnlyList<RecordedFrame>
         int last = Count - 1;
         blocks[last / BlockLength][last % BlockLength] = frame;
     }
+
+    public void CopyTo(RecordedFrame[] array, int arrayIndex)
+    {
+        ArgumentNullException.ThrowIfNull(array);
+        ArgumentOutOfRangeException.ThrowIfNegative(arrayIndex);
+        if (array.Length - arrayIndex < Count)
+        {
+            throw new ArgumentException("The array is too short for the frames.", nameof(array));
+        }
+        for (int copied = 0; copied < Count; copied += BlockLength)
+        {
+            blocks[copied / BlockLength].AsSpan(0, Math.Min(BlockLength, Count - copied)).CopyTo(array.AsSpan(arrayIndex + copied));
+        }
+    }
+
+    bool ICollection<RecordedFrame>.Contains(RecordedFrame item) => this.Any(frame => frame.Equals(item));
+
+    void ICollection<RecordedFrame>.Clear() => throw new NotSupportedException("A recording only grows.");
+
+    bool ICollection<RecordedFrame>.Remove(RecordedFrame item) => throw new NotSupportedException("A recording only grows.");
 
     public IEnumerator<RecordedFrame> GetEnumerator()
     {

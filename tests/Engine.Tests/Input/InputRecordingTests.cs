@@ -33,6 +33,11 @@ public class InputRecordingTests
         var frames = recording.Frames;
         Assert.Equal(expected, frames.Select(f => (f.HeldKeys, f.Steps)).ToList());
         Assert.Equal(expected, Enumerable.Range(0, frames.Count).Select(i => (frames[i].HeldKeys, frames[i].Steps)).ToList());
+        Assert.Equal(expected, frames.ToArray().Select(f => (f.HeldKeys, f.Steps)).ToList());
+        var placed = new RecordedFrame[frames.Count + 3];
+        ((ICollection<RecordedFrame>)frames).CopyTo(placed, 3);
+        Assert.Equal(expected, placed.Skip(3).Select(f => (f.HeldKeys, f.Steps)).ToList());
+        Assert.Throws<ArgumentException>(() => ((ICollection<RecordedFrame>)frames).CopyTo(new RecordedFrame[frames.Count], 1));
         Assert.Equal(expected.Sum(e => e.Steps), recording.StepCount);
         Assert.Throws<ArgumentOutOfRangeException>(() => frames[frames.Count]);
         Assert.Throws<ArgumentOutOfRangeException>(() => frames[-1]);
