@@ -47,7 +47,7 @@ internal sealed class HostLog : IDisposable
     /// <summary>Keeps the whole exception (with its stack) in the log file only; standard error gets one line elsewhere.</summary>
     public void WriteDetails(Exception exception) => WriteToFile(exception.ToString());
 
-    /// <summary>A line with its time; with no file (a simulation without --log) it is not even written out.</summary>
+    /// <summary>A line with its time; with no file (a simulation without --log) it is not even formatted.</summary>
     private void WriteToFile(LogLine line)
     {
         if (file != null)
