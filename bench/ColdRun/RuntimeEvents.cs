@@ -14,26 +14,39 @@ internal sealed class RuntimeEvents : EventListener
     private const EventKeywords TypeDiagnostic = (EventKeywords)0x8000000000;
     private const EventKeywords Compilation = (EventKeywords)0x1000000000;
 
+    /// <summary>The reason a collection's start gives when the program called for it.</summary>
+    private const int InducedReason = 1;
+
     private static readonly string[] SuspendReasons =
         ["other (tiering's stubs, on-stack replacement, ...)", "collection", "domain shutdown", "code pitching", "shutdown", "debugger", "collection's preparation", "debugger sweep"];
 
+    /// <summary>The runtime's optimisation tiers, in the order of the method flags' three tier bits.</summary>
     private static readonly string[] Tiers =
-        ["unknown", "min-opts", "optimised", "tier 0", "tier 1", "ReadyToRun", "tier 1 (on-stack replacement)", "tier 0 instrumented", "tier 1 instrumented"];
+        ["unknown", "min-opts", "optimised", "tier 0", "tier 1", "tier 1 (on-stack replacement)", "tier 0 instrumented", "tier 1 instrumented"];
 
     private readonly Lock adding = new();
     private readonly List<(string Kind, DateTime Start, double Ms, bool OnMain)> spans = new();
     private readonly Dictionary<ulong, DateTime> jitStarts = new();
-    private readonly Dictionary<ulong, string> jitNamespaces = new();
-    private readonly Dictionary<string, (int Count, double Ms)> mainJitByNamespace = new();
+    private readonly Dictionary<ulong, (string Type, string Name)> jitMethods = new();
+    private readonly List<CompiledMethod> compiled = new();
+    private readonly List<(string Type, DateTime At, bool OnMain)> allocationTicks = new();
+    private readonly List<(DateTime At, int Generation, int Reason)> collections = new();
     private readonly Dictionary<ulong, DateTime> typeStarts = new();
     private readonly Dictionary<ulong, int> typeDepth = new();
     private DateTime suspendStart;
     private int suspendReason;
     private DateTime gcStart;
+    private bool gcInduced;
 
     public ulong MainThread { get; set; }
 
     public DateTime From { get; set; } = DateTime.MaxValue;
+
+    /// <summary>
+    /// When the first collection asked for by the program ended: a simulation collects its build's
+    /// garbage just before its first step, so this is where the steps begin.
+    /// </summary>
+    public DateTime? FirstInducedCollectionEnd { get; private set; }
 
     protected override void OnEventSourceCreated(EventSource source)
     {
@@ -64,24 +77,34 @@ internal sealed class RuntimeEvents : EventListener
                     break;
                 case "GCStart_V2":
                     gcStart = e.TimeStamp;
+                    int reason = Convert.ToInt32(e.Payload![e.PayloadNames!.IndexOf("Reason")]);
+                    gcInduced = reason == InducedReason;
+                    collections.Add((e.TimeStamp, Convert.ToInt32(e.Payload![e.PayloadNames!.IndexOf("Depth")]), reason));
                     break;
                 case "GCEnd_V1" when gcStart != default:
                     Add("garbage collection", gcStart, e.TimeStamp, true);
                     gcStart = default;
+                    if (gcInduced && FirstInducedCollectionEnd == null)
+                    {
+                        FirstInducedCollectionEnd = e.TimeStamp;
+                    }
+                    break;
+                case "GCAllocationTick_V4" or "GCAllocationTick_V3" or "GCAllocationTick_V2":
+                    allocationTicks.Add((Convert.ToString(e.Payload![e.PayloadNames!.IndexOf("TypeName")]) ?? "", e.TimeStamp, thread == MainThread));
                     break;
                 case "MethodJittingStarted_V1":
                     jitStarts[thread] = e.TimeStamp;
-                    jitNamespaces[thread] = Convert.ToString(e.Payload![e.PayloadNames!.IndexOf("MethodNamespace")]) ?? "";
+                    jitMethods[thread] = (Convert.ToString(e.Payload![e.PayloadNames!.IndexOf("MethodNamespace")]) ?? "",
+                        Convert.ToString(e.Payload![e.PayloadNames!.IndexOf("MethodName")]) ?? "");
                     break;
                 case "MethodLoadVerbose_V1" or "MethodLoadVerbose_V2" when jitStarts.Remove(thread, out var started):
                     int flags = Convert.ToInt32(e.Payload![e.PayloadNames!.IndexOf("MethodFlags")]);
                     int tier = (flags >> 7) & 0x7;
-                    Add("JIT: " + (tier < Tiers.Length ? Tiers[tier] : tier.ToString()), started, e.TimeStamp, thread == MainThread);
-                    if (thread == MainThread && jitNamespaces.Remove(thread, out var type))
+                    string tierName = tier < Tiers.Length ? Tiers[tier] : tier.ToString();
+                    Add("JIT: " + tierName, started, e.TimeStamp, thread == MainThread);
+                    if (jitMethods.Remove(thread, out var method))
                     {
-                        string group = Group(type);
-                        var (n, total) = mainJitByNamespace.GetValueOrDefault(group);
-                        mainJitByNamespace[group] = (n + 1, total + (e.TimeStamp - started).TotalMilliseconds);
+                        compiled.Add(new CompiledMethod(method.Type, method.Name, tierName, started, (e.TimeStamp - started).TotalMilliseconds, thread == MainThread));
                     }
                     break;
                 case "TypeLoadStart":
@@ -108,20 +131,34 @@ internal sealed class RuntimeEvents : EventListener
         }
     }
 
-    /// <summary>A method's type cut to its namespace's first three parts (generic arguments left out).</summary>
-    private static string Group(string type)
-    {
-        int generic = type.IndexOfAny(['[', '`', '<']);
-        var parts = (generic > 0 ? type[..generic] : type).Split('.');
-        return string.Join('.', parts.Take(Math.Min(3, Math.Max(1, parts.Length - 1))));
-    }
-
-    /// <summary>The main thread's JIT time by the compiled methods' namespaces, longest first.</summary>
-    public IReadOnlyList<string> MainJitByNamespace(int top)
+    /// <summary>
+    /// The main thread's allocations between two times by type, most first, sampled as the runtime
+    /// samples them (one tick for about every 100 KB allocated).
+    /// </summary>
+    public IReadOnlyList<string> MainAllocationsByType(DateTime from, DateTime to, int top)
     {
         lock (adding)
         {
-            return [.. mainJitByNamespace.OrderByDescending(p => p.Value.Ms).Take(top).Select(p => $"  {p.Key,-50} {p.Value.Count,6} {p.Value.Ms,8:F1} ms")];
+            return [.. allocationTicks.Where(a => a.OnMain && a.At >= from && a.At < to).GroupBy(a => a.Type)
+                .OrderByDescending(g => g.Count()).Take(top).Select(g => $"  {g.Count(),5}  {g.Key}")];
+        }
+    }
+
+    /// <summary>Each collection: when it began, the oldest generation it took and the runtime's reason (0 a small object's allocation, 1 asked for, 4 a large object's).</summary>
+    public IReadOnlyList<(DateTime At, int Generation, int Reason)> Collections()
+    {
+        lock (adding)
+        {
+            return [.. collections];
+        }
+    }
+
+    /// <summary>Every method compiled since <see cref="From"/>, in the order the compiles ended.</summary>
+    public IReadOnlyList<CompiledMethod> Compiled()
+    {
+        lock (adding)
+        {
+            return [.. compiled];
         }
     }
 
@@ -132,16 +169,21 @@ internal sealed class RuntimeEvents : EventListener
 
     /// <summary>
     /// The table, the main thread's longest first: kind, how many, the time in all, and the main
-    /// thread's time in it (or stopped by it) before <paramref name="split"/> (the scene's build) and after (the steps).
+    /// thread's time in it (or stopped by it) in each phase: before the run's clock (the command line and
+    /// start-up), the scene's build, the steps, and after the steps (the report).
     /// </summary>
-    public IReadOnlyList<string> Table(DateTime split)
+    public IReadOnlyList<string> Table(DateTime clockStart, DateTime firstStep, DateTime stepsEnd)
     {
         lock (adding)
         {
+            double Main(IEnumerable<(string Kind, DateTime Start, double Ms, bool OnMain)> g, DateTime from, DateTime to) =>
+                g.Where(s => s.OnMain && s.Start >= from && s.Start < to).Sum(s => s.Ms);
             var rows = spans.GroupBy(s => s.Kind).Select(g => (Kind: g.Key, Count: g.Count(), Ms: g.Sum(s => s.Ms),
-                Before: g.Where(s => s.OnMain && s.Start < split).Sum(s => s.Ms), After: g.Where(s => s.OnMain && s.Start >= split).Sum(s => s.Ms)));
-            return [$"{"kind",-52} {"count",6} {"all ms",8} {"main ms, start-up and build",28} {"main ms, steps",15}",
-                .. rows.OrderByDescending(r => r.Before + r.After).Select(r => $"{r.Kind,-52} {r.Count,6} {r.Ms,8:F1} {r.Before,28:F1} {r.After,15:F1}")];
+                StartUp: Main(g, DateTime.MinValue, clockStart), Build: Main(g, clockStart, firstStep), Steps: Main(g, firstStep, stepsEnd),
+                Report: Main(g, stepsEnd, DateTime.MaxValue)));
+            return [$"{"kind",-44} {"count",6} {"all ms",8}   main ms: {"start-up",8} {"build",8} {"steps",8} {"report",8}",
+                .. rows.OrderByDescending(r => r.Build + r.Steps + r.StartUp).Select(r =>
+                    $"{r.Kind,-44} {r.Count,6} {r.Ms,8:F1}            {r.StartUp,8:F1} {r.Build,8:F1} {r.Steps,8:F1} {r.Report,8:F1}")];
         }
     }
 }

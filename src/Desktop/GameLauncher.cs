@@ -160,6 +160,7 @@ internal static class GameLauncher
         {
             hostLog = HostLog.Attach(new Log(), log, options.LogPath != null ? OpenNamedLogFile(options.LogPath) : null, error);
             ConfigureSecureStore();
+            SecurePrefs.LoadCipherAhead();
             log.Info(replay != null ? $"Simulating {seconds} s of a replay." : $"Simulating {seconds} s of map {options.Map ?? 1}, seed {options.Seed}.");
             Replay? recorded = null;
             var report = replay != null

@@ -30,14 +30,14 @@ internal sealed class HostLog : IDisposable
         hostLines.AddSink(host.WriteHostLine);
         if (!ReferenceEquals(gameLines, hostLines))
         {
-            gameLines.AddSink(line => host.WriteToFile($"{Stamp()} {Label(line.Level)} {line.Text}"));
+            gameLines.AddSink(host.WriteToFile);
         }
         return host;
     }
 
     private void WriteHostLine(LogLine line)
     {
-        WriteToFile($"{Stamp()} {Label(line.Level)} {line.Text}");
+        WriteToFile(line);
         if (line.Level != LogLevel.Info)
         {
             errorOutput.WriteLine($"Harpoon Arena {Label(line.Level).ToLowerInvariant()}: {line.Text}");
@@ -46,6 +46,15 @@ internal sealed class HostLog : IDisposable
 
     /// <summary>Keeps the whole exception (with its stack) in the log file only; standard error gets one line elsewhere.</summary>
     public void WriteDetails(Exception exception) => WriteToFile(exception.ToString());
+
+    /// <summary>A line with its time; with no file (a simulation without --log) it is not even formatted.</summary>
+    private void WriteToFile(LogLine line)
+    {
+        if (file != null)
+        {
+            WriteToFile($"{Stamp()} {Label(line.Level)} {line.Text}");
+        }
+    }
 
     private void WriteToFile(string text)
     {

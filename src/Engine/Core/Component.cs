@@ -43,7 +43,7 @@ public abstract class Component
 
     protected Component()
     {
-        Traits = ComponentTraits.Of(GetType());
+        Traits = ComponentTraits.Of(this);
     }
 
     public GameObject GameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");

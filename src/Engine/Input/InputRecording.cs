@@ -15,7 +15,7 @@ public sealed class InputRecording
     /// <summary>A day of play with input in every frame; past it the recording stops and says so.</summary>
     public const int MaxFrames = 4_500_000;
 
-    private readonly List<RecordedFrame> frames = new();
+    private readonly RecordedFrames frames = new();
     private uint lastHeld;
     private Vector2 lastStick;
 
@@ -52,7 +52,7 @@ public sealed class InputRecording
         var last = frames[^1];
         if (last.Steps > 0)
         {
-            frames[^1] = last.WithSteps(last.Steps + steps);
+            frames.ReplaceLast(last.WithSteps(last.Steps + steps));
             return;
         }
         Append(new RecordedFrame(lastHeld, Array.Empty<Key>(), 0, lastStick, Array.Empty<CanvasPointerEvent>(), null, steps));

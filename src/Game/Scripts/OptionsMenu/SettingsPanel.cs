@@ -394,10 +394,18 @@ internal sealed class SettingsPanel : Component
             WindowStepper?.SetIndexWithoutNotify((int)shownMode);
             ShowValueTexts();
         }
-        if (rebinding is not var (action, device))
+        if (rebinding is var (action, device))
         {
-            return;
+            ReadRebindingPress(action, device);
         }
+    }
+
+    /// <summary>
+    /// The press a rebinding prompt waits for. A method of its own: the search below captures the
+    /// action and device, and so makes its closure only while a prompt is open, not every frame.
+    /// </summary>
+    private void ReadRebindingPress(GameAction action, InputDevice device)
+    {
         var input = Runtime.Input;
         if (device == InputDevice.Gamepad && !input.GamepadConnected)
         {

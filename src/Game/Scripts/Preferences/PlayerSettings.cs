@@ -139,14 +139,16 @@ internal static class PlayerSettings
 
     private static int ReadClamped(string key, int defaultValue, int min, int max) => StoredRange.ReadInt(key, defaultValue, min, max);
 
+    // Read every frame by the HUD's scaler: indexed, as a list's enumerator would be a new object
+    // each call until the optimising compiler has removed it.
     private static int Nearest(IReadOnlyList<int> choices, int value)
     {
         int best = choices[0];
-        foreach (int choice in choices)
+        for (int i = 0; i < choices.Count; i++)
         {
-            if (Math.Abs((long)choice - value) < Math.Abs((long)best - value))
+            if (Math.Abs((long)choices[i] - value) < Math.Abs((long)best - value))
             {
-                best = choice;
+                best = choices[i];
             }
         }
         return best;

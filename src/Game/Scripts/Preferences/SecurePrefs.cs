@@ -29,6 +29,35 @@ internal static class SecurePrefs
 
     private static byte[] Key => con ??= Encoding.UTF8.GetBytes(SecureStoreKey.Load());
 
+    private static int cipherLoading;
+
+    /// <summary>
+    /// Starts the cipher's native library on a thread of its own, once per process. Its first use
+    /// takes about 5 ms, and a simulation's store starts empty, so that first use would be its run's
+    /// last save, in the middle of its timed steps. Nothing of the store is touched; a cipher that
+    /// cannot start is reported by its first real use, as before.
+    /// </summary>
+    public static void LoadCipherAhead()
+    {
+        if (Interlocked.Exchange(ref cipherLoading, 1) != 0)
+        {
+            return;
+        }
+        new Thread(() =>
+        {
+            try
+            {
+                using var aes = Aes.Create();
+                aes.EncryptCbc(new byte[1], new byte[aes.BlockSize / 8], PaddingMode.PKCS7);
+            }
+            catch (Exception e) when (e is CryptographicException or TypeInitializationException or DllNotFoundException or PlatformNotSupportedException)
+            {
+                // Left to the first real use, which fails on the main thread with its own message.
+            }
+        })
+        { IsBackground = true, Name = "Cipher start" }.Start();
+    }
+
     /// <summary>Stores the encrypted <paramref name="value"/> under <paramref name="key"/> and saves the store.</summary>
     public static void SetString(string key, string value)
     {
